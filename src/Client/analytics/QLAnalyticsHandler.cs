@@ -271,7 +271,7 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
                 AnalyticsStateChampion.SetChampionStamina(hero.Energy);
         });
 
-    public void UpdateFortressStructure(Structure? structure) => Guarded(() => AnalyticsStateFortress.UpdateStructure(structure));
+    public void UpdateFortressStructure(Structure? structure) => Guarded(() => AnalyticsStateFortress.UpdateStructure(structure!));
 
     public void UpdateAllianceName(string? name) => Guarded(() => AnalyticsStateAlliance.SetAllianceName(name));
 
@@ -289,11 +289,11 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
         Guarded(() => AnalyticsStateAlliance.SetAllianceType((AllianceStatus)settingValue));
     }
 
-    public void UpdateCarrier(Carrier? carrier) => Guarded(() => AnalyticsStateWarlord.UpdateCarrier(carrier));
+    public void UpdateCarrier(Carrier? carrier) => Guarded(() => AnalyticsStateWarlord.UpdateCarrier(carrier!));
 
-    public void UpdateUnit(Unit? unit) => Guarded(() => AnalyticsStateTroop.UpdateUnit(unit));
+    public void UpdateUnit(Unit? unit) => Guarded(() => AnalyticsStateTroop.UpdateUnit(unit!));
 
-    public void UpdateUnit(UnitMold? unitMold) => Guarded(() => AnalyticsStateTroop.UpdateUnit(unitMold));
+    public void UpdateUnit(UnitMold? unitMold) => Guarded(() => AnalyticsStateTroop.UpdateUnit(unitMold!));
 
     public void UpdateItem(Item? item, string? itemSubtype) => Guarded(() => AnalyticsStateInventory.UpdateItem(item, itemSubtype));
 

@@ -159,6 +159,11 @@ public sealed class PublisherEventTests : IDisposable
             Event("player_rename", ["old_name", "Maerwyn", "new_name", "Maerwyn Ashborn"], ("hero_rename", "hero_rename", 1))),
         ["shard collect"] = new((sink, _) => sink.SendShardCollect(Ten()),
             Event("items_consume", ["action", "collect", "item_name", "fort_gloomore"], ("currency", "currency3", 10))),
+        ["structure upgrade paid to be instant"] = new((sink, player) => sink.SendStructureUpgrade(player.GetHome()!.GetStructures()[0], 3, 120, true, [new Cost("currency", "currency4", 800)]),
+            Event("upgrade", ["action", "construction", "object_type", "structure", "object_name", "rovuz_keep", "to_level", 3, "instant_action", true],
+                ("currency", "currency4", -800), ("time", "seconds", -120))),
+        ["structure built: to level 1, named by its place among its kind"] = new((sink, player) => sink.SendStructureBuild(player.GetHome()!.GetStructures()[3], 30, false, []),
+            Event("upgrade", ["action", "construction", "object_type", "structure", "object_name", "quarry_1", "to_level", 1, "instant_action", false], ("time", "seconds", 30))),
         ["shard collect without a reward"] = new((sink, _) => sink.SendShardCollect(null),
             Event("items_consume", ["action", "collect", "item_name", "fort_gloomore"])),
     };

@@ -1,6 +1,7 @@
 using Korvath.Analytics;
 using Korvath.Data;
 using Korvath.Publisher;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Analytics.Publisher;
 
@@ -40,6 +41,20 @@ public sealed class PublisherStateTests : IDisposable
             "troop_action", [], ["player"], ("player", "power", 48200L)),
         ["structure built: power after"] = new((sink, player) => sink.SendStructureBuild(player.GetHome()!.GetStructures()[1], 60, false, []),
             "upgrade", [], ["player"], ("player", "power", 48200L)),
+        ["champion level: champion and power after"] = new((sink, _) => sink.SendHeroLevelChange(PublisherEventTests.Champion(), 8, 1), "upgrade", [], ["champion", "player"],
+            ("champion", "level", 8L)),
+        ["champion skill: the points before"] = new((sink, _) => sink.SendHeroSkill(PublisherEventTests.Champion(), HeroSkillCategoryType.Vanquish, "skill_slayer", 1), "upgrade",
+            ["champion"], [], ("champion", "vanquish_skill_points_used", 0L)),
+        ["research: its category before, power after"] = new((sink, _) => sink.SendResearch(Research.Create("food_production"), 3, 600, false, []), "upgrade",
+            ["ritual"], ["player"]),
+        ["warlord upgrade: its level and power after"] = new((sink, player) => sink.SendCarrierUpgrade(player.GetMarchCarriers()[2], 8, []), "warlord_action",
+            [], ["player", "warlord/3"], ("warlord/3", "warlord_level", 8L)),
+        ["warlord culled: power after"] = new((sink, player) => sink.SendCarrierDestroy(player.GetMarchCarriers()[0]), "items_consume", [], ["player"]),
+        ["item used: its inventory before"] = new((sink, _) => sink.SendItemConsume("boost_15m", 2, ActionType.SpeedUp, ActionLocation.Default, null), "items_consume",
+            ["inventory/boost_15m"], [], ("inventory/boost_15m", "item_amount", 12L)),
+        ["item bought: its inventory before"] = new((sink, _) => sink.SendUserPurchase(PublisherSinkBed.Molds.GetMold<ItemMold>("boost_1h"), 60, 1), "item_exchange",
+            ["inventory/boost_1h"], [], ("inventory/boost_1h", "item_amount", 4L)),
+        ["march: power after"] = new((sink, player) => sink.SendMarchDeployed(player.GetMarches()[0], new StagingMarch(1, player.GetMarches()[0])), "march_begin", [], ["player"]),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
@@ -62,11 +77,67 @@ public sealed class PublisherStateTests : IDisposable
         Assert.Equal(expected.Before, sent[0].States.Order());
         Assert.Equal(expected.After, sent[1].States.Order());
         foreach (var (state, key, value) in expected.Written)
-            Assert.Equal(value, QuenlowSDK.States[state]!.Get(key));
+            Assert.Equal(value, State(state).Get(key));
+    }
+
+    private static QLDataState State(string nameAndVariant)
+    {
+        var parts = nameAndVariant.Split('/');
+        return QuenlowSDK.States[parts[0], parts.Length > 1 ? parts[1] : null]!;
     }
 
     // Sends what was written so far, so the next event carries only what the fact wrote.
     private static void Probe() => QLAnalyticsUtils.TrackCustomEvent("probe", null, null);
+
+    [Fact]
+    public void Sheltered_troops_are_each_written_after_their_own_event()
+    {
+        bed.LoadSample();
+        var sink = bed.NewSink();
+        Probe();
+        bed.Events.Clear();
+
+        sink.SendShelteredUnits([Unit.Create("lwt_infantry_tier_1", 4101, 30)!, Unit.Create("lwt_cavalry_tier_2", 4101, 5)!], true);
+        Probe();
+
+        Assert.Equal<string[]>([[], ["troop/lwt_infantry_tier_1"], ["troop/lwt_cavalry_tier_2"]],
+            bed.Events.Where(e => e.Name != "session_start").Select(e => e.States.ToArray()));
+    }
+
+    [Fact]
+    public void Init_states_writes_the_twelve_states_of_the_developed_player()
+    {
+        bed.LoadSample();
+        var sink = bed.NewSink();
+        Probe();
+        bed.Events.Clear();
+
+        sink.InitStates();
+        Probe();
+
+        Assert.Equal(
+            ["alliance", "champion", "fortress_v2", "inventory", "lte", "player", "prestige", "records", "ritual", "troop", "user", "warlord"],
+            bed.Single("probe").States.Select(s => s.Split('/')[0]).Distinct().Order());
+        Assert.DoesNotContain(bed.Log.Entries, entry => entry.StartsWith("exception:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_sinks_update_operations_refresh_their_states()
+    {
+        var player = bed.LoadSample();
+        var sink = bed.NewSink();
+        var home = player.GetHome()!;
+
+        sink.UpdateFortressStructure(home.GetStructures()[0]);
+        sink.UpdateCarrier(player.GetMarchCarriers()[0]);
+        sink.UpdateItem(null, "boost_15m");
+        sink.UpdateUnit(Unit.Create("lwt_infantry_tier_1", 4101, 1));
+
+        Assert.Equal(2, QuenlowSDK.States["fortress_v2"]!.Get("rovuz_keep"));
+        Assert.Equal(2L, QuenlowSDK.States["warlord", "1"]!.Get("warlord_level"));
+        Assert.Equal(12L, QuenlowSDK.States["inventory", "boost_15m"]!.Get("item_amount"));
+        Assert.Equal("infantry", QuenlowSDK.States["troop", "lwt_infantry_tier_1"]!.Get("troop_type"));
+    }
 
     [Fact]
     public void An_unlinked_account_is_cleared_with_the_empty_text_and_steam_is_left_alone()
