@@ -122,6 +122,19 @@ public sealed class PublisherStateTests : IDisposable
     }
 
     [Fact]
+    public void Init_states_stops_at_its_first_failure_and_logs_it_once()
+    {
+        var sink = bed.NewSink();
+        var logged = bed.Log.Entries.Count(entry => entry.StartsWith("exception:", StringComparison.Ordinal));
+
+        sink.InitStates();
+        Probe();
+
+        Assert.Equal(logged + 1, bed.Log.Entries.Count(entry => entry.StartsWith("exception:", StringComparison.Ordinal)));
+        Assert.DoesNotContain(bed.Single("probe").States, state => state is "player" or "prestige" or "records" or "fortress_v2");
+    }
+
+    [Fact]
     public void The_sinks_update_operations_refresh_their_states()
     {
         var player = bed.LoadSample();
