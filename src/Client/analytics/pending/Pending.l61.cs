@@ -1,0 +1,13 @@
+namespace Korvath.Analytics;
+
+public static partial class QLAnalyticsUtils
+{
+    public static void CreateQLHandler() { }
+
+    public static void TrackScreenChange(string next, string? prev) => Korvath.Publisher.QuenlowSDK.Analytics.TrackScreenChange(next, prev);
+}
+
+public class GameAnalyticsHandler : IAnalyticsHandler
+{
+    public static void CreateGameAnalyticsHandler() { }
+}
