@@ -20,6 +20,7 @@ public sealed partial class AnalyticsSceneListener(Behaviour owner) : SceneEvent
     public const string NoNotificationError = "OnNotificationEvent() baseNotification is null!";
 
     private static bool registered;
+    private static bool screenChangeFailureLogged;
 
     /// <summary>Adds the listener to the ones every game scene starts with, once.</summary>
     public static void RegisterDefault()
@@ -155,7 +156,7 @@ public sealed partial class AnalyticsSceneListener(Behaviour owner) : SceneEvent
         var next = GetScreenName(activity);
         var previous = GetScreenName(oldActivity);
         if (next.Length > 0 || previous.Length > 0)
-            QLAnalyticsUtils.TrackScreenChange(next, previous);
+            ReportScreenChange(next, previous);
     }
 
     public void OnActivityStackChanged(IActivity activity)
@@ -164,7 +165,7 @@ public sealed partial class AnalyticsSceneListener(Behaviour owner) : SceneEvent
             return;
         var name = GetScreenName(activity);
         if (name.Length > 0)
-            QLAnalyticsUtils.TrackScreenChange(name, "");
+            ReportScreenChange(name, "");
     }
 
     public void OnAnyStateChangeEvent(PanelState? previousState, PanelState? state)
@@ -174,7 +175,26 @@ public sealed partial class AnalyticsSceneListener(Behaviour owner) : SceneEvent
         var next = GetPanelStateName(state);
         var previous = GetPanelStateName(previousState);
         if (next.Length > 0 || previous.Length > 0)
+            ReportScreenChange(next, previous);
+    }
+
+    // These handlers run inside the screen stack's own operations: a failing report must not stop a window from
+    // opening or closing. The publisher's tracking refuses a change to an unnamed screen (a window closed to the
+    // city), so the failure is logged once, not at every close.
+    private static void ReportScreenChange(string next, string previous)
+    {
+        try
+        {
             QLAnalyticsUtils.TrackScreenChange(next, previous);
+        }
+        catch (Exception exception)
+        {
+            if (screenChangeFailureLogged)
+                return;
+            screenChangeFailureLogged = true;
+            LogUtils.LogError("Screen change (" + next + ", " + previous + ") was not reported");
+            LogUtils.LogException(exception);
+        }
     }
 
     /// <summary>The class name of the content framed by the activity's top window; empty for anything else.</summary>
