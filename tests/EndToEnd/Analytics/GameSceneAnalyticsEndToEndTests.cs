@@ -1,0 +1,42 @@
+using Korvath.EndToEnd.Boot;
+using Korvath.EndToEnd.Loading;
+using Korvath.Publisher;
+using Korvath.Tests.Shared;
+using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.EndToEnd.Analytics;
+
+/// <summary>The real program started against the local server: its game scene's own analytics listener at work.</summary>
+[Collection(LoadingCollection.Name)]
+public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixture) : IDisposable
+{
+    private readonly BootDataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void The_game_scene_asks_for_the_states_once_its_player_is_in_and_names_each_window_it_opens_to_the_publisher()
+    {
+        using var recorder = new AnalyticsFactRecorder();
+        using var client = new BootedClient(fixture.Server, data.Path);
+        client.Until(() => client.InGameScene && recorder.Facts.Contains("InitStates()"), "the states asked for in the game scene");
+        client.Frames(10);
+        Assert.Single(recorder.Facts, fact => fact == "InitStates()");
+
+        var changes = new List<string>();
+        QuenlowSDK.Instance.EventService.OnEventTracked += (name, record, _, _) =>
+        {
+            // An empty previous screen leaves its key out of the record.
+            if (name == "screen_change")
+                changes.Add(record.GetValueOrDefault("screen_next") + "<" + record.GetValueOrDefault("screen_prev"));
+        };
+        HudScreens.ShowBuffs();
+        client.Frames(5);
+        ActivityManager.Close(false);
+        client.Frames(5);
+
+        Assert.Equal(["buffspanel<", "buffspanel<"], changes);
+        Assert.Null(ActivityManager.GetActivityManager().GetActivity());
+    }
+}
