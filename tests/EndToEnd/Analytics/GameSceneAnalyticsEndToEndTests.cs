@@ -1,3 +1,5 @@
+using System.Reflection;
+using Korvath.Analytics;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
 using Korvath.Publisher;
@@ -12,8 +14,18 @@ namespace Korvath.EndToEnd.Analytics;
 public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixture) : IDisposable
 {
     private readonly BootDataFolder data = new();
+    private readonly IAnalyticsHandler[] sinksBefore = Sinks();
 
-    public void Dispose() => data.Dispose();
+    // The scene's listener registers the sinks for the process; the next test's client meets the process as this one found it.
+    public void Dispose()
+    {
+        foreach (var sink in Sinks().Except(sinksBefore))
+            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
+        data.Dispose();
+    }
+
+    private static IAnalyticsHandler[] Sinks() =>
+        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(AnalyticsEventsManager.Get())!;
 
     [Fact]
     public void The_game_scene_asks_for_the_states_once_its_player_is_in_and_names_each_window_it_opens_to_the_publisher()

@@ -6,8 +6,3 @@ public static partial class QLAnalyticsUtils
 
     public static void TrackScreenChange(string next, string? prev) => Korvath.Publisher.QuenlowSDK.Analytics.TrackScreenChange(next, prev);
 }
-
-public class GameAnalyticsHandler : IAnalyticsHandler
-{
-    public static void CreateGameAnalyticsHandler() { }
-}
