@@ -6,6 +6,7 @@ using Korvath.Publisher;
 using Korvath.Tests.Shared;
 using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.EndToEnd.Analytics;
 
@@ -50,5 +51,25 @@ public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixt
 
         Assert.Equal(["buffspanel<", "buffspanel<"], changes);
         Assert.Null(ActivityManager.GetActivityManager().GetActivity());
+    }
+
+    [Fact]
+    public void A_reload_into_a_second_game_scene_asks_for_the_states_again_and_registers_no_second_design_sink()
+    {
+        using var recorder = new AnalyticsFactRecorder();
+        using var client = new BootedClient(fixture.Server, data.Path);
+        client.Until(() => client.InGameScene && recorder.Facts.Contains("InitStates()"), "the states asked for in the game scene");
+        var firstSession = client.Manager.GetGameSession();
+
+        fixture.Server.Script.Kick();
+        client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the kick box");
+        client.Dialogs.Last!.Press();
+        client.Until(() => client.Host.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName, "the loading scene");
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession() != firstSession
+            && recorder.Facts.Count(fact => fact == "InitStates()") == 2, "the states asked for in the second game scene");
+        client.Frames(10);
+
+        Assert.Equal(2, recorder.Facts.Count(fact => fact == "InitStates()"));
+        Assert.Single(Sinks().Except(sinksBefore), sink => sink is GameAnalyticsHandler);
     }
 }
