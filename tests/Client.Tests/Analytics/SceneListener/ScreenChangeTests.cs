@@ -3,6 +3,7 @@ using Korvath.Client.Tests.Ui.Windows;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Publisher;
+using Korvath.Tests.Shared;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI.Panels;
@@ -74,6 +75,26 @@ public sealed class ScreenChangeTests : IDisposable
         listener.OnActivityChanged(null, null);
 
         Assert.Empty(changes);
+    }
+
+    [Fact]
+    public void Without_a_session_a_started_listener_reports_screens_alone_and_once_ended_no_longer()
+    {
+        using var recorder = new AnalyticsFactRecorder();
+        var second = new AnalyticsSceneListener(new SceneObject("Second owner").AddComponent<Korvath.Engine.UI.CanvasGroup>());
+        second.Start();
+        Assert.Empty(recorder.Facts);
+        Open<TitledContent>("Armoury");
+        ActivityManager.Close(false);
+        world.Step(2);
+        // The scene's own listener and this one both report the window.
+        Assert.Equal(4, changes.Count);
+
+        second.End();
+        changes.Clear();
+        Open<TitledContent>("Armoury");
+
+        Assert.Equal(["titledcontent<", "titledcontent<"], changes);
     }
 
     [Fact]
