@@ -15,23 +15,21 @@ namespace Korvath.EndToEnd.Analytics;
 [Collection(LoadingCollection.Name)]
 public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
 {
+    private readonly IAnalyticsHandler[] sinksBefore = Sinks();
     private PublisherRun run = null!;
-    private bool registered;
 
     public async Task InitializeAsync() => run = await PublisherRun.StartAsync();
 
     public async Task DisposeAsync()
     {
-        // A sink the game scene registered stays the process's; only the one this test made goes back.
-        if (registered)
-            foreach (var sink in Sinks())
-                AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
+        // The sinks registered in this test's client go back, so the next test's client meets the process as this one found it.
+        foreach (var sink in Sinks().Except(sinksBefore))
+            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
         await run.DisposeAsync();
     }
 
-    private static List<QLAnalyticsHandler> Sinks() =>
-        ((IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .GetValue(AnalyticsEventsManager.Get())!).OfType<QLAnalyticsHandler>().ToList();
+    private static IAnalyticsHandler[] Sinks() =>
+        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(AnalyticsEventsManager.Get())!;
 
     private JsonObject Event(string name) => run.Collected.Last(r => (string?)r["event_name"] == name);
 
@@ -51,10 +49,10 @@ public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
     {
         run.Boot();
         run.Booted.Until(() => run.Booted.InGameScene && run.Booted.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
-        registered = !AnalyticsEventsManager.Get().HasHandler<QLAnalyticsHandler>();
+        // The game scene's listener has made the sink; asking again makes no second one.
         QLAnalyticsUtils.CreateQLHandler();
         QLAnalyticsUtils.CreateQLHandler();
-        Assert.Single(Sinks());
+        Assert.Single(Sinks().OfType<QLAnalyticsHandler>());
         var player = run.Booted.Manager.GetGameSession()!.GetPlayer()!;
         run.Booted.Until(() => QuenlowSDK.Instance.EventService.ReadyToSend, "the sink handing the SDK the player");
         Assert.Equal(player.UniqueId.ToString(CultureInfo.InvariantCulture), QuenlowSDK.Instance.PlayerId);
