@@ -79,4 +79,42 @@ public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
         Assert.Contains(run.Collected, r => (string?)r["qldb_target"] == "player_state" && r["power"] != null
             && (string?)r["state_id"] == (string?)click["state_id_player"]);
     }
+
+    [Fact]
+    public void An_upgrade_a_bought_training_and_a_research_played_in_the_client_reach_the_collector_as_the_publishers_events()
+    {
+        run.Boot();
+        run.Booted.Until(() => run.Booted.InGameScene && QuenlowSDK.Instance.EventService.ReadyToSend, "the game scene's sink handing the SDK the player");
+        var player = run.Booted.Manager.GetGameSession()!.GetPlayer()!;
+        var home = player.GetHome()!;
+
+        var grounds = home.GetStructures().First(s => s.subtype == "traininggrounds");
+        // The developed player's grounds are training at capacity: these troops are bought outright.
+        var unit = Korvath.Data.Unit.Create("lwt_infantry_tier_1", player.UniqueId, 10)!;
+        Assert.Equal(Korvath.Data.UnitValidationResult.Success, Korvath.Data.UnitUtils.ValidateProduction(grounds, unit, 10, true, true, false));
+        Assert.True(new Korvath.Tasks.ProduceUnitTask(grounds, "lwt_infantry_tier_1", 10, true, Korvath.Data.ActionLocation.Structure, false).Execute(), "training refused");
+        var upgraded = home.GetStructures().First(s => s != grounds && new Korvath.Data.UpgradeStructureTask(s, false, Korvath.Data.ActionLocation.Structure, false, -1).Execute());
+        var research = player.GetResearch().First(r => new Korvath.Tasks.UpgradeResearchTask(r.subtype!, false, Korvath.Data.ActionLocation.Research, false, -1).Execute());
+        run.Booted.Until(() => run.Booted.Manager.GetGameSession()!.GetPlayer()!.GetResearch().Any(r => r.IsUpgrading()), "the research under way");
+        run.Booted.Frames(30);
+        Send();
+        run.UntilCollected(records => records.Count(r => (string?)r["event_name"] == "upgrade") >= 2
+            && records.Any(r => (string?)r["event_name"] == "troop_action"), "the three acts' events");
+
+        var construction = run.Collected.Last(r => (string?)r["event_name"] == "upgrade" && (string?)r["action"] == "construction");
+        Assert.Equal(AnalyticsStateFortress.GetStructureKey(upgraded), (string?)construction["object_name"]);
+        Assert.Equal(
+            ["action", "object_type", "object_name", "to_level", "instant_action"],
+            construction.Select(p => p.Key).Where(k => k is "action" or "object_type" or "object_name" or "to_level" or "instant_action"));
+        Assert.All(Economy(construction).Where(e => e.Item1 != "time"), entry => Assert.True(entry.Item3 < 0, entry + " is not spent"));
+        Assert.Contains(Economy(construction), entry => entry is ("time", "seconds", > 0));
+        var training = Event("troop_action");
+        Assert.Equal("lwt_infantry_tier_1", (string?)training["troop_name"]);
+        Assert.Contains(Economy(training), entry => entry == ("infantry", "lwt_infantry_tier_1", 10));
+        var study = run.Collected.Last(r => (string?)r["event_name"] == "upgrade" && (string?)r["action"] == "research");
+        Assert.Equal(research.subtype, (string?)study["object_name"]);
+        Assert.Equal(research.Category!.subtype, (string?)study["object_type"]);
+        // The research's category went into the ritual state before its event, so the state travels with it.
+        Assert.Contains(run.Collected, r => (string?)r["qldb_target"] == "ritual_state" && (string?)r["state_id"] == (string?)study["state_id_ritual"]);
+    }
 }
