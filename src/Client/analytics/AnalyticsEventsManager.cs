@@ -26,6 +26,9 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
     private long lastPremiumShopOpenedSent;
     private long lastCriticalHealthSent;
 
+    // The process has one; a test makes its own for throttle stamps nobody else has taken.
+    internal AnalyticsEventsManager() { }
+
     public static AnalyticsEventsManager Get() => instance ??= new AnalyticsEventsManager();
 
     public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
