@@ -31,6 +31,14 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
 
     public static AnalyticsEventsManager Get() => instance ??= new AnalyticsEventsManager();
 
+    // A test of a caller puts in a fan-out of its own, throttle stamps and all, and gives the process's back.
+    internal static AnalyticsEventsManager? Swap(AnalyticsEventsManager? manager)
+    {
+        var previous = instance;
+        instance = manager;
+        return previous;
+    }
+
     public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
 
     // The game never removes a sink; a test that lends one takes it back so later tests meet the process's own.
