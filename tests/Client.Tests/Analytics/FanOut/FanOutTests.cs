@@ -25,8 +25,11 @@ public sealed class FanOutTests : IDisposable
     // What the fan-out queued for the server so far, taken off the queue as the connection would take it.
     private List<string> SalesEvents()
     {
-        sales.AddRange(world.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>()
-            .Where(command => command.Command == CommandInterface.Player + UpdateSalesTask.taskCommand).Select(command => command.Params ?? string.Empty));
+        var queued = world.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>()
+            .Where(command => command.Command == CommandInterface.Player + UpdateSalesTask.taskCommand).ToList();
+        // A sync error on an offer trigger is not worth recovering: nothing on the client waits for it.
+        Assert.All(queued, command => Assert.False(command.RecoverableSyncError));
+        sales.AddRange(queued.Select(command => command.Params ?? string.Empty));
         return sales;
     }
 
