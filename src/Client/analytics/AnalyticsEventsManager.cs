@@ -39,6 +39,9 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
         return previous;
     }
 
+    // What a test checks of registration; the game asks only HasHandler.
+    internal IReadOnlyList<IAnalyticsHandler> Handlers => handlers;
+
     public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
 
     // The game never removes a sink; a test that lends one takes it back so later tests meet the process's own.
