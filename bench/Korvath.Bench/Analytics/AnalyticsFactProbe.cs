@@ -104,8 +104,7 @@ internal static class AnalyticsFactProbe
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static IAnalyticsHandler[] Sinks(AnalyticsEventsManager manager) =>
-        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(manager)!;
+    private static IReadOnlyList<IAnalyticsHandler> Sinks(AnalyticsEventsManager manager) => manager.Handlers;
 
     private static TimeSpan Sink(EngineHost host, AnalyticsEventsManager manager, Structure structure, List<Cost> costs, int count)
     {

@@ -1,10 +1,10 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json.Nodes;
 using Korvath.Analytics;
 using Korvath.EndToEnd.Loading;
 using Korvath.EndToEnd.Publisher.Events;
 using Korvath.Publisher;
+using Korvath.Tests.Shared;
 
 namespace Korvath.EndToEnd.Analytics;
 
@@ -15,21 +15,17 @@ namespace Korvath.EndToEnd.Analytics;
 [Collection(LoadingCollection.Name)]
 public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
 {
-    private readonly IAnalyticsHandler[] sinksBefore = Sinks();
+    // The sinks this test's client registers go with it; the next test's client meets the process as this one found it.
+    private readonly FreshAnalytics analytics = new();
     private PublisherRun run = null!;
 
     public async Task InitializeAsync() => run = await PublisherRun.StartAsync();
 
     public async Task DisposeAsync()
     {
-        // The sinks registered in this test's client go back, so the next test's client meets the process as this one found it.
-        foreach (var sink in Sinks().Except(sinksBefore))
-            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
         await run.DisposeAsync();
+        analytics.Dispose();
     }
-
-    private static IAnalyticsHandler[] Sinks() =>
-        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(AnalyticsEventsManager.Get())!;
 
     private JsonObject Event(string name) => run.Collected.Last(r => (string?)r["event_name"] == name);
 
@@ -52,7 +48,7 @@ public sealed class PublisherSinkEndToEndTests : IAsyncLifetime
         // The game scene's listener has made the sink; asking again makes no second one.
         QLAnalyticsUtils.CreateQLHandler();
         QLAnalyticsUtils.CreateQLHandler();
-        Assert.Single(Sinks().OfType<QLAnalyticsHandler>());
+        Assert.Single(FreshAnalytics.Sinks.OfType<QLAnalyticsHandler>());
         var player = run.Booted.Manager.GetGameSession()!.GetPlayer()!;
         run.Booted.Until(() => QuenlowSDK.Instance.EventService.ReadyToSend, "the sink handing the SDK the player");
         Assert.Equal(player.UniqueId.ToString(CultureInfo.InvariantCulture), QuenlowSDK.Instance.PlayerId);

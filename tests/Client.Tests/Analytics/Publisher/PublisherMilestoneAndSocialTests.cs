@@ -46,6 +46,49 @@ public sealed class PublisherMilestoneAndSocialTests : IDisposable
         Assert.Equal([("currency", "currency3", 10L)], bed.Single(QLEventService.EventMilestone).Economy!);
     }
 
+    [Fact]
+    public void A_milestone_of_a_player_in_an_alliance_not_yet_known_waits_for_it_and_is_sent_once()
+    {
+        // The sample's own alliance comes with the player; this one is not known until its lookup answers.
+        bed.LoadSample().AllianceUid = 7009;
+        var sink = bed.NewSink();
+
+        sink.SendMilestone(MilestoneType.DailyTrials, "claim_trials", 1, 0, 1, null);
+        sink.SendTutorial("tutorial_city", 9, 0, 1, false, null);
+        Assert.DoesNotContain(bed.Events, e => e.Name == QLEventService.EventMilestone);
+
+        var container = AllianceUtils.GetAllianceContainer(7009)!;
+        container.SetAlliance(new Alliance());
+        container.SetAlliance(new Alliance());
+
+        var milestones = bed.Events.Where(e => e.Name == QLEventService.EventMilestone).ToList();
+        Assert.Equal([("daily trials", "claim 6 daily trials"), ("ExtendedTutorial", "tutorial_city")],
+            milestones.Select(m => ((string?)m["milestone_type"], (string?)m["milestone_name"])));
+    }
+
+    [Fact]
+    public void A_milestone_of_a_player_whose_alliance_is_known_is_sent_at_once()
+    {
+        bed.LoadSample();
+
+        bed.NewSink().SendMilestone(MilestoneType.Challenge, "challenge_8001", 1, 0, 1, null);
+
+        Assert.Equal("challenge", bed.Single(QLEventService.EventMilestone)["milestone_type"]);
+    }
+
+    [Theory]
+    [InlineData(MilestoneType.DailyReward, "daily reward")]
+    [InlineData(MilestoneType.ConstructionQuest, "Fortress Quest")]
+    [InlineData(MilestoneType.ChaptersQuest, "Chapters Quest")]
+    public void A_milestone_is_sent_under_its_kinds_text(MilestoneType type, string text)
+    {
+        bed.LoadSample("new_player");
+
+        bed.NewSink().SendMilestone(type, "objective_chapter_tutorial", 1, 0, 1, null);
+
+        Assert.Equal(text, bed.Single(QLEventService.EventMilestone)["milestone_type"]);
+    }
+
     [Theory]
     [InlineData(SocialLinkType.FacebookMobile, "facebook")]
     [InlineData(SocialLinkType.FacebookStandalone, "facebook")]

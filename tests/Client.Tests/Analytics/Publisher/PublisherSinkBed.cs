@@ -1,4 +1,3 @@
-using System.Reflection;
 using Korvath.Analytics;
 using Korvath.Client.Tests.Model.Controller;
 using Korvath.Client.Tests.Model.Players;
@@ -8,6 +7,7 @@ using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
 using Korvath.Publisher;
+using Korvath.Tests.Shared;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Client.Tests.Analytics.Publisher;
@@ -31,6 +31,8 @@ internal sealed record TrackedEvent(
 internal sealed class PublisherSinkBed : IDisposable
 {
     private readonly TempFolder data = new();
+    // Sinks a test registers and throttle stamps it takes go with the bed.
+    private readonly FreshAnalytics analytics = new();
     private readonly ControllerWorld world;
     private readonly EngineHost host;
 
@@ -69,10 +71,8 @@ internal sealed class PublisherSinkBed : IDisposable
 
     public List<TrackedEvent> Custom => Events.Where(e => e.Name is not ("session_start" or "screen_change")).ToList();
 
-    /// <summary>The publisher sinks the fan-out holds; the test takes back those it made register.</summary>
-    public static List<QLAnalyticsHandler> RegisteredSinks() =>
-        ((IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!
-            .GetValue(AnalyticsEventsManager.Get())!).OfType<QLAnalyticsHandler>().ToList();
+    /// <summary>The publisher sinks of the bed's own fan-out.</summary>
+    public static List<QLAnalyticsHandler> RegisteredSinks() => FreshAnalytics.Sinks.OfType<QLAnalyticsHandler>().ToList();
 
     public void Frames(int count)
     {
@@ -85,6 +85,7 @@ internal sealed class PublisherSinkBed : IDisposable
         host.Dispose();
         world.Dispose();
         QLUserConsent.HasConsent = false;
+        analytics.Dispose();
         data.Dispose();
     }
 

@@ -14,8 +14,6 @@ public sealed class PublisherSinkTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var sink in PublisherSinkBed.RegisteredSinks())
-            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
         QuenlowSDK.ResetMessaging();
         bed.Dispose();
     }
