@@ -153,6 +153,27 @@ public sealed class PublisherStateTests : IDisposable
     }
 
     [Fact]
+    public void The_sinks_economy_location_and_record_updates_reach_the_player_and_record_states()
+    {
+        var player = bed.LoadSample();
+        var sink = bed.NewSink();
+
+        sink.UpdateCurrencyBalanceState("currency3");
+        sink.UpdateCurrencyBalanceState("currency2");
+        sink.UpdateResourceCaps();
+        sink.UpdateResourceRates();
+        sink.UpdatePlayerLocation();
+        sink.UpdateRecordCounter(player.GetCounter("units_produced"));
+
+        var state = QuenlowSDK.States["player"]!;
+        Assert.Equal(52_000L, state.Get("food_balance"));
+        Assert.All(new[] { "food_cap", "iron_cap", "food_rate", "iron_rate" }, key => Assert.IsType<long>(state.Get(key)));
+        Assert.Equal((44, 50), (state.Get("x_coordinate"), state.Get("y_coordinate")));
+        Assert.NotNull(QuenlowSDK.States["records"]!.Get("units_produced"));
+        Assert.DoesNotContain(bed.Log.Entries, entry => entry.StartsWith("exception:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_unlinked_account_is_cleared_with_the_empty_text_and_steam_is_left_alone()
     {
         bed.LoadSample();
