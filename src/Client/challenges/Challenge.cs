@@ -94,5 +94,9 @@ public sealed class Challenge : GameData, INameable
 
     public bool IsFinished() => TimerManager.GetServerTimeSeconds() >= EndTime;
 
+    /// <summary>The last bracket whose keep-level range holds the level; null when none does.</summary>
+    public ChallengeBracket? GetChallengeBracket(int level) =>
+        brackets.FindLast(bracket => bracket.MinCoreLevel <= level && level <= bracket.MaxCoreLevel);
+
     public static explicit operator Challenge?(ChallengeMold? mold) => mold == null ? null : new Challenge(mold);
 }

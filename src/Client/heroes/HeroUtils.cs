@@ -54,6 +54,18 @@ public static class HeroUtils
             result.Add(item.GetStat(subtype));
     }
 
+    /// <summary>Hands the callback the hero's own stat of that subtype (may be null), then each skill's, then each equipped item's.</summary>
+    public static void CalculateHeroStat(SearchResult<Stat?> callback, Hero? hero, string? subtype)
+    {
+        if (hero == null)
+            return;
+        callback(hero.GetStat(subtype));
+        foreach (var skill in hero.GetSkills())
+            callback(skill.GetStat(subtype));
+        foreach (var item in hero.GetEquippedItems())
+            callback(item.GetStat(subtype));
+    }
+
     /// <summary>The player's own hero was executed by its captor: it dies into the home city's first free hospital.</summary>
     public static bool Execute(Hero hero)
     {

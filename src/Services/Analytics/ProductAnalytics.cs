@@ -5,10 +5,11 @@ namespace Korvath.Services.Analytics;
 /// </summary>
 public sealed class ProductAnalytics
 {
-    private static ProductAnalytics current = new([new LocalProductAnalytics()]);
+    private static ProductAnalytics current = new([]) { isLocal = true };
 
     private readonly IProductAnalytics[] services;
     private int initialized;
+    private bool isLocal;
 
     public ProductAnalytics(IEnumerable<IProductAnalytics> services) => this.services = [.. services];
 
@@ -21,6 +22,22 @@ public sealed class ProductAnalytics
 
     public bool IsInitialized => Volatile.Read(ref initialized) == 1;
 
+    /// <summary>
+    /// Installs the desktop's own service for a new start, in place of the one an earlier start installed (which
+    /// writes out and stops); a fan-out that a test or tool installed itself is left in place.
+    /// </summary>
+    public static ProductAnalytics InstallLocal(Func<IProductAnalytics> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        var installed = Current;
+        if (!installed.isLocal)
+            return installed;
+        installed.Shutdown();
+        var local = new ProductAnalytics([create()]) { isLocal = true };
+        Current = local;
+        return local;
+    }
+
     /// <summary>Starts every service once; later calls do nothing.</summary>
     public void Initialize()
     {
@@ -28,6 +45,15 @@ public sealed class ProductAnalytics
             return;
         foreach (var service in services)
             service.Initialize();
+    }
+
+    public void SetCustomUserId(string userId)
+    {
+        foreach (var service in services)
+        {
+            if (service.IsEnabled)
+                service.SetCustomUserId(userId);
+        }
     }
 
     public void SendCustomEvent(string name, IReadOnlyDictionary<string, string> properties)
@@ -45,6 +71,42 @@ public sealed class ProductAnalytics
         {
             if (service.IsEnabled)
                 service.SendDesignEvent(eventId);
+        }
+    }
+
+    public void SendDesignEvent(string eventId, float value)
+    {
+        foreach (var service in services)
+        {
+            if (service.IsEnabled)
+                service.SendDesignEvent(eventId, value);
+        }
+    }
+
+    public void SendProgressionEvent(ProgressionStatus status, string progression)
+    {
+        foreach (var service in services)
+        {
+            if (service.IsEnabled)
+                service.SendProgressionEvent(status, progression);
+        }
+    }
+
+    public void Flush()
+    {
+        foreach (var service in services)
+            service.Flush();
+    }
+
+    /// <summary>The process is ending: every service writes out what it holds and stops.</summary>
+    public void Shutdown()
+    {
+        foreach (var service in services)
+        {
+            if (service is IDisposable disposable)
+                disposable.Dispose();
+            else
+                service.Flush();
         }
     }
 }

@@ -89,6 +89,7 @@ public sealed partial class EngineLoader
     {
         TellPublisherSdkOfForeground(false);
         Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().ClearActivity();
+        Korvath.Services.Analytics.ProductAnalytics.Current.Flush();
     }
 
     protected override void OnDestroyed()
@@ -105,6 +106,8 @@ public sealed partial class EngineLoader
             manager.QuitGame();
         }
         LogUtils.Log("Completed Teardown");
+        // Last, so the events of the teardown itself are written too.
+        Korvath.Services.Analytics.ProductAnalytics.Current.Shutdown();
         if (instance == this)
             instance = null;
     }

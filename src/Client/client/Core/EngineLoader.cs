@@ -96,6 +96,9 @@ public sealed partial class EngineLoader : Behaviour
         InstallScreenStack();
         Korvath.Services.Support.HelpDesk.Current = new Korvath.Services.Support.LocalHelpDesk(Path.Combine(Owner.Host.Paths.PersistentDataPath, "support"));
         SessionRecorder = StartSessionRecorder(manager);
+        // Design events of this start go to its own data directory; they wait for consent to be written.
+        var dataDirectory = Owner.Host.Paths.PersistentDataPath;
+        Korvath.Services.Analytics.ProductAnalytics.InstallLocal(() => new Korvath.Services.Analytics.LocalProductAnalytics(dataDirectory, LogUtils.LogWarning));
         GameClient.SetManager(manager);
         StartPublisherSdk();
     }

@@ -66,14 +66,16 @@ public static class ClientScenes
         Korvath.Scenery.EnvironmentScenes.BuildGameScene(sceneGroup.GetCityGroup(), sceneGroup.GetWorldGroup());
         Korvath.Data.WorldMapScene.Build(sceneGroup.GetWorldGroup(),
             Korvath.Cameras.CameraManager.Instance?.worldCamera?.Owner.GetComponent<Korvath.Cameras.KorvathCameraController>());
+        // In the order the game scene starts them: the analytics sinks exist before any later listener reports a fact.
+        Korvath.UI.Panels.WarlordOverflowListener.RegisterDefault();
+        Korvath.Data.AllianceEventListener.RegisterDefault();
+        Korvath.Analytics.AnalyticsSceneListener.RegisterDefault();
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
+        Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
+        Korvath.UI.Panels.DailyRewardListener.RegisterDefault();
+        Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();
         Korvath.Data.LandmarkEventListener.RegisterDefault();
-        Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
-        Korvath.Data.AllianceEventListener.RegisterDefault();
-        Korvath.UI.Panels.WarlordOverflowListener.RegisterDefault();
-        Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
-        Korvath.UI.Panels.DailyRewardListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

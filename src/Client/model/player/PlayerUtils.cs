@@ -43,6 +43,16 @@ public static class PlayerUtils
         return true;
     }
 
+    /// <summary>What all the player's cities produce of the currency per production period.</summary>
+    public static long GetResourceProductionRate(Player player, string? currencySubtype)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        long total = 0;
+        foreach (var city in player.GetCities())
+            total += CityUtils.GetResourceProductionRate(city, currencySubtype);
+        return total;
+    }
+
     public static long? GetCurrentAllianceUID() => Player.GetCurrentPlayer()?.AllianceUid;
 
     public static bool HasExtraBuilderActive() => StatAsInteger(BuildersStat) > 1;

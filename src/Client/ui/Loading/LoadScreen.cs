@@ -119,7 +119,8 @@ public sealed partial class LoadScreen : Behaviour
             return;
         var analytics = Korvath.Services.Analytics.ProductAnalytics.Current;
         analytics.SendCustomEvent(LoadingProgressEvent, new Dictionary<string, string> { [LoadingStateProperty] = state.ToString() });
-        analytics.SendDesignEvent(LoadingProgressEvent + ":" + state);
+        if (!Korvath.Analytics.GameAnalyticsHandler.IsGameAnalyticsDisabled())
+            analytics.SendDesignEvent(LoadingProgressEvent + ":" + state);
     }
 
     public void LegalConsentProvided() => StartIntro();

@@ -1,0 +1,7 @@
+namespace Korvath.Services.Analytics;
+
+/// <summary>How far a progression went; the game reports only completions.</summary>
+public enum ProgressionStatus
+{
+    Complete,
+}

@@ -1,0 +1,75 @@
+using System.Reflection;
+using Korvath.Analytics;
+using Korvath.EndToEnd.Boot;
+using Korvath.EndToEnd.Loading;
+using Korvath.Publisher;
+using Korvath.Tests.Shared;
+using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Scene;
+
+namespace Korvath.EndToEnd.Analytics;
+
+/// <summary>The real program started against the local server: its game scene's own analytics listener at work.</summary>
+[Collection(LoadingCollection.Name)]
+public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixture) : IDisposable
+{
+    private readonly BootDataFolder data = new();
+    private readonly IAnalyticsHandler[] sinksBefore = Sinks();
+
+    // The scene's listener registers the sinks for the process; the next test's client meets the process as this one found it.
+    public void Dispose()
+    {
+        foreach (var sink in Sinks().Except(sinksBefore))
+            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
+        data.Dispose();
+    }
+
+    private static IAnalyticsHandler[] Sinks() =>
+        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(AnalyticsEventsManager.Get())!;
+
+    [Fact]
+    public void The_game_scene_asks_for_the_states_once_its_player_is_in_and_names_each_window_it_opens_to_the_publisher()
+    {
+        using var recorder = new AnalyticsFactRecorder();
+        using var client = new BootedClient(fixture.Server, data.Path);
+        client.Until(() => client.InGameScene && recorder.Facts.Contains("InitStates()"), "the states asked for in the game scene");
+        client.Frames(10);
+        Assert.Single(recorder.Facts, fact => fact == "InitStates()");
+
+        var changes = new List<string>();
+        QuenlowSDK.Instance.EventService.OnEventTracked += (name, record, _, _) =>
+        {
+            // An empty previous screen leaves its key out of the record.
+            if (name == "screen_change")
+                changes.Add(record.GetValueOrDefault("screen_next") + "<" + record.GetValueOrDefault("screen_prev"));
+        };
+        HudScreens.ShowBuffs();
+        client.Frames(5);
+        ActivityManager.Close(false);
+        client.Frames(5);
+
+        Assert.Equal(["buffspanel<", "buffspanel<"], changes);
+        Assert.Null(ActivityManager.GetActivityManager().GetActivity());
+    }
+
+    [Fact]
+    public void A_reload_into_a_second_game_scene_asks_for_the_states_again_and_registers_no_second_design_sink()
+    {
+        using var recorder = new AnalyticsFactRecorder();
+        using var client = new BootedClient(fixture.Server, data.Path);
+        client.Until(() => client.InGameScene && recorder.Facts.Contains("InitStates()"), "the states asked for in the game scene");
+        var firstSession = client.Manager.GetGameSession();
+
+        fixture.Server.Script.Kick();
+        client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the kick box");
+        client.Dialogs.Last!.Press();
+        client.Until(() => client.Host.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName, "the loading scene");
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession() != firstSession
+            && recorder.Facts.Count(fact => fact == "InitStates()") == 2, "the states asked for in the second game scene");
+        client.Frames(10);
+
+        Assert.Equal(2, recorder.Facts.Count(fact => fact == "InitStates()"));
+        Assert.Single(Sinks().Except(sinksBefore), sink => sink is GameAnalyticsHandler);
+    }
+}
