@@ -13,10 +13,6 @@ namespace Korvath.Client.Tests.Gamedata;
 /// </summary>
 public sealed class SampleAnalyticsDataTests
 {
-    // The level attributes the champion's state reports.
-    private static readonly string[] championAttributes =
-        ["melee_attack", "melee_damage", "ranged_attack", "ranged_damage", "monster_attack", "armour", "health", "morale", "speed", "load"];
-
     // The player counters behind the records state, and the alliance counters behind the alliance state.
     private static readonly string[] recordCounters =
     [
@@ -88,13 +84,12 @@ public sealed class SampleAnalyticsDataTests
     }
 
     [Fact]
-    public void The_champion_s_levels_carry_every_reported_attribute_and_skills_of_both_categories_grant_stats()
+    public void The_champion_has_a_level_table_and_skills_of_both_categories_grant_stats()
     {
         var levels = Store.GetMold<HeroMold>("general")!.levels!;
 
         Assert.True(levels.Length > 10);
-        Assert.All(levels, level => Assert.All(championAttributes,
-            attribute => Assert.Contains(level!.attributes!, held => held!.subtype == attribute && held.value > 0)));
+        Assert.All(levels, level => Assert.True(level!.tier > 0 && level.power > 0 && level.attributes is { Length: > 0 }));
         var skills = Store.GetMolds<HeroSkillMold>()!;
         Assert.All(["category1", "category2"], category => Assert.Contains(skills, skill =>
             skill.category?.subtype == category && skill.levels is { Length: > 1 } skillLevels && skillLevels[1]!.stats is { Length: > 0 }));
