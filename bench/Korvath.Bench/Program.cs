@@ -105,6 +105,9 @@ public static class Program
             case "idle-cpu":
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;
+            case "analytics-fact":
+                Environment.ExitCode = Analytics.AnalyticsFactProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
             case "sdk":
                 // The event road, then the start with and without the SDK, so both goals are read on the same machine state.
                 var sdkEvents = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);

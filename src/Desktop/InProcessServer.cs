@@ -16,11 +16,12 @@ public sealed class InProcessServer : IDisposable
     private readonly LocalGameServer server = new();
     private readonly Task starting;
 
-    private InProcessServer(string dataDirectory, bool played, string? player)
+    private InProcessServer(string dataDirectory, bool played, string? player, string? stateDirectory)
     {
         var options = new LocalServerOptions
         {
             DataDirectory = dataDirectory, ReadSamplesAhead = true, Log = line => EngineLog.Info("[server] " + line),
+            StateDirectory = stateDirectory,
             SampleMembersActEvery = played ? SampleMembersActEvery : TimeSpan.Zero,
         };
         starting = Task.Run(async () =>
@@ -56,10 +57,12 @@ public sealed class InProcessServer : IDisposable
 
     /// <summary>
     /// Begins the start on free loopback ports and returns at once; in a played run the sample members act on a slow
-    /// timer. A new device plays <paramref name="player"/>, a sample of the data folder, when one is named.
+    /// timer. A new device plays <paramref name="player"/>, a sample of the data folder, when one is named. What the
+    /// server keeps across runs (the publisher's collected records) goes under <paramref name="stateDirectory"/>, the
+    /// program's own data folder, so one folder holds what the client sent and what the server received.
     /// </summary>
-    public static InProcessServer Start(bool played = false, string? player = null) =>
-        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), played, player);
+    public static InProcessServer Start(bool played = false, string? player = null, string? stateDirectory = null) =>
+        new(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), played, player, stateDirectory);
 
     public void Dispose()
     {

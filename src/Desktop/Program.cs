@@ -80,14 +80,15 @@ public static class Program
     private static int Play(DesktopOptions options, InputScript? script)
     {
         // The in-process server starts on a worker while the window and the engine set themselves up.
-        using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed, options.Player) : null;
+        var paths = new AppPaths(options.DataDirectory);
+        using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed, options.Player, paths.PersistentDataPath) : null;
         UseServer(options.ServerUrl, server);
         using var grants = HeadlessGrants.For(options);
         if (!options.Headless)
             Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
 
         using var backend = CreateBackend(options);
-        using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        using var host = new EngineHost(backend, SystemClock.Instance, paths);
         using var wake = new PostedWorkWake(host);
         var serverStart = server is null ? null : ServerStartWatch.Watch(server, host);
         var player = script is null ? null : InputScriptPlayer.Attach(host, script);

@@ -111,6 +111,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Missions.MissionCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
+        AttributionCommands.RegisterMissing(commands, city);
         Rewards.RewardCommands.RegisterMissing(commands, city);
         Objectives.ObjectiveCommands.RegisterMissing(commands, city);
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);

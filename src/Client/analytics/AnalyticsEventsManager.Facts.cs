@@ -7,7 +7,8 @@ using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.Analytics;
 
-// Every fact goes to each sink in registration order; one sink's failure is its own.
+// Every fact goes to each sink in registration order; one sink's failure is its own. The shop-opened, critical-health
+// and shortage facts pass the throttles first.
 public sealed partial class AnalyticsEventsManager
 {
     public void SendAccountLinked(SocialLinkType socialType, string? socialId)
@@ -210,20 +211,26 @@ public sealed partial class AnalyticsEventsManager
 
     public void SendCriticalHealth()
     {
+        if (!PassCriticalHealth())
+            return;
         foreach (var handler in handlers)
         {
             try { handler.SendCriticalHealth(); }
             catch (Exception exception) { Failed(handler, exception); }
         }
+        new SendCriticalHealthTask().Execute();
     }
 
     public void SendCurrencyShortage(string? currencySubtype)
     {
+        if (!PassCurrencyShortage(currencySubtype))
+            return;
         foreach (var handler in handlers)
         {
             try { handler.SendCurrencyShortage(currencySubtype); }
             catch (Exception exception) { Failed(handler, exception); }
         }
+        new SendCurrencyShortageTask(currencySubtype).Execute();
     }
 
     public void SendDeliveryReceived(long partnerUid)
@@ -381,6 +388,8 @@ public sealed partial class AnalyticsEventsManager
 
     public void SendPremiumShopOpened()
     {
+        if (!PassPremiumShopOpened())
+            return;
         foreach (var handler in handlers)
         {
             try { handler.SendPremiumShopOpened(); }

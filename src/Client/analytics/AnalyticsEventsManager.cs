@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.Analytics;
 
@@ -15,7 +16,31 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
     private IAnalyticsHandler[] handlers = [];
     private readonly HashSet<(Type Sink, string Operation)> reportedFailures = [];
 
+    // Seconds of server time within which a second report of the same kind is dropped, not queued.
+    private readonly long lastCurrencyShortageSendDelay = 120;
+    private readonly long lastPremiumShopOpenedSendDelay = 120;
+    private readonly long lastCriticalHealthSendDelay = 120;
+
+    // Server seconds at which the last report of each kind was let through; never cleared.
+    private readonly Dictionary<string, long> lastCurrencyShortageSentBySubtype = [];
+    private long lastPremiumShopOpenedSent;
+    private long lastCriticalHealthSent;
+
+    // The process has one; a test makes its own for throttle stamps nobody else has taken.
+    internal AnalyticsEventsManager() { }
+
     public static AnalyticsEventsManager Get() => instance ??= new AnalyticsEventsManager();
+
+    // A test of a caller puts in a fan-out of its own, throttle stamps and all, and gives the process's back.
+    internal static AnalyticsEventsManager? Swap(AnalyticsEventsManager? manager)
+    {
+        var previous = instance;
+        instance = manager;
+        return previous;
+    }
+
+    // What a test checks of registration; the game asks only HasHandler.
+    internal IReadOnlyList<IAnalyticsHandler> Handlers => handlers;
 
     public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
 
@@ -31,6 +56,31 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
                 return true;
         }
         return false;
+    }
+
+    // The stamp starts at 0, so while the clock reads 0 these two never pass.
+    private bool PassPremiumShopOpened() => Pass(ref lastPremiumShopOpenedSent, lastPremiumShopOpenedSendDelay);
+
+    private bool PassCriticalHealth() => Pass(ref lastCriticalHealthSent, lastCriticalHealthSendDelay);
+
+    private static bool Pass(ref long lastSent, long delay)
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        if (now <= lastSent + delay)
+            return false;
+        lastSent = now;
+        return true;
+    }
+
+    // Each currency has its own window, and the first report of each passes whatever the clock reads.
+    private bool PassCurrencyShortage(string? currencySubtype)
+    {
+        var now = TimerManager.GetServerTimeSeconds();
+        var key = currencySubtype ?? string.Empty;
+        if (lastCurrencyShortageSentBySubtype.TryGetValue(key, out var lastSent) && now <= lastSent + lastCurrencyShortageSendDelay)
+            return false;
+        lastCurrencyShortageSentBySubtype[key] = now;
+        return true;
     }
 
     // A failing sink must not cost the other sinks the fact nor reach the game code that reported it; it is logged

@@ -10,7 +10,8 @@ public abstract class UpdateSalesTask(string requiredEvent) : BaseTask
 
     public string requiredEvent { get; } = requiredEvent;
 
-    public override bool Validate() => true;
+    // The server files the event on the player it names; without one there is nobody to offer a sale to.
+    public override bool Validate() => Player.GetCurrentPlayer() != null;
 
     protected override bool OnExecute() => true;
 
@@ -28,4 +29,12 @@ public sealed class SendCriticalHealthTask() : UpdateSalesTask(RequiredEvent)
 public sealed class SendHostileScoutTask() : UpdateSalesTask(RequiredEvent)
 {
     public const string RequiredEvent = "facility_scouted";
+}
+
+/// <summary>The player lacked a currency; the server may offer a sale of it.</summary>
+public sealed class SendCurrencyShortageTask(string? currencySubtype) : UpdateSalesTask(currencySubtype + RequiredEventSuffix)
+{
+    public const string RequiredEventSuffix = "_shortage";
+
+    public string? currencySubtype { get; } = currencySubtype;
 }

@@ -6,6 +6,7 @@ using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer;
 using Korvath.Services.Analytics;
+using Korvath.Tests.Shared;
 
 namespace Korvath.EndToEnd.Analytics;
 
@@ -14,10 +15,11 @@ namespace Korvath.EndToEnd.Analytics;
 public sealed class DesignEventsFileTests(SampleDataServerFixture fixture) : IDisposable
 {
     private readonly BootDataFolder data = new();
+    private readonly FreshAnalytics analytics = new();
 
     public void Dispose()
     {
-        RemoveDesignSinks();
+        analytics.Dispose();
         data.Dispose();
     }
 
@@ -98,13 +100,4 @@ public sealed class DesignEventsFileTests(SampleDataServerFixture fixture) : IDi
 
     private static string Id(JsonElement line) =>
         line.TryGetProperty("event_id", out var id) ? id.GetString()! : string.Empty;
-
-    // The fan-out keeps its sinks for the process; the next test's client meets the process as it found it.
-    private static void RemoveDesignSinks()
-    {
-        var manager = AnalyticsEventsManager.Get();
-        var field = typeof(AnalyticsEventsManager).GetField("handlers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-        foreach (var sink in ((IAnalyticsHandler[])field.GetValue(manager)!).OfType<GameAnalyticsHandler>())
-            manager.RemoveAnalyticsHandler(sink);
-    }
 }

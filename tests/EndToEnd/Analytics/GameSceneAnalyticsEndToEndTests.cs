@@ -1,4 +1,3 @@
-using System.Reflection;
 using Korvath.Analytics;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
@@ -15,18 +14,14 @@ namespace Korvath.EndToEnd.Analytics;
 public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixture) : IDisposable
 {
     private readonly BootDataFolder data = new();
-    private readonly IAnalyticsHandler[] sinksBefore = Sinks();
+    // The scene's listener registers its sinks for the process; they go with this test's own fan-out.
+    private readonly FreshAnalytics analytics = new();
 
-    // The scene's listener registers the sinks for the process; the next test's client meets the process as this one found it.
     public void Dispose()
     {
-        foreach (var sink in Sinks().Except(sinksBefore))
-            AnalyticsEventsManager.Get().RemoveAnalyticsHandler(sink);
+        analytics.Dispose();
         data.Dispose();
     }
-
-    private static IAnalyticsHandler[] Sinks() =>
-        (IAnalyticsHandler[])typeof(AnalyticsEventsManager).GetField("handlers", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(AnalyticsEventsManager.Get())!;
 
     [Fact]
     public void The_game_scene_asks_for_the_states_once_its_player_is_in_and_names_each_window_it_opens_to_the_publisher()
@@ -70,6 +65,6 @@ public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixt
         client.Frames(10);
 
         Assert.Equal(2, recorder.Facts.Count(fact => fact == "InitStates()"));
-        Assert.Single(Sinks().Except(sinksBefore), sink => sink is GameAnalyticsHandler);
+        Assert.Single(FreshAnalytics.Sinks, sink => sink is GameAnalyticsHandler);
     }
 }

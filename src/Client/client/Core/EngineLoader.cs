@@ -156,7 +156,10 @@ public sealed partial class EngineLoader : Behaviour
         var information = new GameInformationEngine(environment, deviceIds, [], Owner.Host);
         information.SetGameManager(manager);
         information.MemoryAvailability = Korvath.Graphics.MemoryDefines.DefineMemoryAvailability(Owner.Host.Device.SystemMemoryMb);
-        information.SetSDKInitProcesses([new FacebookInitProcess(new LocalSocialSdk()), new GooglePlayGamesInitProcess(new LocalGameServicesClient()), CreatePublisherSdkStep()]);
+        // Game code reaches the social network through FB; it must be the SDK this step starts.
+        var social = new LocalSocialSdk();
+        FB.Sdk = social;
+        information.SetSDKInitProcesses([new FacebookInitProcess(social), new GooglePlayGamesInitProcess(new LocalGameServicesClient()), CreatePublisherSdkStep()]);
         manager.SetGameInformationProvider(information);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Analytics;
 using Korvath.Services.Social;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
@@ -33,6 +34,7 @@ public sealed class FacebookInitProcess(ISocialSdk sdk, ITimerScheduler? timers 
             return;
         sdk.ActivateApp();
         LogUtils.Log("Facebook Init Complete");
+        QLAnalyticsUtils.RegisterFacebookEmail();
         RaiseComplete();
     }
 }

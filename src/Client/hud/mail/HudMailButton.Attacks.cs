@@ -53,7 +53,11 @@ public sealed partial class HudMailButton
         if (value <= 0)
             return;
         var percent = FortressHealth.Percent(value, home.MaxHealth);
-        if (!FortressHealth.IsBelowCritical(percent) || enteredCritical)
+        if (!FortressHealth.IsBelowCritical(percent))
+            return;
+        // Told at every fall into danger; the fan-out keeps it to one report in its window.
+        Korvath.Analytics.AnalyticsEventsManager.Get().SendCriticalHealth();
+        if (enteredCritical)
             return;
         enteredCritical = true;
         if (!HudWidgetNeighbours.Tutorials.IsTutorialActive)
@@ -87,6 +91,7 @@ public sealed partial class HudMailButton
 
     public static void HandleCityDestroyed()
     {
+        Korvath.Analytics.AnalyticsEventsManager.Get().SendCriticalHealth();
         if (!HudWidgetNeighbours.Tutorials.IsTutorialActive)
             ActivityQueue.ShowActivityQueued(HudScreens.ShowCityTeleported);
     }

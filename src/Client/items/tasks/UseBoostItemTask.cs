@@ -59,6 +59,7 @@ public sealed class UseBoostItemTask(Item item, IBoost boostable, ActionLocation
         }
     }
 
-    // The boost was announced when it was applied; the reply adds nothing.
-    protected override void OnRequestReceived(NetCommandRequest request) { }
+    // The boost was announced when it was applied; the reply adds nothing to the model.
+    protected override void OnRequestReceived(NetCommandRequest request) =>
+        Korvath.Analytics.AnalyticsEventsManager.Get().SendBoostItem(boostable.GetBoostType().ToString(), ItemSubtype, boostable.Subtype);
 }

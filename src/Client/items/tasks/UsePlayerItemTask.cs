@@ -201,7 +201,7 @@ public sealed partial class UsePlayerItemTask : UseItemTask
             LogUtils.LogError("Unable to apply item buff: " + itemSubtype);
             return false;
         }
-        player.BuffManager.AddBuff(Buff.CreateBuff(buffSubtype, BuffSourceType.Item, buffValue, modifier, (int)Math.Min(seconds, int.MaxValue)));
+        ApplyBuff(player, Buff.CreateBuff(buffSubtype, BuffSourceType.Item, buffValue, modifier, (int)Math.Min(seconds, int.MaxValue)), seconds);
         return true;
     }
 
@@ -213,8 +213,14 @@ public sealed partial class UsePlayerItemTask : UseItemTask
             return false;
         }
         foreach (var subtype in buffSubtypes)
-            player.BuffManager.AddBuff(Buff.CreateBuff(subtype, BuffSourceType.Item, 0, CombatBoostModifier, (int)Math.Min(seconds, int.MaxValue)));
+            ApplyBuff(player, Buff.CreateBuff(subtype, BuffSourceType.Item, 0, CombatBoostModifier, (int)Math.Min(seconds, int.MaxValue)), seconds);
         return true;
+    }
+
+    private static void ApplyBuff(Player player, Buff buff, long seconds)
+    {
+        Korvath.Analytics.AnalyticsEventsManager.Get().SendBuffActivated(buff.subtype, seconds);
+        player.BuffManager.AddBuff(buff);
     }
 
     private static bool NotWorking(string? key)

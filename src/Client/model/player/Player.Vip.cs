@@ -119,7 +119,7 @@ public partial class Player
     public long GetPlayerVipNextDailyPoints()
     {
         var streak = LastDailyRewardTime >= CommonTimeUtils.GetTwoMidnightsAgo()
-            ? GetCounter(Counter.ConsecutiveVIPPoints)?.Quantity ?? 0
+            ? GetCounterQuantity(Counter.ConsecutiveVIPPoints)
             : 0;
         var config = GameManager.GetGameSessionHelper()?.GetServerConfig();
         var start = config?.GetLong("daily_vip_points_start", 100) ?? 100;

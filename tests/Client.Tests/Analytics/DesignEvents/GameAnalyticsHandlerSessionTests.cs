@@ -15,8 +15,6 @@ public sealed class GameAnalyticsHandlerSessionTests : IDisposable
     private readonly RecordingProductAnalytics service = new();
     private readonly ControllerWorld world = new();
 
-    public GameAnalyticsHandlerSessionTests() => RecordingProductAnalytics.RemoveDesignSinks();
-
     public void Dispose()
     {
         world.Dispose();
@@ -49,10 +47,10 @@ public sealed class GameAnalyticsHandlerSessionTests : IDisposable
 
         GameAnalyticsHandler.CreateGameAnalyticsHandler();
         GameAnalyticsHandler.CreateGameAnalyticsHandler();
-        AnalyticsEventsManager.Get().SendPremiumShopOpened();
+        AnalyticsEventsManager.Get().SendAllianceJoin(42);
 
         Assert.Equal(disabled, GameAnalyticsHandler.IsGameAnalyticsDisabled());
-        Assert.Equal(disabled ? 0 : 1, service.Calls.Count(call => call == "premium:shop_opened"));
+        Assert.Equal(disabled ? 0 : 1, service.Calls.Count(call => call.StartsWith("alliance:join", StringComparison.Ordinal)));
         Assert.Equal(!disabled, AnalyticsEventsManager.Get().HasHandler<GameAnalyticsHandler>());
     }
 

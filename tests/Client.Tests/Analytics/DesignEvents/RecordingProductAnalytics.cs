@@ -1,17 +1,19 @@
 using System.Globalization;
 using Korvath.Analytics;
 using Korvath.Services.Analytics;
+using Korvath.Tests.Shared;
 
 namespace Korvath.Client.Tests.Analytics.DesignEvents;
 
 /// <summary>
 /// Installed as the process's analytics service for one test: keeps each call as text ("name", "name = value",
-/// "progression Complete text", "user id"), or fails every call. The service and any design sink the test
-/// registered are taken back at disposal.
+/// "progression Complete text", "user id"), or fails every call. The service and the fan-out, with any sink the test
+/// registered, are taken back at disposal.
 /// </summary>
 internal sealed class RecordingProductAnalytics : IProductAnalytics, IDisposable
 {
     private readonly ProductAnalytics installed = ProductAnalytics.Current;
+    private readonly FreshAnalytics fanOut = new();
 
     public RecordingProductAnalytics() => ProductAnalytics.Current = new ProductAnalytics([this]);
 
@@ -36,16 +38,7 @@ internal sealed class RecordingProductAnalytics : IProductAnalytics, IDisposable
     public void Dispose()
     {
         ProductAnalytics.Current = installed;
-        RemoveDesignSinks();
-    }
-
-    /// <summary>The fan-out never lets a sink go; a test that registered the design sink takes it back.</summary>
-    public static void RemoveDesignSinks()
-    {
-        var manager = AnalyticsEventsManager.Get();
-        var field = typeof(AnalyticsEventsManager).GetField("handlers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-        foreach (var sink in ((IAnalyticsHandler[])field.GetValue(manager)!).OfType<GameAnalyticsHandler>())
-            manager.RemoveAnalyticsHandler(sink);
+        fanOut.Dispose();
     }
 
     private void Record(string call)

@@ -1,0 +1,37 @@
+using Korvath.Publisher;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+
+namespace Korvath.Analytics;
+
+/// <summary>
+/// Creates the publisher sink, reads the two server switches that govern publisher analytics, and builds the
+/// publisher's events from game facts.
+/// </summary>
+public static partial class QLAnalyticsUtils
+{
+    public const string QLAnalyticsDisabledKey = "ql_analytics_disabled";
+    public const string QLAnalyticsStatesDisabledKey = "ql_analytics_states_disabled";
+
+    /// <summary>Registers the publisher sink unless the server switched it off or it is registered already.</summary>
+    public static void CreateQLHandler()
+    {
+        var manager = AnalyticsEventsManager.Get();
+        if (IsQLAnalyticsDisabled() || manager.HasHandler<QLAnalyticsHandler>())
+            return;
+        manager.AddAnalyticsHandler(new QLAnalyticsHandler());
+    }
+
+    // Read afresh on every call: the configuration arrives with the login and may be replaced by a later one.
+    public static bool IsQLAnalyticsDisabled() =>
+        GameSession.GetCurrentServerConfig()?.GetBoolean(ServerConfig.ClientSection, QLAnalyticsDisabledKey, false, true) ?? false;
+
+    public static bool IsQLAnalyticsStatesDisabled() =>
+        GameSession.GetCurrentServerConfig()?.GetBoolean(ServerConfig.ClientSection, QLAnalyticsStatesDisabledKey, false, true) ?? false;
+
+    public static void TrackCustomEvent(string eventName, Dictionary<string, object?>? customData, EconomyChange? economyChange) =>
+        QuenlowSDK.Analytics.TrackCustom(eventName, customData, economyChange);
+
+    public static void TrackScreenChange(string nextScreen, string? prevScreen) =>
+        QuenlowSDK.Analytics.TrackScreenChange(nextScreen, prevScreen);
+}
