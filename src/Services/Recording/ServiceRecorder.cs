@@ -72,7 +72,7 @@ public sealed class ServiceRecorder
         {
             lineBytes.ResetWrittenCount();
             using (var writer = new Utf8JsonWriter(lineBytes))
-                JsonSerializer.Serialize(writer, line);
+                WriteValue(writer, line);
             lineBytes.Write("\n"u8);
             if (file == null)
             {
@@ -88,6 +88,65 @@ public sealed class ServiceRecorder
             // The file is a record for people; the service answers the same without it. The next call opens it again.
             file?.Dispose();
             file = null;
+        }
+    }
+
+    // What the serializer would write, without its lookup of each value's converter for the plain values and
+    // collections the services record; anything else is left to the serializer itself.
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                return;
+            case string text:
+                writer.WriteStringValue(text);
+                return;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                return;
+            case int number:
+                writer.WriteNumberValue(number);
+                return;
+            case long number:
+                writer.WriteNumberValue(number);
+                return;
+            case double number when double.IsFinite(number):
+                writer.WriteNumberValue(number);
+                return;
+        }
+        var type = value.GetType();
+        if (type == typeof(Dictionary<string, object?>))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (Dictionary<string, object?>)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
+        else if (type == typeof(Dictionary<string, string?>))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (Dictionary<string, string?>)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
+        else if (type == typeof(List<object?>))
+        {
+            writer.WriteStartArray();
+            foreach (var item in (List<object?>)value)
+                WriteValue(writer, item);
+            writer.WriteEndArray();
+        }
+        else
+        {
+            JsonSerializer.Serialize(writer, value, type);
         }
     }
 
