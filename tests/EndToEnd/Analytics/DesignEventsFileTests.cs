@@ -4,6 +4,7 @@ using Korvath.Analytics;
 using Korvath.Data;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Support;
 using Korvath.LocalServer;
 using Korvath.Services.Analytics;
 using Korvath.Tests.Shared;
@@ -64,11 +65,7 @@ public sealed class DesignEventsFileTests(SampleDataServerFixture fixture) : IDi
     public async Task With_the_servers_switch_on_no_design_sink_is_made_and_the_loading_screen_stops_its_design_events_once_the_config_is_in()
     {
         using var copy = new BootDataFolder();
-        CopyFolder(SampleDataServerFixture.DataDirectory, copy.Path);
-        var configPath = Path.Combine(copy.Path, "server-config.json");
-        var config = JsonNode.Parse(File.ReadAllText(configPath))!;
-        config["client"]![GameAnalyticsHandler.DisabledKey] = true;
-        File.WriteAllText(configPath, config.ToJsonString());
+        SampleDataCopy.Make(copy.Path, (GameAnalyticsHandler.DisabledKey, true));
         await using var server = new LocalGameServer();
         await server.StartAsync(new LocalServerOptions { DataDirectory = copy.Path, PingInterval = TimeSpan.Zero });
 
@@ -90,13 +87,6 @@ public sealed class DesignEventsFileTests(SampleDataServerFixture fixture) : IDi
         Assert.Contains(lines, l => l.GetProperty("category").GetString() == "custom");
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
 
     private static string Id(JsonElement line) =>
         line.TryGetProperty("event_id", out var id) ? id.GetString()! : string.Empty;

@@ -26,6 +26,7 @@ internal sealed class BootedClient : IDisposable
 
     private readonly List<string> log = [];
     private readonly IDisposable sink;
+    private readonly Korvath.Analytics.IAnalyticsHandler[] analyticsSinksBefore = [.. Korvath.Analytics.AnalyticsEventsManager.Get().Handlers];
 
     public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool manualTimers = false,
         ManualClock? clock = null, bool grantDownloads = true, bool grantConsent = true)
@@ -100,6 +101,7 @@ internal sealed class BootedClient : IDisposable
         Host.Dispose();
         MessageHandler.Instance.ProcessQueue();
         sink.Dispose();
+        ReleaseAnalyticsSinks();
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
@@ -109,6 +111,18 @@ internal sealed class BootedClient : IDisposable
         EngineLoader.Timing = ClientTiming.Device;
         Timers?.Dispose();
         GameManager.IsEngine = false;
+    }
+
+    // The game scene registers the game's sinks for the process; a later test's client meets the fan-out as this one
+    // found it, as a new process would.
+    private void ReleaseAnalyticsSinks()
+    {
+        var fanOut = Korvath.Analytics.AnalyticsEventsManager.Get();
+        foreach (var added in fanOut.Handlers.Except(analyticsSinksBefore).ToList())
+        {
+            if (added is Korvath.Analytics.QLAnalyticsHandler or Korvath.Analytics.GameAnalyticsHandler)
+                fanOut.RemoveAnalyticsHandler(added);
+        }
     }
 
     /// <summary>

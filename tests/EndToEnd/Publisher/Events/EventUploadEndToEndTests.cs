@@ -19,7 +19,8 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
 
     private PublisherRun run = null!;
 
-    public async Task InitializeAsync() => run = await PublisherRun.StartAsync();
+    // The game's own publisher sink tracks at its own pace; these count what the SDK alone sends.
+    public async Task InitializeAsync() => run = await PublisherRun.StartAsync(gameAnalytics: false);
 
     public async Task DisposeAsync() => await run.DisposeAsync();
 

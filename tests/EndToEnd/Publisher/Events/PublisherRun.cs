@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Support;
 using Korvath.Engine.Platform;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Publisher;
@@ -35,14 +36,24 @@ internal sealed class PublisherRun : IAsyncDisposable
 
     public IEnumerable<string?> CollectedNames => Collected.Select(r => (string?)r["event_name"]);
 
-    public static async Task<PublisherRun> StartAsync()
+    /// <summary>
+    /// A server of the run's own. Without <paramref name="gameAnalytics"/> its configuration switches the game's
+    /// publisher sink off, so the SDK tracks only what the test and the SDK itself send.
+    /// </summary>
+    public static async Task<PublisherRun> StartAsync(bool gameAnalytics = true)
     {
         var data = new BootDataFolder();
         Directory.CreateDirectory(data.Path);
+        var sampleData = SampleDataServerFixture.DataDirectory;
+        if (!gameAnalytics)
+        {
+            sampleData = Path.Combine(data.Path, "server-data");
+            SampleDataCopy.Make(sampleData, (Korvath.Analytics.QLAnalyticsUtils.QLAnalyticsDisabledKey, true));
+        }
         var server = new LocalGameServer();
         await server.StartAsync(new LocalServerOptions
         {
-            DataDirectory = SampleDataServerFixture.DataDirectory,
+            DataDirectory = sampleData,
             StateDirectory = data.Path,
             PingInterval = TimeSpan.Zero,
         });
