@@ -127,11 +127,11 @@ public sealed class AllianceSettingsLeaveEndToEndTests(CityServerFixture fixture
         {
             Assert.True(city.Player.HasRallyInProgress());
             Open(city);
-            var sent = fixture.Server.Script.ReceivedLines.Count;
+            var sent = fixture.Server.Script.ReceivedLineMark;
 
             city.TapCaption("Leave Alliance");
             city.Client.Until(() => Box() is { Title: "Warning" }, "the rally warning");
-            Assert.DoesNotContain(fixture.Server.Script.ReceivedLines.Skip(sent), line => line.Text.Contains("/alliance/leave", StringComparison.Ordinal));
+            Assert.DoesNotContain(fixture.Server.Script.ReceivedLinesSince(sent), line => line.Text.Contains("/alliance/leave", StringComparison.Ordinal));
             city.TapCaption("OK");
             Assert.Equal(AllianceFlows.IronPact, fixture.Server.Script.AllianceOf(Developed));
             CloseAll(city);

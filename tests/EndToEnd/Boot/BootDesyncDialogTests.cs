@@ -26,7 +26,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     [Fact]
     public void A_state_retried_to_its_limit_ends_in_the_desync_box_and_its_button_reloads_into_the_game()
     {
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         for (var i = 0; i < 3; i++)
             fixture.Server.Script.QueueError(VersionPath, 10002);
         StoreEnglishConfig();
@@ -63,7 +63,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
     [Fact]
     public void A_server_that_needs_a_newer_client_shows_the_update_window_and_loads_nothing_more()
     {
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         fixture.Server.Script.SetServerVersion("v99.0.0");
         using var client = new BootedClient(fixture.Server, data.Path);
 
@@ -72,7 +72,7 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
 
         Assert.Equal("update", Assert.Single(client.Dialogs.Shown).Kind);
         // The publisher SDK's own services are not the game's loading.
-        Assert.Equal([VersionPath], fixture.Server.Script.HttpRequests.Skip(mark).Select(r => r.Path)
+        Assert.Equal([VersionPath], fixture.Server.Script.HttpRequestsSince(mark).Select(r => r.Path)
             .Where(path => !path.StartsWith("/publisher/", StringComparison.Ordinal) && !path.StartsWith("/analytics", StringComparison.Ordinal)));
         Assert.Equal(ClientScenes.LoadingSceneName, client.Host.Scenes.ActiveScene.Name);
     }
@@ -128,5 +128,5 @@ public sealed class BootDesyncDialogTests(SampleDataServerFixture fixture) : IDi
         File.WriteAllText(Path.Combine(data.Path, "config.json"), """{"Language":"en-GB","Key":"k7Q2mZ9xW4pL8vN3bR6tY1cF5hJ0dS2a"}""");
     }
 
-    private int VersionRequests(int mark) => fixture.Server.Script.HttpRequests.Skip(mark).Count(r => r.Path == VersionPath);
+    private int VersionRequests(long mark) => fixture.Server.Script.HttpRequestsSince(mark).Count(r => r.Path == VersionPath);
 }

@@ -26,7 +26,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     [Fact]
     public void A_fresh_start_runs_every_state_in_order_downloads_the_data_and_enters_the_game_scene_and_a_second_start_downloads_nothing()
     {
-        var httpMark = fixture.Server.Script.HttpRequests.Count;
+        var httpMark = fixture.Server.Script.HttpRequestMark;
         using (var client = new BootedClient(fixture.Server, data.Path))
         {
             client.Until(() => client.InGameScene && client.Log.Any(l => l.Contains("Game scene entered; player", StringComparison.Ordinal)), "the game scene");
@@ -46,7 +46,7 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         var fetchedFirst = DataFetches(httpMark);
         Assert.Contains(fetchedFirst, p => p.EndsWith("molds.gz", StringComparison.Ordinal));
 
-        var secondMark = fixture.Server.Script.HttpRequests.Count;
+        var secondMark = fixture.Server.Script.HttpRequestMark;
         using (var again = new BootedClient(fixture.Server, data.Path))
         {
             again.Until(() => again.InGameScene && again.Manager.GetGameSession()?.GetPlayer() != null, "the game scene again");
@@ -106,11 +106,11 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     {
         using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
-        var lineMark = fixture.Server.Script.ReceivedLines.Count;
+        var lineMark = fixture.Server.Script.ReceivedLineMark;
         var desyncs = new List<Error>();
         client.Manager.NetworkHandler.DesyncEvent += (_, e) => desyncs.Add(e.Error);
 
-        List<string> Lines() => fixture.Server.Script.ReceivedLines.Skip(lineMark).Select(l => l.Text).ToList();
+        List<string> Lines() => fixture.Server.Script.ReceivedLinesSince(lineMark).Select(l => l.Text).ToList();
 
         client.Host.Pause(true);
         client.Until(() => Lines().Contains("pause"), "the pause line");
@@ -123,6 +123,6 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         Assert.Equal(reloads ? [Error.CallHistoryLost] : [], desyncs);
     }
 
-    private List<string> DataFetches(int mark) => fixture.Server.Script.HttpRequests.Skip(mark)
+    private List<string> DataFetches(long mark) => fixture.Server.Script.HttpRequestsSince(mark)
         .Select(r => r.Path).Where(p => p.StartsWith("/files/", StringComparison.Ordinal) && !p.EndsWith(".md5", StringComparison.Ordinal)).ToList();
 }

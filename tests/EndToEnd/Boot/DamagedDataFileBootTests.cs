@@ -32,7 +32,7 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
         var path = Path.Combine(data.Path, file);
         var text = File.ReadAllText(path);
         File.WriteAllBytes(path, Damage(File.ReadAllBytes(path), damage));
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
 
         using var client = new BootedClient(fixture.Server, data.Path);
         client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the failed start");
@@ -70,7 +70,7 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
             "cut short" => bytes[..(bytes.Length / 3)],
             _ => Damage(bytes, damage),
         });
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
 
         using (var client = new BootedClient(fixture.Server, data.Path))
         {
@@ -115,7 +115,7 @@ public sealed class DamagedDataFileBootTests(SampleDataServerFixture fixture) : 
         }
     }
 
-    private List<string> DataFetches(int mark) => fixture.Server.Script.HttpRequests.Skip(mark)
+    private List<string> DataFetches(long mark) => fixture.Server.Script.HttpRequestsSince(mark)
         .Select(r => r.Path).Where(p => p.StartsWith("/files/", StringComparison.Ordinal) && !p.EndsWith(".md5", StringComparison.Ordinal))
         .Select(Path.GetFileName).OfType<string>().ToList();
 }

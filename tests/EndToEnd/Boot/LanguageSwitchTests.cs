@@ -26,7 +26,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
     public void Switching_from_english_to_german_restarts_into_the_game_with_the_german_server_and_client_files()
     {
         using var client = new BootedClient(fixture.Server, dataPath);
-        var httpMark = fixture.Server.Script.HttpRequests.Count;
+        var httpMark = fixture.Server.Script.HttpRequestMark;
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         var context = LanguageContext.Instance;
         Assert.Equal(("en-GB", "en-GB"), LoadedCodes(context));
@@ -39,7 +39,7 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
         player["language"] = "de-DE";
         fixture.Server.Script.UsePlayerFor(deviceId, PlayerSource.Exactly(player));
         var firstSession = client.Manager.GetGameSession();
-        var switchMark = fixture.Server.Script.HttpRequests.Count;
+        var switchMark = fixture.Server.Script.HttpRequestMark;
 
         Assert.True(LanguageChange.Apply(client.Manager, "de-DE"));
         client.Until(() => client.InGameScene && client.Manager.GetGameSession() != firstSession
@@ -94,8 +94,8 @@ public sealed class LanguageSwitchTests(SampleDataServerFixture fixture) : IDisp
     private static (string?, string?) LoadedCodes(LanguageContext context) =>
         (context.GetServerLanguage()?.Version.LanguageCode, context.GetClientLanguage()?.Version.LanguageCode);
 
-    private List<Korvath.LocalServer.Protocol.CommandParameters> Forms(int mark, string path) =>
-        fixture.Server.Script.HttpRequests.Skip(mark).Where(r => r.Path == path).Select(r => r.Form).ToList();
+    private List<Korvath.LocalServer.Protocol.CommandParameters> Forms(long mark, string path) =>
+        fixture.Server.Script.HttpRequestsSince(mark).Where(r => r.Path == path).Select(r => r.Form).ToList();
 
     private sealed class LanguageRecorder : IAnalyticsHandler
     {

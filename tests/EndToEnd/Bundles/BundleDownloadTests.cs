@@ -23,7 +23,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     [Fact]
     public void A_fresh_start_asks_with_the_size_downloads_with_progress_unpacks_and_a_second_start_takes_all_from_the_cache()
     {
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         using (var client = new BundleClient(fixture.Server, data.Path))
         {
             client.UntilConsent();
@@ -60,7 +60,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
             Assert.Equal(6, kit.m_ReferencedCount);
         }
 
-        var second = fixture.Server.Script.HttpRequests.Count;
+        var second = fixture.Server.Script.HttpRequestMark;
         using (var again = new BundleClient(fixture.Server, data.Path))
         {
             again.UntilFinished();
@@ -75,7 +75,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     [Fact]
     public void A_refused_consent_skips_the_art_and_the_game_goes_on_without_unpacking()
     {
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         using var client = new BundleClient(fixture.Server, data.Path);
         client.UntilConsent();
 
@@ -93,7 +93,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     {
         for (var attempt = 0; attempt < DownloadingRequest.MaxRetryAttempts; attempt++)
             fixture.Server.Script.FailNextBundleFetch("gui_misc_hd", BundleFault.ServerError);
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         using var client = new BundleClient(fixture.Server, data.Path);
         client.UntilConsent();
         client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
@@ -118,7 +118,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     public void A_corrupted_bundle_is_refused_and_fetched_again_whether_it_comes_so_or_decays_in_the_cache()
     {
         fixture.Server.Script.FailNextBundleFetch("gui_unit_hd", BundleFault.Corrupted);
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         using (var client = new BundleClient(fixture.Server, data.Path))
         {
             client.UntilConsent();
@@ -134,7 +134,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
         bytes[bytes.Length / 2] ^= 0xFF;
         File.WriteAllBytes(cached, bytes);
 
-        var second = fixture.Server.Script.HttpRequests.Count;
+        var second = fixture.Server.Script.HttpRequestMark;
         using (var again = new BundleClient(fixture.Server, data.Path))
         {
             again.UntilConsent();
@@ -150,7 +150,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     [Fact]
     public void A_fresh_start_asks_for_every_bundle_of_a_family_before_the_first_is_in()
     {
-        var mark = fixture.Server.Script.HttpRequests.Count;
+        var mark = fixture.Server.Script.HttpRequestMark;
         using var client = new BundleClient(fixture.Server, data.Path);
         client.UntilConsent();
         client.Manager.ConsentWindow!.acceptButton.OnClick.Invoke();
@@ -169,7 +169,7 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
     private static readonly string[] StaticBundles =
         ["gui_icons_hd", "gui_kit", "gui_misc_hd", "gui_research_hd", "gui_structure_hd", "gui_unit_hd", "sounds", "city_fortress", "world_map"];
 
-    private List<string> Requests(int mark, string method) => fixture.Server.Script.HttpRequests.Skip(mark)
+    private List<string> Requests(long mark, string method) => fixture.Server.Script.HttpRequestsSince(mark)
         .Where(r => r.Method == method && r.Path.StartsWith(BundleEndpoint.RoutePrefix, StringComparison.Ordinal))
         .Select(r => r.Path[(r.Path.LastIndexOf('/') + 1)..]).ToList();
 

@@ -15,12 +15,12 @@ internal sealed class LoadingClient : IDisposable
     private readonly List<LoadingState> changes = [];
     private readonly List<LoadingStateEvent> completions = [];
 
-    private readonly int httpMark;
+    private readonly long httpMark;
 
     private LoadingClient(NetworkClient network, LoadingState[] steps)
     {
         Network = network;
-        httpMark = network.Server.Script.HttpRequests.Count;
+        httpMark = network.Server.Script.HttpRequestMark;
         network.Engine.Manager.ConfigFile = null;
         network.Information.PersistentDataPath = network.Engine.Host.Paths.PersistentDataPath;
         var factory = LoadingProcessFactory.Default();
@@ -62,7 +62,7 @@ internal sealed class LoadingClient : IDisposable
     }
 
     /// <summary>The paths this client asked the server for, in order.</summary>
-    public IReadOnlyList<string> RequestedPaths() => Network.Server.Script.HttpRequests.Skip(httpMark).Select(r => r.Path).ToList();
+    public IReadOnlyList<string> RequestedPaths() => Network.Server.Script.HttpRequestsSince(httpMark).Select(r => r.Path).ToList();
 
     /// <summary>The data files (not their companions) this client fetched, by name.</summary>
     public IReadOnlyList<string> FetchedDataFiles() => RequestedPaths()

@@ -19,14 +19,14 @@ internal sealed class NetworkClient : IDisposable
     private readonly ConcurrentQueue<TcpConnectionState> states = new();
     private readonly ConcurrentQueue<DesyncEventArgs> desyncs = new();
     private readonly LinesSince lines;
-    private readonly int httpMark;
+    private readonly long httpMark;
     private readonly int connectionMark;
 
     private NetworkClient(LocalGameServer server, string httpBaseAddress)
     {
         Server = server;
         lines = new LinesSince(server);
-        httpMark = server.Script.HttpRequests.Count;
+        httpMark = server.Script.HttpRequestMark;
         connectionMark = server.Script.ConnectionCount;
         Engine = new HeadlessClient(Clock.Timers);
         Engine.Manager.ConfigFile = new ConfigFile();
@@ -115,7 +115,7 @@ internal sealed class NetworkClient : IDisposable
     public IReadOnlyList<string> CallLines() => lines.Starting("call");
 
     /// <summary>How many device authentications reached the server from this client.</summary>
-    public int Authentications => Server.Script.HttpRequests.Skip(httpMark).Count(r => r.Path == "/auth/device");
+    public int Authentications => Server.Script.HttpRequestsSince(httpMark).Count(r => r.Path == "/auth/device");
 
     public int TcpConnections => Server.Script.ConnectionCount - connectionMark;
 

@@ -20,6 +20,23 @@ internal sealed class Journal<T>(JournalLimits limits, Func<T, int> sizeOf)
             return Kept().ToArray();
     }
 
+    /// <summary>How many entries were ever added: a mark that stays true while old entries leave the window.</summary>
+    public long Added
+    {
+        get
+        {
+            lock (rings)
+                return added;
+        }
+    }
+
+    /// <summary>The entries added since <paramref name="mark"/> (an earlier <see cref="Added"/>) that are still kept.</summary>
+    public IReadOnlyList<T> SnapshotSince(long mark)
+    {
+        lock (rings)
+            return KeptEntries().Where(e => e.Order >= mark).Select(e => e.Item).ToArray();
+    }
+
     public void Add(int source, T item)
     {
         TaskCompletionSource waiting;
@@ -57,9 +74,11 @@ internal sealed class Journal<T>(JournalLimits limits, Func<T, int> sizeOf)
         }
     }
 
-    private IEnumerable<T> Kept() => rings.Count == 1
-        ? rings.Values.First().Entries.Select(e => e.Item)
-        : rings.Values.SelectMany(ring => ring.Entries).OrderBy(e => e.Order).Select(e => e.Item);
+    private IEnumerable<T> Kept() => KeptEntries().Select(e => e.Item);
+
+    private IEnumerable<(long Order, T Item)> KeptEntries() => rings.Count == 1
+        ? rings.Values.First().Entries
+        : rings.Values.SelectMany(ring => ring.Entries).OrderBy(e => e.Order);
 
     private JournalRing<T> RingOf(int source)
     {

@@ -28,8 +28,19 @@ public sealed class ServerScript
     /// </summary>
     public IReadOnlyList<ReceivedLine> ReceivedLines => server.Journals.Lines.Snapshot();
 
+    /// <summary>A mark for <see cref="ReceivedLinesSince"/>, as <see cref="HttpRequestMark"/> is for requests.</summary>
+    public long ReceivedLineMark => server.Journals.Lines.Added;
+
+    public IReadOnlyList<ReceivedLine> ReceivedLinesSince(long mark) => server.Journals.Lines.SnapshotSince(mark);
+
     /// <summary>The last 2,048 HTTP requests, in arrival order, with login codes and keys read as <see cref="SecretMask.Masked"/>.</summary>
     public IReadOnlyList<ReceivedHttpRequest> HttpRequests => server.Journals.HttpRequests.Snapshot();
+
+    /// <summary>A mark for <see cref="HttpRequestsSince"/>; unlike a count of the kept window, it holds once the window is full.</summary>
+    public long HttpRequestMark => server.Journals.HttpRequests.Added;
+
+    /// <summary>The requests received since <paramref name="mark"/> (a <see cref="HttpRequestMark"/>) that the window still keeps.</summary>
+    public IReadOnlyList<ReceivedHttpRequest> HttpRequestsSince(long mark) => server.Journals.HttpRequests.SnapshotSince(mark);
 
     public int ConnectionCount => server.Counters.Connections;
 

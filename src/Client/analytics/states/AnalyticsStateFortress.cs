@@ -92,42 +92,6 @@ public class AnalyticsStateFortress
             SetStructureLevelInternal(subtype, structure.Level);
     }
 
-    // The per-building scheme, which no report asks for now; keys it wrote stay beside the aggregate ones.
-    private static void Initv1()
-    {
-        var home = CurrentHome();
-        var keepLevel = GetMaxKeepLevelMold();
-        var work = new List<Structure>();
-        foreach (var type in Enum.GetValues<StructureType>().Order())
-        {
-            if (IsOutpost(type))
-                continue;
-            var subtype = StructureTypeConverter.Get(type);
-            if (type != StructureType.RovuzKeep && IsManyStructure(GetStructureAllowance(subtype, keepLevel)))
-            {
-                work.Clear();
-                home.GetStructuresByType(type, work);
-                for (var i = 0; i < work.Count; i++)
-                    SetStructureLevel(work[i].subtype, i, work[i].Level);
-            }
-            else if (home.GetStructureByBuildingType(type) is { } structure)
-            {
-                SetStructureLevelInternal(subtype, structure.Level);
-            }
-        }
-    }
-
-    private static void UpdateStructurev1(Structure structure)
-    {
-        var type = structure.StructureType;
-        if (IsOutpost(type))
-            return;
-        if (type == StructureType.RovuzKeep)
-            SetStructureLevelInternal(structure.subtype, structure.Level);
-        else
-            SetStructureValue(GetStructureKey(structure), structure.Level);
-    }
-
     private static void SetStructureLevelInternal(string? structureSubtype, int level) => SetStructureValue(AnalyticsName(structureSubtype), level);
 
     private static void UpdateManyStructureValues(StructureType type, string structureSubtype, City home, List<Structure> work)
