@@ -1,6 +1,7 @@
 using Korvath.Analytics;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
+using Korvath.LocalServer;
 using Korvath.Publisher;
 using Korvath.Tests.Shared;
 using Korvath.UI.HUD;
@@ -49,14 +50,17 @@ public sealed class GameSceneAnalyticsEndToEndTests(SampleDataServerFixture fixt
     }
 
     [Fact]
-    public void A_reload_into_a_second_game_scene_asks_for_the_states_again_and_registers_no_second_design_sink()
+    public async Task A_reload_into_a_second_game_scene_asks_for_the_states_again_and_registers_no_second_design_sink()
     {
+        // A kicked device logs in again as a new player; that one stays on a server of the test's own.
+        await using var server = new LocalGameServer();
+        await server.StartAsync(new LocalServerOptions { DataDirectory = SampleDataServerFixture.DataDirectory, PingInterval = TimeSpan.Zero });
         using var recorder = new AnalyticsFactRecorder();
-        using var client = new BootedClient(fixture.Server, data.Path);
+        using var client = new BootedClient(server, data.Path);
         client.Until(() => client.InGameScene && recorder.Facts.Contains("InitStates()"), "the states asked for in the game scene");
         var firstSession = client.Manager.GetGameSession();
 
-        fixture.Server.Script.Kick();
+        server.Script.Kick();
         client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the kick box");
         client.Dialogs.Last!.Press();
         client.Until(() => client.Host.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName, "the loading scene");
