@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.UI.Panels;
 using Korvath.UI.Troops;
@@ -8,8 +7,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// <summary>
 /// What the studio learns of a session, played in the real program's window: analytics-walk.jsonl takes the banner's
 /// research quest to its ritual, performs it and finishes it free, starts the ritual's next level from its node in the
-/// tree, upgrades the vorhallow and finishes the upgrade at once from its speed-up screen, trains state troops at once for premium currency, then opens and closes the items and
-/// the quests windows. The run then holds, in its data
+/// tree, upgrades the vorhallow and finishes the upgrade at once from its speed-up screen, trains state troops at once
+/// for premium currency, then opens and closes the items and the quests windows. The run then holds, in its data
 /// folder, what the program's own server collected from the publisher's SDK and the design events the client wrote.
 /// The premium shop's HUD button is left out: its window is not there yet, so it opens no screen.
 /// </summary>
