@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Collections;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Korvath.Services.Recording;
 
@@ -21,6 +23,9 @@ public sealed class ServiceRecorder
     private readonly object gate = new();
     private readonly List<RecordedCall> calls = [];
     private readonly TimeProvider time;
+    // Kept open between records: opening the file for each call cost far more than writing the line.
+    private SafeFileHandle? file;
+    private readonly ArrayBufferWriter<byte> lineBytes = new(1024);
 
     /// <param name="file">The JSON-lines file; none keeps the calls in memory only.</param>
     public ServiceRecorder(string? file, TimeProvider? time = null)
@@ -65,12 +70,83 @@ public sealed class ServiceRecorder
             line[key] = Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(line) + "\n");
+            lineBytes.ResetWrittenCount();
+            using (var writer = new Utf8JsonWriter(lineBytes))
+                WriteValue(writer, line);
+            lineBytes.Write("\n"u8);
+            if (file == null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+                file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            }
+            // At the file's end as it is now, each line handed to the system before the call returns.
+            var end = RandomAccess.GetLength(file);
+            RandomAccess.Write(file, lineBytes.WrittenSpan, end);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The file is a record for people; the service answers the same without it.
+            // The file is a record for people; the service answers the same without it. The next call opens it again.
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    // What the serializer would write, without its lookup of each value's converter for the plain values and
+    // collections the services record; anything else is left to the serializer itself.
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                return;
+            case string text:
+                writer.WriteStringValue(text);
+                return;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                return;
+            case int number:
+                writer.WriteNumberValue(number);
+                return;
+            case long number:
+                writer.WriteNumberValue(number);
+                return;
+            case double number when double.IsFinite(number):
+                writer.WriteNumberValue(number);
+                return;
+        }
+        var type = value.GetType();
+        if (type == typeof(Dictionary<string, object?>))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (Dictionary<string, object?>)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
+        else if (type == typeof(Dictionary<string, string?>))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (Dictionary<string, string?>)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
+        else if (type == typeof(List<object?>))
+        {
+            writer.WriteStartArray();
+            foreach (var item in (List<object?>)value)
+                WriteValue(writer, item);
+            writer.WriteEndArray();
+        }
+        else
+        {
+            JsonSerializer.Serialize(writer, value, type);
         }
     }
 

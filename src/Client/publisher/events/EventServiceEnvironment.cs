@@ -13,6 +13,9 @@ internal interface IEventLines
     void Delete();
 
     long FileLength { get; }
+
+    /// <summary>Lets go of whatever the lines keep open; the next write opens again.</summary>
+    void Close() { }
 }
 
 /// <summary>
@@ -148,5 +151,7 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
         public void Delete() => stream.Delete();
 
         public long FileLength => stream.FileLength;
+
+        public void Close() => stream.Close();
     }
 }

@@ -57,6 +57,13 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
 
     protected override void OnStarted() => StartRoutine(FlushTimer());
 
+    // The ready file is appended through a handle kept open; it goes with the service.
+    protected override void OnDestroyed()
+    {
+        _readyEventsStream?.Close();
+        _pendingEventsStream?.Close();
+    }
+
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused)

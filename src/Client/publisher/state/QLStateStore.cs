@@ -20,6 +20,9 @@ public sealed class QLStateStore : Behaviour
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
     private readonly Dictionary<string, object?> stateIds = [];
     private readonly List<StateKey> toRemove = [];
+    // The id map follows the states' ids, which only a capture that reports states gives: between such
+    // captures it is left as it is instead of being walked again over every state at every event.
+    private bool stateIdsStale = true;
     private readonly Once loaded = new();
     private VeskStream? stateStream;
     private Routine? writeRoutine;
@@ -108,6 +111,7 @@ public sealed class QLStateStore : Behaviour
         var kept = new[] { GetState(QLDataState.DEVICE)!, GetState(QLDataState.GAME)!, GetState(QLDataState.ATTRIBUTION)! };
         managedStates.Clear();
         stateIds.Clear();
+        stateIdsStale = true;
         foreach (var state in kept)
             managedStates.Add(new StateKey(state.Name, null), state);
         ScheduleWrite();
@@ -220,19 +224,23 @@ public sealed class QLStateStore : Behaviour
     private void Capture(Action<Dictionary<string, object?>, List<QLDataState>> callback)
     {
         StoreWillCapture?.Invoke();
-        var captureId = Guid.NewGuid().ToString("N");
+        string? captureId = null;
         var changed = new List<QLDataState>();
         foreach (var (key, state) in managedStates)
         {
             if (!string.IsNullOrEmpty(state.Id))
                 continue;
-            state.Id = captureId;
+            state.Id = captureId ??= Guid.NewGuid().ToString("N");
             changed.Add(state);
             if (state.Expired)
                 toRemove.Add(key);
         }
-        foreach (var state in managedStates.Values)
-            stateIds[state.CaptureKey] = state.Id;
+        if (changed.Count > 0 || stateIdsStale)
+        {
+            foreach (var state in managedStates.Values)
+                stateIds[state.CaptureKey] = state.Id;
+            stateIdsStale = false;
+        }
         foreach (var key in toRemove)
             managedStates.Remove(key);
         toRemove.Clear();

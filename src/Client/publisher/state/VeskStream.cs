@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Korvath.Engine;
 
 namespace Korvath.Publisher;
@@ -8,6 +9,12 @@ namespace Korvath.Publisher;
 /// One of the SDK's files of lines in "vesksdata" under the data directory: read whole, appended to, or
 /// rewritten whole. One object per path for the whole process. Main thread only.
 /// </summary>
+/// <remarks>
+/// Appends go through a handle kept open between them: opening and closing the file cost more than the
+/// write itself, and the queue appends on every tracked event. Each append is handed to the system before
+/// it returns, at the file's end as it is then, so a crash loses nothing written and lines added by
+/// others are not overwritten. A rewrite, a delete or <see cref="Close"/> closes the handle.
+/// </remarks>
 public sealed class VeskStream
 {
     public const string CacheDirectoryName = "vesksdata";
@@ -18,6 +25,8 @@ public sealed class VeskStream
     private readonly string streamFile;
     private bool reacquireLength = true;
     private long fileLength;
+    private SafeFileHandle? appender;
+    private byte[] lineBytes = new byte[4096];
 
     private VeskStream(string streamFile) => this.streamFile = streamFile;
 
@@ -78,9 +87,15 @@ public sealed class VeskStream
     /// <summary>Rewrites the file with the lines, or appends them; each line ends in a line feed.</summary>
     public void Write(bool overwrite, IEnumerable<string> lines)
     {
+        if (!overwrite)
+        {
+            Append(lines);
+            return;
+        }
+        Close();
         try
         {
-            using (var stream = new FileStream(streamFile, overwrite ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var stream = new FileStream(streamFile, FileMode.Create, FileAccess.Write, FileShare.Read))
             using (var writer = new StreamWriter(stream, Utf8))
             {
                 foreach (var line in lines)
@@ -97,8 +112,45 @@ public sealed class VeskStream
         }
     }
 
+    /// <summary>Closes the handle kept for appends; the next append opens the file again.</summary>
+    public void Close()
+    {
+        appender?.Dispose();
+        appender = null;
+    }
+
+    private void Append(IEnumerable<string> lines)
+    {
+        var length = 0;
+        foreach (var line in lines)
+        {
+            var needed = length + Utf8.GetMaxByteCount(line.Length) + 1;
+            if (needed > lineBytes.Length)
+                Array.Resize(ref lineBytes, Math.Max(needed, lineBytes.Length * 2));
+            length += Utf8.GetBytes(line, lineBytes.AsSpan(length));
+            lineBytes[length++] = (byte)'\n';
+        }
+        try
+        {
+            appender ??= File.OpenHandle(streamFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // The end as the file has it now, not as this object last left it.
+            var end = RandomAccess.GetLength(appender);
+            if (length > 0)
+                RandomAccess.Write(appender, lineBytes.AsSpan(0, length), end);
+            fileLength = end + length;
+            reacquireLength = false;
+        }
+        catch (Exception e)
+        {
+            Close();
+            reacquireLength = true;
+            QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
+        }
+    }
+
     public void Delete()
     {
+        Close();
         try
         {
             if (File.Exists(streamFile))

@@ -5,8 +5,9 @@ using Korvath.Publisher;
 namespace Korvath.Client.Tests.Analytics.States;
 
 /// <summary>
-/// Every state written from the developed player, its keys in order and each key's type, against the committed
-/// file. Variants of one state share a line when they share their keys.
+/// The twelve states the publisher sink writes for the developed player when it becomes available, in their order,
+/// keys in order and each key's type, against the committed file. Variants of one state share a line when they share
+/// their keys; the SDK's own states (device, game, attribution) are left out.
 /// </summary>
 public sealed class DevelopedStatesTests : IDisposable
 {
@@ -32,18 +33,20 @@ public sealed class DevelopedStatesTests : IDisposable
         + string.Join(' ', state.Properties.Where(p => !Bookkeeping.Contains(p.Key)).Select(p => p.Key + "=" + TypeName(p.Value)));
 
     [Fact]
-    public void The_developed_players_states_hold_the_committed_keys_and_types()
+    public void The_sink_writes_the_developed_players_twelve_states_with_the_committed_keys_and_types_and_a_reset_discards_them()
     {
         bed.Developed();
+        IAnalyticsHandler sink = new QLAnalyticsHandler();
 
-        AnalyticsStateUser.Init();
-        AnalyticsStatePlayer.Init();
-        AnalyticsStateRecords.Init();
-        AnalyticsStatePrestige.Init();
-        AnalyticsStateAlliance.Init();
-        AnalyticsStateChallenges.Init();
+        sink.InitStates();
 
-        var lines = bed.Store.States.Select(Line).Distinct().ToList();
-        Assert.Equal(File.ReadAllLines(ExpectedFile), lines);
+        Assert.Equal(File.ReadAllLines(ExpectedFile), GameStates().Select(Line).Distinct());
+        Assert.Equal(12, GameStates().Select(state => state.Name).Distinct().Count());
+
+        sink.ResetStates();
+
+        Assert.Empty(GameStates());
     }
+
+    private IEnumerable<QLDataState> GameStates() => bed.Store.States.Where(state => state.Name is not ("device" or "game" or "attribution"));
 }

@@ -38,6 +38,34 @@ public sealed class ServiceRecorderTests : IDisposable
         Assert.Equal(messaging.UserId, new LocalMessaging(folder.Path).StartedUserId());
     }
 
+    public static TheoryData<object?> RecordedValues() => new()
+    {
+        "plain", "quote \" back \\ <tag> & é \u2028 \U0001F600", "", 0, -7, long.MaxValue, 0.1, 1e300, -0.0, 1.5f, 2.50m,
+        true, null, DayOfWeek.Friday, (byte)3, DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000),
+        new Dictionary<string, object?> { ["n"] = 1, ["list"] = new List<object?> { "a", 2L, null, new Dictionary<string, string?> { ["k"] = "v\n" } }, ["x"] = 0.25 },
+        new Dictionary<string, string?> { ["a"] = "1", ["b"] = null },
+        new List<string> { "x", "y" },
+        new[] { 1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordedValues))]
+    public void A_recorded_line_is_the_serializers_text_of_the_call_and_its_arguments(object? value)
+    {
+        var recorder = new Korvath.Services.Recording.ServiceRecorder(folder.File("calls.jsonl"));
+        recorder.Record("call", new Dictionary<string, object?> { ["value"] = value, ["masked"] = value }, "value");
+
+        var call = recorder.Calls.Single();
+        var expected = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["call"] = "call",
+            ["time"] = call.At.ToUnixTimeMilliseconds(),
+            ["value"] = value,
+            ["masked"] = Korvath.Services.Recording.ServiceRecorder.Masked(value),
+        });
+        Assert.Equal(expected + "\n", File.ReadAllText(folder.File("calls.jsonl")));
+    }
+
     [Fact]
     public void A_push_token_comes_only_after_a_start_with_push_on_and_again_at_each_registration_event()
     {

@@ -35,6 +35,30 @@ public sealed class VeskStreamTests : IDisposable
         Assert.Empty(ReadAll(stream));
     }
 
+    [Fact]
+    public void Appends_land_after_what_others_wrote_between_them_and_a_rewrite_or_delete_still_reaches_the_disk()
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        stream.Write(false, ["a"]);
+        File.AppendAllText(stream.FilePath, "outside\n");
+        stream.Write(false, ["b"]);
+        Assert.Equal("a\noutside\nb\n", File.ReadAllText(stream.FilePath));
+        Assert.Equal(12, stream.FileLength);
+
+        File.WriteAllText(stream.FilePath, "");
+        stream.Write(false, ["c"]);
+        Assert.Equal("c\n", File.ReadAllText(stream.FilePath));
+
+        stream.Write(true, ["d"]);
+        stream.Write(false, ["e"]);
+        Assert.Equal("d\ne\n", File.ReadAllText(stream.FilePath));
+        stream.Delete();
+        Assert.False(File.Exists(stream.FilePath));
+        stream.Write(false, ["f"]);
+        stream.Close();
+        Assert.Equal("f\n", File.ReadAllText(stream.FilePath));
+    }
+
     [Theory]
     [InlineData("one\ntwo", "one two")]
     [InlineData("one\r\ntwo\r\n", "one two")]
