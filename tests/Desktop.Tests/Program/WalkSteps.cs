@@ -67,6 +67,9 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>The path of a file the run left in its data folder (what the program and its own server kept there).</summary>
+    public string DataFile(string relative) => Path.Combine(folder, "data", relative);
+
     /// <summary>The dump after <paramref name="frame"/>, or null when the run never got there.</summary>
     public JsonDocument? DumpAfter(int frame)
     {
