@@ -24,7 +24,7 @@ namespace Korvath.EndToEnd.MapView;
 /// a field, a camp or an empty tile selects it, puts the marker on it and shows the actions ring with
 /// that tile's buttons (or the camp's army window), and the ring's buttons do what they say.
 /// </summary>
-[Collection(LoadingCollection.Name)]
+[Collection(MapViewCollection.Name)]
 public sealed class MapSelectionEndToEndTests(SampleDataServerFixture fixture) : IDisposable
 {
     private readonly BootDataFolder data = new();
