@@ -74,6 +74,8 @@ public static class PurchaseUtils
 
     private static Shop? Catalogue => InstanceManager.Instance?.Shop;
 
+    private static Purchase? CataloguePurchase(string subtype) => Catalogue?.GetPurchase(subtype);
+
     /// <summary>
     /// Starts the store purchase when nothing else is being bought and the sale (when given) can still be bought;
     /// true when the store purchase started. Every refusal tells the player.
@@ -138,10 +140,17 @@ public static class PurchaseUtils
     }
 
     /// <summary>The current player's sale to show first: the priority purchase's while it can be bought, else the general choice.</summary>
-    public static Sale? GetPrioritisedSale()
+    public static Sale? GetPrioritisedSale() =>
+        Player.GetCurrentPlayer() is { } player ? GetPrioritisedSale(player, CataloguePurchase) : null;
+
+    /// <summary>
+    /// Among the sales, the bundle to show first (featured before others, then the sooner end, then the higher tier),
+    /// else the premium-currency pack of the highest tier.
+    /// </summary>
+    public static Sale? GetPrioritisedSale(List<Sale>? sales) => GetPrioritisedSale(sales, CataloguePurchase);
+
+    internal static Sale? GetPrioritisedSale(Player player, Func<string, Purchase?> purchaseOf)
     {
-        if (Player.GetCurrentPlayer() is not { } player)
-            return null;
         var sales = player.GetSaleData();
         var priority = player.PriorityPurchase;
         if (priority != null && player.GetSalesByPurchaseSubtype(priority) is [var first, ..] && first.IsPurchasable())
@@ -153,16 +162,12 @@ public static class PurchaseUtils
         }
         var valid = GetValidSales(sales);
         if (valid.Count > 0)
-            return GetPrioritisedSale(valid);
+            return GetPrioritisedSale(valid, purchaseOf);
         LogUtils.LogError("== Could not find prioritised sale ==");
         return null;
     }
 
-    /// <summary>
-    /// Among the sales, the bundle to show first (featured before others, then the sooner end, then the higher tier),
-    /// else the premium-currency pack of the highest tier.
-    /// </summary>
-    public static Sale? GetPrioritisedSale(List<Sale>? sales)
+    internal static Sale? GetPrioritisedSale(List<Sale>? sales, Func<string, Purchase?> purchaseOf)
     {
         if (sales is not { Count: > 0 })
         {
@@ -173,7 +178,7 @@ public static class PurchaseUtils
         (Sale Sale, Purchase Purchase)? bundle = null;
         foreach (var sale in sales)
         {
-            if (sale.TargetPurchase == null || Catalogue?.GetPurchase(sale.TargetPurchase) is not { } purchase)
+            if (sale.TargetPurchase == null || purchaseOf(sale.TargetPurchase) is not { } purchase)
                 continue;
             if (sale.IsExpired(false))
             {
@@ -233,10 +238,12 @@ public static class PurchaseUtils
     public static long GetBonusWorth(Currency? currency, Purchase purchase)
     {
         ArgumentNullException.ThrowIfNull(purchase);
-        var baseAmount = (float)GetBaseCurrencyValue(purchase.Tier);
-        var worth = baseAmount * (purchase.ExtraValue / 100f) - (currency?.Quantity ?? 0);
-        return (long)worth;
+        return GetBonusWorth(GetBaseCurrencyValue(purchase.Tier), purchase.ExtraValue, currency?.Quantity ?? 0);
     }
+
+    /// <summary>Worked in 32-bit floating point and cut toward zero, as the shop has always shown it.</summary>
+    internal static long GetBonusWorth(long baseAmount, int extraValue, long premiumQuantity) =>
+        (long)((float)baseAmount * (extraValue / 100f) - premiumQuantity);
 
     public static void SetBonusWorthText(Currency? currency, Purchase purchase, Label label)
     {
