@@ -3,7 +3,7 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.Data;
 
 /// <summary>Rewarded advertising. The desktop has no ad network, so no listener is ever set.</summary>
-public sealed partial class AdManager
+public sealed class AdManager
 {
     public bool IsAttached { get; private set; }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Purchasing;
+using Scripts.Purchasing;
 using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
 using Korvath.UI.ResourceManager;
@@ -97,7 +97,7 @@ public static class PurchaseUtils
             NotificationBox.Show(LanguageTexts.Script("purchase_failed"), LanguageTexts.Script("purchase_sale_not_available"), NotificationBoxDisplayType.PopupWindow);
             return false;
         }
-        var subtype = purchase.Subtype;
+        var subtype = purchase.Subtype ?? string.Empty;
         if (PurchasingTracker.Instance.HasPurchased(subtype))
         {
             LogUtils.LogWarning("Similar purchase detected: " + subtype + (sale == null

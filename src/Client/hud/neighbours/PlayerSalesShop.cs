@@ -1,6 +1,7 @@
 using Korvath.Data;
+using AdManager = Korvath.Ads.AdManager;
 using Korvath.Publisher;
-using Korvath.Purchasing;
+using Scripts.Purchasing;
 
 namespace Korvath.UI.HUD;
 

@@ -5,7 +5,7 @@ using Korvath.Engine;
 using Korvath.Publisher;
 using Pellmoor.ClientEngine.Data;
 
-namespace Korvath.Purchasing
+namespace Scripts.Purchasing
 {
     public delegate void BuySuccess(Purchase purchase);
 
@@ -28,7 +28,7 @@ namespace Korvath.Purchasing
 
         public void SetAnyPurchaseInProgress(bool inProgress) => purchaseInProgress = inProgress;
 
-        public bool Buy(string? purchaseSubtype, string? purchaseSource) => false;
+        public bool Buy(string purchaseSubtype, string purchaseSource) => false;
 
     }
 
@@ -44,19 +44,6 @@ namespace Korvath.Purchasing
 
 namespace Korvath.Data
 {
-    public sealed partial class AdManager
-    {
-        public const string PlacementShopPanel = "ShopPanel";
-
-        public static AdManager? Instance => Player.GetCurrentPlayer()?.Controller?.GetAdManager();
-
-        public bool IsInitialised => IsAttached;
-
-        public static bool IsRewardedVideoAvailable() => QuenlowSDK.Instance.RewardedAdReady();
-
-        public static bool IsPlacementCapped(string placement) => false;
-    }
-
     public sealed class IapRewardComponent : Behaviour
     {
         public GameData? gameData { get; private set; }
@@ -70,6 +57,26 @@ namespace Korvath.Data
         public void InitCurrency(GameData data) => gameData = data;
 
         public void InitUnit(GameData data) => gameData = data;
+    }
+}
+
+namespace Korvath.Ads
+{
+    public sealed class AdManager
+    {
+        public const string PlacementShopPanel = "ShopPanel";
+
+        private readonly Korvath.Data.AdManager inner;
+
+        private AdManager(Korvath.Data.AdManager inner) => this.inner = inner;
+
+        public static AdManager? Instance => Player.GetCurrentPlayer()?.Controller?.GetAdManager() is { } current ? new AdManager(current) : null;
+
+        public bool IsInitialised => inner.IsAttached;
+
+        public static bool IsRewardedVideoAvailable() => QuenlowSDK.Instance.RewardedAdReady();
+
+        public static bool IsPlacementCapped(string placementName) => false;
     }
 }
 

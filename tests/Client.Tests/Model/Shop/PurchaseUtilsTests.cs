@@ -4,7 +4,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
-using Korvath.Purchasing;
+using Scripts.Purchasing;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Shop.SaleRulesTests;
 
