@@ -203,18 +203,18 @@ public static class PurchaseUtils
     /// <summary>The reward's first premium currency, or none.</summary>
     public static Currency? GetPremiumCurrency(Reward? reward) => reward?.GetCurrencies().Find(currency => currency.Premium);
 
-    public static void SetPremiumCurrency(Currency currency, Label label)
+    public static void SetPremiumCurrency(Currency currency, Label? label)
     {
         ArgumentNullException.ThrowIfNull(currency);
-        ArgumentNullException.ThrowIfNull(label);
-        label.Text = CostUtils.LargeValueFormat(currency.Quantity);
+        if (label != null)
+            label.Text = CostUtils.LargeValueFormat(currency.Quantity);
     }
 
-    public static string? GetProductName(Purchase purchase) =>
+    public static string? GetProductName(Purchase? purchase) =>
         LanguageContext.GetServerLanguageEntry(purchase?.Name)?.ToUpperInvariant();
 
-    public static string? GetProductDescription(Purchase purchase) =>
-        DescriptionResourceManager.GetPurchaseType((PurchaseType)purchase.Style);
+    public static string? GetProductDescription(Purchase? purchase) =>
+        purchase == null ? null : DescriptionResourceManager.GetPurchaseType((PurchaseType)purchase.Style);
 
     /// <summary>The premium currency of the last always-available pack of that tier; 0 when none has it.</summary>
     public static long GetBaseCurrencyValue(int tier)
@@ -245,24 +245,23 @@ public static class PurchaseUtils
     internal static long GetBonusWorth(long baseAmount, int extraValue, long premiumQuantity) =>
         (long)((float)baseAmount * (extraValue / 100f) - premiumQuantity);
 
-    public static void SetBonusWorthText(Currency? currency, Purchase purchase, Label label)
+    public static void SetBonusWorthText(Currency? currency, Purchase purchase, Label? label)
     {
-        ArgumentNullException.ThrowIfNull(label);
-        label.Text = StringUtils.SafeFormat(LanguageTexts.Script("bonus_worth_text"), CostUtils.LargeValueFormat(GetBonusWorth(currency, purchase)));
+        if (label != null)
+            label.Text = StringUtils.SafeFormat(LanguageTexts.Script("bonus_worth_text"), CostUtils.LargeValueFormat(GetBonusWorth(currency, purchase)));
     }
 
-    public static void SetBonusWorthNumericalText(Currency? currency, Purchase purchase, Label label)
+    public static void SetBonusWorthNumericalText(Currency? currency, Purchase purchase, Label? label)
     {
-        ArgumentNullException.ThrowIfNull(label);
-        label.Text = CostUtils.LargeValueFormat(GetBonusWorth(currency, purchase));
+        if (label != null)
+            label.Text = CostUtils.LargeValueFormat(GetBonusWorth(currency, purchase));
     }
 
     /// <summary>Writes the bonus percentage of a bundle; the premium-currency packs have none.</summary>
-    public static bool SetAdditionalPercentageText(Purchase purchase, Label label)
+    public static bool SetAdditionalPercentageText(Purchase purchase, Label? label)
     {
         ArgumentNullException.ThrowIfNull(purchase);
-        ArgumentNullException.ThrowIfNull(label);
-        if (purchase.Style < (int)PurchaseType.ResourceBundles)
+        if (purchase.Style < (int)PurchaseType.ResourceBundles || label == null)
             return false;
         label.Text = StringUtils.SafeFormat(LanguageTexts.Script("precent_bonus_text"), purchase.ExtraValue);
         return true;
@@ -330,7 +329,7 @@ public static class PurchaseUtils
     /// Fills the list with the purchase's reward entries, premium currencies left out: warlords first (when
     /// asked for), then currencies, items, units and caches. Gives their count.
     /// </summary>
-    public static int PopulateRewardData(List<GameData> rewardData, Purchase purchase, bool displayCarriers)
+    public static int PopulateRewardData(List<GameData> rewardData, Purchase? purchase, bool displayCarriers)
     {
         ArgumentNullException.ThrowIfNull(rewardData);
         rewardData.Clear();

@@ -63,18 +63,17 @@ public sealed class SalesManager
     /// Sends a plain refresh when forced, when none was sent yet, or when the last one failed; otherwise sends
     /// nothing. Gives the last task started, so a caller hears of a reply only when this call started one.
     /// </summary>
-    public PlayerUpdateSalesTask? UpdatePlayerSales(bool force)
+    public PlayerUpdateSalesTask UpdatePlayerSales(bool force)
     {
-        if (force || updateTask == null || updateTask.Failed)
-        {
-            updateTask = new PlayerUpdateSalesTask();
-            updateTask.Execute();
-        }
-        else
+        if (!force && updateTask is { Failed: false } last)
         {
             LogUtils.LogWarning("Update player sales already called");
+            return last;
         }
-        return updateTask;
+        var task = new PlayerUpdateSalesTask();
+        updateTask = task;
+        task.Execute();
+        return task;
     }
 
     /// <summary>
