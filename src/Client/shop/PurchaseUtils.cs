@@ -5,6 +5,7 @@ using Scripts.Purchasing;
 using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
 using Korvath.UI.ResourceManager;
+using Korvath.UI.Shop;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.UI;

@@ -1,7 +1,7 @@
 using Korvath.Events;
 using Korvath.Tutorials;
 using Korvath.UI;
-using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;

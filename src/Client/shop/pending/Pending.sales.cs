@@ -1,4 +1,4 @@
-// stand-in until merged: the purchasing manager, the purchase tracker and the ad manager's statics ("purch"),
+// stand-in until merged: the purchasing manager, the purchase tracker and the ad manager ("purch"),
 // the reward tile ("cards") and the full-screen sale window ("offers"). Deleted when those slices land.
 using Korvath.Data;
 using Korvath.Engine;
@@ -42,24 +42,6 @@ namespace Scripts.Purchasing
     }
 }
 
-namespace Korvath.Data
-{
-    public sealed class IapRewardComponent : Behaviour
-    {
-        public GameData? gameData { get; private set; }
-
-        public void InitItem(GameData data) => gameData = data;
-
-        public void InitCache(GameData data) => gameData = data;
-
-        public void InitCarrier(GameData data) => gameData = data;
-
-        public void InitCurrency(GameData data) => gameData = data;
-
-        public void InitUnit(GameData data) => gameData = data;
-    }
-}
-
 namespace Korvath.Ads
 {
     public sealed class AdManager
@@ -80,8 +62,24 @@ namespace Korvath.Ads
     }
 }
 
-namespace Korvath.UI.Panels
+namespace Korvath.UI.Shop
 {
+    public sealed class IapRewardComponent : Behaviour
+    {
+        public GameData? gameData { get; private set; }
+
+        public void InitItem(GameData data) => gameData = data;
+
+        public void InitCache(GameData data) => gameData = data;
+
+        public void InitCarrier(GameData data) => gameData = data;
+
+        public void InitCurrency(GameData data) => gameData = data;
+
+        public void InitUnit(GameData data) => gameData = data;
+    }
+
+
     public sealed class FullscreenSalePanel : KorvathContentPanel
     {
         public bool Init(Sale? sale) => sale != null;
