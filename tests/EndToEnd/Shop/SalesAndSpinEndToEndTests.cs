@@ -50,8 +50,12 @@ public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClas
         Assert.False(task!.Failed);
 
         var heard = new List<SaleEventArgs>();
-        PlayerEvents.Get()!.SaleEvent += (_, e) => heard.Add(e);
-        var before = city.Player.GetSaleData().Count;
+        // The server may offer sales of its own on the refresh: only the scripted one is followed.
+        PlayerEvents.Get()!.SaleEvent += (_, e) =>
+        {
+            if (e.sale.Subtype == "sale_flash_raid")
+                heard.Add(e);
+        };
         var now = TimerManager.GetServerTimeSeconds();
         fixture.Server.Script.PushEvents(SalePush("sale-push-1", now + 3600));
         city.Client.Until(() => city.Player.GetSaleData().Exists(sale => sale.Subtype == "sale_flash_raid"), "the pushed sale in the player's list");
@@ -59,7 +63,6 @@ public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClas
         city.Client.Until(() => heard.Count == 2, "the second push heard");
 
         var sale = Assert.Single(city.Player.GetSaleData(), sale => sale.Subtype == "sale_flash_raid");
-        Assert.Equal(before + 1, city.Player.GetSaleData().Count);
         Assert.Equal(("bundle_flash_raid", 7200, now + 7200, 1), (sale.TargetPurchase, sale.Duration, sale.ExpireTime, sale.PurchaseLimit));
         Assert.Equal([SaleEventType.Added, SaleEventType.Updated], heard.Select(e => e.saleEventType));
         Assert.Contains(sale, PurchaseUtils.GetValidSales(city.Player.GetSaleData()));
