@@ -123,6 +123,9 @@ internal sealed class ShopServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Reads everything pushed before now: the pushes of earlier calls come before the answer to a later one.</summary>
+    public Task FlushAsync() => CallAsync("/test/flush", "");
+
     /// <summary>Reads pushed packets until one holds an event of the type.</summary>
     public async Task<JsonObject> PushedAsync(string type)
     {
