@@ -58,6 +58,8 @@ internal sealed class ShopServer : IAsyncDisposable
         CopyData(data);
         var player = PlayerPayloads.Read(data, PlayerPayloads.DevelopedPlayer)!;
         PayloadTimes.Shift(player, time.NowSeconds - PlayerPayloads.WrittenAt);
+        player["spin_rewards"] = new JsonArray(Level("test_spin_a"), Level("test_spin_b"));
+        player["high_spin_rewards"] = new JsonArray(Level("test_spin_b"));
         player["purchase_levels"] = new JsonArray(Level("test_loyalty_0"), Level("test_loyalty_1"), Level("test_loyalty_2"), Level("test_loyalty_3"));
         change?.Invoke(player);
         var shop = new ShopServer(data, state, time, player);
@@ -160,10 +162,13 @@ internal sealed class ShopServer : IAsyncDisposable
         + "&receipt=" + Uri.EscapeDataString(receipt ?? "");
 
     public long Currency(string subtype) =>
-        (Player["currencies"] as JsonArray ?? []).Where(c => (string?)c!["subtype"] == subtype).Sum(c => (long)c!["quantity"]!);
+        (Player["currencies"] as JsonArray ?? []).Where(c => (string?)c!["subtype"] == subtype).Sum(c => Number(c!["quantity"]));
 
     public long Items(string subtype) =>
-        (Player["items"] as JsonArray ?? []).Where(i => (string?)i!["subtype"] == subtype).Sum(i => (long)i!["quantity"]!);
+        (Player["items"] as JsonArray ?? []).Where(i => (string?)i!["subtype"] == subtype).Sum(i => Number(i!["quantity"]));
+
+    /// <summary>A whole number however the payload holds it (a test's own values are 32-bit nodes).</summary>
+    public static long Number(JsonNode? node) => node == null ? 0 : long.Parse(node.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
 
     public async ValueTask DisposeAsync()
     {
@@ -228,6 +233,11 @@ internal sealed class ShopServer : IAsyncDisposable
             ["test_loyalty_1"] = new JsonObject { ["xp_required"] = 1000, ["reward"] = new JsonObject { ["subtype"] = "reward_test_loyalty_1" } },
             ["test_loyalty_2"] = new JsonObject { ["xp_required"] = 1500, ["reward"] = new JsonObject { ["subtype"] = "reward_test_loyalty_2" } },
             ["test_loyalty_3"] = new JsonObject { ["xp_required"] = 5000 },
+        },
+        ["random_reward"] = new JsonObject
+        {
+            ["test_spin_a"] = new JsonObject { ["reward"] = new JsonObject { ["subtype"] = "reward_test_daily" }, ["chance"] = 0.7, ["max_quantity"] = 3 },
+            ["test_spin_b"] = new JsonObject { ["reward"] = new JsonObject { ["subtype"] = "reward_test_loyalty_2" }, ["chance"] = 0.3 },
         },
         ["vip_level"] = new JsonObject
         {
