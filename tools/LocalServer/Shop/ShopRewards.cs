@@ -61,8 +61,14 @@ internal static class ShopRewards
         var units = Json.Objects(merged["units"]).ToList();
         if (units.Count > 0 && CityTroops.Home(player) is { } home)
         {
+            // As the client places them: fighting troops into the home's shelter when it has one.
+            var shelter = Json.Objects(home["structures"]).FirstOrDefault(s => Json.Text(s["subtype"]) == CityTroops.ShelterSubtype);
             foreach (var unit in units)
-                CityTroops.Add(home, Json.Text(unit["subtype"]), Json.Long(unit["quantity"]) * quantity, Json.Long(player["uid"]));
+            {
+                var subtype = Json.Text(unit["subtype"]);
+                var defence = UnitRules.Template(rules, subtype) is not { } template || UnitRules.IsDefence(template);
+                CityTroops.Add(shelter != null && !defence ? shelter : home, subtype, Json.Long(unit["quantity"]) * quantity, Json.Long(player["uid"]));
+            }
             PlayerPower.Refresh(rules, player);
         }
         foreach (var cache in Json.Objects(merged["caches"]))

@@ -50,7 +50,8 @@ internal sealed class PaymentLedgerFile
         using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         var bytes = Encoding.UTF8.GetBytes(record.ToJsonString() + "\n");
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        // Written through to the system at once: a crash of the server keeps the line; a power cut is not guarded against.
+        stream.Flush();
     }
 
     public static string Digest(string? text) =>
