@@ -39,10 +39,9 @@ public sealed class SaleOfferTests
     }
 
     [Fact]
-    public async Task A_moment_of_play_offers_its_sale_and_extends_it_when_it_comes_again_while_on_offer()
+    public async Task A_moment_of_play_offers_only_its_own_sale_and_extends_it_when_it_comes_again_while_on_offer()
     {
         await using var shop = await ShopServer.StartAsync();
-        await UpdateAsync(shop);
 
         var first = await UpdateAsync(shop, "required_event=facility_zeroed");
         shop.Time.Advance(TimeSpan.FromSeconds(300));

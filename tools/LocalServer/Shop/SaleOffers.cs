@@ -6,9 +6,9 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Shop;
 
 /// <summary>
-/// Which sales the server offers a player, from the sale molds: a sale waiting for a moment of play
-/// ("required_event") is offered only by the call naming it; every other one whenever its requirements hold
-/// (all of "requirements", and one of "single_requirements" when it has any). A sale the player never held is
+/// Which sales the server offers a player, from the sale molds: a call naming a moment of play ("required_event")
+/// weighs the sales waiting for that moment, a plain call every sale waiting for none; a sale is offered when its
+/// requirements hold (all of "requirements", and one of "single_requirements" when it has any). A sale the player never held is
 /// offered; a held one again only once its time ran out "reoffer_expire_delay" ago unbought, or once it is sold
 /// out and "reoffer_purchase_delay" passed since its last purchase. A sale on offer that its moment earns again
 /// runs for its whole duration from now when that ends later. Each new or extended sale is answered for a
@@ -34,7 +34,7 @@ internal static class SaleOffers
         {
             var mold = molds.Overlay(SaleMold, new JsonObject { ["subtype"] = subtype });
             var waitsFor = Json.Text(mold["required_event"]);
-            if (waitsFor != null && waitsFor != requiredEvent)
+            if (waitsFor != requiredEvent)
                 continue;
             if (!Holds(rules, player, mold))
                 continue;
