@@ -21,6 +21,9 @@ internal static class SaleOffers
     public const string SaleKey = "sale_received";
     public const string AvailableSource = "sale_available";
 
+    /// <summary>The pre-registration sale: the client builds it from its mold itself, so it is never offered.</summary>
+    public const string PreRegistrationSale = "purchase_preorder";
+
     private static readonly string[] copiedKeys =
         ["target_purchase", "duration", "repurchasable", "purchase_limit", "reoffer_expire_delay", "reoffer_purchase_delay", "sales_group"];
 
@@ -30,7 +33,7 @@ internal static class SaleOffers
         var molds = rules.Molds;
         var sales = Json.ArrayAt(player, "sales");
         var offered = new List<JsonObject>();
-        foreach (var subtype in molds.Subtypes(SaleMold))
+        foreach (var subtype in molds.Subtypes(SaleMold).Where(s => s != PreRegistrationSale))
         {
             var mold = molds.Overlay(SaleMold, new JsonObject { ["subtype"] = subtype });
             var waitsFor = Json.Text(mold["required_event"]);
