@@ -32,7 +32,12 @@ internal sealed class PurchaseValidationCommand(CityServices city, Func<PaymentP
         if (string.IsNullOrEmpty(product) || string.IsNullOrEmpty(transaction) || product.Length > 200 || transaction.Length > 200 || receipt.Length > 4096)
             return Invalid("the purchase is not named");
         var molds = city.Rules.Molds;
-        if (molds.Subtypes("purchase").FirstOrDefault(s => Json.Text(molds.Member("purchase", s, "sku")) == product) is not { } purchase)
+        // The store's product id is the purchase's "sku"; a client naming the product by its definition (the
+        // purchase's own subtype) means the same product, and the ledger still has to have charged that sku.
+        var purchase = molds.Subtypes("purchase").FirstOrDefault(s => Json.Text(molds.Member("purchase", s, "sku")) == product);
+        if (purchase == null && molds.Has("purchase", product) && Json.Text(molds.Member("purchase", product, "sku")) is { Length: > 0 } sku)
+            (purchase, product) = (product, sku);
+        if (purchase == null)
             return Invalid("no purchase is sold as that product");
         var provider = payments();
         return city.WithPlayer(context, player =>
