@@ -133,6 +133,20 @@ public sealed class PurchaseValidationTests
     }
 
     [Fact]
+    public async Task A_product_named_by_its_purchase_subtype_is_the_purchase_of_that_sku_and_must_match_the_charge()
+    {
+        await using var shop = await ShopServer.StartAsync();
+        var daily = await shop.ChargeAsync(ShopServer.DailySku);
+        var pack = await shop.ChargeAsync(ShopServer.PackSku);
+
+        var mismatched = await ValidateAsync(shop, daily, ShopServer.Pack);
+        var matched = await ValidateAsync(shop, pack, ShopServer.Pack);
+
+        Assert.Equal(ResultCodes.InvalidReceipt, (int?)mismatched["error"]);
+        Assert.Equal(ShopServer.Pack, (string?)matched["data"]!["order"]!["target_purchase"]);
+    }
+
+    [Fact]
     public async Task A_charge_confirmed_before_a_restart_is_validated_after_it_and_orders_keep_rising()
     {
         await using var shop = await ShopServer.StartAsync();
