@@ -20,8 +20,6 @@ internal sealed class PaymentLedgerFile
     public PaymentLedgerFile(string? stateDirectory) =>
         path = stateDirectory is { Length: > 0 } folder ? System.IO.Path.Combine(folder, FolderName, FileName) : null;
 
-    public string? Path => path;
-
     /// <summary>Every line that reads as an object; a torn last line (a crash mid-write) is skipped.</summary>
     public IEnumerable<JsonObject> Read()
     {

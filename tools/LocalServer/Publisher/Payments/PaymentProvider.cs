@@ -42,9 +42,6 @@ public sealed class PaymentProvider
         ReadBack();
     }
 
-    /// <summary>Where the ledger is written; null when it lives in memory only.</summary>
-    public string? LedgerPath => file.Path;
-
     /// <summary>The store catalogue's currency and price of a product, or null when it sells no such product.</summary>
     public (string Currency, decimal Price)? PriceOf(string productId) =>
         catalogue.Value.Products.OfType<JsonObject>().FirstOrDefault(p => (string?)p["id"] == productId) is { } product
@@ -91,13 +88,6 @@ public sealed class PaymentProvider
     {
         lock (gate)
             return ledger.Find(charge => charge.TransactionId == transactionId);
-    }
-
-    /// <summary>The validation of the transaction, or null when it was never validated.</summary>
-    public PaymentValidation? ValidationOf(string? transactionId)
-    {
-        lock (gate)
-            return transactionId != null && validations.TryGetValue(transactionId, out var validation) ? validation : null;
     }
 
     /// <summary>
