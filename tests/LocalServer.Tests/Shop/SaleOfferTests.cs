@@ -30,9 +30,10 @@ public sealed class SaleOfferTests
         // The keep is at level 2, the city tutorial finished, 9 daily rewards taken; the raid waits for its moment.
         Assert.Equal(["test_sale_daily", "test_sale_pack", "test_sale_tutorial", "test_sale_either"], offered);
         Assert.Empty(again);
-        Assert.Equal(4, notices.Count);
-        Assert.All(notices, n => Assert.Equal("misc", (string?)n["subtype"]));
-        Assert.Contains(notices, n => n["data"]!.ToJsonString().Contains("\"value\":\"test_pack_tier_50\"", StringComparison.Ordinal));
+        var notice = Assert.Single(notices);
+        Assert.Equal("misc", (string?)notice["subtype"]);
+        Assert.Equal("""[{"key":"source","value":"sale_available"},{"key":"purchase_subtype","value":"gloomore_pack_tier_5"},{"key":"duration","value":"172800"}]""",
+            notice["data"]!.ToJsonString());
         var pack = shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_pack")!;
         Assert.Equal((shop.Now + 3600, "test_pack_tier_50", false), ((long)pack["expire_ts"]!, (string?)pack["target_purchase"], (bool)pack["purchased"]!));
         Assert.Equal(0L, (long)shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_daily")!["expire_ts"]!);

@@ -9,7 +9,8 @@ namespace Korvath.LocalServer.Player;
 /// ("required_event") that may earn an offer: the home brought to no health ("facility_zeroed"), scouted
 /// ("facility_scouted"), or short of a currency its buildings produce (that currency's subtype followed by
 /// "_shortage"); any other name is refused. The event is recorded with the player. Each sale offered or
-/// extended is pushed as "player_sale" with a "sale_available" notification; the answer is the player's sales.
+/// extended is pushed as "player_sale", with one "sale_available" notification for the last; the answer is the
+/// player's sales.
 /// </summary>
 internal sealed class SalesCommand(CityServices city)
 {
@@ -37,12 +38,11 @@ internal sealed class SalesCommand(CityServices city)
                 if (!events.Any(held => Json.Text(held) == required))
                     events.Add(required);
             }
-            var pushes = new List<JsonObject>();
-            foreach (var sale in Shop.SaleOffers.Evaluate(city.Rules, player, required, context.Now))
-            {
-                pushes.Add(Shop.SaleOffers.Push(sale));
-                pushes.Add(Shop.SaleOffers.Notify(player, sale, context.Now));
-            }
+            var offered = Shop.SaleOffers.Evaluate(city.Rules, player, required, context.Now);
+            var pushes = offered.Select(Shop.SaleOffers.Push).ToList();
+            // One notice a refresh, for the newest offer: a first refresh may bring many.
+            if (offered.Count > 0)
+                pushes.Add(Shop.SaleOffers.Notify(player, offered[^1], context.Now));
             if (pushes.Count > 0)
                 context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, pushes));
             return CommandResult.OkWithData(new JsonObject { ["sales"] = Json.ArrayAt(player, "sales").DeepClone() });
