@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Http;
@@ -102,7 +103,7 @@ public sealed class PaymentProvider
             if (charge == null)
                 return PaymentCheck.Refused("no confirmed charge has that transaction");
             if (!receiptDigests.TryGetValue(transactionId, out var digest)
-                || !CryptographicOperations.FixedTimeEquals(Convert.FromHexString(digest), Convert.FromHexString(PaymentLedgerFile.Digest(receipt))))
+                || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(PaymentLedgerFile.Digest(receipt))))
                 return PaymentCheck.Refused("the receipt is not the charge's");
             if (charge.ProductId != productId)
                 return PaymentCheck.Refused("the charge was for another product");
