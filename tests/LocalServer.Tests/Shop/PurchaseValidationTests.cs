@@ -110,7 +110,7 @@ public sealed class PurchaseValidationTests
     }
 
     [Fact]
-    public async Task A_transaction_is_granted_once_and_its_replay_is_refused_with_the_first_order_even_after_a_restart()
+    public async Task A_transaction_is_granted_once_and_its_replay_is_refused_with_the_first_order_even_after_a_restart_over_a_torn_line()
     {
         await using var shop = await ShopServer.StartAsync();
         var charge = await shop.ChargeAsync(ShopServer.PackSku);
@@ -118,6 +118,8 @@ public sealed class PurchaseValidationTests
         var granted = shop.Currency("currency1");
 
         var again = await ValidateAsync(shop, charge);
+        // A line torn by a crash mid-write is passed over at the next start.
+        File.AppendAllText(System.IO.Path.Combine(shop.StateDirectory, "payments", "ledger.jsonl"), "{\"kind\":\"char");
         await shop.RestartAsync();
         var afterRestart = await ValidateAsync(shop, charge);
 
@@ -127,6 +129,11 @@ public sealed class PurchaseValidationTests
             Assert.Equal(first["data"]!["order"]!.ToJsonString(), replay["data"]!["order"]!.ToJsonString());
         }
         Assert.Equal(granted, shop.Currency("currency1"));
+        // What is written after the torn line still counts at the start after that.
+        var later = await shop.ChargeAsync(ShopServer.PackSku);
+        Assert.Equal("success", (string?)(await ValidateAsync(shop, later))["type"]);
+        await shop.RestartAsync();
+        Assert.Equal(ResultCodes.InvalidReceipt, (int?)(await ValidateAsync(shop, later))["error"]);
         var ledger = File.ReadAllText(System.IO.Path.Combine(shop.StateDirectory, "payments", "ledger.jsonl"));
         Assert.DoesNotContain((string)charge["receipt"]!, ledger, StringComparison.Ordinal);
         Assert.DoesNotContain(ShopServer.Install, ledger, StringComparison.Ordinal);

@@ -45,11 +45,23 @@ internal sealed class PaymentLedgerFile
         if (path == null)
             return;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        var bytes = Encoding.UTF8.GetBytes(record.ToJsonString() + "\n");
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        stream.Seek(0, SeekOrigin.End);
+        // A line torn by a crash is closed first, so this record does not join it and get lost with it.
+        var torn = stream.Length > 0 && LastByte(stream) != '\n';
+        var bytes = Encoding.UTF8.GetBytes((torn ? "\n" : "") + record.ToJsonString() + "\n");
         stream.Write(bytes);
         // Written through to the system at once: a crash of the server keeps the line; a power cut is not guarded against.
         stream.Flush();
+    }
+
+    private static int LastByte(FileStream stream)
+    {
+        var end = stream.Length;
+        stream.Seek(end - 1, SeekOrigin.Begin);
+        var last = stream.ReadByte();
+        stream.Seek(end, SeekOrigin.Begin);
+        return last;
     }
 
     public static string Digest(string? text) =>
