@@ -65,7 +65,7 @@ internal sealed class PurchaseValidationCommand(CityServices city, Func<PaymentP
     }
 
     /// <summary>The purchase's reward, its sale's bookkeeping and the high-roller spin.</summary>
-    public void Grant(JsonObject player, string purchase, long now, List<JsonObject> notices)
+    private void Grant(JsonObject player, string purchase, long now, List<JsonObject> notices)
     {
         var molds = city.Rules.Molds;
         var mold = molds.Overlay("purchase", new JsonObject { ["subtype"] = purchase });
