@@ -3,15 +3,17 @@ using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Events;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Shop;
 using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.EndToEnd.Shop;
 
 /// <summary>
 /// The sales refresh, a pushed sale and the spin in the running client against the local server: a forced
-/// refresh reaches the server as a plain "update_sales", a "player_sale" push joins the player's list (a later
-/// copy only extends it), and a free spin goes out as "spin", takes no chips, uses up the day's free spin and
-/// reports the reward of the wheel's entry that the server drew; a high spin the chips cannot pay sends nothing.
+/// refresh reaches the server as a plain "update_sales" and the sales it offers reach the player's list as the
+/// server holds them; a "player_sale" push joins the list (a later copy only extends it); a free spin goes out
+/// as "spin", takes no chips, uses up the day's free spin and reports the reward of the wheel's entry the server
+/// drew, whose grant the server pushes, leaving both sides equal; a high spin the chips cannot pay sends nothing.
 /// </summary>
 public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -19,6 +21,16 @@ public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClas
 
     private int PlainRefreshes() => fixture.Server.Script.ReceivedLines.Count(line =>
         line.Text.Contains(SalesCommand.Path, StringComparison.Ordinal) && !line.Text.Contains("required_event", StringComparison.Ordinal));
+
+    private static List<string> ServerSales(PlayedCity city) =>
+        [.. (city.ServerPlayer["sales"]?.AsArray() ?? []).Select(sale => Line((string?)sale!["subtype"], (string?)sale["target_purchase"],
+            (long?)sale["expire_ts"] ?? 0, (bool?)sale["purchased"] ?? false, (int?)sale["purchase_count"] ?? 0, (int?)sale["purchase_limit"] ?? 0))];
+
+    private static List<string> ClientSales(PlayedCity city) =>
+        [.. city.Player.GetSaleData().Select(sale => Line(sale.Subtype, sale.TargetPurchase, sale.ExpireTime, sale.Purchased, sale.PurchaseCount, sale.PurchaseLimit))];
+
+    private static string Line(string? subtype, string? target, long expire, bool purchased, int count, int limit) =>
+        subtype + " " + target + " " + expire + " " + purchased + " " + count + "/" + limit;
 
     private int Lines(string path) => fixture.Server.Script.ReceivedLines.Count(line => line.Text.Contains(path, StringComparison.Ordinal));
 
@@ -38,16 +50,29 @@ public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClas
     };
 
     [Fact]
-    public void A_forced_refresh_asks_the_server_and_a_pushed_sale_joins_the_list_once()
+    public void A_forced_refresh_brings_the_server_s_offers_into_the_list_and_a_pushed_sale_joins_it_once()
     {
-        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        // A keep of level 3 and no sales held: whatever sale molds the samples hold for that, the server offers anew.
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        payload["sales"] = new JsonArray();
+        foreach (var structure in payload["cities"]![0]!["structures"]!.AsArray())
+        {
+            if ((string?)structure!["subtype"] == "headquarters")
+                structure["level"] = 3;
+        }
+        using var city = new PlayedCity(fixture, payload);
         var refreshes = PlainRefreshes();
         var manager = SalesManager.GetSalesManager()!;
 
         var task = manager.UpdatePlayerSales(true);
         city.Settle();
+        city.Client.Until(() => fixture.Server.Script.UnacknowledgedEventKeys.Count == 0, "the offers pushed and acknowledged");
+        city.Client.Frames(5);
         Assert.Equal(refreshes + 1, PlainRefreshes());
-        Assert.False(task!.Failed);
+        Assert.False(task.Failed);
+        Assert.Equal(ServerSales(city), ClientSales(city));
+        // The samples hold sales for a keep of level 3, so the refresh is seen to offer something.
+        Assert.NotEmpty(ServerSales(city));
 
         var heard = new List<SaleEventArgs>();
         // The server may offer sales of its own on the refresh: only the scripted one is followed.
@@ -69,38 +94,39 @@ public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
-    public void A_free_spin_uses_the_day_s_free_spin_and_reports_the_drawn_reward_and_a_high_spin_without_the_chips_sends_nothing()
+    public void A_free_spin_is_drawn_by_the_server_and_both_sides_agree_and_a_high_spin_without_the_chips_sends_nothing()
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
         payload["last_free_spin_ts"] = 0;
         using var city = new PlayedCity(fixture, payload);
-        var wheel = city.Player.GetSpinRewards();
-        var pick = wheel[^1];
+        fixture.Server.Script.SeedSpins(7);
         var chips = city.Player.CurrencySet.Quantity(CasinoUtils.ChipsSubtype);
         Assert.True(chips < CasinoUtils.GetHighSpinCost());
         Assert.True(city.Player.HasFreeSpin());
         var spins = Lines(SpinPath);
-        fixture.Server.Script.QueueReplyData(SpinPath, new JsonObject { ["quantity"] = 2, ["subtype"] = pick.Subtype });
 
         var task = new SpinTask(false);
         SpinEventArgs? drawn = null;
         task.SpinResultEvent += (_, e) => drawn = e;
         Assert.True(task.Execute());
         city.Settle();
-        city.Client.Until(() => drawn != null, "the spin's result");
+        city.Client.Until(() => drawn != null && fixture.Server.Script.UnacknowledgedEventKeys.Count == 0, "the spin's result and the server's reward push");
+        city.Client.Frames(5);
 
         Assert.Equal(spins + 1, Lines(SpinPath));
         Assert.True(task.FreeSpin);
-        Assert.Equal((false, 2), (drawn!.IsHighRoller, drawn.Quantity));
-        Assert.Same(pick.Reward, drawn.Reward);
-        Assert.Equal(chips, city.Player.CurrencySet.Quantity(CasinoUtils.ChipsSubtype));
+        var entry = Assert.Single(city.Player.GetSpinRewards(), entry => ReferenceEquals(entry.Reward, drawn!.Reward));
+        Assert.InRange(drawn!.Quantity, Math.Max(1, entry.MinQuantity), Math.Max(1, entry.MaxQuantity));
+        Assert.False(drawn.IsHighRoller);
         Assert.False(city.Player.HasFreeSpin());
-        Assert.Equal(TimerManager.GetServerTimeSeconds(), city.Player.LastFreeSpinTime);
+        Assert.Equal((long)city.ServerPlayer["last_free_spin_ts"]!, city.Player.LastFreeSpinTime);
+        city.AssertAgree();
 
+        var before = city.Player.CurrencySet.Quantity(CasinoUtils.ChipsSubtype);
         Assert.Equal(SpinValidationResult.NotEnoughChips, CasinoUtils.CanSpin(city.Player, true));
         Assert.False(new SpinTask(true).Execute());
         city.Settle();
         Assert.Equal(0, Lines("/player/" + SpinTask.HighSpinCommand));
-        Assert.Equal(chips, city.Player.CurrencySet.Quantity(CasinoUtils.ChipsSubtype));
+        Assert.Equal(before, city.Player.CurrencySet.Quantity(CasinoUtils.ChipsSubtype));
     }
 }
