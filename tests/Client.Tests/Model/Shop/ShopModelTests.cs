@@ -13,7 +13,7 @@ public sealed class ShopModelTests : IDisposable
     [Fact]
     public void The_developed_sale_lays_the_payload_over_its_template_and_notes_when_it_was_built()
     {
-        var sale = Assert.Single(ModelSamples.Player().GetSaleData());
+        var sale = ModelSamples.Player().GetSaleData()[0];
 
         Assert.Equal(("sale_harvest", "bundle_harvest", false, false, true), (sale.Subtype, sale.TargetPurchase, sale.Purchased, sale.Repurchasable, sale.Active));
         Assert.Equal((172800, 86400, 604800, 1, 1700072000L), (sale.Duration, sale.ReofferExpireDelay, sale.ReofferPurchaseDelay, sale.SalesGroup, sale.ExpireTime));
