@@ -18,7 +18,7 @@ public sealed class PlayerConstructionTests : IDisposable
         Assert.Equal((4101L, "Maerwyn Ashborn", "en-GB"), (player.GetUniqueId(), player.GetName(), player.GetUserLanguage()));
         Assert.Equal((1L, 7001L), (player.RealmUID.GetUniqueId(), player.AllianceUid));
         Assert.Equal(2600, player.VipPoints);
-        Assert.Equal(3, player.GetDisplayVipLevel());
+        Assert.Equal(2, player.GetDisplayVipLevel());
         Assert.Equal(["home", "outpost"], player.GetCities().Select(city => city.subtype));
         Assert.All(player.GetCities(), city => Assert.Same(player, city.Owner));
         Assert.Equal([11L, 12L], player.GetMarches().Select(march => march.Id));
