@@ -1,0 +1,148 @@
+using Korvath.EndToEnd.Structures;
+using Korvath.EndToEnd.Support;
+using Korvath.LocalServer.Player;
+using Scripts.Purchasing;
+
+namespace Korvath.EndToEnd.Purchasing;
+
+/// <summary>
+/// Store purchases of the developed player through the purchasing manager, the desktop store's confirm sheet
+/// and the local payment provider, each validated by the game server before anything is granted.
+/// </summary>
+public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>, IDisposable
+{
+    private const string Pack = "gloomore_pack_tier_1";
+    private PurchaseClient? client;
+
+    public void Dispose() => client?.Dispose();
+
+    private async Task<PurchaseClient> StartAsync() =>
+        client = await PurchaseClient.StartAsync(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+
+    [Fact]
+    public async Task A_confirmed_purchase_is_validated_by_the_server_then_granted_once_and_its_transaction_finished()
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+        client.ScriptAcceptance(Pack);
+
+        client.BuyAndAnswer(Pack, "Confirm");
+
+        Assert.Equal(["success " + Pack], client.Heard);
+        var line = Assert.Single(client.ValidationLines());
+        Assert.Contains(fixture.Server.Payments.Ledger, charge => charge.TransactionId != null && line.Contains(charge.TransactionId, StringComparison.Ordinal));
+        Assert.Matches("purchase_subtype=" + Pack + "&product_id=korvath.gloomore.1&transaction_id=[^&]+&receipt=[^&]+", line);
+        Assert.Equal(gloomore + 500, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+        Assert.False(client.Manager.IsAnyPurchaseInProgress());
+        Assert.True(PurchasingTracker.Instance.HasPurchased(Pack));
+        Assert.Contains("confirm korvath.gloomore.1", client.Store.Asked);
+    }
+
+    [Theory]
+    [InlineData("Refuse", "paymentdeclined")]
+    [InlineData("Cancel", "usercancelled")]
+    public async Task A_refused_or_cancelled_payment_grants_nothing_asks_the_server_nothing_and_frees_the_buy_button(string button, string reason)
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+
+        client.BuyAndAnswer(Pack, button);
+
+        Assert.Equal(["failed " + Pack + " " + reason], client.Heard);
+        Assert.Empty(client.ValidationLines());
+        Assert.Equal(gloomore, client.Quantity("currency1"));
+        Assert.Empty(client.Handler.Pending.All);
+        Assert.False(client.Manager.IsAnyPurchaseInProgress());
+        Assert.False(PurchasingTracker.Instance.HasPurchased(Pack));
+    }
+
+    [Theory]
+    [InlineData(10052, "InvalidReceipt")]
+    [InlineData(10016, "ReceiptEmpty")]
+    public async Task A_receipt_the_server_refuses_grants_nothing_and_finishes_the_transaction(int code, string reason)
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+        fixture.Server.Script.QueueError(PurchaseClient.ValidatePath, code, "refused");
+
+        client.BuyAndAnswer(Pack, "Confirm");
+
+        Assert.Equal(["failed " + Pack + " " + reason], client.Heard);
+        Assert.Single(client.ValidationLines());
+        Assert.Equal(gloomore, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+        Assert.False(client.Manager.IsAnyPurchaseInProgress());
+    }
+
+    [Fact]
+    public async Task A_purchase_paid_and_unanswered_when_the_game_closes_is_validated_at_the_next_start_and_granted_once()
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+        fixture.Server.Script.QueueNoReply(PurchaseClient.ValidatePath);
+        client.BuyAndAnswer(Pack, "Confirm", () => client.ValidationLines().Count == 1);
+        Assert.Empty(client.Heard);
+        Assert.Single(client.Store.Owed);
+        var kept = Assert.Single(client.Handler.Pending.All);
+        Assert.Equal(("korvath.gloomore.1", Pack), (kept.a, kept.b));
+
+        await client.RestartAsync(() => client.ScriptAcceptance(Pack));
+        client.Client.Until(() => client.Heard.Count > 0, "the validation at the next start");
+        client.Client.Network.Idle(100);
+
+        Assert.Equal(["success " + Pack], client.Heard);
+        Assert.Single(client.ValidationLines());
+        Assert.Equal(gloomore + 500, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+    }
+}
+
+/// <summary>A validation the server never answers, on a server of its own: its scripted silences stay with it.</summary>
+public sealed class StorePurchaseTimeOutEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>, IDisposable
+{
+    private const string Pack = "gloomore_pack_tier_1";
+    private PurchaseClient? client;
+
+    public void Dispose() => client?.Dispose();
+
+    [Fact]
+    public async Task A_validation_that_times_out_stays_pending_and_is_validated_once_after_the_next_login()
+    {
+        var client = this.client = await PurchaseClient.StartAsync(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        var gloomore = client.Quantity("currency1");
+        client.Client.Network.Network.CommandHandler.SetCommandResponseTimeout(2000);
+        // The call and its one resend both go unanswered.
+        fixture.Server.Script.QueueNoReply(PurchaseClient.ValidatePath);
+        fixture.Server.Script.QueueNoReply(PurchaseClient.ValidatePath);
+        client.BuyAndAnswer(Pack, "Confirm", () => client.ValidationLines().Count == 1);
+
+        for (var i = 0; i < 20 && client.Client.Network.Desyncs.Count == 0; i++)
+        {
+            client.Advance(1.5);
+            client.Client.Network.Idle(50);
+        }
+        client.Client.Until(() => client.Client.Network.Desyncs.Count > 0, "the time-out's desync");
+
+        Assert.Empty(client.Heard);
+        Assert.Equal(gloomore, client.Quantity("currency1"));
+        Assert.Single(client.Store.Owed);
+        Assert.Single(client.Handler.Pending.All);
+
+        client.ScriptAcceptance(Pack);
+        client.Reload();
+        client.Client.Until(() => client.Heard.Count > 0, "the validation after the login");
+        client.Client.Network.Idle(100);
+
+        Assert.Equal(["success " + Pack], client.Heard);
+        Assert.Equal(3, client.ValidationLines().Count);
+        Assert.Equal(gloomore + 500, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+        Assert.False(client.Manager.IsAnyPurchaseInProgress());
+    }
+
+}
