@@ -33,6 +33,9 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
 
     // Deliveries sent to the game server and not yet answered, by transaction.
     private readonly Dictionary<string, Validation> validating = new(StringComparer.Ordinal);
+
+    // The player each transaction was first sent for: one loaded since holds what the server granted then.
+    private readonly Dictionary<string, Player> firstSentFor = new(StringComparer.Ordinal);
     private readonly GameSessionChanged sessionInit;
     private IGameManager? sessionSource;
     private Routine? queueRoutine;
@@ -146,7 +149,7 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     protected virtual void HandlePurchaseSuccess(MobilePurchaseEventArgs purchased)
     {
         var product = purchased.EnginePurchaseEventArg.PurchasedProduct;
-        OnPurchaseSuccess(purchased.purchase, product);
+        OnPurchaseSuccess(purchased.purchase, product, purchased.AlreadyHeld);
         ConfirmDelivered(product);
         TrackIAP(IAPEvent.Success, product, purchased.purchase, null);
         OnTransactionFinished(product);
@@ -203,11 +206,14 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     /// <summary>True when the SDK tracks the purchases itself; never, so the handler tracks them.</summary>
     protected virtual bool TracksPurchasesInSdk => false;
 
-    private void OnPurchaseSuccess(Purchase purchase, StoreProduct product)
+    private void OnPurchaseSuccess(Purchase purchase, StoreProduct product, bool alreadyHeld)
     {
         var premium = CurrencyTypeConverter.Get(Currency.PremiumCurrency);
         var gained = purchase.Reward?.GetCurrencies().Where(c => c.subtype == premium).Sum(c => c.Quantity) ?? 0;
-        callbacks.handleGeneralPurchaseSuccess?.Invoke(purchase);
+        if (alreadyHeld)
+            PurchasingManager.Instance.HandleHeldPurchaseSuccess(purchase);
+        else
+            callbacks.handleGeneralPurchaseSuccess?.Invoke(purchase);
         AnalyticsEventsManager.Get().SendRealPurchase(product, gained);
     }
 
@@ -215,6 +221,8 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     {
         var product = delivery.PurchasedProduct;
         var task = new ValidatePurchaseTask(purchaseSubtype, product.Id, transaction, product.Receipt);
+        if (Player.GetCurrentPlayer() is { } player)
+            firstSentFor.TryAdd(transaction, player);
         var validation = new Validation(delivery, purchaseSubtype, task);
         validating[transaction] = validation;
         task.RequestReceivedEvent += (_, _) => Answered(validation);
@@ -242,9 +250,18 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
         validating.Remove(transaction);
         var task = validation.Task;
         if (task.Order is { } order)
-            Accepted(validation, order.target_purchase!);
+        {
+            var sentFor = firstSentFor.GetValueOrDefault(transaction);
+            firstSentFor.Remove(transaction);
+            // A replay's grant was made on the server before: a player loaded since then holds it already.
+            var alreadyHeld = task.IsReplay && !ReferenceEquals(sentFor, Player.GetCurrentPlayer());
+            Accepted(validation, order.target_purchase!, alreadyHeld);
+        }
         else if (task.IsRefused)
+        {
+            firstSentFor.Remove(transaction);
             Refused(validation, task.Refusal);
+        }
         else
         {
             // Unanswered for good in this session: the store keeps it, and it goes again after the next login.
@@ -253,7 +270,7 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
         }
     }
 
-    private void Accepted(Validation validation, string purchaseSubtype)
+    private void Accepted(Validation validation, string purchaseSubtype, bool alreadyHeld)
     {
         var delivery = validation.Delivery;
         var product = delivery.PurchasedProduct;
@@ -266,7 +283,7 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
             PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
             return;
         }
-        OnPurchaseResult(new MobilePurchaseEventArgs(PurchaseEventType.Success, purchase, delivery));
+        OnPurchaseResult(new MobilePurchaseEventArgs(PurchaseEventType.Success, purchase, delivery) { AlreadyHeld = alreadyHeld });
     }
 
     private void Refused(Validation validation, Error refusal)

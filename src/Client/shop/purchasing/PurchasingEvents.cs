@@ -51,4 +51,7 @@ public sealed class MobilePurchaseEventArgs(PurchaseEventType eventType, Purchas
     : PurchaseCompleteEventArgs(eventType, purchase)
 {
     public PurchaseEventArgs EnginePurchaseEventArg { get; } = enginePurchaseEventArg;
+
+    /// <summary>The player in play was loaded after the server granted this purchase, so holds it already.</summary>
+    public bool AlreadyHeld { get; init; }
 }

@@ -112,6 +112,21 @@ public sealed class PurchasingManager
         Complete(player, purchase, alreadyHeld: false);
     }
 
+    /// <summary>
+    /// The server granted the purchase before the player in play was loaded (an answer lost on the way): the
+    /// player holds its reward and sale marks, so only its end is told.
+    /// </summary>
+    public void HandleHeldPurchaseSuccess(Purchase purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        if (Player.GetCurrentPlayer() is not { } player)
+        {
+            completionsWaiting.Add(purchase);
+            return;
+        }
+        Complete(player, purchase, alreadyHeld: true);
+    }
+
     public void OnPurchaseFailed(string? purchaseSubtype, string? reason)
     {
         if (string.IsNullOrEmpty(reason))

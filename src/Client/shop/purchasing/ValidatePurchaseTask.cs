@@ -26,11 +26,17 @@ public sealed class ValidatePurchaseTask(string? purchaseSubtype, string product
     /// <summary>The order the server answered; null until it accepted the purchase.</summary>
     public OrderMold? Order { get; private set; }
 
+    /// <summary>
+    /// The server had validated this transaction before, for this player: its answer was lost on the way, and
+    /// the refusal carries the first order.
+    /// </summary>
+    public bool IsReplay { get; private set; }
+
     /// <summary>The refusal the server answered, or <see cref="Error.None"/>.</summary>
     public Error Refusal { get; private set; }
 
     /// <summary>The server refused the receipt for good: the store's transaction is to be finished without a grant.</summary>
-    public bool IsRefused => Refusal is Error.ReceiptEmpty or Error.InvalidReceipt;
+    public bool IsRefused => !IsReplay && Refusal is Error.ReceiptEmpty or Error.InvalidReceipt;
 
     public override bool Validate() => Player.GetCurrentPlayer() != null && productId.Length > 0 && transactionId.Length > 0;
 
@@ -46,20 +52,23 @@ public sealed class ValidatePurchaseTask(string? purchaseSubtype, string product
 
     protected override void OnRequestReceived(NetCommandRequest request)
     {
-        if (OrderPath.Get(request.JsonData) is not JsonObject order || MoldManager.Get() is not { } store
-            || order.ToElement().ParseBaseObject<OrderMold>(store, false) is not { target_purchase.Length: > 0 } parsed)
-        {
-            // An acceptance without its order cannot be completed: the purchase stays pending.
+        Order = ReadOrder(request);
+        // An acceptance without its order cannot be completed: the purchase stays pending.
+        if (Order == null)
             RejectReply();
-            return;
-        }
-        Order = parsed;
     }
 
     protected override void OnRequestFailed(NetCommandRequest request)
     {
         base.OnRequestFailed(request);
-        if (request.Error is Error.ReceiptEmpty or Error.InvalidReceipt)
-            Refusal = request.Error;
+        if (request.Error is not (Error.ReceiptEmpty or Error.InvalidReceipt))
+            return;
+        Refusal = request.Error;
+        if (request.Error == Error.InvalidReceipt && ReadOrder(request) is { } first)
+            (Order, IsReplay) = (first, true);
     }
+
+    private static OrderMold? ReadOrder(NetCommandRequest request) =>
+        OrderPath.Get(request.JsonData) is JsonObject order && MoldManager.Get() is { } store
+        && order.ToElement().ParseBaseObject<OrderMold>(store, false) is { target_purchase.Length: > 0 } parsed ? parsed : null;
 }
