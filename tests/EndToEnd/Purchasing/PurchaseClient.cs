@@ -123,14 +123,17 @@ internal sealed class PurchaseClient : IDisposable
 
     /// <summary>The server accepts the next validation with the order of this purchase, whatever its handler would say.</summary>
     public void ScriptAcceptance(string purchaseSubtype, string transactionId = "scripted") =>
-        fixture.Server.Script.QueueReplyData(ValidatePath, new JsonObject
-        {
-            ["order"] = new JsonObject
-            {
-                ["target_purchase"] = purchaseSubtype, ["currency"] = "EUR", ["uid"] = 9001, ["quantity"] = 1, ["price"] = 499,
-                ["created_ts"] = TimerManager.GetServerTimeSeconds(), ["finalized_ts"] = TimerManager.GetServerTimeSeconds(), ["transaction_id"] = transactionId,
-            },
-        });
+        fixture.Server.Script.QueueReplyData(ValidatePath, new JsonObject { ["order"] = Order(purchaseSubtype, transactionId) });
+
+    private static JsonObject Order(string purchaseSubtype, string transactionId) => new()
+    {
+        ["target_purchase"] = purchaseSubtype, ["currency"] = "EUR", ["uid"] = 9001, ["quantity"] = 1, ["price"] = 499,
+        ["created_ts"] = TimerManager.GetServerTimeSeconds(), ["finalized_ts"] = TimerManager.GetServerTimeSeconds(), ["transaction_id"] = transactionId,
+    };
+
+    /// <summary>The server answers the next validation as a replay of one it accepted before, carrying that order.</summary>
+    public void ScriptReplay(string purchaseSubtype) =>
+        fixture.Server.Script.QueueError(ValidatePath, 10052, "replayed", new JsonObject { ["order"] = Order(purchaseSubtype, "scripted") });
 
     public long Quantity(string currency) => Player.CurrencySet.Quantity(currency);
 

@@ -77,6 +77,33 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.False(client.Manager.IsAnyPurchaseInProgress());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_validation_answered_as_granted_before_completes_once_granting_only_a_player_loaded_before_that_grant(bool restarted)
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+        if (restarted)
+        {
+            fixture.Server.Script.QueueNoReply(PurchaseClient.ValidatePath);
+            client.BuyAndAnswer(Pack, "Confirm", () => client.ValidationLines().Count == 1);
+            await client.RestartAsync(() => client.ScriptReplay(Pack));
+            client.Client.Until(() => client.Heard.Count > 0, "the validation at the next start");
+        }
+        else
+        {
+            client.ScriptReplay(Pack);
+            client.BuyAndAnswer(Pack, "Confirm");
+        }
+
+        Assert.Equal(["success " + Pack], client.Heard);
+        // This scripted server granted nothing itself: a player loaded after its grant would hold it from the load.
+        Assert.Equal(restarted ? gloomore : gloomore + 500, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+    }
+
     [Fact]
     public async Task A_purchase_paid_and_unanswered_when_the_game_closes_is_validated_at_the_next_start_and_granted_once()
     {

@@ -35,7 +35,7 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     private readonly Dictionary<string, Validation> validating = new(StringComparer.Ordinal);
 
     // The player each transaction was first sent for: one loaded since holds what the server granted then.
-    private readonly Dictionary<string, Player> firstSentFor = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Player?> firstSentFor = new(StringComparer.Ordinal);
     private readonly GameSessionChanged sessionInit;
     private IGameManager? sessionSource;
     private Routine? queueRoutine;
@@ -158,6 +158,11 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     /// <summary>Tells the store that the purchase was delivered, so it is not delivered again.</summary>
     protected abstract void ConfirmDelivered(StoreProduct product);
 
+    /// <summary>True when an earlier run sent this delivered purchase to the game server.</summary>
+    protected virtual bool WasSentBefore(StoreProduct product) => false;
+
+    protected virtual void OnValidationSent(StoreProduct product) { }
+
     /// <summary>The store's transaction of the product is finished, granted or refused.</summary>
     protected virtual void OnTransactionFinished(StoreProduct product) { }
 
@@ -221,8 +226,10 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
     {
         var product = delivery.PurchasedProduct;
         var task = new ValidatePurchaseTask(purchaseSubtype, product.Id, transaction, product.Receipt);
-        if (Player.GetCurrentPlayer() is { } player)
-            firstSentFor.TryAdd(transaction, player);
+        // Sent in an earlier run: whoever plays now was loaded after the server heard of it.
+        if (!firstSentFor.ContainsKey(transaction))
+            firstSentFor[transaction] = WasSentBefore(product) ? null : Player.GetCurrentPlayer();
+        OnValidationSent(product);
         var validation = new Validation(delivery, purchaseSubtype, task);
         validating[transaction] = validation;
         task.RequestReceivedEvent += (_, _) => Answered(validation);

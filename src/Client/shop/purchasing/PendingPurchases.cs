@@ -5,7 +5,10 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Scripts.Purchasing;
 
-/// <summary>One started or delivered store purchase: "a" the product id, "b" the purchase subtype, "c" the transaction, once the store named it.</summary>
+/// <summary>
+/// One started or delivered store purchase: "a" the product id, "b" the purchase subtype, "c" the transaction,
+/// once the store named it, and "d" 1 once it was sent to the game server.
+/// </summary>
 public sealed class PurchaseJson
 {
     [JsonPropertyName("a")]
@@ -16,6 +19,9 @@ public sealed class PurchaseJson
 
     [JsonPropertyName("c")]
     public string? c { get; set; }
+
+    [JsonPropertyName("d")]
+    public int d { get; set; }
 }
 
 /// <summary>
@@ -24,7 +30,7 @@ public sealed class PurchaseJson
 /// </summary>
 public sealed class PendingPurchases(string key)
 {
-    private static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+    private static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault };
 
     public IReadOnlyList<PurchaseJson> All => Read();
 
@@ -62,6 +68,18 @@ public sealed class PendingPurchases(string key)
         records.Add(new PurchaseJson { a = productId, b = purchaseSubtype, c = transactionId });
         Write(records);
     }
+
+    /// <summary>Notes that the transaction went to the game server, so a later run knows its answer may have been lost.</summary>
+    public void MarkSent(string? transactionId)
+    {
+        var records = Read();
+        if (records.Find(r => r.c != null && r.c == transactionId) is not { d: 0 } record)
+            return;
+        record.d = 1;
+        Write(records);
+    }
+
+    public bool WasSent(string? transactionId) => transactionId != null && Read().Exists(r => r.c == transactionId && r.d == 1);
 
     /// <summary>Removes the record of this transaction only; false when there was none.</summary>
     public bool Remove(string? transactionId)

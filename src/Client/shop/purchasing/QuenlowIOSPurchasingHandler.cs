@@ -40,6 +40,16 @@ public sealed class QuenlowIOSPurchasingHandler(PurchasingHandlerCallbacks callb
         return started?.b;
     }
 
+    protected override bool WasSentBefore(StoreProduct product) => pending.WasSent(product.TransactionId);
+
+    protected override void OnValidationSent(StoreProduct product)
+    {
+        // A purchase this device did not start is kept too, so a restart knows it was sent.
+        if (product.TransactionId is { } transaction && pending.Identify(product.Id, transaction) == null)
+            pending.Keep(product.Id, null, transaction);
+        pending.MarkSent(product.TransactionId);
+    }
+
     protected override void OnTransactionFinished(StoreProduct product)
     {
         if (!pending.Remove(product.TransactionId))
