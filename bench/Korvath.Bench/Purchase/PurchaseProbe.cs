@@ -41,6 +41,10 @@ internal static class PurchaseProbe
             Console.Error.WriteLine("The store did not start");
             return 1;
         }
+        // The store's share: from the press to the delivery of the confirmed charge, before the game server is asked.
+        long deliveredAt = 0;
+        QuenlowSDK.OnProductPurchaseSuccess += _ => deliveredAt = Stopwatch.GetTimestamp();
+        var deliveries = new List<double>();
         var bought = 0;
         var refused = 0;
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {PerRound} purchases and {PerRound} bare commands a round, 2 rounds to warm up, then {rounds}");
@@ -53,6 +57,7 @@ internal static class PurchaseProbe
             manager.OnBuySuccess += _ => bought++;
             manager.OnBuyFailed += (_, _) => refused++;
             var purchaseTimes = new List<double>();
+            var deliveryTimes = new List<double>();
             var bareTimes = new List<double>();
             for (var i = 0; i < PerRound; i++)
             {
@@ -70,6 +75,7 @@ internal static class PurchaseProbe
                     return 1;
                 }
                 purchaseTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                deliveryTimes.Add(Stopwatch.GetElapsedTime(start, deliveredAt).TotalMicroseconds);
 
                 var answered = false;
                 start = Stopwatch.GetTimestamp();
@@ -84,13 +90,14 @@ internal static class PurchaseProbe
             if (round < 0)
                 continue;
             var (purchase, bare) = (Median(purchaseTimes), Median(bareTimes));
+            deliveries.Add(Median(deliveryTimes));
             purchases.Add(purchase);
             bares.Add(bare);
             ratios.Add(purchase / bare);
-            Console.WriteLine($"round {round + 1,2}: bare command {bare,8:F0} us  purchase {purchase,8:F0} us  x{purchase / bare:F2}");
+            Console.WriteLine($"round {round + 1,2}: bare command {bare,8:F0} us  purchase {purchase,8:F0} us (store's delivery {deliveries[^1],7:F0} us)  x{purchase / bare:F2}");
         }
         var ratio = Median(ratios);
-        Console.WriteLine($"median: bare command {Median(bares):F0} us  purchase {Median(purchases):F0} us  x{ratio:F2}  goal within {Goal}x: {(ratio <= Goal ? "met" : "missed")}");
+        Console.WriteLine($"median: bare command {Median(bares):F0} us  purchase {Median(purchases):F0} us (store's delivery {Median(deliveries):F0} us)  x{ratio:F2}  goal within {Goal}x: {(ratio <= Goal ? "met" : "missed")}, load:{Boot.MachineLoad.Describe()}");
         return 0;
     }
 

@@ -26,7 +26,9 @@ public sealed class PurchaseJson
 
 /// <summary>
 /// The store purchases this device started and has not finished, one per transaction, kept in the
-/// preferences so a paid purchase is still known after a restart. Saved at every change.
+/// preferences so a paid purchase is still known after a restart. What must outlive a crash is written to
+/// disk at once: that a purchase went to the game server, and that it was finished. A started purchase
+/// lost in a crash is still validated when the store delivers it, by its product.
 /// </summary>
 public sealed class PendingPurchases(string key)
 {
@@ -39,7 +41,7 @@ public sealed class PendingPurchases(string key)
     {
         var records = Read();
         records.Add(new PurchaseJson { a = productId, b = purchaseSubtype });
-        Write(records);
+        Write(records, saveNow: false);
     }
 
     /// <summary>
@@ -55,7 +57,7 @@ public sealed class PendingPurchases(string key)
             return null;
         started.c = transactionId;
         if (transactionId != null)
-            Write(records);
+            Write(records, saveNow: false);
         return started;
     }
 
@@ -66,7 +68,7 @@ public sealed class PendingPurchases(string key)
         if (records.Exists(r => r.c == transactionId))
             return;
         records.Add(new PurchaseJson { a = productId, b = purchaseSubtype, c = transactionId });
-        Write(records);
+        Write(records, saveNow: false);
     }
 
     /// <summary>Notes that the transaction went to the game server, so a later run knows its answer may have been lost.</summary>
@@ -99,7 +101,7 @@ public sealed class PendingPurchases(string key)
         if (index < 0)
             return false;
         records.RemoveAt(index);
-        Write(records);
+        Write(records, saveNow: false);
         return true;
     }
 
@@ -120,7 +122,7 @@ public sealed class PendingPurchases(string key)
         }
     }
 
-    private void Write(List<PurchaseJson> records)
+    private void Write(List<PurchaseJson> records, bool saveNow = true)
     {
         if (EngineHost.Current?.Preferences is not { } preferences)
         {
@@ -131,6 +133,7 @@ public sealed class PendingPurchases(string key)
             preferences.DeleteKey(key);
         else
             preferences.SetString(key, JsonSerializer.Serialize(records, Json));
-        preferences.Save();
+        if (saveNow)
+            preferences.Save();
     }
 }
