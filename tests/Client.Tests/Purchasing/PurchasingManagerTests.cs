@@ -150,6 +150,17 @@ public sealed class PurchasingManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_boot_objects_pause_rule_reads_the_managers_flag()
+    {
+        PurchasingManager.Instance.SetAnyPurchaseInProgress(true);
+        Assert.True(Pellmoor.ClientEngine.Core.EngineLoader.IsAnyPurchaseInProgress());
+
+        PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
+        Assert.False(Pellmoor.ClientEngine.Core.EngineLoader.IsAnyPurchaseInProgress());
+        Assert.False(Pellmoor.ClientEngine.Core.EngineLoader.IsVideoShowing());
+    }
+
+    [Fact]
     public void A_failure_without_a_player_still_ends_the_purchase()
     {
         var manager = PurchasingManager.Instance;

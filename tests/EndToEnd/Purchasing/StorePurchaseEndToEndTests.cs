@@ -40,6 +40,19 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Contains("confirm korvath.gloomore.1", client.Store.Asked);
     }
 
+    [Fact]
+    public async Task Prices_come_from_the_store_and_an_unknown_purchase_has_none()
+    {
+        var client = await StartAsync();
+        var answers = new List<string>();
+
+        client.Manager.GetPrice(Pack, (text, price, currency) => answers.Add(text + " " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + currency), () => answers.Add("none"));
+        client.Manager.GetPrice("bundle_night_raid", (text, _, _) => answers.Add(text), () => answers.Add("none"));
+        client.Manager.GetPrice("no_such_purchase", (text, _, _) => answers.Add(text), () => answers.Add("none"));
+
+        Assert.Equal(["€4.99 4.99 EUR", "none", "none"], answers);
+    }
+
     [Theory]
     [InlineData("Refuse", "paymentdeclined")]
     [InlineData("Cancel", "usercancelled")]
@@ -160,11 +173,14 @@ public sealed class StorePurchaseTimeOutEndToEndTests(CityServerFixture fixture)
         Assert.Single(client.Handler.Pending.All);
 
         client.ScriptAcceptance(Pack);
+        var stale = 0;
+        client.Manager.OnBuySuccess += _ => stale++;
         client.Reload();
         client.Client.Until(() => client.Heard.Count > 0, "the validation after the login");
         client.Client.Network.Idle(100);
 
         Assert.Equal(["success " + Pack], client.Heard);
+        Assert.Equal(0, stale);
         Assert.Equal(3, client.ValidationLines().Count);
         Assert.Equal(gloomore + 500, client.Quantity("currency1"));
         Assert.Empty(client.Store.Owed);
