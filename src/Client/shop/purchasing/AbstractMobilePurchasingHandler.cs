@@ -254,8 +254,9 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
         // An answer from before a session start, whose purchase was handed on again since.
         if (!validating.TryGetValue(transaction, out var current) || !ReferenceEquals(current, validation))
             return;
-        validating.Remove(transaction);
         var task = validation.Task;
+        if (task.Order != null || task.IsRefused)
+            validating.Remove(transaction);
         if (task.Order is { } order)
         {
             var sentFor = firstSentFor.GetValueOrDefault(transaction);
@@ -271,7 +272,8 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
         }
         else
         {
-            // Unanswered for good in this session: the store keeps it, and it goes again after the next login.
+            // Unanswered for good in this session: the store keeps it, and it goes again after the next login,
+            // when the session start hands on what is still awaited.
             LogUtils.LogWarning(HandlerName + " Purchase validation unanswered, kept pending [productId=" + product.Id + "]");
             PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
         }
