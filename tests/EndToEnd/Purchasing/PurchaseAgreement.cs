@@ -28,7 +28,7 @@ internal static class PurchaseAgreement
         foreach (var item in Objects(player["items"]).GroupBy(i => (string?)i["subtype"]))
             lines.Add("item " + item.Key + " " + item.Sum(i => Long(i["quantity"])));
         foreach (var sale in Objects(player["sales"]))
-            lines.Add(SaleLine((string?)sale["target_purchase"], sale["purchased"] is JsonValue bought && bought.TryGetValue(out bool b) && b, Long(sale["purchase_count"]), Long(sale["expire_ts"])));
+            lines.Add(SaleLine((string?)sale["subtype"], sale["purchased"] is JsonValue bought && bought.TryGetValue(out bool b) && b, Long(sale["purchase_count"]), Long(sale["expire_ts"])));
         return [.. lines.Where(line => !line.StartsWith("item", StringComparison.Ordinal) || !line.EndsWith(" 0", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
     }
 
@@ -43,7 +43,7 @@ internal static class PurchaseAgreement
         foreach (var item in player.Inventory.GetItems().GroupBy(i => i.subtype))
             lines.Add("item " + item.Key + " " + item.Sum(i => (long)i.Quantity));
         foreach (var sale in player.GetSaleData())
-            lines.Add(SaleLine(sale.TargetPurchase, sale.Purchased, sale.PurchaseCount, sale.ExpireTime));
+            lines.Add(SaleLine(sale.Subtype, sale.Purchased, sale.PurchaseCount, sale.ExpireTime));
         return [.. lines.Where(line => !line.StartsWith("item", StringComparison.Ordinal) || !line.EndsWith(" 0", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
     }
 

@@ -24,7 +24,6 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
     {
         var client = await StartAsync();
         var gloomore = client.Quantity("currency1");
-        client.ScriptAcceptance(Pack);
 
         client.BuyAndAnswer(Pack, "Confirm");
 
@@ -38,6 +37,24 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.False(client.Manager.IsAnyPurchaseInProgress());
         Assert.True(PurchasingTracker.Instance.HasPurchased(Pack));
         Assert.Contains("confirm korvath.gloomore.1", client.Store.Asked);
+        var transaction = Assert.Single(fixture.Server.Payments.Ledger, charge => line.Contains(charge.TransactionId!, StringComparison.Ordinal)).TransactionId;
+        Assert.Equal([Pack + " " + transaction], PurchaseAgreement.Orders(client.ServerPlayer));
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
+    }
+
+    [Fact]
+    public async Task A_bundle_on_sale_is_granted_and_its_sale_marked_the_same_on_both_sides()
+    {
+        var client = await StartAsync();
+        var sale = Assert.Single(client.Player.GetSaleData(), s => s.TargetPurchase == "bundle_harvest");
+        Assert.False(sale.Purchased);
+
+        client.BuyAndAnswer("bundle_harvest", "Confirm");
+
+        Assert.Equal(["success bundle_harvest"], client.Heard);
+        Assert.Equal((true, 1), (sale.Purchased, sale.PurchaseCount));
+        Assert.Single(PurchaseAgreement.Orders(client.ServerPlayer));
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 
     [Fact]
@@ -69,6 +86,8 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Empty(client.Handler.Pending.All);
         Assert.False(client.Manager.IsAnyPurchaseInProgress());
         Assert.False(PurchasingTracker.Instance.HasPurchased(Pack));
+        Assert.Empty(PurchaseAgreement.Orders(client.ServerPlayer));
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 
     [Theory]
@@ -88,6 +107,8 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Empty(client.Store.Owed);
         Assert.Empty(client.Handler.Pending.All);
         Assert.False(client.Manager.IsAnyPurchaseInProgress());
+        Assert.Empty(PurchaseAgreement.Orders(client.ServerPlayer));
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 
     [Theory]
@@ -129,7 +150,8 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         var kept = Assert.Single(client.Handler.Pending.All);
         Assert.Equal(("korvath.gloomore.1", Pack), (kept.a, kept.b));
 
-        await client.RestartAsync(() => client.ScriptAcceptance(Pack));
+        Assert.Empty(PurchaseAgreement.Orders(client.ServerPlayer));
+        await client.RestartAsync();
         client.Client.Until(() => client.Heard.Count > 0, "the validation at the next start");
         client.Client.Network.Idle(100);
 
@@ -138,6 +160,8 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Equal(gloomore + 500, client.Quantity("currency1"));
         Assert.Empty(client.Store.Owed);
         Assert.Empty(client.Handler.Pending.All);
+        Assert.Single(PurchaseAgreement.Orders(client.ServerPlayer));
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 }
 
@@ -172,7 +196,7 @@ public sealed class StorePurchaseTimeOutEndToEndTests(CityServerFixture fixture)
         Assert.Single(client.Store.Owed);
         Assert.Single(client.Handler.Pending.All);
 
-        client.ScriptAcceptance(Pack);
+        Assert.Empty(PurchaseAgreement.Orders(client.ServerPlayer));
         var stale = 0;
         client.Manager.OnBuySuccess += _ => stale++;
         client.Reload();
