@@ -46,6 +46,8 @@ internal static class PurchaseProbe
         QuenlowSDK.OnProductPurchaseSuccess += _ => deliveredAt = Stopwatch.GetTimestamp();
         var deliveries = new List<double>();
         var bought = 0;
+        // Read at the event itself: what the frame does after it (the store's confirmation, tracking) is not the wait.
+        long boughtAt = 0;
         var refused = 0;
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {PerRound} purchases and {PerRound} bare commands a round, 2 rounds to warm up, then {rounds}");
         var purchases = new List<double>();
@@ -54,7 +56,11 @@ internal static class PurchaseProbe
         for (var round = -2; round < rounds; round++)
         {
             // Subscribed each round: a session start would have cleared the listeners.
-            manager.OnBuySuccess += _ => bought++;
+            manager.OnBuySuccess += _ =>
+            {
+                boughtAt = Stopwatch.GetTimestamp();
+                bought++;
+            };
             manager.OnBuyFailed += (_, _) => refused++;
             var purchaseTimes = new List<double>();
             var deliveryTimes = new List<double>();
@@ -74,7 +80,7 @@ internal static class PurchaseProbe
                     Console.Error.WriteLine("The purchase did not succeed");
                     return 1;
                 }
-                purchaseTimes.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                purchaseTimes.Add(Stopwatch.GetElapsedTime(start, boughtAt).TotalMicroseconds);
                 deliveryTimes.Add(Stopwatch.GetElapsedTime(start, deliveredAt).TotalMicroseconds);
 
                 var answered = false;
