@@ -111,6 +111,30 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 
+    [Fact]
+    public async Task Two_paid_purchases_left_unanswered_are_each_kept_validated_and_granted_once_at_the_next_start()
+    {
+        var client = await StartAsync();
+        var gloomore = client.Quantity("currency1");
+        // The first goes unanswered; the second waits behind it in the command queue.
+        fixture.Server.Script.QueueNoReply(PurchaseClient.ValidatePath);
+        client.BuyAndAnswer(Pack, "Confirm", () => client.ValidationLines().Count == 1);
+        client.BuyAndAnswer("gloomore_pack_tier_5", "Confirm", () => client.Store.Owed.Count == 2);
+        Assert.Equal(0, fixture.Server.Script.PendingOutcomes(PurchaseClient.ValidatePath));
+        Assert.Equal([("korvath.gloomore.1", Pack), ("korvath.gloomore.5", "gloomore_pack_tier_5")], client.Handler.Pending.All.Select(r => (r.a!, r.b!)));
+
+        await client.RestartAsync();
+        client.Client.Until(() => client.Heard.Count == 2, "both validations at the next start");
+        client.Client.Network.Idle(100);
+
+        Assert.Equal(["success " + Pack, "success gloomore_pack_tier_5"], client.Heard.Order(StringComparer.Ordinal));
+        Assert.Equal(gloomore + 1000, client.Quantity("currency1"));
+        Assert.Empty(client.Store.Owed);
+        Assert.Empty(client.Handler.Pending.All);
+        Assert.Equal(2, PurchaseAgreement.Orders(client.ServerPlayer).Count);
+        PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
