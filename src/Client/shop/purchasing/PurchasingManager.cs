@@ -106,7 +106,7 @@ public sealed class PurchasingManager
         if (Player.GetCurrentPlayer() is not { } player)
         {
             LogUtils.LogError("Purchase successful, player null.");
-            completionsWaiting.Add(purchase);
+            WaitForPlayer(purchase);
             return;
         }
         Complete(player, purchase, alreadyHeld: false);
@@ -121,7 +121,7 @@ public sealed class PurchasingManager
         ArgumentNullException.ThrowIfNull(purchase);
         if (Player.GetCurrentPlayer() is not { } player)
         {
-            completionsWaiting.Add(purchase);
+            WaitForPlayer(purchase);
             return;
         }
         Complete(player, purchase, alreadyHeld: true);
@@ -219,7 +219,21 @@ public sealed class PurchasingManager
         ClearEvents();
         purchaseInProgress = false;
         if (completionsWaiting.Count > 0 && session is GameSession started)
+        {
+            started.PlayerInitEvent -= CompleteWaiting;
             started.PlayerInitEvent += CompleteWaiting;
+        }
+    }
+
+    // The session in play, or the next one, brings the player these wait for.
+    private void WaitForPlayer(Purchase purchase)
+    {
+        completionsWaiting.Add(purchase);
+        if (GameManager.GetGameSessionHelper() is GameSession session)
+        {
+            session.PlayerInitEvent -= CompleteWaiting;
+            session.PlayerInitEvent += CompleteWaiting;
+        }
     }
 
     // The player loaded after the server accepted these already holds their reward and sale marks.
