@@ -65,7 +65,8 @@ public abstract class AbstractMobilePurchasingHandler : IPurchasingHandler
 
     public virtual void OnPurchasingHandlerReady(Purchase purchase, PriceCallback priceFoundCallback, Action priceNotFoundCallback)
     {
-        if (GetProduct(purchase.subtype) is not { } product)
+        // A product the store does not sell has no price to show.
+        if (GetProduct(purchase.subtype) is not { AvailableToPurchase: true } product)
         {
             priceNotFoundCallback();
             return;
