@@ -55,7 +55,8 @@ public sealed class StoreHandlerTests : IDisposable
 
         payments.Release();
         Assert.True(Manager.IsReady());
-        Assert.Contains("initialize korvath.gloomore.1,korvath.gloomore.5,korvath.bundle.harvest", ((LocalStore)PublisherServices.Store).Asked);
+        var skus = InstanceManager.Instance!.Shop.ProductSKUs.Where(sku => sku != null);
+        Assert.Equal(["initialize " + string.Join(",", skus)], ((LocalStore)PublisherServices.Store).Asked);
     }
 
     [Fact]

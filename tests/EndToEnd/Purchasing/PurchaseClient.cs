@@ -135,6 +135,10 @@ internal sealed class PurchaseClient : IDisposable
     public void ScriptReplay(string purchaseSubtype) =>
         fixture.Server.Script.QueueError(ValidatePath, 10052, "replayed", new JsonObject { ["order"] = Order(purchaseSubtype, "scripted") });
 
+    /// <summary>How much of the currency the purchase's reward gives.</summary>
+    public static long Gain(string purchaseSubtype, string currency) =>
+        InstanceManager.Instance!.Shop.GetPurchase(purchaseSubtype)!.Reward!.GetCurrencies().Where(c => c.subtype == currency).Sum(c => c.Quantity);
+
     public long Quantity(string currency) => Player.CurrencySet.Quantity(currency);
 
     public void Dispose()
