@@ -51,7 +51,7 @@ public class QuenlowPurchasingHandler : AbstractMobilePurchasingHandler
         }
         try
         {
-            var productId = FindPurchase(purchaseSubtype)?.Sku ?? throw new KeyNotFoundException("No purchase " + purchaseSubtype);
+            var productId = FindPurchase(purchaseSubtype)?.Sku ?? throw new KeyNotFoundException("No store product for the purchase " + purchaseSubtype);
             Korvath.Analytics.AnalyticsEventsManager.Get().SendPremiumPurchaseStarted(purchaseSubtype, productId, purchaseSource);
             var product = storeController?.Products.FirstOrDefault(p => p.Id == productId);
             if (product is not { AvailableToPurchase: true })
