@@ -23,11 +23,15 @@ public sealed class PurchaseUtilsTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly EngineHost host;
 
-    public PurchaseUtilsTests() => host = new EngineHost(new HeadlessBackend(), new ManualClock(), new AppPaths(folder.Path));
+    public PurchaseUtilsTests()
+    {
+        host = new EngineHost(new HeadlessBackend(), new ManualClock(), new AppPaths(folder.Path));
+        PurchasingManager.ResetForTests();
+    }
 
     public void Dispose()
     {
-        PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
+        PurchasingManager.ResetForTests();
         host.Dispose();
         folder.Dispose();
         world.Dispose();
