@@ -15,8 +15,15 @@ namespace Korvath.EndToEnd.Shop;
 /// as "spin", takes no chips, uses up the day's free spin and reports the reward of the wheel's entry the server
 /// drew, whose grant the server pushes, leaving both sides equal; a high spin the chips cannot pay sends nothing.
 /// </summary>
-public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+public sealed class SalesAndSpinEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>, IDisposable
 {
+    // The booted game's purchasing manager and its store handler are process-wide: a later test starts without them.
+    public void Dispose()
+    {
+        Scripts.Purchasing.PurchasingManager.ResetForTests();
+        Scripts.Purchasing.PurchasingTracker.ResetForTests();
+    }
+
     private const string SpinPath = "/player/" + SpinTask.SpinCommand;
 
     private int PlainRefreshes() => fixture.Server.Script.ReceivedLines.Count(line =>
