@@ -87,7 +87,7 @@ namespace Korvath.Data
             {
                 case "item": element.InitItem(data); break;
                 case "carrier": element.InitCarrier(data); break;
-                case "units": element.InitUnit(data); break;
+                case "units" or "unit": element.InitUnit(data); break;
                 case "currency": element.InitCurrency(data); break;
                 case "cache": element.InitCache(data); break;
             }

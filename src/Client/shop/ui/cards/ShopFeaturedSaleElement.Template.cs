@@ -16,6 +16,8 @@ public sealed partial class ShopFeaturedSaleElement
     public static ShopFeaturedSaleElement CreateTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Featured Sale Card", holder);
+        // Alive only as a copy, once every reference below is set.
+        card.SetActive(false);
         var element = card.AddComponent<ShopFeaturedSaleElement>();
         var (band, art) = ShopCardLook.ArtBand(card, ArtHeight);
         element.backgroundImage = art;
@@ -65,7 +67,6 @@ public sealed partial class ShopFeaturedSaleElement
         limit.SetActive(false);
 
         (element.buyButton, element.priceText) = ShopCardLook.PriceButton(card, -1);
-        card.SetActive(false);
         return element;
     }
 }

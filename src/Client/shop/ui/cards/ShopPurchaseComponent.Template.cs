@@ -11,6 +11,8 @@ public sealed partial class ShopPurchaseComponent
     public static ShopPurchaseComponent CreateTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Pack Banner", holder);
+        // Alive only as a copy, once every reference below is set.
+        card.SetActive(false);
         var banner = card.AddComponent<ShopPurchaseComponent>();
         var row = BuildUi.Row("Row", card, Height - 2 * BuildUi.CardPadding, 20);
         var artBox = BuildUi.Box("Art", row, 220, 220);
@@ -42,7 +44,6 @@ public sealed partial class ShopPurchaseComponent
 
         var (button, price) = ShopCardLook.PriceButton(row, 230);
         (banner.viewButton, banner.priceText, banner.buyButtonText) = (button, price, price);
-        card.SetActive(false);
         return banner;
     }
 }

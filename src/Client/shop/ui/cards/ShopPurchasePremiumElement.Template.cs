@@ -15,6 +15,8 @@ public sealed partial class ShopPurchasePremiumElement
     public static ShopPurchasePremiumElement CreateTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Premium Pack Card", holder);
+        // Alive only as a copy, once every reference below is set.
+        card.SetActive(false);
         var element = card.AddComponent<ShopPurchasePremiumElement>();
         var row = BuildUi.Row("Row", card, Height - 2 * BuildUi.CardPadding, 24);
         var artBox = BuildUi.Box("Art", row, 230, 230);
@@ -46,7 +48,6 @@ public sealed partial class ShopPurchasePremiumElement
         BuildUi.Size(element.cacheNameText.Owner, -1, 60, 1);
 
         (element.buyButton, element.priceText) = ShopCardLook.PriceButton(row, 250);
-        card.SetActive(false);
         return element;
     }
 }

@@ -10,6 +10,8 @@ public sealed partial class ShopSaleElement
     public static ShopSaleElement CreateTemplate(SceneObject holder)
     {
         var card = BuildUi.Card("Sale Card", holder);
+        // Alive only as a copy, once every reference below is set.
+        card.SetActive(false);
         var element = card.AddComponent<ShopSaleElement>();
         var (band, art) = ShopCardLook.ArtBand(card, 300);
         element.backgroundImage = art;
@@ -33,7 +35,6 @@ public sealed partial class ShopSaleElement
         (element.expandContentsButton, element.packContentsText, element.expandImage) = (expand, expandText, arrow);
         expand.Owner.SetActive(false);
         (element.buyButton, element.priceText) = ShopCardLook.PriceButton(card, -1);
-        card.SetActive(false);
         return element;
     }
 }

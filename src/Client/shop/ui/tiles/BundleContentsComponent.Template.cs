@@ -9,12 +9,13 @@ public sealed partial class BundleContentsComponent
     public const float Height = 100f;
     public const float DefaultWidth = 460f;
     private const float IconSize = 84f;
+    private const float MinWidth = 240f;
 
     /// <summary>The icon in its frame at the left, the name over the quantity beside it, a warlord's skull and rank at the right; the whole entry is its tooltip button.</summary>
     public static BundleContentsComponent CreateTemplate(SceneObject holder)
     {
         var root = BuildUi.Row("Contents Entry", holder, Height, 14);
-        BuildUi.Size(root, DefaultWidth, Height);
+        BuildUi.Size(root, DefaultWidth, Height).MinWidth = MinWidth;
         root.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(10, 10, 8, 8);
         var badge = BuildUi.Box("Icon Holder", root, IconSize, IconSize);
         UiFactory.Panel(badge, PanelStyle.Row).Owner.Name = "Plate";

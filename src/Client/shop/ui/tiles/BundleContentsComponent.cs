@@ -68,8 +68,9 @@ public sealed partial class BundleContentsComponent : Behaviour
     {
         var rect = Owner.RectTransform!;
         rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+        // Only the preferred width: a row narrower than two entries shares its width between them.
         if (GetComponent<LayoutElement>() is { } element)
-            (element.PreferredWidth, element.MinWidth) = (width, width);
+            element.PreferredWidth = width;
     }
 
     public void SetManualWidth(float width) => SetWidth(width);
