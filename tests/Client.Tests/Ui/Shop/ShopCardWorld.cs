@@ -93,7 +93,7 @@ internal sealed class ShopCardWorld : IDisposable
 
     public static Item Items(string subtype, int quantity) => Item.Create(subtype, quantity)!;
 
-    public static Cache Chest(int quantity = 1) => new(new CacheMold { subtype = "bronze_alliance_cache", quantity = quantity });
+    public static Cache Chest(int quantity = 1) => new(new CacheMold { subtype = "bronze_alliance_cache", name = "~bronze_alliance_cache", quantity = quantity });
 
     public static Carrier Warlord(int level)
     {

@@ -64,6 +64,8 @@ internal static class ShopCardLook
         var button = BuildUi.Button(parent, "Buy Button", ButtonSkins.Primary, width, height);
         var price = (Label)button.label!;
         (price.Owner.Name, price.Font, price.FontSize, price.Enabled) = ("Price", ThemeFonts.Title, ThemeMetrics.HeadingSize - 6, false);
+        // A store's price is short; the not-found sentence is not, and must still fit the button.
+        (price.Wrap, price.BestFit, price.BestFitMinSize, price.BestFitMaxSize) = (true, true, ThemeMetrics.SmallSize - 6, ThemeMetrics.HeadingSize - 6);
         return (button.Button!, price);
     }
 

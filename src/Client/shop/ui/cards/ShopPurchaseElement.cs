@@ -74,9 +74,9 @@ public abstract class ShopPurchaseElement : Behaviour
         SoundManager.instance?.PlayActionPositive();
     }
 
-    internal void OnPriceFound(string localizedPrice, float price, string isoCurrencyCode) => ShowPrice(localizedPrice);
+    public void OnPriceFound(string localizedPrice, float price, string isoCurrencyCode) => ShowPrice(localizedPrice);
 
-    internal void OnPriceNotFound() => ShowPrice(LanguageTexts.Script(ProductNotFoundKey));
+    public void OnPriceNotFound() => ShowPrice(LanguageTexts.Script(ProductNotFoundKey));
 
     protected abstract void OnInit();
 
