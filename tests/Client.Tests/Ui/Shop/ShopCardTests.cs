@@ -130,6 +130,7 @@ public sealed class ShopCardTests : IDisposable
 
         Assert.Null(card.PremiumCurrency);
         Assert.False(card.bonusWorthPanel!.ActiveSelf);
+        Assert.False(card.premiumCurrencyTextMesh!.Owner.Parent!.ActiveSelf);
     }
 
     [Theory]
@@ -145,6 +146,23 @@ public sealed class ShopCardTests : IDisposable
         Assert.Equal(running, card.IsInvoking(nameof(ShopSaleBaseElement.SaleCountdown)));
         if (text != null)
             Assert.Equal(text, card.timeTextMesh!.Text);
+    }
+
+    [Fact]
+    public void The_timer_counts_down_each_second_and_stops_itself_when_the_sale_runs_out()
+    {
+        var purchase = Bundle(2);
+        var card = Featured(purchase, SaleOf(purchase, expire: Now + 2));
+        Assert.Equal("00:00:02", card.timeTextMesh!.Text);
+
+        Model.Controller.ControllerWorld.SetTime(Now + 1);
+        world.Windows.StepSeconds(1.1f);
+        Assert.Equal("00:00:01", card.timeTextMesh.Text);
+
+        Model.Controller.ControllerWorld.SetTime(Now + 2);
+        world.Windows.StepSeconds(1.1f);
+        Assert.False(card.timePanel!.ActiveSelf);
+        Assert.False(card.IsInvoking(nameof(ShopSaleBaseElement.SaleCountdown)));
     }
 
     [Fact]

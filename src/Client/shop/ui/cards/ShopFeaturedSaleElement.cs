@@ -51,6 +51,8 @@ public sealed partial class ShopFeaturedSaleElement : ShopSaleBaseElement
             productDescription.Text = PurchaseUtils.GetProductDescription(purchase!);
         ShowBanner();
         ShowBonus();
+        // Without premium currency in the reward its icon would stand beside an empty amount.
+        premiumCurrencyTextMesh?.Owner.Parent?.SetActive(premiumCurrency != null);
         rewardCount = PurchaseUtils.PopulateRewardData(rewardData, purchase!, true);
         var shown = AddRows(0, Math.Min(defaultVisibleRewards, rewardCount));
         expandContentsButton?.Owner.SetActive(shown < rewardCount);

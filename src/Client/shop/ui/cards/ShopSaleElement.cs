@@ -39,6 +39,8 @@ public sealed partial class ShopSaleElement : ShopSaleBaseElement
         if (premiumCurrency != null && worthGloomoreText != null)
             PurchaseUtils.SetBonusWorthText(premiumCurrency, purchase!, worthGloomoreText);
         bonusWorthPanel?.SetActive(premiumCurrency != null);
+        // Without premium currency in the reward its icon would stand beside an empty amount.
+        premiumCurrencyTextMesh?.Owner.Parent?.SetActive(premiumCurrency != null);
         rewardCount = PurchaseUtils.PopulateRewardData(rewardData, purchase!, true);
         Spawn(0, Math.Min(MAXIMUM_ON_ROW, rewardCount));
         var more = rewardCount > MAXIMUM_ON_ROW;
