@@ -3,6 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 
 namespace Korvath.Desktop.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Text.Language;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Time;

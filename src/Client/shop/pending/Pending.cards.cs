@@ -6,6 +6,7 @@ using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Dialogs;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.Data
@@ -26,9 +27,9 @@ namespace Korvath.Data
 
         public static void SetPremiumCurrency(Currency currency, Label label) => label.Text = CostUtils.LargeValueFormat(currency.Quantity);
 
-        public static string GetProductName(Purchase purchase) => LanguageTexts.ServerUpper(purchase.Name);
+        public static string? GetProductName(Purchase purchase) => LanguageTexts.ServerUpper(purchase.Name);
 
-        public static string GetProductDescription(Purchase purchase) => LanguageTexts.Script("no_description");
+        public static string? GetProductDescription(Purchase purchase) => LanguageTexts.Script("no_description");
 
         public static void SetBonusWorthText(Currency currency, Purchase purchase, Label label) =>
             label.Text = LanguageTexts.Script("bonus_worth_text").Replace("{0}", CostUtils.LargeValueFormat(currency.Quantity * purchase.ExtraValue / 100), StringComparison.Ordinal);
@@ -81,7 +82,6 @@ namespace Korvath.Data
         public static void SpawnRewardElement(Pellmoor.ClientEngine.Data.GameData data, List<IapRewardComponent> elements, IapRewardComponent template, Transform parent)
         {
             var element = SceneObject.Instantiate(template, parent.Owner);
-            element.Owner.SetActive(true);
             elements.Add(element);
             switch (data.Type)
             {
@@ -119,7 +119,7 @@ namespace Scripts.Purchasing
     }
 }
 
-namespace Korvath.UI.Panels
+namespace Korvath.UI.Shop
 {
     public enum FeaturedSaleType
     {
@@ -127,7 +127,10 @@ namespace Korvath.UI.Panels
         LightningOffer = 1,
         ChosenForYou = 2,
     }
+}
 
+namespace Korvath.UI.Panels
+{
     public sealed class FullscreenSalePanel : KorvathContentPanel
     {
         public bool Init(Korvath.Data.Sale? sale) => sale != null;

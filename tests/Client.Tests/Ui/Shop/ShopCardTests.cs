@@ -4,6 +4,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
 using Korvath.UI.Events;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Korvath.Utils;
 using Scripts.Purchasing;
 using static Korvath.Client.Tests.Ui.Shop.ShopCardWorld;

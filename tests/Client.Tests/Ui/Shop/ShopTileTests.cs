@@ -4,6 +4,7 @@ using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Events;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;

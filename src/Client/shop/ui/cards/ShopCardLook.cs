@@ -4,8 +4,9 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
 using Korvath.UI.HUD;
+using Korvath.UI.Panels;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>The pieces the shop cards are built of: the art band, ribbons and pills over it, the premium amount and the gold price button.</summary>
 internal static class ShopCardLook

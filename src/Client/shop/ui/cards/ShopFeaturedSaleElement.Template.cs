@@ -1,8 +1,9 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.UI.Panels;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 public sealed partial class ShopFeaturedSaleElement
 {

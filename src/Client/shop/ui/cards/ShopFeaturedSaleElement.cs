@@ -2,10 +2,11 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// The premium shop's sale card: the sale's art under its banner, name and description, the premium amount
@@ -48,7 +49,7 @@ public sealed partial class ShopFeaturedSaleElement : ShopSaleBaseElement
         if (productName != null)
             productName.Text = LanguageTexts.ServerUpper(purchase!.Name);
         if (productDescription != null)
-            productDescription.Text = PurchaseUtils.GetProductDescription(purchase!);
+            productDescription.Text = PurchaseUtils.GetProductDescription(purchase!) ?? string.Empty;
         ShowBanner();
         ShowBonus();
         // Without premium currency in the reward its icon would stand beside an empty amount.

@@ -3,13 +3,14 @@ using Korvath.Engine;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Scripts.Purchasing;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// The item store's pack banner for the sale the HUD features: the pack's art, name, number of rewards,
@@ -44,7 +45,7 @@ public sealed partial class ShopPurchaseComponent : Behaviour
         if (saleImage != null)
             saleImage.Enabled = false;
         if (packNameText != null)
-            packNameText.Text = PurchaseUtils.GetProductName(shown);
+            packNameText.Text = PurchaseUtils.GetProductName(shown) ?? string.Empty;
         if (packRewardsCount != null)
             packRewardsCount.Text = LanguageTexts.Number(PurchaseUtils.PopulateRewardData(rewardData, shown, true));
         if (PurchaseUtils.GetPremiumCurrency(shown.Reward) is { } premium && premiumCurrencyValue != null)

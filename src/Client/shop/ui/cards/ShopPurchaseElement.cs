@@ -4,11 +4,12 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Sounds;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Scripts.Purchasing;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// The common shop card: one store purchase, maybe offered through a sale, with its store price, its
@@ -27,10 +28,12 @@ public abstract class ShopPurchaseElement : Behaviour
     protected Currency? premiumCurrency;
     protected Purchase? purchase;
     protected Sale? sale;
-    private Action<ShopPurchaseElement>? onPriceLoaded;
+    protected Action<ShopPurchaseElement>? onPriceLoaded;
     private bool isPriceSet;
 
     public Purchase? Purchase => purchase;
+
+    public Sale? Sale => sale;
 
     public Currency? PremiumCurrency => premiumCurrency;
 

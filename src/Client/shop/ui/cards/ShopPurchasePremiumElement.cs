@@ -2,9 +2,10 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// A premium-currency pack card: the pack's art and amount, an only-once pack's bonus on its ribbon, the

@@ -2,9 +2,10 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.UI.Events;
+using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Data;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>A shop card with a sale timer and a list of contents that a footer button expands and collapses.</summary>
 public abstract class ShopSaleBaseElement : ShopPurchaseElement

@@ -2,9 +2,10 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.Utils;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>A flat sale card: the name, the bonus, the first five reward tiles and the rest behind the expand button.</summary>
 public sealed partial class ShopSaleElement : ShopSaleBaseElement
@@ -33,7 +34,7 @@ public sealed partial class ShopSaleElement : ShopSaleBaseElement
     protected override void OnInit()
     {
         if (productName != null)
-            productName.Text = PurchaseUtils.GetProductName(purchase!);
+            productName.Text = PurchaseUtils.GetProductName(purchase!) ?? string.Empty;
         var percentage = additionalTextMesh != null && PurchaseUtils.SetAdditionalPercentageText(purchase!, additionalTextMesh);
         additionalTextMesh?.Owner.Parent?.SetActive(percentage);
         if (premiumCurrency != null && worthGloomoreText != null)

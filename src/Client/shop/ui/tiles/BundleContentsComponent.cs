@@ -3,13 +3,14 @@ using Korvath.Engine;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Scene;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// One thing a bundle grants, as half of a contents row: its icon, name and quantity, the rank and skull

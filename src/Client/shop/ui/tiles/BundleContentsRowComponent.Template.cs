@@ -1,7 +1,8 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.UI.Panels;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 public sealed partial class BundleContentsRowComponent
 {

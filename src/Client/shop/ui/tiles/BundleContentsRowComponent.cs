@@ -1,7 +1,8 @@
 using Korvath.Engine;
+using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Data;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>A row of a bundle's contents: two entries side by side over a background that alternating rows show.</summary>
 public sealed partial class BundleContentsRowComponent : Behaviour

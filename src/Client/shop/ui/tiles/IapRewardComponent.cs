@@ -5,11 +5,12 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Events;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data;
 using ResourceLoad;
 
-namespace Korvath.UI.Panels;
+namespace Korvath.UI.Shop;
 
 /// <summary>
 /// One thing a store purchase or a loyalty level grants, as a small tile: an item, a cache, a warlord, a
@@ -38,7 +39,7 @@ public sealed partial class IapRewardComponent : Behaviour
 
     public void InitItem(GameData data)
     {
-        gameData = data;
+        Fill(data);
         if (Item is not { } item)
             return;
         SetQuantity(LanguageTexts.Number(item.Quantity));
@@ -49,14 +50,14 @@ public sealed partial class IapRewardComponent : Behaviour
 
     public void InitCache(GameData data)
     {
-        gameData = data;
+        Fill(data);
         SetQuantity("1");
         GetCacheSpriteIcon(CacheTypeConverter.GetCacheSpriteName(data.subtype));
     }
 
     public void InitCarrier(GameData data)
     {
-        gameData = data;
+        Fill(data);
         SetQuantity("1");
         if (icon != null)
             SpriteResourceManager.GetCarrierSprite(data.subtype, true, (_, sprite) => Show(icon, sprite));
@@ -64,7 +65,7 @@ public sealed partial class IapRewardComponent : Behaviour
 
     public void InitCurrency(GameData data)
     {
-        gameData = data;
+        Fill(data);
         if (Currency is not { } currency)
             return;
         SetQuantity(LanguageTexts.Number(currency.Quantity));
@@ -74,7 +75,7 @@ public sealed partial class IapRewardComponent : Behaviour
 
     public void InitUnit(GameData data)
     {
-        gameData = data;
+        Fill(data);
         if (Unit is not { } unit)
             return;
         SetQuantity(LanguageTexts.Number(unit.Quantity));
@@ -103,6 +104,14 @@ public sealed partial class IapRewardComponent : Behaviour
     }
 
     protected override void OnCreated() => tileButton?.OnClick.AddListener(OnRewardComponentClick);
+
+    // A tile is a copy of an inactive template: filling it is what shows it.
+    private void Fill(GameData data)
+    {
+        gameData = data;
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+    }
 
     private void ShowGenericItemIcon()
     {
