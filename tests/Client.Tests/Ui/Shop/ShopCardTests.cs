@@ -100,16 +100,25 @@ public sealed class ShopCardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FeaturedSaleType.None, null)]
-    [InlineData(FeaturedSaleType.LightningOffer, "lightning_offer_text")]
-    [InlineData(FeaturedSaleType.ChosenForYou, "chosen_for_you_text")]
-    public void The_banner_follows_the_sale_type(FeaturedSaleType type, string? key)
+    [InlineData(FeaturedSaleType.None, null, null)]
+    [InlineData(FeaturedSaleType.LightningOffer, "lightning_offer_text", "shop_ribbon_lightningdeal")]
+    [InlineData(FeaturedSaleType.ChosenForYou, "chosen_for_you_text", "shop_ribbon_featureddeal")]
+    public void The_banner_follows_the_sale_type_with_its_ribbon_art(FeaturedSaleType type, string? key, string? ribbon)
     {
+        Korvath.UI.ResourceManager.SpriteResourceManager.Current!.PremiumShopSprites = new Korvath.UI.ResourceManager.SpriteMap
+        {
+            Sprites = [.. new[] { "shop_ribbon_lightningdeal", "shop_ribbon_featureddeal" }.Select(name =>
+                Engine.Rendering.Sprite.FromTexture(Engine.Rendering.Texture.FromPixels(name, 2, 2, Engine.Maths.Color.White)))],
+        };
+
         var card = Featured(Bundle(2), null, type);
 
-        Assert.Equal(key != null, card.banner!.Owner.ActiveSelf);
-        if (key != null)
-            Assert.Equal(LanguageTexts.Script(key).ToUpperInvariant(), card.bannerLabel!.Text);
+        Assert.Equal(key != null, card.banner!.Owner.ActiveInHierarchy);
+        if (key == null)
+            return;
+        Assert.Equal(LanguageTexts.Script(key).ToUpperInvariant(), card.bannerLabel!.Text);
+        Assert.Equal(ribbon, card.banner.Sprite!.Name);
+        Assert.True(card.banner.Enabled);
     }
 
     [Fact]

@@ -22,8 +22,13 @@ public sealed partial class ShopFeaturedSaleElement
         var element = card.AddComponent<ShopFeaturedSaleElement>();
         var (band, art) = ShopCardLook.ArtBand(card, ArtHeight);
         element.backgroundImage = art;
-        var (ribbon, ribbonText) = ShopCardLook.Tag(band, "Banner", new Vector2(0, 1), new Vector2(-12, -16), new Vector2(380, 68), ThemeColors.Gold, ThemeColors.TextDark, ThemeMetrics.SmallSize);
-        (element.banner, element.bannerLabel) = (ribbon, ribbonText);
+        var (ribbon, ribbonText) = ShopCardLook.Tag(band, "Ribbon", new Vector2(0, 1), new Vector2(-12, -16), new Vector2(400, 68), ThemeColors.Gold, ThemeColors.TextDark, ThemeMetrics.SmallSize);
+        ribbonText.RectTransform.OffsetMin = new Vector2(64, ribbonText.RectTransform.OffsetMin.Y);
+        // The ribbon's own art is its mark at the left; the gold plate and the label stay the template's.
+        element.banner = UiFactory.Create("Banner", ribbon.Owner).AddComponent<Image>();
+        BuildUi.AtLeft(element.banner.RectTransform, 14, new Vector2(48, 48));
+        (element.banner.PreserveAspect, element.banner.RaycastTarget, element.banner.Enabled) = (true, false, false);
+        element.bannerLabel = ribbonText;
         (element.timePanel, element.timeTextMesh) = ShopCardLook.TimerPill(band, new Vector2(1, 1), new Vector2(-16, -16));
         var (percent, percentText) = ShopCardLook.Tag(band, "Bonus Percentage", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(250, 72), ThemeColors.Premium, ThemeColors.Text, ThemeMetrics.BodySize);
         element.additionalTextMesh = percentText;

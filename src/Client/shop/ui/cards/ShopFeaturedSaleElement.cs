@@ -114,17 +114,15 @@ public sealed partial class ShopFeaturedSaleElement : ShopSaleBaseElement
 
     private void ShowBanner()
     {
+        var ribbon = banner?.Owner.Parent;
+        ribbon?.SetActive(saleType != FeaturedSaleType.None);
         if (saleType == FeaturedSaleType.None)
-        {
-            banner?.Owner.SetActive(false);
             return;
-        }
-        banner?.Owner.SetActive(true);
         var lightning = saleType == FeaturedSaleType.LightningOffer;
         if (bannerLabel != null)
             bannerLabel.Text = LanguageTexts.Upper(LanguageTexts.Script(lightning ? LightningOfferKey : ChosenForYouKey));
         var image = banner;
-        SpriteResourceManager.GetPremiumShopSprite(lightning ? LightningRibbon : ChosenRibbon, (_, sprite) => Show(image, sprite, false), (_, _) => { });
+        SpriteResourceManager.GetPremiumShopSprite(lightning ? LightningRibbon : ChosenRibbon, (_, sprite) => Show(image, sprite), (_, _) => { });
     }
 
     private void ShowBonus()
