@@ -27,7 +27,7 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
         Assert.Contains(LanguageTexts.Script("shop_free_text"), shots.Texts);
         Assert.Contains(LanguageTexts.Script("shop_product_not_found"), shots.Texts);
         Assert.Contains("€19.99", shots.Texts);
-        Assert.Contains(shots.Texts, text => text.StartsWith(LanguageTexts.Script("lifetime_purchase_limit_text"), StringComparison.Ordinal));
+        Assert.Contains(shots.Texts, text => text.StartsWith(LanguageTexts.Script("lifetime_purchase_limit_text").Split("{0}")[0], StringComparison.Ordinal));
         Assert.Contains(shots.Texts, text => text.Length == 8 && text[2] == ':' && text[5] == ':');
     }
 
@@ -87,7 +87,7 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
 
             content.Clear();
             content.AddSale(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");
-            content.AddBanner(bundle, sale);
+            content.AddBanner(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");
             window.Frames(90);
             Record("shop-cards-sale-and-banner.png");
             ActivityManager.Close(false);

@@ -94,6 +94,23 @@ internal static class ShopCardLook
     }
 }
 
+/// <summary>Shows the generic item icon in its image once the card that holds it comes alive: the mark of a pack's reward count.</summary>
+public sealed class RewardsCountIcon : Behaviour
+{
+    public Image? image;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (image != null && Korvath.UI.ResourceManager.SpriteResourceManager.Current != null)
+            Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSpriteTemp(Korvath.UI.ResourceManager.ResourceQueryImageItem.GenericItemSprite, (_, sprite) =>
+            {
+                if (!IsDestroyed && image is { IsDestroyed: false })
+                    (image.Sprite, image.Enabled) = (sprite, true);
+            }, (_, _) => { });
+    }
+}
+
 /// <summary>Shows the premium currency's icon in its image once the card that holds it comes alive.</summary>
 public sealed class PremiumCurrencyIcon : Behaviour
 {

@@ -29,7 +29,8 @@ public sealed partial class ShopPurchaseComponent
         var amounts = BuildUi.Row("Amounts", texts, 56, 12);
         banner.premiumCurrencyValue = ShopCardLook.PremiumAmount(amounts, 48, ThemeMetrics.BodySize + 4, 220);
         banner.packCurrencyIcon = amounts.GetComponentInChildren<Image>(true);
-        banner.packIcon = BuildUi.Badge(amounts, "Rewards Icon", 44, ThemeColors.Gold, BadgeShape.Square);
+        banner.packIcon = BuildUi.Picture(amounts, "Rewards Icon", 48, 48);
+        banner.packIcon.Owner.AddComponent<RewardsCountIcon>().image = banner.packIcon;
         banner.packRewardsCount = BuildUi.Text(amounts, "Rewards Count", ThemeMetrics.BodySize);
         (banner.packRewardsCount.Font, banner.packRewardsCount.Color) = (ThemeFonts.Title, ThemeColors.Text);
         BuildUi.Size(banner.packRewardsCount.Owner, 80, 48);

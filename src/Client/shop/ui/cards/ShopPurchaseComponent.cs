@@ -57,8 +57,7 @@ public sealed partial class ShopPurchaseComponent : Behaviour
             PurchaseUtils.SetAdditionalPercentageText(shown, worthGloomoreText);
             worthGloomoreText.Text = StringUtils.SafeFormat(LanguageTexts.Script(value), worthGloomoreText.Text);
         }
-        PurchasingManager.Instance.GetPrice(shown.subtype ?? string.Empty, (price, _, _) => ShowPrice(price),
-            () => ShowPrice(LanguageTexts.Script(ShopPurchaseElement.ProductNotFoundKey)));
+        PurchasingManager.Instance.GetPrice(shown.subtype ?? string.Empty, OnPriceFound, OnPriceNotFound);
         BindView();
         if (saleImage != null)
         {
@@ -107,6 +106,10 @@ public sealed partial class ShopPurchaseComponent : Behaviour
         viewButton.OnClick.RemoveListener(onView);
         viewButton.OnClick.AddListener(onView);
     }
+
+    public void OnPriceFound(string localizedPrice, float price, string isoCurrencyCode) => ShowPrice(localizedPrice);
+
+    public void OnPriceNotFound() => ShowPrice(LanguageTexts.Script(ShopPurchaseElement.ProductNotFoundKey));
 
     private void ShowPrice(string text)
     {
