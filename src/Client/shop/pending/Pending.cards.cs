@@ -127,10 +127,7 @@ namespace Korvath.UI.Shop
         LightningOffer = 1,
         ChosenForYou = 2,
     }
-}
 
-namespace Korvath.UI.Panels
-{
     public sealed class FullscreenSalePanel : KorvathContentPanel
     {
         public bool Init(Korvath.Data.Sale? sale) => sale != null;
