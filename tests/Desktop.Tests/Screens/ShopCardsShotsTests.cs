@@ -31,9 +31,13 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
         Assert.Contains(shots.Texts, text => text.Length == 8 && text[2] == ':' && text[5] == ':');
     }
 
-    public sealed class Shots : RecordedShots
+    public class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow()) => Photograph(Booted);
+        public Shots() : this(new BootedWindow(), "")
+        {
+        }
+
+        protected Shots(BootedWindow window, string suffix) : base(window) => Photograph(window, suffix);
 
         private static Purchase Pack(string subtype, string name, PurchaseType style, int tier, int extra, long premium, params GameData[] entries)
         {
@@ -59,7 +63,7 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
             return warlord;
         }
 
-        private void Photograph(BootedWindow window)
+        private void Photograph(BootedWindow window, string suffix)
         {
             window.Frames(30);
             var now = TimerManager.GetServerTimeSeconds();
@@ -77,21 +81,28 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
             content.AddPremium(Pack("gloomore_only_once_5", "~purchase_gloomore_medium", PurchaseType.OnlyOnceHC, 5, 500, 1700, chest)).OnPriceFound("€4.99", 4.99f, "EUR");
             content.AddPremium(Pack("gloomore_pack_tier_1", "~purchase_gloomore_small", PurchaseType.BaseHCPacks, 1, 0, 1200)).OnPriceNotFound();
             window.Frames(90);
-            Record("shop-cards-featured.png");
+            Record("shop-cards-featured" + suffix + ".png");
 
             ((ShopFeaturedSaleElement)content.cards[0]).OnFooterButtonClick();
             window.Frames(30);
             content.scroll!.VerticalNormalizedPosition = 0.35f;
             window.Frames(30);
-            Record("shop-cards-expanded.png");
+            Record("shop-cards-expanded" + suffix + ".png");
 
             content.Clear();
             content.AddSale(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");
             content.AddBanner(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");
             window.Frames(90);
-            Record("shop-cards-sale-and-banner.png");
+            Record("shop-cards-sale-and-banner" + suffix + ".png");
             ActivityManager.Close(false);
             window.Frames(20);
         }
     }
+}
+
+/// <summary>The same strip on a window lying on its side.</summary>
+public sealed class ShopCardsLandscapeShotsTests(ShopCardsLandscapeShotsTests.Shots shots)
+    : RecordedShotsTests<ShopCardsLandscapeShotsTests.Shots>(shots), IClassFixture<ShopCardsLandscapeShotsTests.Shots>
+{
+    public sealed class Shots() : ShopCardsShotsTests.Shots(new BootedWindow(960, 540), "-landscape");
 }
