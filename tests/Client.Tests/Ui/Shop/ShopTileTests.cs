@@ -85,6 +85,19 @@ public sealed class ShopTileTests : IDisposable
         Assert.True(tile.icon.Enabled);
     }
 
+    [Fact]
+    public void An_icon_that_arrives_after_the_tile_was_destroyed_changes_nothing()
+    {
+        var tile = world.Make(h => IapRewardComponent.CreateTemplate(h));
+        SceneObject.Destroy(tile.Owner);
+        world.Windows.Step(1);
+
+        tile.GetItemSpriteIcon(ItemTypeConverter.GetItemSpriteName("boost_15m"));
+
+        Assert.Null(tile.icon!.Sprite);
+        Assert.False(tile.icon.Enabled);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void A_tap_on_any_kind_shows_its_details_at_the_tile_with_the_secondary_sound(string kind, string quantity)
