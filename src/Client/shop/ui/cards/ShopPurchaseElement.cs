@@ -58,7 +58,6 @@ public abstract class ShopPurchaseElement : Behaviour
         if (buyButton == null)
             return;
         ButtonUtils.ChangeButtonType(active ? ButtonType.Default : ButtonType.Disabled, buyButton);
-        buyButton.Interactable = active;
     }
 
     /// <summary>The buy button's press: the purchase guard decides whether a store purchase starts.</summary>
