@@ -38,23 +38,22 @@ public sealed partial class PremiumShopHeaderContainer
 
         var container = header.AddComponent<PremiumShopHeaderContainer>();
         container.contentContainer = content;
-        container.featuredTab = Tab(strip, FeaturedTabKey, container.OnFeaturedTabClick);
-        container.dailyOffersTab = Tab(strip, DailyOffersTabKey, container.OnDailyOfferTabClick);
-        container.bundlesTab = Tab(strip, BundlesTabKey, container.OnBundlesTabClick);
+        container.featuredTab = Tab(strip, FeaturedTabKey);
+        container.dailyOffersTab = Tab(strip, DailyOffersTabKey);
+        container.bundlesTab = Tab(strip, BundlesTabKey);
         container.bundlesTab.Owner.Parent!.AddComponent<PremiumShopBundleTab>().gloomoreHolder = container.bundlesTab.notificationHolder;
-        container.gloomoreTab = Tab(strip, GloomoreTabKey, container.OnGloomoreTabClick);
+        container.gloomoreTab = Tab(strip, GloomoreTabKey);
         container.gloomoreTab.Owner.Parent!.AddComponent<PremiumShopGloomoreTab>().gloomoreHolder = container.gloomoreTab.notificationHolder;
         return container;
     }
 
-    private static StandardTab Tab(SceneObject strip, string captionKey, Action onClick)
+    private static StandardTab Tab(SceneObject strip, string captionKey)
     {
         var box = BuildUi.Box(captionKey, strip, TabSize.X, TabSize.Y);
         BuildUi.Size(box, TabSize.X, TabSize.Y, 1);
         var tab = StandardTab.Create(box, string.Empty, TabSize);
         UiFactory.Stretch(tab.Owner.RectTransform!);
         ScriptCaption.Attach(tab.label!, captionKey, upper: true);
-        tab.button!.OnClick.AddListener(onClick);
         // The shop's badges are HUD badges made on demand; the tab's own count badge stays hidden.
         var holder = UiFactory.Create("Badge Holder", tab.Owner);
         var rect = holder.RectTransform!;

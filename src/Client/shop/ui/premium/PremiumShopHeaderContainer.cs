@@ -50,6 +50,15 @@ public sealed partial class PremiumShopHeaderContainer : Behaviour
 
     public void OnDailyOfferTabClick() => TabClicked?.Invoke(PremiumTabType.DailyOffers);
 
+    // Bound on the copy, so each tab raises this header's event and not the template's.
+    protected override void OnCreated()
+    {
+        featuredTab?.button?.OnClick.AddListener(OnFeaturedTabClick);
+        dailyOffersTab?.button?.OnClick.AddListener(OnDailyOfferTabClick);
+        bundlesTab?.button?.OnClick.AddListener(OnBundlesTabClick);
+        gloomoreTab?.button?.OnClick.AddListener(OnGloomoreTabClick);
+    }
+
     protected override void OnEnabled() => ApplyTabStates(currentTab);
 
     // A value outside the four tabs leaves the states as they are.
