@@ -25,8 +25,7 @@ public sealed partial class PremiumShopPurchaseCompletePanel
         ScriptCaption.Attach(title, TitleText, upper: true);
 
         var amountRow = BuildUi.Row("Premium Amount", column, 110, 16, ChildAlignment.MiddleCenter);
-        var icon = BuildUi.Badge(amountRow, "Gloomore Icon", 96, ResourceColors.Gloomore);
-        icon.Enabled = false;
+        var icon = BuildUi.Picture(amountRow, "Gloomore Icon", 96, 96);
         var amount = BuildUi.Text(amountRow, "Gloomore Value", ThemeMetrics.TitleSize);
         (amount.Font, amount.Color) = (ThemeFonts.Title, ResourceColors.Gloomore);
 
@@ -64,6 +63,7 @@ public sealed partial class PremiumShopPurchaseCompletePanel
         var templates = UiFactory.Create("Templates", root);
         templates.SetActive(false);
         var panel = root.AddComponent<PremiumShopPurchaseCompletePanel>();
+        panel.premiumIcon = icon;
         (panel.gloomoreValue, panel.carrierContainer, panel.carrierImage, panel.carrierName) = (amount, warlord, portrait, name);
         (panel.rewardPanel, panel.arrowContainer, panel.scrollRect) = (grid.Transform, arrows, scroll);
         (panel.closeButton, panel.closeButtonSpinner) = (close.GetComponent<Button>(), spinner);

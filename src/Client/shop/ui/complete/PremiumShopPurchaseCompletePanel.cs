@@ -23,6 +23,9 @@ public sealed partial class PremiumShopPurchaseCompletePanel : KorvathContentPan
     public const string EmptyCurrencyWarning = "-- CURRENCY LIST IS EMPTY ON PURCHASE COMPLETE! --";
 
     public Label? gloomoreValue;
+
+    /// <summary>The premium currency's icon beside the amount.</summary>
+    public Image? premiumIcon;
     public SceneObject? carrierContainer;
     public Image? carrierImage;
     public Label? carrierName;
@@ -38,6 +41,7 @@ public sealed partial class PremiumShopPurchaseCompletePanel : KorvathContentPan
     public void Init(Purchase purchase, bool isPurchase)
     {
         var reward = purchase.Reward;
+        PremiumIcon.Show(premiumIcon, () => IsDestroyed);
         ShowPremiumAmount(reward);
         var style = (PurchaseType)purchase.Style;
         rewardPanel?.Owner.SetActive(true);

@@ -16,7 +16,6 @@ public sealed partial class VideoAdPanel
         BuildUi.Size(card, -1, 200);
         var row = BuildUi.Row("Row", card, 144, BuildUi.Gap);
         var badge = BuildUi.Badge(row, "Video", 120, ThemeColors.Premium);
-        badge.Enabled = false;
         var texts = BuildUi.Column("Texts", row, 4);
         BuildUi.Size(texts, -1, 144, 1);
         var free = BuildUi.Text(texts, "Free", ThemeMetrics.BodySize);
@@ -28,6 +27,7 @@ public sealed partial class VideoAdPanel
         var watch = BuildUi.CaptionedButton(row, "Watch", ButtonSkins.Primary, WatchCaption, 260, 110);
         var panel = root.AddComponent<VideoAdPanel>();
         (panel.buttonPanel, panel.rewardText, panel.freeText, panel.button) = (card, reward, free, watch.GetComponent<Button>());
+        panel.rewardIcon = badge;
         root.SetActive(false);
         return panel;
     }

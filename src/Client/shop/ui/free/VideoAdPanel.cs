@@ -21,6 +21,9 @@ public sealed partial class VideoAdPanel : Behaviour
     public Label? freeText;
     public Button? button;
 
+    /// <summary>The premium currency's icon beside the reward amount.</summary>
+    public Image? rewardIcon;
+
     private bool listening;
 
     public void OnButtonClick()
@@ -35,6 +38,7 @@ public sealed partial class VideoAdPanel : Behaviour
 
     protected override void OnEnabled()
     {
+        PremiumIcon.Show(rewardIcon, () => IsDestroyed);
         SetupDisplay();
         if (freeText != null)
             freeText.Text = LanguageTexts.Script("free_complete_caps") + "!";

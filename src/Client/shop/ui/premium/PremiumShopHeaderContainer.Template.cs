@@ -12,7 +12,7 @@ public sealed partial class PremiumShopHeaderContainer
     public const string BundlesTabKey = "premium_shop_bundles_tab";
     public const string GloomoreTabKey = "premium_shop_gloomore_tab";
     public const float Height = 120f;
-    private static readonly Vector2 TabSize = new(248, 96);
+    private static readonly Vector2 TabSize = new(228, 96);
 
     /// <summary>The header across the top of its parent: a horizontal strip of the four tabs.</summary>
     public static PremiumShopHeaderContainer CreateTemplate(SceneObject parent)
@@ -57,7 +57,7 @@ public sealed partial class PremiumShopHeaderContainer
         // The shop's badges are HUD badges made on demand; the tab's own count badge stays hidden.
         var holder = UiFactory.Create("Badge Holder", tab.Owner);
         var rect = holder.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.One, Vector2.One, new Vector2(44, 44), new Vector2(-14, -12));
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.One, Vector2.One, new Vector2(44, 44), new Vector2(-26, -26));
         (tab.notificationHolder, tab.notificationCount) = (holder, null);
         return tab;
     }
