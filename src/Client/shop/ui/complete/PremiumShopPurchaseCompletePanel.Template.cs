@@ -51,6 +51,8 @@ public sealed partial class PremiumShopPurchaseCompletePanel
         Arrow(arrows, "Up Arrow", new Vector2(0, 1), 180);
         Arrow(arrows, "Down Arrow", new Vector2(1, 0), 0);
 
+        // The collect button sits at the foot of the pop-up whatever the contents' height.
+        BuildUi.Spring(column);
         var footer = BuildUi.Row("Footer", column, 120, 0, ChildAlignment.MiddleCenter);
         var close = BuildUi.CaptionedButton(footer, "Close", ButtonSkins.Primary, CloseText, 420, 110);
         var spinner = UiFactory.Create("Spinner", close.Owner);

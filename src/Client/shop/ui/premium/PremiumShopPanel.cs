@@ -99,15 +99,7 @@ public sealed partial class PremiumShopPanel : KorvathContentPanel, IContentLoad
         dailyOfferSaleContainer.Alive()?.GetFreeRewardElement();
 
     /// <summary>The window opens at once; each card shows its price when the store answers.</summary>
-    public void OnPriceLoaded(ShopPurchaseElement element)
-    {
-        if (completeEvent != null && !RequiresLoading())
-        {
-            var complete = completeEvent;
-            completeEvent = null;
-            complete(this);
-        }
-    }
+    public void OnPriceLoaded(ShopPurchaseElement element) => CompleteWhenPriced();
 
     public bool RequiresLoading() =>
         saleElements != null && saleElements.Any(card => !card.IsDestroyed && card.GetComponent<ShopPurchaseElement>() is { IsPriceSet: false });
@@ -115,13 +107,23 @@ public sealed partial class PremiumShopPanel : KorvathContentPanel, IContentLoad
     public void Load(LoadCompleteEvent completeEvent)
     {
         this.completeEvent = completeEvent;
-        OnPriceLoaded(null!);
+        CompleteWhenPriced();
     }
 
     public SceneObject? InstantiateLoadingPanel() =>
         Windows.Instance?.contentLoadingPanelTemplate is { } template ? SceneObject.Instantiate(template, Owner) : null;
 
     protected override void SetHeader() => SetScriptHeader(windowTitle, true);
+
+    // A waiting frame is told once, when the last card has its price.
+    private void CompleteWhenPriced()
+    {
+        if (completeEvent == null || RequiresLoading())
+            return;
+        var complete = completeEvent;
+        completeEvent = null;
+        complete(this);
+    }
 
     protected override void OnCreated()
     {
