@@ -25,7 +25,7 @@ public sealed class PurchaseCompleteTests
         using var stage = new ShopStage();
         stage.OpenFromHud();
         var pack = stage.AddPurchase("gloomore_test_pack", PurchaseType.BaseHCPacks, 1,
-            """{"currencies": [{"subtype": "currency2", "quantity": 10}, {"subtype": "currency1", "quantity": 1200}]}""", requireUnlock: false);
+            """{"currencies": [{"subtype": "currency2", "quantity": 10}, {"subtype": "currency1", "quantity": 1200}]}""");
 
         var panel = Complete(stage, pack);
 

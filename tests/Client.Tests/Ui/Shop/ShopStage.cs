@@ -16,6 +16,9 @@ internal sealed class ShopStage : IDisposable
 {
     private readonly KeepTabsStage stage;
 
+    // The catalogue outlives the stage, so what a case adds to it is taken out again.
+    private readonly List<string> added = [];
+
     public ShopStage(Action<JsonObject>? change = null)
     {
         AdMediation.Reset();
@@ -49,6 +52,7 @@ internal sealed class ShopStage : IDisposable
         };
         var purchase = (Purchase)ModelFixtures.Record<PurchaseMold>(json.ToJsonString())!;
         Catalogue.GetPurchases()[subtype] = purchase;
+        added.Add(subtype);
         return purchase;
     }
 
@@ -98,6 +102,8 @@ internal sealed class ShopStage : IDisposable
 
     public void Dispose()
     {
+        foreach (var subtype in added)
+            Catalogue.GetPurchases().Remove(subtype);
         stage.Dispose();
         AdMediation.Reset();
     }
