@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -48,7 +49,7 @@ public sealed class HudPremiumShopPanel : Behaviour
 
     /// <summary>A shop video is ready and today's allowance of the placement is not used up.</summary>
     public static bool IsShopVideoOnOffer() =>
-        AdManager.IsRewardedVideoAvailable() && !AdMediation.IsPlacementCapped(AdManager.PlacementShopPanel);
+        AdManager.IsRewardedVideoAvailable() && !AdManager.IsPlacementCapped(AdManager.PlacementShopPanel);
 
     /// <summary>The HUD's shop button, or none without a HUD.</summary>
     public static HudPremiumShopPanel? Find() =>

@@ -7,11 +7,11 @@ using Korvath.Engine.UI;
 using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Data;
 
-namespace Korvath.Data
+namespace Scripts.Purchasing
 {
     public delegate void BuySuccess(Purchase purchase);
 
-    public delegate void BuyFailed(string purchaseSubtype, string reason);
+    public delegate void BuyFailed(string? purchaseSubtype, string? reason);
 
     public delegate void PriceCallback(string localizedPrice, float price, string isoCurrencyCode);
 
@@ -37,7 +37,7 @@ namespace Korvath.Data
             OnBuySuccess?.Invoke(purchase);
         }
 
-        public void OnPurchaseFailed(string purchaseSubtype, string reason)
+        public void OnPurchaseFailed(string? purchaseSubtype, string? reason)
         {
             purchaseInProgress = false;
             OnBuyFailed?.Invoke(purchaseSubtype, reason);
@@ -45,6 +45,10 @@ namespace Korvath.Data
 
         public void ClearEvents() => (OnBuySuccess, OnBuyFailed) = (null, null);
     }
+}
+
+namespace Korvath.Data
+{
 
     public static class SalesManagerPending
     {
@@ -57,40 +61,6 @@ namespace Korvath.Data
         {
             public void UpdatePlayerSales(bool force) => HudWidgetNeighbours.Shop.UpdatePlayerSales(force);
         }
-    }
-
-    public static class AdManagerPending
-    {
-        extension(AdManager)
-        {
-            public static string PlacementShopPanel => "ShopPanel";
-
-            public static AdManager? Instance => Player.GetCurrentPlayer()?.Controller?.GetAdManager();
-
-            public static bool IsRewardedVideoAvailable() => Korvath.Publisher.PublisherServices.Ads.IsRewardedVideoAvailable();
-
-            public static void ShowVideoAd(string placement) => AdMediation.Shown.Add(placement);
-        }
-
-        extension(AdManager manager)
-        {
-            public bool IsInitialised() => manager.IsAttached;
-        }
-    }
-
-    /// <summary>The ad-mediation SDK's view of a placement: whether it is capped for today and what it pays.</summary>
-    public static class AdMediation
-    {
-        public static readonly HashSet<string> Capped = [];
-        public static readonly Dictionary<string, int> Rewards = [];
-        public static readonly List<string> Shown = [];
-
-        public static bool IsPlacementCapped(string placement) => Capped.Contains(placement);
-
-        public static Korvath.Publisher.AdsPlacement? GetPlacementInfo(string placement) =>
-            Rewards.TryGetValue(placement, out var amount) ? new Korvath.Publisher.AdsPlacement(placement, "gloomore", amount) : null;
-
-        public static void Reset() { Capped.Clear(); Rewards.Clear(); Shown.Clear(); }
     }
 
     public static class PurchaseUtils
@@ -136,16 +106,47 @@ namespace Korvath.Data
         }
     }
 
-    public sealed class LoyaltyRewardController
+}
+
+namespace Korvath.Ads
+{
+    using Korvath.Data;
+    using Korvath.Services.Ads;
+
+    public static class AdManagerPending
     {
-        public static LoyaltyRewardController Instance { get; } = new();
+        extension(AdManager)
+        {
+            public static string PlacementShopPanel => "ShopPanel";
 
-        private bool hasTriggeredLoyalty;
+            public static AdManager? Instance => Player.GetCurrentPlayer()?.Controller?.GetAdManager();
 
-        public bool HasTriggeredLoyalty() => hasTriggeredLoyalty;
+            public static bool IsRewardedVideoAvailable() => Korvath.Publisher.PublisherServices.Ads.IsRewardedVideoAvailable();
 
-        public void TriggeredLoyaltyPopup(bool value) => hasTriggeredLoyalty = value;
+            public static void ShowVideoAd(string placement) => AdMediation.Shown.Add(placement);
+
+            public static bool IsPlacementCapped(string placement) => AdMediation.Capped.Contains(placement);
+        }
+
+        extension(AdManager manager)
+        {
+            public bool IsInitialised => manager.IsAttached;
+        }
+
+        public static AdNetworkPlacement? GetPlacementInfo(this IAdNetwork ads, string placement) =>
+            AdMediation.Rewards.TryGetValue(placement, out var amount) ? new AdNetworkPlacement(placement, "gloomore", amount) : null;
     }
+
+    /// <summary>What the ad network reports of a placement until it answers itself: capped for today, what it pays, the videos shown.</summary>
+    public static class AdMediation
+    {
+        public static readonly HashSet<string> Capped = [];
+        public static readonly Dictionary<string, int> Rewards = [];
+        public static readonly List<string> Shown = [];
+
+        public static void Reset() { Capped.Clear(); Rewards.Clear(); Shown.Clear(); }
+    }
+
 }
 
 namespace Korvath.UI.Shop
@@ -279,5 +280,25 @@ namespace Korvath.UI.Shop
         public void Init() { }
 
         public static LoyaltyProgressContainer CreateTemplate(SceneObject holder) => LoyaltyFirstPurchaseContainer.Box<LoyaltyProgressContainer>(holder, "Loyalty Progress");
+    }
+
+    public sealed class LoyaltyRewardController
+    {
+        public static LoyaltyRewardController? Instance { get; } = new();
+
+        private bool hasTriggeredLoyalty;
+
+        public bool HasTriggeredLoyalty() => hasTriggeredLoyalty;
+
+        public void TriggeredLoyaltyPopup(bool value) => hasTriggeredLoyalty = value;
+    }
+
+    public sealed class DailyOfferTemplates
+    {
+        private static readonly DailyOfferTemplates current = new();
+
+        public static DailyOfferTemplates Get() => current;
+
+        public DailyOfferSaleContainer Container => DailyOfferSaleContainer.CreateTemplate(new SceneObject("Daily Offer Templates"));
     }
 }

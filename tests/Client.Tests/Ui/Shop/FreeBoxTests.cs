@@ -1,3 +1,5 @@
+using Korvath.Ads;
+using Scripts.Purchasing;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.Engine.UI;

@@ -1,3 +1,5 @@
+using Korvath.Ads;
+using Scripts.Purchasing;
 using Korvath.Data;
 using Korvath.UI.Shop;
 

@@ -1,3 +1,5 @@
+using Korvath.Ads;
+using Scripts.Purchasing;
 using Korvath.Data;
 using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.Activity;
@@ -82,7 +84,7 @@ public sealed class PurchaseCompleteTests
         var firstCard = shop?.saleElements![0];
         var bundle = stage.AddPurchase("bundle_close_test", PurchaseType.SpecialEvents, 10, """{"currencies": [{"subtype": "currency1", "quantity": 900}]}""");
         var panel = Complete(stage, bundle);
-        LoyaltyRewardController.Instance.TriggeredLoyaltyPopup(loyalty);
+        LoyaltyRewardController.Instance!.TriggeredLoyaltyPopup(loyalty);
 
         stage.World.Tap(panel.closeButton!.Owner);
         stage.World.Step(2);
@@ -100,7 +102,7 @@ public sealed class PurchaseCompleteTests
         else
         {
             Assert.False(ActivityManager.HasActivity());
-            Assert.False(LoyaltyRewardController.Instance.HasTriggeredLoyalty());
+            Assert.False(LoyaltyRewardController.Instance!.HasTriggeredLoyalty());
         }
     }
 }

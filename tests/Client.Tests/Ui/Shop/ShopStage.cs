@@ -1,3 +1,5 @@
+using Korvath.Ads;
+using Scripts.Purchasing;
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Model;
 using Korvath.Client.Tests.Ui.KeepTabs;
@@ -24,7 +26,7 @@ internal sealed class ShopStage : IDisposable
         AdMediation.Reset();
         PurchasingManager.Instance.ClearEvents();
         PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
-        LoyaltyRewardController.Instance.TriggeredLoyaltyPopup(false);
+        LoyaltyRewardController.Instance!.TriggeredLoyaltyPopup(false);
         stage = new KeepTabsStage(change);
     }
 

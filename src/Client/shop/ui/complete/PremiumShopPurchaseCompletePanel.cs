@@ -93,13 +93,13 @@ public sealed partial class PremiumShopPurchaseCompletePanel : KorvathContentPan
                 ButtonUtils.ChangeButtonType(ButtonType.Default, closeButton);
         }
         var shopRefreshed = Windows.Instance?.GetPremiumShopWindow().GetContentPanel<PremiumShopPanel>()?.HandlePremiumShopRefreshWhileOpen() == true;
-        if (shopRefreshed && !LoyaltyRewardController.Instance.HasTriggeredLoyalty())
+        if (shopRefreshed && LoyaltyRewardController.Instance?.HasTriggeredLoyalty() != true)
         {
             ActivityManager.Back(true);
             return;
         }
         ActivityManager.Close(true);
-        LoyaltyRewardController.Instance.TriggeredLoyaltyPopup(false);
+        LoyaltyRewardController.Instance?.TriggeredLoyaltyPopup(false);
     }
 
     private void ShowPremiumAmount(Reward? reward)

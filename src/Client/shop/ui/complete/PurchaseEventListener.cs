@@ -1,3 +1,4 @@
+using Scripts.Purchasing;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.Listeners;

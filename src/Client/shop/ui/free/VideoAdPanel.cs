@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -28,7 +29,7 @@ public sealed partial class VideoAdPanel : Behaviour
 
     public void OnButtonClick()
     {
-        if (AdManager.Instance is not { } manager || !manager.IsInitialised() || !AdManager.IsRewardedVideoAvailable())
+        if (AdManager.Instance is not { } manager || !manager.IsInitialised || !AdManager.IsRewardedVideoAvailable())
             return;
         SoundUtils.ToggleGameAudio(false, true);
         AdManager.ShowVideoAd(AdManager.PlacementShopPanel);
@@ -64,7 +65,7 @@ public sealed partial class VideoAdPanel : Behaviour
 
     private void SetupDisplay()
     {
-        if (AdManager.Instance is not { } manager || !manager.IsInitialised())
+        if (AdManager.Instance is not { } manager || !manager.IsInitialised)
         {
             LogUtils.LogWarning("AdManager is not initialised");
             buttonPanel?.SetActive(false);
@@ -72,14 +73,14 @@ public sealed partial class VideoAdPanel : Behaviour
         }
         SetupButton();
         if (rewardText != null)
-            rewardText.Text = AdMediation.GetPlacementInfo(AdManager.PlacementShopPanel) is { } placement
+            rewardText.Text = PublisherServices.Ads.GetPlacementInfo(AdManager.PlacementShopPanel) is { } placement
                 ? LanguageTexts.Number(placement.RewardAmount)
                 : UnknownReward;
     }
 
     private void SetupButton()
     {
-        if (AdMediation.IsPlacementCapped(AdManager.PlacementShopPanel))
+        if (AdManager.IsPlacementCapped(AdManager.PlacementShopPanel))
         {
             LogUtils.LogWarning("AdManager rewarded video is not available - free video hidden");
             buttonPanel?.SetActive(false);

@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Pellmoor.ClientFramework.Utils;
 using System.Collections;
 using System.Numerics;
@@ -34,7 +35,7 @@ public sealed partial class PremiumShopPanel
     /// <summary>The premium-currency tab's badge shows while a shop video may still be watched today.</summary>
     public void InitialiseVideoAdNotification()
     {
-        if (AdMediation.IsPlacementCapped(AdManager.PlacementShopPanel))
+        if (AdManager.IsPlacementCapped(AdManager.PlacementShopPanel))
         {
             if (gloomoreNotification is { IsDestroyed: false })
                 gloomoreNotification.Owner.SetActive(false);
@@ -53,7 +54,7 @@ public sealed partial class PremiumShopPanel
             LogUtils.LogWarning("Could not find ShopPurchaseElement for purchase = " + purchase.subtype + " likely user has switched tabs!");
     }
 
-    public void OnBuyFailed(string purchaseSubtype, string reason)
+    public void OnBuyFailed(string? purchaseSubtype, string? reason)
     {
         if (IsActiveHere())
             FindCard(purchaseSubtype)?.SetBuyActiveState(true);

@@ -42,7 +42,7 @@ public sealed partial class PremiumShopPanel
         panel.hudNotificationTemplate = badge;
         panel.premiumPurchaseElement = ShopPurchasePremiumElement.CreateTemplate(templates);
         panel.featuredSaleElement = ShopFeaturedSaleElement.CreateTemplate(templates);
-        panel.dailyOfferSaleContainerTemplate = DailyOfferSaleContainer.CreateTemplate(templates);
+        panel.dailyOfferSaleContainerTemplate = DailyOfferTemplates.Get().Container;
         panel.loyaltyFirstPurchaseTemplate = LoyaltyFirstPurchaseContainer.CreateTemplate(templates);
         panel.loyaltyProgressTemplate = LoyaltyProgressContainer.CreateTemplate(templates);
         return panel;

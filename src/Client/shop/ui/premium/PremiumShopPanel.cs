@@ -1,3 +1,4 @@
+using Scripts.Purchasing;
 using Korvath.UI.Panels;
 using Pellmoor.ClientFramework.Utils;
 using Korvath.Analytics;
