@@ -45,6 +45,13 @@ public sealed class FreeBoxTests
         }
     }
 
+    [Fact]
+    public void The_shortage_message_names_the_missing_currency_in_the_player_s_language()
+    {
+        using var stage = new ShopStage();
+        Assert.Equal(["Gloomore", "Food", "unknown_currency"], new[] { "currency1", "currency3", "unknown_currency" }.Select(ShopFreePerodicRewardElement.CurrencyName));
+    }
+
     [Theory]
     [InlineData(0, "00:00:00")]
     [InlineData(185_045, "51:24:05")]
@@ -84,9 +91,8 @@ public sealed class FreeBoxTests
         stage.World.StepSeconds(0.6f);
 
         var box = Korvath.Engine.SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>().Single(window => window.Owner.ActiveInHierarchy);
-        var texts = ShopStage.Texts(box);
-        Assert.Contains("Error", texts);
-        Assert.Contains("You cannot afford this item! You have insufficient Gloomore!", texts);
+        Assert.Equal("Error", box.headerText!.Text);
+        Assert.Equal(ShopFreePerodicRewardElement.CannotAffordMessage("currency1"), box.messageText!.Text);
         Assert.Equal(bought, stage.Player.GetPurchasableRewards().Find(reward => reward.subtype == "bought_purchasable_reward")!.Purchased);
     }
 

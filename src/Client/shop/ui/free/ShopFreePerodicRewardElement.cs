@@ -22,12 +22,10 @@ namespace Korvath.UI.Shop;
 /// </summary>
 public sealed partial class ShopFreePerodicRewardElement : Behaviour
 {
+    /// <summary>The shortage message; it names the currency the player lacks.</summary>
     public const string cannot_afford_perodic_reward = "cannot_afford_perodic_reward";
     public const string perodicRewardButtonText = "perodic_reward_button_text";
-
-    /// <summary>The message that names the currency the player lacks for the bought chest.</summary>
-    public const string CannotAffordCurrencyText = "cannot_afford_perodic_reward_currency";
-    public const string ErrorTitleText = "error_text";
+    public const string ErrorTitle = "Error";
 
     public Label? headerText;
     public Button? buyButton;
@@ -155,10 +153,15 @@ public sealed partial class ShopFreePerodicRewardElement : Behaviour
             InvokeRepeating(nameof(UpdateTimer), 0f, 1f);
     }
 
-    private void ShowCannotAfford(string? currency)
+    /// <summary>The shortage message for the currency <paramref name="currency"/>, named in the player's language.</summary>
+    public static string CannotAffordMessage(string? currency) => LanguageTexts.Fill(cannot_afford_perodic_reward, CurrencyName(currency));
+
+    /// <summary>The display name of a currency subtype; the subtype itself when it has none.</summary>
+    public static string CurrencyName(string? currency) => LanguageContextHelper.GetCurrencyNameFromMold(currency) ?? currency ?? string.Empty;
+
+    private static void ShowCannotAfford(string? currency)
     {
-        var name = LanguageContextHelper.GetCurrencyNameFromMold(currency) ?? currency ?? string.Empty;
-        Dialogs.NotificationBox.Show(LanguageTexts.Script(ErrorTitleText), LanguageTexts.Fill(CannotAffordCurrencyText, name), NotificationBoxDisplayType.PopupWindow);
+        Dialogs.NotificationBox.Show(ErrorTitle, CannotAffordMessage(currency), NotificationBoxDisplayType.PopupWindow);
         SoundManager.instance?.PlayActionNegative();
     }
 
