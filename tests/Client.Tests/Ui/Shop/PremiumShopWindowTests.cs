@@ -175,4 +175,18 @@ public sealed class PremiumShopWindowTests
         shop.ToggleDailyOffersNotification(false);
         Assert.False(shop.dailyOffersNotification.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void The_end_of_the_free_chest_s_period_while_the_shop_is_shown_makes_the_chest_free_again()
+    {
+        using var stage = new ShopStage();
+        stage.OpenFromHud();
+        var free = stage.Player.GetPurchasableRewards().Find(reward => reward.subtype == Korvath.UI.HUD.HudPremiumShopPanel.FreeShopBox)!;
+        Assert.Equal(1, free.Purchased);
+
+        Korvath.Events.PlayerEvents.FirePurchasableRewardEvent(new Korvath.Events.PurchasableRewardEventArgs(null, Korvath.Events.PurchasableRewardEventArgs.PurchasableRewardEventType.Expired));
+        stage.Drain();
+
+        Assert.Equal(0, free.Purchased);
+    }
 }

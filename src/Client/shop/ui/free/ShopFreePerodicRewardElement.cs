@@ -96,8 +96,8 @@ public sealed partial class ShopFreePerodicRewardElement : Behaviour
     {
         Init();
         HudPremiumShopPanel.Find()?.UpdateNotificationCount();
-        if (Windows.Instance?.GetPremiumShopWindow().GetContentPanel<PremiumShopPanel>() is { } window)
-            window.ToggleDailyOffersNotification(false);
+        // The card lives on the shop's premium-currency tab.
+        Owner.GetComponentInParent<PremiumShopPanel>(includeInactive: true)?.ToggleDailyOffersNotification(false);
     }
 
     public void UpdateTimer()
