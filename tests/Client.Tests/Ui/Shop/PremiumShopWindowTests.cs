@@ -68,6 +68,8 @@ public sealed class PremiumShopWindowTests
 
         stage.Tap(header.dailyOffersTab!.button!);
         Assert.Empty(ShopStage.Cards(shop));
+        Assert.True(shop.videoAdcontainer.Owner.ActiveSelf);
+        Assert.False(shop.freePerodicRewardElement.Owner.ActiveSelf);
         Assert.Equal(["tier_1_daily_offer_bundle"], shop.dailyOfferSaleContainer!.Sales.Select(sale => sale.TargetPurchase));
         Assert.Equal(PremiumShopPanel.DailyOffersSpacingValue, shop.saleContentLayoutGroup.Spacing);
 

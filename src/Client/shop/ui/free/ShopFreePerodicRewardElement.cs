@@ -103,6 +103,9 @@ public sealed partial class ShopFreePerodicRewardElement : Behaviour
     public void UpdateTimer()
     {
         var next = Player.GetCurrentPlayer()?.Controller?.GetMissionController().GetNextMissionRefresh() ?? 0;
+        // Until the missions' refresh time is known there is nothing to count down to, and no refresh is due.
+        if (next <= 0)
+            return;
         var remaining = next - TimerManager.GetServerTimeSeconds();
         if (remaining <= 0)
         {

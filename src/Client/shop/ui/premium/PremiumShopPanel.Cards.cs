@@ -105,6 +105,8 @@ public sealed partial class PremiumShopPanel
 
     private void PopulateDailyOffers()
     {
+        // The daily-offers list has a free chest card of its own; the video box stays as it was.
+        freePerodicRewardElement?.Owner.SetActive(false);
         AddLoyaltyBox();
         if (Player.GetCurrentPlayer() is not { } player || Catalogue is not { } shop || dailyOfferSaleContainerTemplate == null || saleContentTransform == null)
             return;
