@@ -1,4 +1,3 @@
-using Korvath.Ads;
 using Scripts.Purchasing;
 using Korvath.Data;
 using Korvath.UI.HUD;

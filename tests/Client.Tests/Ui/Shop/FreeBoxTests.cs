@@ -1,5 +1,4 @@
 using Korvath.Ads;
-using Scripts.Purchasing;
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.Engine.UI;
