@@ -114,6 +114,7 @@ public sealed partial class PremiumShopPanel
     // The free chest card and the video box belong to the premium-currency tab alone.
     private void ShowFreeBoxes()
     {
+        videoAdcontainer?.Owner.Parent?.SetActive(true);
         videoAdcontainer?.Owner.SetActive(true);
         if (freePerodicRewardElement != null)
         {
@@ -126,6 +127,7 @@ public sealed partial class PremiumShopPanel
     {
         videoAdcontainer?.Owner.SetActive(false);
         freePerodicRewardElement?.Owner.SetActive(false);
+        videoAdcontainer?.Owner.Parent?.SetActive(false);
     }
 
     private bool IsActiveHere() => !IsDestroyed && !Owner.IsDestroyed && Owner.ActiveInHierarchy && Enabled;

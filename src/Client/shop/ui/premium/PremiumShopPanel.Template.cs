@@ -19,16 +19,17 @@ public sealed partial class PremiumShopPanel
         var list = UiFactory.Create("Cards", root);
         UiFactory.Stretch(list.RectTransform!);
         list.RectTransform!.OffsetMax = new System.Numerics.Vector2(0, -PremiumShopHeaderContainer.Height - 8);
-        var (scroll, content) = ScrollContent.Create(list, 30);
+        var (scroll, content) = ScrollContent.Create(list, 0);
         var templates = UiFactory.Create("Premium Shop Templates", root);
         templates.SetActive(false);
         var badge = HUDNotification.CreateTemplate(templates);
 
-        var free = BuildUi.Column("Free Boxes", content.Owner, 30);
+        // Each section keeps its own gap below it, so an empty or hidden one leaves little room.
+        var free = BuildUi.Column("Free Boxes", content.Owner, 30, new LayoutPadding(0, 0, 0, 30));
         var freeCard = ShopFreePerodicRewardElement.CreateTemplate(free, badge);
         var video = VideoAdPanel.CreateTemplate(free);
         video.Owner.SetActive(true);
-        var purchases = BuildUi.Column("Purchase Content", content.Owner, 30);
+        var purchases = BuildUi.Column("Purchase Content", content.Owner, 30, new LayoutPadding(0, 0, 0, 30));
         var sales = BuildUi.Column("Sale Content", content.Owner, BundleSpacingValue);
 
         // Only the ones a tab shows are switched on.
@@ -38,7 +39,6 @@ public sealed partial class PremiumShopPanel
         (panel.salesContentScrollRect, panel.purchaseContentTransform) = (scroll, purchases.Transform);
         (panel.saleContentTransform, panel.saleContentLayoutGroup) = (sales.Transform, sales.GetComponent<VerticalLayoutGroup>());
         (panel.videoAdcontainer, panel.freePerodicRewardElement) = (video, freeCard);
-        free.SetActive(true);
         panel.hudNotificationTemplate = badge;
         panel.premiumPurchaseElement = ShopPurchasePremiumElement.CreateTemplate(templates);
         panel.featuredSaleElement = ShopFeaturedSaleElement.CreateTemplate(templates);
