@@ -61,10 +61,32 @@ public static partial class HudScreens
     public static void ShowVip() => NotBuilt("VIP window");
 
     /// <summary>GetPremiumShopWindow, PremiumShopPanel.Init, ActivityManager.Show.</summary>
-    public static void ShowPremiumShop() => NotBuilt("Premium shop window");
+    public static void ShowPremiumShop() => ShowPremiumShop("Premium shop window", panel => panel.Init(), null);
 
     /// <summary>GetPremiumShopWindow, PremiumShopPanel.InitEmpty on the premium-currency tab, HandlePremiumShopOpenOnShardsTab.</summary>
-    public static void ShowPremiumShopOnPremiumCurrency() => NotBuilt("Premium shop window on its premium currency tab");
+    public static void ShowPremiumShopOnPremiumCurrency() => ShowPremiumShop("Premium shop window on its premium currency tab", panel =>
+    {
+        panel.InitEmpty();
+        panel.headerContainer?.SetCurrentTab(Korvath.UI.Shop.PremiumTabType.Gloomore);
+    }, panel => panel.HandlePremiumShopOpenOnShardsTab());
+
+    /// <summary>The shop prepared by <paramref name="prepare"/>, shown, then <paramref name="shown"/> run on it.</summary>
+    private static void ShowPremiumShop(string name, Action<Korvath.UI.Shop.PremiumShopPanel> prepare, Action<Korvath.UI.Shop.PremiumShopPanel>? shown)
+    {
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(name);
+            return;
+        }
+        var window = registry.GetPremiumShopWindow();
+        var panel = window.GetContentPanel<Korvath.UI.Shop.PremiumShopPanel>();
+        if (panel != null)
+            prepare(panel);
+        ActivityManager.Show(window, true);
+        if (panel != null)
+            shown?.Invoke(panel);
+        Opened(name);
+    }
 
     /// <summary>GetLeaderboardsWindow, LeaderboardPanel.ShowLeaderboardsList (player tab), ActivityManager.Show without animation.</summary>
     public static void ShowLeaderboards() => NotBuilt("Leaderboards window on its player tab");

@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -16,7 +17,7 @@ public sealed class HudPremiumShopPanel : Behaviour
     public const string FreeShopBox = "free_purchasable_reward";
     public const string BoughtShopBox = "bought_purchasable_reward";
 
-    private IHudShop? shop;
+    private bool listening;
 
     public Transform? notificationTransform { get; set; }
 
@@ -44,8 +45,15 @@ public sealed class HudPremiumShopPanel : Behaviour
         hudNotificationInstance.SetValue(count, false);
     }
 
-    public int GetNotificationCount() =>
-        (CanClaimFreeReward() ? 1 : 0) + (HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementShopPanel) ? 1 : 0);
+    public int GetNotificationCount() => (CanClaimFreeReward() ? 1 : 0) + (IsShopVideoOnOffer() ? 1 : 0);
+
+    /// <summary>A shop video is ready and today's allowance of the placement is not used up.</summary>
+    public static bool IsShopVideoOnOffer() =>
+        AdManager.IsRewardedVideoAvailable() && !AdManager.IsPlacementCapped(AdManager.PlacementShopPanel);
+
+    /// <summary>The HUD's shop button, or none without a HUD.</summary>
+    public static HudPremiumShopPanel? Find() =>
+        MobileHud.Instance?.Owner.GetComponentsInChildren<HudPremiumShopPanel>(includeInactive: true).FirstOrDefault();
 
     public bool CanClaimFreeReward()
     {
@@ -69,17 +77,27 @@ public sealed class HudPremiumShopPanel : Behaviour
     protected override void OnStarted()
     {
         UpdateNotificationCount();
-        shop = HudWidgetNeighbours.Shop;
-        shop.RewardedVideoRewarded += OnRewardedVideo;
+        Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdRewarded += OnRewardedVideo;
+        Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdAvailabilityChanged += OnVideoAvailability;
+        listening = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (shop != null)
-            shop.RewardedVideoRewarded -= OnRewardedVideo;
+        if (!listening)
+            return;
+        Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdRewarded -= OnRewardedVideo;
+        Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdAvailabilityChanged -= OnVideoAvailability;
+        listening = false;
     }
 
-    private void OnRewardedVideo(string placement)
+    private void OnVideoAvailability(bool available)
+    {
+        if (!IsDestroyed)
+            UpdateNotificationCount();
+    }
+
+    private void OnRewardedVideo(Korvath.Publisher.AdsPlacement placement)
     {
         if (!IsDestroyed)
             UpdateNotificationCount();
