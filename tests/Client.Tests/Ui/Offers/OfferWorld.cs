@@ -58,6 +58,16 @@ internal sealed class OfferWorld : IDisposable
         return sale;
     }
 
+    /// <summary>The sample molds with the loyalty table of <see cref="LoyaltyStore"/>, for this test.</summary>
+    public void UseLoyaltyStore()
+    {
+        // The shared sample installs itself when first asked for; it must not come after this store.
+        _ = Model.Economy.EconomyWorld.Store;
+        var (store, caches) = LoyaltyStore.Get();
+        Gamedata.TestStores.Install(store);
+        Controller.Manager.SetInstanceManager(caches);
+    }
+
     public static void SetTime(long serverTime) => ControllerWorld.SetTime(serverTime);
 
     public void Frame(float seconds = 0.1f)

@@ -27,6 +27,8 @@ public sealed class LoyaltyFirstPurchaseInfoPanel : KorvathContentPanel
 
     public List<BundleContentsRowComponent> bundleContentList { get; } = [];
 
+    public List<Item> Items { get; private set; } = [];
+
     public void Init()
     {
         if (bundleContentList.Count > 0)
@@ -35,7 +37,7 @@ public sealed class LoyaltyFirstPurchaseInfoPanel : KorvathContentPanel
         if (reward == null)
             return;
         warlordMold = reward.carriers is { Length: > 0 } carriers ? carriers[0] : null;
-        var items = (reward.items ?? []).Select(mold => (Item?)mold).OfType<Item>().ToList();
+        var items = Items = (reward.items ?? []).Select(mold => (Item?)mold).OfType<Item>().ToList();
         LoyaltyContentsRows.Build(items, bundleRowTemplate, contentTransform, layoutGroup, bundleContentList);
         ShowWarlord();
         if (rewardDescriptionLabel != null)

@@ -28,8 +28,11 @@ public static class LoyaltyLevels
         var here = player.GetPurchaseLevel(level)?.XpRequired ?? 0;
         var next = player.GetPurchaseLevel(level + 1)?.XpRequired ?? here;
         remaining = next - player.PurchaseXp;
-        return Pellmoor.ClientFramework.Utils.EngineUtils.UpdateProgressSlider(next - here, remaining);
+        return Fill(here, next, player.PurchaseXp);
     }
+
+    /// <summary>The share of the way from <paramref name="here"/> to <paramref name="next"/> at <paramref name="xp"/> points.</summary>
+    public static float Fill(long here, long next, long xp) => Pellmoor.ClientFramework.Utils.EngineUtils.UpdateProgressSlider(next - here, next - xp);
 
     public static long Remaining(Player player)
     {
