@@ -54,6 +54,9 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
 
     public IReadOnlyList<SceneObject> ContentLines => chestContentsList;
 
+    /// <summary>The forced sales refresh the card waits on, or none.</summary>
+    public PlayerUpdateSalesTask? RefreshTask => refreshTask;
+
     /// <summary>The chest art of a daily-offer purchase subtype; silver for any other.</summary>
     public static string ChestArt(string? subtype) => subtype switch
     {
