@@ -265,6 +265,7 @@ namespace Korvath.UI.Shop
             var row = root.AddComponent<BundleContentsRowComponent>();
             var face = UiFactory.Panel(root, PanelStyle.Card);
             UiFactory.Stretch(face.RectTransform);
+            face.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
             row.background = face.Owner;
             var layout = root.AddComponent<HorizontalLayoutGroup>();
             (layout.Padding, layout.ChildForceExpandWidth, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(24, 24, 0, 0), true, true, true);

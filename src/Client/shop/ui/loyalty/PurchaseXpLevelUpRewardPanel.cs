@@ -88,8 +88,13 @@ public sealed partial class PurchaseXpLevelUpRewardPanel : KorvathContentPanel
         Show(next.PurchaseMoldIndex, (Reward?)next.Reward);
     }
 
+    // Only the collect button may close it: it opens the level's chest and shows the levels still waiting.
     protected override void SetHeader()
     {
+        if (GetKorvathWindow() is not { } frame)
+            return;
+        frame.SetPreventManualClose(true);
+        frame.closeButton?.Owner.SetActive(false);
     }
 
     protected override void OnCreated() => closeButton?.OnClick.AddListener(OnButtonClicked);

@@ -72,7 +72,7 @@ public sealed partial class FullscreenSalePanel
     private static void Premium(FullscreenSalePanel panel, SceneObject card)
     {
         var row = BuildUi.Row("Premium Currency", card, 80, 16, ChildAlignment.MiddleCenter);
-        BuildUi.Badge(row, "Gem", 64, RewardLook.OfCurrency("currency1"));
+        panel.premiumCurrencyIcon = BuildUi.Badge(row, "Gem", 64, RewardLook.OfCurrency("currency1"));
         panel.premiumCurrencyValue = ThemeWidgets.Number(row, string.Empty, ThemeMetrics.HeadingSize + 8);
         panel.premiumCurrencyValue.Color = ThemeColors.Text;
         BuildUi.Size(panel.premiumCurrencyValue.Owner, -1, 80);
@@ -115,8 +115,8 @@ public sealed partial class FullscreenSalePanel
     {
         var row = BuildUi.Row("Buy", card, 132, 0, ChildAlignment.MiddleCenter);
         var glow = BuildUi.Box("Buy Glow Holder", row, 560, 132);
-        var halo = ThemeWidgets.Badge(glow, BadgeShape.Square, ThemeColors.GoldLight.WithAlpha(0.35f), 132);
-        (halo.Owner.Name, halo.DropShadow, halo.RaycastTarget) = ("Glow", false, false);
+        var halo = UiFactory.Panel(glow, PanelStyle.Card);
+        (halo.Owner.Name, halo.RaycastTarget, halo.DropShadow, halo.Color) = ("Glow", false, false, ThemeColors.GoldLight.WithAlpha(0.45f));
         UiFactory.Stretch(halo.RectTransform, -10);
         panel.purchaseButtonGlow = halo.Owner;
         var button = BuildUi.Button(glow, "Purchase", ButtonSkins.Primary, 560, 132);

@@ -52,6 +52,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     public BundleContentsRowComponent? bundleRowTemplate;
     public LayoutElement? scrollViewLayoutElement;
     public ScrollView? scrollRect;
+    public Image? premiumCurrencyIcon;
 
     private ScrollResetRoutine? scrollRoutine;
     private readonly List<GameData> rewardData = [];
@@ -126,14 +127,19 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
             ActivityManager.Close(true);
     }
 
-    protected override void SetHeader()
-    {
-    }
+    // The card has its own close button; the frame's would be a second one.
+    protected override void SetHeader() => GetKorvathWindow()?.closeButton?.Owner.SetActive(false);
 
     protected override void OnCreated()
     {
         purchaseButton?.Button?.OnClick.AddListener(OnBuyClicked);
         closeButton?.OnClick.AddListener(OnCloseClicked);
+        if (premiumCurrencyIcon != null)
+            SpriteResourceManager.GetCurrencySprite(CurrencyType.Gloomore, (_, sprite) =>
+            {
+                if (sprite != null)
+                    ShowArt(premiumCurrencyIcon, sprite);
+            });
         purchasing = PurchasingManager.Instance;
         purchasing.OnBuySuccess += OnBuySuccess;
         purchasing.OnBuyFailed += OnBuyFailed;
