@@ -126,6 +126,30 @@ public sealed class FullscreenSaleWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_completion_whose_pop_up_opened_first_leaves_the_windows_to_that_pop_up()
+    {
+        var purchase = world.AddPurchase("bundle_popup_first", PurchaseType.BoostBundles, items: ["boost_1h"]);
+        var panel = Open(world.AddSale(purchase.subtype!, expire: Now + 3600));
+        var popup = Korvath.UI.Windows.Instance!.GetLoyaltyBonusInfoWindow();
+        ActivityManager.Show(popup, PanelType.Popup, false);
+        world.Frame(1);
+
+        PurchasingManager.Instance.RaiseSuccess(purchase);
+        world.Frame(1);
+
+        Assert.True(popup.GetContentPanel()!.Owner.ActiveInHierarchy);
+        Assert.Equal(2, ActivityManager.GetActivityManager().GetActivity()!.Count());
+    }
+
+    [Fact]
+    public void The_huds_sale_button_asks_for_the_window_of_no_particular_sale_forced()
+    {
+        Korvath.UI.HUD.HudScreens.ShowSaleWindow();
+
+        Assert.Equal([((Sale?)null, true)], PendingSalesManager.Asked);
+    }
+
+    [Fact]
     public void A_refused_purchase_leaves_the_button_enabled()
     {
         PurchaseUtils.HandlePurchaseResult = false;

@@ -169,7 +169,8 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     private void OnBuySuccess(Purchase bought)
     {
         // The purchase listener opens the purchase-complete pop-up for every purchase; opening it here too gave two.
-        if (!IsDestroyed && Owner.ActiveInHierarchy)
+        // When the listener heard first, its pop-up is on top and closes these windows with its own.
+        if (!IsDestroyed && Owner.ActiveInHierarchy && ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() == GetKorvathWindow())
             ActivityManager.Close(false);
     }
 
