@@ -183,6 +183,22 @@ public sealed class DailyOffersTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_the_free_chest_greys_it_marks_the_tab_and_shows_what_it_gave()
+    {
+        var chest = Build([]).GetFreeRewardElement()!;
+        Assert.True(chest.IsAvailableLook);
+
+        chest.claimButton!.Button!.OnClick.Invoke();
+        world.Frame(1);
+
+        Assert.False(chest.IsAvailableLook);
+        Assert.Equal(1, world.Player.GetPurchasableRewards().Find(reward => reward.subtype == HudFreeBox)!.Purchased);
+        var shown = Korvath.UI.Windows.Instance!.GetSingularRewardWindow().GetContentPanel()!;
+        Assert.True(shown.Owner.ActiveInHierarchy);
+        Assert.Contains("message: Execute Purchase Task - Bought", world.Controller.Log.Entries);
+    }
+
+    [Fact]
     public void A_claimed_free_chest_is_greyed_with_its_timer_running_to_the_next_refresh()
     {
         world.Player.GetPurchasableRewards().Find(reward => reward.subtype == HudFreeBox)!.Purchased = 1;
