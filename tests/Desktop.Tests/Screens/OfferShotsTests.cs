@@ -44,6 +44,42 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
             Assert.True(PurchaseXpLevelUpRewardPanel.Show(1, FirstPurchase()));
             Booted.Frames(90);
             Record("loyalty-level-up.png");
+            ActivityManager.Close(false);
+            Booted.Frames(20);
+
+            var list = DailyOffers();
+            Booted.Frames(60);
+            Record("daily-offers.png");
+            Korvath.Engine.SceneObject.Destroy(list);
+        }
+
+        // The daily-offers list and a loyalty box as the premium shop lays them out, on a page of their own.
+        private static Korvath.Engine.SceneObject DailyOffers()
+        {
+            var page = Korvath.Engine.UI.UiFactory.Create("Daily Offers Page", Korvath.UI.WindowLayers.WindowParent(Korvath.UI.WindowLayers.CurrentScene())!.Owner);
+            Korvath.Engine.UI.UiFactory.Stretch(page.RectTransform!);
+            Korvath.Engine.UI.UiFactory.Panel(page, Korvath.Engine.UI.ThemeColors.Panel).Owner.AddComponent<Korvath.Engine.UI.LayoutElement>().IgnoreLayout = true;
+            var column = page.AddComponent<Korvath.Engine.UI.VerticalLayoutGroup>();
+            (column.Spacing, column.Padding, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) =
+                (20, new Korvath.Engine.UI.LayoutPadding(24, 24, 220, 24), true, true, true, false);
+            var box = Korvath.Engine.SceneObject.Instantiate(LoyaltyTemplates.Get().FirstPurchaseBox, page);
+            box.Owner.SetActive(true);
+            box.Init();
+            var sales = new List<Sale>();
+            foreach (var (tier, expire) in new[] { (DailyOfferSaleElement.Tier1, 0L), (DailyOfferSaleElement.Tier3, TimerManager.GetServerTimeSeconds() - 3 * 3600) })
+            {
+                var purchase = new Purchase(new PurchaseMold { subtype = tier, name = "~purchase_bundle_harvest", style = (int)PurchaseType.DailyOffers, tier = 1, extra_value = 2500, require_unlock = true })
+                {
+                    Reward = Reward.Create([Currency.Create("currency3", 50000)!]),
+                };
+                purchase.Reward.GetItems().Add(Item.Create("boost_1h", 3)!);
+                InstanceManager.Instance!.Shop.GetPurchases()[tier] = purchase;
+                sales.Add(new Sale(new SaleMold { subtype = "sale_" + tier, target_purchase = tier, expire_ts = expire, purchase_limit = -1 }));
+            }
+            var container = Korvath.Engine.SceneObject.Instantiate(DailyOfferTemplates.Get().Container, page);
+            container.Owner.SetActive(true);
+            container.Init(sales, InstanceManager.Instance!.Shop, null);
+            return page;
         }
 
         private static Sale Offer()
@@ -79,6 +115,9 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
                 ("bonus_worth_text", "{0} bonus value"),
                 ("precent_bonus_text", "+{0}%"),
                 ("lifetime_purchase_limit_text", "Limit per account: {0}"),
+                ("items_worth_daily_purchase", "Items worth {0}"),
+                ("first_purchase_blurb", "Make any purchase and {0} joins your cause."),
+                ("loyalty_first_purchase_header", "First purchase"),
             })
                 if (!texts.ContainsKey("~script_" + key))
                     texts.Add("~script_" + key, text);

@@ -128,7 +128,7 @@ public sealed class DailyOfferTemplates : TemplateHolder
     {
         var container = BuildUi.Row("Timer", words, 48, 8);
         var value = ThemeWidgets.Number(container, string.Empty, ThemeMetrics.BodySize);
-        (value.Color, value.TabularDigits) = (ThemeColors.GoldLight, true);
+        (value.Color, value.TabularDigits, value.Alignment) = (ThemeColors.GoldLight, true, TextAlignment.MiddleLeft);
         BuildUi.Size(value.Owner, 220, 48);
         return (container, value);
     }
