@@ -131,8 +131,11 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
             var image = chestImage;
             SpriteResourceManager.GetItemSprite(ChestArt(purchase?.subtype), (_, sprite) =>
             {
-                if (!IsDestroyed)
-                    (image.Sprite, image.Enabled) = (sprite, true);
+                if (IsDestroyed)
+                    return;
+                (image.Sprite, image.Enabled) = (sprite, true);
+                if (chestMask != null && chestMask.Sprite == null)
+                    chestMask.Sprite = sprite;
             });
         }
         if (chestName != null)
