@@ -54,6 +54,14 @@ namespace Korvath.Data
         }
     }
 
+    public static class PendingSale
+    {
+        extension(Sale sale)
+        {
+            public void SetPurchaseInProgress(bool inProgress) => sale.IsPurchaseInProgress = inProgress;
+        }
+    }
+
     public static class PurchaseUtils
     {
         public const string PreRegistrationSaleSubtype = "purchase_preorder";
@@ -70,7 +78,7 @@ namespace Korvath.Data
         {
             Handled.Add((purchase, sale));
             if (HandlePurchaseResult && sale != null)
-                sale.IsPurchaseInProgress = true;
+                sale.SetPurchaseInProgress(true);
             return HandlePurchaseResult;
         }
 
@@ -148,38 +156,49 @@ namespace Scripts.Purchasing
 {
     using Korvath.Data;
 
+    public delegate void BuySuccess(Purchase purchase);
+
+    public delegate void BuyFailed(string? purchaseSubtype, string? reason);
+
+    public delegate void PriceCallback(string localizedPrice, float price, string isoCurrencyCode);
+
     public sealed class PurchasingManager
     {
-        public delegate void PriceCallback(string price, float decimalPrice, string currencyCode);
-
         private static PurchasingManager? instance;
 
         public static PurchasingManager Instance => instance ??= new PurchasingManager();
 
-        public event Action<Purchase>? OnBuySuccess;
+        public event BuySuccess? OnBuySuccess;
 
-        public event Action<string, string>? OnBuyFailed;
+        public event BuyFailed? OnBuyFailed;
 
         /// <summary>Test hook of the stand-in: the price answered, none for not found.</summary>
         public string? Price = "$4.99";
 
-        public bool purchaseInProgress;
+        private bool purchaseInProgress;
 
         public bool IsAnyPurchaseInProgress() => purchaseInProgress;
 
-        public void GetPrice(string? purchaseSubtype, PriceCallback found, Action notFound)
+        public void SetAnyPurchaseInProgress(bool inProgress) => purchaseInProgress = inProgress;
+
+        public void GetPrice(Purchase? purchase, PriceCallback priceFoundCallback, Action priceNotFoundCallback)
         {
-            if (Price == null)
-                notFound();
+            if (purchase == null || Price == null)
+                priceNotFoundCallback();
             else
-                found(Price, 4.99f, "USD");
+                priceFoundCallback(Price, 4.99f, "USD");
         }
 
-        public void RaiseSuccess(Purchase purchase) => OnBuySuccess?.Invoke(purchase);
+        public void HandleGeneralPurchaseSuccess(Purchase purchase) => OnBuySuccess?.Invoke(purchase);
 
-        public void RaiseFailed(string subtype, string reason) => OnBuyFailed?.Invoke(subtype, reason);
+        public void OnPurchaseFailed(string? purchaseSubtype, string? reason) => OnBuyFailed?.Invoke(purchaseSubtype, reason);
 
-        public static void Reset() => instance = null;
+        public void ClearEvents()
+        {
+            OnBuySuccess = null;
+            OnBuyFailed = null;
+            Price = "$4.99";
+        }
     }
 }
 
@@ -226,29 +245,12 @@ namespace Korvath.UI.Shop
         }
     }
 
-    /// <summary>A row of two contents entries.</summary>
-    public sealed class BundleContentsRowComponent : Behaviour
+    /// <summary>One contents entry.</summary>
+    public sealed class BundleContentsComponent : Behaviour
     {
-        public SceneObject? background;
-        public Label? leftName;
-        public Label? rightName;
-        public SceneObject? right;
+        public Label? itemName;
 
-        public void Init(GameData? left, GameData? rightEntry, bool showBackground, float padding)
-        {
-            background?.SetActive(showBackground);
-            if (leftName != null)
-                leftName.Text = Describe(left);
-            right?.SetActive(rightEntry != null);
-            if (rightName != null)
-                rightName.Text = Describe(rightEntry);
-        }
-
-        public void SetManualWidth(float width)
-        {
-        }
-
-        private static string Describe(GameData? data) => data switch
+        public void Init(GameData? data) => itemName!.Text = data switch
         {
             Item item => item.Quantity + " " + (Text.Language.LanguageContext.GetServerLanguageEntry(item.Name) ?? item.subtype),
             Currency currency => currency.Quantity + " " + (Text.Language.LanguageContext.GetServerLanguageEntry(currency.Name) ?? currency.subtype),
@@ -257,6 +259,26 @@ namespace Korvath.UI.Shop
             Cache cache => cache.Quantity + " " + (Text.Language.LanguageContext.GetServerLanguageEntry(cache.Name) ?? cache.subtype),
             _ => string.Empty,
         };
+    }
+
+    /// <summary>A row of two contents entries.</summary>
+    public sealed class BundleContentsRowComponent : Behaviour
+    {
+        public SceneObject? background;
+        public BundleContentsComponent? leftComponent;
+        public BundleContentsComponent? rightComponent;
+
+        public void Init(GameData left, GameData? right, bool showBackground, float padding)
+        {
+            background?.SetActive(showBackground);
+            leftComponent?.Init(left);
+            rightComponent?.Owner.SetActive(right != null);
+            rightComponent?.Init(right);
+        }
+
+        public void SetManualWidth(float width)
+        {
+        }
 
         public static BundleContentsRowComponent CreateTemplate(SceneObject holder)
         {
@@ -269,11 +291,18 @@ namespace Korvath.UI.Shop
             row.background = face.Owner;
             var layout = root.AddComponent<HorizontalLayoutGroup>();
             (layout.Padding, layout.ChildForceExpandWidth, layout.ChildControlWidth, layout.ChildControlHeight) = (new LayoutPadding(24, 24, 0, 0), true, true, true);
-            row.leftName = UiFactory.Label(root, string.Empty, ThemeMetrics.SmallSize);
-            row.rightName = UiFactory.Label(root, string.Empty, ThemeMetrics.SmallSize);
-            row.right = row.rightName.Owner;
+            row.leftComponent = Entry(root);
+            row.rightComponent = Entry(root);
             root.SetActive(false);
             return row;
+        }
+
+        private static BundleContentsComponent Entry(SceneObject row)
+        {
+            var label = UiFactory.Label(row, string.Empty, ThemeMetrics.SmallSize);
+            var entry = label.Owner.AddComponent<BundleContentsComponent>();
+            entry.itemName = label;
+            return entry;
         }
     }
 
@@ -281,7 +310,7 @@ namespace Korvath.UI.Shop
     public abstract class ShopPurchaseElement : Behaviour
     {
         public Label? priceText;
-        public FlexibleUIButton? buyButton;
+        public Button? buyButton;
         protected Purchase? purchase;
         protected Sale? sale;
         protected Action<ShopPurchaseElement>? onPriceLoaded;
@@ -290,18 +319,22 @@ namespace Korvath.UI.Shop
 
         public Sale? Sale => sale;
 
-        public void Init(Purchase? newPurchase, Sale? newSale, Action<ShopPurchaseElement>? priceLoaded)
+        public void Init(Purchase shown, Sale? offer, Action<ShopPurchaseElement>? priceLoaded)
         {
-            (purchase, sale, onPriceLoaded) = (newPurchase, newSale, priceLoaded);
-            SetBuyActiveState(!(newSale?.IsPurchaseInProgress ?? false));
+            (purchase, sale, onPriceLoaded) = (shown, offer, priceLoaded);
+            SetBuyActiveState(offer is not { IsPurchaseInProgress: true });
             OnInit();
         }
 
         protected abstract void OnInit();
 
-        public virtual void SetBuyActiveState(bool enabled) => buyButton?.SetButtonType(enabled ? ButtonType.Default : ButtonType.Disabled);
+        public virtual void SetBuyActiveState(bool active)
+        {
+            if (buyButton != null)
+                Korvath.Utils.ButtonUtils.ChangeButtonType(active ? ButtonType.Default : ButtonType.Disabled, buyButton);
+        }
 
-        protected override void OnCreated() => buyButton?.Button?.OnClick.AddListener(OnBuyClicked);
+        protected override void OnCreated() => buyButton?.OnClick.AddListener(OnBuyClicked);
 
         public void OnBuyClicked()
         {

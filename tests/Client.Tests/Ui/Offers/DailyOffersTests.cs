@@ -76,7 +76,7 @@ public sealed class DailyOffersTests : IDisposable
         Assert.True(bought.timerContainer!.ActiveSelf);
         Assert.True(bought.chestMask!.Owner.ActiveSelf);
         Assert.Equal(bought.inactiveBackgroundColor, bought.background!.Color);
-        Assert.Equal(Korvath.UI.ButtonType.Disabled, bought.buyButton!.buttonType);
+        Assert.False(bought.buyButton!.Interactable);
         Assert.Null(bought.RefreshTask);
     }
 
@@ -107,20 +107,20 @@ public sealed class DailyOffersTests : IDisposable
         var view = Build(Offers((DailyOfferSaleElement.Tier1, 0)));
         var card = view.SaleElements[0].GetComponent<DailyOfferSaleElement>()!;
 
-        card.buyButton!.Button!.OnClick.Invoke();
-        Assert.True(card.Sale!.IsPurchaseInProgress);
+        card.buyButton!.OnClick.Invoke();
+        Assert.True(world.Player.IsAnySaleInProgress());
         Assert.False(card.IsAvailableLook);
         card.Countdown();
         Assert.Null(card.RefreshTask);
 
         // Another product's result is not this card's.
-        PurchasingManager.Instance.RaiseFailed("gloomore_pack_tier_1", "cancelled");
+        PurchasingManager.Instance.OnPurchaseFailed("gloomore_pack_tier_1", "cancelled");
         Assert.Null(card.RefreshTask);
 
-        card.Sale.IsPurchaseInProgress = false;
-        PurchasingManager.Instance.RaiseFailed(DailyOfferSaleElement.Tier1, "cancelled");
+        card.Sale!.SetPurchaseInProgress(false);
+        PurchasingManager.Instance.OnPurchaseFailed(DailyOfferSaleElement.Tier1, "cancelled");
         var refresh = card.RefreshTask!;
-        PurchasingManager.Instance.RaiseFailed(DailyOfferSaleElement.Tier1, "cancelled");
+        PurchasingManager.Instance.OnPurchaseFailed(DailyOfferSaleElement.Tier1, "cancelled");
         Assert.Same(refresh, card.RefreshTask);
 
         Answer(refresh);

@@ -57,7 +57,7 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         Assert.Equal("500", panel.premiumCurrencyValue!.Text);
         Assert.Equal(2, panel.Rows.Count);
         Assert.Equal([true, false], panel.Rows.Select(row => row.background!.ActiveSelf));
-        Assert.Equal([true, false], panel.Rows.Select(row => row.right!.ActiveSelf));
+        Assert.Equal([true, false], panel.Rows.Select(row => row.rightComponent!.Owner.ActiveSelf));
         // Two rows and the layout's bottom padding, under the cap: no scrolling.
         Assert.Equal(208f, panel.scrollViewLayoutElement!.PreferredHeight);
         Assert.False(panel.scrollRect!.Vertical);
@@ -112,11 +112,11 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         Assert.Equal([(purchase, (Sale?)sale)], PurchaseUtils.Handled);
         Assert.False(panel.IsBuyEnabled);
 
-        PurchasingManager.Instance.RaiseFailed(purchase.subtype!, "cancelled");
+        PurchasingManager.Instance.OnPurchaseFailed(purchase.subtype!, "cancelled");
         Assert.True(panel.IsBuyEnabled);
 
         panel.purchaseButton.Button.OnClick.Invoke();
-        PurchasingManager.Instance.RaiseSuccess(purchase);
+        PurchasingManager.Instance.HandleGeneralPurchaseSuccess(purchase);
         world.Frame(1);
 
         Assert.False(panel.Owner.ActiveInHierarchy);
@@ -134,7 +134,7 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         ActivityManager.Show(popup, PanelType.Popup, false);
         world.Frame(1);
 
-        PurchasingManager.Instance.RaiseSuccess(purchase);
+        PurchasingManager.Instance.HandleGeneralPurchaseSuccess(purchase);
         world.Frame(1);
 
         Assert.True(popup.GetContentPanel()!.Owner.ActiveInHierarchy);

@@ -185,7 +185,7 @@ public sealed class LoyaltyTests : IDisposable
 
         Assert.Equal(2, info.bundleContentList.Count);
         Assert.Equal([true, false], info.bundleContentList.Select(row => row.background!.ActiveSelf));
-        Assert.Equal([true, false], info.bundleContentList.Select(row => row.right!.ActiveSelf));
+        Assert.Equal([true, false], info.bundleContentList.Select(row => row.rightComponent!.Owner.ActiveSelf));
         Assert.StartsWith("1", info.itemValue!.Text);
         Assert.False(info.scrollRect!.Vertical);
 

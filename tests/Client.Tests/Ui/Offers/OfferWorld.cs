@@ -21,7 +21,7 @@ internal sealed class OfferWorld : IDisposable
     {
         Controller = new ControllerWorld(serverTime);
         Windows = new WindowWorld(manager: Controller.Manager, log: Controller.Log);
-        PurchasingManager.Reset();
+        PurchasingManager.Instance.ClearEvents();
         PurchaseUtils.Handled.Clear();
         PurchaseUtils.HandlePurchaseResult = true;
         PendingSalesManager.Asked.Clear();
@@ -83,7 +83,7 @@ internal sealed class OfferWorld : IDisposable
             InstanceManager.Instance?.Shop.GetPurchases().Remove(subtype);
         FullScreenSaleEventListener.StartTimer = previousTimer;
         PendingSalesManager.ShowSaleWindowOverride = null;
-        PurchasingManager.Reset();
+        PurchasingManager.Instance.ClearEvents();
         Windows.Dispose();
         Controller.Dispose();
     }

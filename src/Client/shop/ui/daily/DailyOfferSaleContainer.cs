@@ -35,10 +35,13 @@ public sealed partial class DailyOfferSaleContainer : Behaviour
             return;
         foreach (var sale in sales)
         {
+            // The catalogue logs a purchase it lacks; a card could show nothing of it.
+            if (sale.TargetPurchase == null || shop.GetPurchase(sale.TargetPurchase) is not { } purchase)
+                continue;
             var card = SceneObject.Instantiate(saleElementTemplate, salesListTransform.Owner);
             card.Owner.SetActive(true);
             saleElementList.Add(card.Owner);
-            card.Init(sale.TargetPurchase == null ? null : shop.GetPurchase(sale.TargetPurchase), sale, onPriceLoaded);
+            card.Init(purchase, sale, onPriceLoaded);
         }
     }
 

@@ -75,7 +75,7 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
     /// <summary>Bought out until a day after its <see cref="Sale.ExpireTime"/>, which a purchase sets.</summary>
     public static bool IsCooledDown(Sale? sale) => sale != null && TimerManager.GetServerTimeSeconds() > sale.ExpireTime + DAILY_OFFER_REFRESH;
 
-    public bool IsSaleAvailable() => sale is { IsPurchaseInProgress: false } && IsCooledDown(sale);
+    public bool IsSaleAvailable() => !InProgress() && IsCooledDown(sale);
 
     public override void SetBuyActiveState(bool enabled) => Styling(enabled && IsCooledDown(sale));
 
@@ -114,7 +114,7 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
         }
         CancelInvoke(nameof(Countdown));
         // A purchase still running would come back in progress on every answer: wait for its end instead.
-        if (sale?.IsPurchaseInProgress == true)
+        if (InProgress())
             WaitForPurchase();
         else
             Refresh();
@@ -164,7 +164,8 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
         if (chestMask != null && chestMask.Sprite == null)
             chestMask.Sprite = chestImage?.Sprite;
         ChestLook(available);
-        buyButton?.SetButtonType(available ? ButtonType.Default : ButtonType.Disabled);
+        if (buyButton != null)
+            ButtonUtils.ChangeButtonType(available ? ButtonType.Default : ButtonType.Disabled, buyButton);
         if (available)
             CancelInvoke(nameof(Countdown));
         else if (!IsInvoking(nameof(Countdown)))
@@ -209,7 +210,9 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
 
     private void OnPurchaseEnded(Purchase bought) => PurchaseEnded(bought.subtype);
 
-    private void OnPurchaseFailed(string subtype, string reason) => PurchaseEnded(subtype);
+    private void OnPurchaseFailed(string? subtype, string? reason) => PurchaseEnded(subtype);
+
+    private bool InProgress() => sale?.IsPurchaseInProgress ?? false;
 
     private void PurchaseEnded(string? subtype)
     {
@@ -245,11 +248,11 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
             return;
         var target = sale?.TargetPurchase;
         var fresh = Player.GetCurrentPlayer()?.GetSaleData().Find(s => s.TargetPurchase == target);
-        if (fresh == null)
+        if (fresh?.TargetPurchase == null || InstanceManager.Instance?.Shop.GetPurchase(fresh.TargetPurchase) is not { } freshPurchase)
         {
             SceneObject.Destroy(Owner);
             return;
         }
-        Init(InstanceManager.Instance?.Shop.GetPurchase(fresh.TargetPurchase!), fresh, priceLoaded);
+        Init(freshPurchase, fresh, priceLoaded);
     }
 }

@@ -73,7 +73,7 @@ public sealed class DailyOfferTemplates : TemplateHolder
         card.infoButton = info;
         card.priceContainer = BuildUi.Box("Price", side, 220, 40);
         var buy = BuildUi.Button(side, "Buy", ButtonSkins.Primary, 220, 100);
-        card.buyButton = buy;
+        card.buyButton = buy.Button;
         card.priceText = (Label)buy.label!;
         card.infoContainer = BuildUi.Column("Info View", root, 8, new LayoutPadding(28, 28, 20, 20));
         var rect = card.infoContainer.RectTransform!;

@@ -85,7 +85,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
         LoadArt();
         var premium = PurchaseUtils.GetPremiumCurrency(purchase?.Reward);
         FillTexts(premium);
-        PurchasingManager.Instance.GetPrice(purchase?.subtype, OnPriceFound, OnPriceNotFound);
+        PurchasingManager.Instance.GetPrice(purchase, OnPriceFound, OnPriceNotFound);
         var percentage = newSale.subtype != PurchaseUtils.PreRegistrationSaleSubtype && purchase != null
             && PurchaseUtils.SetAdditionalPercentageText(purchase, percentageTextMesh);
         bonusPercentagePanel?.SetActive(percentage);
@@ -174,7 +174,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
             ActivityManager.Close(false);
     }
 
-    private void OnBuyFailed(string purchaseSubtype, string reason)
+    private void OnBuyFailed(string? purchaseSubtype, string? reason)
     {
         if (!IsDestroyed && Owner.ActiveInHierarchy)
             SetBuyEnabled(true);
