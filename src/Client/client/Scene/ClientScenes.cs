@@ -76,7 +76,9 @@ public static class ClientScenes
         Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();
         Korvath.Data.LandmarkEventListener.RegisterDefault();
+        Korvath.UI.Shop.FullScreenSaleEventListener.RegisterDefault();
         Korvath.UI.Shop.PurchaseEventListener.RegisterDefault();
+        Korvath.UI.Shop.PurchaseXpEventListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

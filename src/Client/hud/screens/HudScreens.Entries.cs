@@ -307,7 +307,17 @@ public static partial class HudScreens
     }
 
     /// <summary>SalesManager.ShowSaleWindow (no particular sale, forced): the full-screen sale window.</summary>
-    public static void ShowSaleWindow() => NotBuilt("Full-screen sale window");
+    public static void ShowSaleWindow()
+    {
+        const string shown = "Full-screen sale window";
+        if (SalesManager.GetSalesManager() is not { } manager)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        manager.ShowSaleWindow(null, true);
+        Opened(shown);
+    }
 
     /// <summary>The challenges window the right menu's challenge button leads to.</summary>
     public static void ShowChallenges() => NotBuilt("Challenges window");
