@@ -207,7 +207,7 @@ public sealed class ShopCardTests : IDisposable
     {
         var purchase = Bundle(2);
         var sale = SaleOf(purchase);
-        sale.IsPurchaseInProgress = true;
+        sale.SetPurchaseInProgress(true);
 
         var card = Featured(purchase, sale);
 

@@ -47,7 +47,7 @@ public abstract class ShopPurchaseElement : Behaviour
         PurchasingManager.Instance.GetPrice(shown.subtype ?? string.Empty, OnPriceFound, OnPriceNotFound);
         if (premiumCurrencyTextMesh != null)
             premiumCurrency = PurchaseUtils.GetPremiumCurrency(shown.Reward);
-        SetBuyActiveState(offer is not { IsPurchaseInProgress: true });
+        SetBuyActiveState(offer?.IsPurchaseInProgress() != true);
         OnInit();
         LoadBackground();
         HandlePremiumCurrency();

@@ -212,7 +212,7 @@ public sealed partial class DailyOfferSaleElement : ShopPurchaseElement
 
     private void OnPurchaseFailed(string? subtype, string? reason) => PurchaseEnded(subtype);
 
-    private bool InProgress() => sale?.IsPurchaseInProgress ?? false;
+    private bool InProgress() => sale?.IsPurchaseInProgress() ?? false;
 
     private void PurchaseEnded(string? subtype)
     {

@@ -199,7 +199,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     private void FillTexts(Currency? premium)
     {
         if (productName != null)
-            productName.Text = PurchaseUtils.GetProductName(purchase);
+            productName.Text = PurchaseUtils.GetProductName(purchase) ?? string.Empty;
         if (productDescription != null)
             productDescription.Text = PurchaseUtils.GetProductDescription(purchase) ?? string.Empty;
         if (premium != null)
@@ -233,7 +233,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
         var text = decimalPrice > 0 ? price : StringUtils.SafeFormat(LanguageContext.GetScriptLanguageEntry(freeText, null), price);
         if (buttonText != null)
             (buttonText.Text, buttonText.Enabled) = (text, true);
-        SetBuyEnabled(!(sale?.IsPurchaseInProgress ?? false));
+        SetBuyEnabled(!(sale?.IsPurchaseInProgress() ?? false));
     }
 
     private void OnPriceNotFound()
