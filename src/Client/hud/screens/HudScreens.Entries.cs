@@ -58,7 +58,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetVipWindow, VipPanel.ShowMainPanel, ActivityManager.Show.</summary>
-    public static void ShowVip() => NotBuilt("VIP window");
+    public static void ShowVip()
+    {
+        const string shown = "VIP window on its summary";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetVipWindow();
+        window.GetContentPanel<VipPanel>()?.ShowMainPanel();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetPremiumShopWindow, PremiumShopPanel.Init, ActivityManager.Show.</summary>
     public static void ShowPremiumShop() => NotBuilt("Premium shop window");
