@@ -193,7 +193,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetCurrencyWindow, CurrencyPanel.ShowCurrencyPanel, ActivityManager.Show.</summary>
-    public static void ShowCurrency(CurrencyType currency) => NotBuilt("Currency window on " + CurrencyTypeConverter.Get(currency));
+    public static void ShowCurrency(CurrencyType currency)
+    {
+        var shown = "Currency window on " + CurrencyTypeConverter.Get(currency);
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetCurrencyWindow();
+        window.GetContentPanel<CurrencyPanel>()?.ShowCurrencyPanel(currency);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetProfilePanel, ProfilePanel's expanded state with the player, ShowExpandedPanel, ActivityManager.Show.</summary>
     public static void ShowProfile(Player player) => NotBuilt("Profile window on player " + player.UniqueId);
