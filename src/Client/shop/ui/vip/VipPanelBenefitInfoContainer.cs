@@ -96,8 +96,9 @@ public sealed partial class VipPanelBenefitInfoContainer : Behaviour
     {
         if (benefitHeaderText != null)
         {
-            var levelText = TextUtils.ColorTag(LanguageTexts.Upper(LanguageTexts.Fill(LevelKey, LanguageTexts.Number(level))), ColorDefines.MainBodyHighlightHex);
-            benefitHeaderText.Text = LanguageTexts.Fill(LanguageTexts.Upper(LanguageTexts.Script(BonusHeaderKey)), levelText);
+            var levelText = TextUtils.ColorTag(LanguageTexts.Upper(WithNumber(LanguageTexts.Script(LevelKey), level)), ColorDefines.MainBodyHighlightHex);
+            var header = LanguageTexts.Upper(LanguageTexts.Script(BonusHeaderKey));
+            benefitHeaderText.Text = header.Length == 0 ? levelText : LanguageTexts.Fill(header, levelText);
         }
         foreach (var row in statList)
             EngineUtils.RemoveNow(row.Owner);
@@ -114,6 +115,10 @@ public sealed partial class VipPanelBenefitInfoContainer : Behaviour
         foreach (var stat in StatDisplay.ConcatenateCheck([.. vip.GetStats()]))
             Row(out var alternate)?.Init(stat, alternate);
     }
+
+    // The level caption may be a bare word ("Level") where other screens put the number beside it.
+    private static string WithNumber(string caption, int level) =>
+        caption.Contains("{0}", StringComparison.Ordinal) ? LanguageTexts.Fill(caption, LanguageTexts.Number(level)) : (caption + " " + LanguageTexts.Number(level)).Trim();
 
     public VipPanelLevelBenefitsButtonComponent? LevelButton(int level) => level >= 1 && level <= buttonList.Count ? buttonList[level - 1] : null;
 

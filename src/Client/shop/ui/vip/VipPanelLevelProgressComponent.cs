@@ -41,7 +41,7 @@ public sealed class VipPanelLevelProgressComponent : Behaviour
         {
             Set(nextLevel, LanguageTexts.Number(level));
             Set(nextLevelExp, FormatUtils.LargeValueFormat(threshold));
-            Set(barLabel, LanguageTexts.Fill(BarLabelKey, FormatUtils.LargeValueFormat(within), FormatUtils.LargeValueFormat(within)));
+            Set(barLabel, Label(FormatUtils.LargeValueFormat(within), FormatUtils.LargeValueFormat(within)));
             SetBar(1f);
             return;
         }
@@ -49,9 +49,16 @@ public sealed class VipPanelLevelProgressComponent : Behaviour
         var span = next - threshold;
         Set(nextLevel, LanguageTexts.Number(level + 1));
         Set(nextLevelExp, FormatUtils.LargeValueFormat(next));
-        Set(barLabel, LanguageTexts.Fill(BarLabelKey, FormatUtils.LargeValueFormat(within), FormatUtils.LargeValueFormat(span)));
+        Set(barLabel, Label(FormatUtils.LargeValueFormat(within), FormatUtils.LargeValueFormat(span)));
         // Two levels on one threshold leave nothing to fill: the bar stands full.
         SetBar(span <= 0 ? 1f : (float)within / span);
+    }
+
+    // Until its text exists the caption reads as the plain fraction.
+    private static string Label(string within, string span)
+    {
+        var template = LanguageTexts.Script(BarLabelKey);
+        return template.Length == 0 ? within + "/" + span : LanguageTexts.Fill(BarLabelKey, within, span);
     }
 
     private static long Threshold(Player player, int level) => player.GetVipLevelAt(level)?.PointsRequired ?? 0;
