@@ -43,10 +43,11 @@ public sealed class BuyGloomoreContainer : Behaviour
         goToButton?.OnClick.AddListener(GoToShop);
     }
 
+    // Only its own: the skin's click sound stays bound.
     protected override void OnDisabled()
     {
-        cancel?.OnClick.RemoveAllListeners();
-        goToButton?.OnClick.RemoveAllListeners();
+        cancel?.OnClick.RemoveListener(OnCancel);
+        goToButton?.OnClick.RemoveListener(GoToShop);
         base.OnDisabled();
     }
 
