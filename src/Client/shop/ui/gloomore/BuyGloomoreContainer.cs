@@ -1,8 +1,7 @@
 using System.Numerics;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
-using Korvath.Data;
+using Korvath.Engine;
 using Korvath.UI.HUD;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Activity;

@@ -1,6 +1,5 @@
-using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Events;
+using Korvath.Engine;
 using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Activity;
 

@@ -1,7 +1,6 @@
-using Korvath.Engine;
-using Korvath.Engine.Maths;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
 

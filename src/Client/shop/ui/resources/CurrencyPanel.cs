@@ -1,6 +1,5 @@
-using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
 

@@ -1,6 +1,5 @@
-using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;

@@ -1,6 +1,6 @@
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Events;

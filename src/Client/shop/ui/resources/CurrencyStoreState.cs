@@ -1,6 +1,4 @@
-using Korvath.Data;
 using Korvath.Engine;
-using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Utils;
 

@@ -1,7 +1,5 @@
-using Korvath.Engine;
 using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
+using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
+using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
 

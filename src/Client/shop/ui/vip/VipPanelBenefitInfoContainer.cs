@@ -1,13 +1,13 @@
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
-using Korvath.Utils;
-using Pellmoor.ClientFramework.Utils;
 using Korvath.UI.Events;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.Data.Utils;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 

@@ -1,12 +1,10 @@
-using System.Numerics;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
-using Korvath.Engine.UI;
-using Korvath.Events;
-using Korvath.UI.Common;
-using Korvath.Utils;
-using Korvath.UI.Events;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
+using Korvath.Engine;
+using Korvath.UI.Common;
+using Korvath.UI.Events;
+using Korvath.Utils;
 
 namespace Korvath.UI.Panels;
 

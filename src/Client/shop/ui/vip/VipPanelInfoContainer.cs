@@ -1,13 +1,11 @@
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Common;
-using Pellmoor.ClientEngine.Data;
 using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

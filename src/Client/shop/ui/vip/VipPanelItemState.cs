@@ -1,10 +1,7 @@
 using Korvath.Data;
-using Korvath.Engine;
-using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Utils;
 using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
+using Korvath.Engine;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
 

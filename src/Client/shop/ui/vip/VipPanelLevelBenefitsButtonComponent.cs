@@ -1,12 +1,10 @@
 using System.Numerics;
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Text.Language;
-using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

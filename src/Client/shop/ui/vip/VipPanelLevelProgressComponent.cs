@@ -1,9 +1,8 @@
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

@@ -1,13 +1,11 @@
 using Korvath.Data;
-using Korvath.Engine;
 using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.Engine;
 using Korvath.Text.Language;
 using Korvath.UI.Descriptions;
 using Korvath.Utils;
-using Pellmoor.ClientEngine.Data;
-using Korvath.UI.Events;
-using Korvath.Engine.Rendering;
 
 namespace Korvath.UI.Panels;
 

@@ -1,8 +1,6 @@
+using Korvath.Engine.UI;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Utils;
-using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

@@ -1,7 +1,4 @@
 using Korvath.Engine;
-using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

@@ -1,8 +1,6 @@
+using Korvath.Engine.UI;
 using Korvath.Engine;
 using Korvath.Text.Language;
-using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI.Panels;
 

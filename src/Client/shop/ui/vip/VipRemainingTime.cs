@@ -2,11 +2,8 @@ using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.Utils;
-using Pellmoor.ClientFramework.Time;
-using Korvath.Engine;
-using Korvath.UI.Events;
 using Pellmoor.ClientEngine.Data.Utils;
-using Korvath.Engine.Maths;
+using Pellmoor.ClientFramework.Time;
 
 namespace Korvath.UI.Panels;
 

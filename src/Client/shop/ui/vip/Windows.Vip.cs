@@ -1,8 +1,4 @@
 using Korvath.UI.Panels;
-using Korvath.Engine;
-using Korvath.Engine.UI;
-using Korvath.Utils;
-using Korvath.UI.Events;
 
 namespace Korvath.UI;
 
