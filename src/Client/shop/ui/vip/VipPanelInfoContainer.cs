@@ -50,7 +50,7 @@ public sealed partial class VipPanelInfoContainer : Behaviour
                 prestigeStatus.Color = Color.White;
             refresh ??= RefreshTime;
             CancelInvoke(refresh);
-            InvokeRepeating(refresh, 0f, 1f);
+            InvokeRepeating(refresh, 1f, 1f);
             RefreshTime();
         }
         Set(prestigePointsValue, FormatUtils.LargeValueFormat(player.VipPoints));
