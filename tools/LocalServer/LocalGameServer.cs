@@ -117,6 +117,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);
+        Shop.ShopCommands.RegisterMissing(commands, city, () => Payments);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
         // Only the capital's holder leads the realm.
         var leaderTitles = titles;
@@ -127,7 +128,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
-        payments = new Publisher.PaymentProvider(options.DataDirectory, server.Log, options.Time);
+        payments = new Publisher.PaymentProvider(options.DataDirectory, server.Log, options.Time, options.StateDirectory);
         payments.Register(httpRoutes);
         http = new HttpFrontEnd(server, httpRoutes);
         try

@@ -16,7 +16,10 @@ public sealed class ReportSharingEndToEndTests(CityServerFixture fixture) : ICla
     [Fact]
     public async Task A_shared_report_comes_back_as_its_chat_line_once_and_the_sale_a_fallen_home_earns_loads_after_a_reconnect()
     {
-        using var client = await CityClient.StartAsync(fixture, PlayerSource.Exactly(CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer)));
+        // The night raid asks for a keep of level 5 besides its moment.
+        var sample = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        sample["cities"]![0]!["structures"]!.AsArray().First(s => (string?)s!["subtype"] == "headquarters")!["level"] = 5;
+        using var client = await CityClient.StartAsync(fixture, PlayerSource.Exactly(sample));
         var before = fixture.Server.Script.AllianceChatLines(7001).Count;
         Assert.Contains(client.Player.GetNotifications(), n => n.Id == WonAttack && n.GetData("source") == "interact_attack_city");
 

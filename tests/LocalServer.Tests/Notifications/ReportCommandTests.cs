@@ -82,7 +82,9 @@ public sealed class ReportCommandTests
     [Fact]
     public async Task A_moment_of_play_is_recorded_and_offers_the_sale_that_asks_for_it_once()
     {
-        await using var game = await MarchServer.StartAsync();
+        // The night raid asks for a keep of level 5 besides its moment.
+        await using var game = await MarchServer.StartAsync(player =>
+            player["cities"]![0]!["structures"]!.AsArray().First(s => (string?)s!["subtype"] == "headquarters")!["level"] = 5);
 
         var reply = await game.CallAsync(SalesCommand.Path, "required_event=facility_zeroed");
 
@@ -92,10 +94,11 @@ public sealed class ReportCommandTests
         Assert.Contains(Sales(reply["data"]!["sales"]!), sale => (string?)sale["subtype"] == "sale_harvest");
         Assert.Equal(["facility_zeroed"], Events(game.Player));
 
-        // Asked again a minute later, the sale on offer stays as it is and the event is kept once.
+        // Asked again a minute later, the sale on offer is the same one, running its whole time from then; the event is kept once.
         game.Time.Advance(TimeSpan.FromMinutes(1));
         var again = await game.CallAsync(SalesCommand.Path, "required_event=facility_zeroed");
-        Assert.Equal(offered.ToJsonString(), Assert.Single(Sales(again["data"]!["sales"]!), sale => (string?)sale["subtype"] == "sale_night_raid").ToJsonString());
+        var extended = Assert.Single(Sales(again["data"]!["sales"]!), sale => (string?)sale["subtype"] == "sale_night_raid");
+        Assert.Equal((false, game.Now + 86400), ((bool)extended["purchased"]!, (long)extended["expire_ts"]!));
         Assert.Equal(["facility_zeroed"], Events(game.Player));
     }
 
@@ -138,7 +141,8 @@ public sealed class ReportCommandTests
     [Fact]
     public async Task The_shared_line_the_refused_second_share_and_the_recorded_event_survive_a_reconnect()
     {
-        await using var game = await MarchServer.StartAsync();
+        await using var game = await MarchServer.StartAsync(player =>
+            player["cities"]![0]!["structures"]!.AsArray().First(s => (string?)s!["subtype"] == "headquarters")!["level"] = 5);
         await game.CallAsync(ChatNotificationCommand.Path, "notification_id=" + WonAttack);
         await game.CallAsync(SalesCommand.Path, "required_event=facility_zeroed");
         await game.CallAsync(NotificationCommands.MarkReadPath, "notification_category=3");

@@ -38,6 +38,7 @@ internal sealed class DailyRewardCommands(CityServices city)
     public CommandResult CollectDaily(CommandContext context) => city.WithPlayer(context, player =>
     {
         var now = context.Now;
+        var notices = new List<JsonObject>();
         var today = StartOfDay(now);
         var last = Json.Long(player["last_daily_reward_ts"]);
         var repeat = last >= today;
@@ -53,13 +54,14 @@ internal sealed class DailyRewardCommands(CityServices city)
         if (!repeat)
         {
             var streak = last >= today - DaySeconds ? Counter(player, "consecutive_vip_points") : 0;
-            AddVipPoints(player, DailyVipPoints(streak), now);
+            Shop.VipProgress.Add(city.Rules, player, DailyVipPoints(streak), 0, now, notices);
             SetCounter(player, "consecutive_vip_points", streak + 1);
             PlayerWallet.AdjustCounter(player, "dailies", 1);
             player["last_daily_reward_ts"] = now;
         }
         player["last_daily_double"] = repeat;
-        Grant(player, entry, now);
+        Grant(player, entry, now, notices);
+        Send(context, notices);
         return CommandResult.Ok();
     });
 
@@ -73,7 +75,9 @@ internal sealed class DailyRewardCommands(CityServices city)
             return CityServices.Refuse("the daily bonus was claimed today");
         if (!city.Rules.Molds.Has("reward", subtype))
             return CityServices.Refuse("the daily bonus reward is unknown");
-        Grant(player, new JsonObject { ["subtype"] = subtype }, now);
+        var notices = new List<JsonObject>();
+        Grant(player, new JsonObject { ["subtype"] = subtype }, now, notices);
+        Send(context, notices);
         player["last_bonus_daily_ts"] = now;
         return CommandResult.Ok();
     });
@@ -94,14 +98,15 @@ internal sealed class DailyRewardCommands(CityServices city)
         player["next_period_ts"] = now + PeriodSeconds;
         player["next_period_type"] = nextType;
         var reward = new JsonObject { ["type"] = "reward", ["subtype"] = Json.Text(list[index]["subtype"]) };
-        Grant(player, reward, now);
+        var notices = new List<JsonObject>();
+        Grant(player, reward, now, notices);
         var pushed = new JsonObject
         {
             ["type"] = "player_reward",
             ["acknowledge"] = true,
             ["data"] = new JsonObject { ["reward"] = reward, ["source"] = PeriodicRewardSource },
         };
-        context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, [pushed]));
+        context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, [pushed, .. notices]));
         return CommandResult.OkWithData(new JsonObject
         {
             ["result"] = index,
@@ -134,31 +139,14 @@ internal sealed class DailyRewardCommands(CityServices city)
         return chosen;
     }
 
-    // What the client's grant gives that the server keeps books for: currencies, items and VIP gains.
-    private void Grant(JsonObject player, JsonObject entry, long now)
-    {
-        city.Progress.GrantReward(player, entry);
-        AddVipGains(player, entry, now);
-    }
+    // The whole reward, as the client's grant gives it; VIP gains go through the one VIP routine.
+    private void Grant(JsonObject player, JsonObject entry, long now, List<JsonObject> notices) =>
+        Shop.ShopRewards.Grant(city.Rules, player, entry, now, notices);
 
-    private void AddVipGains(JsonObject player, JsonObject reward, long now)
+    private void Send(CommandContext context, List<JsonObject> notices)
     {
-        var merged = city.Rules.Molds.Overlay("reward", reward);
-        AddVipPoints(player, Json.Long(merged["vip_points"]), now);
-        var seconds = Json.Long(merged["vip_seconds"]);
-        if (seconds > 0)
-        {
-            var bonus = (long)Math.Floor(seconds * city.Rules.Stats.Value(player, "vip_time_modifier", now));
-            player["vip_expire_ts"] = Math.Max(Json.Long(player["vip_expire_ts"]), now) + seconds + bonus;
-        }
-    }
-
-    private void AddVipPoints(JsonObject player, long points, long now)
-    {
-        if (points <= 0)
-            return;
-        var bonus = (long)Math.Floor(points * city.Rules.Stats.Value(player, "vip_point_modifier", now));
-        player["vip_points"] = Json.Long(player["vip_points"]) + points + bonus;
+        if (notices.Count > 0)
+            context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
     }
 
     private static long Counter(JsonObject player, string subtype) =>

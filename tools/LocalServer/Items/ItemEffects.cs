@@ -48,8 +48,9 @@ internal static partial class ItemEffects
     }
 
     /// <summary>Applies the effect <paramref name="quantity"/> times; null when it was applied, else why not.</summary>
-    public static string? Apply(CityRules rules, JsonObject player, string subtype, long quantity, long now)
+    public static string? Apply(CityRules rules, JsonObject player, string subtype, long quantity, long now, List<JsonObject>? notices = null)
     {
+        notices ??= [];
         var (name, value) = Split(subtype);
         var key = name.TrimEnd("0123456789".ToCharArray());
         var seconds = Seconds(value) * quantity;
@@ -79,10 +80,10 @@ internal static partial class ItemEffects
             case "study_boost":
                 return Buffs(player, ["researchers"], 1, 0, seconds, now);
             case "vip_time" when value != null && seconds > 0:
-                AddVipTime(rules, player, seconds, now);
+                Shop.VipProgress.Add(rules, player, 0, seconds, now, notices);
                 return null;
             case "vip_points" when value != null:
-                AddVipPoints(rules, player, Amount(value) * quantity, now);
+                Shop.VipProgress.Add(rules, player, Amount(value) * quantity, 0, now, notices);
                 return null;
             case "high_spin":
                 if (Json.Long(player["high_spin_enabled"]) != 0 || player["high_spin_enabled"]?.ToString() == "true")
@@ -108,22 +109,6 @@ internal static partial class ItemEffects
             PlayerBuffs.Grant(player, buff, false, now);
         }
         return null;
-    }
-
-    // The modifier stats raise the gain as the client raises it.
-    private static void AddVipTime(CityRules rules, JsonObject player, long seconds, long now)
-    {
-        var bonus = (long)Math.Floor(seconds * rules.Stats.Value(player, "vip_time_modifier", now));
-        var start = Math.Max(Json.Long(player["vip_expire_ts"]), now);
-        player["vip_expire_ts"] = start + seconds + bonus;
-    }
-
-    private static void AddVipPoints(CityRules rules, JsonObject player, long points, long now)
-    {
-        if (points <= 0)
-            return;
-        var bonus = (long)Math.Floor(points * rules.Stats.Value(player, "vip_point_modifier", now));
-        player["vip_points"] = Json.Long(player["vip_points"]) + points + bonus;
     }
 
     [GeneratedRegex("(currency[0-9]+)")]

@@ -72,13 +72,14 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 return ChangeIcon(player, subtype, iconId);
             var contents = Json.Objects(mold["contains"]).ToList();
             var random = Json.Objects(mold["contains_random"]).ToList();
-            var vipPoints = Json.Long(player["vip_points"]);
+            var notices = new List<JsonObject>();
             // A warlord finding no place would be lost, so chests open only as many as there is room for.
             if (MostWarlords(random) * quantity > ServerCarriers.FreeSpaces(player))
                 return Refuse("no room for the warlords the chests may hold");
-            if (contents.Count == 0 && random.Count == 0 && ItemEffects.Apply(Rules, player, subtype, quantity, context.Now) is { } why)
+            if (contents.Count == 0 && random.Count == 0 && ItemEffects.Apply(Rules, player, subtype, quantity, context.Now, notices) is { } why)
                 return Refuse(why);
-            Notifications.PlayerNotices.TellVipLevelUp(city, context, player, vipPoints);
+            if (notices.Count > 0)
+                context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
             ServerItems.Take(player, subtype, quantity, 0);
             foreach (var content in contents)
                 ServerItems.Add(player, Json.Text(content["subtype"]), Json.Long(content["quantity"]) * quantity, 0);

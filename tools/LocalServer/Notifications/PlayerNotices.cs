@@ -75,21 +75,6 @@ internal static class PlayerNotices
         return changed;
     }
 
-    /// <summary>
-    /// The points the player holds now reached a higher VIP level than <paramref name="pointsBefore"/> did: the
-    /// progress "vip_levelup" naming the level reached is filed and goes to the device after the reply.
-    /// </summary>
-    public static void TellVipLevelUp(CityServices city, CommandContext context, JsonObject player, long pointsBefore)
-    {
-        var levels = city.Rules.Stats.VipLevels();
-        var before = VipLevelOf(levels, pointsBefore);
-        var after = VipLevelOf(levels, Json.Long(player["vip_points"]));
-        if (after <= before)
-            return;
-        var notice = File(player, "progress", VipLevelupSource, context.Now, ("level", after.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, [notice]));
-    }
-
     /// <summary>The index of the highest VIP level the points reach, VIP time aside, as the client's earned level.</summary>
     public static int VipLevelOf(IReadOnlyList<JsonObject> levels, long points)
     {

@@ -5,12 +5,12 @@ using Korvath.LocalServer.Structures;
 namespace Korvath.LocalServer.Player;
 
 /// <summary>
-/// "/player/update_sales": the client names a moment of play ("required_event") that may earn the player an
-/// offer: the home brought to no health ("facility_zeroed"), scouted ("facility_scouted"), or short of a
-/// currency its buildings produce (that currency's subtype followed by "_shortage"); any other name is refused.
-/// The event is recorded with the player; every sale whose mold asks for that event and that the
-/// player does not hold on offer now becomes available for its duration. The answer is the player's sales.
-/// Without an event the sales are only answered.
+/// "/player/update_sales": the sales are evaluated against the player, plainly or for a moment of play
+/// ("required_event") that may earn an offer: the home brought to no health ("facility_zeroed"), scouted
+/// ("facility_scouted"), or short of a currency its buildings produce (that currency's subtype followed by
+/// "_shortage"); any other name is refused. The event is recorded with the player. Each sale offered or
+/// extended is pushed as "player_sale", with one "sale_available" notification for the last; the answer is the
+/// player's sales.
 /// </summary>
 internal sealed class SalesCommand(CityServices city)
 {
@@ -32,16 +32,20 @@ internal sealed class SalesCommand(CityServices city)
             return CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "required_event is no moment a sale waits for");
         return city.WithPlayer(context, player =>
         {
-            var sales = Json.ArrayAt(player, "sales");
             if (required is not null)
             {
                 var events = Json.ArrayAt(player, EventsKey);
                 if (!events.Any(held => Json.Text(held) == required))
                     events.Add(required);
-                foreach (var subtype in molds.Subtypes("sale").Where(s => Json.Text(molds.Member("sale", s, RequiredEventKey)) == required))
-                    Offer(sales, molds, subtype, context.Now);
             }
-            return CommandResult.OkWithData(new JsonObject { ["sales"] = sales.DeepClone() });
+            var offered = Shop.SaleOffers.Evaluate(city.Rules, player, required, context.Now);
+            var pushes = offered.Select(Shop.SaleOffers.Push).ToList();
+            // One notice a refresh, for the newest offer: a first refresh may bring many.
+            if (offered.Count > 0)
+                pushes.Add(Shop.SaleOffers.Notify(player, offered[^1], context.Now));
+            if (pushes.Count > 0)
+                context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, pushes));
+            return CommandResult.OkWithData(new JsonObject { ["sales"] = Json.ArrayAt(player, "sales").DeepClone() });
         });
     }
 
@@ -55,25 +59,5 @@ internal sealed class SalesCommand(CityServices city)
         var currency = required[..^ShortageSuffix.Length];
         return molds.Subtypes("currency").Contains(currency, StringComparer.Ordinal)
             && molds.Template("currency", currency)?["req_storage"]?.GetValue<bool>() == true;
-    }
-
-    // A sale on offer now stays as it is; one run out or never held is offered anew for its mold's duration.
-    private static void Offer(JsonArray sales, GameMolds molds, string subtype, long now)
-    {
-        var held = Json.Objects(sales).FirstOrDefault(sale => Json.Text(sale["subtype"]) == subtype);
-        if (held is not null && (bool?)held["active"] != false && Json.Long(held["expire_ts"]) > now)
-            return;
-        var offer = new JsonObject
-        {
-            ["subtype"] = subtype,
-            ["purchased"] = false,
-            ["purchase_count"] = 0,
-            ["expire_ts"] = now + Json.Long(molds.Member("sale", subtype, "duration")),
-            ["active"] = true,
-        };
-        if (held is null)
-            sales.Add(offer);
-        else
-            sales[sales.IndexOf(held)] = offer;
     }
 }

@@ -81,6 +81,7 @@ internal static class RewardCommands
         var molds = city.Rules.Molds;
         return city.WithPlayer(context, player =>
         {
+            Shop.PurchasableRewardPeriods.Settle(city, player, context.Now);
             if (Json.Objects(player[OffersKey]).FirstOrDefault(held => Json.Text(held["subtype"]) == subtype) is not { } offer)
                 return CityServices.Refuse("the player has no such purchasable reward");
             var limit = Json.Long(molds.OverlayMember(OfferMold, offer, "limit"));
@@ -94,7 +95,12 @@ internal static class RewardCommands
                 ServerItems.Pay(player, cost, 1);
             offer["purchased"] = purchased + 1;
             if (molds.OverlayMember(OfferMold, offer, "reward") is JsonObject reward)
-                city.Progress.GrantReward(player, reward);
+            {
+                var notices = new List<JsonObject>();
+                Shop.ShopRewards.Grant(city.Rules, player, reward, context.Now, notices);
+                if (notices.Count > 0)
+                    context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
+            }
             return CommandResult.Ok();
         });
     }
@@ -104,7 +110,12 @@ internal static class RewardCommands
         if (!loaded.Succeeded || loaded.Result is not JsonObject result || !context.Parameters.GetArray("fields").Contains(LoadField))
             return loaded;
         var offers = city.Players.WithPlayers(live =>
-            live.TryGetValue(context.Device.DeviceId, out var player) ? (player[OffersKey] as JsonArray)?.DeepClone() : null);
+        {
+            if (!live.TryGetValue(context.Device.DeviceId, out var player))
+                return null;
+            Shop.PurchasableRewardPeriods.Settle(city, player, context.Now);
+            return (player[OffersKey] as JsonArray)?.DeepClone();
+        });
         result[LoadResultKey] = offers ?? new JsonArray();
         return loaded;
     }

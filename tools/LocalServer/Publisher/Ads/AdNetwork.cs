@@ -32,6 +32,12 @@ internal sealed class AdNetwork
 
     public FaultQueues<AdNetworkFault> Faults { get; } = new();
 
+    /// <summary>A view ran to its end; raised outside the network's lock, for the game server to credit.</summary>
+    public event Action<CompletedAdView>? ViewCompleted;
+
+    /// <summary>The placement of that kind and name, or null.</summary>
+    public AdPlacement? Placement(string kind, string name) => placements.Value.Find(kind, name);
+
     public IReadOnlyList<CompletedAdView> Completed
     {
         get
@@ -107,6 +113,21 @@ internal sealed class AdNetwork
     /// <summary>The view ran its countdown: it completes, once, unless the script makes it fail.</summary>
     public AdAnswer Complete(string viewId)
     {
+        CompletedAdView? done = null;
+        try
+        {
+            return Settle(viewId, out done);
+        }
+        finally
+        {
+            if (done != null)
+                ViewCompleted?.Invoke(done);
+        }
+    }
+
+    private AdAnswer Settle(string viewId, out CompletedAdView? done)
+    {
+        done = null;
         lock (gate)
         {
             if (!views.Remove(viewId, out var view))
@@ -114,7 +135,8 @@ internal sealed class AdNetwork
             if (viewFailures.TryDequeue(out var reason))
                 return AdAnswer.Refused(410, 510, reason);
             var now = server.Clock.Time.GetUtcNow();
-            completed.Add(new CompletedAdView(view.Id, view.UserId, view.Placement.Kind, view.Placement.Name, view.Placement.RewardName, view.Placement.RewardAmount, now));
+            done = new CompletedAdView(view.Id, view.UserId, view.Placement.Kind, view.Placement.Name, view.Placement.RewardName, view.Placement.RewardAmount, now);
+            completed.Add(done);
             return AdAnswer.Ok(new JsonObject
             {
                 ["view_id"] = view.Id,

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Http;
@@ -27,12 +28,26 @@ public sealed class PaymentProvider
     private readonly Lazy<PaymentCatalogue> catalogue;
     private readonly ServerLog log;
     private readonly TimeProvider time;
+    private readonly PaymentLedgerFile file;
+    private readonly Dictionary<string, string> receiptDigests = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> installOfCharge = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PaymentValidation> validations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> deviceOfInstall = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> installOfDevice = new(StringComparer.Ordinal);
 
-    internal PaymentProvider(string dataDirectory, ServerLog log, TimeProvider time)
+    internal PaymentProvider(string dataDirectory, ServerLog log, TimeProvider time, string? stateDirectory = null)
     {
         catalogue = new Lazy<PaymentCatalogue>(() => PaymentCatalogue.Read(dataDirectory));
         (this.log, this.time) = (log, time);
+        file = new PaymentLedgerFile(stateDirectory);
+        ReadBack();
     }
+
+    /// <summary>The store catalogue's currency and price of a product, or null when it sells no such product.</summary>
+    public (string Currency, decimal Price)? PriceOf(string productId) =>
+        catalogue.Value.Products.OfType<JsonObject>().FirstOrDefault(p => (string?)p["id"] == productId) is { } product
+            ? ((string?)product["currency"] ?? "EUR", (decimal?)product["price"] ?? 0m)
+            : null;
 
     /// <summary>The confirmed charges, in the order they were confirmed.</summary>
     public IReadOnlyList<PaymentCharge> Ledger
@@ -69,11 +84,85 @@ public sealed class PaymentProvider
         }
     }
 
-    /// <summary>The confirmed charge with this transaction id, or null.</summary>
+    /// <summary>The confirmed charge with this transaction id, or null (a charge read back from the file has no receipt).</summary>
     public PaymentCharge? FindTransaction(string? transactionId)
     {
         lock (gate)
             return ledger.Find(charge => charge.TransactionId == transactionId);
+    }
+
+    /// <summary>
+    /// Checks the transaction against the ledger for this device and, when it passes, records it validated
+    /// at once with the order <paramref name="order"/> makes from the order uid and the charge.
+    /// </summary>
+    internal PaymentCheck Validate(string transactionId, string receipt, string productId, string deviceId, long playerUid, Func<long, PaymentCharge, JsonObject> order)
+    {
+        lock (gate)
+        {
+            var charge = ledger.Find(c => c.TransactionId == transactionId);
+            if (charge == null)
+                return PaymentCheck.Refused("no confirmed charge has that transaction");
+            if (!receiptDigests.TryGetValue(transactionId, out var digest)
+                || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(PaymentLedgerFile.Digest(receipt))))
+                return PaymentCheck.Refused("the receipt is not the charge's");
+            if (charge.ProductId != productId)
+                return PaymentCheck.Refused("the charge was for another product");
+            if (validations.TryGetValue(transactionId, out var earlier))
+                return PaymentCheck.Replayed(earlier.PlayerUid == playerUid ? earlier.Order.DeepClone().AsObject() : null);
+            if (installOfCharge.GetValueOrDefault(transactionId) is not { Length: > 0 } installDigest)
+                return PaymentCheck.Refused("the charge names no install");
+            var deviceDigest = PaymentLedgerFile.Digest(deviceId);
+            if (deviceOfInstall.TryGetValue(installDigest, out var boundDevice) && boundDevice != deviceDigest
+                || installOfDevice.TryGetValue(deviceDigest, out var boundInstall) && boundInstall != installDigest)
+                return PaymentCheck.Refused("the charge was started by another device");
+            var made = order(validations.Count + 1, charge);
+            var validation = new PaymentValidation(transactionId, playerUid, made);
+            Remember(validation, installDigest, deviceDigest);
+            file.Append(new JsonObject
+            {
+                ["kind"] = PaymentLedgerFile.ValidatedKind,
+                ["transaction_id"] = transactionId,
+                ["uid"] = playerUid,
+                ["install_sha256"] = installDigest,
+                ["device_sha256"] = deviceDigest,
+                ["order"] = made.DeepClone(),
+            });
+            return PaymentCheck.Accepted(charge, made);
+        }
+    }
+
+    // Under the gate.
+    private void Remember(PaymentValidation validation, string installDigest, string deviceDigest)
+    {
+        validations[validation.TransactionId] = validation;
+        deviceOfInstall.TryAdd(installDigest, deviceDigest);
+        installOfDevice.TryAdd(deviceDigest, installDigest);
+    }
+
+    // A charge read back keeps no receipt: only its digest was written.
+    private void ReadBack()
+    {
+        foreach (var line in file.Read())
+        {
+            var transaction = (string?)line["transaction_id"];
+            if (string.IsNullOrEmpty(transaction))
+                continue;
+            switch ((string?)line["kind"])
+            {
+                case PaymentLedgerFile.ChargeKind when (string?)line["charge_id"] is { } chargeId && (string?)line["product"] is { } product:
+                    var charge = new PaymentCharge(chargeId, product, null, PaymentStatus.Confirmed,
+                        DateTimeOffset.FromUnixTimeSeconds((long?)line["time"] ?? 0), transaction);
+                    charges[chargeId] = charge;
+                    ledger.Add(charge);
+                    receiptDigests[transaction] = (string?)line["receipt_sha256"] ?? "";
+                    installOfCharge[transaction] = (string?)line["payload_sha256"];
+                    break;
+                case PaymentLedgerFile.ValidatedKind when line["order"] is JsonObject order:
+                    Remember(new PaymentValidation(transaction, (long?)line["uid"] ?? 0, order.DeepClone().AsObject()),
+                        (string?)line["install_sha256"] ?? "", (string?)line["device_sha256"] ?? "");
+                    break;
+            }
+        }
     }
 
     internal void Register(HttpFormRoutes routes)
@@ -145,7 +234,21 @@ public sealed class PaymentProvider
             : charge with { Status = decision.Status, Reason = decision.Reason ?? (decision.Status == PaymentStatus.Refused ? "payment declined" : null) };
         charges[charge.ChargeId] = settled;
         if (settled.Status == PaymentStatus.Confirmed)
+        {
             ledger.Add(settled);
+            receiptDigests[settled.TransactionId!] = PaymentLedgerFile.Digest(settled.Receipt);
+            installOfCharge[settled.TransactionId!] = settled.Payload is { Length: > 0 } ? PaymentLedgerFile.Digest(settled.Payload) : null;
+            file.Append(new JsonObject
+            {
+                ["kind"] = PaymentLedgerFile.ChargeKind,
+                ["charge_id"] = settled.ChargeId,
+                ["product"] = settled.ProductId,
+                ["payload_sha256"] = installOfCharge[settled.TransactionId!],
+                ["time"] = settled.Time.ToUnixTimeSeconds(),
+                ["transaction_id"] = settled.TransactionId,
+                ["receipt_sha256"] = receiptDigests[settled.TransactionId!],
+            });
+        }
         return settled;
     }
 

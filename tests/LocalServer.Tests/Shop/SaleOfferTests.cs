@@ -1,0 +1,93 @@
+using System.Text.Json.Nodes;
+using Korvath.LocalServer.Player;
+
+namespace Korvath.LocalServer.Tests.Shop;
+
+/// <summary>
+/// "/player/update_sales" evaluating the sale molds against the player: requirements of each kind, a moment of
+/// play, the pushes of new and extended sales, and the re-offer delays after an expiry and after a purchase.
+/// </summary>
+public sealed class SaleOfferTests
+{
+    private static async Task<List<string>> UpdateAsync(ShopServer shop, string parameters = "")
+    {
+        shop.Packets.Clear();
+        var reply = await shop.CallAsync(SalesCommand.Path, parameters);
+        Assert.Equal("success", (string?)reply["type"]);
+        await shop.FlushAsync();
+        return [.. shop.Events("player_sale").Select(e => (string)e["data"]!["sale_received"]!["subtype"]!)];
+    }
+
+    [Fact]
+    public async Task A_plain_update_offers_each_sale_whose_requirements_hold_once_with_a_push_and_a_notification()
+    {
+        await using var shop = await ShopServer.StartAsync();
+
+        var offered = await UpdateAsync(shop);
+        var notices = shop.Events("player_notification").Select(e => e["data"]!["notification"]!).ToList();
+        var again = await UpdateAsync(shop);
+
+        // The keep is at level 2, the city tutorial finished, 9 daily rewards taken; the raid waits for its moment.
+        Assert.Equal(["test_sale_daily", "test_sale_pack", "test_sale_tutorial", "test_sale_either"], offered);
+        Assert.Empty(again);
+        var notice = Assert.Single(notices);
+        Assert.Equal("misc", (string?)notice["subtype"]);
+        Assert.Equal("""[{"key":"source","value":"sale_available"},{"key":"purchase_subtype","value":"gloomore_pack_tier_5"},{"key":"duration","value":"172800"}]""",
+            notice["data"]!.ToJsonString());
+        var pack = shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_pack")!;
+        Assert.Equal((shop.Now + 3600, "test_pack_tier_50", false), ((long)pack["expire_ts"]!, (string?)pack["target_purchase"], (bool)pack["purchased"]!));
+        Assert.Equal(0L, (long)shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_daily")!["expire_ts"]!);
+    }
+
+    [Fact]
+    public async Task A_moment_of_play_offers_only_its_own_sale_and_extends_it_when_it_comes_again_while_on_offer()
+    {
+        await using var shop = await ShopServer.StartAsync();
+
+        var first = await UpdateAsync(shop, "required_event=facility_zeroed");
+        shop.Time.Advance(TimeSpan.FromSeconds(300));
+        var again = await UpdateAsync(shop, "required_event=facility_zeroed");
+
+        Assert.Equal(["test_sale_raid"], first);
+        Assert.Equal(["test_sale_raid"], again);
+        Assert.Equal(shop.Now + 600, (long)shop.Events("player_sale").Single()["data"]!["sale_received"]!["expire_ts"]!);
+    }
+
+    [Fact]
+    public async Task A_daily_offer_bought_is_offered_again_24_hours_after_its_purchase()
+    {
+        await using var shop = await ShopServer.StartAsync();
+        await UpdateAsync(shop);
+        var charge = await shop.ChargeAsync(ShopServer.DailySku);
+        var bought = await shop.CallAsync(Korvath.LocalServer.Shop.PurchaseValidationCommand.Path,
+            ShopServer.Validation(ShopServer.DailySku, (string?)charge["transaction_id"], (string?)charge["receipt"]));
+        Assert.Equal("success", (string?)bought["type"]);
+        var sale = shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_daily")!;
+        Assert.Equal((true, shop.Now), ((bool)sale["purchased"]!, (long)sale["expire_ts"]!));
+
+        shop.Time.Advance(TimeSpan.FromSeconds(86_399));
+        var early = await UpdateAsync(shop);
+        shop.Time.Advance(TimeSpan.FromSeconds(1));
+        var due = await UpdateAsync(shop);
+
+        Assert.DoesNotContain("test_sale_daily", early);
+        Assert.Contains("test_sale_daily", due);
+        var offer = shop.Events("player_sale").Single(e => (string?)e["data"]!["sale_received"]!["subtype"] == "test_sale_daily")["data"]!["sale_received"]!;
+        Assert.Equal((false, 0L), ((bool)offer["purchased"]!, (long)offer["expire_ts"]!));
+    }
+
+    [Fact]
+    public async Task A_timed_sale_that_ran_out_unbought_is_offered_again_after_its_re_offer_delay()
+    {
+        await using var shop = await ShopServer.StartAsync();
+        await UpdateAsync(shop);
+
+        shop.Time.Advance(TimeSpan.FromSeconds(3600 + 7199));
+        var early = await UpdateAsync(shop);
+        shop.Time.Advance(TimeSpan.FromSeconds(1));
+        var due = await UpdateAsync(shop);
+
+        Assert.DoesNotContain("test_sale_pack", early);
+        Assert.Equal(["test_sale_pack"], due);
+    }
+}
