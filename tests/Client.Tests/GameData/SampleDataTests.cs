@@ -20,7 +20,7 @@ public class SampleDataTests
         Assert.Equal(["harvest_festival", "night_raid"], Subtypes(store, "overwrite"));
         Assert.Equal(["bandit_camp", "ruined_fort", "festival_raiders", "festival_warband", "gloomore_seam_shallow", "gloomore_seam_deep", "rovuz_spawn_rising", "grudge_miners"], Subtypes(store, "target_location"));
         Assert.Equal(["weekend", "fortnight"], Subtypes(store, "active_period"));
-        Assert.Equal(["festival_bundle", "raid_bundle"], Subtypes(store, "target_sale"));
+        Assert.Equal(["festival_bundle", "raid_bundle", "tuskar_bundle"], Subtypes(store, "target_sale"));
         var festival = (Overwrite)store.GetMoldCreator("overwrite")!.Convert(store.GetMold<OverwriteMold>("harvest_festival"))!;
         Assert.Equal((9001L, "~overwrite_harvest_festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Name, festival.Tag));
         // The periods are built before the events that embed them, so a subtype's period has its base's start.

@@ -37,7 +37,8 @@ public sealed class ItemsWindowEndToEndTests(CityServerFixture fixture) : IClass
         {
             TapOn(city, state.categoryTab!.buttons[i].button!);
             Assert.Same(basic[i], state.itemList!.currentCategory);
-            Assert.Equal(basic[i].GetCategoryItems().Select(item => item.Subtype), Listed());
+            // A long category keeps rows only around the view, so its items are compared as listed.
+            Assert.Equal(basic[i].GetCategoryItems().Select(item => item.Subtype), state.itemList!.ListedItems.Select(item => item.Subtype));
         }
         // The bundles tab sells the premium-priced warlord pack before the chests; the key-only pack is not sold for premium currency.
         Assert.Equal(["bundle_warlord_pack_wave_1", "forge_supply_chest", "small_phylactery_chest"], Listed());

@@ -78,7 +78,7 @@ public sealed class InstanceManagerTests : IDisposable
         game.Parse();
         MainThreadQueue.RunFrame();
 
-        Assert.Equal(4, caches.Shop.GetPurchases().Count);
+        Assert.Equal(37, caches.Shop.GetPurchases().Count);
         Assert.Equal(52, caches.UnitCache.GetUnits().Count);
         Assert.Equal(1, shopBuilds);
         Assert.NotSame(dailyRewards, caches.PlayerDataCache.GetDailyRewards());
@@ -95,7 +95,7 @@ public sealed class InstanceManagerTests : IDisposable
         Assert.False(game.Store.ParseMolds(new DataFolder(empty.Path)));
 
         Assert.Equal(52, game.Caches.UnitCache.GetUnits().Count);
-        Assert.Equal(72, game.Caches.Shop.GetItems().Count);
+        Assert.Equal(84, game.Caches.Shop.GetItems().Count);
     }
 
     [Fact]

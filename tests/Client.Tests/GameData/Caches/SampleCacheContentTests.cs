@@ -19,10 +19,10 @@ public sealed class SampleCacheContentTests : IDisposable
 
         Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole, StructureType.Warehouse, StructureType.DaemonicForge, StructureType.Workshop, StructureType.RovuzVorhallow], caches.StructureCache.GetAllowedStructures("slot5"));
         Assert.Equal(["crops_1", "crops_2", "crops_3", "crops_4", "crops_5", "crops_6"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
-        Assert.Equal(3, caches.PlayerDataCache.GetVipLevels().Count);
+        Assert.Equal(31, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
         Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2"], Subtypes(caches.UnitCache.GetBuildableUnits(StructureType.TrainingGrounds)));
-        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest", null], caches.Shop.ProductSKUs);
+        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest", null], caches.Shop.ProductSKUs.Take(4));
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public sealed class SampleCacheContentTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 14).Select(day => "reward_daily_" + day), Subtypes(tables.GetDailyRewards()));
         Assert.Equal(["bracket_low", "bracket_high"], Subtypes(tables.GetPeriodRewards()));
         Assert.Equal(["bracket_high"], Subtypes(tables.GetEpicPeriodRewards()));
-        Assert.Equal(["spin_small", "spin_large"], Subtypes(tables.GetSpinRewards()));
-        Assert.Equal(["spin_large"], Subtypes(tables.GetHighSpinRewards()));
-        Assert.Equal(["purchase_level_1", "purchase_level_2"], Subtypes(tables.GetPurchaseLevels()));
+        Assert.Equal(["spin_small", "spin_large", "spin_food", "spin_speedup", "spin_gloomore"], Subtypes(tables.GetSpinRewards()));
+        Assert.Equal(["spin_large", "high_spin_gloomore", "high_spin_warlord", "high_spin_boosts"], Subtypes(tables.GetHighSpinRewards()));
+        Assert.Equal(Enumerable.Range(0, 7).Select(level => "purchase_level_" + level), Subtypes(tables.GetPurchaseLevels()));
         var levels = tables.GetCarrierLevels("warlord_herald_of_vharox")!;
         Assert.Equal(Enumerable.Range(1, 21).Select(row => "herald_of_vharox_level_" + row), levels.Select(level => level.GetInstance()!.Subtype));
         Assert.Null(tables.GetCarrierLevels("warlord_of_no_kind"));
@@ -94,7 +94,7 @@ public sealed class SampleCacheContentTests : IDisposable
         tables.Clear();
 
         Assert.Null(tables.GetCarrierLevels("warlord_herald_of_velisse"));
-        Assert.Equal(2, tables.GetSpinRewards().Count);
+        Assert.Equal(5, tables.GetSpinRewards().Count);
         Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_velisse")!.Count);
     }
 

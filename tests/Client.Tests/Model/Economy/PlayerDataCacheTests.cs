@@ -16,7 +16,7 @@ public sealed class PlayerDataCacheTests : IDisposable
         tables.Init();
 
         Assert.Equal(
-            (14, 2, 1, 2, 1, 3, 2),
+            (14, 2, 1, 5, 4, 31, 7),
             (tables.GetDailyRewards().Count, tables.GetPeriodRewards().Count, tables.GetEpicPeriodRewards().Count,
                 tables.GetSpinRewards().Count, tables.GetHighSpinRewards().Count, tables.GetVipLevels().Count, tables.GetPurchaseLevels().Count));
         Assert.Equal(21, tables.GetCarrierLevels("warlord_herald_of_vharox")!.Count);

@@ -85,9 +85,9 @@ public sealed class PlayerVipRuleTests : IDisposable
         player.AddPurchaseXp(10);
         player.AddPurchaseXp(0);
 
-        Assert.Equal((610L, 1), (player.PurchaseXp, player.CalculatePurchaseLevel()));
-        Assert.True(player.IsAtMaxPurchaseLevel());
-        Assert.Equal("reward_large_chest", Assert.Single(controller.Granted).subtype);
+        Assert.Equal((610L, 2), (player.PurchaseXp, player.CalculatePurchaseLevel()));
+        Assert.False(player.IsAtMaxPurchaseLevel());
+        Assert.Equal("reward_loyalty_2", Assert.Single(controller.Granted).subtype);
         Assert.Contains("error: Invalid purchase xp to add: 0", world.Log.Entries);
     }
 
@@ -98,7 +98,7 @@ public sealed class PlayerVipRuleTests : IDisposable
 
         player.AddPurchaseXp(600);
 
-        Assert.Equal(1, player.CalculatePurchaseLevel());
+        Assert.Equal(2, player.CalculatePurchaseLevel());
     }
 
     private static Stat EconomyWorldStat(string subtype) =>

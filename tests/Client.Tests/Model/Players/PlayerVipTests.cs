@@ -18,7 +18,7 @@ public sealed class PlayerVipTests : IDisposable
     [InlineData(99, 0)]
     [InlineData(100, 1)]
     [InlineData(749, 1)]
-    [InlineData(5000, 2)]
+    [InlineData(5000, 3)]
     public void Points_earn_the_highest_level_whose_requirement_they_meet(long points, int level)
     {
         var active = PlayerWorld.Build(new PlayerMold { vip_points = points, vip_expire_ts = Now + 60 });

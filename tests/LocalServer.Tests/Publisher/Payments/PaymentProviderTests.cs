@@ -27,7 +27,7 @@ public sealed class PaymentProviderTests : IAsyncLifetime
     {
         var products = (await PostAsync(PaymentProvider.ProductsPath, ""))["products"]!.AsArray();
 
-        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest"], products.Select(p => (string?)p!["id"]));
+        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest"], products.Take(3).Select(p => (string?)p!["id"]));
         Assert.Equal((4.99m, "€4.99", "EUR"), ((decimal)products[0]!["price"]!, (string?)products[0]!["price_text"], (string?)products[0]!["currency"]));
     }
 

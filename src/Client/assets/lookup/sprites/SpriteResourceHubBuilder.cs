@@ -40,6 +40,8 @@ public static class SpriteResourceHubBuilder
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
+        sprites.PremiumShopSprites = Map(sprites.Owner, "Premium Shop Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
+        sprites.LoyaltySprites = Map(sprites.Owner, "Loyalty Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
         var mail = LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName);
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. mail, .. Panels.ChatBubbleArt.Arrows(), .. Panels.CollapsedChatArt.Tabs(), .. Panels.CollapsedChatArt.IndicatorsMissingFrom(mail)]);
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
