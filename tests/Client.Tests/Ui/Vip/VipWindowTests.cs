@@ -66,7 +66,7 @@ public sealed class VipWindowTests
         Assert.Contains("3", browser.benefitHeaderText!.Text, StringComparison.Ordinal);
         // Solo 5, alliance 3, the base's five minutes of free finishing, then the level's two stats.
         Assert.Equal(5, browser.statList.Count);
-        Assert.Equal(["5", "3", TimeUtils.GetTimeDurationText(300), "4" + "%", "5" + "%"], browser.statList.Select(row => row.statValue!.Text));
+        Assert.Equal(["5", "3", TimeUtils.GetTimeDurationText(300), "4" + "%", "5" + "%"], browser.statList.Select(Figure));
         Assert.Equal([false, true, false, true, false], browser.statList.Select(row => row.background!.Owner.ActiveSelf));
         Assert.True(browser.leftArrow!.Interactable && browser.rightArrow!.Interactable);
 
@@ -79,7 +79,7 @@ public sealed class VipWindowTests
         Assert.Equal(2, browser.displayedLevel);
         Assert.Equal([false, true, false, false, false], browser.buttonList.Select(button => button.IsSelected));
         // Level 2 finishes ten minutes more on top of the base.
-        Assert.Equal(TimeUtils.GetTimeDurationText(900), browser.statList[2].statValue!.Text);
+        Assert.Equal(TimeUtils.GetTimeDurationText(900), Figure(browser.statList[2]));
 
         Press(vip, browser.buttonList[4].button!);
         Assert.False(browser.rightArrow.Interactable);
@@ -96,7 +96,7 @@ public sealed class VipWindowTests
         Assert.All(browser.buttonList, button => Assert.False(button.IsSelected));
         Assert.False(browser.leftArrow!.Interactable);
         // No free finishing at level 0 with no base: only the two trial rows.
-        Assert.Equal(["2", "0"], browser.statList.Select(row => row.statValue!.Text));
+        Assert.Equal(["2", "0"], browser.statList.Select(Figure));
 
         Press(vip, browser.rightArrow!);
 
@@ -222,6 +222,16 @@ public sealed class VipWindowTests
         Assert.True(player.VipPoints >= before + 1000);
         Assert.Equal(4, player.GetDisplayVipLevel());
         Assert.Equal("4", panel.pointsState.pointsContainer!.level!.Text);
+    }
+
+    // The figure of a row: in its value column, or placed into its caption by the caption's text.
+    private static string Figure(VipPanelLevelStatComponent row)
+    {
+        if (row.statValue!.Text.Length > 0)
+            return row.statValue.Text;
+        var name = row.statName!.Text;
+        var colon = name.LastIndexOf(": ", StringComparison.Ordinal);
+        return colon < 0 ? name : name[(colon + 2)..];
     }
 
     // The strip sits below the fold of the scroll view, so its buttons are pressed as a click would.

@@ -98,7 +98,7 @@ public sealed partial class VipPanelBenefitInfoContainer : Behaviour
         {
             var levelText = TextUtils.ColorTag(LanguageTexts.Upper(WithNumber(LanguageTexts.Script(LevelKey), level)), ColorDefines.MainBodyHighlightHex);
             var header = LanguageTexts.Upper(LanguageTexts.Script(BonusHeaderKey));
-            benefitHeaderText.Text = header.Length == 0 ? levelText : LanguageTexts.Fill(header, levelText);
+            benefitHeaderText.Text = header.Length == 0 ? levelText : TextTemplate.Fill(header, levelText);
         }
         foreach (var row in statList)
             EngineUtils.RemoveNow(row.Owner);
@@ -118,7 +118,7 @@ public sealed partial class VipPanelBenefitInfoContainer : Behaviour
 
     // The level caption may be a bare word ("Level") where other screens put the number beside it.
     private static string WithNumber(string caption, int level) =>
-        caption.Contains("{0}", StringComparison.Ordinal) ? LanguageTexts.Fill(caption, LanguageTexts.Number(level)) : (caption + " " + LanguageTexts.Number(level)).Trim();
+        caption.Contains("{0}", StringComparison.Ordinal) ? TextTemplate.Fill(caption, LanguageTexts.Number(level)) : (caption + " " + LanguageTexts.Number(level)).Trim();
 
     public VipPanelLevelBenefitsButtonComponent? LevelButton(int level) => level >= 1 && level <= buttonList.Count ? buttonList[level - 1] : null;
 
@@ -130,7 +130,12 @@ public sealed partial class VipPanelBenefitInfoContainer : Behaviour
             rightArrow.Interactable = displayedLevel < TableSize - 1;
     }
 
-    private void AddRow(string name, string value) => Row(out var alternate)?.Init(name, value, alternate);
+    // A caption that places the figure itself ("Solo trials: {0}") takes it and leaves the value column empty.
+    private void AddRow(string caption, string value)
+    {
+        var placed = caption.Contains("{0}", StringComparison.Ordinal);
+        Row(out var alternate)?.Init(placed ? TextTemplate.Fill(caption, value) : caption, placed ? string.Empty : value, alternate);
+    }
 
     // The bands alternate off, on, off... from the first row.
     private VipPanelLevelStatComponent? Row(out bool alternate)
