@@ -52,6 +52,12 @@ public interface IAdNetwork
 
     bool IsOfferwallAvailable();
 
+    /// <summary>A rewarded-video placement with the reward it announces; null for a placement the network does not have.</summary>
+    AdNetworkPlacement? GetPlacementInfo(string placementName);
+
+    /// <summary>True when the rewarded-video placement reached its daily cap.</summary>
+    bool IsRewardedVideoPlacementCapped(string placementName);
+
     /// <summary>Shows a rewarded video of the placement; null for the default placement.</summary>
     void ShowRewardedVideo(string? placementName = null);
 

@@ -119,6 +119,12 @@ public sealed partial class LocalAdNetwork : IAdNetwork, IDisposable
 
     public bool IsOfferwallAvailable() => forcedOfferwall ?? (Started && offerwallOffered && !connectionLost);
 
+    public AdNetworkPlacement? GetPlacementInfo(string placementName) =>
+        placements.TryGetValue(Key(AdKind.RewardedVideo, placementName), out var placement) ? placement.Record : null;
+
+    public bool IsRewardedVideoPlacementCapped(string placementName) =>
+        placements.TryGetValue(Key(AdKind.RewardedVideo, placementName), out var placement) && placement.Capped;
+
     public void ShowRewardedVideo(string? placementName = null)
     {
         Record("ShowRewardedVideo " + (placementName ?? "(default)"));

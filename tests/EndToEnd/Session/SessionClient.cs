@@ -58,6 +58,14 @@ internal sealed class SessionClient : IDisposable
         return client;
     }
 
+    /// <summary>A logged-in session over a network client the caller made (a device started anew on its own data).</summary>
+    public static SessionClient Start(NetworkClient network, Korvath.Engine.Time.IClock? timerClock = null, Action<GameSessionHandler>? configure = null)
+    {
+        var client = new SessionClient(network, timerClock, configure);
+        client.Network.ConnectToReady();
+        return client;
+    }
+
     /// <summary>Loading completes without a player, then the game scene starts.</summary>
     public void StartGameScene()
     {

@@ -20,11 +20,17 @@ internal sealed class HeadlessClient : IDisposable
     public const float FrameSeconds = 1f / 60f;
     public static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);
 
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "korvath-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataPath;
+    private readonly bool ownsDataPath;
 
-    /// <summary>The game manager's network timers run on <paramref name="networkTimers"/> when given.</summary>
-    public HeadlessClient(ITimerScheduler? networkTimers = null)
+    /// <summary>
+    /// The game manager's network timers run on <paramref name="networkTimers"/> when given; a given
+    /// <paramref name="dataPath"/> is the caller's, kept after this client, as a device's data outlives a run.
+    /// </summary>
+    public HeadlessClient(ITimerScheduler? networkTimers = null, string? dataPath = null)
     {
+        ownsDataPath = dataPath == null;
+        this.dataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "korvath-e2e-" + Guid.NewGuid().ToString("N"));
         MessageHandler.Instance.ProcessQueue();
         Manager = new GameManager(networkTimers ?? ThreadPoolTimerScheduler.Instance) { Logger = GameLog };
         GameClient.SetManager(Manager);
@@ -73,6 +79,8 @@ internal sealed class HeadlessClient : IDisposable
         Manager.QuitGame();
         Host.Dispose();
         MessageHandler.Instance.ProcessQueue();
+        if (!ownsDataPath)
+            return;
         try { Directory.Delete(dataPath, recursive: true); }
         catch (DirectoryNotFoundException) { }
     }

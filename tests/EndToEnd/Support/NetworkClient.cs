@@ -22,17 +22,17 @@ internal sealed class NetworkClient : IDisposable
     private readonly long httpMark;
     private readonly int connectionMark;
 
-    private NetworkClient(LocalGameServer server, string httpBaseAddress)
+    private NetworkClient(LocalGameServer server, string httpBaseAddress, string? deviceId, string? dataPath)
     {
         Server = server;
         lines = new LinesSince(server);
         httpMark = server.Script.HttpRequestMark;
         connectionMark = server.Script.ConnectionCount;
-        Engine = new HeadlessClient(Clock.Timers);
+        Engine = new HeadlessClient(Clock.Timers, dataPath);
         Engine.Manager.ConfigFile = new ConfigFile();
         Information = new GameInformation(new ServerEnvironment(ServerType.Live, httpBaseAddress, "live", GameBuildInfo.BuildVersion))
         {
-            DeviceUID = "device-" + Guid.NewGuid().ToString("N"),
+            DeviceUID = deviceId ?? "device-" + Guid.NewGuid().ToString("N"),
             UserAgent = "Desktop | Desktop",
         };
         Information.SetGameManager(Engine.Manager);
@@ -62,14 +62,16 @@ internal sealed class NetworkClient : IDisposable
 
     /// <summary>
     /// A client of the server once the connections of earlier tests are closed; <paramref name="besideOthers"/>
-    /// starts a second device of the same test at once.
+    /// starts a second device of the same test at once. A <paramref name="deviceId"/> and <paramref name="dataPath"/>
+    /// given again start the same device anew, as a player reopening the game.
     /// </summary>
-    public static async Task<NetworkClient> StartAsync(LocalGameServer server, string? httpBaseAddress = null, bool besideOthers = false)
+    public static async Task<NetworkClient> StartAsync(
+        LocalGameServer server, string? httpBaseAddress = null, bool besideOthers = false, string? deviceId = null, string? dataPath = null)
     {
         MainThread.RunFrame();
         if (!besideOthers)
             await MainThread.UntilAsync(() => server.Script.OpenConnectionCount == 0, "earlier connections closed");
-        return new NetworkClient(server, httpBaseAddress ?? server.HttpBaseAddress);
+        return new NetworkClient(server, httpBaseAddress ?? server.HttpBaseAddress, deviceId, dataPath);
     }
 
     /// <summary>Starts an attempt and steps frames until the connection is Ready.</summary>

@@ -17,10 +17,10 @@ public sealed partial class EngineLoader
     private DateTime lastPauseTime;
 
     /// <summary>True while a store purchase runs; such a pause is not a reason to reload.</summary>
-    public static Func<bool> IsAnyPurchaseInProgress { get; set; } = static () => false;
+    public static Func<bool> IsAnyPurchaseInProgress { get; set; } = static () => Scripts.Purchasing.PurchasingManager.Instance.IsAnyPurchaseInProgress();
 
     /// <summary>True while a video advertisement shows.</summary>
-    public static Func<bool> IsVideoShowing { get; set; } = static () => false;
+    public static Func<bool> IsVideoShowing { get; set; } = static () => Korvath.Ads.AdManager.Instance?.IsVideoShowing == true;
 
     protected override void OnApplicationFocus(bool focused)
     {

@@ -100,6 +100,8 @@ public sealed partial class EngineLoader : Behaviour
         var dataDirectory = Owner.Host.Paths.PersistentDataPath;
         Korvath.Services.Analytics.ProductAnalytics.InstallLocal(() => new Korvath.Services.Analytics.LocalProductAnalytics(dataDirectory, LogUtils.LogWarning));
         GameClient.SetManager(manager);
+        // Before the first molds arrive: the store handler is made when the shop catalogue is first built.
+        Scripts.Purchasing.PurchasingManager.Instance.Init();
         StartPublisherSdk();
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Korvath.Tutorials;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Core;

@@ -35,6 +35,8 @@ public abstract class BaseCommandProtocolHandler(INetworkHandler networkHandler)
         }
         if (!IsDesyncFor(request, response.Error))
         {
+            // A refusal may carry data of its own (a replayed purchase names its first order).
+            (request.JsonData, request.JsonRoot) = (reply.Json, reply.Root);
             request.Error = response.Error;
             request.RequestFailed();
             return;

@@ -1,3 +1,4 @@
+using Korvath.Ads;
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
@@ -30,7 +31,7 @@ public sealed partial class MissionVideoComponent : MissionComponentBase
     {
         if (watchButton == null)
             return;
-        if (GetAdManager() is not { IsAttached: true })
+        if (GetAdManager() is not { IsInitialised: true })
         {
             LogUtils.LogWarning("AdManager is not initialised");
             watchButton.Interactable = false;
@@ -51,7 +52,7 @@ public sealed partial class MissionVideoComponent : MissionComponentBase
     {
         LogUtils.Log("Clicked Video Ad Button");
         // The desktop has no ad network to show a video; a video watched elsewhere still reaches OnVideoReward.
-        if (GetAdManager() is { IsAttached: true } && HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementDailyMissionReward))
+        if (GetAdManager() is { IsInitialised: true } && HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementDailyMissionReward))
             LogUtils.LogWarning("No rewarded video can be shown for " + PlacementDailyMissionReward);
     }
 
