@@ -131,8 +131,16 @@ public sealed class CarrierRevivedMiscNotification : MiscNotification
     public string? carrierSubtype { get; }
 }
 
-/// <summary>A sale opened for the player: "sale_subtype".</summary>
-public sealed class SaleAvailableMiscNotification(Notification notification) : MiscNotification(notification)
+/// <summary>A sale opened for the player: the purchase it offers ("purchase_subtype") and its "duration", 0 when absent.</summary>
+public sealed class SaleAvailableMiscNotification : MiscNotification
 {
-    public string? saleSubtype { get; } = notification.GetData("sale_subtype");
+    public SaleAvailableMiscNotification(Notification notification) : base(notification)
+    {
+        purchaseSubtype = ParseString("purchase_subtype");
+        duration = ParseInt("duration");
+    }
+
+    public string? purchaseSubtype { get; }
+
+    public int duration { get; }
 }

@@ -43,7 +43,7 @@ public sealed class PurchasingManagerTests : IDisposable
         {
             if (token == "busy")
             {
-                player.GetSaleData()[^1].IsPurchaseInProgress = true;
+                player.GetSaleData()[^1].SetPurchaseInProgress(true);
                 continue;
             }
             var parts = token.Split(':');
@@ -112,7 +112,7 @@ public sealed class PurchasingManagerTests : IDisposable
         }
 
         Assert.Equal([NightRaid], heard);
-        Assert.Equal((true, 1, false, Now), (sale.Purchased, sale.PurchaseCount, sale.IsPurchaseInProgress, sale.ExpireTime));
+        Assert.Equal((true, 1, false, Now), (sale.Purchased, sale.PurchaseCount, sale.IsPurchaseInProgress(), sale.ExpireTime));
         Assert.False(manager.IsAnyPurchaseInProgress());
         Assert.Equal(highRoller, player.HighSpinEnabled);
         Assert.True(PurchasingTracker.Instance.HasPurchased(NightRaid));
@@ -142,7 +142,7 @@ public sealed class PurchasingManagerTests : IDisposable
         manager.OnPurchaseFailed(NightRaid, "usercancelled");
 
         Assert.Equal([(NightRaid, "usercancelled")], heard);
-        Assert.All(sales, sale => Assert.False(sale.IsPurchaseInProgress));
+        Assert.All(sales, sale => Assert.False(sale.IsPurchaseInProgress()));
         Assert.False(manager.IsAnyPurchaseInProgress());
         Assert.Same(sales[1], PurchasingTracker.Instance.GetPurchasingEntry(NightRaid)!.sale);
         Assert.False(PurchasingTracker.Instance.HasPurchased(NightRaid));

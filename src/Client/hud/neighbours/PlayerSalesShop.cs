@@ -1,31 +1,57 @@
 using Korvath.Data;
-using Pellmoor.ClientFramework.Log;
+using AdManager = Korvath.Ads.AdManager;
+using Korvath.Publisher;
+using Scripts.Purchasing;
 
 namespace Korvath.UI.HUD;
 
 /// <summary>
-/// The HUD's shop over the player's own sales and the shop's purchases. The refresh from the server and
-/// the rewarded videos belong to the store flow, which is not built: a refresh is logged, and no video
-/// is on offer (an ad service that is absent reports its placements capped).
+/// The HUD's shop over the real services: the player's sales manager for refreshes and the pre-registration
+/// sale, the purchase utilities for the sale to advertise (the one the shop chooses too), the purchasing
+/// manager for completed purchases and the ad manager for rewarded videos.
 /// </summary>
 public sealed class PlayerSalesShop : IHudShop
 {
-    public event Action<Purchase>? BuySucceeded { add { } remove { } }
+    private readonly Dictionary<Action<string>, Action<AdsPlacement>> videoListeners = [];
 
-    public event Action<string>? RewardedVideoRewarded { add { } remove { } }
+    public event Action<Purchase>? BuySucceeded
+    {
+        add
+        {
+            if (value != null)
+                PurchasingManager.Instance.OnBuySuccess += value.Invoke;
+        }
+        remove
+        {
+            if (value != null)
+                PurchasingManager.Instance.OnBuySuccess -= value.Invoke;
+        }
+    }
 
-    public void UpdatePlayerSales(bool force) => LogUtils.Log("Player sales refresh asked for (force " + force + "); the sales update is not built yet");
+    public event Action<string>? RewardedVideoRewarded
+    {
+        add
+        {
+            if (value == null || videoListeners.ContainsKey(value))
+                return;
+            Action<AdsPlacement> listener = placement => value(placement.PlacementName);
+            videoListeners.Add(value, listener);
+            QuenlowSDK.OnRewardedVideoAdRewarded += listener;
+        }
+        remove
+        {
+            if (value != null && videoListeners.Remove(value, out var listener))
+                QuenlowSDK.OnRewardedVideoAdRewarded -= listener;
+        }
+    }
 
-    public Sale? GetPreRegistrationSale() =>
-        ValidSales().FirstOrDefault(sale => PurchaseOf(sale)?.Style == (int)PurchaseType.PreregistationPack);
+    public void UpdatePlayerSales(bool force) => SalesManager.GetSalesManager()?.UpdatePlayerSales(force);
 
-    public Sale? GetPrioritisedSale() => Player.GetCurrentPlayer() is { } player ? PrioritisedSale.Choose(player, PurchaseOf) : null;
+    public Sale? GetPreRegistrationSale() => SalesManager.GetSalesManager()?.GetPreRegistrationSale();
 
-    public bool IsRewardedVideoAvailable(string placement) => false;
+    public Sale? GetPrioritisedSale() => PurchaseUtils.GetPrioritisedSale();
 
-    private static IEnumerable<Sale> ValidSales() =>
-        Player.GetCurrentPlayer()?.GetSaleData().Where(PrioritisedSale.IsValid) ?? [];
-
-    private static Purchase? PurchaseOf(Sale sale) =>
-        sale.TargetPurchase == null ? null : InstanceManager.Instance?.Shop.GetPurchase(sale.TargetPurchase);
+    /// <summary>A video can be watched when the ad manager listens, the network has one ready and the placement is not capped.</summary>
+    public bool IsRewardedVideoAvailable(string placement) =>
+        AdManager.Instance is { IsInitialised: true } && AdManager.IsRewardedVideoAvailable() && !AdManager.IsPlacementCapped(placement);
 }

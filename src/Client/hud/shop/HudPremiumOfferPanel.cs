@@ -156,7 +156,7 @@ public sealed partial class HudPremiumOfferPanel : Behaviour
     {
         if (saleImage == null || SpriteResourceManager.Current == null)
             return;
-        var name = SaleArt.GetSaleSmallBGImage(purchase);
+        var name = PurchaseUtils.GetSaleSmallBGImage(purchase?.Style ?? (int)PurchaseType.StarterBundles, purchase?.Tier ?? 0);
         SpriteResourceManager.GetSaleBackgroundSprite(name, (_, sprite) => SetPicture(sprite), (_, _) =>
             SpriteResourceManager.GetFallbackSprite(FallbackSprite, (_, sprite) => SetPicture(sprite)));
     }

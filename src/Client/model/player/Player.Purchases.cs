@@ -65,7 +65,7 @@ public partial class Player
     public List<Sale> GetSalesByPurchaseSubtype(string? purchaseSubtype) =>
         sales.FindAll(sale => sale.TargetPurchase == purchaseSubtype);
 
-    public bool IsAnySaleInProgress() => sales.Exists(sale => sale.IsPurchaseInProgress);
+    public bool IsAnySaleInProgress() => sales.Exists(sale => sale.IsPurchaseInProgress());
 
     private Sale? FindMatchingSale(Sale received)
     {

@@ -56,7 +56,10 @@ public partial class Player
 
     public bool IsVipExpired() => !IsVipActive();
 
-    /// <summary>The highest table index whose requirement the points meet (the table need not be sorted); 0 when VIP must be active and is not.</summary>
+    /// <summary>
+    /// The highest table index whose requirement the points meet: every level is tested, so an unsorted table
+    /// or two levels sharing a threshold give the larger index; 0 when VIP must be active and is not.
+    /// </summary>
     protected internal int CalculateVipLevel(bool checkActive)
     {
         if (checkActive && !IsVipActive())
@@ -64,7 +67,7 @@ public partial class Player
         var level = 0;
         for (var i = 0; i < vipLevels.Count; i++)
         {
-            if (i > level && vipLevels[i].PointsRequired <= vipPoints)
+            if (vipLevels[i].PointsRequired <= vipPoints)
                 level = i;
         }
         return level;
@@ -115,17 +118,13 @@ public partial class Player
         PlayerEvents.FireVipEvent(new VipEventArgs(VipEventType.VipLevelUp));
     }
 
-    /// <summary>The VIP points that the next daily reward collection gives.</summary>
+    /// <summary>The VIP points that the next daily reward collection gives: a streak broken by a missed day counts from 0.</summary>
     public long GetPlayerVipNextDailyPoints()
     {
         var streak = LastDailyRewardTime >= CommonTimeUtils.GetTwoMidnightsAgo()
             ? GetCounterQuantity(Counter.ConsecutiveVIPPoints)
             : 0;
-        var config = GameManager.GetGameSessionHelper()?.GetServerConfig();
-        var start = config?.GetLong("daily_vip_points_start", 100) ?? 100;
-        var increment = config?.GetLong("daily_vip_points_incr", 10) ?? 10;
-        var cap = config?.GetLong("daily_vip_points_cap", 500) ?? 500;
-        return Math.Min(cap, start + streak * increment);
+        return VipUtils.GetDailyVipPoints(streak);
     }
 
     /// <summary>Whether a timer with that much time left may be finished at once.</summary>

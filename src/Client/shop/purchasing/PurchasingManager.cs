@@ -138,9 +138,9 @@ public sealed class PurchasingManager
         {
             foreach (var sale in player.GetSalesByPurchaseSubtype(purchaseSubtype))
             {
-                if (!sale.IsPurchaseInProgress)
+                if (!sale.IsPurchaseInProgress())
                     continue;
-                sale.IsPurchaseInProgress = false;
+                sale.SetPurchaseInProgress(false);
                 cleared = sale;
             }
         }
@@ -168,7 +168,7 @@ public sealed class PurchasingManager
         }
         if (candidate != null)
             return candidate;
-        if (sales.Find(sale => sale.IsPurchaseInProgress) is { } inProgress)
+        if (sales.Find(sale => sale.IsPurchaseInProgress()) is { } inProgress)
         {
             LogUtils.LogError("Recovered purchasing Error: " + error + " purchase: " + purchaseSubtype);
             return inProgress;
@@ -260,7 +260,7 @@ public sealed class PurchasingManager
             {
                 sale.Purchased = true;
                 sale.PurchaseCount++;
-                sale.IsPurchaseInProgress = false;
+                sale.SetPurchaseInProgress(false);
                 if (sale.ExpireTime <= 0)
                     sale.ExpireTime = TimerManager.GetServerTimeSeconds();
             }

@@ -53,10 +53,11 @@ public sealed class PlayerControllerTests : IDisposable
         world.StartScene();
         world.StartScene();
 
-        PlayerEvents.FireStructureEvent(new StructureEventArgs(new Structure(new StructureMold()), StructureEventType.StructureInit));
+        PlayerEvents.FireStructureEvent(new StructureEventArgs(new Structure(new StructureMold { subtype = "headquarters", level = 5 }), StructureEventType.StructureConstructionCompleted));
         MainThreadQueue.RunFrame();
 
-        Assert.Equal(1, controller.GetSalesManager().PendingTriggers);
+        Assert.Single(world.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<Pellmoor.ClientFramework.Net.Command.NetCommand>(),
+            command => command.Command.EndsWith(UpdateSalesTask.taskCommand, StringComparison.Ordinal));
         Assert.Equal(1, controller.GetObjectiveEventListener().EventsHeard);
         Assert.True(controller.GetMissionController().IsAttached);
     }

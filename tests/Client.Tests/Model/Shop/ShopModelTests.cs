@@ -17,7 +17,7 @@ public sealed class ShopModelTests : IDisposable
 
         Assert.Equal(("sale_harvest", "bundle_harvest", false, false, true), (sale.Subtype, sale.TargetPurchase, sale.Purchased, sale.Repurchasable, sale.Active));
         Assert.Equal((172800, 86400, 604800, 1, 1700072000L), (sale.Duration, sale.ReofferExpireDelay, sale.ReofferPurchaseDelay, sale.SalesGroup, sale.ExpireTime));
-        Assert.Equal((0, 1, false), (sale.PurchaseCount, sale.PurchaseLimit, sale.IsPurchaseInProgress));
+        Assert.Equal((0, 1, false), (sale.PurchaseCount, sale.PurchaseLimit, sale.IsPurchaseInProgress()));
         Assert.Equal("headquarters", Assert.Single(sale.Requirements).TargetSubtype);
         Assert.Empty(sale.SingleRequirements);
         Assert.Equal(PlayerWorld.Midnight + 3600, sale.ClientCreationTime);

@@ -30,6 +30,7 @@ public static class SessionProcessors
         ("player_cache", static () => new Korvath.Net.PlayerCacheEventProcessor()),
         ("player_reward", static () => new Korvath.Net.PlayerRewardEventProcessor()),
         ("player_stationed_unit", static () => new Korvath.Net.StationedUnitEventProcessor()),
+        ("player_sale", static () => new Korvath.Net.PlayerSaleEventProcessor()),
         ("player_buff", static () => new Korvath.Net.PlayerBuffEventProcessor()),
     ];
 

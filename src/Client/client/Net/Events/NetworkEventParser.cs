@@ -47,7 +47,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
     /// <summary>
-    /// The event classes by type. "player_third_party" and "player_sale" join as their features add them.
+    /// The event classes by type. "player_third_party" joins as its feature adds it.
     /// </summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
     {
@@ -61,6 +61,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_cache_xp"] = () => new NetworkAllianceCacheExpEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
         ["player_stationed_unit"] = () => new NetworkStationedUnitsEvent(),
+        ["player_sale"] = () => new NetworkPlayerSaleEvent(),
         ["player_buff"] = () => new NetworkPlayerBuffEvent(),
     };
 }

@@ -45,7 +45,7 @@ public sealed class ItemStoreSaleBanner : Behaviour
         if (saleImage != null)
         {
             var image = saleImage;
-            SpriteResourceManager.GetSaleBackgroundSprite(SaleArt.GetSaleSmallBGImage(Purchase), (_, sprite) => StructureBanners.Show(image, sprite, () => IsDestroyed),
+            SpriteResourceManager.GetSaleBackgroundSprite(PurchaseUtils.GetSaleSmallBGImage(Purchase?.Style ?? (int)PurchaseType.StarterBundles, Purchase?.Tier ?? 0), (_, sprite) => StructureBanners.Show(image, sprite, () => IsDestroyed),
                 (_, _) => SpriteResourceManager.GetFallbackSprite(HudPremiumOfferPanel.FallbackSprite, (_, sprite) => StructureBanners.Show(image, sprite, () => IsDestroyed)));
         }
         if (!IsInvoking(nameof(Countdown)))
