@@ -279,8 +279,8 @@ public sealed class TeleportWindowEndToEndTests(CityServerFixture fixture) : ICl
 
         Press(city, buttons.buyButton);
 
-        // The premium offer stands in as the coming-soon box; nothing was bought or moved.
-        city.Client.Until(() => SceneObject.FindAll<NotificationWindow>().Any(b => !b.IsClosed), "the premium offer");
+        // The shortage pop-up answers; nothing was bought or moved.
+        city.Client.Until(() => (Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel() is Korvath.UI.Panels.BuyGloomorePopup, "the shortage pop-up");
         Assert.Equal(buys, Calls(PlayerItemCommands.BuyPath));
         Assert.Equal(home, (city.Home.X, city.Home.Y));
         Assert.Equal(10, PlayerWallet.Quantity(city.ServerPlayer, Premium));

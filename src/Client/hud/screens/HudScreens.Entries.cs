@@ -58,7 +58,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetVipWindow, VipPanel.ShowMainPanel, ActivityManager.Show.</summary>
-    public static void ShowVip() => NotBuilt("VIP window");
+    public static void ShowVip()
+    {
+        const string shown = "VIP window on its summary";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetVipWindow();
+        window.GetContentPanel<VipPanel>()?.ShowMainPanel();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetPremiumShopWindow, PremiumShopPanel.Init, ActivityManager.Show.</summary>
     public static void ShowPremiumShop() => ShowPremiumShop("Premium shop window", panel => panel.Init(), null);
@@ -203,7 +215,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetCurrencyWindow, CurrencyPanel.ShowCurrencyPanel, ActivityManager.Show.</summary>
-    public static void ShowCurrency(CurrencyType currency) => NotBuilt("Currency window on " + CurrencyTypeConverter.Get(currency));
+    public static void ShowCurrency(CurrencyType currency)
+    {
+        var shown = "Currency window on " + CurrencyTypeConverter.Get(currency);
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetCurrencyWindow();
+        window.GetContentPanel<CurrencyPanel>()?.ShowCurrencyPanel(currency);
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetProfilePanel, ProfilePanel's expanded state with the player, ShowExpandedPanel, ActivityManager.Show.</summary>
     public static void ShowProfile(Player player) => NotBuilt("Profile window on player " + player.UniqueId);

@@ -18,8 +18,8 @@ public sealed class CostWidgetServices : ICostWidgetServices
 
     public UiMaterial DesaturatedMaterial { get; init; } = UiMaterial.DesaturateHigh;
 
-    /// <summary>Opens the currency shop; without one a press is logged and nothing opens.</summary>
-    public Action<CurrencyType>? CurrencyShopOpener { get; set; }
+    /// <summary>Opens the currency shop (the resource store unless replaced); without one a press is logged and nothing opens.</summary>
+    public Action<CurrencyType>? CurrencyShopOpener { get; set; } = HUD.HudScreens.ShowCurrency;
 
     public void SetCurrencySprite(CurrencyType currency, Sprite sprite) => sprites[currency] = sprite;
 

@@ -164,7 +164,7 @@ public sealed class CreateAllianceTests : IDisposable
     }
 
     [Fact]
-    public void Short_of_the_price_the_cost_warns_its_icon_greys_and_the_button_offers_premium_currency_instead()
+    public void Short_of_the_price_the_cost_warns_its_icon_greys_and_the_button_opens_the_shortage_pop_up()
     {
         var (_, _, form) = Open(Cost - 1);
 
@@ -177,8 +177,8 @@ public sealed class CreateAllianceTests : IDisposable
 
         Assert.Null(form.createTask);
         Assert.Contains(ButtonSound.Secondary, sounds);
-        Assert.NotNull(ShownBox());
-        Assert.Equal(Script(Korvath.UI.Windows.comingSoonTitleText), ShownBox()!.Title);
+        var shown = ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow;
+        Assert.IsType<BuyGloomorePopup>(shown?.GetContentPanel());
     }
 
     [Theory]

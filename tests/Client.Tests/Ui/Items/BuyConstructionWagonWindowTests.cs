@@ -79,7 +79,7 @@ public sealed class BuyConstructionWagonWindowTests : IDisposable
 
         Assert.Equal(buys ? count : 0, Held());
         Assert.Equal(buys ? 200 : 1200, screens.Player.CurrencySet.Quantity("currency1"));
-        Assert.Equal(!buys, Box() != null);
+        Assert.Equal(!buys, Korvath.Client.Tests.Ui.Shop.ShortagePopupShown.OnTop());
         Assert.True(window.Owner.ActiveInHierarchy);
     }
 

@@ -112,8 +112,8 @@ public sealed class SpeedUpRowsTests
         Assert.Equal(affordable, row.currencyIcon!.Material == null);
         Press(row.buyButton);
 
-        // Short of premium, the button leads to the premium offer (standing in: the coming-soon box).
-        Assert.Equal(!affordable, Box() != null);
+        // Short of premium, the button leads to the shortage pop-up.
+        Assert.Equal(!affordable, Korvath.Client.Tests.Ui.Shop.ShortagePopupShown.OnTop());
         Assert.Equal(premium, stage.Player.CurrencySet.Quantity("currency1"));
     }
 }

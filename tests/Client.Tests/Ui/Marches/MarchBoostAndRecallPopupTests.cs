@@ -99,7 +99,7 @@ public sealed class MarchBoostAndRecallPopupTests : IDisposable
         if (canBuy)
             Assert.IsNotType<MarchRecallPanel>(Current());
         else
-            Assert.IsType<NotificationWindow>(Current());
+            Assert.IsType<BuyGloomorePopup>(Current());
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public sealed class MarchBoostAndRecallPopupTests : IDisposable
         Assert.Equal(("Buy", "300", false), (window.ButtonPanel.confirmButtonText.Text, window.ButtonPanel.costText.Text, window.ButtonPanel.canAfford));
         Press(window.ButtonPanel.confirmButton);
 
-        Assert.IsType<NotificationWindow>(Current());
+        Assert.IsType<BuyGloomorePopup>(Current());
         Assert.False(Sent("/player/buy"));
         Assert.Null(staging.GetBoostItemSubtype());
     }

@@ -181,7 +181,7 @@ public sealed class SpeedUpScreenTests : IDisposable
 
         Assert.True(keep.IsUpgrading());
         Assert.Equal(5, Coins());
-        Assert.IsAssignableFrom<NotificationWindow>(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+        Assert.True(Korvath.Client.Tests.Ui.Shop.ShortagePopupShown.OnTop());
     }
 
     [Fact]

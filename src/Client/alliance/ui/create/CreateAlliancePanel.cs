@@ -318,7 +318,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
-    public void OnBuyButtonClick() => PremiumStore.Offer(false);
+    public void OnBuyButtonClick() => BuyGloomorePopup.Show(false);
 
     private void Build()
     {

@@ -146,7 +146,7 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
             ActivityManager.Close(true);
     }
 
-    public void OnBuyGloomore() => PremiumStore.Offer(false);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(false);
 
     protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(addQueueTimeHeader)), true);
 

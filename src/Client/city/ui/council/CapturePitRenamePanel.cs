@@ -147,7 +147,7 @@ public sealed partial class CapturePitRenamePanel : KorvathContentPanel
         HeroItemOffer.ShowRefusal(why);
     }
 
-    public static void OnBuyGloomore() => PremiumStore.Offer(false);
+    public static void OnBuyGloomore() => BuyGloomorePopup.Show(false);
 
     protected override void OnEnabled()
     {

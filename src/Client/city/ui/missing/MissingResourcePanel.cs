@@ -55,7 +55,7 @@ public sealed partial class MissingResourcePanel : KorvathContentPanel
             buttonText.Color = PriceStyle.Colour(canAfford);
     }
 
-    public void OnMissingGloomore() => PremiumStore.Offer(true);
+    public void OnMissingGloomore() => BuyGloomorePopup.Show(true);
 
     protected override void SetHeader()
     {

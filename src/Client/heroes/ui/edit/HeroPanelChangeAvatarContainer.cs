@@ -142,7 +142,7 @@ public sealed partial class HeroPanelChangeAvatarContainer : Behaviour
         SoundManager.instance?.PlayActionNegative();
     }
 
-    public void OnBuyGloomore() => PremiumStore.Offer(false);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(false);
 
     public void OnDetailsClick()
     {

@@ -127,7 +127,7 @@ public sealed partial class HeroPanelChangeNameContainer : Behaviour
             LogUtils.LogWarning("Failed to buy item: " + nameChangeItemSubtype);
     }
 
-    public void OnBuyGloomore() => PremiumStore.Offer(false);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(false);
 
     public void OnDetailsClick()
     {

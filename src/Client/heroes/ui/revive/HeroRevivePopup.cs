@@ -228,7 +228,7 @@ public sealed class HeroReviveButtonsComponent : Behaviour
 
     public void OnBuyGloomore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -97,7 +97,7 @@ public sealed class HeroPanelResetPurchaseContainer : Behaviour
     public void OnBuyGloomore()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-        PremiumStore.Offer(false);
+        BuyGloomorePopup.Show(false);
     }
 
     protected override void OnCreated() => useButton?.Button?.OnClick.AddListener(UseOnClick);

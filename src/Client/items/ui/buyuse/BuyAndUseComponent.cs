@@ -126,7 +126,7 @@ public sealed partial class BuyAndUseComponent : AbstractStoreComponent
             ItemInteractPanel.Show(paymentCurrency, item, ItemInteractPanelState.BuyAndUse);
     }
 
-    public void OnBuyGloomore() => PremiumStore.Offer(true);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(true);
 
     public void OnUseButton()
     {

@@ -234,7 +234,7 @@ public class ItemStoreComponent : AbstractStoreComponent
     }
 
     /// <summary>The offer of premium currency, for a player short of it.</summary>
-    public void OnBuyGloomore() => PremiumStore.Offer(true);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(true);
 
     public virtual void OnUseButton()
     {

@@ -186,7 +186,7 @@ public sealed partial class BuyConstructionWagonWindow : KorvathContentPanel
     }
 
     /// <summary>The offer of premium currency; it raises the secondary click sound itself.</summary>
-    public void OnBuyGloomore() => PremiumStore.Offer(true);
+    public void OnBuyGloomore() => BuyGloomorePopup.Show(true);
 
     private void OnBuyGloomoreCurrency() => OnBuyClick(CurrencyType.Gloomore);
 

@@ -129,7 +129,7 @@ public sealed partial class MarchBoostPanel : KorvathContentPanel
         var index = item == null ? -1 : MarchItemPrices.PremiumOption(item);
         if (item == null || index < 0 || item.GetCosts(index) is not [var cost, ..] || !CostUtils.CanAffordCost(cost, 1))
         {
-            PremiumStore.Offer(true);
+            BuyGloomorePopup.Show(true);
             return;
         }
         var task = new BuyItemTask(subtype, index, ActionLocation.BoostPanel, ActionType.Buy);
@@ -150,7 +150,7 @@ public sealed partial class MarchBoostPanel : KorvathContentPanel
 
     public void GoToStore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
     }
 
     public static bool CanAfford(string subtype) =>

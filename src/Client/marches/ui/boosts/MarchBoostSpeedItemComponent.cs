@@ -85,7 +85,7 @@ public sealed class MarchBoostSpeedItemComponent : Behaviour
             LogUtils.LogWarning("Unable to buy march speed boost.");
     }
 
-    public static void OnBuyGloomore() => PremiumStore.Offer(true);
+    public static void OnBuyGloomore() => BuyGloomorePopup.Show(true);
 
     public void EnableSpinner()
     {

@@ -84,7 +84,7 @@ public sealed partial class MarchRecallPanel : KorvathContentPanel
         SoundManager.instance?.PlayActionPositive();
     }
 
-    public static void OnBuyGloomore() => PremiumStore.Offer(true);
+    public static void OnBuyGloomore() => BuyGloomorePopup.Show(true);
 
     protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(LanguageTexts.Upper(LanguageTexts.Script(recallHeaderText)), false);
 

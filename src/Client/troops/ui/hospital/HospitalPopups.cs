@@ -18,5 +18,5 @@ internal static class HospitalPopups
     }
 
     /// <summary>The premium currency's offer, with its click sound.</summary>
-    public static void BuyPremium() => PremiumStore.Offer(false);
+    public static void BuyPremium() => BuyGloomorePopup.Show(false);
 }

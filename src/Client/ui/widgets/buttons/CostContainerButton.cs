@@ -37,7 +37,7 @@ public class CostContainerButton : Behaviour
     public void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(informationText, informationImage, canAfford);
 
     /// <summary>Sends a player short of the premium currency to its offer.</summary>
-    public void GoToStore() => Panels.PremiumStore.Offer(true);
+    public void GoToStore() => Panels.BuyGloomorePopup.Show(true);
 
     public void SetText(string text)
     {

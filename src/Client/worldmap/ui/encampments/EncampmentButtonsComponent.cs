@@ -153,7 +153,7 @@ public sealed class EncampmentButtonsComponent : Behaviour
 
     public void OnBuyGloomore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -213,7 +213,7 @@ public sealed partial class UpgradeEncampmentWindow : KorvathContentPanel
 
     public void OnBuyGloomore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

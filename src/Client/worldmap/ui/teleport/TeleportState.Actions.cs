@@ -73,7 +73,7 @@ public abstract partial class TeleportState
     }
 
     /// <summary>The premium currency's offer, for a player short of the price.</summary>
-    public static void OnBuyGloomore() => PremiumStore.Offer(false);
+    public static void OnBuyGloomore() => BuyGloomorePopup.Show(false);
 
     public void OnTeleportSuccess(object? sender, TaskEventArgs e)
     {

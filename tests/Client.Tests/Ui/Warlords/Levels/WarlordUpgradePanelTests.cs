@@ -82,7 +82,7 @@ public sealed class WarlordUpgradePanelTests
 
         Assert.Equal(2, stage.Warlord(WarlordLevelsStage.FirstLancer).Level);
         Assert.False(WarlordLevelsStage.Sent("/carrier/instant_upgrade"));
-        Assert.NotNull(Box());
+        Assert.True(Korvath.Client.Tests.Ui.Shop.ShortagePopupShown.OnTop());
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class WarlordPackElementTests
         stage.Drain();
         // No purchase popup: the offer of premium currency answers instead.
         Assert.IsNotType<ItemInteractPanel>(stage.Shown?.GetContentPanel());
-        Assert.NotNull(Box());
+        Assert.True(Korvath.Client.Tests.Ui.Shop.ShortagePopupShown.OnTop());
         Assert.Equal(0, stage.Player.Inventory.Quantity(Bundle));
     }
 

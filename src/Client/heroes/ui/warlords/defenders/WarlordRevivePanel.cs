@@ -120,7 +120,7 @@ public sealed class WarlordRevivePanel : KorvathContentPanel
 
     public void OnBuyPremium()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -204,7 +204,7 @@ public sealed class WarlordUpgradePanel : Behaviour
     /// <summary>Whether an upgrade of this panel waits for its reply.</summary>
     public bool IsSending => pending != null;
 
-    public void OnBuyGloomoreClick() => PremiumStore.Offer(false);
+    public void OnBuyGloomoreClick() => BuyGloomorePopup.Show(false);
 
     private void ShowMissingRequirements()
     {

@@ -190,7 +190,7 @@ public sealed partial class WarlordPackElement : Behaviour
 
     public void OnBuyGloomore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
     }
 
     public void OpenChanceInfo()

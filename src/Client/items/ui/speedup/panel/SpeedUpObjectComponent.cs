@@ -182,11 +182,11 @@ public sealed partial class SpeedUpObjectComponent : Behaviour
 
     public void OnBuyGloomore()
     {
-        PremiumStore.Offer(true);
+        BuyGloomorePopup.Show(true);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
-    public void GoToStore() => PremiumStore.Offer(true);
+    public void GoToStore() => BuyGloomorePopup.Show(true);
 
     protected override void OnEnabled()
     {
