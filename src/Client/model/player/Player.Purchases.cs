@@ -36,8 +36,12 @@ public partial class Player
             return;
         if (newLevel > oldLevel)
         {
-            if (GetPurchaseLevel(newLevel)?.Reward is { } reward)
-                controller.GrantReward(reward, RewardSource.Admin, 1);
+            // Every level passed pays, as the server pays them: a jump of two levels must not lose the middle one.
+            for (var level = oldLevel + 1; level <= newLevel; level++)
+            {
+                if (GetPurchaseLevel(level)?.Reward is { } reward)
+                    controller.GrantReward(reward, RewardSource.Admin, 1);
+            }
             PlayerEvents.FirePurchaseXPEvent(new PurchaseXPLevelUpEventArgs(PurchaseXPEventArgs.PurchaseXPEventType.LevelUp, oldLevel, newLevel));
         }
         PlayerEvents.FirePurchaseXPEvent(new PurchaseXPEventArgs(PurchaseXPEventArgs.PurchaseXPEventType.AddPoints));

@@ -113,8 +113,12 @@ public partial class Player
         var newLevel = CalculateVipLevel(false);
         if (newLevel <= oldLevel)
             return;
-        if (GetVipLevelAt(newLevel)?.Reward is { } reward)
-            GrantThroughController(reward, RewardSource.VipLevelup, "VIP level");
+        // Every level passed pays once, as on the server.
+        for (var level = oldLevel + 1; level <= newLevel; level++)
+        {
+            if (GetVipLevelAt(level)?.Reward is { } reward)
+                GrantThroughController(reward, RewardSource.VipLevelup, "VIP level");
+        }
         PlayerEvents.FireVipEvent(new VipEventArgs(VipEventType.VipLevelUp));
     }
 

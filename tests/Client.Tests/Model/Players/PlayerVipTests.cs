@@ -89,7 +89,7 @@ public sealed class PlayerVipTests : IDisposable
     }
 
     [Fact]
-    public void Passing_several_levels_grants_only_the_last_levels_reward_once()
+    public void Passing_several_levels_grants_each_levels_reward_once_in_order()
     {
         var player = PlayerWorld.Build(new PlayerMold());
         var controller = new RecordingController();
@@ -98,7 +98,7 @@ public sealed class PlayerVipTests : IDisposable
         player.AddVipPoints(800);
         player.AddVipPoints(-1);
 
-        Assert.Equal("reward_large_chest", Assert.Single(controller.Granted).subtype);
+        Assert.Equal(["reward_small_chest", "reward_large_chest"], controller.Granted.Select(reward => reward.subtype));
         Assert.Contains("error: Invalid vip points to add: -1", world.Log.Entries);
     }
 
