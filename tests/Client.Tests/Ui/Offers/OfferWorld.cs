@@ -110,6 +110,9 @@ internal sealed class OfferWorld : IDisposable
         foreach (var subtype in added)
             InstanceManager.Instance?.Shop.GetPurchases().Remove(subtype);
         FullScreenSaleEventListener.StartTimer = previousTimer;
+        // An attached manager would hear the next test's player events.
+        if (Player?.Controller?.GetSalesManager() is { IsAttached: true } sales)
+            sales.Detach();
         PurchasingManager.ResetForTests();
         if (Store != null)
             PublisherServices.Store = null!;
