@@ -19,9 +19,12 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
     [Fact]
     public void The_offer_shows_its_name_premium_amount_countdown_and_price_and_the_level_up_its_collect_button()
     {
-        Assert.Contains("NIGHT RAID BUNDLE", shots.Texts);
-        Assert.Contains("1,200", shots.Texts);
-        Assert.Contains("$4.99", shots.Texts);
+        Assert.Contains("BATTLE BUNDLE", shots.Texts);
+        Assert.Contains("2,000", shots.Texts);
+        // The sample store's prices: the battle bundle, then the bronze and gold daily chests.
+        Assert.Contains("€49.99", shots.Texts);
+        Assert.Contains("€0.99", shots.Texts);
+        Assert.Contains("€4.99", shots.Texts);
         Assert.Contains(shots.Texts, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"^0\d:\d{2}:\d{2}$"));
         Assert.Contains("Collect", shots.Texts);
     }
@@ -66,36 +69,18 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
             box.Owner.SetActive(true);
             box.Init();
             var sales = new List<Sale>();
+            // The sample bronze chest on offer and the gold one bought three hours ago.
             foreach (var (tier, expire) in new[] { (DailyOfferSaleElement.Tier1, 0L), (DailyOfferSaleElement.Tier3, TimerManager.GetServerTimeSeconds() - 3 * 3600) })
-            {
-                var purchase = new Purchase(new PurchaseMold { subtype = tier, name = "~purchase_bundle_harvest", style = (int)PurchaseType.DailyOffers, tier = 1, extra_value = 2500, require_unlock = true })
-                {
-                    Reward = Reward.Create([Currency.Create("currency3", 50000)!]),
-                };
-                purchase.Reward.GetItems().Add(Item.Create("boost_1h", 3)!);
-                InstanceManager.Instance!.Shop.GetPurchases()[tier] = purchase;
-                sales.Add(new Sale(new SaleMold { subtype = "sale_" + tier, target_purchase = tier, expire_ts = expire, purchase_limit = -1 }));
-            }
+                sales.Add(new Sale(new SaleMold { subtype = "sale_" + tier, target_purchase = tier, expire_ts = expire, purchase_limit = -1, repurchasable = true }));
             var container = Korvath.Engine.SceneObject.Instantiate(DailyOfferTemplates.Get().Container, page);
             container.Owner.SetActive(true);
             container.Init(sales, InstanceManager.Instance!.Shop, null);
             return page;
         }
 
-        private static Sale Offer()
-        {
-            var purchase = new Purchase(new PurchaseMold
-            {
-                subtype = "bundle_shot_warlord", name = "~purchase_bundle_night_raid", style = (int)PurchaseType.BattleBundles, tier = 20, extra_value = 300, require_unlock = true,
-            })
-            {
-                Reward = Reward.Create([Currency.Create("currency1", 1200)!, Currency.Create("currency2", 25000)!, Currency.Create("currency4", 25000)!]),
-            };
-            purchase.Reward.GetItems().AddRange(new[] { ("boost_1h", 5), ("boost_8h", 2), ("city_teleport", 1) }.Select(item => Item.Create(item.Item1, item.Item2)!));
-            purchase.Reward.GetCarriers().Add((Carrier)MoldManager.Get()!.GetMold<CarrierMold>("warlord_trophytaker")!);
-            InstanceManager.Instance!.Shop.GetPurchases()[purchase.subtype!] = purchase;
-            return new Sale(new SaleMold { subtype = "sale_shot", target_purchase = purchase.subtype, purchase_limit = 3, expire_ts = TimerManager.GetServerTimeSeconds() + 5 * 3600 + 12 * 60 });
-        }
+        // The sample battle bundle as the store sells it, three times at most, ending in five hours.
+        private static Sale Offer() =>
+            new(new SaleMold { subtype = "sale_battle", target_purchase = "bundle_battle", repurchasable = true, purchase_limit = 3, expire_ts = TimerManager.GetServerTimeSeconds() + 5 * 3600 + 12 * 60 });
 
         private static Reward FirstPurchase()
         {

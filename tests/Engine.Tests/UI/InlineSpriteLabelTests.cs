@@ -12,6 +12,7 @@ public sealed class InlineSpriteLabelTests : IDisposable
     private readonly UiTest ui = new();
     private readonly Canvas canvas;
     private readonly Func<string?, string, Sprite?>? previous = RichTextSprites.Source;
+    private readonly Func<int, Sprite?>? previousIndexed = RichTextSprites.Indexed;
     private readonly Sprite star = Sprite.FromTexture(Texture.FromPixels("star", 8, 8, Color.White));
     private readonly List<(string?, string)> asked = [];
 
@@ -28,6 +29,7 @@ public sealed class InlineSpriteLabelTests : IDisposable
     public void Dispose()
     {
         RichTextSprites.Source = previous;
+        RichTextSprites.Indexed = previousIndexed;
         ui.Dispose();
     }
 
@@ -58,9 +60,33 @@ public sealed class InlineSpriteLabelTests : IDisposable
         Assert.Equal([("Emotes", "Star"), (null, "Star")], asked.Distinct());
     }
 
+    [Fact]
+    public void A_sprite_by_place_draws_the_default_sets_sprite_there_and_an_empty_place_keeps_its_room()
+    {
+        var places = new List<int>();
+        RichTextSprites.Indexed = index =>
+        {
+            places.Add(index);
+            return index == 0 ? star : null;
+        };
+        Make("ab<sprite=0><sprite=\"3\">cd");
+        ui.Step();
+
+        var texts = ui.Texts.ToList();
+        Assert.Equal(["ab", "cd"], texts.Select(t => t.Text));
+        var origin = texts[0].Rect.Min;
+        Assert.Equal(new RectF(origin.X + 20, origin.Y, 20, 20), Assert.Single(Sprites()).Rect);
+        Assert.Equal(origin.X + 60, texts[1].Rect.X);
+        Assert.Equal([0, 3], places.Distinct());
+        Assert.DoesNotContain(asked, query => query.Item2 is "0" or "3");
+    }
+
     [Theory]
     [InlineData("<sprite>")]
     [InlineData("<sprite=Emotes>")]
+    [InlineData("<sprite=-1>")]
+    [InlineData("<sprite=1.5>")]
+    [InlineData("<sprite=>")]
     [InlineData("<spritely name=Star>")]
     [InlineData("<sprite=\"\" name=Star>")]
     [InlineData("<sprite name=>")]

@@ -7,7 +7,7 @@ namespace Korvath.Engine.UI;
 /// <summary>
 /// Reads the markup a rich label understands: &lt;color=#RRGGBB[AA]&gt; (or a few colour names),
 /// &lt;b&gt;, &lt;size=n&gt; (canvas units; +n / -n / n% relative to the size around it), &lt;material=name&gt;
-/// (a material of the label's font) with their closing tags, &lt;sprite="set" name="name"&gt; (a sprite in the line), and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
+/// (a material of the label's font) with their closing tags, &lt;sprite="set" name="name"&gt; or &lt;sprite=n&gt; (a sprite in the line, by name or by its place in the default set), and &lt;noparse&gt;...&lt;/noparse&gt; whose content is literal. Anything else, including a
 /// closing tag with nothing open, stays in the text as typed.
 /// </summary>
 internal static class RichTextParser
@@ -94,7 +94,10 @@ internal static class RichTextParser
         return Math.Min(text.Length, end + NoParseClose.Length);
     }
 
-    /// <summary>&lt;sprite="set" name="name"&gt;, or &lt;sprite name="name"&gt; for a sprite of any set.</summary>
+    /// <summary>
+    /// &lt;sprite="set" name="name"&gt;, &lt;sprite name="name"&gt; for a sprite of any set, or &lt;sprite=n&gt; for the
+    /// sprite at place n of the default set.
+    /// </summary>
     internal static bool TryParseSprite(ReadOnlySpan<char> tag, out InlineSprite sprite)
     {
         sprite = default;
@@ -104,7 +107,8 @@ internal static class RichTextParser
         if (rest[0] == '=')
         {
             var space = rest.IndexOf(' ');
-            if (space < 0) return false;
+            if (space < 0)
+                return TryParseIndex(Unquote(rest[1..]), out sprite);
             set = Unquote(rest[1..space]).ToString();
             if (set.Length == 0) return false;
             rest = rest[space..];
@@ -114,6 +118,16 @@ internal static class RichTextParser
         var name = Unquote(rest[at..]);
         if (name.IsEmpty || name.Contains(' ') || name.Contains('"')) return false;
         sprite = new InlineSprite(set, name.ToString());
+        return true;
+    }
+
+    private static bool TryParseIndex(ReadOnlySpan<char> value, out InlineSprite sprite)
+    {
+        sprite = default;
+        if (value.IsEmpty || value.Length > 4) return false;
+        foreach (var c in value)
+            if (c is < '0' or > '9') return false;
+        sprite = new InlineSprite(null, string.Empty, int.Parse(value, NumberStyles.None, CultureInfo.InvariantCulture));
         return true;
     }
 

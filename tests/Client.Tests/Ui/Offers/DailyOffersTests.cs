@@ -24,6 +24,7 @@ public sealed class DailyOffersTests : IDisposable
     public DailyOffersTests()
     {
         world.Load();
+        world.UseStore();
         var store = (MoldManager)world.Controller.Manager.GetMoldManager()!;
         world.Player.GetPurchasableRewards().Add(new PurchasableReward(Free(store, 0)));
     }
@@ -160,12 +161,13 @@ public sealed class DailyOffersTests : IDisposable
         Assert.True(card.chestName!.Owner.ActiveSelf);
         card.ToggleInfo(true);
 
-        Assert.Equal(3, lines.Count);
+        // The sample bronze chest: two hourly boosts and a resource item, its premium currency shown apart.
+        Assert.Equal(2, lines.Count);
         Assert.Equal(lines, card.ContentLines);
         Assert.True(card.infoContainer.ActiveSelf);
         Assert.False(card.chestName.Owner.ActiveSelf);
         Assert.False(card.infoButton.Owner.ActiveSelf);
-        Assert.Equal("1", lines[0].GetComponent<DailyOfferSaleContentListElement>()!.quantityLabel!.Text);
+        Assert.Equal(["2", "1"], lines.Select(line => line.GetComponent<DailyOfferSaleContentListElement>()!.quantityLabel!.Text));
     }
 
     [Fact]

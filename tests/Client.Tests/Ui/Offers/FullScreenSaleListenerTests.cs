@@ -2,6 +2,7 @@ using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Events;
 using Korvath.UI.Shop;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Net.Command;
 
 namespace Korvath.Client.Tests.Ui.Offers;
@@ -9,9 +10,13 @@ namespace Korvath.Client.Tests.Ui.Offers;
 /// <summary>
 /// The full-screen sale listener with its one-shot timer stepped by the test: pushes within the second give one
 /// window for the newest sale, a pop-up style forces it past the hour, and a new player gets no pushed window.
+/// What the listener asked the player's real sales manager for is read off what the manager did: the sale the
+/// full-screen window opened with, and whether it opened within the hour of an earlier window (only when forced).
 /// </summary>
 public sealed class FullScreenSaleListenerTests : IDisposable
 {
+    private const long Now = Model.Controller.ControllerWorld.Noon;
+
     private readonly OfferWorld world = new();
     private readonly List<SteppedTimer> timers = [];
     private FullScreenSaleEventListener? listener;
@@ -52,6 +57,7 @@ public sealed class FullScreenSaleListenerTests : IDisposable
             Korvath.Engine.SceneObject.Destroy(manager.Owner);
         world.Frame();
         world.Load(lastSessionId);
+        world.Sales.Attach();
         listener = new FullScreenSaleEventListener(world.Windows.Registry);
         listener.Start();
         MainThreadQueue.RunFrame();
@@ -66,11 +72,35 @@ public sealed class FullScreenSaleListenerTests : IDisposable
         return sale;
     }
 
-    private void FireTimer()
+    private void FireTimer(int count = 1)
     {
-        Assert.Equal(1000, Assert.Single(timers).Milliseconds);
-        timers[0].Fire();
+        Assert.Equal(count, timers.Count);
+        Assert.Equal(1000, timers[^1].Milliseconds);
+        timers[^1].Fire();
         MainThreadQueue.RunFrame();
+    }
+
+    private static FullscreenSalePanel Panel => Korvath.UI.Windows.Instance!.GetFullScreenSaleWindow().GetContentPanel<FullscreenSalePanel>()!;
+
+    // The sale the full-screen window shows now; none while it is shut.
+    private static Sale? Shown => Panel.Owner.ActiveInHierarchy ? Panel.Sale : null;
+
+    private static void CloseWindows()
+    {
+        while (ActivityManager.HasActivity())
+            ActivityManager.Close(false);
+        MainThreadQueue.RunFrame();
+    }
+
+    // A window was shown ten minutes ago and closed: an unforced ask now is refused.
+    private void AWindowShownTenMinutesAgo()
+    {
+        var earlier = world.AddSale(world.AddPurchase("bundle_earlier", PurchaseType.BoostBundles, items: "boost_1h").subtype!);
+        OfferWorld.SetTime(Now - 600);
+        Assert.True(world.Sales.ShowSaleWindow(earlier, true));
+        Assert.Same(earlier, Shown);
+        CloseWindows();
+        OfferWorld.SetTime(Now);
     }
 
     [Fact]
@@ -81,16 +111,22 @@ public sealed class FullScreenSaleListenerTests : IDisposable
         Push("bundle_first");
         Push("bundle_second");
         var newest = Push("bundle_third");
-        Assert.Empty(PendingSalesManager.Asked);
+        Assert.Null(Shown);
+        Assert.Equal(0, world.Sales.LastSaleShown);
 
         FireTimer();
 
-        Assert.Equal([((Sale?)newest, false)], PendingSalesManager.Asked);
+        Assert.Same(newest, Shown);
+        Assert.Equal(Now, world.Sales.LastSaleShown);
         Assert.True(timers[0].Disposed);
 
-        // The next push starts a timer of its own.
+        // The next push starts a timer of its own, and its unforced ask within the hour is refused.
+        CloseWindows();
+        OfferWorld.SetTime(Now + 60);
         Push("bundle_fourth");
-        Assert.Equal(2, timers.Count);
+        FireTimer(count: 2);
+        Assert.Null(Shown);
+        Assert.Equal(Now, world.Sales.LastSaleShown);
     }
 
     [Theory]
@@ -100,11 +136,13 @@ public sealed class FullScreenSaleListenerTests : IDisposable
     public void A_pushed_sale_of_a_pop_up_style_forces_the_window_past_the_hour(PurchaseType style, bool force)
     {
         Start(lastSessionId: 7);
+        AWindowShownTenMinutesAgo();
 
         var sale = Push("bundle_styled_" + style, style);
         FireTimer();
 
-        Assert.Equal([((Sale?)sale, force)], PendingSalesManager.Asked);
+        Assert.Same(force ? sale : null, Shown);
+        Assert.Equal(force ? Now : Now - 600, world.Sales.LastSaleShown);
     }
 
     [Fact]
@@ -122,21 +160,44 @@ public sealed class FullScreenSaleListenerTests : IDisposable
         MainThreadQueue.RunFrame();
 
         Assert.Empty(timers);
-        Assert.Empty(PendingSalesManager.Asked);
+        Assert.Null(Shown);
+        Assert.Equal(0, world.Sales.LastSaleShown);
     }
 
-    [Fact]
-    public void The_first_refresh_asks_for_the_window_of_no_particular_sale_even_for_a_new_player_and_only_with_sales()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_refresh_asks_unforced_for_the_window_of_no_particular_sale_even_for_a_new_player_and_only_with_sales(bool windowWithinTheHour)
     {
         Start(lastSessionId: 1);
-        var refresh = PendingSalesManager.UpdatePlayerSales(world.Player.Controller!.GetSalesManager(), false);
-        world.AddSale(world.AddPurchase("bundle_first_refresh", PurchaseType.BoostBundles, items: "boost_1h").subtype!);
+        // The listener's start sent the session's first refresh; an unforced ask gives that one back.
+        var refresh = world.Sales.UpdatePlayerSales(false);
+        var offered = world.AddSale(world.AddPurchase("bundle_first_refresh", PurchaseType.BoostBundles, items: "boost_1h").subtype!, expire: Now + 86400);
+        if (windowWithinTheHour)
+            AWindowShownTenMinutesAgo();
+        Assert.Same(offered, PurchaseUtils.GetPrioritisedSale());
 
         refresh.Command!.OnResponse(new NetCommandRequest(1, refresh.Command) { JsonData = System.Text.Json.Nodes.JsonNode.Parse("{\"data\": {}}") });
         MainThreadQueue.RunFrame();
         MainThreadQueue.RunFrame();
 
-        Assert.Equal([((Sale?)null, false)], PendingSalesManager.Asked);
+        Assert.Same(windowWithinTheHour ? null : offered, Shown);
+        Assert.Equal(windowWithinTheHour ? Now - 600 : Now, world.Sales.LastSaleShown);
+    }
+
+    [Fact]
+    public void The_first_refresh_of_a_player_without_sales_opens_no_window()
+    {
+        Start(lastSessionId: 3);
+        var refresh = world.Sales.UpdatePlayerSales(false);
+
+        refresh.Command!.OnResponse(new NetCommandRequest(1, refresh.Command) { JsonData = System.Text.Json.Nodes.JsonNode.Parse("{\"data\": {}}") });
+        MainThreadQueue.RunFrame();
+        MainThreadQueue.RunFrame();
+
+        Assert.Null(Shown);
+        Assert.Equal(0, world.Sales.LastSaleShown);
+        Assert.Contains(world.Controller.Log.Entries, entry => entry.Contains("== No Sales for FullScreen! ==", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -150,6 +211,7 @@ public sealed class FullScreenSaleListenerTests : IDisposable
         Push("bundle_after_end");
 
         Assert.Single(timers);
-        Assert.Empty(PendingSalesManager.Asked);
+        Assert.Null(Shown);
+        Assert.Equal(0, world.Sales.LastSaleShown);
     }
 }

@@ -8,8 +8,8 @@ namespace Korvath.Client.Tests.Ui.Offers;
 
 /// <summary>
 /// The full-screen offer headless at 540x960, filled and shown the way the sales manager shows it: its texts,
-/// its contents rows and their scrolling, the buy button's price and its way through the purchase guard, and
-/// the countdown that closes the window at the offer's end.
+/// its contents rows and their scrolling, the buy button's store price and its way through the purchase guard
+/// to the desktop store, and the countdown that closes the window at the offer's end.
 /// </summary>
 public sealed class FullscreenSaleWindowTests : IDisposable
 {
@@ -17,7 +17,11 @@ public sealed class FullscreenSaleWindowTests : IDisposable
 
     private readonly OfferWorld world = new();
 
-    public FullscreenSaleWindowTests() => world.Load();
+    public FullscreenSaleWindowTests()
+    {
+        world.Load();
+        world.UseStore();
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -65,7 +69,8 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         Assert.False(panel.bundleContents!.Owner.ActiveSelf);
         Assert.True(panel.bonusPercentagePanel!.ActiveSelf);
         Assert.True(panel.purchaseLimitContainer!.ActiveSelf);
-        Assert.Equal(("$4.99", true), (panel.buttonText!.Text, panel.IsBuyEnabled));
+        // "korvath.gloomore.1" of the sample catalogue.
+        Assert.Equal(("€4.99", true), (panel.buttonText!.Text, panel.IsBuyEnabled));
         Assert.True(panel.purchaseButtonGlow!.ActiveSelf);
     }
 
@@ -90,8 +95,8 @@ public sealed class FullscreenSaleWindowTests : IDisposable
     [Fact]
     public void The_pre_registration_sale_shows_no_bonus_percentage_and_no_price_leaves_the_button_disabled()
     {
-        PurchasingManager.Instance.Price = null;
-        world.AddPurchase("bundle_preorder", PurchaseType.PreregistationPack, items: ["boost_1h", "boost_3h"]);
+        // A product the store does not sell has no price.
+        world.AddPurchase("bundle_preorder", PurchaseType.PreregistationPack, "korvath.not.sold", items: ["boost_1h", "boost_3h"]);
         var sale = new Sale(new SaleMold { subtype = PurchaseUtils.PreRegistrationSaleSubtype, target_purchase = "bundle_preorder", purchase_limit = 0 });
 
         var panel = Open(sale);
@@ -109,18 +114,23 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         var panel = Open(sale);
 
         panel.purchaseButton!.Button!.OnClick.Invoke();
-        Assert.Equal([(purchase, (Sale?)sale)], PurchaseUtils.Handled);
+        Assert.Equal(["purchase " + OfferWorld.SoldSku], world.Store!.Asked.Where(line => line.StartsWith("purchase ", StringComparison.Ordinal)));
+        Assert.True(sale.IsPurchaseInProgress());
+        Assert.True(PurchasingManager.Instance.IsAnyPurchaseInProgress());
         Assert.False(panel.IsBuyEnabled);
 
         PurchasingManager.Instance.OnPurchaseFailed(purchase.subtype!, "cancelled");
         Assert.True(panel.IsBuyEnabled);
+        Assert.False(sale.IsPurchaseInProgress());
 
         panel.purchaseButton.Button.OnClick.Invoke();
+        Assert.Equal(2, world.Store.Asked.Count(line => line.StartsWith("purchase ", StringComparison.Ordinal)));
         PurchasingManager.Instance.HandleGeneralPurchaseSuccess(purchase);
         world.Frame(1);
 
         Assert.False(panel.Owner.ActiveInHierarchy);
         Assert.Null(panel.Sale);
+        Assert.Equal((true, 1, false), (sale.Purchased, sale.PurchaseCount, sale.IsPurchaseInProgress()));
         // The purchase listener is the only one to open the purchase-complete pop-up.
         Assert.False(ActivityManager.HasActivity());
     }
@@ -142,23 +152,42 @@ public sealed class FullscreenSaleWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_huds_sale_button_asks_for_the_window_of_no_particular_sale_forced()
+    public void The_huds_sale_button_opens_the_window_on_the_prioritised_sale_even_within_the_hour()
     {
-        Korvath.UI.HUD.HudScreens.ShowSaleWindow();
+        var first = world.AddSale(world.AddPurchase("bundle_first_offer", PurchaseType.BoostBundles, items: "boost_1h").subtype!, expire: Now + 600);
+        var second = world.AddSale(world.AddPurchase("bundle_second_offer", PurchaseType.BoostBundles, items: "boost_1h").subtype!, expire: Now + 7200);
+        var prioritised = PurchaseUtils.GetPrioritisedSale()!;
+        var earlier = prioritised == first ? second : first;
+        world.Sales.Attach();
+        OfferWorld.SetTime(Now - 600);
+        Assert.True(world.Sales.ShowSaleWindow(earlier, true));
+        Assert.Same(earlier, Panel.Sale);
+        ActivityManager.Close(false);
+        world.Frame(1);
+        OfferWorld.SetTime(Now);
 
-        Assert.Equal([((Sale?)null, true)], PendingSalesManager.Asked);
+        Korvath.UI.HUD.HudScreens.ShowSaleWindow();
+        world.Frame();
+
+        Assert.Same(prioritised, Panel.Sale);
+        Assert.True(Panel.Owner.ActiveInHierarchy);
+        Assert.Equal(Now, world.Sales.LastSaleShown);
     }
 
     [Fact]
     public void A_refused_purchase_leaves_the_button_enabled()
     {
-        PurchaseUtils.HandlePurchaseResult = false;
         var purchase = world.AddPurchase("bundle_refused_buy", PurchaseType.BoostBundles, items: ["boost_1h"]);
-        var panel = Open(world.AddSale(purchase.subtype!, expire: Now + 3600));
+        var sale = world.AddSale(purchase.subtype!, expire: Now + 3600);
+        var panel = Open(sale);
+        // Another purchase is still open, so the guard refuses this one.
+        PurchasingManager.Instance.SetAnyPurchaseInProgress(true);
 
         panel.purchaseButton!.Button!.OnClick.Invoke();
 
         Assert.True(panel.IsBuyEnabled);
+        Assert.False(sale.IsPurchaseInProgress());
+        Assert.DoesNotContain(world.Store!.Asked, line => line.StartsWith("purchase ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public static class SpriteResourceHubBuilder
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. mail, .. Panels.ChatBubbleArt.Arrows(), .. Panels.CollapsedChatArt.Tabs(), .. Panels.CollapsedChatArt.IndicatorsMissingFrom(mail)]);
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
         sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
+        RichTextSprites.Indexed ??= RichTextIcons.Find;
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
         return texture;

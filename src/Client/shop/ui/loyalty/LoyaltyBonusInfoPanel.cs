@@ -49,6 +49,7 @@ public sealed class LoyaltyBonusInfoPanel : KorvathContentPanel
         var progress = LoyaltyLevels.Progress(player, out var remaining);
         if (progressSlider != null)
             progressSlider.Value = progress;
+        LoyaltyLevels.UsePremiumMaterial(descriptionLabel);
         if (descriptionLabel != null)
             descriptionLabel.Text = StringUtils.SafeFormat(LanguageTexts.Script(infoText), LoyaltyLevels.BonusPoints(remaining));
         LoyaltyContentsRows.Build(chest?.Contains.Cast<GameData>().ToList() ?? [], bundleRowTemplate, contentTransform, layoutGroup, bundleContentList);

@@ -40,6 +40,7 @@ public sealed class LoyaltyFirstPurchaseInfoPanel : KorvathContentPanel
         var items = Items = (reward.items ?? []).Select(mold => (Item?)mold).OfType<Item>().ToList();
         LoyaltyContentsRows.Build(items, bundleRowTemplate, contentTransform, layoutGroup, bundleContentList);
         ShowWarlord();
+        LoyaltyLevels.UsePremiumMaterial(rewardDescriptionLabel);
         if (rewardDescriptionLabel != null)
             rewardDescriptionLabel.Text = StringUtils.SafeFormat(LanguageTexts.Script(infoText), LoyaltyLevels.FirstPurchaseValue(PremiumValue(items)));
     }

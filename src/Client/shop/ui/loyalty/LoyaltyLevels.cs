@@ -1,4 +1,7 @@
 using Korvath.Data;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Data;
 
@@ -10,7 +13,8 @@ public static class LoyaltyLevels
     public const string FirstPurchaseLevel = "purchase_level_1";
     public const string TierArt = "shop_image_loyalty_tier";
     public const string FirstPurchaseArt = "shop_image_loyalty_firstpurchase";
-    private const string Material = "<material=\"SourceSansPro-Regular SDF - GloomOre\">";
+    public const string PremiumMaterialName = "SourceSansPro-Regular SDF - GloomOre";
+    private const string Material = "<material=\"" + PremiumMaterialName + "\">";
 
     /// <summary>A chest's value is the rarity number of the level reward's first item; 0 without one.</summary>
     public static long ChestValue(RewardMold? reward) => reward?.items is { Length: > 0 } items && items[0] is { } item ? item.rarity : 0;
@@ -38,6 +42,16 @@ public static class LoyaltyLevels
     {
         Progress(player, out var remaining);
         return remaining;
+    }
+
+    /// <summary>
+    /// Gives the label's font the premium amounts' material the points texts name (the premium colour with the drop
+    /// shadow); a font without it would show the tag as typed.
+    /// </summary>
+    public static void UsePremiumMaterial(Label? label)
+    {
+        if (label != null && label.Font.FindMaterial(PremiumMaterialName) == null)
+            label.Font.SetMaterial(new FontMaterial(PremiumMaterialName, ResourceColors.Gloomore, new Color(0, 0, 0, 0.75f)));
     }
 
     public static string NextRewardPoints(long points) => "<size=44>" + Material + FormatUtils.LargeValueFormat(points) + "</material><sprite=0></size>";

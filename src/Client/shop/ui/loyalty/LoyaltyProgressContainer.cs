@@ -39,6 +39,7 @@ public sealed class LoyaltyProgressContainer : Behaviour
                 if (!IsDestroyed)
                     (bundleIcon.Sprite, bundleIcon.Enabled) = (sprite, true);
             });
+        LoyaltyLevels.UsePremiumMaterial(pointsLabel);
         if (pointsLabel != null)
             pointsLabel.Text = StringUtils.SafeFormat(LanguageTexts.Script(nextRewardText), LoyaltyLevels.NextRewardPoints(remaining));
     }

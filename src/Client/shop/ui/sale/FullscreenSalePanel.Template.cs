@@ -47,13 +47,10 @@ public sealed partial class FullscreenSalePanel
         UiFactory.Stretch(panel.backgroundImage.RectTransform, 6);
         (panel.backgroundImage.PreserveAspect, panel.backgroundImage.RaycastTarget, panel.backgroundImage.Enabled) = (true, false, false);
 
-        var ribbon = ThemeWidgets.Badge(art, BadgeShape.Square, ThemeColors.Gold, 150);
-        ribbon.Owner.Name = "Bonus Percentage";
-        Corner(ribbon.RectTransform, new Vector2(0, 1), new Vector2(20, -20), new Vector2(170, 76));
+        // A sliced plate as wide as "300% bonus" needs; a square badge kept its aspect and left the text outside.
+        var (ribbon, percentage) = ShopCardLook.Tag(art, "Bonus Percentage", new Vector2(0, 1), new Vector2(20, -20), new Vector2(200, 64), ThemeColors.Gold, ThemeColors.TextDark, ThemeMetrics.BodySize);
         panel.bonusPercentagePanel = ribbon.Owner;
-        panel.percentageTextMesh = ThemeWidgets.Number(ribbon.Owner, string.Empty, ThemeMetrics.BodySize);
-        (panel.percentageTextMesh.Color, panel.percentageTextMesh.RichText) = (ThemeColors.TextDark, true);
-        UiFactory.Stretch(panel.percentageTextMesh.RectTransform);
+        panel.percentageTextMesh = percentage;
 
         var close = UiFactory.Button(art, "\u2715", ButtonStyle.Secondary);
         close.Owner.Name = "Close";
