@@ -102,6 +102,9 @@ internal sealed class BootedClient : IDisposable
         MessageHandler.Instance.ProcessQueue();
         sink.Dispose();
         ReleaseAnalyticsSinks();
+        // The booted game's purchasing manager and its store handler are the process's; the next test starts a new one.
+        Scripts.Purchasing.PurchasingManager.ResetForTests();
+        Scripts.Purchasing.PurchasingTracker.ResetForTests();
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
