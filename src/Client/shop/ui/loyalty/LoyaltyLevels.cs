@@ -10,7 +10,8 @@ public static class LoyaltyLevels
     public const string FirstPurchaseLevel = "purchase_level_1";
     public const string TierArt = "shop_image_loyalty_tier";
     public const string FirstPurchaseArt = "shop_image_loyalty_firstpurchase";
-    private const string Material = "<material=\"SourceSansPro-Regular SDF - GloomOre\">";
+    // The premium currency's colour: the label's font has no premium-currency material or inline icon.
+    private static readonly string Premium = "<color=" + ColorUtils.ToHexRGB(Korvath.Engine.UI.ResourceColors.Gloomore) + ">";
 
     /// <summary>A chest's value is the rarity number of the level reward's first item; 0 without one.</summary>
     public static long ChestValue(RewardMold? reward) => reward?.items is { Length: > 0 } items && items[0] is { } item ? item.rarity : 0;
@@ -40,9 +41,9 @@ public static class LoyaltyLevels
         return remaining;
     }
 
-    public static string NextRewardPoints(long points) => "<size=44>" + Material + FormatUtils.LargeValueFormat(points) + "</material><sprite=0></size>";
+    public static string NextRewardPoints(long points) => "<size=44>" + Premium + FormatUtils.LargeValueFormat(points) + "</color></size>";
 
-    public static string BonusPoints(long points) => "<size=44>" + Material + "<color=white>" + FormatUtils.LargeValueFormat(points) + "</color></material><sprite=0></size>";
+    public static string BonusPoints(long points) => "<size=44><color=white>" + FormatUtils.LargeValueFormat(points) + "</color></size>";
 
-    public static string FirstPurchaseValue(long value) => "<size=50><sprite=0>" + Material + "<color=white>" + FormatUtils.LargeValueFormat(value) + "</color></material></size>";
+    public static string FirstPurchaseValue(long value) => "<size=50><color=white>" + FormatUtils.LargeValueFormat(value) + "</color></size>";
 }
