@@ -186,6 +186,26 @@ public sealed class PremiumShopWindowTests
     }
 
     [Fact]
+    public void The_hud_shop_button_counts_a_loaded_shop_video_until_today_s_cap()
+    {
+        using var stage = new ShopStage();
+        var button = Korvath.UI.HUD.HudPremiumShopPanel.Find()!;
+
+        // The developed player has claimed the period's free chest, and no video is loaded.
+        Assert.Equal(0, button.GetNotificationCount());
+        Assert.False(button.hudNotificationInstance is { IsDestroyed: false } idle && idle.Owner.ActiveSelf);
+
+        stage.Ads.VideoReady = true;
+        Assert.Equal(1, button.GetNotificationCount());
+        Assert.True(button.hudNotificationInstance!.Owner.ActiveSelf);
+        Assert.Equal("1", button.hudNotificationInstance.Value);
+
+        stage.Ads.Offer(AdManager.PlacementShopPanel, 25, capped: true);
+        Assert.Equal(0, button.GetNotificationCount());
+        Assert.False(button.hudNotificationInstance.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void The_end_of_the_free_chest_s_period_while_the_shop_is_shown_makes_the_chest_free_again()
     {
         using var stage = new ShopStage();

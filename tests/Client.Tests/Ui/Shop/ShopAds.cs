@@ -9,11 +9,12 @@ namespace Korvath.Client.Tests.Ui.Shop;
 
 /// <summary>
 /// The local ad network installed for a shop stage, answering the rewarded-video placements a case offers
-/// (reward and today's cap). No video is ready on this machine, so a press shows none.
+/// (reward and today's cap). No video is loaded unless a case says so, so a press shows none.
 /// </summary>
 internal sealed class ShopAds : IDisposable
 {
     private readonly Dictionary<string, (int Reward, bool Capped)> placements = new(StringComparer.Ordinal);
+    private bool videoReady;
 
     public ShopAds()
     {
@@ -24,6 +25,17 @@ internal sealed class ShopAds : IDisposable
     }
 
     public LocalAdNetwork Network { get; }
+
+    /// <summary>Whether the network has a video loaded; it tells its listeners at once.</summary>
+    public bool VideoReady
+    {
+        get => videoReady;
+        set
+        {
+            videoReady = value;
+            Network.RaiseRewardedVideoAvailabilityChanged(value);
+        }
+    }
 
     /// <summary>The rewarded videos the network was asked to show.</summary>
     public IEnumerable<string> Shown => Network.Calls.Where(call => call.StartsWith("ShowRewardedVideo", StringComparison.Ordinal));
@@ -44,7 +56,7 @@ internal sealed class ShopAds : IDisposable
             Network.Init("1001");
         Assert.True(SpinWait.SpinUntil(() => Network.PendingCount > 0, TimeSpan.FromSeconds(5)));
         Network.DeliverPending();
-        Network.RaiseRewardedVideoAvailabilityChanged(false);
+        Network.RaiseRewardedVideoAvailabilityChanged(videoReady);
     }
 
     public void Dispose()
