@@ -51,9 +51,11 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
             HudScreens.ShowPremiumShop();
             var shop = Korvath.UI.Windows.Instance!.GetPremiumShopWindow().GetContentPanel<PremiumShopPanel>()!;
             Booted.Until(() => shop.Owner.ActiveInHierarchy, "the shop open");
+            Booted.Until(() => Priced(shop), "the featured cards' prices");
             Booted.Frames(60);
             Featured.AddRange(Record("shop-featured.png"));
             shop.headerContainer!.OnGloomoreTabClick();
+            Booted.Until(() => Priced(shop), "the premium packs' prices");
             Booted.Frames(60);
             Gloomore.AddRange(Record("shop-gloomore.png"));
             var bundle = InstanceManager.Instance!.Shop.GetPurchases()["bundle_harvest"];
@@ -61,6 +63,10 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
             Booted.Frames(60);
             Complete.AddRange(Record("shop-purchase-complete.png"));
         }
+
+        // The store answers prices on its own time: a shot before that shows empty buy buttons.
+        private static bool Priced(PremiumShopPanel shop) =>
+            shop.saleElements!.Where(card => !card.IsDestroyed).All(card => card.GetComponent<ShopPurchaseElement>() is not { } element || element.IsPriceSet);
 
         public List<string> Featured { get; } = [];
 

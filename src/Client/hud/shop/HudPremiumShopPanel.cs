@@ -47,9 +47,11 @@ public sealed class HudPremiumShopPanel : Behaviour
 
     public int GetNotificationCount() => (CanClaimFreeReward() ? 1 : 0) + (IsShopVideoOnOffer() ? 1 : 0);
 
-    /// <summary>A shop video is ready and today's allowance of the placement is not used up.</summary>
-    public static bool IsShopVideoOnOffer() =>
-        AdManager.IsRewardedVideoAvailable() && !AdManager.IsPlacementCapped(AdManager.PlacementShopPanel);
+    /// <summary>
+    /// A shop video is ready and today's allowance of the placement is not used up, by the rule the HUD's video
+    /// buttons share: without an attached ad manager the shop's video box offers nothing, so neither does the badge.
+    /// </summary>
+    public static bool IsShopVideoOnOffer() => HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(AdManager.PlacementShopPanel);
 
     /// <summary>The HUD's shop button, or none without a HUD.</summary>
     public static HudPremiumShopPanel? Find() =>

@@ -32,7 +32,7 @@ public sealed class FreeBoxTests
             Assert.True(card.buttonContainer!.ActiveSelf);
             Assert.Equal("1", card.hudNotificationInstance!.Value);
             Assert.False(card.textHolder!.ActiveSelf);
-            Assert.Equal("15 MINUTE SPEED-UP", card.headerText!.Text);
+            Assert.Equal("FREE SUPPLY CHEST", card.headerText!.Text);
         }
         using (var stage = new ShopStage())
         {
@@ -102,10 +102,8 @@ public sealed class FreeBoxTests
     public void The_video_box_shows_the_placement_s_reward_until_today_s_cap(bool capped, int? reward, bool shown, string? text)
     {
         using var stage = new ShopStage();
-        if (capped)
-            AdMediation.Capped.Add(AdManager.PlacementShopPanel);
         if (reward is { } amount)
-            AdMediation.Rewards[AdManager.PlacementShopPanel] = amount;
+            stage.Ads.Offer(AdManager.PlacementShopPanel, amount, capped);
         var box = OpenOnPremiumCurrency(stage).videoAdcontainer!;
 
         Assert.Equal(shown, box.buttonPanel!.ActiveSelf);
@@ -115,18 +113,18 @@ public sealed class FreeBoxTests
 
         // Without a video ready, the press shows nothing; the box grants nothing itself.
         box.OnButtonClick();
-        Assert.Empty(AdMediation.Shown);
+        Assert.Empty(stage.Ads.Shown);
     }
 
     [Fact]
     public void A_capped_video_box_comes_back_the_next_time_it_is_shown_after_the_cap_lifts()
     {
         using var stage = new ShopStage();
-        AdMediation.Capped.Add(AdManager.PlacementShopPanel);
+        stage.Ads.Offer(AdManager.PlacementShopPanel, 25, capped: true);
         var shop = OpenOnPremiumCurrency(stage);
         Assert.False(shop.videoAdcontainer!.buttonPanel!.ActiveSelf);
 
-        AdMediation.Capped.Clear();
+        stage.Ads.Offer(AdManager.PlacementShopPanel, 25);
         stage.Tap(shop.headerContainer!.featuredTab!.button!);
         stage.Tap(shop.headerContainer.gloomoreTab!.button!);
         Assert.True(shop.videoAdcontainer.buttonPanel.ActiveSelf);

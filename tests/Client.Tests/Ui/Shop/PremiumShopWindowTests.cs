@@ -10,11 +10,18 @@ public sealed class PremiumShopWindowTests
 {
     private const string Premium = "Premium";
 
+    // The sample catalogue's premium packs above tier 5, in the tab's order.
+    private static readonly string[] HigherPacks = ["gloomore_pack_tier_10", "gloomore_pack_tier_20", "gloomore_pack_tier_50", "gloomore_pack_tier_60"];
+
     /// <summary>Sales of every kind the tabs sort: featured with and without an end, bundles, an only-once pack, daily offers.</summary>
     private static ShopStage Stocked()
     {
         // No loyalty points yet, so the first-purchase box shows.
-        var stage = new ShopStage(payload => payload["purchase_xp"] = 0);
+        var stage = new ShopStage(payload =>
+        {
+            ShopStage.OnlyHarvestSale(payload);
+            payload["purchase_xp"] = 0;
+        });
         var now = ShopStage.Now;
         stage.AddPurchase("bundle_resources_test", PurchaseType.ResourceBundles, 5);
         stage.AddPurchase("bundle_battle_test", PurchaseType.BattleBundles, 30);
@@ -61,7 +68,7 @@ public sealed class PremiumShopWindowTests
         Assert.NotNull(shop.loyaltyFirstPurchaseContainer);
 
         stage.Tap(header.gloomoreTab!.button!);
-        Assert.Equal([("gloomore_pack_tier_1", Premium), ("gloomore_only_once_5", Premium)], ShopStage.Cards(shop));
+        Assert.Equal([("gloomore_pack_tier_1", Premium), ("gloomore_only_once_5", Premium), .. HigherPacks.Select(pack => (pack, Premium))], ShopStage.Cards(shop));
         Assert.Null(shop.loyaltyFirstPurchaseContainer);
         Assert.True(shop.videoAdcontainer!.Owner.ActiveSelf);
         Assert.True(shop.freePerodicRewardElement!.Owner.ActiveSelf);
@@ -70,7 +77,7 @@ public sealed class PremiumShopWindowTests
         Assert.Empty(ShopStage.Cards(shop));
         Assert.True(shop.videoAdcontainer.Owner.ActiveSelf);
         Assert.False(shop.freePerodicRewardElement.Owner.ActiveSelf);
-        Assert.Equal(["tier_1_daily_offer_bundle"], shop.dailyOfferSaleContainer!.Sales.Select(sale => sale.TargetPurchase));
+        Assert.Equal(["tier_1_daily_offer_bundle"], shop.dailyOfferSaleContainer!.SaleElements.Select(card => card.GetComponent<DailyOfferSaleElement>()!.Sale!.TargetPurchase));
         Assert.Equal(PremiumShopPanel.DailyOffersSpacingValue, shop.saleContentLayoutGroup.Spacing);
 
         stage.Tap(header.featuredTab!.button!);
@@ -85,13 +92,13 @@ public sealed class PremiumShopWindowTests
     [InlineData(true, -1, "gloomore_only_once_5")]
     public void An_only_once_pack_takes_the_place_of_its_tier_until_it_is_bought_up_to_its_limit(bool purchased, int limit, string shown)
     {
-        using var stage = new ShopStage();
+        using var stage = new ShopStage(payload => payload["sales"] = new System.Text.Json.Nodes.JsonArray());
         stage.AddPurchase("gloomore_only_once_5", PurchaseType.OnlyOnceHC, 5);
         stage.AddSale("gloomore_only_once_5", 0, purchased, purchased ? 1 : 0, limit);
 
         var cards = PremiumShopPanel.GetPremiumCards(stage.Player, stage.Catalogue);
 
-        Assert.Equal(["gloomore_pack_tier_1", shown], cards.Select(card => card.Purchase.subtype));
+        Assert.Equal(["gloomore_pack_tier_1", shown, .. HigherPacks], cards.Select(card => card.Purchase.subtype));
         Assert.Equal(shown != "gloomore_pack_tier_5", cards[1].Sale != null);
     }
 
@@ -104,7 +111,7 @@ public sealed class PremiumShopWindowTests
     [Fact]
     public void The_bundles_tab_shows_the_chosen_sale_alone_when_no_bundle_sale_is_left_and_nothing_for_a_player_without_sales()
     {
-        using var stage = new ShopStage();
+        using var stage = new ShopStage(ShopStage.OnlyHarvestSale);
         var shop = stage.OpenFromHud();
 
         shop.SetBundlesState();
@@ -120,7 +127,7 @@ public sealed class PremiumShopWindowTests
     [Fact]
     public void The_premium_currency_button_opens_on_its_tab_without_filling_featured()
     {
-        using var stage = new ShopStage();
+        using var stage = new ShopStage(ShopStage.OnlyHarvestSale);
         Korvath.UI.HUD.HudScreens.ShowPremiumShopOnPremiumCurrency();
         stage.World.StepSeconds(0.8f);
         var shop = stage.Shop;
@@ -128,7 +135,7 @@ public sealed class PremiumShopWindowTests
         Assert.Same(shop, stage.Shown!.GetContentPanel());
         Assert.Equal(PremiumTabType.Gloomore, shop.headerContainer!.GetActiveTab());
         Assert.All(ShopStage.Cards(shop), card => Assert.Equal(Premium, card.Kind));
-        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5"], ShopStage.Cards(shop).Select(card => card.Subtype));
+        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", .. HigherPacks], ShopStage.Cards(shop).Select(card => card.Subtype));
     }
 
     [Fact]
@@ -145,11 +152,11 @@ public sealed class PremiumShopWindowTests
         PurchasingManager.Instance.HandleGeneralPurchaseSuccess(card.Purchase!);
         Assert.True(card.buyButton.Interactable);
 
-        // A refresh while open rebuilds the tab with new cards.
+        // A refresh while open rebuilds the tab with new cards; the endless night raid, bought now, is gone.
         Assert.True(shop.HandlePremiumShopRefreshWhileOpen());
         stage.World.Step(1);
         Assert.True(card.Owner.IsDestroyed);
-        Assert.Equal(2, ShopStage.Cards(shop).Count);
+        Assert.Equal([("bundle_harvest", nameof(FeaturedSaleType.ChosenForYou))], ShopStage.Cards(shop));
 
         Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
         stage.World.StepSeconds(0.6f);
@@ -168,7 +175,7 @@ public sealed class PremiumShopWindowTests
         Assert.True(shop.gloomoreNotification!.Owner.ActiveSelf);
         Assert.Equal("1", shop.gloomoreNotification.Value);
 
-        AdMediation.Capped.Add(AdManager.PlacementShopPanel);
+        stage.Ads.Offer(AdManager.PlacementShopPanel, 25, capped: true);
         shop.InitialiseVideoAdNotification();
         Assert.False(shop.gloomoreNotification.Owner.ActiveSelf);
 
@@ -176,6 +183,26 @@ public sealed class PremiumShopWindowTests
         Assert.True(shop.dailyOffersNotification!.Owner.ActiveSelf);
         shop.ToggleDailyOffersNotification(false);
         Assert.False(shop.dailyOffersNotification.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hud_shop_button_counts_a_loaded_shop_video_until_today_s_cap()
+    {
+        using var stage = new ShopStage();
+        var button = Korvath.UI.HUD.HudPremiumShopPanel.Find()!;
+
+        // The developed player has claimed the period's free chest, and no video is loaded.
+        Assert.Equal(0, button.GetNotificationCount());
+        Assert.False(button.hudNotificationInstance is { IsDestroyed: false } idle && idle.Owner.ActiveSelf);
+
+        stage.Ads.VideoReady = true;
+        Assert.Equal(1, button.GetNotificationCount());
+        Assert.True(button.hudNotificationInstance!.Owner.ActiveSelf);
+        Assert.Equal("1", button.hudNotificationInstance.Value);
+
+        stage.Ads.Offer(AdManager.PlacementShopPanel, 25, capped: true);
+        Assert.Equal(0, button.GetNotificationCount());
+        Assert.False(button.hudNotificationInstance.Owner.ActiveSelf);
     }
 
     [Fact]

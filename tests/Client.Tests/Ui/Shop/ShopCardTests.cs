@@ -31,6 +31,12 @@ public sealed class ShopCardTests : IDisposable
     private static Purchase Bundle(int entries, long premium = 1200) =>
         WithReward(Pack("bundle_test", PurchaseType.StarterBundles, extraValue: 150), premium, Entries(entries));
 
+    private static string Plain(string rich) => System.Text.RegularExpressions.Regex.Replace(rich, "<[^>]+>", string.Empty);
+
+    // The footer's offer to show the entries past the first four, as the player reads it.
+    private static string ShowMore(int hidden) => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        LanguageTexts.Upper(LanguageTexts.Script("show_more_rewards_text")), hidden);
+
     private static int ActiveRows(ShopFeaturedSaleElement card) => card.rewardRowList.Count(row => row.ActiveSelf);
 
     [Theory]
@@ -48,7 +54,7 @@ public sealed class ShopCardTests : IDisposable
         Assert.Equal(entries != 3, last.rightComponent!.Owner.ActiveSelf);
         Assert.Equal(expand, card.expandContentsButton!.Owner.ActiveSelf);
         if (expand)
-            Assert.Contains(LanguageTexts.Upper(LanguageTexts.Script("show_more_rewards_text")), card.packContentsText!.Text);
+            Assert.Equal(ShowMore(entries - 4), Plain(card.packContentsText!.Text));
     }
 
     [Fact]
@@ -67,7 +73,7 @@ public sealed class ShopCardTests : IDisposable
 
         card.OnFooterButtonClick();
         Assert.Equal(2, ActiveRows(card));
-        Assert.Contains(LanguageTexts.Upper(LanguageTexts.Script("show_more_rewards_text")), card.packContentsText.Text);
+        Assert.Equal(ShowMore(1), Plain(card.packContentsText.Text));
 
         card.OnFooterButtonClick();
         world.Settle();
@@ -96,7 +102,8 @@ public sealed class ShopCardTests : IDisposable
         Assert.Equal(shown, card.purchaseLimitContainer!.ActiveSelf);
         Assert.Equal(height, card.bundleDetailsLayoutElement!.MinHeight);
         if (shown)
-            Assert.StartsWith(LanguageTexts.Script("lifetime_purchase_limit_text"), card.purchaseLimitLabel!.Text);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageTexts.Script("lifetime_purchase_limit_text"), limit),
+                Plain(card.purchaseLimitLabel!.Text));
     }
 
     [Theory]

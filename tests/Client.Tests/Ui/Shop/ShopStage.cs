@@ -23,14 +23,18 @@ internal sealed class ShopStage : IDisposable
 
     public ShopStage(Action<JsonObject>? change = null)
     {
-        AdMediation.Reset();
+        // Before the scene: the HUD and the shop listen to the network installed when they start.
+        Ads = new ShopAds();
         PurchasingManager.Instance.ClearEvents();
         PurchasingManager.Instance.SetAnyPurchaseInProgress(false);
-        LoyaltyRewardController.Instance!.TriggeredLoyaltyPopup(false);
         stage = new KeepTabsStage(change);
+        LoyaltyRewardController.Instance?.TriggeredLoyaltyPopup(false);
     }
 
     public Data.Player Player => stage.Player;
+
+    /// <summary>The ad network the shop and the HUD read placements and caps from.</summary>
+    public ShopAds Ads { get; }
 
     public Windows.WindowWorld World => stage.World;
 
@@ -71,6 +75,14 @@ internal sealed class ShopStage : IDisposable
         return sale;
     }
 
+    /// <summary>The developed player with its timed harvest sale alone, the list the tab cases add their sales to.</summary>
+    public static void OnlyHarvestSale(JsonObject payload)
+    {
+        var sales = (JsonArray)payload["sales"]!;
+        foreach (var other in sales.Where(sale => (string?)sale!["subtype"] != "sale_harvest").ToList())
+            sales.Remove(other);
+    }
+
     public static long Now => KeepTabsStage.SampleTime + 60;
 
     /// <summary>The HUD's shop button pressed as the player's finger presses it.</summary>
@@ -107,6 +119,6 @@ internal sealed class ShopStage : IDisposable
         foreach (var subtype in added)
             Catalogue.GetPurchases().Remove(subtype);
         stage.Dispose();
-        AdMediation.Reset();
+        Ads.Dispose();
     }
 }

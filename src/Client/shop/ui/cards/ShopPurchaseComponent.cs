@@ -25,6 +25,8 @@ public sealed partial class ShopPurchaseComponent : Behaviour
     public Label? buyButtonText;
     public SceneObject? timerHolder;
     public Label? packTimeRemaining;
+    public const string RewardsCountArt = "rovuz_chest";
+
     public Image? packIcon;
     public Label? packRewardsCount;
     public Image? packCurrencyIcon;
@@ -48,6 +50,10 @@ public sealed partial class ShopPurchaseComponent : Behaviour
             packNameText.Text = PurchaseUtils.GetProductName(shown) ?? string.Empty;
         if (packRewardsCount != null)
             packRewardsCount.Text = LanguageTexts.Number(PurchaseUtils.PopulateRewardData(rewardData, shown, true));
+        // The count of the pack's entries stands beside a chest; without that art, the generic item icon.
+        if (packIcon is { } countIcon)
+            SpriteResourceManager.GetItemSprite(RewardsCountArt, (_, sprite) => Show(countIcon, sprite),
+                (_, _) => SpriteResourceManager.GetItemSpriteTemp(ResourceQueryImageItem.GenericItemSprite, (_, sprite) => Show(countIcon, sprite)));
         if (PurchaseUtils.GetPremiumCurrency(shown.Reward) is { } premium && premiumCurrencyValue != null)
             PurchaseUtils.SetPremiumCurrency(premium, premiumCurrencyValue);
         if (sale != null && !IsInvoking(nameof(SaleCountdown)) && PurchaseUtils.SaleCountdown(sale, timerHolder, packTimeRemaining))

@@ -36,12 +36,12 @@ public sealed partial class ShopPurchasePremiumElement
         ribbonFace.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(ribbonFace.RectTransform);
         element.bannerImage = ribbonFace;
-        element.bonusPremiumValueText = BuildUi.Text(ribbon, "Bonus Value", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
+        element.bonusPremiumValueText = BuildUi.Text(ribbon, "Bonus Value", ThemeMetrics.BodySize + 8, TextAlignment.MiddleRight);
         (element.bonusPremiumValueText.Font, element.bonusPremiumValueText.Color, element.bonusPremiumValueText.TabularDigits) = (ThemeFonts.Title, ThemeColors.TextDark, true);
-        BuildUi.Size(element.bonusPremiumValueText.Owner, 150, 54);
-        element.freeText = BuildUi.Text(ribbon, "Free Text", ThemeMetrics.SmallSize);
+        BuildUi.Size(element.bonusPremiumValueText.Owner, 170, 54);
+        element.freeText = BuildUi.Text(ribbon, "Free Text", ThemeMetrics.BodySize);
         (element.freeText.Font, element.freeText.Color) = (ThemeFonts.Body.Bold, ThemeColors.TextDark);
-        BuildUi.Size(element.freeText.Owner, 120, 54);
+        BuildUi.Size(element.freeText.Owner, 110, 54);
         var cache = BuildUi.Row("Cache", texts, 64, 10);
         element.cacheImage = BuildUi.Picture(cache, "Cache Icon", 60, 60);
         element.cacheNameText = BuildUi.Text(cache, "Cache Name", ThemeMetrics.SmallSize);

@@ -43,6 +43,8 @@ public sealed partial class PremiumShopPurchaseCompletePanel : KorvathContentPan
         var reward = purchase.Reward;
         PremiumIcon.Show(premiumIcon, () => IsDestroyed);
         ShowPremiumAmount(reward);
+        // A bundle without premium currency would leave the icon standing alone over its tiles.
+        premiumIcon?.Owner.Transform.Parent?.Owner.SetActive(PurchaseUtils.GetPremiumCurrency(reward) != null);
         var style = (PurchaseType)purchase.Style;
         rewardPanel?.Owner.SetActive(true);
         if (style is PurchaseType.BaseHCPacks or PurchaseType.OnlyOnceHC)
