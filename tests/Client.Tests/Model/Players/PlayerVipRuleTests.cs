@@ -75,7 +75,7 @@ public sealed class PlayerVipRuleTests : IDisposable
     }
 
     [Fact]
-    public void Purchase_xp_grants_the_reward_of_the_level_reached_once_and_refuses_nothing_to_add()
+    public void Purchase_xp_grants_each_level_passed_once_and_refuses_nothing_to_add()
     {
         var player = PlayerWorld.Build(new PlayerMold());
         var controller = new RecordingController();
@@ -87,7 +87,7 @@ public sealed class PlayerVipRuleTests : IDisposable
 
         Assert.Equal((610L, 2), (player.PurchaseXp, player.CalculatePurchaseLevel()));
         Assert.False(player.IsAtMaxPurchaseLevel());
-        Assert.Equal("reward_loyalty_2", Assert.Single(controller.Granted).subtype);
+        Assert.Equal(["reward_loyalty_first_purchase", "reward_loyalty_2"], controller.Granted.Select(reward => reward.subtype));
         Assert.Contains("error: Invalid purchase xp to add: 0", world.Log.Entries);
     }
 

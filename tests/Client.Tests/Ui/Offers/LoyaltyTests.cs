@@ -87,15 +87,15 @@ public sealed class LoyaltyTests : IDisposable
 
         Assert.True(panel.Owner.ActiveInHierarchy);
         Assert.Equal(3, panel.Level);
-        // Two owned and level 3's own chest, less the one of level 2 opened.
-        Assert.Equal(2, player.Inventory.Quantity("resource_chest_small"));
+        // Two owned and the chests of levels 2 and 3, both paid by the jump, less the one of level 2 opened.
+        Assert.Equal(3, player.Inventory.Quantity("resource_chest_small"));
         Assert.Empty(LoyaltyRewardController.Instance.GetLoyaltyRewards()!);
 
         panel.closeButton.OnClick.Invoke();
         world.Frame(1);
 
         Assert.False(panel.Owner.ActiveInHierarchy);
-        Assert.Equal(1, player.Inventory.Quantity("resource_chest_small"));
+        Assert.Equal(2, player.Inventory.Quantity("resource_chest_small"));
     }
 
     [Fact]
