@@ -15,6 +15,12 @@ public interface IWalk
 
     /// <summary>Whether the walk plays in a real window and saves a picture at each case's frame, for a person to look at.</summary>
     static virtual bool Shoots => false;
+
+    /// <summary>
+    /// A payload to play instead of the sample, on a server of the run's own that stays up after the program quits,
+    /// so the walk can read the server's player afterwards; null plays the sample on the program's own server.
+    /// </summary>
+    static virtual System.Text.Json.Nodes.JsonObject? Payload => null;
 }
 
 /// <summary>
@@ -40,8 +46,20 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         [
             "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),
             "--input", scriptPath, "--dump-scene", dumpPath, "--dump-scene-at", string.Join(',', frames), "--log", logPath,
-            "--player", TWalk.Player,
         ];
+        if (TWalk.Payload is { } payload)
+        {
+            Server = new Korvath.LocalServer.LocalGameServer();
+            Server.StartAsync(new Korvath.LocalServer.LocalServerOptions
+            {
+                DataDirectory = Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
+                StateDirectory = Path.Combine(folder, "data"),
+            }).GetAwaiter().GetResult();
+            Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(payload));
+            arguments.AddRange(["--server", Server.HttpBaseAddress]);
+        }
+        else
+            arguments.AddRange(["--player", TWalk.Player]);
         // Each case's frame saves its picture beside the quit's one (walk.png after frame 300 is walk-300.png). The
         // window skips the first start's terms and download, as a headless run does, so both play the same frames.
         if (TWalk.Shoots)
@@ -65,7 +83,24 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
     /// <summary>The walk's lines, blank ones left out, as the cases count them.</summary>
     public List<string> Lines { get; }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    /// <summary>The run's own server when the walk gives a payload: it holds the player as the run left it.</summary>
+    public Korvath.LocalServer.LocalGameServer? Server { get; }
+
+    /// <summary>The server's player of the run's device, read after the program quit; null without a server of the run's own.</summary>
+    public System.Text.Json.Nodes.JsonObject? ServerPlayer()
+    {
+        if (Server is null)
+            return null;
+        // The device is the one that sent the requests: the first value of theirs that names a known device.
+        return Server.Script.HttpRequests.SelectMany(r => r.Form.Pairs.Select(p => p.Value)).Distinct()
+            .Select(Server.Script.PlayerOf).FirstOrDefault(p => p != null);
+    }
+
+    public void Dispose()
+    {
+        Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>The path of a file the run left in its data folder (what the program and its own server kept there).</summary>
     public string DataFile(string relative) => Path.Combine(folder, "data", relative);
