@@ -18,6 +18,8 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
 
     public static bool Shoots => true;
 
+    public static bool Offers => true;
+
     /// <summary>
     /// The developed player with no premium currency and no loyalty points yet, without the keep milestone's sale so
     /// that the warlord offer it is given comes next after the harvest bundle; its times moved to now.

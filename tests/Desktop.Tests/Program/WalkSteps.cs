@@ -21,6 +21,9 @@ public interface IWalk
     /// so the walk can read the server's player afterwards; null plays the sample on the program's own server.
     /// </summary>
     static virtual System.Text.Json.Nodes.JsonObject? Payload => null;
+
+    /// <summary>Whether the full-screen offer opens as it does for a player; the walks of other screens keep it shut.</summary>
+    static virtual bool Offers => false;
 }
 
 /// <summary>
@@ -67,12 +70,14 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         else
             arguments.Insert(0, "--headless");
         (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (TWalk.Shoots, TWalk.Shoots);
+        Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = TWalk.Offers;
         try
         {
             ExitCode = Korvath.Desktop.Program.Main([.. arguments]);
         }
         finally
         {
+            Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = false;
             (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
         }
         log = System.IO.File.ReadAllLines(logPath);

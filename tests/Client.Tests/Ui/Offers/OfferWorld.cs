@@ -26,6 +26,7 @@ internal sealed class OfferWorld : IDisposable
 
     public OfferWorld(long serverTime = ControllerWorld.Noon)
     {
+        FullScreenSaleEventListener.ShowsOffers = true;
         Controller = new ControllerWorld(serverTime);
         Windows = new WindowWorld(manager: Controller.Manager, log: Controller.Log);
         PurchasingManager.ResetForTests();
@@ -110,6 +111,7 @@ internal sealed class OfferWorld : IDisposable
         foreach (var subtype in added)
             InstanceManager.Instance?.Shop.GetPurchases().Remove(subtype);
         FullScreenSaleEventListener.StartTimer = previousTimer;
+        FullScreenSaleEventListener.ShowsOffers = false;
         // An attached manager would hear the next test's player events.
         if (Player?.Controller?.GetSalesManager() is { IsAttached: true } sales)
             sales.Detach();

@@ -23,6 +23,12 @@ public sealed class FullScreenSaleEventListener(Behaviour owner) : SceneEventLis
     public static Func<int, Action, IDisposable> StartTimer { get; set; } = (milliseconds, fired) =>
         new Timer(_ => fired(), null, milliseconds, Timeout.Infinite);
 
+    /// <summary>
+    /// Whether the listener puts offers on screen at all; the test processes of other screens turn it off, so an
+    /// offer opening at the scene's start does not cover the screen they drive.
+    /// </summary>
+    public static bool ShowsOffers { get; set; } = true;
+
     private IDisposable? timer;
     private Sale? sale;
     private PlayerEvents? bus;
@@ -43,7 +49,8 @@ public sealed class FullScreenSaleEventListener(Behaviour owner) : SceneEventLis
             firstRefresh = manager.UpdatePlayerSales(false);
             firstRefresh.RequestReceivedEvent += OnFirstRefresh;
         }
-        else
+        // A scene without a player has no sales to refresh; a player without a sales manager is a fault.
+        else if (Player.GetCurrentPlayer() != null)
             LogUtils.LogError("ERROR - Cannot get sales manager!");
         bus = PlayerEvents.Get();
         if (bus != null)
@@ -72,7 +79,8 @@ public sealed class FullScreenSaleEventListener(Behaviour owner) : SceneEventLis
         if (sale?.TargetPurchase is { } target && InstanceManager.Instance?.Shop.GetPurchase(target) is { } purchase
             && PurchaseUtils.popupPurchaseTypes.Contains((PurchaseType)purchase.Style))
             force = true;
-        Player.GetCurrentPlayer()?.Controller?.GetSalesManager().ShowSaleWindow(sale, force);
+        if (ShowsOffers)
+            Player.GetCurrentPlayer()?.Controller?.GetSalesManager().ShowSaleWindow(sale, force);
         sale = null;
     }
 
