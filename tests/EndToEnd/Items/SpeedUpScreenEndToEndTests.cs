@@ -180,7 +180,9 @@ public sealed class SpeedUpScreenEndToEndTests(CityServerFixture fixture) : ICla
 
         Assert.False(Finished(boostable));
         Assert.Equal(5, Coins(city));
-        Assert.Contains(SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>(), box => !box.IsClosed);
+        // The shortage pop-up leads to the shop instead.
+        Assert.IsType<Korvath.UI.Panels.BuyGloomorePopup>(
+            (Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel());
         Agree(city);
     }
 
