@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
+using Korvath.Data;
 
 namespace Korvath.Client.Tests.Gamedata;
 
@@ -105,6 +106,113 @@ public sealed class SampleShopDataTests
         }
     }
 
+    [Fact]
+    public void Every_item_the_shop_pays_is_an_item_the_game_knows_with_its_icon()
+    {
+        var rewards = Subtypes("reward");
+        var items = Subtypes("item");
+        var named = new List<(string Reward, string Why)>();
+        void From(JsonNode? list, string key, string why) =>
+            named.AddRange((list?.AsArray() ?? []).Select(entry => ((string)entry![key]!["subtype"]!, why)));
+        foreach (var (name, purchase) in Subtypes("purchase"))
+            named.Add(((string)purchase!["reward"]!["subtype"]!, name));
+        foreach (var section in new[] { "purchase_level", "vip_level", "purchasable_reward" })
+            foreach (var (name, entry) in Subtypes(section).Where(entry => entry.Value!["reward"] != null))
+                named.Add(((string)entry!["reward"]!["subtype"]!, name));
+        foreach (var wheel in new[] { "spin_rewards", "high_spin_rewards" })
+            foreach (var spin in molds["player"]![wheel]!.AsArray())
+                From(new JsonArray(Subtypes("random_reward")[(string)spin!["subtype"]!]!.DeepClone()), "reward", wheel);
+        foreach (var (name, bracket) in Subtypes("reward_bracket"))
+            named.AddRange(bracket!["rewards"]!.AsArray().Select(reward => ((string)reward!["subtype"]!, name)));
+
+        var paid = new Dictionary<string, string>();
+        void Add(string item, string why)
+        {
+            if (!paid.TryAdd(item, why))
+                return;
+            foreach (var inside in items[item]?["contains"]?.AsArray() ?? [])
+                Add((string)inside!["subtype"]!, why + " > " + item);
+        }
+        foreach (var (reward, why) in named)
+            foreach (var item in rewards[reward]!["items"]?.AsArray() ?? [])
+                Add((string)item!["subtype"]!, why + " > " + reward);
+
+        var art = Art("item");
+        Assert.NotEmpty(paid);
+        Assert.All(paid, item =>
+        {
+            Assert.True(items.ContainsKey(item.Key), item.Value + ": no mold for " + item.Key);
+            Assert.True(ItemTypeConverter.TryGet(item.Key, out var type), item.Value + ": " + item.Key + " is no item type");
+            Assert.Contains(ItemTypeConverter.GetItemSpriteName(type) ?? "", art);
+        });
+    }
+
+    public static TheoryData<int, int> StylesAndTiers()
+    {
+        // Tier 2 is no pack tier: the fallback pack art.
+        var data = new TheoryData<int, int>();
+        foreach (var style in Enumerable.Range(0, 28))
+            foreach (var tier in new[] { 1, 5, 10, 20, 50, 60, 2 })
+                data.Add(style, tier);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StylesAndTiers))]
+    public void Every_sale_background_of_every_style_and_tier_is_in_the_sale_art(int style, int tier)
+    {
+        // The one set the sale-background lookup reads.
+        var art = Read(Path.Combine(RepositoryFiles.Root, "assets-src", "icons.json"))["sets"]!.AsArray()
+            .Single(set => (string?)set!["set"] == "Dynamic Sales Sprites")!["icons"]!.AsArray().Select(icon => (string)icon!["name"]!).ToHashSet();
+
+        Assert.Contains(PurchaseUtils.GetSaleBGImage(style, tier), art);
+        Assert.Contains(PurchaseUtils.GetSaleSmallBGImage(style, tier), art);
+        Assert.Contains(PurchaseUtils.GetHCBackgroundSpriteName(tier), art);
+    }
+
+    [Fact]
+    public void Every_bundle_pays_premium_currency()
+    {
+        var rewards = Subtypes("reward");
+        var bundles = Subtypes("purchase").Where(p => Int(p.Value!["style"]) >= (int)PurchaseType.ResourceBundles).ToList();
+
+        Assert.NotEmpty(bundles);
+        Assert.All(bundles, bundle =>
+        {
+            var reward = rewards[(string)bundle.Value!["reward"]!["subtype"]!]!;
+            Assert.True((reward["currencies"]?.AsArray() ?? []).Any(c => (string)c!["subtype"]! == "currency1" && Int(c["quantity"]) > 0), bundle.Key);
+            Assert.True(new[] { "items", "units", "caches", "carriers" }.Any(kind => reward[kind]?.AsArray().Count > 0), bundle.Key + " pays nothing but currency");
+        });
+    }
+
+    [Fact]
+    public void A_sample_player_holds_one_sale_per_purchase_and_duration()
+    {
+        var sales = Subtypes("sale");
+        foreach (var file in Directory.GetFiles(Path.Combine(DataFolder.Sample, "players"), "*.json"))
+        {
+            var player = Read(file);
+            var held = ((player["data"]?["result"] ?? player)["sales"]?.AsArray() ?? [])
+                .Select(sale => sales[(string)sale!["subtype"]!]!)
+                .Select(mold => ((string?)mold["target_purchase"], Int(mold["duration"], Int(molds["sale"]!["duration"])))).ToList();
+            Assert.Equal(held.Distinct().Count(), held.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData("vip_point_modifier")]
+    [InlineData("vip_time_modifier")]
+    public void The_vip_bonus_stats_are_molds_with_names_in_both_languages(string stat)
+    {
+        var mold = Subtypes("stat")[stat];
+
+        Assert.NotNull(mold);
+        // No bonus of its own: value 1 times no modifier, until a buff or level adds one.
+        Assert.Null(mold["modifier"]);
+        foreach (var language in new[] { "en-GB", "de-DE" })
+            Assert.False(string.IsNullOrWhiteSpace((string?)Read(Path.Combine(RepositoryFiles.LanguagesDirectory, language + ".json"))[(string)mold["name"]!]), stat + " in " + language);
+    }
+
     public static TheoryData<string> ShopTextKeys() =>
     [
         "purchase_processing", "purchase_in_progress", "purchase_failed", "purchase_sale_not_available", "bonus_worth_text",
@@ -166,9 +274,11 @@ public sealed class SampleShopDataTests
     }
 
     // The shop's art as the sale-background lookup finds it: the shop set of the icon sources.
-    private static HashSet<string> ShopArt() =>
+    private static HashSet<string> ShopArt() => Art("shop");
+
+    private static HashSet<string> Art(string family) =>
         Read(Path.Combine(RepositoryFiles.Root, "assets-src", "icons.json"))["sets"]!.AsArray()
-            .Where(set => (string?)set!["family"] == "shop")
+            .Where(set => (string?)set!["family"] == family)
             .SelectMany(set => set!["icons"]!.AsArray().Select(icon => (string)icon!["name"]!)).ToHashSet();
 
     private static readonly Dictionary<int, (string Large, string Small)> StyleArt = new()

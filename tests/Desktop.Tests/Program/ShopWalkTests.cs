@@ -168,17 +168,17 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
         // VIP: 500 of the pack and 10,000 of the warlord's bundle on the sample's 2,600.
         Assert.Equal((long)before["vip_points"]! + 500 + 10000, (long)after["vip_points"]!);
 
-        // Wallet: 1,000 of the pack, 2,000 of the warlord's bundle and 150, 200 and 250 of VIP levels 3, 4 and 5 passed;
-        // the harvest bundle's coins.
-        Assert.Equal(1000 + 2000 + 150 + 200 + 250, Quantity(after, "currencies", "currency1"));
+        // Wallet: 1,000 of the pack, 1,200 of the harvest bundle, 2,000 of the warlord's bundle and 150, 200 and 250 of
+        // VIP levels 3, 4 and 5 passed; the harvest bundle's coins.
+        Assert.Equal(1000 + 1200 + 2000 + 150 + 200 + 250, Quantity(after, "currencies", "currency1"));
         Assert.Equal(Quantity(before, "currencies", "currency2") + 2500, Quantity(after, "currencies", "currency2"));
 
         // Inventory: 1-hour speed-ups of the first-purchase reward (5), the harvest bundle (1), the level 2 chest opened
         // on closing (3) and the VIP levels' rewards (3, 4, 5); the warlord bundle's fragments; both chests opened.
         Assert.Equal(Quantity(before, "items", "boost_1h") + 5 + 1 + 3 + 3 + 4 + 5, Quantity(after, "items", "boost_1h"));
         Assert.Equal(Quantity(before, "items", "component_soul_fragment_rare") + 10, Quantity(after, "items", "component_soul_fragment_rare"));
-        Assert.Equal(Quantity(before, "items", "currency3_10k") + 2, Quantity(after, "items", "currency3_10k"));
-        Assert.Equal(Quantity(before, "items", "currency4_10k") + 3, Quantity(after, "items", "currency4_10k"));
+        Assert.Equal(Quantity(before, "items", "currency3_30k") + 2, Quantity(after, "items", "currency3_30k"));
+        Assert.Equal(Quantity(before, "items", "currency4_30k") + 3, Quantity(after, "items", "currency4_30k"));
         Assert.Equal(0, Quantity(after, "items", "tier_5_loyalty") + Quantity(after, "items", "tier_10_loyalty"));
 
         // Warlords: one more of the first-purchase reward's and of the bundle's, each with its place.

@@ -128,6 +128,19 @@ public sealed class LoyaltyTests : IDisposable
     }
 
     [Fact]
+    public void Each_first_purchase_card_sits_on_the_plate_of_its_item_s_rarity()
+    {
+        Load(0);
+        var box = SpawnBox(LoyaltyTemplates.Get().FirstPurchaseBox);
+
+        box.Init();
+        world.Frame(1);
+
+        Assert.Equal(box.Elements.Select(element => ItemTypeConverter.GetItemRarityFrame(((Item)element.gameData!).Rarity)),
+            box.Elements.Select(element => element.frame!.Sprite?.Name));
+    }
+
+    [Fact]
     public void The_first_purchase_box_lists_the_first_rewards_items_and_its_pop_up_is_filled_once()
     {
         Load(0);

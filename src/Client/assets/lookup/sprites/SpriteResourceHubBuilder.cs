@@ -28,6 +28,8 @@ public static class SpriteResourceHubBuilder
         texture.SpriteResourceManager = sprites;
         sprites.CurrencySprites = BuildCurrencies(sprites.Owner);
         sprites.CoreUiSprites = Map(sprites.Owner, "Core UI Sprites", ThemeKit());
+        // The rarity plates behind item icons, asked for by the item base lookups as well as the core UI ones.
+        sprites.ItemBaseSprites = Map(sprites.Owner, "Item Base Sprites", ThemeCoreUISprites.Named().Where(sprite => sprite.Name.StartsWith("item_base_", StringComparison.Ordinal)));
         sprites.ItemSprites = Map(sprites.Owner, "Item Sprites", [BuiltinArt.Sprite(BuiltinArtFamily.Item, ResourceQueryImageItem.GenericItemSprite)]);
         sprites.FallbackSprites = Map(sprites.Owner, "Fallback Sprites", DefaultBanners());
         sprites.MarchBannerSprites = Map(sprites.Owner, "March Banner Sprites", MarchBanners());
