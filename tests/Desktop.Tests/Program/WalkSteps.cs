@@ -78,6 +78,10 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         finally
         {
             Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = false;
+            // The purchasing manager, its tracker and the store are the process's; the next boot talks to another server.
+            Scripts.Purchasing.PurchasingManager.ResetForTests();
+            Scripts.Purchasing.PurchasingTracker.ResetForTests();
+            Korvath.Publisher.PublisherServices.Store = null!;
             (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
         }
         log = System.IO.File.ReadAllLines(logPath);

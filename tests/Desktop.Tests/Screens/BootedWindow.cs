@@ -148,6 +148,10 @@ public sealed class BootedWindow : IDisposable
         Host.Dispose();
         backend.Dispose();
         server.DisposeAsync().AsTask().WaitAsync(Cap).GetAwaiter().GetResult();
+        // The purchasing manager, its tracker and the store are the process's; the next boot talks to another server.
+        Scripts.Purchasing.PurchasingManager.ResetForTests();
+        Scripts.Purchasing.PurchasingTracker.ResetForTests();
+        Korvath.Publisher.PublisherServices.Store = null!;
         KorvathConsentProvider.GrantedForThisRun = false;
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
         EngineLoader.KeyChainFile = null;

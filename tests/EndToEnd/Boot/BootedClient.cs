@@ -105,6 +105,7 @@ internal sealed class BootedClient : IDisposable
         // The booted game's purchasing manager and its store handler are the process's; the next test starts a new one.
         Scripts.Purchasing.PurchasingManager.ResetForTests();
         Scripts.Purchasing.PurchasingTracker.ResetForTests();
+        Korvath.Publisher.PublisherServices.Store = null!;
         // Other tests read texts by their keys; the languages this start loaded must not leak into them.
         Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
         KorvathConsentProvider.GrantedForThisRun = false;
