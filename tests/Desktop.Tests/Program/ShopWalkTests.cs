@@ -97,29 +97,29 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
             "the shop again: the loyalty box now counts to the next chest", 14, 1760,
             [Card + "Bundle Details/Product Name=HARVEST FESTIVAL BUNDLE", Cards + "Purchase Content/Loyalty Progress/Top/Words/Header=Loyalty chest worth 1,500"]
         },
-        { "the bundle's buy button asks the confirm sheet", 15, 1830, [Sheet + "Number=€9.99"] },
-        { "cancelled: nothing bought, the card as it was", 16, 1900, ["!" + Sheet, "!" + Popup, Card + "Buy Button/Button/Price=€9.99"] },
-        { "its buy button answers again", 17, 1980, [Sheet + "Number=€9.99"] },
-        { "refused: nothing bought, the card as it was", 18, 2050, ["!" + Sheet, "!" + Popup, Card + "Bundle Details/Product Name=HARVEST FESTIVAL BUNDLE"] },
-        { "and once more", 19, 2130, [Sheet + "Number=€9.99"] },
+        { "the bundle's buy button asks the confirm sheet", 15, 1860, [Sheet + "Number=€9.99"] },
+        { "cancelled: nothing bought, the card as it was", 16, 2000, ["!" + Sheet, "!" + Popup, Card + "Buy Button/Button/Price=€9.99"] },
+        { "its buy button answers again", 17, 2160, [Sheet + "Number=€9.99"] },
+        { "refused: nothing bought, the card as it was", 18, 2300, ["!" + Sheet, "!" + Popup, Card + "Bundle Details/Product Name=HARVEST FESTIVAL BUNDLE"] },
+        { "and once more", 19, 2460, [Sheet + "Number=€9.99"] },
         {
-            "confirmed: the pop-up with the bundle's tiles", 20, 2280,
+            "confirmed: the pop-up with the bundle's tiles", 20, 2760,
             [Complete + "Title=PURCHASE RECEIVED", Complete + "Grid Area/Scroll View/Viewport/Content/Reward Tile/Quantity Strip/Quantity=2500", "!" + Complete + "Warlord"]
         },
         {
-            "collected: the shop back on Featured, refreshed without the bought bundle", 21, 2450,
+            "collected: the shop back on Featured, refreshed without the bought bundle", 21, 3100,
             ["!" + Popup, Card + "Art/Ribbon/Ribbon Text=CHOSEN FOR YOU", Card + "Bundle Details/Product Name=WARLORD FLASH OFFER", Card + "Buy Button/Button/Price=€49.99"]
         },
         {
-            "the warlord bundle bought: its warlord on the pop-up", 23, 2680,
+            "the warlord bundle bought: its warlord on the pop-up", 23, 3560,
             [Complete + "Warlord/Warlord Row/Warlord Name=Herald of Velisse", Complete + "Premium Amount/Gloomore Value=2,000",
                 Complete + "Grid Area/Scroll View/Viewport/Content/Reward Tile/Quantity Strip/Quantity=10"]
         },
-        { "loyalty from 1 to 3: level 2 first", 24, 2810, [Loyalty + "Pack Name=LOYALTY REWARD", Loyalty + "Loyalty Points/Purchased Label=Purchased <size=50>400 <sprite=0></size>"] },
-        { "then level 3", 25, 2990, [Loyalty + "Loyalty Points/Purchased Label=Purchased <size=50>1,000 <sprite=0></size>"] },
-        { "every pop-up collected", 26, 3110, ["!" + Main, "!" + Windows + "Fullscreen Overlay Window", "!" + Popup] },
+        { "loyalty from 1 to 3: level 2 first", 24, 3820, [Loyalty + "Pack Name=LOYALTY REWARD", Loyalty + "Loyalty Points/Purchased Label=Purchased <size=50>400 <sprite=0></size>"] },
+        { "then level 3", 25, 4180, [Loyalty + "Loyalty Points/Purchased Label=Purchased <size=50>1,000 <sprite=0></size>"] },
+        { "every pop-up collected", 26, 4420, ["!" + Main, "!" + Windows + "Fullscreen Overlay Window", "!" + Popup] },
         {
-            "the VIP window from the HUD: the summary and the benefits", 27, 3250,
+            "the VIP window from the HUD: the summary and the benefits", 27, 4700,
             [Main + "Header/Title=PRESTIGE", Vip + "Head/Texts/Rank Caption=VIP LEVEL", Vip + "Figures/Points/Value=13,100",
                 Vip + "Buttons/Add Points/Button/Label=Add points", Vip + "Buttons/Add Time/Button/Label=Add time",
                 Main + "Content/Vip Panel/Scroll View/Viewport/Content/Vip Benefit Container/Level Strip/Scroll View/Viewport/Content/Level 1/Crest/Level=1"]
@@ -140,9 +140,9 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
     [InlineData(1210, Windows)]
     [InlineData(1290, "Store Confirm Sheet/")]
     [InlineData(1550, Windows)]
-    [InlineData(2280, Windows)]
-    [InlineData(2680, Windows)]
-    [InlineData(3250, Vip)]
+    [InlineData(2760, Windows)]
+    [InlineData(3560, Windows)]
+    [InlineData(4700, Vip)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame, string under)
     {
         using var dump = run.DumpAfter(frame);

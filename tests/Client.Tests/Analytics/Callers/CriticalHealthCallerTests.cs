@@ -34,10 +34,12 @@ public sealed class CriticalHealthCallerTests : IDisposable
 
     private HudMailButton Mail => stage.Hud.menu!.Owner.GetComponentsInChildren<HudMailButton>(includeInactive: true).Single();
 
+    // The scene's own plain refresh at its start names no moment; only the named ones are reports.
     private List<string> SalesEvents()
     {
         sales.AddRange(stage.World.Manager.NetworkHandler.CommandHandler.GetCommandQueue().Get(50).OfType<NetCommand>()
-            .Where(command => command.Command == CommandInterface.Player + UpdateSalesTask.taskCommand).Select(command => command.Params ?? string.Empty));
+            .Where(command => command.Command == CommandInterface.Player + UpdateSalesTask.taskCommand && !string.IsNullOrEmpty(command.Params))
+            .Select(command => command.Params!));
         return sales;
     }
 
