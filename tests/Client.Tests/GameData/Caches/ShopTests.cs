@@ -17,7 +17,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", "bundle_harvest", "bundle_night_raid"], shop.GetPurchases().Keys.Take(4));
         Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", "gloomore_pack_tier_10", "gloomore_pack_tier_20", "gloomore_pack_tier_50", "gloomore_pack_tier_60"], shop.BasePurchases.Select(p => p.subtype));
         var harvest = shop.GetPurchase("bundle_harvest")!;
-        Assert.Equal(("~purchase_bundle_harvest", true, 10, 9, 150, "korvath.bundle.harvest"),
+        Assert.Equal(("~purchase_bundle_harvest", true, 10, 15, 150, "korvath.bundle.harvest"),
             (harvest.Name, harvest.RequireUnlock, harvest.Tier, harvest.Style, harvest.ExtraValue, harvest.Sku));
         Assert.Equal("reward_gloomore_pack", shop.GetPurchase("gloomore_pack_tier_1")!.Reward!.Subtype);
     }
