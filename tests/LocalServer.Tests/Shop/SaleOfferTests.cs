@@ -19,7 +19,7 @@ public sealed class SaleOfferTests
     }
 
     [Fact]
-    public async Task A_plain_update_offers_each_sale_whose_requirements_hold_once_with_a_push_and_a_notification()
+    public async Task A_plain_update_offers_each_sale_whose_requirements_hold_once_with_a_push_and_no_notification()
     {
         await using var shop = await ShopServer.StartAsync();
 
@@ -30,10 +30,8 @@ public sealed class SaleOfferTests
         // The keep is at level 2, the city tutorial finished, 9 daily rewards taken; the raid waits for its moment.
         Assert.Equal(["test_sale_daily", "test_sale_pack", "test_sale_tutorial", "test_sale_either"], offered);
         Assert.Empty(again);
-        var notice = Assert.Single(notices);
-        Assert.Equal("misc", (string?)notice["subtype"]);
-        Assert.Equal("""[{"key":"source","value":"sale_available"},{"key":"purchase_subtype","value":"gloomore_pack_tier_5"},{"key":"duration","value":"172800"}]""",
-            notice["data"]!.ToJsonString());
+        // The plain refresh every session starts with fills the list quietly.
+        Assert.Empty(notices);
         var pack = shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_pack")!;
         Assert.Equal((shop.Now + 3600, "test_pack_tier_50", false), ((long)pack["expire_ts"]!, (string?)pack["target_purchase"], (bool)pack["purchased"]!));
         Assert.Equal(0L, (long)shop.Player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "test_sale_daily")!["expire_ts"]!);
@@ -45,11 +43,16 @@ public sealed class SaleOfferTests
         await using var shop = await ShopServer.StartAsync();
 
         var first = await UpdateAsync(shop, "required_event=facility_zeroed");
+        var notices = shop.Events("player_notification").Select(e => e["data"]!["notification"]!).ToList();
         shop.Time.Advance(TimeSpan.FromSeconds(300));
         var again = await UpdateAsync(shop, "required_event=facility_zeroed");
 
         Assert.Equal(["test_sale_raid"], first);
         Assert.Equal(["test_sale_raid"], again);
+        // A moment of play announces its offer.
+        var notice = Assert.Single(notices);
+        Assert.Equal("misc", (string?)notice["subtype"]);
+        Assert.Contains("\"value\":\"sale_available\"", notice["data"]!.ToJsonString(), StringComparison.Ordinal);
         Assert.Equal(shop.Now + 600, (long)shop.Events("player_sale").Single()["data"]!["sale_received"]!["expire_ts"]!);
     }
 

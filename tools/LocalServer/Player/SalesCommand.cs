@@ -40,8 +40,9 @@ internal sealed class SalesCommand(CityServices city)
             }
             var offered = Shop.SaleOffers.Evaluate(city.Rules, player, required, context.Now);
             var pushes = offered.Select(Shop.SaleOffers.Push).ToList();
-            // One notice a refresh, for the newest offer: a first refresh may bring many.
-            if (offered.Count > 0)
+            // One notice a refresh, for the newest offer: a first refresh may bring many. Only a moment of play
+            // announces its offer; the plain refresh every session starts with fills the list quietly.
+            if (offered.Count > 0 && required is not null)
                 pushes.Add(Shop.SaleOffers.Notify(player, offered[^1], context.Now));
             if (pushes.Count > 0)
                 context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, pushes));
