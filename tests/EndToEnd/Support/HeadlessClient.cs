@@ -34,7 +34,7 @@ internal sealed class HeadlessClient : IDisposable
         MessageHandler.Instance.ProcessQueue();
         Manager = new GameManager(networkTimers ?? ThreadPoolTimerScheduler.Instance) { Logger = GameLog };
         GameClient.SetManager(Manager);
-        Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(dataPath));
+        Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(this.dataPath));
         Boot = new SceneObject("Boot");
         SceneObject.KeepAcrossSceneLoads(Boot);
         Boot.AddComponent<QueueDrain>();
