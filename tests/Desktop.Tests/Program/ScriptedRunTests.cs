@@ -61,7 +61,9 @@ public sealed class ScriptedRunTests : IDisposable
         File.WriteAllText(script, string.Join("\n",
             "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}",
             "{\"frame\": 600, \"tap_object\": \"Asset Download Consent/Frame/asset_download_consent_start_download_button\"}",
-            "{\"frame\": 1300, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}"));
+            // The session's first sales refresh opens the full-screen offer over the city, as for any player with sales.
+            "{\"frame\": 1350, \"tap_object\": \"GameCanvas/Screen/Windows/Fullscreen Overlay Window/Content/Fullscreen Sale Panel/Offer/Art/Close\"}",
+            "{\"frame\": 1450, \"tap_object\": \"GameCanvas/Screen/MobileHud/Footer/FooterMenu/WorldButtonCell/WorldButton\"}"));
         // Bookmarks a player left on this device earlier, read back when the map is entered.
         Directory.CreateDirectory(DataFolder);
         File.WriteAllText(Path.Combine(DataFolder, "bookmarks.json"),
@@ -71,7 +73,7 @@ public sealed class ScriptedRunTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1550", "--data-dir", DataFolder,
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1700", "--data-dir", DataFolder,
                      "--input", script, "--log", LogPath })
             start.ArgumentList.Add(argument);
 

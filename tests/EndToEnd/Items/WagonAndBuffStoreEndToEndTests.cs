@@ -118,8 +118,8 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
 
         // Short of premium currency the button offers more of it instead of buying.
         city.TapCaption("500");
-        var offer = SceneObject.FindAll<NotificationWindow>().Single(box => !box.IsClosed);
-        offer.closeButton!.OnClick.Invoke();
+        Assert.IsType<Korvath.UI.Panels.BuyGloomorePopup>((Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel());
+        Pellmoor.ClientEngine.Activity.ActivityManager.Back(false);
         city.Client.Frames(40);
         // Enough coins for one but not for two: the button is off and the purchase is refused before it is sent.
         city.Tap(ScenePaths.Of(popup.increaseButton!.Owner));
@@ -185,7 +185,8 @@ public sealed class WagonAndBuffStoreEndToEndTests(CityServerFixture fixture) : 
 
         city.Tap(ScenePaths.Of(row.buyButton!.Owner));
 
-        Assert.Contains(SceneObject.FindAll<NotificationWindow>(), box => !box.IsClosed);
+        // The shortage pop-up leads to the shop instead.
+        Assert.IsType<Korvath.UI.Panels.BuyGloomorePopup>((Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel());
         AssertAgree(city);
         Assert.Equal(50, Held(city, "currency1"));
     }
