@@ -6,8 +6,10 @@ cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Korvath.sln -c Release --nologo -v quiet
 
-# Quiet, but a failing test still prints its message and stack.
-test_cmd=(dotnet test -c Release --no-build --nologo -v quiet --logger "console;verbosity=minimal")
+# Quiet, but a failing test still prints its message and stack. A test host stuck on one test for ten
+# minutes is stopped and the test named, so a hang fails the run instead of running out its time.
+test_cmd=(dotnet test -c Release --no-build --nologo -v quiet --logger "console;verbosity=minimal"
+  --blame-hang-timeout 10m --blame-hang-dump-type none)
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
 
