@@ -83,7 +83,12 @@ public sealed class DailyOfferTemplates : TemplateHolder
         close.Owner.Name = "Close Info";
         BuildUi.Size(close.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
         card.closeInfoButton = close;
-        card.packContentListTransform = BuildUi.Column("Pack Contents", card.infoContainer, 4).Transform;
+        // The close button keeps its touch size at the corner; the contents take the width.
+        var view = card.infoContainer.GetComponent<VerticalLayoutGroup>()!;
+        (view.ChildForceExpandWidth, view.ChildAlignment) = (false, ChildAlignment.UpperRight);
+        var contents = BuildUi.Column("Pack Contents", card.infoContainer, 4);
+        BuildUi.Size(contents, -1, -1, 1);
+        card.packContentListTransform = contents.Transform;
         card.packContentElementTemplate = DailyOfferSaleContentListElement.CreateTemplate(holder);
         card.infoContainer.SetActive(false);
         root.SetActive(false);
