@@ -12,19 +12,25 @@ namespace Korvath.UI.HUD;
 /// </summary>
 public sealed class PlayerSalesShop : IHudShop
 {
+    // A method group makes a new delegate at each += and -=; the wrapper handed to the manager must be the
+    // same one at both, or a removal silently keeps the listener (and its whole screen) alive.
+    private readonly Dictionary<Action<Purchase>, BuySuccess> buyListeners = [];
     private readonly Dictionary<Action<string>, Action<AdsPlacement>> videoListeners = [];
 
     public event Action<Purchase>? BuySucceeded
     {
         add
         {
-            if (value != null)
-                PurchasingManager.Instance.OnBuySuccess += value.Invoke;
+            if (value == null || buyListeners.ContainsKey(value))
+                return;
+            BuySuccess listener = value.Invoke;
+            buyListeners.Add(value, listener);
+            PurchasingManager.Instance.OnBuySuccess += listener;
         }
         remove
         {
-            if (value != null)
-                PurchasingManager.Instance.OnBuySuccess -= value.Invoke;
+            if (value != null && buyListeners.Remove(value, out var listener))
+                PurchasingManager.Instance.OnBuySuccess -= listener;
         }
     }
 

@@ -65,4 +65,34 @@ public sealed class HudOfferShopTests : IDisposable
         Assert.False(Offer.saleContainer!.ActiveSelf);
         Assert.Equal(1, Refreshes());
     }
+
+    [Fact]
+    public void A_listener_removed_with_a_new_method_group_is_let_go_by_the_purchasing_manager()
+    {
+        var shop = new PlayerSalesShop();
+        var listener = SubscribeAndRemove(shop);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(listener.IsAlive);
+    }
+
+    // Subscribes and removes as a screen does, each time with a fresh method group of the screen.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SubscribeAndRemove(PlayerSalesShop shop)
+    {
+        var screen = new BuyListener();
+        shop.BuySucceeded += screen.OnBought;
+        shop.BuySucceeded -= screen.OnBought;
+        return new WeakReference(screen);
+    }
+
+    private sealed class BuyListener
+    {
+        public void OnBought(Purchase purchase)
+        {
+        }
+    }
 }
