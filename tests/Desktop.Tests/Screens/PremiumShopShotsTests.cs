@@ -31,6 +31,10 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
     }
 
     [Fact]
+    public void A_new_period_offers_the_free_chest_with_its_claim_button() =>
+        Assert.Contains(Korvath.Text.Language.LanguageTexts.Script(ShopFreePerodicRewardElement.perodicRewardButtonText), shots.Free);
+
+    [Fact]
     public void The_pop_up_shows_the_premium_amount_and_the_collect_button()
     {
         Assert.Contains("PURCHASE RECEIVED", shots.Complete);
