@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
