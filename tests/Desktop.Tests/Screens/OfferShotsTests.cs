@@ -50,14 +50,19 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
             ActivityManager.Close(false);
             Booted.Frames(20);
 
-            var list = DailyOffers();
+            var (list, offers) = DailyOffers();
             Booted.Frames(60);
             Record("daily-offers.png");
+            // Both offers turned to what their chests hold: the one on offer and the greyed one bought.
+            foreach (var card in offers.SaleElements)
+                card.GetComponent<DailyOfferSaleElement>()!.ToggleInfo(true);
+            Booted.Frames(30);
+            Record("daily-offers-info.png");
             Korvath.Engine.SceneObject.Destroy(list);
         }
 
         // The daily-offers list and a loyalty box as the premium shop lays them out, on a page of their own.
-        private static Korvath.Engine.SceneObject DailyOffers()
+        private static (Korvath.Engine.SceneObject Page, DailyOfferSaleContainer Offers) DailyOffers()
         {
             var page = Korvath.Engine.UI.UiFactory.Create("Daily Offers Page", Korvath.UI.WindowLayers.WindowParent(Korvath.UI.WindowLayers.CurrentScene())!.Owner);
             Korvath.Engine.UI.UiFactory.Stretch(page.RectTransform!);
@@ -75,7 +80,7 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
             var container = Korvath.Engine.SceneObject.Instantiate(DailyOfferTemplates.Get().Container, page);
             container.Owner.SetActive(true);
             container.Init(sales, InstanceManager.Instance!.Shop, null);
-            return page;
+            return (page, container);
         }
 
         // The sample battle bundle as the store sells it, three times at most, ending in five hours.

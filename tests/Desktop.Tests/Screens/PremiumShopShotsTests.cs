@@ -31,6 +31,10 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
     }
 
     [Fact]
+    public void A_new_period_offers_the_free_chest_with_its_claim_button() =>
+        Assert.Contains(Korvath.Text.Language.LanguageTexts.Script(ShopFreePerodicRewardElement.perodicRewardButtonText), shots.Free);
+
+    [Fact]
     public void The_pop_up_shows_the_premium_amount_and_the_collect_button()
     {
         Assert.Contains("PURCHASE RECEIVED", shots.Complete);
@@ -58,10 +62,30 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
             Booted.Until(() => Priced(shop), "the premium packs' prices");
             Booted.Frames(60);
             Gloomore.AddRange(Record("shop-gloomore.png"));
+            // A new period: the free chest waits to be claimed, with its gold button.
+            Player.GetCurrentPlayer()!.GetPurchasableRewards()!.Find(reward => reward.subtype == "free_purchasable_reward")!.Purchased = 0;
+            Assert.True(shop.HandlePremiumShopRefreshWhileOpen());
+            Booted.Until(() => Priced(shop), "the premium packs' prices");
+            Booted.Frames(60);
+            Free.AddRange(Record("shop-gloomore-free.png"));
             var bundle = InstanceManager.Instance!.Shop.GetPurchases()["bundle_harvest"];
             PurchasingManager.Instance.HandleGeneralPurchaseSuccess(bundle);
             Booted.Frames(60);
             Complete.AddRange(Record("shop-purchase-complete.png"));
+            ActivityManager.Back(false);
+            Booted.Frames(30);
+            PurchasingManager.Instance.HandleGeneralPurchaseSuccess(LoneTileBundle());
+            Booted.Frames(60);
+            Complete.AddRange(Record("shop-purchase-complete-one-tile.png"));
+        }
+
+        // A bundle of premium currency and one item: its pop-up holds a single tile.
+        private static Purchase LoneTileBundle()
+        {
+            var bundle = new Purchase(new PurchaseMold { subtype = "bundle_lone_tile", name = "~purchase_bundle_harvest", style = (int)PurchaseType.SpecialEvents, tier = 10, reward = new RewardMold { subtype = "reward" } });
+            bundle.Reward!.GetCurrencies().Add(Currency.Create("currency1", 500)!);
+            bundle.Reward.GetItems().Add(Item.Create("boost_1h", 3)!);
+            return bundle;
         }
 
         // The store answers prices on its own time: a shot before that shows empty buy buttons.
@@ -71,6 +95,8 @@ public sealed class PremiumShopShotsTests(PremiumShopShotsTests.Shots recorded)
         public List<string> Featured { get; } = [];
 
         public List<string> Gloomore { get; } = [];
+
+        public List<string> Free { get; } = [];
 
         public List<string> Complete { get; } = [];
     }

@@ -89,6 +89,16 @@ public sealed class ShopCardsShotsTests(ShopCardsShotsTests.Shots shots) : Recor
             window.Frames(30);
             Record("shop-cards-expanded" + suffix + ".png");
 
+            // A bundle whose style has no description, with its lifetime limit.
+            content.Clear();
+            var plain = Pack("bundle_plain", "~purchase_bundle_harvest", PurchaseType.SpecialEvents, 10, 150, 1200,
+                Currency.Create("currency3", 50000)!, Item.Create("boost_1h", 3)!, Item.Create("boost_15m", 10)!, chest);
+            content.AddFeatured(plain, sale, FeaturedSaleType.LightningOffer).OnPriceFound("€19.99", 19.99f, "EUR");
+            window.Frames(30);
+            content.scroll!.VerticalNormalizedPosition = 1f;
+            window.Frames(60);
+            Record("shop-cards-featured-plain" + suffix + ".png");
+
             content.Clear();
             content.AddSale(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");
             content.AddBanner(bundle, sale).OnPriceFound("€19.99", 19.99f, "EUR");

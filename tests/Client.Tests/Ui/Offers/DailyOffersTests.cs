@@ -170,6 +170,38 @@ public sealed class DailyOffersTests : IDisposable
         Assert.Equal(["2", "1"], lines.Select(line => line.GetComponent<DailyOfferSaleContentListElement>()!.quantityLabel!.Text));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_information_lines_lie_beside_the_greyed_chest_and_inside_the_card_that_grows_to_hold_them(int entries)
+    {
+        var items = Enumerable.Range(0, entries).Select(i => new[] { "boost_1h", "boost_3h", "hero_xp_1k" }[i % 3]).ToArray();
+        world.AddPurchase("daily_offer_lines_test", PurchaseType.DailyOffers, tier: 1, extraValue: 0, premium: 0, items: items);
+        // Bought an hour ago: the chest is greyed under its mask while the lines are shown.
+        var view = Build([world.AddSale("daily_offer_lines_test", expire: Ten - 3600)]);
+        // Over the whole window, as the shop's list gives the tab the room its cards ask for.
+        Korvath.Engine.UI.UiFactory.Stretch(view.Owner.RectTransform!);
+        var card = view.SaleElements[0].GetComponent<DailyOfferSaleElement>()!;
+
+        card.ToggleInfo(true);
+        world.Frame();
+
+        var (chest, face) = (Rect(card.chestImage!.Owner), Rect(card.Owner));
+        Assert.True(card.chestMask!.Owner.ActiveSelf);
+        Assert.Equal(entries, card.ContentLines.Count);
+        foreach (var line in card.ContentLines.Select(Rect).Append(Rect(card.closeInfoButton!.Owner)))
+        {
+            Assert.True(line.X >= chest.X + chest.Width, $"{line} over the chest {chest}");
+            Assert.True(line.Y >= face.Y && line.Y + line.Height <= face.Y + face.Height && line.X + line.Width <= face.X + face.Width, $"{line} outside the card {face}");
+        }
+    }
+
+    private Korvath.Engine.Maths.RectF Rect(SceneObject obj)
+    {
+        Korvath.Engine.UI.CanvasSystem.For(world.Windows.Host).LayOut();
+        return Korvath.Engine.Diagnostics.ScreenRects.Of(obj, world.Windows.Host.Screen.Height)!.Value;
+    }
+
     [Fact]
     public void Building_the_tab_twice_leaves_one_free_chest_and_one_set_of_offer_cards()
     {

@@ -28,11 +28,17 @@ public sealed class FreeBoxTests
     {
         using (var stage = new ShopStage(FreeChestPurchased(0)))
         {
-            var card = OpenOnPremiumCurrency(stage).freePerodicRewardElement!;
+            var shop = OpenOnPremiumCurrency(stage);
+            var card = shop.freePerodicRewardElement!;
             Assert.True(card.buttonContainer!.ActiveSelf);
             Assert.Equal("1", card.hudNotificationInstance!.Value);
             Assert.False(card.textHolder!.ActiveSelf);
             Assert.Equal("FREE SUPPLY CHEST", card.headerText!.Text);
+            // The claim button is drawn as big as the buy buttons of the pack cards under it.
+            var pack = shop.saleElements!.Select(obj => obj.GetComponent<ShopPurchasePremiumElement>()).First(element => element != null)!;
+            var (claim, buy) = (stage.Rect(card.buyButton!.Owner), stage.Rect(pack.buyButton!.Owner));
+            Assert.Equal(buy.Width, claim.Width, 1);
+            Assert.Equal(buy.Height, claim.Height, 1);
         }
         using (var stage = new ShopStage())
         {

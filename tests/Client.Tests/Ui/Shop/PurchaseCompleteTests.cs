@@ -58,6 +58,28 @@ public sealed class PurchaseCompleteTests
     }
 
     [Fact]
+    public void The_tiles_sit_in_the_middle_of_the_grid_each_time_the_pop_up_shows()
+    {
+        using var stage = new ShopStage();
+        // A lone tile after a fuller pop-up, then two rows.
+        foreach (var entries in new[] { 4, 1, 7 })
+        {
+            var bundle = stage.AddPurchase("bundle_centre_test_" + entries, PurchaseType.SpecialEvents, 10,
+                "{\"currencies\": [{\"subtype\": \"currency1\", \"quantity\": 900}], \"items\": " + Items(entries) + "}");
+
+            var panel = Complete(stage, bundle);
+
+            var view = stage.Rect(panel.scrollRect!.Owner);
+            var tiles = panel.rewardElements.Select(tile => stage.Rect(tile.Owner)).ToList();
+            Assert.Equal(entries, tiles.Count);
+            Assert.Equal(view.X + view.Width / 2, (tiles.Min(tile => tile.X) + tiles.Max(tile => tile.X + tile.Width)) / 2, 1);
+            Assert.Equal(view.Y + view.Height / 2, (tiles.Min(tile => tile.Y) + tiles.Max(tile => tile.Y + tile.Height)) / 2, 1);
+            ActivityManager.Close(false);
+            stage.World.StepSeconds(0.6f);
+        }
+    }
+
+    [Fact]
     public void A_bundle_with_two_warlords_shows_the_first_and_never_as_a_tile()
     {
         using var stage = new ShopStage();

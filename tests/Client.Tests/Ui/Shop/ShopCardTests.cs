@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI.Dialogs;
 using Korvath.UI.Events;
@@ -89,6 +90,30 @@ public sealed class ShopCardTests : IDisposable
 
         var backgrounds = card.rewardRowList.Select(row => row.GetComponent<BundleContentsRowComponent>()!.background!.ActiveSelf);
         Assert.Equal([true, false], backgrounds);
+    }
+
+    [Theory]
+    [InlineData(PurchaseType.StarterBundles, true)]
+    [InlineData(PurchaseType.SpecialEvents, false)]
+    public void The_details_leave_no_empty_band_at_their_foot_with_or_without_a_description(PurchaseType style, bool described)
+    {
+        // In a list as wide as the window, as the shop lays its cards out.
+        var list = BuildUi.Column("Cards", world.Holder, 0, LayoutPadding.All(24));
+        UiFactory.Stretch(list.RectTransform!);
+        var bundle = WithReward(Pack("bundle_test", style, extraValue: 150), 1200, Entries(4));
+        var card = world.Make(_ => ShopFeaturedSaleElement.CreateTemplate(list));
+        card.Init(bundle, SaleOf(bundle, count: 0, limit: 3), priced.Add);
+        world.Windows.Step(2);
+
+        Assert.Equal(described, card.productDescription!.Owner.ActiveSelf);
+        var (details, limit) = (Rect(card.bundleDetailsLayoutElement!.Owner), Rect(card.purchaseLimitContainer!));
+        Assert.True(details.Y + details.Height - (limit.Y + limit.Height) <= 1, $"the limit line {limit} ends above the details' foot {details}");
+    }
+
+    private Korvath.Engine.Maths.RectF Rect(SceneObject obj)
+    {
+        Korvath.Engine.UI.CanvasSystem.For(world.Windows.Host).LayOut();
+        return Korvath.Engine.Diagnostics.ScreenRects.Of(obj, world.Windows.Host.Screen.Height)!.Value;
     }
 
     [Theory]

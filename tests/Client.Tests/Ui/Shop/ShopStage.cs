@@ -114,6 +114,13 @@ internal sealed class ShopStage : IDisposable
 
     public static List<string> Texts(Component root) => KeepTabsStage.Texts(root.Owner);
 
+    /// <summary>Where the object lies on the screen, in window pixels, once the canvases are laid out.</summary>
+    public Korvath.Engine.Maths.RectF Rect(SceneObject obj)
+    {
+        Korvath.Engine.UI.CanvasSystem.For(World.Host).LayOut();
+        return Korvath.Engine.Diagnostics.ScreenRects.Of(obj, World.Host.Screen.Height)!.Value;
+    }
+
     public void Dispose()
     {
         foreach (var subtype in added)

@@ -24,6 +24,19 @@ internal static class ShopCardLook
         return (band, art);
     }
 
+    /// <summary>
+    /// A square place in a row for a pack's art. The art is a rounded tile with clear corners, so it lies on the
+    /// card itself: a plate behind it would show at its corners.
+    /// </summary>
+    public static Image ArtTile(SceneObject row, float size)
+    {
+        var box = BuildUi.Box("Art", row, size, size);
+        var art = UiFactory.Create("Picture", box).AddComponent<Image>();
+        UiFactory.Stretch(art.RectTransform);
+        (art.PreserveAspect, art.RaycastTarget, art.Enabled) = (true, false, false);
+        return art;
+    }
+
     /// <summary>A coloured plate pinned to a corner of its parent with a label on it.</summary>
     public static (Image Plate, Label Text) Tag(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color plate, Color text, float fontSize)
     {

@@ -37,6 +37,8 @@ public sealed partial class ShopFeaturedSaleElement
         var details = BuildUi.Column("Bundle Details", card, 12);
         element.bundleDetailsLayoutElement = BuildUi.Size(details, -1, -1);
         element.bundleDetailsLayoutElement.MinHeight = NoPurchaseLimitMinHeight;
+        // What the minimum height leaves over is shared out between the parts, not left as a hole at the foot.
+        details.GetComponent<VerticalLayoutGroup>()!.ChildForceExpandHeight = true;
         element.productName = BuildUi.Heading(details, "Product Name");
         element.productName.Font = ThemeFonts.Title;
         element.productDescription = BuildUi.Text(details, "Product Description", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
@@ -59,6 +61,8 @@ public sealed partial class ShopFeaturedSaleElement
         element.bonusWorthPanel = worth;
 
         var rows = BuildUi.Column("Key Rewards", details, 6);
+        // Its share of the details' spare height lies evenly above and below the rows.
+        rows.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
         element.keyRewardPanel = rows;
         element.layoutGroup = rows.GetComponent<VerticalLayoutGroup>();
         element.rowTemplate = BundleContentsRowComponent.CreateTemplate(card);

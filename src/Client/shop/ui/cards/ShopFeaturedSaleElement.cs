@@ -49,7 +49,11 @@ public sealed partial class ShopFeaturedSaleElement : ShopSaleBaseElement
         if (productName != null)
             productName.Text = LanguageTexts.ServerUpper(purchase!.Name);
         if (productDescription != null)
+        {
             productDescription.Text = PurchaseUtils.GetProductDescription(purchase!) ?? string.Empty;
+            // A style without a description leaves no blank line under the name.
+            productDescription.Owner.SetActive(productDescription.Text.Length > 0);
+        }
         ShowBanner();
         ShowBonus();
         // Without premium currency in the reward its icon would stand beside an empty amount.

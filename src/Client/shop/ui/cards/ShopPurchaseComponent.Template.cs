@@ -16,11 +16,7 @@ public sealed partial class ShopPurchaseComponent
         card.SetActive(false);
         var banner = card.AddComponent<ShopPurchaseComponent>();
         var row = BuildUi.Row("Row", card, Height - 2 * BuildUi.CardPadding, 20);
-        var artBox = BuildUi.Box("Art", row, 220, 220);
-        UiFactory.Panel(artBox, ThemeColors.Backdrop).Owner.Name = "Plate";
-        banner.saleImage = UiFactory.Create("Picture", artBox).AddComponent<Image>();
-        UiFactory.Stretch(banner.saleImage.RectTransform, 4);
-        (banner.saleImage.PreserveAspect, banner.saleImage.RaycastTarget, banner.saleImage.Enabled) = (true, false, false);
+        banner.saleImage = ShopCardLook.ArtTile(row, 220);
 
         var texts = BuildUi.Column("Texts", row, 4);
         BuildUi.Size(texts, -1, Height - 2 * BuildUi.CardPadding, 1);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
@@ -8,6 +7,7 @@ namespace Korvath.UI.Shop;
 public sealed partial class ShopPurchasePremiumElement
 {
     public const float Height = 300f;
+    public const float BuyWidth = 250f;
 
     /// <summary>
     /// A raised card across the list: the pack's art at the left; its amount in the premium colour with the
@@ -20,11 +20,7 @@ public sealed partial class ShopPurchasePremiumElement
         card.SetActive(false);
         var element = card.AddComponent<ShopPurchasePremiumElement>();
         var row = BuildUi.Row("Row", card, Height - 2 * BuildUi.CardPadding, 24);
-        var artBox = BuildUi.Box("Art", row, 230, 230);
-        UiFactory.Panel(artBox, ThemeColors.Backdrop).Owner.Name = "Plate";
-        element.backgroundImage = UiFactory.Create("Picture", artBox).AddComponent<Image>();
-        UiFactory.Stretch(element.backgroundImage.RectTransform, 4);
-        (element.backgroundImage.PreserveAspect, element.backgroundImage.RaycastTarget, element.backgroundImage.Enabled) = (true, false, false);
+        element.backgroundImage = ShopCardLook.ArtTile(row, 230);
 
         var texts = BuildUi.Column("Texts", row, 8);
         BuildUi.Size(texts, -1, Height - 2 * BuildUi.CardPadding, 1);
@@ -48,7 +44,7 @@ public sealed partial class ShopPurchasePremiumElement
         (element.cacheNameText.Color, element.cacheNameText.Overflow) = (ThemeColors.Text, TextOverflow.Ellipsis);
         BuildUi.Size(element.cacheNameText.Owner, -1, 60, 1);
 
-        (element.buyButton, element.priceText) = ShopCardLook.PriceButton(row, 250);
+        (element.buyButton, element.priceText) = ShopCardLook.PriceButton(row, BuyWidth);
         return element;
     }
 }

@@ -44,7 +44,9 @@ public sealed partial class PremiumShopPurchaseCompletePanel
         scroll.Horizontal = false;
         var grid = scroll.Content!.Owner;
         var layout = grid.AddComponent<GridLayoutGroup>();
-        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(150, 150), new Vector2(16, 16), ChildAlignment.UpperCenter);
+        // Never shorter than its view, so tiles that do not fill it sit in its middle; more rows scroll from the top.
+        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(150, 150), new Vector2(16, 16), ChildAlignment.MiddleCenter);
+        grid.AddComponent<LayoutElement>().MinHeight = GridHeight;
         grid.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var arrows = UiFactory.Create("Arrows", gridBox);
         UiFactory.Stretch(arrows.RectTransform!);

@@ -119,8 +119,9 @@ public sealed partial class PremiumShopPurchaseCompletePanel : KorvathContentPan
     private void FillGrid(Purchase purchase)
     {
         rewardData.Clear();
-        if (rewardPanel != null)
-            rewardPanel.LocalPosition = rewardPanel.LocalPosition with { Y = 0 };
+        // Back to its top: the grid hangs from the top of its view, whose own origin is at its middle.
+        if (rewardPanel?.Owner.RectTransform is { } grid)
+            grid.AnchoredPosition = grid.AnchoredPosition with { Y = 0 };
         var count = PurchaseUtils.PopulateRewardData(rewardData, purchase, false);
         var scrolls = count > MaxUnscrolledEntries;
         arrowContainer?.SetActive(scrolls);

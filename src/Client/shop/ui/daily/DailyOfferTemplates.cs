@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
@@ -12,6 +11,8 @@ public sealed class DailyOfferTemplates : TemplateHolder
     public const string freeChestBlurb = "daily_free_chest_blurb";
     public const string claimText = "claim_text";
     private const float CardHeight = 300f;
+    private const float RowPadding = 28f;
+    private const float InnerHeight = CardHeight - 2 * RowPadding;
 
     private static DailyOfferTemplates? current;
 
@@ -42,8 +43,7 @@ public sealed class DailyOfferTemplates : TemplateHolder
         (card.background, card.gradient) = (background, gradient);
         var row = Row(root);
         (card.chestImage, card.chestMask) = Chest(row);
-        var words = BuildUi.Column("Words", row, 8);
-        BuildUi.Size(words, -1, CardHeight - 56, 1);
+        var words = Words(row);
         card.chestName = ScriptCaption.Attach(BuildUi.Heading(words, "Chest Name"), freeChestName, upper: true);
         card.itemBlurbLabel = ScriptCaption.Attach(BuildUi.Text(words, "Blurb", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true), freeChestBlurb);
         (card.timerContainer, card.timerValue) = Timer(words);
@@ -52,6 +52,11 @@ public sealed class DailyOfferTemplates : TemplateHolder
         return card;
     }
 
+    /// <summary>
+    /// The chest at the left; beside it the name, worth and countdown, and at the right the info and buy buttons.
+    /// The information view takes the place of the words and buttons, so its lines never cover the chest, and
+    /// the card grows with them.
+    /// </summary>
     private static DailyOfferSaleElement OfferCard(SceneObject holder)
     {
         var (root, background, gradient) = Face(holder, "Daily Offer");
@@ -59,51 +64,52 @@ public sealed class DailyOfferTemplates : TemplateHolder
         (card.background, card.gradient) = (background, gradient);
         var row = Row(root);
         (card.chestImage, card.chestMask) = Chest(row);
-        var words = BuildUi.Column("Words", row, 8);
-        BuildUi.Size(words, -1, CardHeight - 56, 1);
+        var words = Words(row);
         card.chestName = BuildUi.Heading(words, "Chest Name");
         card.itemGloomoreWorthLabel = BuildUi.Text(words, "Worth", ThemeMetrics.SmallSize);
         card.itemGloomoreWorthLabel.Color = ThemeColors.GoldLight;
         (card.timerContainer, card.timerValue) = Timer(words);
         var side = BuildUi.Column("Side", row, 12);
-        BuildUi.Size(side, 220, CardHeight - 56);
+        BuildUi.Size(side, 220, InnerHeight);
         var info = UiFactory.Button(side, "i", ButtonStyle.Secondary);
         info.Owner.Name = "Info";
         BuildUi.Size(info.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
         card.infoButton = info;
-        card.priceContainer = BuildUi.Box("Price", side, 220, 40);
+        BuildUi.Spring(side);
         var buy = BuildUi.Button(side, "Buy", ButtonSkins.Primary, 220, 100);
         card.buyButton = buy.Button;
         card.priceText = (Label)buy.label!;
-        card.infoContainer = BuildUi.Column("Info View", root, 8, new LayoutPadding(28, 28, 20, 20));
-        var rect = card.infoContainer.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        card.infoContainer.AddComponent<LayoutElement>().IgnoreLayout = true;
+        card.priceContainer = side;
+
+        card.infoContainer = BuildUi.Row("Info View", words, ThemeMetrics.MinTouchSize, 12, ChildAlignment.UpperLeft);
+        BuildUi.Size(card.infoContainer, -1, -1);
+        var contents = BuildUi.Column("Pack Contents", card.infoContainer, 4);
+        BuildUi.Size(contents, -1, -1, 1);
+        card.packContentListTransform = contents.Transform;
         var close = UiFactory.Button(card.infoContainer, "\u2715", ButtonStyle.Secondary);
         close.Owner.Name = "Close Info";
         BuildUi.Size(close.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
         card.closeInfoButton = close;
-        // The close button keeps its touch size at the corner; the contents take the width.
-        var view = card.infoContainer.GetComponent<VerticalLayoutGroup>()!;
-        (view.ChildForceExpandWidth, view.ChildAlignment) = (false, ChildAlignment.UpperRight);
-        var contents = BuildUi.Column("Pack Contents", card.infoContainer, 4);
-        BuildUi.Size(contents, -1, -1, 1);
-        card.packContentListTransform = contents.Transform;
         card.packContentElementTemplate = DailyOfferSaleContentListElement.CreateTemplate(holder);
         card.infoContainer.SetActive(false);
         root.SetActive(false);
         return card;
     }
 
+    // A card at least CardHeight tall that grows with its row; its surfaces lie under the row, outside the layout.
     private static (SceneObject Root, Image Background, Image Gradient) Face(SceneObject holder, string name)
     {
-        var root = UiFactory.Create(name, holder);
-        BuildUi.Size(root, -1, CardHeight);
+        var root = BuildUi.Column(name, holder, 0);
+        root.GetComponent<VerticalLayoutGroup>()!.ChildForceExpandHeight = true;
+        var size = BuildUi.Size(root, -1, CardHeight);
+        size.PreferredHeight = -1;
         var background = UiFactory.Panel(root, PanelStyle.Card);
         background.Owner.Name = "Background";
+        background.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(background.RectTransform);
         var gradient = UiFactory.Panel(root, ThemeColors.GoldLight.WithAlpha(0.08f));
         gradient.Owner.Name = "Gradient";
+        gradient.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(gradient.RectTransform, 6);
         gradient.RaycastTarget = false;
         return (root, background, gradient);
@@ -112,9 +118,17 @@ public sealed class DailyOfferTemplates : TemplateHolder
     private static SceneObject Row(SceneObject root)
     {
         var row = BuildUi.Row("Row", root, CardHeight, 20);
-        UiFactory.Stretch(row.RectTransform!);
-        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 28, 28);
+        BuildUi.Size(row, -1, CardHeight).PreferredHeight = -1;
+        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, RowPadding, RowPadding);
         return row;
+    }
+
+    // The column beside the chest: as tall as the card's inside, taller when what it holds needs it.
+    private static SceneObject Words(SceneObject row)
+    {
+        var words = BuildUi.Column("Words", row, 8);
+        BuildUi.Size(words, -1, InnerHeight, 1).PreferredHeight = -1;
+        return words;
     }
 
     private static (Image Chest, Image Mask) Chest(SceneObject row)

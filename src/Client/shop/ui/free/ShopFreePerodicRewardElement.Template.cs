@@ -9,6 +9,7 @@ namespace Korvath.UI.Shop;
 public sealed partial class ShopFreePerodicRewardElement
 {
     private const float ChestSize = 150f;
+    private const float ClaimWidth = ShopPurchasePremiumElement.BuyWidth;
 
     /// <summary>A raised card: the chest with its effect layers, its name, and the claim button or the countdown.</summary>
     public static ShopFreePerodicRewardElement CreateTemplate(SceneObject holder, HUDNotification? badge)
@@ -41,8 +42,11 @@ public sealed partial class ShopFreePerodicRewardElement
         card.timeTillFreeText = BuildUi.Text(card.textHolder, "Time Till Free", ThemeMetrics.BodySize);
         (card.timeTillFreeText.Font, card.timeTillFreeText.Color) = (ThemeFonts.Title, ThemeColors.TextMuted);
 
-        card.buttonContainer = BuildUi.Box("Buttons", row, 260, 110);
-        var claim = BuildUi.CaptionedButton(card.buttonContainer, "Claim", ButtonSkins.Primary, perodicRewardButtonText, 260, 110);
+        // The claim button is as big as the buy buttons of the pack cards under it.
+        card.buttonContainer = BuildUi.Box("Buttons", row, ClaimWidth, ShopCardLook.PriceButtonHeight);
+        var claim = BuildUi.CaptionedButton(card.buttonContainer, "Claim", ButtonSkins.Primary, perodicRewardButtonText, ClaimWidth, ShopCardLook.PriceButtonHeight);
+        // The container lays nothing out: the button's holder is stretched over it instead.
+        UiFactory.Stretch(claim.Owner.Parent!.RectTransform!);
         card.buyButton = claim.GetComponent<Button>();
         card.buyButtonCanvasGroup = card.buttonContainer.AddComponent<CanvasGroup>();
         card.notifcationContainer = UiFactory.Create("Badge Holder", card.buttonContainer);

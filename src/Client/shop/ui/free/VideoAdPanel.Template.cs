@@ -24,7 +24,7 @@ public sealed partial class VideoAdPanel
         var reward = BuildUi.Text(texts, "Reward", ThemeMetrics.HeadingSize);
         (reward.Font, reward.Color) = (ThemeFonts.Title, ResourceColors.Gloomore);
         BuildUi.Size(reward.Owner, -1, 70);
-        var watch = BuildUi.CaptionedButton(row, "Watch", ButtonSkins.Primary, WatchCaption, 260, 110);
+        var watch = BuildUi.CaptionedButton(row, "Watch", ButtonSkins.Primary, WatchCaption, ShopPurchasePremiumElement.BuyWidth, ShopCardLook.PriceButtonHeight);
         var panel = root.AddComponent<VideoAdPanel>();
         (panel.buttonPanel, panel.rewardText, panel.freeText, panel.button) = (card, reward, free, watch.GetComponent<Button>());
         panel.rewardIcon = badge;
