@@ -92,7 +92,8 @@ public sealed class KilledPurchaseRunTests : IAsyncLifetime
         Assert.Equal(owed.TransactionId, (string?)Orders(after)[0]!["transaction_id"]);
         Assert.Equal(100, (long)after["purchase_xp"]!);
         Assert.Equal((long)before["vip_points"]! + 500, (long)after["vip_points"]!);
-        Assert.True(Gloomore(after) >= 1000, "the pack's premium currency was not granted: " + Gloomore(after));
+        // The player had none: the pack's 1,000 once, and no VIP level on the way pays any.
+        Assert.Equal(1000, Gloomore(after));
 
         // The program's wallet is the server's; the store and the device keep nothing owed.
         Assert.Equal(Gloomore(after).ToString("N0", CultureInfo.GetCultureInfo("en-GB")), Shown(dump, "/HudCurrencyPanel Gloomore/"));
