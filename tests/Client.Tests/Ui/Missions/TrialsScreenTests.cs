@@ -1,7 +1,11 @@
+using Korvath.Ads;
+using Korvath.Client.Tests.Publisher.Ads;
 using Korvath.Client.Tests.Support;
 using Korvath.Client.Tests.Ui.Structures;
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Publisher;
+using Korvath.Services.Ads;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
@@ -20,7 +24,12 @@ public sealed class TrialsScreenTests : IDisposable
 
     private readonly StructureScreens screens = new();
 
-    public void Dispose() => screens.Dispose();
+    public void Dispose()
+    {
+        screens.Dispose();
+        QuenlowSDK.ResetAdsForTests();
+        PublisherServices.Ads = null!;
+    }
 
     private static string Offered(string subtype, long completeTs = 0) => "{\"subtype\": \"" + subtype + "\", \"complete_ts\": " + completeTs + "}";
 
@@ -153,7 +162,7 @@ public sealed class TrialsScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_video_row_cannot_be_watched_on_the_desktop_and_its_dismiss_removes_the_mission()
+    public void Without_a_video_ready_a_video_row_cannot_be_watched_and_its_dismiss_removes_the_mission()
     {
         var state = Open(Alliance, Offered("mission_watch_scouts"), Offered("mission_feast_resource3"));
         screens.TapCaption("SOLO");
@@ -164,6 +173,27 @@ public sealed class TrialsScreenTests : IDisposable
 
         Assert.True(video.Owner.IsDestroyed);
         Assert.Equal(["mission_feast_resource3"], screens.Player.GetMissions().Select(m => m.Subtype));
+    }
+
+    [Fact]
+    public void With_a_video_ready_the_watch_button_shows_the_daily_mission_video_and_its_reward_finishes_the_mission()
+    {
+        using var network = new LocalAdNetwork(null, new KeptAds());
+        PublisherServices.Ads = network;
+        QuenlowSDK.Instance.InitAds("1001");
+        network.RaiseRewardedVideoAvailabilityChanged(true);
+        var state = Open(Alliance, Offered("mission_watch_scouts"));
+        screens.TapCaption("SOLO");
+        var video = Assert.IsType<MissionVideoComponent>(Assert.Single(Rows(state)));
+        Assert.True(video.watchButton!.Interactable);
+
+        screens.Windows.Tap(video.watchButton.Owner);
+
+        Assert.Equal(["ShowRewardedVideo " + AdManager.PlacementDailyMissionReward], network.Calls.Where(c => c.StartsWith("Show", StringComparison.Ordinal)));
+        network.RaiseRewardedVideoRewarded(new AdNetworkPlacement(AdManager.PlacementDailyMissionReward, "gloomore", 3));
+        screens.Windows.Step(2);
+        Assert.Empty(screens.Player.GetMissions());
+        Assert.True(video.Owner.IsDestroyed);
     }
 
     [Fact]

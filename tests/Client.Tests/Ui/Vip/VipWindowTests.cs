@@ -150,6 +150,35 @@ public sealed class VipWindowTests
         Assert.Equal(TimeUtils.GetTimeRemaining(vip.Stage.Player.VipExpireTime - TimerManager.GetServerTimeSeconds()), head.timer!.Text);
     }
 
+    // Each head shows itself again on the VIP change it shows while it is shown.
+    [Fact]
+    public void The_time_head_follows_a_vip_that_runs_again_and_the_points_head_new_points_while_each_is_shown()
+    {
+        using var vip = new VipWindowStage(2000, expiry: KeepTabsStage.SampleTime - 10);
+        var panel = vip.Open();
+        var player = vip.Stage.Player;
+        vip.Stage.Tap(panel.mainState!.infoContainer!.addTimeButton!);
+        var time = panel.timeState!.timeContainer!;
+        Assert.False(time.eyeGlow!.Owner.ActiveSelf);
+
+        player.SetVipExpireTime(TimerManager.GetServerTimeSeconds() + 3600);
+        Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+        vip.Stage.World.Step(2);
+
+        Assert.True(time.eyeGlow.Owner.ActiveSelf);
+        Assert.Equal(TimeUtils.GetTimeRemaining(player.VipExpireTime - TimerManager.GetServerTimeSeconds()), time.timer!.Text);
+
+        Assert.True(panel.Back());
+        vip.Stage.World.Step(2);
+        vip.Stage.Tap(panel.mainState!.infoContainer!.addPointsButton!);
+        var points = panel.pointsState!.pointsContainer!;
+        player.VipPoints = 3000;
+        Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+        vip.Stage.World.Step(2);
+
+        Assert.Equal(("4", Number(3000)), (points.level!.Text, points.points!.Text));
+    }
+
     [Fact]
     public void An_unowned_point_item_without_a_price_is_not_listed_and_an_owned_one_is()
     {

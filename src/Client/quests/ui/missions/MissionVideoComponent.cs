@@ -10,8 +10,6 @@ namespace Korvath.UI.Panels;
 /// <summary>A video mission's row: a rewarded video finishes it at once, or the player dismisses it.</summary>
 public sealed partial class MissionVideoComponent : MissionComponentBase
 {
-    public const string PlacementDailyMissionReward = "DailyMissionReward";
-
     public Button? watchButton;
     public Button? dismissButton;
 
@@ -36,7 +34,7 @@ public sealed partial class MissionVideoComponent : MissionComponentBase
             LogUtils.LogWarning("AdManager is not initialised");
             watchButton.Interactable = false;
         }
-        else if (HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementDailyMissionReward))
+        else if (HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(AdManager.PlacementDailyMissionReward))
         {
             LogUtils.Log("Activating the mission video button");
             watchButton.Interactable = true;
@@ -51,9 +49,9 @@ public sealed partial class MissionVideoComponent : MissionComponentBase
     public void OnWatchVideoClick()
     {
         LogUtils.Log("Clicked Video Ad Button");
-        // The desktop has no ad network to show a video; a video watched elsewhere still reaches OnVideoReward.
-        if (GetAdManager() is { IsInitialised: true } && HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(PlacementDailyMissionReward))
-            LogUtils.LogWarning("No rewarded video can be shown for " + PlacementDailyMissionReward);
+        // The reward comes back through the SDK's reward event, which finishes the mission.
+        if (GetAdManager() is { IsInitialised: true } && HudWidgetNeighbours.Shop.IsRewardedVideoAvailable(AdManager.PlacementDailyMissionReward))
+            AdManager.ShowVideoAd(AdManager.PlacementDailyMissionReward);
     }
 
     public void OnVideoReward(string placement) => CompleteMission();

@@ -6,7 +6,6 @@ using Korvath.Text.Language;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
-using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Shop;
@@ -47,13 +46,7 @@ public sealed class LoyaltyFirstPurchaseContainer : Behaviour
             });
     }
 
-    public void OnInfoClick()
-    {
-        if (Windows.Instance?.GetFirstPurchaseInfoWindow() is not { } window)
-            return;
-        window.GetContentPanel<LoyaltyFirstPurchaseInfoPanel>()?.Init();
-        ActivityManager.Show(window, PanelType.Popup, true);
-    }
+    public void OnInfoClick() => LoyaltyLevels.ShowInfo<LoyaltyFirstPurchaseInfoPanel>(Windows.Instance?.GetFirstPurchaseInfoWindow(), panel => panel.Init());
 
     protected override void OnStarted() => infoButton?.OnClick.AddListener(OnInfoClick);
 
@@ -61,18 +54,11 @@ public sealed class LoyaltyFirstPurchaseContainer : Behaviour
     {
         var card = BuildUi.Card("Loyalty First Purchase", holder);
         var box = card.AddComponent<LoyaltyFirstPurchaseContainer>();
-        var top = BuildUi.Row("Top", card, 200, 20);
-        box.warlordImage = BuildUi.Picture(top, "Warlord", 180, 200);
-        var words = BuildUi.Column("Words", top, 8);
-        BuildUi.Size(words, -1, 200, 1);
+        (box.warlordImage, var words, box.infoButton) = LoyaltyLevels.CardHeading(card, "Warlord", 180, 200, 200, 8);
         var title = ScriptCaption.Attach(BuildUi.Heading(words, "Title"), titleText, upper: true);
         title.Alignment = TextAlignment.MiddleLeft;
         box.blurb = BuildUi.Text(words, "Blurb", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
         (box.blurb.RichText, box.blurb.Color) = (true, ThemeColors.Text);
-        var info = UiFactory.Button(top, "i", ButtonStyle.Secondary);
-        info.Owner.Name = "Info";
-        BuildUi.Size(info.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
-        box.infoButton = info;
         var rewards = BuildUi.Row("Rewards", card, LoyaltyRewardElement.Size, 16, ChildAlignment.MiddleCenter);
         box.rewardTransform = rewards.Transform;
         box.rewardElementTemplate = LoyaltyRewardElement.CreateTemplate(holder);

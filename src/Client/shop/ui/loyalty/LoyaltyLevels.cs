@@ -1,13 +1,19 @@
 using Korvath.Data;
+using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.UI.Panels;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.UI.Shop;
 
-/// <summary>The loyalty rules the boxes and their pop-ups share: a level's chest value, the bar and the points texts.</summary>
+/// <summary>
+/// The loyalty rules the boxes and their pop-ups share: a level's chest value, the bar and the points texts; and the
+/// two boxes' heading row and the information pop-up their "i" button opens.
+/// </summary>
 public static class LoyaltyLevels
 {
     public const string FirstPurchaseLevel = "purchase_level_1";
@@ -59,4 +65,30 @@ public static class LoyaltyLevels
     public static string BonusPoints(long points) => "<size=44>" + Material + "<color=white>" + FormatUtils.LargeValueFormat(points) + "</color></material><sprite=0></size>";
 
     public static string FirstPurchaseValue(long value) => "<size=50><sprite=0>" + Material + "<color=white>" + FormatUtils.LargeValueFormat(value) + "</color></material></size>";
+
+    /// <summary>
+    /// A box's heading row: its art, a column for its words (filled by the box) and the "i" button of its information
+    /// pop-up, in that order from the left.
+    /// </summary>
+    internal static (Image Art, SceneObject Words, Button Info) CardHeading(SceneObject card, string artName, float artWidth, float artHeight, float height, float wordSpacing)
+    {
+        var top = BuildUi.Row("Top", card, height, 20);
+        var art = BuildUi.Picture(top, artName, artWidth, artHeight);
+        var words = BuildUi.Column("Words", top, wordSpacing);
+        BuildUi.Size(words, -1, height, 1);
+        var info = UiFactory.Button(top, "i", ButtonStyle.Secondary);
+        info.Owner.Name = "Info";
+        BuildUi.Size(info.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
+        return (art, words, info);
+    }
+
+    /// <summary>Opens a box's information pop-up with its content made afresh; nothing without the window.</summary>
+    public static void ShowInfo<TPanel>(KorvathWindow? window, Action<TPanel> init) where TPanel : KorvathContentPanel
+    {
+        if (window == null)
+            return;
+        if (window.GetContentPanel<TPanel>() is { } panel)
+            init(panel);
+        ActivityManager.Show(window, PanelType.Popup, true);
+    }
 }

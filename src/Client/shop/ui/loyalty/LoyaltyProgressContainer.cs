@@ -5,7 +5,6 @@ using Korvath.Text.Language;
 using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
-using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Shop;
 
@@ -44,13 +43,7 @@ public sealed class LoyaltyProgressContainer : Behaviour
             pointsLabel.Text = StringUtils.SafeFormat(LanguageTexts.Script(nextRewardText), LoyaltyLevels.NextRewardPoints(remaining));
     }
 
-    public void OnInfoClick()
-    {
-        if (Windows.Instance?.GetLoyaltyBonusInfoWindow() is not { } window)
-            return;
-        window.GetContentPanel<LoyaltyBonusInfoPanel>()?.Init();
-        ActivityManager.Show(window, PanelType.Popup, true);
-    }
+    public void OnInfoClick() => LoyaltyLevels.ShowInfo<LoyaltyBonusInfoPanel>(Windows.Instance?.GetLoyaltyBonusInfoWindow(), panel => panel.Init());
 
     protected override void OnStarted() => infoButton?.OnClick.AddListener(OnInfoClick);
 
@@ -58,19 +51,12 @@ public sealed class LoyaltyProgressContainer : Behaviour
     {
         var card = BuildUi.Card("Loyalty Progress", holder);
         var box = card.AddComponent<LoyaltyProgressContainer>();
-        var row = BuildUi.Row("Top", card, 180, 20);
-        box.bundleIcon = BuildUi.Picture(row, "Bundle Icon", 160, 160);
-        var words = BuildUi.Column("Words", row, 10);
-        BuildUi.Size(words, -1, 180, 1);
+        (box.bundleIcon, var words, box.infoButton) = LoyaltyLevels.CardHeading(card, "Bundle Icon", 160, 160, 180, 10);
         box.headerLabel = BuildUi.Heading(words, "Header");
         box.headerLabel.RichText = true;
         box.pointsLabel = BuildUi.Text(words, "Points", ThemeMetrics.SmallSize, TextAlignment.MiddleLeft, wrap: true);
         (box.pointsLabel.RichText, box.pointsLabel.Color) = (true, ThemeColors.Text);
         box.progressSlider = BuildUi.Bar(words, "Progress", ThemeColors.Gold);
-        var info = UiFactory.Button(row, "i", ButtonStyle.Secondary);
-        info.Owner.Name = "Info";
-        BuildUi.Size(info.Owner, ThemeMetrics.MinTouchSize, ThemeMetrics.MinTouchSize);
-        box.infoButton = info;
         card.SetActive(false);
         return box;
     }

@@ -10,16 +10,14 @@ using Korvath.Utils;
 namespace Korvath.UI.Panels;
 
 /// <summary>The head of the points view: the level, the points and the bar, kept current from the VIP events while shown.</summary>
-public sealed class VipPanelPointsContainer : Behaviour
+public sealed class VipPanelPointsContainer : VipRefreshedContainer
 {
     public Image? eyeGlow;
     public Label? level;
     public Label? points;
     public VipPanelLevelProgressComponent? levelProgress;
 
-    private PlayerEvents? bus;
-
-    public void Init()
+    public override void Init()
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
@@ -29,28 +27,6 @@ public sealed class VipPanelPointsContainer : Behaviour
         if (points != null)
             points.Text = FormatUtils.LargeValueFormat(player.VipPoints);
         levelProgress?.Init();
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.VipEvent += OnVipEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-            bus.VipEvent -= OnVipEvent;
-        bus = null;
-        base.OnDisabled();
-    }
-
-    private void OnVipEvent(object? sender, VipEventArgs args)
-    {
-        if (!IsDestroyed)
-            Init();
     }
 
     public static VipPanelPointsContainer CreateTemplate(SceneObject holder)
@@ -72,7 +48,7 @@ public sealed class VipPanelPointsContainer : Behaviour
 }
 
 /// <summary>The head of the time view: the level and the time left, counting down once a second while VIP runs.</summary>
-public sealed class VipPanelTimeContainer : Behaviour
+public sealed class VipPanelTimeContainer : VipRefreshedContainer
 {
     public const string TimeCaptionKey = "prestige_time_label";
 
@@ -80,10 +56,9 @@ public sealed class VipPanelTimeContainer : Behaviour
     public Label? level;
     public Image? eyeGlow;
 
-    private PlayerEvents? bus;
     private Action? refresh;
 
-    public void Init()
+    public override void Init()
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
@@ -108,27 +83,7 @@ public sealed class VipPanelTimeContainer : Behaviour
             CancelInvoke(refresh);
     }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.VipEvent += OnVipEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-            bus.VipEvent -= OnVipEvent;
-        bus = null;
-        base.OnDisabled();
-    }
-
-    private void OnVipEvent(object? sender, VipEventArgs args)
-    {
-        if (!IsDestroyed && args.eventType == VipEventType.VipTimeChanged)
-            Init();
-    }
+    protected override bool RefreshesOn(VipEventArgs args) => args.eventType == VipEventType.VipTimeChanged;
 
     public static VipPanelTimeContainer CreateTemplate(SceneObject holder)
     {
