@@ -1,5 +1,6 @@
 using Korvath.Client.Tests.Model;
 using Korvath.Client.Tests.Model.Controller;
+using Korvath.Client.Tests.Model.Players;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Events;
@@ -15,9 +16,10 @@ internal sealed class ChallengeBed : IDisposable
 {
     public const long Now = ControllerWorld.Noon;
 
-    public ChallengeBed(PlayerMold? mold = null)
+    /// <param name="load">False leaves the session without a player; the test hands it over.</param>
+    public ChallengeBed(PlayerMold? mold = null, bool load = true)
     {
-        Player = World.Load(mold ?? ModelFixtures.Developed);
+        Player = load ? World.Load(mold ?? ModelFixtures.Developed) : PlayerWorld.Build(mold ?? ModelFixtures.Developed);
         World.Session.GetPlayerEvents().ChallengeEvent += (_, e) => Heard.Add(e.eventType + " " + (e.challenge?.UniqueId.ToString() ?? "-"));
     }
 
@@ -59,8 +61,9 @@ internal sealed class ChallengeBed : IDisposable
     /// <summary>Runs what the bus posted.</summary>
     public void Deliver()
     {
-        MainThreadQueue.RunFrame();
-        MainThreadQueue.RunFrame();
+        // A reply, the task's event and the events its handlers raise each take a turn of the queue.
+        for (var i = 0; i < 4; i++)
+            MainThreadQueue.RunFrame();
     }
 
     public void Dispose() => World.Dispose();
