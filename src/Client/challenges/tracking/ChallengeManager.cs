@@ -92,7 +92,12 @@ public class ChallengeManager : Behaviour
         session.PlayerInitEvent += OnPlayerInit;
     }
 
-    protected override void OnDisabled() => CancelInvoke();
+    // The armed announcement's routine ends with the behaviour's disabling.
+    protected override void OnDisabled()
+    {
+        CancelInvoke();
+        ArmedEvent = null;
+    }
 
     protected override void OnDestroyed() => Unsubscribe();
 
