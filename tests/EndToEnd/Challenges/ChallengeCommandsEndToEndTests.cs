@@ -80,6 +80,7 @@ public sealed class ChallengeCommandsEndToEndTests(CityServerFixture fixture) : 
         var manager = new SceneObject("ChallengeManager").AddComponent<ChallengeManager>();
         client.Client.Network.Idle(100);
         Assert.Equal([7999L, 8001L, 8002L], new long[] { 7999, 8001, 8002 }.Where(manager.Tracker.Contains));
+        Assert.Equal(3, manager.Tracker.TrackedChallengeCount());
         var before = Reloads();
         var now = fixture.Time.NowSeconds;
 
