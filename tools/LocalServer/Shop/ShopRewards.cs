@@ -69,7 +69,8 @@ internal static class ShopRewards
                 var defence = UnitRules.Template(rules, subtype) is not { } template || UnitRules.IsDefence(template);
                 CityTroops.Add(shelter != null && !defence ? shelter : home, subtype, Json.Long(unit["quantity"]) * quantity, Json.Long(player["uid"]));
             }
-            PlayerPower.Refresh(rules, player);
+            // Granted troops count as trained ones do.
+            ChallengePoints.PowerRaised(rules, player, now, ChallengePoints.GainPowerUnits);
         }
         foreach (var cache in Json.Objects(merged["caches"]))
             for (var i = 0; i < quantity; i++)
