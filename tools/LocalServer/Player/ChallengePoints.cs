@@ -23,13 +23,14 @@ internal static class ChallengePoints
     public const int GainPower = 6;
     public const int GainPowerResearch = 7;
     public const int GainPowerUnits = 8;
+    public const int HeroXp = 10;
     public const int KillLocationUnits = 11;
     public const int HuntLocation = 17;
 
     /// <summary>What a mega challenge weighs each kind it counts by.</summary>
     private static readonly Dictionary<int, long> megaWeights = new()
     {
-        [GainCurrencies] = 4, [GainPower] = 40, [9] = 120, [10] = 30, [KillLocationUnits] = 5, [13] = 400, [14] = 300_000,
+        [GainCurrencies] = 4, [GainPower] = 40, [9] = 120, [HeroXp] = 30, [KillLocationUnits] = 5, [13] = 400, [14] = 300_000,
         [15] = 6, [16] = 200, [HuntLocation] = 3_000, [18] = 80_000,
     };
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
 
@@ -51,6 +52,10 @@ internal sealed partial class FightResults
         PlayerWallet.AdjustCounter(player, "hunt_locations_attacks_level" + level, strike.Chain);
         if (strike.Killed)
         {
+            // A kill earns by the monster's level, counted only by a challenge after its race or none.
+            var monsterLevel = Json.Int(monster["level"]);
+            ChallengePoints.Credit(player, ChallengePoints.HuntLocation, unchecked(5 * monsterLevel * monsterLevel * monsterLevel + 15), at,
+                Json.Text(monster["race"]?["subtype"]), uid => TargetRace(player, uid));
             PlayerWallet.AdjustCounter(player, "hunt_locations", 1);
             PlayerWallet.AdjustCounter(player, "hunt_locations_level" + level, 1);
         }
@@ -58,6 +63,7 @@ internal sealed partial class FightResults
         {
             hero["energy"] = left;
             hero["xp"] = Json.Long(hero["xp"]) + xp;
+            ChallengePoints.Credit(player, ChallengePoints.HeroXp, xp, at);
         }
         location["monster_health"] = strike.HealthRemaining;
         if (strike.Killed)
@@ -69,6 +75,9 @@ internal sealed partial class FightResults
         else
             realm.Announce(RealmChange.ForLocation(RealmChange.Changed, location));
     }
+
+    private string? TargetRace(JsonObject player, long challengeUid) =>
+        Challenges.ChallengeLists.Find(player, challengeUid) is { } found ? Json.Text(Challenges.ChallengeLists.Resolve(Molds, found.Entry)["target_race"]) : null;
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }
