@@ -40,9 +40,8 @@ internal sealed class ChallengeService(ServerContext server, CityServices city)
             var position = ChallengeLists.IsTrue(challenge["require_alliance"])
                 ? Json.Long(player["alliance"], -1) is > 0 and var alliance ? ranking.PositionOf(alliance) : -1
                 : ranking.PositionOf(Json.Long(player["uid"]));
-            if (position < 1)
-                continue;
-            contribution["position"] = position;
+            // Unranked (nothing earned): a place the running challenge showed does not stand.
+            contribution["position"] = position < 1 ? -1 : position;
             contribution["position_ts"] = at;
         }
     }
