@@ -52,10 +52,11 @@ internal sealed partial class FightResults
         PlayerWallet.AdjustCounter(player, "hunt_locations_attacks_level" + level, strike.Chain);
         if (strike.Killed)
         {
-            // A kill earns by the monster's level, counted only by a challenge after its race or none.
-            var monsterLevel = Json.Int(monster["level"]);
-            ChallengePoints.Credit(player, ChallengePoints.HuntLocation, unchecked(5 * monsterLevel * monsterLevel * monsterLevel + 15), at,
-                Json.Text(monster["race"]?["subtype"]), uid => TargetRace(player, uid));
+            // A kill earns by the level of the monster's kind, counted only by a challenge after its race or none.
+            var foeKind = Molds.Template("location", Json.Text(location["subtype"]));
+            var kindLevel = Json.Int(foeKind?["level"]);
+            ChallengePoints.Credit(player, ChallengePoints.HuntLocation, unchecked(5 * kindLevel * kindLevel * kindLevel + 15), at,
+                Json.Text(foeKind?["race"]?["subtype"]), uid => TargetRace(player, uid));
             PlayerWallet.AdjustCounter(player, "hunt_locations", 1);
             PlayerWallet.AdjustCounter(player, "hunt_locations_level" + level, 1);
         }

@@ -30,7 +30,7 @@ internal sealed partial class FightResults
         if (march.Intent != MarchIntents.Rally)
             ChallengePoints.Credit(player, ChallengePoints.KillLocationUnits,
                 report.Battle.Defender.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => s.Lost * s.Stack.Power), at,
-                Json.Text(Molds.Overlay("location", location)["race"]?["subtype"]), uid => TargetRace(player, uid));
+                Json.Text(Molds.Template("location", subtype)?["race"]?["subtype"]), uid => TargetRace(player, uid));
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)
             rewards.GrantDestroyed(player, march, location, at);
         var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
