@@ -25,13 +25,17 @@ internal static class ChallengePoints
     public const int GainPowerUnits = 8;
     public const int HeroXp = 10;
     public const int KillLocationUnits = 11;
+    public const int StealCurrencies = 12;
+    public const int DamageCities = 13;
+    public const int DestroyCities = 14;
+    public const int KillPlayerUnits = 15;
     public const int HuntLocation = 17;
 
     /// <summary>What a mega challenge weighs each kind it counts by.</summary>
     private static readonly Dictionary<int, long> megaWeights = new()
     {
-        [GainCurrencies] = 4, [GainPower] = 40, [9] = 120, [HeroXp] = 30, [KillLocationUnits] = 5, [13] = 400, [14] = 300_000,
-        [15] = 6, [16] = 200, [HuntLocation] = 3_000, [18] = 80_000,
+        [GainCurrencies] = 4, [GainPower] = 40, [9] = 120, [HeroXp] = 30, [KillLocationUnits] = 5, [DamageCities] = 400, [DestroyCities] = 300_000,
+        [KillPlayerUnits] = 6, [16] = 200, [HuntLocation] = 3_000, [18] = 80_000,
     };
 
     /// <summary>A currency gained: its own kind, when it has one, then any currency, each by the quantity.</summary>

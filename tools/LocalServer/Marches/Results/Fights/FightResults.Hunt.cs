@@ -77,6 +77,17 @@ internal sealed partial class FightResults
             realm.Announce(RealmChange.ForLocation(RealmChange.Changed, location));
     }
 
+    // Each side's notice counts the power of the other's fallen troops; a rally's own fight counts none.
+    private static void CountChallengeKills(JsonObject attacker, JsonObject defender, ServerMarch march, CombatReport report, long at)
+    {
+        if (march.Intent == MarchIntents.Rally)
+            return;
+        ChallengePoints.Credit(attacker, ChallengePoints.KillPlayerUnits, FallenPower(report.Battle.Defender), at);
+        ChallengePoints.Credit(defender, ChallengePoints.KillPlayerUnits, FallenPower(report.Battle.Attacker), at);
+    }
+
+    private static long FallenPower(IEnumerable<StackOutcome> side) => side.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => s.Lost * s.Stack.Power);
+
     private string? TargetRace(JsonObject player, long challengeUid) =>
         Challenges.ChallengeLists.Find(player, challengeUid) is { } found ? Json.Text(Challenges.ChallengeLists.Resolve(Molds, found.Entry)["target_race"]) : null;
 

@@ -29,7 +29,7 @@ internal sealed partial class FightResults
         // The power of the troops the camp lost, counted by a challenge after its race or none; a rally's is not.
         if (march.Intent != MarchIntents.Rally)
             ChallengePoints.Credit(player, ChallengePoints.KillLocationUnits,
-                report.Battle.Defender.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => s.Lost * s.Stack.Power), at,
+                FallenPower(report.Battle.Defender), at,
                 Json.Text(Molds.Template("location", subtype)?["race"]?["subtype"]), uid => TargetRace(player, uid));
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)
             rewards.GrantDestroyed(player, march, location, at);
