@@ -118,6 +118,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);
         Shop.ShopCommands.RegisterMissing(commands, city, () => Payments);
+        Challenges.ChallengeCommands.RegisterMissing(commands, server, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
         // Only the capital's holder leads the realm.
         var leaderTitles = titles;

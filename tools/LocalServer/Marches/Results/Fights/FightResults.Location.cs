@@ -26,6 +26,11 @@ internal sealed partial class FightResults
         TellAlliance(player, march, source, report, at, notices);
         if (report.Outcome == CombatOutcome.Error)
             return;
+        // The power of the troops the camp lost, counted by a challenge after its race or none; a rally's is not.
+        if (march.Intent != MarchIntents.Rally)
+            ChallengePoints.Credit(player, ChallengePoints.KillLocationUnits,
+                FallenPower(report.Battle.Defender), at,
+                Json.Text(Molds.Template("location", subtype)?["race"]?["subtype"]), uid => TargetRace(player, uid));
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)
             rewards.GrantDestroyed(player, march, location, at);
         var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
