@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Structures;
@@ -45,7 +46,10 @@ internal sealed class TrialCommands(CityServices city)
         // The claim counts before the trial is marked, as on the client, so a claim-count trial sees this claim.
         DailyTrials.Add(Molds, player, DailyTrials.ClaimTrials, 1, context.Now);
         trial["claimed"] = true;
-        city.Progress.GrantReward(player, Molds.OverlayMember("trial", trial, "reward"));
+        var notices = new List<JsonObject>();
+        Shop.ShopRewards.Grant(city.Rules, player, Molds.OverlayMember("trial", trial, "reward") as JsonObject, context.Now, notices);
+        if (notices.Count > 0)
+            context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
         return CommandResult.Ok();
     });
 }
