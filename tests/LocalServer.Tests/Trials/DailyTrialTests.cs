@@ -53,7 +53,7 @@ public sealed class DailyTrialTests
     public void Midnight_resets_by_the_trials_rule_and_unclaims_every_trial(string subtype, int held, bool claimed, long expected)
     {
         var player = Player(Trial(subtype, held, claimed));
-        player[DailyTrials.DayKey] = Noon - Noon % Day - Day;
+        Assert.False(DailyTrials.Settle(molds, player, Noon - Day));
 
         Assert.True(DailyTrials.Settle(molds, player, Noon));
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.DailyRewards;
 using Korvath.LocalServer.Structures;
@@ -7,15 +8,15 @@ namespace Korvath.LocalServer.Trials;
 /// <summary>
 /// The player's daily trials ("daily_trials") as the client keeps them: progress from the actions the server
 /// applies, counted by the trial molds' "source", and the reset at the server's midnight (UTC day start). The
-/// reset is played when the player is next touched after a midnight; the day the list belongs to is kept on the
-/// payload, so a reconnect or a restart with the same payload resets once.
+/// reset is played when the player is next touched after a midnight. The day a list belongs to is kept beside the
+/// payload the server holds, not in it, so loads answer the payload as it is; a payload first seen belongs to today.
 /// </summary>
 internal static class DailyTrials
 {
     public const string TrialsKey = "daily_trials";
 
-    /// <summary>The UTC day start the player's trials belong to.</summary>
-    public const string DayKey = "_trials_day";
+    // The UTC day start each held payload's trials belong to.
+    private static readonly ConditionalWeakTable<JsonObject, StrongBox<long>> days = [];
 
     public const int ClaimTrials = 0;
     public const int HeroEnergy = 1;
@@ -57,10 +58,13 @@ internal static class DailyTrials
     public static bool Settle(GameMolds molds, JsonObject player, long now)
     {
         var today = DailyRewardCommands.StartOfDay(now);
-        var day = Json.Long(player[DayKey]);
-        player[DayKey] = today;
-        if (day <= 0 || day >= today)
-            return false;
+        var day = days.GetValue(player, _ => new StrongBox<long>(today));
+        lock (day)
+        {
+            if (day.Value >= today)
+                return false;
+            day.Value = today;
+        }
         foreach (var trial in Json.Objects(player[TrialsKey]))
         {
             if (IsClaimed(molds, trial) || Flag(molds.OverlayMember("trial", trial, "reset_progress")))
