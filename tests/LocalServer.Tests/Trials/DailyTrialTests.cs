@@ -114,6 +114,22 @@ public sealed class DailyTrialTests
         Assert.Equal(0, Progress(server.Script.PlayerOf("device-1")!, "claim_trials"));
     }
 
+    [Fact]
+    public async Task An_action_the_server_applies_counts_towards_the_trials_of_its_source()
+    {
+        await using var shop = await Shop.ShopServer.StartAsync(player =>
+        {
+            foreach (var offer in player["purchasable_rewards"]!.AsArray())
+                offer!["purchased"] = 0;
+            player["daily_trials"] = new JsonArray(Trial("trial_train_troops", 1, false));
+        });
+
+        var reply = await shop.CallAsync(LocalServer.Rewards.RewardCommands.PurchasePath, "purchasablereward_subtype=free_purchasable_reward");
+
+        Assert.Equal("success", (string?)reply["type"]);
+        Assert.Equal((1L, 1L), (Progress(shop.Player, "purchase_purchasable_reward"), Progress(shop.Player, "trial_train_troops")));
+    }
+
     private static async Task<LocalGameServer> StartAsync(ManualServerTime time, params JsonObject[] trials)
     {
         var player = PlayerPayloads.Read(DataDirectory, PlayerPayloads.DevelopedPlayer)!;
