@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Cities;
 using Korvath.LocalServer.Player;
-using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Realm;
 
@@ -53,7 +52,6 @@ internal sealed class PlayerMaker(RealmSettings settings, Random random, RealmId
             player["_alliance_name"] = alliance.Name;
             player["alliance_rank"] = new JsonObject { ["subtype"] = RankSubtypes[(LeadsFirst(alliance.Uid) ? 1 : rank) - 1] };
         }
-        Toplists.Standing.DressPlayer(player, Json.Long(player["uid"]), level);
         var shieldUntil = shielded ? PlayerPayloads.WrittenAt + shieldHours * 3600L : 0;
         return new GeneratedPlayer(player, level, shieldUntil, joins ? alliance!.Uid : 0, encampment);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Cities;
@@ -21,8 +22,13 @@ internal sealed class RealmTopLists(ServerContext server)
     /// <summary>The places a list answers with; the asker's own place is counted over everyone.</summary>
     public const int Length = 100;
 
+    private static readonly string[] shownKeys = ["type", "subtype", "uid", "name", "player_icon", "realm", "alliance", "_alliance_tag", "_alliance_name", "power", "title", "counters"];
+
     private readonly Lock gate = new();
     private readonly Dictionary<long, WeeklySnapshot> snapshots = [];
+
+    // The generated players' counters and cached values, drawn once each; the realm's own records stay as the map shows them.
+    private readonly ConcurrentDictionary<long, JsonObject> standings = new();
 
     public CommandResult TopList(CommandContext context)
     {
@@ -52,7 +58,7 @@ internal sealed class RealmTopLists(ServerContext server)
         foreach (var entry in ranked.Take(Length))
         {
             var shown = server.PlayerDirectory.Find(entry.Uid)
-                ?? Json.Copy(entry.Record, ["type", "subtype", "uid", "name", "player_icon", "realm", "alliance", "_alliance_tag", "_alliance_name", "power", "title", "counters"]);
+                ?? (JsonObject)entry.Record.DeepClone();
             (shown["type"], shown["subtype"]) = ("player", "player");
             if (kind != TopListKinds.PlayerPower)
                 shown[TopListKinds.CachedKey(kind)] = kind == TopListKinds.WinLossRatio ? entry.Value(kind) : (long)entry.Value(kind);
@@ -92,13 +98,32 @@ internal sealed class RealmTopLists(ServerContext server)
         var known = server.PlayerDirectory.KnownExcept(asker == null ? -1 : PlayerDirectory.UidOf(asker))
             .Where(p => PlayerCities.RealmOf(p) == realm.Uid);
         var askerHere = asker != null && PlayerCities.RealmOf(asker) == realm.Uid ? [asker] : Array.Empty<JsonObject>();
-        foreach (var player in askerHere.Concat(known).Concat(realm.Players))
+        foreach (var player in askerHere.Concat(known))
         {
             var uid = PlayerDirectory.UidOf(player);
             if (seen.Add(uid))
                 players.Add(new RankedEntry(uid, player, k => TopListKinds.PlayerValue(player, k)));
         }
+        foreach (var player in realm.Players)
+        {
+            var uid = PlayerDirectory.UidOf(player);
+            if (!seen.Add(uid))
+                continue;
+            var shown = Json.Copy(player, shownKeys);
+            foreach (var (key, value) in standings.GetOrAdd(uid, _ => Drawn(player, uid)))
+                shown[key] = value?.DeepClone();
+            players.Add(new RankedEntry(uid, shown, k => TopListKinds.PlayerValue(shown, k)));
+        }
         return players;
+    }
+
+    // By the keep level of the player's home, the first structure of its first city.
+    private static JsonObject Drawn(JsonObject player, long uid)
+    {
+        var standing = new JsonObject();
+        var level = Json.Int(Json.Objects(player["cities"]).FirstOrDefault()?["structures"]?[0]?["level"], 1);
+        Standing.DressPlayer(standing, uid, level);
+        return standing;
     }
 
     // The realm's alliances: those the alliance records place on it and those its players belong to, each shown as

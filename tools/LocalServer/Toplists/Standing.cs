@@ -4,8 +4,8 @@ namespace Korvath.LocalServer.Toplists;
 
 /// <summary>
 /// What the realm's generated players and the alliances only the realm file names show in the top lists:
-/// counters and cached values by keep level, drawn from a generator of the uid alone, so the realm's own draws
-/// (and with them where everyone stands) are those of a realm without them.
+/// counters and cached values by keep level, drawn from a generator of the uid alone, apart from the realm's own
+/// records and draws, so the realm and its grids are those of a realm without them.
 /// </summary>
 internal static class Standing
 {
