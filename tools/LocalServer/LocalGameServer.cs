@@ -109,6 +109,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Heroes.CarrierCommands.RegisterMissing(commands, city);
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         Missions.MissionCommands.RegisterMissing(commands, server, city);
+        Trials.TrialCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
         AttributionCommands.RegisterMissing(commands, city);

@@ -89,9 +89,9 @@ public sealed class RealmListEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.NotEmpty((IEnumerable<object>?)ranking.Alliance ?? ranking.Players!);
         if (alliances)
         {
-            // The player's alliance owns land around its members, so it is ranked.
-            Assert.True(ranking.Position >= 1);
-            Assert.Equal(client.Player.AllianceUid, ranking.Alliance![ranking.Position - 1].UID.GetUniqueId());
+            // The player's alliance owns land around its members, so it is ranked; places count from 0.
+            Assert.True(ranking.Position >= 0);
+            Assert.Equal(client.Player.AllianceUid, ranking.Alliance![ranking.Position].UID.GetUniqueId());
         }
     }
 

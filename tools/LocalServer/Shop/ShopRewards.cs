@@ -68,8 +68,13 @@ internal static class ShopRewards
             foreach (var unit in units)
             {
                 var subtype = Json.Text(unit["subtype"]);
-                var defence = UnitRules.Template(rules, subtype) is not { } template || UnitRules.IsDefence(template);
+                var template = UnitRules.Template(rules, subtype);
+                var defence = template == null || UnitRules.IsDefence(template);
                 CityTroops.Add(shelter != null && !defence ? shelter : home, subtype, Json.Long(unit["quantity"]) * quantity, Json.Long(player["uid"]));
+                // Granted troops count towards the training trials at their power, as the client counts them.
+                if (template != null)
+                    Trials.DailyTrials.Add(rules.Molds, player, Trials.DailyTrials.TrainUnitPower,
+                        Commands.Quantities.Multiply(Json.Long(template["power"]), Json.Long(unit["quantity"]) * quantity), now);
             }
             // Granted troops count as trained ones do.
             ChallengePoints.PowerRaised(rules, player, now, ChallengePoints.GainPowerUnits);

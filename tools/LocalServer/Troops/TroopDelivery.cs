@@ -21,6 +21,7 @@ internal static class TroopDelivery
         Player.ChallengePoints.PowerRaised(rules, player, now, Player.ChallengePoints.GainPowerUnits);
         Count(rules, player, UnitRules.UnitType(unit) + "_t" + Json.Int(unit["tier"]) + "_produced", quantity);
         Count(rules, player, "units_produced", quantity);
+        Trials.DailyTrials.Add(rules.Molds, player, Trials.DailyTrials.TrainUnitPower, Quantities.Multiply(Json.Long(unit["power"]), quantity), now);
         if (UnitRules.IsDefence(unit))
             Count(rules, player, "static_units_produced", quantity);
     }

@@ -37,9 +37,12 @@ public sealed class ChallengeModelTests : IDisposable
         Assert.Equal(Enum.GetValues<ChallengeGroup>(),
             challenges.pastChallenges.Concat(challenges.activeChallenges).Concat(challenges.futureChallenges).Select(c => c.Group).Distinct().Order());
 
-        var festival = Assert.Single(player.Overwrites!);
+        var festival = player.Overwrites![0];
         Assert.Equal((9001L, 1L, "~overwrite_harvest_festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Realm, festival.GetName(), festival.Tag));
         Assert.Equal((2, 2, 1), (festival.ActivePeriods.Count, festival.TargetLocations.Count, festival.TargetSales.Count));
+        // An event in its second period carries both periods of the payload, as written.
+        var grudge = player.Overwrites.Single(o => o.Tag == "event_7_dwarf_grudge_bearers");
+        Assert.Equal([(1699222400L, 1699395200L), (1699992800L, 1700072000L)], grudge.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
     }
 
     [Theory]

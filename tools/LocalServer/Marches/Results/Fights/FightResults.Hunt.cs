@@ -60,6 +60,7 @@ internal sealed partial class FightResults
             PlayerWallet.AdjustCounter(player, "hunt_locations", 1);
             PlayerWallet.AdjustCounter(player, "hunt_locations_level" + level, 1);
         }
+        Trials.DailyTrials.Add(Molds, player, Trials.DailyTrials.HeroEnergy, cost, at);
         if (hero != null)
         {
             hero["energy"] = left;

@@ -37,6 +37,10 @@ internal sealed partial class FightResults
         if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
             march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
+        // A rally's fight counts for no one's trial, as on the client.
+        if (source == InteractAttackNpc)
+            Trials.DailyTrials.Add(Molds, player, Trials.DailyTrials.KillNpcPower,
+                report.Battle.Defender.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => Commands.Quantities.Multiply(s.Lost, s.Stack.Power)), at);
         if (report.Outcome.IsAttackerVictory())
             PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Template("location", subtype)?["level"]), 1);
         KeepOrRemove(realm, location, report, landmark);
