@@ -78,7 +78,7 @@ public sealed class ChallengeCommandTests : IDisposable
         Assert.Equal(("/challenge/toplist", "challenge_uid=42&realm_uid=" + bed.Player.RealmUID.GetUniqueId()), (task.Command!.Command, task.Command.Params));
         var list = Assert.Single(heard);
         Assert.Equal((kind, position), (list.TopList, list.Position));
-        Assert.Equal(uids, string.Join(" ", alliance ? list.Alliances!.Select(a => a.UID.GetUniqueId()) : list.Players!.Select(p => p.UniqueId)));
+        Assert.Equal(uids, string.Join(" ", alliance ? list.Alliance!.Select(a => a.UID.GetUniqueId()) : list.Players!.Select(p => p.UniqueId)));
     }
 
     [Fact]
