@@ -109,6 +109,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Heroes.CarrierCommands.RegisterMissing(commands, city);
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         Missions.MissionCommands.RegisterMissing(commands, server, city);
+        Trials.TrialCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);
         SalesCommand.RegisterMissing(commands, city);
         AttributionCommands.RegisterMissing(commands, city);
@@ -118,6 +119,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);
         Shop.ShopCommands.RegisterMissing(commands, city, () => Payments);
+        Challenges.ChallengeCommands.RegisterMissing(commands, server, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);
         // Only the capital's holder leads the realm.
         var leaderTitles = titles;

@@ -50,6 +50,9 @@ public sealed class LocalServerOptions
     /// </summary>
     public bool MinuteProduction { get; init; }
 
+    /// <summary>How long after a challenge's end the server ranks it and marks it processed; seconds in tests.</summary>
+    public TimeSpan ChallengeProcessingDelay { get; init; } = TimeSpan.FromMinutes(30);
+
     /// <summary>
     /// How often the members the server plays act in the played players' alliances (ask for help, answer, earn spoils,
     /// leave and come back); zero, the default, leaves them still, so tests make them act through their script.
@@ -101,6 +104,7 @@ public sealed class LocalServerOptions
         ArgumentOutOfRangeException.ThrowIfLessThan(MaxQueuedCalls, 1, nameof(MaxQueuedCalls));
         ArgumentOutOfRangeException.ThrowIfLessThan(DepartedHistoriesKept, 0, nameof(DepartedHistoriesKept));
         ArgumentOutOfRangeException.ThrowIfLessThan(PingInterval, TimeSpan.Zero, nameof(PingInterval));
+        ArgumentOutOfRangeException.ThrowIfLessThan(ChallengeProcessingDelay, TimeSpan.Zero, nameof(ChallengeProcessingDelay));
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(HandshakeTimeout, TimeSpan.Zero, nameof(HandshakeTimeout));
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(LoginCodeLifetime, TimeSpan.Zero, nameof(LoginCodeLifetime));
         ArgumentException.ThrowIfNullOrEmpty(Version, nameof(Version));

@@ -30,6 +30,9 @@ public sealed class Challenge : GameData, INameable
         [ChallengePoint.HeroExecute] = 80000,
     };
 
+    /// <summary>How many steps up the tier scale a flash challenge's tiers show.</summary>
+    public const int FlashTierShift = 2;
+
     private readonly List<ChallengeBracket> brackets;
     private readonly List<ChallengePositionBonus> positionBonuses;
     private readonly List<Purchase> purchases;
@@ -97,6 +100,25 @@ public sealed class Challenge : GameData, INameable
     /// <summary>The last bracket whose keep-level range holds the level; null when none does.</summary>
     public ChallengeBracket? GetChallengeBracket(int level) =>
         brackets.FindLast(bracket => bracket.MinCoreLevel <= level && level <= bracket.MaxCoreLevel);
+
+    /// <summary>
+    /// The tier the current player's points reach in the bracket on the five-step scale, -1 for none; a flash
+    /// challenge's first tier shows as the third step.
+    /// </summary>
+    public int GetChallengeTier(ChallengeBracket? bracket)
+    {
+        if (Player.GetCurrentPlayer() is not { } player || UniqueId <= 0 || bracket == null)
+            return -1;
+        if (player.GetChallengeContrib(UniqueId) is not { } contribution)
+            return -1;
+        var reached = -1;
+        for (var i = 0; i < bracket.tiers.Count; i++)
+        {
+            if (contribution.Points >= bracket.tiers[i].PointsRequired)
+                reached = i;
+        }
+        return Group == ChallengeGroup.Flash && reached != -1 ? reached + FlashTierShift : reached;
+    }
 
     public static explicit operator Challenge?(ChallengeMold? mold) => mold == null ? null : new Challenge(mold);
 }

@@ -1,4 +1,6 @@
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
 
@@ -45,9 +47,9 @@ public sealed class Trial : GameData, INameable
         if (Progress >= MaxProgress)
             return;
         Progress = Math.Min(Progress + progress, MaxProgress);
-        Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Progress, this));
+        Fire(TrialEventType.Progress);
         if (Progress == MaxProgress)
-            Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Complete, this));
+            Fire(TrialEventType.Complete);
     }
 
     /// <summary>The midnight turn: a claimed trial, or one that clears its progress, starts again at 0; the claim mark always goes.</summary>
@@ -56,8 +58,27 @@ public sealed class Trial : GameData, INameable
         if (Claimed || ResetProgress)
             Progress = 0;
         Claimed = false;
-        Korvath.Events.PlayerEvents.FireTrialEvent(new Korvath.Events.TrialEventArgs(Korvath.Events.TrialEventType.Reset, this));
+        Fire(TrialEventType.Reset);
     }
+
+    /// <summary>Marks a complete trial claimed and grants its reward, counting the claim toward the claim-count trial.</summary>
+    public void Claim()
+    {
+        if (Progress < MaxProgress)
+        {
+            LogUtils.LogError("Attempted to claim a Trial that has not yet been completed.");
+            return;
+        }
+        if (Player.GetCurrentPlayer() is not { } player)
+            return;
+        // Counted before the mark, so the claim-count trial counts this claim as well.
+        player.AddTrialProgress(TrialSource.ClaimTrials, 1);
+        Claimed = true;
+        player.Controller?.GrantReward(Reward, RewardSource.DailyReward, 1);
+        Fire(TrialEventType.Claimed);
+    }
+
+    private void Fire(TrialEventType type) => PlayerEvents.FireTrialEvent(new TrialEventArgs(type, this));
 
     public static explicit operator Trial?(TrialMold? mold) => mold == null ? null : new Trial(mold);
 }

@@ -5,12 +5,10 @@ namespace Korvath.Data;
 /// <summary>Daily trials turn over at the server's midnight.</summary>
 public sealed class TrialController
 {
+    // The manager subscribed to, so a detach after the session's timers were replaced still unsubscribes.
     private TimerManager? timers;
 
     public bool IsAttached => timers != null;
-
-    /// <summary>Server midnights passed while attached.</summary>
-    public int DaysTurned { get; private set; }
 
     public void Attach()
     {
@@ -18,20 +16,19 @@ public sealed class TrialController
             return;
         timers = TimerManager.Instance();
         if (timers != null)
-            timers.MidnightEvent += OnMidnight;
+            timers.MidnightEvent += OnMidnightEvent;
     }
 
     public void Detach()
     {
         if (timers != null)
-            timers.MidnightEvent -= OnMidnight;
+            timers.MidnightEvent -= OnMidnightEvent;
         timers = null;
     }
 
-    // The server starts a new trial day at its midnight; the local trials follow without a reload.
-    private void OnMidnight(object? sender, EventArgs e)
+    /// <summary>The server starts a new trial day at its midnight; the local trials follow without a reload.</summary>
+    public void OnMidnightEvent(object? sender, EventArgs e)
     {
-        DaysTurned++;
         foreach (var trial in Player.GetCurrentPlayer()?.GetDailyTrials() ?? [])
             trial.Reset();
     }

@@ -17,7 +17,8 @@ public class SampleDataTests
     {
         var store = Load(reader);
 
-        Assert.Equal(["harvest_festival", "night_raid"], Subtypes(store, "overwrite"));
+        Assert.Equal(["harvest_festival", "night_raid", "tuskar_aggression", "dwarf_expedition", "gloomore_rain", "dwarf_grudge_bearers", "veduz_az_avido", "gloomgale"],
+            Subtypes(store, "overwrite"));
         Assert.Equal(["bandit_camp", "ruined_fort", "festival_raiders", "festival_warband", "gloomore_seam_shallow", "gloomore_seam_deep", "rovuz_spawn_rising", "grudge_miners"], Subtypes(store, "target_location"));
         Assert.Equal(["weekend", "fortnight"], Subtypes(store, "active_period"));
         Assert.Equal(["festival_bundle", "raid_bundle", "tuskar_bundle"], Subtypes(store, "target_sale"));

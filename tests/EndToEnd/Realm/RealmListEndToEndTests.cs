@@ -84,14 +84,14 @@ public sealed class RealmListEndToEndTests(CityServerFixture fixture) : IClassFi
         var ranking = Rankings(client, list);
 
         Assert.Equal(list, ranking.TopList);
-        Assert.Equal(alliances, ranking.Alliances != null);
+        Assert.Equal(alliances, ranking.Alliance != null);
         Assert.Equal(!alliances, ranking.Players != null);
-        Assert.NotEmpty((IEnumerable<object>?)ranking.Alliances ?? ranking.Players!);
+        Assert.NotEmpty((IEnumerable<object>?)ranking.Alliance ?? ranking.Players!);
         if (alliances)
         {
-            // The player's alliance owns land around its members, so it is ranked.
-            Assert.True(ranking.Position >= 1);
-            Assert.Equal(client.Player.AllianceUid, ranking.Alliances![ranking.Position - 1].UID.GetUniqueId());
+            // The player's alliance owns land around its members, so it is ranked; places count from 0.
+            Assert.True(ranking.Position >= 0);
+            Assert.Equal(client.Player.AllianceUid, ranking.Alliance![ranking.Position].UID.GetUniqueId());
         }
     }
 
@@ -100,7 +100,7 @@ public sealed class RealmListEndToEndTests(CityServerFixture fixture) : IClassFi
     {
         using var client = await StartAsync();
 
-        var alliances = Rankings(client, RealmTopListType.AllianceTerritory).Alliances!;
+        var alliances = Rankings(client, RealmTopListType.AllianceTerritory).Alliance!;
 
         Assert.Equal(alliances.Select(a => a.Territory).OrderDescending(), alliances.Select(a => a.Territory));
         Assert.True(alliances[0].Territory > alliances[^1].Territory);

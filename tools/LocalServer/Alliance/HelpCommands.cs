@@ -49,7 +49,7 @@ internal sealed class HelpCommands
             var helper = Helper(player, 0);
             if (!Alliances.AddHelper(id, helper))
                 return CityServices.Refuse("the player cannot answer this request");
-            Pay(player, HelpedCounter, 1);
+            Pay(player, HelpedCounter, 1, context.Now);
             answered.Add((alliance, request, helper));
             return CommandResult.Ok();
         });
@@ -76,7 +76,7 @@ internal sealed class HelpCommands
                     answered.Add((alliance, request, helper));
             // Nothing left to answer is no fault: another member may have filled the last request a moment ago.
             if (answered.Count > 0)
-                Pay(player, HelpedCounter, answered.Count);
+                Pay(player, HelpedCounter, answered.Count, context.Now);
             return CommandResult.Ok();
         });
         Tell(answered);
@@ -88,8 +88,9 @@ internal sealed class HelpCommands
         new(Json.Long(player["uid"]), Json.Text(player["name"]) ?? "", Json.Int(player["player_icon"]), quantity);
 
     /// <summary>The help pay for that many answers, and the counter they raise; no pay without a configured currency.</summary>
-    public void Pay(JsonObject player, string counter, int answers)
+    public void Pay(JsonObject player, string counter, int answers, long now)
     {
+        Trials.DailyTrials.Add(city.Rules.Molds, player, Trials.DailyTrials.AllianceHelp, answers, now);
         var settings = Alliances.Settings;
         if (settings.HelpCurrency is { } currency)
             PlayerWallet.Add(player, currency, (long)settings.HelpQuantity * answers);

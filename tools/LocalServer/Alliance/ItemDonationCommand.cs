@@ -41,7 +41,7 @@ internal sealed class ItemDonationCommand(ServerContext server, CityServices cit
             if (!alliances.AddHelper(id, helper))
                 return CityServices.Refuse("the player cannot answer this request");
             ServerItems.Take(player, request.TargetSubtype, quantity, 0);
-            helps.Pay(player, DonatedCounter, 1);
+            helps.Pay(player, DonatedCounter, 1, context.Now);
             answered.Add((alliance, request, helper));
             return CommandResult.Ok();
         });

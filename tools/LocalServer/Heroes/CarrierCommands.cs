@@ -167,6 +167,7 @@ internal sealed class CarrierCommands(CityServices city)
         AdjustPower(player, Math.Max(0, Json.Long(next["power"]) - Json.Long(Row(carrier)?["power"])));
         carrier["level"] = level + 1;
         PlayerWallet.AdjustCounter(player, UpgradedCounter, 1);
+        Trials.DailyTrials.Add(city.Rules.Molds, player, Trials.DailyTrials.CarrierUpgrade, 1, context.Now);
         return CommandResult.Ok();
     });
 

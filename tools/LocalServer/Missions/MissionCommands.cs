@@ -71,7 +71,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
         if (timed)
         {
             ChallengePoints.Credit(player, CollectMissionsPoints, Duration(mission), context.Now);
-            CountCollected(player, mission);
+            CountCollected(player, mission, context.Now);
         }
         list.RemoveAt(index);
         return CommandResult.Ok();
@@ -83,7 +83,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
             return Refuse("the mission is not complete");
         GrantReward(player, mission);
         ChallengePoints.Credit(player, CollectMissionsPoints, Duration(mission), context.Now);
-        CountCollected(player, mission);
+        CountCollected(player, mission, context.Now);
         list.RemoveAt(index);
         return CommandResult.Ok();
     });
@@ -140,31 +140,15 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
     private void GrantReward(JsonObject player, JsonObject mission) => city.Progress.GrantReward(player, Merged(mission)["reward"]);
 
     // As the client counts a collected mission: the trials of its source, then the two counters.
-    private void CountCollected(JsonObject player, JsonObject mission)
+    private void CountCollected(JsonObject player, JsonObject mission, long now)
     {
         var merged = Merged(mission);
         var category = Json.Text(merged["category"]?["subtype"]);
         var source = category switch { "category1" => 6, "category2" => 7, _ => -1 };
         if (source >= 0)
-            AddTrialProgress(player, source);
+            Trials.DailyTrials.Add(Rules.Molds, player, source, 1, now);
         PlayerWallet.AdjustCounter(player, "missions_" + category + "_collected", 1);
         PlayerWallet.AdjustCounter(player, "missions_" + Json.Text(merged["rarity"]?["subtype"]) + "_collected", 1);
-    }
-
-    private void AddTrialProgress(JsonObject player, int source)
-    {
-        if (player["daily_trials"] is not JsonArray trials)
-            player["daily_trials"] = trials = [];
-        foreach (var subtype in Rules.Molds.Subtypes("trial"))
-        {
-            if (Json.Int(Rules.Molds.Member("trial", subtype, "source"), -1) != source)
-                continue;
-            var held = Json.Objects(trials).FirstOrDefault(t => Json.Text(t["subtype"]) == subtype);
-            if (held == null)
-                trials.Add(held = new JsonObject { ["subtype"] = subtype, ["claimed"] = false, ["progress"] = 0 });
-            var max = Json.Long(Rules.Molds.Member("trial", subtype, "max_progress"));
-            held["progress"] = Math.Min(max, Json.Long(held["progress"]) + 1);
-        }
     }
 
     private static CommandResult Refuse(string why) => CommandResult.Fail(ResultCodes.Sync, why);

@@ -47,7 +47,7 @@ internal sealed class ObjectiveCommands(CityServices city, JsonObject? config)
             held["level"] = next;
             rewards.Grant(player, level["reward"] as JsonObject ?? CostShare(template, level, next), context.Now);
             PlayerWallet.AdjustCounter(player, CollectedCounter, 1);
-            PlayerPower.Refresh(city.Rules, player);
+            ChallengePoints.PowerRaised(city.Rules, player, context.Now);
             return CommandResult.Ok();
         });
     }

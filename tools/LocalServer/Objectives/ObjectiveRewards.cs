@@ -33,7 +33,11 @@ internal sealed class ObjectiveRewards(CityServices city)
             ServerCarriers.Receive(player, subtype, Json.Int(carrier["level"]));
         }
         if (Json.Long(merged["hero_xp"]) is > 0 and var xp && Hero(player) is { } hero)
-            hero["xp"] = Json.Long(hero["xp"]) + xp + (long)Math.Floor(xp * city.Rules.Stats.Value(player, HeroXpStat, now));
+        {
+            var raised = xp + (long)Math.Floor(xp * city.Rules.Stats.Value(player, HeroXpStat, now));
+            hero["xp"] = Json.Long(hero["xp"]) + raised;
+            Player.ChallengePoints.Credit(player, Player.ChallengePoints.HeroXp, raised, now);
+        }
     }
 
     private static JsonObject? Hero(JsonObject player) =>

@@ -20,7 +20,23 @@ internal static class ChallengePoints
         ["currency3"] = 1, ["currency4"] = 2, ["currency5"] = 3, ["currency6"] = 4, ["currency7"] = 5,
     };
 
-    private static readonly Dictionary<int, long> megaWeights = new() { [GainCurrencies] = 4 };
+    public const int GainPower = 6;
+    public const int GainPowerResearch = 7;
+    public const int GainPowerUnits = 8;
+    public const int HeroXp = 10;
+    public const int KillLocationUnits = 11;
+    public const int StealCurrencies = 12;
+    public const int DamageCities = 13;
+    public const int DestroyCities = 14;
+    public const int KillPlayerUnits = 15;
+    public const int HuntLocation = 17;
+
+    /// <summary>What a mega challenge weighs each kind it counts by.</summary>
+    private static readonly Dictionary<int, long> megaWeights = new()
+    {
+        [GainCurrencies] = 4, [GainPower] = 40, [9] = 120, [HeroXp] = 30, [KillLocationUnits] = 5, [DamageCities] = 400, [DestroyCities] = 300_000,
+        [KillPlayerUnits] = 6, [16] = 200, [HuntLocation] = 3_000, [18] = 80_000,
+    };
 
     /// <summary>A currency gained: its own kind, when it has one, then any currency, each by the quantity.</summary>
     public static void CurrencyGained(JsonObject player, string currency, long quantity, long now)
@@ -31,7 +47,27 @@ internal static class ChallengePoints
         Credit(player, GainCurrencies, quantity, now);
     }
 
-    public static void Credit(JsonObject player, int kind, long points, long now)
+    /// <summary>
+    /// Credits the points of one action. A foe's race narrows hunting and location kills to the challenges that
+    /// target that race or none; <paramref name="targetRaceOf"/> reads a challenge's target race by its uid.
+    /// </summary>
+    /// <summary>
+    /// Works the power out again after an action that adds some (a level reached, troops trained, an objective
+    /// collected), and counts the rise as the client counts the power it adds: towards power gained and, when
+    /// given, the action's own kind. A fall counts nothing.
+    /// </summary>
+    public static void PowerRaised(CityRules rules, JsonObject player, long now, int ownKind = -1)
+    {
+        var before = Json.Long(player["power"]);
+        var gain = PlayerPower.Refresh(rules, player) - before;
+        if (gain <= 0)
+            return;
+        Credit(player, GainPower, gain, now);
+        if (ownKind >= 0)
+            Credit(player, ownKind, gain, now);
+    }
+
+    public static void Credit(JsonObject player, int kind, long points, long now, string? foeRace = null, Func<long, string?>? targetRaceOf = null)
     {
         if (PlayerCities.RealmOf(player) < 0)
             return;
@@ -44,12 +80,17 @@ internal static class ChallengePoints
             long? amount = source == kind ? points : source == Mega && megaWeights.TryGetValue(kind, out var weight) ? points * weight : null;
             if (amount is not { } add || !Runs(player, Json.Long(contribution["challenge"]), now) || Json.Long(contribution["end_ts"]) <= now)
                 continue;
+            if (source == kind && foeRace != null && kind is HuntLocation or KillLocationUnits
+                && targetRaceOf?.Invoke(Json.Long(contribution["challenge"])) is { } wanted && wanted != foeRace)
+                continue;
             contribution["points"] = Commands.Quantities.Add(Json.Long(contribution["points"]), add);
         }
     }
 
-    // Without the challenge lists every contribution counts; with them only an active challenge's.
+    // Without the challenge lists every contribution counts; with them only a running challenge's, by the server's
+    // clock: one whose start has passed counts though the lists have not moved it out of "future" yet.
     private static bool Runs(JsonObject player, long challenge, long now) =>
         player["_challenges"] is not JsonObject lists
-        || Json.Objects(lists["active"]).Any(c => Json.Long(c["uid"]) == challenge && Json.Long(c["start_ts"]) <= now && now < Json.Long(c["end_ts"]));
+        || Json.Objects(lists["active"]).Concat(Json.Objects(lists["future"]))
+            .Any(c => Json.Long(c["uid"]) == challenge && Json.Long(c["start_ts"]) <= now && now < Json.Long(c["end_ts"]));
 }

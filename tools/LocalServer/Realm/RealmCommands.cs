@@ -28,9 +28,9 @@ internal sealed class RealmCommands(Lazy<Dictionary<long, HeldRealm>> realms, Pl
         commands.RegisterIfMissing(GridPath, realm.Grid);
         commands.RegisterIfMissing(PositionPath, realm.Position);
         commands.RegisterIfMissing(LoadPath, realm.Load);
-        var lists = new RealmListCommands(server.HeldRealms, server.Players, server.PlayerDirectory);
+        var lists = new RealmListCommands(server.HeldRealms);
         commands.RegisterIfMissing(RealmListCommands.RealmsPath, lists.Realms);
-        commands.RegisterIfMissing(RealmListCommands.TopListPath, lists.TopList);
+        commands.RegisterIfMissing(Toplists.RealmTopLists.Path, new Toplists.RealmTopLists(server).TopList);
     }
 
     /// <summary>Everything on one grid: the players with their cities there, the locations, and the territory.</summary>

@@ -55,7 +55,7 @@ internal static class ServerStudies
         ArmyRecords.Missing(rules, player, Json.Objects(level["costs"]), false);
 
     /// <summary>One level up now: the study's time cleared and the power the level adds.</summary>
-    public static void Complete(CityRules rules, JsonObject player, JsonObject research)
+    public static void Complete(CityRules rules, JsonObject player, JsonObject research, long now)
     {
         var subtype = ArmyRecords.Subtype(research);
         var reached = Json.Int(research["level"]) + 1;
@@ -63,7 +63,7 @@ internal static class ServerStudies
         research["upgrade_ts"] = 0;
         if (research.ContainsKey("help_request_id"))
             research["help_request_id"] = -1;
-        Player.PlayerPower.Refresh(rules, player);
+        Player.ChallengePoints.PowerRaised(rules, player, now, Player.ChallengePoints.GainPowerResearch);
     }
 
     /// <summary>Completes every study whose time has come; answers (subtype, level reached) per study.</summary>
@@ -74,7 +74,7 @@ internal static class ServerStudies
         {
             if (!IsStudying(research) || Json.Long(research["upgrade_ts"]) > now)
                 continue;
-            Complete(rules, player, research);
+            Complete(rules, player, research, now);
             done.Add((ArmyRecords.Subtype(research) ?? "", Json.Int(research["level"])));
         }
         return done;

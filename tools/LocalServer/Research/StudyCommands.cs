@@ -59,7 +59,7 @@ internal sealed class StudyCommands(ArmyServices army)
         if (StudyChecks.IsFinishing(order) && ServerStudies.IsStudying(research))
         {
             ArmyRecords.PayPremium(Rules, player, Rules.FinishPrice(player, Json.Long(research["upgrade_ts"]) - now, now));
-            ServerStudies.Complete(Rules, player, research);
+            ServerStudies.Complete(Rules, player, research, now);
             return null;
         }
         var costs = Json.Objects(level["costs"]).ToList();
@@ -67,7 +67,7 @@ internal sealed class StudyCommands(ArmyServices army)
         {
             ArmyRecords.PayPremium(Rules, player, ServerStudies.InstantPrice(Rules, player, level, now));
             ArmyRecords.TakeAll(player, costs);
-            ServerStudies.Complete(Rules, player, research);
+            ServerStudies.Complete(Rules, player, research, now);
             return null;
         }
         if (order.TimeSkip)
@@ -77,7 +77,7 @@ internal sealed class StudyCommands(ArmyServices army)
         // A study on the extra researcher always runs its timer; another of no time ends at once.
         if (seconds <= 0 && !order.Boosting)
         {
-            ServerStudies.Complete(Rules, player, research);
+            ServerStudies.Complete(Rules, player, research, now);
             return null;
         }
         research["upgrade_ts"] = now + seconds;
@@ -113,7 +113,7 @@ internal sealed class StudyCommands(ArmyServices army)
                 return Refuse("NotUpgrading");
             if (!Rules.MayFinishFree(player, Json.Long(research!["upgrade_ts"]) - context.Now, context.Now))
                 return Refuse("NotInFreeTime");
-            ServerStudies.Complete(Rules, player, research);
+            ServerStudies.Complete(Rules, player, research, context.Now);
             return CommandResult.Ok();
         });
     }

@@ -94,6 +94,7 @@ internal static class RewardCommands
             foreach (var cost in costs)
                 ServerItems.Pay(player, cost, 1);
             offer["purchased"] = purchased + 1;
+            Trials.DailyTrials.Add(molds, player, Trials.DailyTrials.PurchasableReward, 1, context.Now);
             if (molds.OverlayMember(OfferMold, offer, "reward") is JsonObject reward)
             {
                 var notices = new List<JsonObject>();

@@ -27,7 +27,9 @@ internal static class ShopRewards
         if (Json.Long(merged["hero_xp"]) is > 0 and var heroXp && Hero(player) is { } hero)
         {
             var xp = heroXp * quantity;
-            hero["xp"] = Json.Long(hero["xp"]) + xp + (long)Math.Floor(xp * rules.Stats.Value(player, HeroXpStat, now));
+            var total = xp + (long)Math.Floor(xp * rules.Stats.Value(player, HeroXpStat, now));
+            hero["xp"] = Json.Long(hero["xp"]) + total;
+            ChallengePoints.Credit(player, ChallengePoints.HeroXp, total, now);
         }
         if (Json.Long(merged["carrier_limit"]) is > 0 and var limit)
             player["carrier_limit"] = Json.Long(player["carrier_limit"]) + limit;
@@ -66,10 +68,16 @@ internal static class ShopRewards
             foreach (var unit in units)
             {
                 var subtype = Json.Text(unit["subtype"]);
-                var defence = UnitRules.Template(rules, subtype) is not { } template || UnitRules.IsDefence(template);
+                var template = UnitRules.Template(rules, subtype);
+                var defence = template == null || UnitRules.IsDefence(template);
                 CityTroops.Add(shelter != null && !defence ? shelter : home, subtype, Json.Long(unit["quantity"]) * quantity, Json.Long(player["uid"]));
+                // Granted troops count towards the training trials at their power, as the client counts them.
+                if (template != null)
+                    Trials.DailyTrials.Add(rules.Molds, player, Trials.DailyTrials.TrainUnitPower,
+                        Commands.Quantities.Multiply(Json.Long(template["power"]), Json.Long(unit["quantity"]) * quantity), now);
             }
-            PlayerPower.Refresh(rules, player);
+            // Granted troops count as trained ones do.
+            ChallengePoints.PowerRaised(rules, player, now, ChallengePoints.GainPowerUnits);
         }
         foreach (var cache in Json.Objects(merged["caches"]))
             for (var i = 0; i < quantity; i++)

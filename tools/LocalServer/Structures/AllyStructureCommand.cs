@@ -40,7 +40,7 @@ internal sealed class AllyStructureCommand(CityServices city, bool instant)
                 return CityServices.Refuse("not enough premium currency");
             city.Progress.PayPremium(payer, price);
             city.Progress.PayInFull(payer, next);
-            city.Progress.LevelUp(ally, structure);
+            city.Progress.LevelUp(ally, structure, context.Now);
             return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = structureUid, ["target_uid"] = targetUid, ["level"] = CityView.Level(structure) });
         });
     }

@@ -74,7 +74,7 @@ internal sealed class BuildCommand(CityServices city, bool instant)
             city.Progress.PayPremium(player, rules.LevelPrice(player, first, context.Now));
         city.Progress.PayInFull(player, first);
         if (instant || seconds <= 0)
-            city.Progress.LevelUp(player, structure);
+            city.Progress.LevelUp(player, structure, context.Now);
         else
             city.Timers.Schedule(context.Device.DeviceId, city.Progress.StartTimer(structure, seconds, context.Now));
         PlayerWallet.AdjustCounter(player, "built_" + subtype, 1);

@@ -29,7 +29,7 @@ internal sealed class StructureProgress(CityRules rules)
     /// The level is reached: the running work ends, its help request with it, and the level's currencies
     /// are granted. The keep reaching the cross-realm level takes the free relocations.
     /// </summary>
-    public void LevelUp(JsonObject player, JsonObject structure)
+    public void LevelUp(JsonObject player, JsonObject structure, long now)
     {
         var level = CityView.Level(structure) + 1;
         structure["level"] = level;
@@ -38,7 +38,7 @@ internal sealed class StructureProgress(CityRules rules)
         var subtype = Json.Text(structure["subtype"]);
         var record = rules.Molds.Template("structure", subtype)?["levels"] is JsonArray levels && level < levels.Count ? levels[level] as JsonObject : null;
         GrantCurrencies(player, record?["reward"]);
-        Player.PlayerPower.Refresh(rules, player);
+        Player.ChallengePoints.PowerRaised(rules, player, now);
         if (subtype == "headquarters" && level == rules.Config.CrossRealmLevel && player["items"] is JsonArray items)
             foreach (var item in items.OfType<JsonObject>().Where(item => Json.Text(item["subtype"]) == CityRules.FreeRelocationItem).ToList())
                 items.Remove(item);

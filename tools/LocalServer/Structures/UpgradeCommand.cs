@@ -58,7 +58,7 @@ internal sealed class UpgradeCommand(CityServices city, bool instant)
         city.Progress.PayInFull(player, next);
         CountOutpost(player, structure);
         if ((instant && !skipTime) || seconds <= 0)
-            city.Progress.LevelUp(player, structure);
+            city.Progress.LevelUp(player, structure, context.Now);
         else
             city.Timers.Schedule(context.Device.DeviceId, city.Progress.StartTimer(structure, seconds, context.Now));
     }
@@ -70,7 +70,7 @@ internal sealed class UpgradeCommand(CityServices city, bool instant)
         if (city.Rules.Premium(player) < price)
             return CityServices.Refuse("not enough premium currency");
         city.Progress.PayPremium(player, price);
-        city.Progress.LevelUp(player, structure);
+        city.Progress.LevelUp(player, structure, now);
         return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = Json.Long(structure["uid"]), ["level"] = CityView.Level(structure), ["upgrade_ts"] = 0 });
     }
 

@@ -25,7 +25,7 @@ internal sealed class UpgradeTimers(ServerContext server, Lazy<StructureProgress
                 var due = CityView.UpgradeTime(structure);
                 if (due <= 0 || due > now)
                     continue;
-                progress.Value.LevelUp(player, structure);
+                progress.Value.LevelUp(player, structure, now);
                 reached.Add(DevicePushes.LevelReached(player, Json.Text(structure["subtype"])!, Json.Long(structure["uid"]), CityView.Level(structure), now));
             }
         }

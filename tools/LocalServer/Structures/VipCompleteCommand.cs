@@ -17,7 +17,7 @@ internal sealed class VipCompleteCommand(CityServices city)
                 return CityServices.Refuse("the structure is not upgrading");
             if (!city.Rules.MayFinishFree(player, remaining, context.Now))
                 return CityServices.Refuse("too much time is left to finish for free");
-            city.Progress.LevelUp(player, structure);
+            city.Progress.LevelUp(player, structure, context.Now);
             return CommandResult.OkWithData(new JsonObject { ["structure_uid"] = Json.Long(structure["uid"]), ["level"] = CityView.Level(structure) });
         });
     }

@@ -54,7 +54,7 @@ internal sealed class ProduceCommand(ArmyServices army, bool instant)
         ArmyRecords.TakeAll(player, costs);
         if (instant && !order.TimeSkip)
         {
-            TroopDelivery.Deliver(Rules, player, CityTroops.Home(player)!, order.UnitSubtype, order.Quantity, false);
+            TroopDelivery.Deliver(Rules, player, CityTroops.Home(player)!, order.UnitSubtype, order.Quantity, false, order.Now);
             return null;
         }
         return Enqueue(order, unit, false);
@@ -70,7 +70,7 @@ internal sealed class ProduceCommand(ArmyServices army, bool instant)
         CityTroops.Remove(order.Structure, order.UnitSubtype, order.Quantity);
         if (instant && !order.TimeSkip)
         {
-            TroopDelivery.Deliver(Rules, player, order.City, order.UnitSubtype, order.Quantity, true);
+            TroopDelivery.Deliver(Rules, player, order.City, order.UnitSubtype, order.Quantity, true, order.Now);
             return null;
         }
         return Enqueue(order, unit, true);

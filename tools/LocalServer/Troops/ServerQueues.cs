@@ -54,7 +54,7 @@ internal static class ServerQueues
                 if (stacks.Count == 0 || Json.Long(queue["finish_ts"]) > now)
                     continue;
                 foreach (var stack in stacks)
-                    TroopDelivery.Deliver(rules, player, home, ArmyRecords.Subtype(stack), Json.Long(stack["quantity"]), ArmyRecords.Subtype(queue) == CityTroops.HospitalQueue);
+                    TroopDelivery.Deliver(rules, player, home, ArmyRecords.Subtype(stack), Json.Long(stack["quantity"]), ArmyRecords.Subtype(queue) == CityTroops.HospitalQueue, now);
                 delivered.Add((city, queue, ArmyRecords.Subtype(stacks[^1])));
                 queue["units"] = new JsonArray();
                 queue["start_ts"] = 0;

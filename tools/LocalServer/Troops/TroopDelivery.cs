@@ -7,16 +7,21 @@ namespace Korvath.LocalServer.Troops;
 /// <summary>Troops that finish training or healing join a city; trained ones count; both add their power.</summary>
 internal static class TroopDelivery
 {
-    public static void Deliver(CityRules rules, JsonObject player, JsonObject city, string? unitSubtype, long quantity, bool healed)
+    public static void Deliver(CityRules rules, JsonObject player, JsonObject city, string? unitSubtype, long quantity, bool healed, long now)
     {
         CityTroops.Add(city, unitSubtype, quantity, Json.Long(player["uid"]));
         if (UnitRules.Template(rules, unitSubtype) is not { } unit)
             return;
-        Player.PlayerPower.Refresh(rules, player);
+        // Healed troops win back power they had; only trained ones count as gained.
         if (healed)
+        {
+            Player.PlayerPower.Refresh(rules, player);
             return;
+        }
+        Player.ChallengePoints.PowerRaised(rules, player, now, Player.ChallengePoints.GainPowerUnits);
         Count(rules, player, UnitRules.UnitType(unit) + "_t" + Json.Int(unit["tier"]) + "_produced", quantity);
         Count(rules, player, "units_produced", quantity);
+        Trials.DailyTrials.Add(rules.Molds, player, Trials.DailyTrials.TrainUnitPower, Quantities.Multiply(Json.Long(unit["power"]), quantity), now);
         if (UnitRules.IsDefence(unit))
             Count(rules, player, "static_units_produced", quantity);
     }

@@ -83,6 +83,7 @@ public static class ClientScenes
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         Korvath.UI.Common.LiteTemplates.CreateManager();
+        new SceneObject("ChallengeManager").AddComponent<Korvath.Data.ChallengeManager>();
         // On the canvas's own object: the scene's awake, run at its creation, builds the layers on it.
         canvas.Owner.AddComponent<GameScene>();
         // The city stands before the session initialises the scene, so every structure finds its slot.

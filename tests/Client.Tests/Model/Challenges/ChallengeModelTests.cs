@@ -31,13 +31,18 @@ public sealed class ChallengeModelTests : IDisposable
         Assert.Equal("reward_small_chest", player.GetDailyTrials()[0].Reward!.Subtype);
 
         var challenges = player.NetworkChallenges!;
-        Assert.Equal(["challenge_defeat_armies"], challenges.pastChallenges.Select(c => c.Subtype));
-        Assert.Equal(["challenge_gain_any_currency"], challenges.activeChallenges.Select(c => c.Subtype));
-        Assert.Equal(["challenge_flash_gain_resources"], challenges.futureChallenges.Select(c => c.Subtype));
+        Assert.Equal([7999L, 7993L, 7991L, 7990L, 7992L], challenges.pastChallenges.Select(c => c.UniqueId));
+        Assert.Equal([8001L, 8003L, 8004L, 8005L, 8010L], challenges.activeChallenges.Select(c => c.UniqueId));
+        Assert.Equal([8002L, 8006L, 8009L, 8007L, 8008L], challenges.futureChallenges.Select(c => c.UniqueId));
+        Assert.Equal(Enum.GetValues<ChallengeGroup>(),
+            challenges.pastChallenges.Concat(challenges.activeChallenges).Concat(challenges.futureChallenges).Select(c => c.Group).Distinct().Order());
 
-        var festival = Assert.Single(player.Overwrites!);
+        var festival = player.Overwrites![0];
         Assert.Equal((9001L, 1L, "~overwrite_harvest_festival", "event_1_harvest_festival"), (festival.UniqueId, festival.Realm, festival.GetName(), festival.Tag));
         Assert.Equal((2, 2, 1), (festival.ActivePeriods.Count, festival.TargetLocations.Count, festival.TargetSales.Count));
+        // An event in its second period carries both periods of the payload, as written.
+        var grudge = player.Overwrites.Single(o => o.Tag == "event_7_dwarf_grudge_bearers");
+        Assert.Equal([(1699222400L, 1699395200L), (1699992800L, 1700072000L)], grudge.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
     }
 
     [Theory]

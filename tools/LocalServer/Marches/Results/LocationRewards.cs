@@ -79,7 +79,9 @@ internal sealed class LocationRewards(MarchServices services)
         if (Json.Long(merged["hero_xp"]) is > 0 and var xp && HeroOf(player, march) is { } hero)
         {
             var total = xp * quantity;
-            hero["xp"] = Json.Long(hero["xp"]) + total + (long)Math.Floor(total * services.CityRules.Stats.Value(player, HeroXpStat, at));
+            var raised = total + (long)Math.Floor(total * services.CityRules.Stats.Value(player, HeroXpStat, at));
+            hero["xp"] = Json.Long(hero["xp"]) + raised;
+            Player.ChallengePoints.Credit(player, Player.ChallengePoints.HeroXp, raised, at);
         }
     }
 

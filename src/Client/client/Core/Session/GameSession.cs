@@ -30,6 +30,7 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     private readonly PlayerEvents playerEvents = new();
     private readonly PlayerSystemCache playerCache = new();
     private readonly AllianceSystemCache allianceCache = new();
+    private readonly TopListSystemCache topListCache = new();
     private readonly RealmController realmController;
     private readonly ChatManager chatManager;
     private LoadingManager? loadingManager;
@@ -107,6 +108,9 @@ public sealed partial class GameSession : IGameSession, IPlayerEventsOwner
     public PlayerSystemCache GetPlayerCache() => playerCache;
 
     public AllianceSystemCache GetAllianceCache() => allianceCache;
+
+    /// <summary>The realm leaderboards asked for during this login, one per kind.</summary>
+    public TopListSystemCache GetTopListCache() => topListCache;
 
     /// <summary>What the client knows of realms, for the whole login.</summary>
     public RealmController GetRealmController() => realmController;

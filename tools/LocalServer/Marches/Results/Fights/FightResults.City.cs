@@ -69,6 +69,16 @@ internal sealed partial class FightResults
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         losses.CountKills(player, report.Battle.Defender);
         losses.CountKills(defender, report.Battle.Attacker);
+        CountChallengeKills(player, defender, march, report, at);
+        if (report.Outcome.IsAttackerVictory())
+        {
+            // The winner's notice counts its loot, the damage it did and an encampment it destroyed.
+            ChallengePoints.Credit(player, ChallengePoints.StealCurrencies, report.Loot.Total.Sum(taken => taken.Quantity), at);
+            if (report.CityDamage is { } damage)
+                ChallengePoints.Credit(player, ChallengePoints.DamageCities, damage, at);
+            if (report.EncampmentDestroyed)
+                ChallengePoints.Credit(player, ChallengePoints.DestroyCities, 1, at);
+        }
         if (report.EncampmentDestroyed)
             RewardDestroyed(player, march, city, at);
         AfterLife(realm, defender, city, report, from, at, notices);

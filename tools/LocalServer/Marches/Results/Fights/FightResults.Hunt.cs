@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
 
@@ -51,13 +52,20 @@ internal sealed partial class FightResults
         PlayerWallet.AdjustCounter(player, "hunt_locations_attacks_level" + level, strike.Chain);
         if (strike.Killed)
         {
+            // A kill earns by the level of the monster's kind, counted only by a challenge after its race or none.
+            var foeKind = Molds.Template("location", Json.Text(location["subtype"]));
+            var kindLevel = Json.Int(foeKind?["level"]);
+            ChallengePoints.Credit(player, ChallengePoints.HuntLocation, unchecked(5 * kindLevel * kindLevel * kindLevel + 15), at,
+                Json.Text(foeKind?["race"]?["subtype"]), uid => TargetRace(player, uid));
             PlayerWallet.AdjustCounter(player, "hunt_locations", 1);
             PlayerWallet.AdjustCounter(player, "hunt_locations_level" + level, 1);
         }
+        Trials.DailyTrials.Add(Molds, player, Trials.DailyTrials.HeroEnergy, cost, at);
         if (hero != null)
         {
             hero["energy"] = left;
             hero["xp"] = Json.Long(hero["xp"]) + xp;
+            ChallengePoints.Credit(player, ChallengePoints.HeroXp, xp, at);
         }
         location["monster_health"] = strike.HealthRemaining;
         if (strike.Killed)
@@ -69,6 +77,20 @@ internal sealed partial class FightResults
         else
             realm.Announce(RealmChange.ForLocation(RealmChange.Changed, location));
     }
+
+    // Each side's notice counts the power of the other's fallen troops; a rally's own fight counts none.
+    private static void CountChallengeKills(JsonObject attacker, JsonObject defender, ServerMarch march, CombatReport report, long at)
+    {
+        if (march.Intent == MarchIntents.Rally)
+            return;
+        ChallengePoints.Credit(attacker, ChallengePoints.KillPlayerUnits, FallenPower(report.Battle.Defender), at);
+        ChallengePoints.Credit(defender, ChallengePoints.KillPlayerUnits, FallenPower(report.Battle.Attacker), at);
+    }
+
+    private static long FallenPower(IEnumerable<StackOutcome> side) => side.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => s.Lost * s.Stack.Power);
+
+    private string? TargetRace(JsonObject player, long challengeUid) =>
+        Challenges.ChallengeLists.Find(player, challengeUid) is { } found ? Json.Text(Challenges.ChallengeLists.Resolve(Molds, found.Entry)["target_race"]) : null;
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,12 +26,21 @@ internal sealed partial class FightResults
         TellAlliance(player, march, source, report, at, notices);
         if (report.Outcome == CombatOutcome.Error)
             return;
+        // The power of the troops the camp lost, counted by a challenge after its race or none; a rally's is not.
+        if (march.Intent != MarchIntents.Rally)
+            ChallengePoints.Credit(player, ChallengePoints.KillLocationUnits,
+                FallenPower(report.Battle.Defender), at,
+                Json.Text(Molds.Template("location", subtype)?["race"]?["subtype"]), uid => TargetRace(player, uid));
         if (report.Outcome == CombatOutcome.VictoryAnnihilation)
             rewards.GrantDestroyed(player, march, location, at);
         var losses = new FightLosses(services.Pace, global::Korvath.LocalServer.Notifications.CarrierRevivals.Of(services.Server));
         if (losses.OnMarch(player, march, report.Battle.Attacker, report.Outcome, attacker: true, at))
             march.StaysAtTarget = true;
         FightLosses.CountResult(player, march.Intent, report.Outcome, attacker: true);
+        // A rally's fight counts for no one's trial, as on the client.
+        if (source == InteractAttackNpc)
+            Trials.DailyTrials.Add(Molds, player, Trials.DailyTrials.KillNpcPower,
+                report.Battle.Defender.Where(s => s.Stack.Kind == StackKind.Troops).Sum(s => Commands.Quantities.Multiply(s.Lost, s.Stack.Power)), at);
         if (report.Outcome.IsAttackerVictory())
             PlayerWallet.AdjustCounter(player, "defeated_locations_level" + Json.Int(Molds.Template("location", subtype)?["level"]), 1);
         KeepOrRemove(realm, location, report, landmark);

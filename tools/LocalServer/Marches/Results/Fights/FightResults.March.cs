@@ -32,6 +32,7 @@ internal sealed partial class FightResults
         FightLosses.CountResult(defender, march.Intent, report.Outcome, attacker: false);
         losses.CountKills(player, report.Battle.Defender);
         losses.CountKills(defender, report.Battle.Attacker);
+        CountChallengeKills(player, defender, march, report, at);
         var book = MarchBook.Of(defender);
         if (destroyed)
         {

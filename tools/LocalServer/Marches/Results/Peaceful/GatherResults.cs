@@ -54,6 +54,7 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
             PlayerWallet.AdjustCounter(arrival.Player, "currency_gathered", taken.Quantity);
             PlayerWallet.AdjustCounter(arrival.Player, taken.Subtype + "_gathered", taken.Quantity);
             ChallengePoints.CurrencyGained(arrival.Player, taken.Subtype, taken.Quantity, arrival.At);
+            Trials.DailyTrials.Add(scene.Molds, arrival.Player, Trials.DailyTrials.GatherCurrency, taken.Quantity, arrival.At);
         }
         List<(string, string)> keys = [("subtype", Json.Text(field["subtype"]) ?? "")];
         var rewards = new LocationRewards(scene.Services);
