@@ -24,13 +24,19 @@ internal sealed class BootedClient : IDisposable
     public static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);
     private const float FrameSeconds = 1f / 60f;
 
+    // The engine's game is one per process. A test whose start failed in a constructor never disposed its
+    // client; the next start ends it first, so one failure does not fail every start after it.
+    private static BootedClient? live;
+
     private readonly List<string> log = [];
     private readonly IDisposable sink;
+    private bool disposed;
     private readonly Korvath.Analytics.IAnalyticsHandler[] analyticsSinksBefore = [.. Korvath.Analytics.AnalyticsEventsManager.Get().Handlers];
 
     public BootedClient(LocalGameServer server, string dataPath, Func<IDesyncDialogs>? dialogs = null, bool manualTimers = false,
         ManualClock? clock = null, bool grantDownloads = true, bool grantConsent = true)
     {
+        live?.Dispose();
         Clock = clock ?? new ManualClock();
         MessageHandler.Instance.ProcessQueue();
         DataPath = dataPath;
@@ -50,6 +56,7 @@ internal sealed class BootedClient : IDisposable
         ClientScenes.Register(Host.Scenes);
         Host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         Boot.Clock = Clock;
+        live = this;
     }
 
     public ManualClock Clock { get; }
@@ -98,6 +105,11 @@ internal sealed class BootedClient : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
+        if (live == this)
+            live = null;
         Host.Dispose();
         MessageHandler.Instance.ProcessQueue();
         sink.Dispose();
