@@ -67,7 +67,9 @@ public sealed class ChallengeCommandsEndToEndTests(CityServerFixture fixture) : 
         Assert.Equal(
             [Uids(server["past"]!.AsArray()), Uids(server["active"]!.AsArray()), Uids(server["future"]!.AsArray())],
             [Uids(lists.pastChallenges), Uids(lists.activeChallenges), Uids(lists.futureChallenges)]);
-        var contribution = Assert.Single(player.GetChallengeContributions());
+        // The server's contributions replace the player's: the one it holds for 8001, and one for each challenge it runs.
+        Assert.Equal(client.ServerPlayer["challenge_contrib"]!.AsArray().Count, player.GetChallengeContributions().Count);
+        var contribution = Assert.Single(player.GetChallengeContributions(), c => c.Challenge == 8001);
         Assert.Equal((8001L, 640L, 7, 0), (contribution.Challenge, contribution.Points, contribution.Position, contribution.ClaimedTier));
     }
 

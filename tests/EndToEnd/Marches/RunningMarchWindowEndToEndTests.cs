@@ -217,7 +217,7 @@ public sealed class RunningMarchWindowEndToEndTests(CityServerFixture fixture) :
         var popup = Current<MarchRecallPanel>(city);
         Assert.False(popup.CanBuy);
         Press(city, popup.buyButton);
-        Current<NotificationWindow>(city);
+        Current<Korvath.UI.Panels.BuyGloomorePopup>(city);
         ActivityManager.Back(false);
         ActivityManager.Back(false);
         city.Client.Frames(30);
@@ -226,7 +226,7 @@ public sealed class RunningMarchWindowEndToEndTests(CityServerFixture fixture) :
         var speed = Current<MarchBoostSpeedPanel>(city);
         Assert.False(speed.Components[0].CanBuy);
         Press(city, speed.Components[0].buyAndUseButton);
-        Current<NotificationWindow>(city);
+        Current<Korvath.UI.Panels.BuyGloomorePopup>(city);
 
         Assert.Equal((MarchStage.Marching, end), (march.Stage, march.StageCompleteTime));
         Assert.Equal(0, city.Player.CurrencySet.Quantity(Premium));

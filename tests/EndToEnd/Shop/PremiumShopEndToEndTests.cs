@@ -38,7 +38,9 @@ public sealed class PremiumShopEndToEndTests(CityServerFixture fixture) : IClass
 
         TapOn(city, header.gloomoreTab!.button!);
         Assert.Equal(PremiumTabType.Gloomore, header.GetActiveTab());
-        var packs = InstanceManager.Instance!.Shop.GetPurchases().Values.Where(purchase => !purchase.RequireUnlock).Select(purchase => purchase.subtype);
+        // Each always-available pack, or the player's only-once offer of its tier in its place.
+        var packs = PremiumShopPanel.GetPremiumCards(city.Player, InstanceManager.Instance!.Shop).Select(card => card.Purchase.subtype).ToList();
+        Assert.Contains(packs, subtype => subtype!.Contains(PremiumShopPanel.OnlyOnceMarker, StringComparison.Ordinal));
         Assert.Equal(packs, Cards(shop));
         Assert.True(shop.videoAdcontainer!.Owner.ActiveSelf);
 
