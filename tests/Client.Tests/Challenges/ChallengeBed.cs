@@ -44,6 +44,7 @@ internal sealed class ChallengeBed : IDisposable
     public const string Tiers = "[{\"subtype\": \"b\", \"min_core_level\": 0, \"max_core_level\": 99, \"tiers\": ["
         + "{\"subtype\": \"t0\", \"points_required\": 100}, {\"subtype\": \"t1\", \"points_required\": 200}, {\"subtype\": \"t2\", \"points_required\": 300}]}]";
 
+    /// <remarks>The records become models through the process-wide store: call it only while a bed is up.</remarks>
     public static PlayerChallenges Lists(string[]? past = null, string[]? active = null, string[]? future = null) =>
         (PlayerChallenges)ModelFixtures.Record<PlayerChallengesMold>("{\"type\": \"_challenges\", \"past\": [" + string.Join(",", past ?? [])
             + "], \"active\": [" + string.Join(",", active ?? []) + "], \"future\": [" + string.Join(",", future ?? []) + "]}")!;

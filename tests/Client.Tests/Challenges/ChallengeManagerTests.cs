@@ -36,10 +36,12 @@ public sealed class ChallengeManagerTests : IDisposable
         host.Dispose();
     }
 
-    private RecordingManager Start(PlayerChallenges lists, PlayerMold? player = null)
+    // The lists are made once the bed is up: records become models through the process-wide store, which
+    // before that is whatever an earlier test left.
+    private RecordingManager Start(Func<PlayerChallenges> lists, PlayerMold? player = null)
     {
         bed = new ChallengeBed(player);
-        bed.Give(lists);
+        bed.Give(lists());
         manager = new SceneObject("Challenges").AddComponent<RecordingManager>();
         bed.Deliver();
         Collect();
@@ -101,7 +103,7 @@ public sealed class ChallengeManagerTests : IDisposable
     [InlineData(600, 0, 600)]
     public void The_reload_comes_at_the_next_start_or_end_and_at_least_every_hour(long end, long start, long after)
     {
-        Start(ChallengeBed.Lists(
+        Start(() => ChallengeBed.Lists(
             active: end == 0 ? [] : [ChallengeBed.Challenge(1, -100, end)],
             future: start == 0 ? [] : [ChallengeBed.Challenge(2, start, start + 1000)]));
         Assert.Equal((end == 0 ? 0 : 1) + (start == 0 ? 0 : 1), manager!.Tracker.TrackedChallengeCount());
@@ -116,12 +118,12 @@ public sealed class ChallengeManagerTests : IDisposable
     [Fact]
     public void A_challenge_the_server_still_lists_as_running_after_its_end_is_asked_for_at_once_after_every_reply()
     {
-        var stale = ChallengeBed.Lists(active: [ChallengeBed.Challenge(1, -100, -5)]);
-        Start(stale);
+        PlayerChallenges Stale() => ChallengeBed.Lists(active: [ChallengeBed.Challenge(1, -100, -5)]);
+        Start(Stale);
 
         Pass(0.02);
         Assert.Equal(1, Reloads);
-        Answer(stale);
+        Answer(Stale());
         Pass(0.02);
         Assert.Equal(2, Reloads);
     }
@@ -129,7 +131,7 @@ public sealed class ChallengeManagerTests : IDisposable
     [Fact]
     public void A_reply_replaces_the_lists_raises_the_changes_and_sets_the_next_reload_by_them()
     {
-        Start(ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 300, 1300)]));
+        Start(() => ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 300, 1300)]));
         bed.Heard.Clear();
         Pass(300);
         Assert.Equal(1, Reloads);
@@ -149,7 +151,7 @@ public sealed class ChallengeManagerTests : IDisposable
     [Fact]
     public void A_refused_reload_is_tried_again_at_the_next_boundary_to_come()
     {
-        Start(ChallengeBed.Lists(active: [ChallengeBed.Challenge(1, -100, 400)], future: [ChallengeBed.Challenge(2, 100, 700)]));
+        Start(() => ChallengeBed.Lists(active: [ChallengeBed.Challenge(1, -100, 400)], future: [ChallengeBed.Challenge(2, 100, 700)]));
         Pass(100);
         Refuse();
 
@@ -168,7 +170,7 @@ public sealed class ChallengeManagerTests : IDisposable
     [Fact]
     public void A_reload_never_answered_is_sent_again_within_the_hour()
     {
-        Start(ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 100, 90000)]));
+        Start(() => ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 100, 90000)]));
         Pass(100);
         Assert.Equal(1, Reloads);
 
@@ -181,7 +183,7 @@ public sealed class ChallengeManagerTests : IDisposable
     [Fact]
     public void Disabling_the_manager_drops_the_pending_reload_and_enabling_it_starts_again()
     {
-        Start(ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 100, 900)]));
+        Start(() => ChallengeBed.Lists(future: [ChallengeBed.Challenge(2, 100, 900)]));
         manager!.Enabled = false;
         Pass(200);
         Assert.Equal(0, Reloads);
@@ -203,7 +205,7 @@ public sealed class ChallengeManagerTests : IDisposable
         HudWidgetNeighbours.Tutorials = tutorials;
         var player = ModelFixtures.Record<PlayerMold>("{\"type\": \"player\", \"uid\": 90, \"_overwrites\": [{\"type\": \"overwrite\", \"subtype\": \"e\", \"uid\": 5, "
             + "\"tag\": \"event_1_tuskar_aggression\", \"active_periods\": [" + Period(firstStart, firstEnd) + ", " + Period(secondStart, secondEnd) + "]}]}");
-        var shown = Start(ChallengeBed.Lists(), player).Shown;
+        var shown = Start(() => ChallengeBed.Lists(), player).Shown;
         Assert.Equal(5L, manager!.ArmedEvent?.UniqueId);
         tutorials.IsTutorialActive = tutorial;
 
