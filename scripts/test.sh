@@ -31,6 +31,15 @@ else
   for project in tests/*/*.csproj; do
     name=$(basename "$project" .csproj)
     [ "$name" = Desktop.Tests ] && continue
+    if [ "$name" = Client.Tests ]; then
+      # The headless screens build thousands of scenes; run apart from the rest, one after the other, neither
+      # process outgrows the memory of a small machine.
+      ( s=0
+        bash scripts/with-display.sh "${test_cmd[@]}" "$project" --filter "FullyQualifiedName~$name.Ui." >"$logs/$name-Ui.log" 2>&1 || s=1
+        bash scripts/with-display.sh "${test_cmd[@]}" "$project" --filter "FullyQualifiedName!~$name.Ui." >"$logs/$name.log" 2>&1 || s=1
+        exit $s ) &
+      continue
+    fi
     bash scripts/with-display.sh "${test_cmd[@]}" "$project" >"$logs/$name.log" 2>&1 &
   done
   for i in "${!groups[@]}"; do
