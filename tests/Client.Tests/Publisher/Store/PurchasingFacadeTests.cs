@@ -22,6 +22,9 @@ public sealed class PurchasingFacadeTests : IDisposable
 
     public PurchasingFacadeTests()
     {
+        // An earlier test's shop may still listen to the SDK's purchase events and track what it hears.
+        Scripts.Purchasing.PurchasingManager.ResetForTests();
+        Scripts.Purchasing.PurchasingTracker.ResetForTests();
         PublisherServices.Store = store;
         QuenlowSDK.PurchaseTracker = tracked;
         logSink = EngineLog.AddSink((_, line) => engineLog.Add(line));
