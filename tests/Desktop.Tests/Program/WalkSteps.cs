@@ -24,6 +24,9 @@ public interface IWalk
 
     /// <summary>Whether the full-screen offer opens as it does for a player; the walks of other screens keep it shut.</summary>
     static virtual bool Offers => false;
+
+    /// <summary>Steers the run's own server before the program starts (only with a payload).</summary>
+    static virtual Action<Korvath.LocalServer.Scripting.ServerScript>? Steer => null;
 }
 
 /// <summary>
@@ -59,6 +62,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
                 StateDirectory = Path.Combine(folder, "data"),
             }).GetAwaiter().GetResult();
             Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(payload));
+            TWalk.Steer?.Invoke(Server.Script);
             arguments.AddRange(["--server", Server.HttpBaseAddress]);
         }
         else

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Shop;
 
 namespace Korvath.LocalServer.Tests.Shop;
 
@@ -54,6 +55,27 @@ public sealed class SaleOfferTests
         Assert.Equal("misc", (string?)notice["subtype"]);
         Assert.Contains("\"value\":\"sale_available\"", notice["data"]!.ToJsonString(), StringComparison.Ordinal);
         Assert.Equal(shop.Now + 600, (long)shop.Events("player_sale").Single()["data"]!["sale_received"]!["expire_ts"]!);
+    }
+
+    [Fact]
+    public async Task A_scripted_moment_follows_the_next_successful_call_of_its_path_once_and_an_unknown_one_is_refused()
+    {
+        await using var shop = await ShopServer.StartAsync();
+        Assert.Throws<ArgumentException>(() => shop.Server.Script.OfferSalesAfterNext(SalesCommand.Path, "facility_flooded"));
+        shop.Server.Script.OfferSalesAfterNext(SalesCommand.Path, "facility_zeroed");
+
+        // A refused call leaves the moment waiting; the next good one brings its own offers, then the moment's.
+        shop.Packets.Clear();
+        var refused = await shop.CallAsync(SalesCommand.Path, "required_event=facility_flooded");
+        Assert.Equal(1, shop.Server.Script.PendingSaleMoments(SalesCommand.Path));
+        var first = await UpdateAsync(shop);
+        var second = await UpdateAsync(shop);
+
+        Assert.NotEqual("success", (string?)refused["type"]);
+        Assert.Equal(["test_sale_daily", "test_sale_pack", "test_sale_tutorial", "test_sale_either", "test_sale_raid"], first);
+        Assert.Empty(second);
+        Assert.Equal(0, shop.Server.Script.PendingSaleMoments(SalesCommand.Path));
+        Assert.Contains("facility_zeroed", shop.Player[SalesCommand.EventsKey]!.AsArray().Select(e => (string?)e));
     }
 
     [Fact]

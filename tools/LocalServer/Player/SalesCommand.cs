@@ -30,7 +30,12 @@ internal sealed class SalesCommand(CityServices city)
         var molds = city.Rules.Molds;
         if (required is not null && !IsKnownEvent(molds, required))
             return CommandResult.Fail(Protocol.ResultCodes.InvalidRequest, "required_event is no moment a sale waits for");
-        return city.WithPlayer(context, player =>
+        return Offer(city, context, required);
+    }
+
+    /// <summary>Evaluates the caller's sales, plainly or for a moment of play, and pushes what it offered after the reply.</summary>
+    internal static CommandResult Offer(CityServices city, CommandContext context, string? required) =>
+        city.WithPlayer(context, player =>
         {
             if (required is not null)
             {
@@ -48,10 +53,9 @@ internal sealed class SalesCommand(CityServices city)
                 context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, pushes));
             return CommandResult.OkWithData(new JsonObject { ["sales"] = Json.ArrayAt(player, "sales").DeepClone() });
         });
-    }
 
     // Only the currencies the buildings produce (those kept in storage) can run short.
-    private static bool IsKnownEvent(GameMolds molds, string required)
+    internal static bool IsKnownEvent(GameMolds molds, string required)
     {
         if (required is CriticalHealthEvent or HostileScoutEvent)
             return true;

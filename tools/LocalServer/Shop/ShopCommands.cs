@@ -16,6 +16,7 @@ internal sealed class ShopCommands
         Validation = new PurchaseValidationCommand(city, payments);
         Spins = new SpinCommands(city);
         Videos = new RewardedVideoCredits(city);
+        Moments = new ScriptedSaleMoments(city);
     }
 
     public PurchaseValidationCommand Validation { get; }
@@ -23,6 +24,9 @@ internal sealed class ShopCommands
     public SpinCommands Spins { get; }
 
     public RewardedVideoCredits Videos { get; }
+
+    /// <summary>The moments of play a test asked to follow chosen calls.</summary>
+    public ScriptedSaleMoments Moments { get; }
 
     public static ShopCommands? Of(ServerContext server) => registered.TryGetValue(server, out var shop) ? shop : null;
 
