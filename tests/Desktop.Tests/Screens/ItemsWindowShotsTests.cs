@@ -6,7 +6,7 @@ namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
 /// The items window in the real client against the local server, at 540x960 and at a landscape 960x540: the
-/// basic store on its speed-ups and its bundles, the alliance store with its coin panel, the inventory and
+/// basic store under the HUD's sale on its speed-ups and its bundles, the alliance store with its coin panel, the inventory and
 /// the champion's experience store. The pictures stay under screenshots/ as items-*.png.
 /// </summary>
 public abstract class ItemsWindowShots : RecordedShots
@@ -53,6 +53,13 @@ public sealed class ItemsWindowPortraitShotsTests : RecordedShotsTests<ItemsWind
         Assert.Contains("Speed-ups", shots.Texts);
         Assert.Contains("Alliance", shots.Texts);
         Assert.Contains("Materials", shots.Texts);
+    }
+
+    [Fact]
+    public void The_basic_store_opens_under_the_hud_s_sale_shown_as_the_shop_s_pack_card_with_its_store_price()
+    {
+        Assert.Contains("HARVEST FESTIVAL BUNDLE", shots.Texts);
+        Assert.Contains("€9.99", shots.Texts);
     }
 
     public sealed class Shots() : ItemsWindowShots(new BootedWindow(player: "developed_player"), "portrait");

@@ -6,6 +6,15 @@ using Korvath.Events;
 using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
+using Korvath.Client.Tests.Support;
+using Korvath.Client.Tests.Ui.Offers;
+using Korvath.Publisher;
+using Korvath.Services.Store;
+using Pellmoor.ClientEngine.Data;
+using Scripts.Purchasing;
+using Korvath.Utils;
+using Pellmoor.ClientFramework.Time;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.UI;
 
@@ -116,6 +125,95 @@ public sealed class ItemsWindowTests
         Assert.Equal((null, null), (state.staminaBanner, state.xpBanner));
         Assert.Empty(panel.contentTransform.Owner.GetComponentsInChildren<HeroBanner>());
         Assert.NotNull(state.categoryTab);
+    }
+
+    // The HUD's offer panel over the real sales shop, showing a sample bundle's sale when one is given.
+    private static Sale? Advertise(HeroScreensStage stage, bool withSale)
+    {
+        stage.Player.GetSaleData().Clear();
+        Sale? sale = null;
+        if (withSale)
+        {
+            var bundle = InstanceManager.Instance!.Shop.GetPurchases().Values.First(purchase => purchase.Style >= (int)PurchaseType.ResourceBundles);
+            sale = new Sale("sale", "sale_items") { TargetPurchase = bundle.Subtype, ExpireTime = TimerManager.GetServerTimeSeconds() + 3725, PurchaseLimit = 1 };
+            stage.Player.GetSaleData().Add(sale);
+        }
+        var offer = MobileHud.Instance!.Owner.GetComponentsInChildren<HudPremiumOfferPanel>(includeInactive: true).Single();
+        offer.ResetDisplayedSale();
+        offer.RefreshSalesAndUpdatePanel();
+        Assert.Same(sale, offer.GetCurrentlyDisplayedSale());
+        return sale;
+    }
+
+    private static string StorePriceText(Purchase purchase) =>
+        (string)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.Root, "data", "store-products.json")))!["products"]!
+            .AsArray().Single(product => (string)product!["id"]! == purchase.Sku)!["price_text"]!;
+
+    [Fact]
+    public void The_sale_banner_shows_the_hud_s_sale_as_the_shop_s_pack_card_whose_view_button_opens_the_full_screen_offer()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var before = HudWidgetNeighbours.Shop;
+        HudWidgetNeighbours.Shop = new PlayerSalesShop();
+        using var storeFolder = new TempFolder();
+        PurchasingManager.ResetForTests();
+        PublisherServices.Store = new LocalStore(new OfferWorld.SampleProducts(), new OfferWorld.UnansweredSheet(), Path.Combine(storeFolder.Path, "store"));
+        try
+        {
+            PurchasingManager.Instance.Init();
+            InstanceManager.Instance!.Shop.Clear();
+            InstanceManager.Instance.Shop.Init();
+            MainThreadQueue.RunFrame();
+            var sale = Advertise(stage, withSale: true)!;
+            var banner = State(OpenFromHud(stage)).saleBanner!;
+            var card = banner.card!;
+            var purchase = InstanceManager.Instance!.Shop.GetPurchase(sale.TargetPurchase!);
+
+            Assert.True(banner.Owner.ActiveInHierarchy);
+            Assert.Same(banner.Owner, card.Owner.Parent);
+            Assert.Single(banner.Owner.GetComponentsInChildren<ShopPurchaseComponent>());
+            Assert.Equal((sale, purchase), (card.sale, card.purchase));
+            Assert.Equal(PurchaseUtils.GetProductName(purchase), card.packNameText!.Text);
+            Assert.True(card.timerHolder!.ActiveInHierarchy);
+            Assert.Equal("01:02:05", card.packTimeRemaining!.Text);
+            Assert.True(card.priceText!.Enabled);
+            Assert.Equal(StorePriceText(purchase!), card.priceText.Text);
+            Assert.Contains(card.packNameText.Text, HeroScreensStage.Texts(banner));
+
+            stage.Tap(card.viewButton!);
+
+            var window = Korvath.UI.Windows.Instance!.GetFullScreenSaleWindow();
+            Assert.Same(window, stage.Shown);
+            Assert.Same(sale, window.GetContentPanel<FullscreenSalePanel>()!.Sale);
+        }
+        finally
+        {
+            HudWidgetNeighbours.Shop = before;
+            PurchasingManager.ResetForTests();
+            PublisherServices.Store = null!;
+        }
+    }
+
+    [Fact]
+    public void Without_a_sale_on_the_hud_the_banner_warns_and_stays_hidden_above_the_tabs()
+    {
+        using var stage = new HeroScreensStage(HeroScreensStage.Champion("commandpost"));
+        var before = HudWidgetNeighbours.Shop;
+        HudWidgetNeighbours.Shop = new PlayerSalesShop();
+        try
+        {
+            Advertise(stage, withSale: false);
+            var state = State(OpenFromHud(stage));
+
+            Assert.False(state.saleBanner!.Owner.ActiveSelf);
+            Assert.Null(state.saleBanner.card);
+            Assert.Contains("warning: Sale is null!", stage.Log.Entries);
+            Assert.True(state.storeTab!.Owner.ActiveInHierarchy);
+        }
+        finally
+        {
+            HudWidgetNeighbours.Shop = before;
+        }
     }
 
     [Fact]

@@ -123,7 +123,7 @@ internal sealed class OfferWorld : IDisposable
         storeFolder?.Dispose();
     }
 
-    private sealed class SampleProducts : IPaymentProvider
+    internal sealed class SampleProducts : IPaymentProvider
     {
         public void Products(Action<IReadOnlyList<CatalogueEntry>?> answered)
         {
@@ -138,7 +138,7 @@ internal sealed class OfferWorld : IDisposable
         public void Follow(string chargeId, Action<ChargeAnswer> answered) { }
     }
 
-    private sealed class UnansweredSheet : IPurchaseSheet
+    internal sealed class UnansweredSheet : IPurchaseSheet
     {
         public void Ask(StoreProduct product, Action<PurchaseDecision> answered) { }
     }

@@ -118,7 +118,8 @@ public sealed class RewardsCountIcon : Behaviour
         if (image != null && Korvath.UI.ResourceManager.SpriteResourceManager.Current != null)
             Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSpriteTemp(Korvath.UI.ResourceManager.ResourceQueryImageItem.GenericItemSprite, (_, sprite) =>
             {
-                if (!IsDestroyed && image is { IsDestroyed: false })
+                // A placeholder only: the card's own icon may have come first.
+                if (!IsDestroyed && image is { IsDestroyed: false, Sprite: null })
                     (image.Sprite, image.Enabled) = (sprite, true);
             }, (_, _) => { });
     }
