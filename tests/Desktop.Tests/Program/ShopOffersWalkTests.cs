@@ -67,10 +67,10 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
         },
         {
             "a chest's information view lists its contents in place of its face", 3, 750,
-            [Offer + "Info View/Pack Contents/Content Line/Name=1 Hour Speed-up", Offer + "Info View/Pack Contents/Content Line/Quantity=2",
-                Offer + "Info View/Pack Contents/Content Line/Name=30,000 Food", Offer + "Info View/Close Info/Label=✕"]
+            [Offer + "Row/Words/Info View/Pack Contents/Content Line/Name=1 Hour Speed-up", Offer + "Row/Words/Info View/Pack Contents/Content Line/Quantity=2",
+                Offer + "Row/Words/Info View/Pack Contents/Content Line/Name=30,000 Food", Offer + "Row/Words/Info View/Close Info/Label=✕"]
         },
-        { "closed: the chest's face again", 4, 850, ["!" + Offer + "Info View", Offer + "Row/Words/Chest Name=BRONZE DAILY CHEST"] },
+        { "closed: the chest's face again", 4, 850, ["!" + Offer + "Row/Words/Info View", Offer + "Row/Words/Chest Name=BRONZE DAILY CHEST"] },
         {
             "the premium-currency tab: the free chest due and the video box", 5, 950,
             [Free + "Texts/Header=FREE SUPPLY CHEST", Free + "Buttons/Claim/Button/Label=Buy", Video + "Watch/Button/Label=Watch"]

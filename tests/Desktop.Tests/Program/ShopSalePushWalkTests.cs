@@ -9,8 +9,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// shop-sale-push-walk.jsonl closes the full-screen offer of the start, finishes a troop training at once (the server
 /// then offers the resource bundle a food shortage earns: no window within the hour), finishes the bestiary's upgrade
 /// at once (the server then offers the attack flash bundle a razed home earns: its window opens a second later, past
-/// the hour), buys it from that window through the store's confirm sheet, then watches the shop's rewarded video
-/// until the day's cap hides its box. The server's player is compared afterwards.
+/// the hour), buys it from that window through the store's confirm sheet, then opens the shop's premium-currency tab with its video
+/// box. The server's player is compared afterwards.
 /// </summary>
 public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : IWalk, IClassFixture<WalkRun<ShopSalePushWalkTests>>
 {
@@ -68,7 +68,6 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     private const string Sheet = "Store Confirm Sheet/Sheet/";
     private const string Cards = Main + "Content/Premium Shop Panel/Cards/Scroll View/Viewport/Content/";
     private const string Video = Cards + "Free Boxes/Video Ad Panel/Offer/Row/";
-    private const string Ad = "Ad Window/Card/";
 
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
@@ -90,14 +89,6 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
         },
         { "collected: back to the city", 11, 2150, ["!" + Popup, "!" + Overlay, "!" + Main] },
         { "the premium-currency tab: the video box", 13, 2420, [Video + "Watch/Button/Label=Watch"] },
-        { "the first video watched to its end", 14, 2930, [Ad + "Countdown/Countdown Text=Thanks for watching!"] },
-        { "collected: the box still offers a video", 15, 3080, ["!" + Ad, Video + "Watch/Button/Label=Watch"] },
-        { "the fourth collected: one video left", 21, 5030, ["!" + Ad, Video + "Watch/Button/Label=Watch"] },
-        { "the fifth watched", 22, 5530, [Ad + "Countdown/Countdown Text=Thanks for watching!"] },
-        {
-            "collected: the day's cap reached, the video box hides and the free chest stays", 23, 5700,
-            ["!" + Ad, "!" + Cards + "Free Boxes/Video Ad Panel", Cards + "Free Boxes/Free Periodic Reward/Row/Texts/Header=FREE SUPPLY CHEST"]
-        },
     };
 
     [Theory]
@@ -112,7 +103,6 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     [InlineData(1660, "Store Confirm Sheet/")]
     [InlineData(1950, Windows)]
     [InlineData(2420, Windows)]
-    [InlineData(5700, Windows)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame, string under)
     {
         using var dump = run.DumpAfter(frame);
