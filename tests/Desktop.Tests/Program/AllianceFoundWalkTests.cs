@@ -24,7 +24,7 @@ public sealed class AllianceFoundWalkTests(WalkRun<AllianceFoundWalkTests> run) 
     private const string Membership = NoAlliance + "Alliance Set Membership State/Alliance Set Membership Panel/";
     private const string Emblem = Windows + "Main Window/Content/Alliance Emblem Panel/";
     private const string CostHint = Create + "Foot/Cost/Cost Hint Anchor/Lite Panel/Lite Text Content/Text";
-    private const string Box = Windows + "Notification Window/Card/";
+    private const string Shortage = Windows + "Popup Window/Card/";
 
     private const int EditorOpened = 1245, BannerChanged = 1290, Randomised = 1340, Reset = 1390, ChangedAgain = 1440, Pressed = 1640;
 
@@ -77,7 +77,7 @@ public sealed class AllianceFoundWalkTests(WalkRun<AllianceFoundWalkTests> run) 
         },
         {
             "the create button out of premium leads to the store", 19, Pressed,
-            [Box + "Title=Coming soon", Title + "=CREATE ALLIANCE", Form + "Identity/Name Input/Text Area/Text=Vale Wardens"]
+            [Shortage + "Header/Title=NOT ENOUGH GLOOMORE", Title + "=CREATE ALLIANCE", Form + "Identity/Name Input/Text Area/Text=Vale Wardens"]
         },
     };
 

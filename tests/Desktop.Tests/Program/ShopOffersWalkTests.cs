@@ -7,7 +7,7 @@ namespace Korvath.Desktop.Tests.Program;
 /// The shop's free and daily corners as a player meets them, in the real program's window against a server of the
 /// walk's own: shop-offers-walk.jsonl opens the shop from the HUD on the daily offers (one bought an hour ago and
 /// cooling down), opens and closes a chest's information view, claims the free chest on the premium-currency tab
-/// (its animation, then its contents), watches the shop's rewarded video in the ad stand-in, then opens the resource
+/// (its animation, then its contents), sees the video box beside it (watched in the headless tests), then opens the resource
 /// store from the HUD's food counter, buys and uses a pack and uses one held. The server's player is compared afterwards.
 /// </summary>
 public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWalk, IClassFixture<WalkRun<ShopOffersWalkTests>>
@@ -50,7 +50,6 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
     private const string Video = Cards + "Free Boxes/Video Ad Panel/Offer/Row/";
     private const string Overlay = Windows + "Fullscreen Overlay Window/";
     private const string Contents = Overlay + "Content/Singular Reward Panel/";
-    private const string Ad = "Ad Window/Card/";
     private const string Popup = Windows + "Popup Window/Card/";
     private const string Interact = Popup + "Content/Item Interact Popup/";
     private const string Hud = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/";
@@ -78,25 +77,22 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
         { "the free chest claimed: its animation plays before any pop-up", 6, 1000, [Free + "Texts/Header=FREE SUPPLY CHEST", "!" + Overlay] },
         { "then its contents pop up", 6, 1190, [Contents + "Title=You received 1 x 15 Minute Speed-up!", Contents + "Footer/Button/Label=OK"] },
         { "closed: the free chest waits for the next period", 7, 1290, ["!" + Overlay, Free + "Texts/Timer/Time Till Free=*"] },
-        { "the video box opens the ad stand-in with its reward", 8, 1400, [Ad + "Title=Sponsored Video", Ad + "Reward=Watch to the end to earn <color=#52C7E8><b>5 Gloomore</b></color>"] },
-        { "watched to its end", 8, 1790, [Ad + "Countdown/Countdown Text=Thanks for watching!", Ad + "Close/Label=Collect"] },
-        { "collected: the shop again, the reward in the wallet", 9, 1950, ["!" + Ad, Main + "Header/Title=SHOP", Hud + "HudCurrencyPanel Gloomore/Number=745"] },
         {
-            "the HUD's food counter opens the resource store on food", 11, 2150,
+            "the HUD's food counter opens the resource store on food", 9, 2150,
             [Main + "Header/Title=Resources", Store + "Currency Tabs/Tab currency3/Text=Food", Store + "Currency Information/Row/Caption=In storage",
                 Packs + "Pack currency3_10k/Item/Buttons/Buy And Use Holder/Buy And Use/Button/Price=40", Packs + "Pack currency3_1k/Item/Socket/Quantity=5"]
         },
         {
-            "buy and use asks how many, at the pack's price", 12, 2250,
+            "buy and use asks how many, at the pack's price", 10, 2250,
             [Popup + "Header/Title=BUY AND USE", Interact + "Item Info/Item/Item/Texts/Name=10,000 Food", Interact + "Item Buttons/Buy And Use Caption=What you buy is used at once.",
                 Interact + "Item Buttons/Quantity/Chooser/Amount/Text Area/Text=1", Interact + "Item Buttons/Actions/Buy/Button/Price=40"]
         },
-        { "bought: the pack used at once", 13, 2400, ["!" + Popup, Hud + "HudCurrencyPanel Gloomore/Number=705"] },
+        { "bought: the pack used at once", 11, 2400, ["!" + Popup, Hud + "HudCurrencyPanel Gloomore/Number=700"] },
         {
-            "a held pack's use asks how many of those held", 14, 2550,
+            "a held pack's use asks how many of those held", 12, 2550,
             [Popup + "Header/Title=USE ITEMS", Interact + "Item Info/Item/Item/Socket/Held=5", Interact + "Item Buttons/Actions/Use/Button/Label=Use"]
         },
-        { "used: one fewer held", 15, 2700, ["!" + Popup, Packs + "Pack currency3_1k/Item/Socket/Quantity=4"] },
+        { "used: one fewer held", 13, 2700, ["!" + Popup, Packs + "Pack currency3_1k/Item/Socket/Quantity=4"] },
     };
 
     [Theory]
@@ -123,15 +119,15 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
     }
 
     [Fact]
-    public void The_server_s_player_holds_the_free_chest_the_video_s_reward_and_the_packs_used()
+    public void The_server_s_player_holds_the_free_chest_and_the_packs_used()
     {
         var after = run.ServerPlayer();
         Assert.True(after is not null, "the run's server knows no player of its device (exit code " + run.ExitCode + "; " + run.Errors + ")");
         var before = Before;
 
-        // Wallet: the video's 5 premium currency, less the 40 of the food pack bought; food from both packs used on
+        // Wallet: the 40 premium currency of the food pack bought gone; food from both packs used on
         // what the farms had made up to the run's load (not above the storage).
-        Assert.Equal(Quantity(before, "currencies", "currency1") + 5 - 40, Quantity(after, "currencies", "currency1"));
+        Assert.Equal(Quantity(before, "currencies", "currency1") - 40, Quantity(after, "currencies", "currency1"));
         Assert.InRange(Quantity(after, "currencies", "currency3") - 10000 - 1000, Quantity(before, "currencies", "currency3"), 60000);
 
         // Inventory: the held pack one fewer; the bought one used at once.
