@@ -21,8 +21,11 @@ groups=(
   "FullyQualifiedName~$screens.A"
   "FullyQualifiedName~$screens.B|FullyQualifiedName~$screens.C|FullyQualifiedName~$screens.D|FullyQualifiedName~$screens.E|FullyQualifiedName~$screens.F|FullyQualifiedName~$screens.G|FullyQualifiedName~$screens.H"
   "FullyQualifiedName~$screens&FullyQualifiedName!~$screens.A&FullyQualifiedName!~$screens.B&FullyQualifiedName!~$screens.C&FullyQualifiedName!~$screens.D&FullyQualifiedName!~$screens.E&FullyQualifiedName!~$screens.F&FullyQualifiedName!~$screens.G&FullyQualifiedName!~$screens.H"
-  "FullyQualifiedName!~$screens"
+  "FullyQualifiedName!~$screens&FullyQualifiedName!~$desktop.Program"
 )
+# The walks play the real program against real sockets on the wall clock (store prices, payments, the server's
+# pushes): they run alone once the rest is done, so a loaded machine does not outrun their answers.
+walks="FullyQualifiedName~$desktop.Program"
 
 if [ $# -gt 0 ]; then
   # The caller's own selection: one run over the solution.
@@ -51,6 +54,9 @@ status=0
 for job in $(jobs -p); do
   wait "$job" || status=1
 done
+if [ $# -eq 0 ]; then
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
+fi
 cat "$logs"/*.log
 
 # One closing line over all runs; a crashed test host counts as a failure.
