@@ -26,6 +26,8 @@ groups=(
 # The walks play the real program against real sockets on the wall clock (store prices, payments, the server's
 # pushes): they run alone once the rest is done, so a loaded machine does not outrun their answers.
 walks="FullyQualifiedName~$desktop.Program"
+# The event upload's flushes run on real timers too.
+uploads="FullyQualifiedName~Korvath.EndToEnd.Publisher.Events.EventUploadEndToEndTests"
 
 if [ $# -gt 0 ]; then
   # The caller's own selection: one run over the solution.
@@ -43,6 +45,10 @@ else
         exit $s ) &
       continue
     fi
+    if [ "$name" = EndToEnd ]; then
+      bash scripts/with-display.sh "${test_cmd[@]}" "$project" --filter "${uploads/\~/!~}" >"$logs/$name.log" 2>&1 &
+      continue
+    fi
     bash scripts/with-display.sh "${test_cmd[@]}" "$project" >"$logs/$name.log" 2>&1 &
   done
   for i in "${!groups[@]}"; do
@@ -56,6 +62,7 @@ for job in $(jobs -p); do
 done
 if [ $# -eq 0 ]; then
   bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/EndToEnd/EndToEnd.csproj --filter "$uploads" >"$logs/EndToEnd-uploads.log" 2>&1 || status=1
 fi
 cat "$logs"/*.log
 
