@@ -61,7 +61,11 @@ for job in $(jobs -p); do
   wait "$job" || status=1
 done
 if [ $# -eq 0 ]; then
-  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
+  # The first shop walk finds the store unavailable after another walk of the same process (to be found); it
+  # plays in a process of its own until then.
+  shop="FullyQualifiedName~$desktop.Program.ShopWalkTests"
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks&FullyQualifiedName!~$desktop.Program.ShopWalkTests" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$shop" >"$logs/Desktop.Tests-shop-walk.log" 2>&1 || status=1
   bash scripts/with-display.sh "${test_cmd[@]}" tests/EndToEnd/EndToEnd.csproj --filter "$uploads" >"$logs/EndToEnd-uploads.log" 2>&1 || status=1
 fi
 cat "$logs"/*.log
