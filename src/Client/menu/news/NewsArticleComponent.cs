@@ -11,6 +11,7 @@ using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Utils;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
@@ -78,11 +79,14 @@ public sealed partial class NewsArticleComponent : Behaviour
             AddSection(article, content);
     }
 
-    /// <summary>The popup of the event the article announces.</summary>
+    /// <summary>The popup of the kind of event the article announces.</summary>
     public void OnEventInfoClick()
     {
-        if (news != null && NewsTypeConverter.IsEvent((NewsType)news.ImageId))
-            Windows.NotBuiltYet("Event information popup on " + NewsTypeConverter.Get((NewsType)news.ImageId));
+        if (news != null && NewsTypeConverter.IsEvent((NewsType)news.ImageId) && Windows.Instance?.GetEventStartingWindow() is { } window)
+        {
+            ActivityManager.Show(window, PanelType.Popup, true);
+            window.GetContentPanel<EventStartingWindow>()?.InfoInit(NewsTypeConverter.Get((NewsType)news.ImageId));
+        }
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -19,24 +19,3 @@ public sealed partial class Windows
             LogUtils.Log(screen + " asked for; that screen is not built yet");
     }
 }
-
-public sealed partial class Windows
-{
-    /// <summary>The pop-up announcing a timed world event; not built yet.</summary>
-    public KorvathWindow? GetEventStartingWindow()
-    {
-        NotBuiltYet(nameof(EventStartingWindow));
-        return null;
-    }
-}
-
-/// <summary>The timed world event pop-up's content; its screen is not built yet, so nothing opens it.</summary>
-public sealed class EventStartingWindow : KorvathContentPanel
-{
-    public void Init(Korvath.Data.Overwrite overwrite) => ArgumentNullException.ThrowIfNull(overwrite);
-
-    protected override void SetHeader()
-    {
-    }
-}
-
