@@ -37,6 +37,13 @@ public static class LocationUtils
         ("kgv_infantry_tier_4_a", ["army_southern_empire_rank_10_kgv_vanguard", "army_castrelle_rank_10_kgv_vanguard"]),
         ("gzk_monstrousinfantry_tier_4", ["army_castrelle_rank_9_gzk_brutes", "army_velmark_empire_rank_10_gzk_brutes"]),
         ("gzk_infantry_tier_4", ["army_harvest_festival_rank_4_gzk_infantry_event_5", "army_harvest_festival_rank_5_gzk_infantry_event_5"]),
+        // The armies of the timed events' descriptions.
+        ("zrv_infantry_tier_2", ["army_ashen_reach_rank_1_marauders_event_1", "army_ashen_reach_rank_2_marauders_event_1", "army_skjarn_rank_2_warriors_event_3"]),
+        ("zrv_cavalry_tier_2", ["army_skjarn_rank_2_horsemen_event_1", "army_gravemarch_rank_3_horsemen_event_3"]),
+        ("vql_chariot_tier_5_a", ["army_thornvale_rank_4_chariots_event_4"]),
+        ("lwt_cavalry_tier_2", ["army_blackfen_rank_1_knights_event_5"]),
+        ("zrv_monstrous_infantry_tier_3_a", ["army_ironhollow_rank_3_trolls_event_7"]),
+        ("zrv_monster_tier_3_a", ["army_duskmoor_rank_2_spawn_event_9", "army_duskmoor_rank_3_giants_event_9"]),
     ];
 
     private static readonly (string Subtype, string LeadUnit)[] landmarkLeaders =

@@ -28,6 +28,22 @@ public static class WorldLocationCategoryTypeConverter
         "foes_karsk_mountains_rank_8_troll", "foes_spinefell_mountains_rank_9_troll", "foes_northern_empire_rank_9_minotaur",
         "foes_velmark_empire_rank_10_river_troll", "foes_southern_empire_rank_10_minotaur", "foes_castrelle_rank_10_troll",
         "foes_override_rank_2_troll",
+        "foes_ashen_reach_rank_1_ogre_event_1", "foes_skjarn_rank_2_ogre_event_1", "foes_gravemarch_rank_3_ogre_event_1",
+        "foes_ironhollow_rank_3_dwarf_event_2", "foes_ironhollow_rank_4_dwarf_event_2", "foes_skjarn_rank_2_troll_event_2",
+        "foes_gravemarch_rank_3_wolves_event_3", "foes_thornvale_rank_1_spider_event_4", "foes_blackfen_rank_2_giant_event_5",
+        "foes_wyrmspine_rank_1_minotaur_event_7", "foes_ironhollow_rank_2_harpy_event_7", "foes_duskmoor_rank_2_wyvern_event_9",
+        "foes_saltmarsh_rank_1_ghoul_event_9",
+    ];
+
+    // The resource tiles of the timed events' descriptions, by the stem of their subtype.
+    private static readonly (string Stem, WorldLocationCategoryType Category, string[] Subtypes)[] eventTiles =
+    [
+        ("crops", WorldLocationCategoryType.Farm, ["crops_1_event_6", "crops_2_event_6", "crops_3_event_6", "crops_4_event_6", "food_4_event_9"]),
+        ("quarry", WorldLocationCategoryType.StoneQuarry, ["quarry_1_event_6", "quarry_2_event_6", "quarry_3_event_6", "quarry_4_event_6", "stone_2_event_3"]),
+        ("lead", WorldLocationCategoryType.LeadMine, ["lead_1_event_6", "lead_2_event_6", "lead_3_event_6", "lead_4_event_6"]),
+        ("lumber", WorldLocationCategoryType.Forest, ["lumber_1_event_6", "lumber_2_event_6", "lumber_3_event_6", "lumber_4_event_6", "wood_3_event_8"]),
+        ("iron", WorldLocationCategoryType.IronVein, ["iron_1_event_6", "iron_2_event_6", "iron_3_event_6", "iron_4_event_6", "iron_3_event_2"]),
+        ("gloomore", WorldLocationCategoryType.Gloomore, ["gloomore_deposit_1_event_2", "gloomore_deposit_2_event_8", "gloomore_deposit_3_event_8"]),
     ];
 
     private static readonly string[] resourceStems = ["crops", "stone_quarry", "lead_mine", "forests", "ore_deposits"];
@@ -70,6 +86,9 @@ public static class WorldLocationCategoryTypeConverter
         }
         for (var level = 1; level <= 10; level++)
             map.Add("gloomore_deposit_" + level + (level > 6 ? "_event_8" : "_event_5"), WorldLocationCategoryType.Gloomore);
+        foreach (var (_, category, subtypes) in eventTiles)
+            foreach (var subtype in subtypes)
+                map.Add(subtype, category);
         map.Add(Location.CapitalCitySubtype, WorldLocationCategoryType.CapitalCity);
         foreach (var landmark in Location.EmpireCitySubtypes)
             map.Add(landmark, WorldLocationCategoryType.Landmark);

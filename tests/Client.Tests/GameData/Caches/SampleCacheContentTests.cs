@@ -18,7 +18,8 @@ public sealed class SampleCacheContentTests : IDisposable
         var caches = SampleGame.Loaded(reader).Caches;
 
         Assert.Equal([StructureType.TrainingGrounds, StructureType.Bestiary, StructureType.WarCouncil, StructureType.Sawbones, StructureType.DrinkingHole, StructureType.Warehouse, StructureType.DaemonicForge, StructureType.Workshop, StructureType.RovuzVorhallow], caches.StructureCache.GetAllowedStructures("slot5"));
-        Assert.Equal(["crops_1", "crops_2", "crops_3", "crops_4", "crops_5", "crops_6"], caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
+        Assert.Equal(["crops_1", "crops_2", "crops_3", "crops_4", "crops_5", "crops_6", "crops_1_event_6", "crops_2_event_6", "crops_3_event_6", "crops_4_event_6", "food_4_event_9"],
+            caches.LocationCache.GetLocationSubtypes(WorldLocationCategoryType.Farm));
         Assert.Equal(31, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
         Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2"], Subtypes(caches.UnitCache.GetBuildableUnits(StructureType.TrainingGrounds)));
@@ -60,8 +61,8 @@ public sealed class SampleCacheContentTests : IDisposable
         Assert.Equal(WorldLocationCategoryTypeConverter.ArmySubtypes, locations.GetLocationSubtypes(WorldLocationCategoryType.Armies));
         Assert.Equal(["castrelle"], locations.GetLocationSubtypes(WorldLocationCategoryType.CapitalCity));
         Assert.Equal(["iron_vein"], locations.GetLocationSubtypes(WorldLocationCategoryType.IronCrater));
-        Assert.Equal(10, locations.GetLocationSubtypes(WorldLocationCategoryType.Gloomore)!.Count);
-        Assert.Equal(["crops_3"], locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Farm, 3));
+        Assert.Equal(13, locations.GetLocationSubtypes(WorldLocationCategoryType.Gloomore)!.Count);
+        Assert.Equal(["crops_3", "crops_3_event_6"], locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Farm, 3));
         Assert.Equal(["gloomore_deposit_7_event_8"], locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Gloomore, 7));
         Assert.Empty(locations.GetLocationSubtypesByLevel(WorldLocationCategoryType.Farm, 7));
         Assert.Equal(["crops_hero_xp"], Subtypes(locations.GetHeroRewardList("crops_3")));

@@ -62,6 +62,8 @@ public sealed class LocationUtilsTests : IDisposable
             ["zrv_infantry_tier_1"] = 2, ["drq_cavalry_tier_3"] = 2, ["hqv_infantry_tier_2"] = 3, ["lwt_infantry_tier_1"] = 3,
             ["gzk_cavalry_tier_3_b"] = 3, ["kgv_infantry_tier_3"] = 5, ["hqv_infantry_tier_3_b"] = 1, ["lwt_cavalry_tier_3"] = 5,
             ["gzk_cavalry_tier_3_a"] = 4, ["kgv_infantry_tier_4_a"] = 2, ["gzk_monstrousinfantry_tier_4"] = 2, ["gzk_infantry_tier_4"] = 2,
+            ["zrv_infantry_tier_2"] = 3, ["zrv_cavalry_tier_2"] = 2, ["vql_chariot_tier_5_a"] = 1, ["lwt_cavalry_tier_2"] = 1,
+            ["zrv_monstrous_infantry_tier_3_a"] = 1, ["zrv_monster_tier_3_a"] = 2,
         }, counts);
     }
 }

@@ -97,6 +97,28 @@ internal static class LocationPortraits
         ("army", "override", [1], "zrv_infantry", 0),
         ("army", "harvest_festival", [1, 2, 3], "gzk_raiders_event_5", 7),
         ("army", "harvest_festival", [4, 5], "gzk_infantry_event_5", 12),
+        // The armies and foes the timed events spawn, each with the portrait of its kind.
+        ("army", Ashen, [1, 2], "marauders_event_1", 0),
+        ("army", "skjarn", [2], "horsemen_event_1", 16),
+        ("army", "skjarn", [2], "warriors_event_3", 12),
+        ("army", "gravemarch", [3], "horsemen_event_3", 13),
+        ("army", "thornvale", [4], "chariots_event_4", 5),
+        ("army", "blackfen", [1], "knights_event_5", 4),
+        ("army", "ironhollow", [3], "trolls_event_7", 10),
+        ("army", "duskmoor", [2], "spawn_event_9", 11),
+        ("army", "duskmoor", [3], "giants_event_9", 21),
+        ("foes", Ashen, [1], "ogre_event_1", 10),
+        ("foes", "skjarn", [2], "ogre_event_1", 10),
+        ("foes", "gravemarch", [3], "ogre_event_1", 10),
+        ("foes", "ironhollow", [3, 4], "dwarf_event_2", 14),
+        ("foes", "skjarn", [2], "troll_event_2", 10),
+        ("foes", "gravemarch", [3], "wolves_event_3", 0),
+        ("foes", "thornvale", [1], "spider_event_4", 6),
+        ("foes", "blackfen", [2], "giant_event_5", 21),
+        ("foes", "wyrmspine", [1], "minotaur_event_7", 22),
+        ("foes", "ironhollow", [2], "harpy_event_7", 20),
+        ("foes", "duskmoor", [2], "wyvern_event_9", 20),
+        ("foes", "saltmarsh", [1], "ghoul_event_9", 20),
     ];
 
     private static Dictionary<string, int>? table;

@@ -40,6 +40,25 @@ public static class NpcTemplateNames
         ["drq_cavalry"] = "Drovna Winged Lancer",
         ["gzk_raiders_event_5"] = "Goblin Spider Rider - Event",
         ["gzk_infantry_event_5"] = "Orc Lugz",
+        ["marauders_event_1"] = "Rovuz Marauder",
+        ["horsemen_event_1"] = "Empire Outrider",
+        ["warriors_event_3"] = "Orc Lugz",
+        ["horsemen_event_3"] = "Orc Boar Lugz",
+        ["chariots_event_4"] = "Minotaur",
+        ["knights_event_5"] = "Empire Knights",
+        ["trolls_event_7"] = "Troll",
+        ["spawn_event_9"] = "Rovuz Spawn - Event",
+        ["giants_event_9"] = "River Troll",
+        ["ogre_event_1"] = "Ogre",
+        ["dwarf_event_2"] = "Dwarf Thunderer",
+        ["troll_event_2"] = "Troll",
+        ["wolves_event_3"] = "Rovuz Marauder",
+        ["spider_event_4"] = "Goblin Spider Rider",
+        ["giant_event_5"] = "River Troll",
+        ["minotaur_event_7"] = "Minotaur",
+        ["harpy_event_7"] = "Drovna Winged Lancer",
+        ["wyvern_event_9"] = "Drovna Winged Lancer",
+        ["ghoul_event_9"] = "Rovuz Spawn",
     };
 
     private static Dictionary<string, string>? table;
@@ -62,7 +81,7 @@ public static class NpcTemplateNames
     // The state infantry of the two zones and the storm's late spawn differ from their unit's template.
     private static string? NameOf(string key)
     {
-        if (key.StartsWith("location_", StringComparison.Ordinal) || key.EndsWith("_event_7", StringComparison.Ordinal))
+        if (key.StartsWith("location_", StringComparison.Ordinal) || key.StartsWith("foes_ruveruve_ravazo", StringComparison.Ordinal) && key.EndsWith("_event_7", StringComparison.Ordinal))
             return null;
         if (key.EndsWith("_state_infantry", StringComparison.Ordinal))
             return key.Contains("zirudevi_dudazo", StringComparison.Ordinal) ? "Empire State Troops" : "Empire Greatswords";

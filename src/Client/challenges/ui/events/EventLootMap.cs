@@ -8,7 +8,7 @@ public static class EventLootMap
 {
     private static readonly string[] tuskarAggression =
     [
-        "component_crafting_carved_boar_tusk", "component_crafting_orc_fangz", "component_crafting_tribe_symbol",
+        "component_crafting_carved_boar_tusk", "component_crafting_orc_fangz", "component_crafting_feather_fetish",
         "event_1_tuskar_large_chest", "event_1_tuskar_chest",
         "component_unit_rovuz_steeds", "component_unit_bound_fury_bait", "component_unit_rancid_carrion",
         "component_core_blood_of_the_fallen", "component_core_bound_screams", "component_core_refined_steel",
@@ -16,20 +16,20 @@ public static class EventLootMap
 
     private static readonly string[] dwarfExpedition =
     [
-        "component_crafting_dwarf_axe_head", "component_crafting_smashed_dwarf_helm", "event_phylactery_chest",
+        "component_crafting_dwarf_axe_head", "component_crafting_tolbreks_brew", "event_phylactery_chest",
         "event_large_phylactery_chest", "component_crafting_blasting_powder", "component_crafting_worked_duramite",
     ];
 
     private static readonly string[] voggLugzAssault =
     [
         "component_crafting_orcish_bone_trinkets", "component_crafting_goblin_fungus", "event_phylactery_chest",
-        "event_large_phylactery_chest", "component_crafting_vile_of_troll_bile", "component_crafting_troll_hoard",
+        "event_large_phylactery_chest", "component_crafting_bloatling_skin_bag", "component_crafting_teeth",
     ];
 
     private static readonly string[] bloodOnTheSelvara =
     [
-        "component_crafting_selvarawatch_helm", "component_crafting_empire_standard", "event_phylactery_chest",
-        "event_large_phylactery_chest", "component_crafting_seal_of_aurevan", "component_crafting_noble_blood",
+        "component_crafting_noble_blood", "component_crafting_salvaged_armour", "event_phylactery_chest",
+        "event_large_phylactery_chest", "component_crafting_fine_steel", "component_crafting_glass",
     ];
 
     private static readonly string[] dwarfGrudgeBearers =
