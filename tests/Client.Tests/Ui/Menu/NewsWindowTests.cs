@@ -158,6 +158,21 @@ public sealed class NewsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_event_button_opens_the_event_pop_up_for_the_kind_the_article_announces()
+    {
+        var article = Assert.Single(Panel(Open(Find(Festival))).Articles);
+
+        article.eventInfoButton!.Press();
+        windows.Step(5);
+
+        var popup = windows.Registry.GetEventStartingWindow()!;
+        Assert.True(ActivityManager.IsCurrentPanelActive(popup));
+        var content = popup.GetContentPanel<EventStartingWindow>()!;
+        Assert.Null(content.ButtonBlock);
+        Assert.Equal(LanguageTexts.Script("dwarf_expedition_event_name"), content.Info!.eventName!.Text);
+    }
+
+    [Fact]
     public void An_update_article_shows_neither_the_event_button_nor_a_start_date_and_offers_the_games_pages()
     {
         var panel = Panel(Open(Find(Update)));
