@@ -17,8 +17,10 @@ public sealed partial class EventButtonComponent
         var line = BuildUi.Row("Countdown", root, 56, 16, ChildAlignment.MiddleCenter);
         var lead = BuildUi.Text(line, "End Time Text", ThemeMetrics.BodySize, TextAlignment.MiddleRight);
         lead.Color = ThemeColors.TextMuted;
+        BuildUi.Size(lead.Owner, 300, 56);
         var time = ThemeWidgets.Number(line, string.Empty, ThemeMetrics.HeadingSize);
-        (time.Owner.Name, time.Color, time.Alignment, time.TabularDigits) = ("Time Remaining", ThemeColors.Gold, TextAlignment.MiddleLeft, true);
+        (time.Owner.Name, time.Color, time.Alignment, time.TabularDigits, time.Wrap) = ("Time Remaining", ThemeColors.Gold, TextAlignment.MiddleLeft, true, false);
+        BuildUi.Size(time.Owner, 420, 56);
         var buttons = BuildUi.Row("Button Holder", root, 116, 0, ChildAlignment.MiddleCenter);
         var search = BuildUi.CaptionedButton(buttons, "Search Map", ButtonSkins.Primary, SearchMapKey, 560, 116);
         buttons.SetActive(false);

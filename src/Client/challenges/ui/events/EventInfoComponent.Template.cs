@@ -18,7 +18,7 @@ public sealed partial class EventInfoComponent
     /// </summary>
     public static EventInfoComponent CreateTemplate(SceneObject holder)
     {
-        var root = BuildUi.Column("Event Info", holder, 14, new LayoutPadding(8, 8, 0, 8));
+        var root = BuildUi.Column("Event Info", holder, 14, new LayoutPadding(8, 28, 0, 8));
         var top = BuildUi.Row("Top", root, BannerSize, 28);
         var banner = BuildUi.Picture(top, "Banner", BannerSize, BannerSize);
         var titles = BuildUi.Column("Titles", top, 8);

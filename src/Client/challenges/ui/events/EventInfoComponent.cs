@@ -91,6 +91,8 @@ public sealed partial class EventInfoComponent : Behaviour
             {
                 var portrait = Spawn(armyPortraitTemplate);
                 portrait.SetEventUnit(first);
+                // A kind of army is shown, not a stack: the count's plate stays away.
+                portrait.troopQuantityText?.Owner.Parent?.SetActive(false);
                 if (portrait.troopButton != null)
                     portrait.troopButton.Interactable = false;
             }

@@ -1,0 +1,60 @@
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Text.Language;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The pop-up of the developed player's running timed event in the real client's window, over the city: its badge,
+/// texts, regions, army portraits and foe tile, key items, countdown and map button; the picture stays under screenshots/.
+/// </summary>
+public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public EventPopupShotsTests(Shots shots) => this.shots = shots;
+
+    [Fact]
+    public void The_pop_up_shows_the_running_event_in_the_players_language()
+    {
+        Assert.True(File.Exists(shots.Popup));
+        Assert.Contains(LanguageTexts.Script("tuskar_agression_event_name"), shots.Texts);
+        Assert.Contains(LanguageTexts.Script(EventComponent.EndsInKey), shots.Texts);
+        Assert.Contains(LanguageTexts.Script(EventButtonComponent.SearchMapKey), shots.Texts);
+        Assert.Contains(LanguageTexts.Script(EventInfoComponent.KeyItemsKey), shots.Texts);
+        Assert.DoesNotContain(shots.Texts, BootedWindow.IsRawKey);
+    }
+
+    /// <summary>Boots once into the city and photographs the pop-up of the running event.</summary>
+    public sealed class Shots : IDisposable
+    {
+        private readonly BootedWindow booted = new("developed_player");
+
+        public Shots()
+        {
+            booted.Until(() => HudStateManager.Instance != null && Player.GetCurrentPlayer()?.Overwrites != null, "the HUD and the events");
+            booted.Frames(60);
+            var running = Player.GetCurrentPlayer()!.Overwrites!.First(e => GameEventTypeConverter.Get(e.Tag) == GameEventType.Tuskar_Aggression);
+            var window = Korvath.UI.Windows.Instance!.GetEventStartingWindow()!;
+            ActivityManager.Show(window, PanelType.Popup, true);
+            var panel = window.GetContentPanel<EventStartingWindow>()!;
+            panel.Init(running);
+            booted.Frames(90);
+            Popup = booted.Shoot("event-popup.png");
+            Texts.AddRange(window.Owner.GetComponentsInChildren<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0)
+                .Select(l => System.Text.RegularExpressions.Regex.Replace(l.Text, "<[^>]*>", string.Empty)));
+            ActivityManager.Close(false);
+            booted.Frames(10);
+        }
+
+        public string Popup { get; }
+
+        public List<string> Texts { get; } = [];
+
+        public void Dispose() => booted.Dispose();
+    }
+}

@@ -1,0 +1,46 @@
+using Korvath.Data;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Player;
+using Korvath.Text.Language;
+using Korvath.UI;
+using Korvath.UI.HUD;
+using Korvath.UI.ResourceManager;
+using Pellmoor.ClientEngine.Activity;
+
+namespace Korvath.EndToEnd.Challenges;
+
+/// <summary>
+/// The pop-up of the developed player's running timed event in the real client against the local server: a tap on
+/// its map button takes the player from the city to the realm map, centred on the event's zone for the home, and
+/// closes the windows.
+/// </summary>
+public sealed class EventPopupEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public void The_map_button_switches_to_the_realm_map_centred_on_the_events_zone()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        var running = EventUtils.GetCurrentlyActiveEvent();
+        Assert.NotNull(running);
+        var window = Korvath.UI.Windows.Instance!.GetEventStartingWindow()!;
+        ActivityManager.Show(window, PanelType.Popup, true);
+        window.GetContentPanel<EventStartingWindow>()!.Init(running);
+        city.Client.Frames(60);
+        var home = city.Home;
+        var zones = DescriptionResourceManager.GetEventDescription(GameEventTypeConverter.Get(running.Tag)).SpawnZones;
+        var target = EventButtonComponent.FindMatchingRegionZone(zones, home.X, home.Y, home.GetLevel());
+        Assert.NotNull(target);
+        // The map opens over the home; the button moves it on to the zone's centre.
+        Assert.NotEqual((home.X, home.Y), (target.x, target.y));
+        var states = new List<HudState>();
+        HudStateManager.Instance!.OnStateChanged += states.Add;
+
+        city.TapCaption(LanguageTexts.Script(EventButtonComponent.SearchMapKey));
+        city.Client.Until(() => states.Contains(HudState.WorldMap), "the realm map");
+        city.Client.Frames(30);
+
+        Assert.Equal(HudState.WorldMap, HudStateManager.Instance.GetState());
+        Assert.Equal(new RealmVectorStruct(target.x, target.y), WorldMapController.Instance!.GetCameraTile());
+        Assert.False(ActivityManager.HasActivity());
+    }
+}
