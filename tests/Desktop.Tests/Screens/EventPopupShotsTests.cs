@@ -29,6 +29,15 @@ public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Sh
         Assert.DoesNotContain(shots.Texts, BootedWindow.IsRawKey);
     }
 
+    [Fact]
+    public void The_strip_shows_a_card_of_the_running_event_first_with_its_switches()
+    {
+        Assert.True(File.Exists(shots.Strip));
+        Assert.Contains(LanguageTexts.Script("tuskar_agression_event_name"), shots.StripTexts);
+        Assert.Contains(shots.StripTexts, t => t.StartsWith(LanguageTexts.Script(EventComponent.EndsInKey) + " ", StringComparison.Ordinal));
+        Assert.DoesNotContain(shots.StripTexts, BootedWindow.IsRawKey);
+    }
+
     /// <summary>Boots once into the city and photographs the pop-up of the running event.</summary>
     public sealed class Shots : IDisposable
     {
@@ -49,6 +58,34 @@ public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Sh
                 .Select(l => System.Text.RegularExpressions.Regex.Replace(l.Text, "<[^>]*>", string.Empty)));
             ActivityManager.Close(false);
             booted.Frames(10);
+            Strip = PhotographStrip();
+        }
+
+        public string Strip { get; }
+
+        public List<string> StripTexts { get; } = [];
+
+        // The strip as the challenge window's current tab places it: on a panel the width of the tab's content.
+        private string PhotographStrip()
+        {
+            var layer = WindowLayers.WindowParent(WindowLayers.CurrentScene())!.Owner;
+            var tab = UiFactory.Panel(layer, ThemeColors.Panel).Owner;
+            var rect = tab.RectTransform!;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0.5f));
+            (rect.SizeDelta, rect.AnchoredPosition) = (new System.Numerics.Vector2(1020, 700), System.Numerics.Vector2.Zero);
+            var content = UiFactory.Create("Content", tab);
+            UiFactory.Stretch(content.RectTransform!);
+            var column = content.AddComponent<VerticalLayoutGroup>();
+            (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
+            var strip = SceneObject.Instantiate(EventPanelMap.Get().eventContainerTemplate, content);
+            strip.SpawnEventComponents();
+            booted.Frames(90);
+            var shot = booted.Shoot("event-strip.png");
+            StripTexts.AddRange(tab.GetComponentsInChildren<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0)
+                .Select(l => System.Text.RegularExpressions.Regex.Replace(l.Text, "<[^>]*>", string.Empty)));
+            SceneObject.Destroy(tab);
+            booted.Frames(5);
+            return shot;
         }
 
         public string Popup { get; }

@@ -18,6 +18,8 @@ public sealed partial class EventContainer
     {
         var strip = BuildUi.Column("Event Container", holder, 12);
         var place = BuildUi.Column("Event Card", strip, 0);
+        // The card takes the width it is given by Init, not the place's.
+        place.GetComponent<VerticalLayoutGroup>()!.ChildForceExpandWidth = false;
         var switches = BuildUi.Row("Switch Buttons", strip, ArrowSize, 8, ChildAlignment.MiddleCenter);
         var templates = UiFactory.Create("Templates", strip);
         templates.SetActive(false);

@@ -27,11 +27,13 @@ public sealed class EventDot : Behaviour
     public void SetToggle(bool on)
     {
         IsOn = on;
-        if (buttonImage != null)
-            buttonImage.Sprite = on ? toggleOn : toggleOff;
+        if (buttonImage == null)
+            return;
+        buttonImage.Sprite = on ? toggleOn : toggleOff;
+        buttonImage.Color = on ? ThemeColors.Gold : ThemeColors.TextMuted.WithAlpha(0.6f);
     }
 
-    /// <summary>A round touch target with a small dot in it: filled gold when on, a ring when off.</summary>
+    /// <summary>A round touch target with a small dot in it: gold when on, muted when off.</summary>
     public static EventDot CreateTemplate(SceneObject holder)
     {
         var root = BuildUi.Box("Event Dot", holder, Size, Size);
@@ -42,7 +44,7 @@ public sealed class EventDot : Behaviour
         var button = root.AddComponent<Button>();
         button.TargetGraphic = face;
         var dot = root.AddComponent<EventDot>();
-        (dot.toggleOn, dot.toggleOff, dot.button, dot.buttonImage) = (ThemeSprites.BadgeCircle, ThemeSprites.Socket, button, image);
+        (dot.toggleOn, dot.toggleOff, dot.button, dot.buttonImage) = (ThemeSprites.BadgeCircle, ThemeSprites.BadgeCircle, button, image);
         return dot;
     }
 }
