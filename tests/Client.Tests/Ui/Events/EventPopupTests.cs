@@ -90,6 +90,23 @@ public sealed class EventPopupTests : IDisposable
         Assert.Equal(TimeUtils.GetTimeRemaining(Day - 10), block.eventTimeRemaining.Text);
     }
 
+    [Fact]
+    public void Filled_before_it_is_shown_as_the_challenge_manager_does_the_pop_up_still_counts_and_offers_the_map()
+    {
+        var events = world.Load(Mold(1, GameEventType.Tuskar_Aggression, (-10, 120)));
+        var (frame, panel) = world.Popup();
+
+        panel.Init(events[0]);
+        ActivityManager.Show(frame, PanelType.Popup, false);
+        world.Frame(1.1f);
+
+        Assert.True(panel.ButtonBlock!.buttonHolder!.ActiveSelf);
+        Assert.Equal(TimeUtils.GetTimeRemaining(120), panel.ButtonBlock.eventTimeRemaining!.Text);
+        world.At(121);
+        world.Frame(0.6f);
+        Assert.False(ActivityManager.HasActivity());
+    }
+
     [Theory]
     [InlineData(GameEventType.Gloomore_Rain)]
     [InlineData(GameEventType.The_Boon_Of_Velisse)]
