@@ -137,6 +137,22 @@ public sealed class EventCarouselTests : IDisposable
     }
 
     [Fact]
+    public void A_card_hidden_and_shown_again_goes_on_counting_from_the_clock()
+    {
+        world.Load(Mold(1, GameEventType.Tuskar_Aggression, (-10, 600)));
+        var strip = world.Strip();
+        var card = strip.eventComponentInstance!;
+
+        strip.Owner.SetActive(false);
+        world.At(100);
+        strip.Owner.SetActive(true);
+        world.Frame();
+
+        Assert.Equal(Countdown(EventComponent.EndsInKey, 500), card.eventTimer!.Text);
+        Assert.True(card.IsInvoking());
+    }
+
+    [Fact]
     public void The_info_button_opens_the_pop_up_of_the_cards_event()
     {
         var events = world.Load(Mold(1, GameEventType.Tuskar_Aggression, (-10, Day)), Mold(2, GameEventType.Gloomgale, (Day, 2 * Day)));

@@ -35,6 +35,7 @@ public sealed partial class EventComponent : Behaviour
 
     private Action? currentTimer;
     private Action? upcomingTimer;
+    private Action? countdown;
 
     public void Init(Overwrite overwrite, float width)
     {
@@ -50,7 +51,7 @@ public sealed partial class EventComponent : Behaviour
         SpriteResourceManager.GetEventBannerSprite(overwriteEventType, OnBannerSpriteFound, OnBannerSpriteNotFound);
         var active = EventUtils.IsActiveEvent(overwrite);
         timerText = LanguageTexts.Script(active ? EndsInKey : StartsInKey);
-        var countdown = active ? currentTimer ??= UpdateCurrentEventTimer : upcomingTimer ??= UpdateUpcomingEventTimer;
+        countdown = active ? currentTimer ??= UpdateCurrentEventTimer : upcomingTimer ??= UpdateUpcomingEventTimer;
         if (!IsInvoking(countdown))
             InvokeRepeating(countdown, 0f, 1f);
         eventInfoButton?.OnClick.AddListener(OnInfoButtonClick);
@@ -59,6 +60,7 @@ public sealed partial class EventComponent : Behaviour
     public void ClearUI()
     {
         CancelInvoke();
+        countdown = null;
         eventInfoButton?.OnClick.RemoveListener(OnInfoButtonClick);
     }
 
@@ -87,6 +89,13 @@ public sealed partial class EventComponent : Behaviour
     }
 
     protected override void OnDisabled() => CancelInvoke();
+
+    // Hidden under another window the countdown stopped; shown again it goes on from the clock, or says it is done.
+    protected override void OnEnabled()
+    {
+        if (countdown != null && !IsInvoking(countdown))
+            InvokeRepeating(countdown, 0f, 1f);
+    }
 
     // Once the target is reached the card says so and stops; it is not rebuilt for the event's new state.
     private void Tick(Func<ActivePeriod, long> target, string doneKey, Action? countdown)
