@@ -343,8 +343,19 @@ public static partial class HudScreens
         Opened(shown);
     }
 
-    /// <summary>The challenges window the right menu's challenge button leads to.</summary>
-    public static void ShowChallenges() => NotBuilt("Challenges window");
+    /// <summary>GetChallengeWindow, ChallengePanel.ShowChallenges, ActivityManager.Show: the challenge list on Current.</summary>
+    public static void ShowChallenges()
+    {
+        const string shown = "Challenges window";
+        if (Windows.Instance?.GetChallengeWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        window.GetContentPanel<Korvath.UI.Challenges.ChallengePanel>()?.ShowChallenges();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetRovuzKeepHealthCriticalWindow, RovuzKeepHealthCriticalPanel.Init, ActivityManager.NewActivity; true: it showed.</summary>
     public static bool ShowKeepHealthCritical(float percent)
