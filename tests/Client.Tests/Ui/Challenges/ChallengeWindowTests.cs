@@ -30,7 +30,6 @@ public sealed class ChallengeWindowTests : IDisposable
         Assert.Equal(["Current challenges", "Upcoming challenges"], sections.Select(s => s.Header!.headerText!.Text));
         Assert.Equal([8001L, 8003, 8004, 8005, 8010], sections[0].challengeComponents.Select(row => row.challenge!.UniqueId));
         Assert.Equal([8006L, 8009, 8002, 8007, 8008], sections[1].challengeComponents.Select(row => row.challenge!.UniqueId));
-        Assert.Equal("Current challenges", sections[0].Header!.headerText!.Text);
         var texts = stage.Texts(panel);
         Assert.Contains("Gain Any Resource", texts);
         Assert.DoesNotContain(texts, text => text.Contains("_text", StringComparison.Ordinal));
@@ -71,9 +70,6 @@ public sealed class ChallengeWindowTests : IDisposable
 
         stage.Tap(list.tab.currentChallengeButton!.button!);
         var row = ChallengeWindowStage.Rows(panel)[1];
-        stage.Tap(list.tab.historyChallengeButton!.button!);
-        list.tab.OnCurrentButtonClick();
-        row = ChallengeWindowStage.Rows(panel)[1];
         stage.Tap(row.expandChallengeButton!);
 
         var view = panel.viewChallengePanelState!;

@@ -22,7 +22,7 @@ internal static class ChallengeParts
         image.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(image.RectTransform, 8);
         (image.PreserveAspect, image.RaycastTarget, image.Enabled) = (true, false, false);
-        image.Color = Color.White.WithAlpha(0.12f);
+        image.Color = Color.White.WithAlpha(0.08f);
         image.Owner.Transform.SiblingIndex = 0;
         return image;
     }
@@ -54,6 +54,9 @@ internal static class ChallengeParts
         (layout.ChildControlWidth, layout.ChildControlHeight) = (true, true);
         var text = BuildUi.Text(chip, "Group Text", ThemeMetrics.SmallSize * 0.9f, TextAlignment.MiddleCenter);
         (text.Color, text.Font) = (ThemeColors.GoldLight, ThemeFonts.Body.Bold);
+        // The chip keeps to its text rather than taking the row's spare width.
+        BuildUi.Size(text.Owner, -1, 36, 0);
+        BuildUi.Size(chip, -1, 40, 0);
         chip.SetActive(false);
         return (chip, text);
     }
