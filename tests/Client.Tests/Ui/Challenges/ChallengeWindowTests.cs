@@ -4,6 +4,8 @@ using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.Challenges;
 using Korvath.UI.HUD;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.UI;
 
 namespace Korvath.Client.Tests.Ui.Challenges;
 
@@ -108,7 +110,7 @@ public sealed class ChallengeWindowTests : IDisposable
         Assert.IsType<ChallengeHistoryTab>(list.tabContainer!.GetCurrentTab());
         Assert.True(list.tab!.historyChallengeButton!.IsActive());
 
-        Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+        ActivityManager.Close(false);
         stage.Stage.World.StepSeconds(0.5f);
         panel = stage.Open();
         Assert.IsType<ChallengeCurrentTab>(panel.challengePanelState!.tabContainer!.GetCurrentTab());
@@ -120,7 +122,7 @@ public sealed class ChallengeWindowTests : IDisposable
         var window = Korvath.UI.Windows.Instance!.GetChallengeWindow()!;
         var panel = window.GetContentPanel<ChallengePanel>()!;
         panel.ViewChallenge(stage.Player.NetworkChallenges!.activeChallenges[0]);
-        Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, true);
+        ActivityManager.Show(window, true);
         stage.Stage.World.StepSeconds(0.8f);
 
         Assert.Equal(1, panel.Stack!.Count());
@@ -195,11 +197,23 @@ public sealed class ChallengeWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_openers_show_the_list_through_the_registry()
+    public void The_guided_action_and_the_item_popups_challenges_button_show_the_list()
     {
-        new OpenChallengeWindowAction().ShowWindow();
+        Assert.True(new OpenChallengeWindowAction().ShowWindow());
         stage.Stage.World.StepSeconds(0.8f);
         Assert.Equal("Challenges window", HudScreens.Asked);
         Assert.IsType<ChallengeCurrentTab>(stage.Stage.ShownContent<ChallengePanel>().challengePanelState!.tabContainer!.GetCurrentTab());
+        ActivityManager.Close(false);
+        stage.Stage.World.StepSeconds(0.6f);
+
+        var window = stage.Stage.World.Registry.GetBuildItemAcquisitionWindow();
+        var popup = window.GetContentPanel<Korvath.UI.Panels.BuildItemAcquisitionPanel>()!;
+        popup.Init("component_core_infernal_girmoire", 1, false);
+        ActivityManager.Show(window, PanelType.Popup, false);
+        stage.Stage.World.StepSeconds(0.6f);
+        stage.Tap(popup.challengesButton!);
+
+        Assert.IsType<ChallengeCurrentTab>(stage.Stage.ShownContent<ChallengePanel>().challengePanelState!.tabContainer!.GetCurrentTab());
+        Assert.DoesNotContain(Korvath.Engine.SceneObject.FindAll<Korvath.UI.Dialogs.NotificationWindow>(), box => !box.IsClosed);
     }
 }
