@@ -21,13 +21,6 @@ public abstract class ChallengeTab : Behaviour
     {
     }
 
-    /// <summary>A copy of <paramref name="template"/> under <paramref name="container"/>, shown.</summary>
-    protected static T? Spawn<T>(T? template, Component container) where T : Component
-    {
-        if (template == null)
-            return null;
-        var copy = SceneObject.Instantiate(template, container.Owner);
-        copy.Owner.SetActive(true);
-        return copy;
-    }
+    /// <summary>A shown copy of <paramref name="template"/> under <paramref name="container"/>.</summary>
+    protected static T? Spawn<T>(T? template, Component container) where T : Component => ChallengeStateUi.Spawn(template, container.Transform);
 }
