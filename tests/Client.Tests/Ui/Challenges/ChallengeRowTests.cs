@@ -160,6 +160,18 @@ public sealed class ChallengeRowTests : IDisposable
         Assert.Equal("ended!", card.challengeTimer!.Text);
     }
 
+    [Fact]
+    public void A_flash_challenges_card_shows_the_flash_bar_with_its_three_tiers_in_thirds()
+    {
+        var card = Card(OneRow(Running(60, group: 2, brackets: ChallengeWindowStage.Bracket(100, 200, 300)), ChallengeWindowStage.Contribution(60, 150)));
+
+        Assert.Equal((false, true), (card.challengeSliderHolder!.ActiveSelf, card.flashChallengeSliderHolder!.ActiveSelf));
+        Assert.Equal(["100", "200", "300"], card.flashBracketRankTiersValue.Select(t => t.Text));
+        Assert.Equal(0.4995f, card.challengeSlider!.Value, 4);
+        // The flash scale starts at bronze: 150 points reach the first tier.
+        Assert.Equal("Bronze rank", ChallengeWindowStage.Plain(card.tierRankText));
+    }
+
     [Theory]
     [InlineData(59 * 60, "59m")]
     [InlineData(3600, "1h")]
