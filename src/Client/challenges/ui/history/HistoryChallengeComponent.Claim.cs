@@ -59,7 +59,8 @@ public sealed partial class HistoryChallengeComponent
         var queued = false;
         if (canClaimTier && c != null && Collect(ch, ChallengeCollectRewardsTask.collectType.tiers))
         {
-            queued = true;
+            // A second press before the row is rebuilt must not send the collection again.
+            (queued, canClaimTier) = (true, false);
             foreach (var (tier, index) in ReachedUnclaimedTiers(ch, c).ToList())
             {
                 c.ClaimedTier = index;
@@ -68,9 +69,10 @@ public sealed partial class HistoryChallengeComponent
             }
         }
         if (canClaimPosition && ClaimPosition(player, ch, c, lists))
-            queued = true;
+            (queued, canClaimPosition) = (true, false);
         if (!queued)
             return;
+        canClaimReward = canClaimTier || canClaimPosition;
         claimButton?.Owner.SetActive(false);
         OnRewardClaimed?.Invoke();
         SoundManager.instance?.PlayActionClaim();

@@ -11,8 +11,8 @@ public sealed partial class PastChallengesContainer
     public static PastChallengesContainer CreateTemplate(SceneObject holder)
     {
         var root = ScrollContent.Root("Past Challenges", holder);
-        var (scroll, content) = ScrollContent.Create(root, 16);
-        var container = scroll.Owner.AddComponent<PastChallengesContainer>();
+        var (_, content) = ScrollContent.Create(root, 16);
+        var container = root.AddComponent<PastChallengesContainer>();
         container.scrollview = content;
         var templates = UiFactory.Create("Templates", root);
         templates.SetActive(false);
