@@ -18,8 +18,9 @@ public sealed class ChallengeHistoryShotsTests : RecordedShotsTests<ChallengeHis
     {
         foreach (var text in new[] { "Past challenges", "Tier rewards", "Leaderboard rewards", "Claim" })
             Assert.Contains(text, shots.History);
-        Assert.Contains(shots.History, text => text.StartsWith("Ended ", StringComparison.Ordinal));
-        Assert.Contains(shots.History, text => text.StartsWith("Leaderboard: 43", StringComparison.Ordinal));
+        var plain = shots.History.Select(text => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", string.Empty)).ToList();
+        Assert.Contains(plain, text => text.StartsWith("Ended ", StringComparison.Ordinal));
+        Assert.Contains("Leaderboard: 43", plain);
     }
 
     [Fact]
