@@ -191,7 +191,7 @@ public sealed class HistoryTests
         var heard = new List<string>();
         Events.PlayerEvents.Get()!.ChallengeEvent += (_, e) => heard.Add(e.eventType + " " + (e as ChallengeClaimedEventArgs)?.reward?.GetCurrencies().Sum(c => c.Quantity));
         var wallet = stage.Player.CurrencySet;
-        var (gold, food) = (wallet.Quantity("currency1"), wallet.Quantity("currency2"));
+        var (gold, food, room) = (wallet.Quantity("currency1"), wallet.Quantity("currency2"), stage.Player.CarrierLimit);
         var counters = new[] { "entry", "bronze", "silver", "gold" }.Select(t => stage.Player.GetCounterQuantity("challenge_earn_" + t + "_tier")).ToArray();
         var row = Assert.Single(stage.Build().Rows);
 
@@ -206,6 +206,8 @@ public sealed class HistoryTests
         // Bronze, silver and gold, and the place among the first ten.
         Assert.Equal((gold + 30 + 100 + 500, food + 1000 + 3000), (wallet.Quantity("currency1"), wallet.Quantity("currency2")));
         Assert.Equal(["RewardClaimed 4630"], heard);
+        // The place's warlord comes with room for it, as the server grants it.
+        Assert.Equal(room + 1, stage.Player.CarrierLimit);
         Assert.Equal("CHALLENGE REWARDS", Assert.IsType<RewardToast>(ToastAreaPanel.GetPanel()!.ActiveToast).Title.ToUpperInvariant());
         var rebuilt = Assert.Single(stage.List!.Rows);
         Assert.NotSame(row, rebuilt);

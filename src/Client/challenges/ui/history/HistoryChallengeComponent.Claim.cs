@@ -76,7 +76,7 @@ public sealed partial class HistoryChallengeComponent
         claimButton?.Owner.SetActive(false);
         OnRewardClaimed?.Invoke();
         SoundManager.instance?.PlayActionClaim();
-        var reward = GrantRewards(lists.Currencies, lists.Items, lists.Caches, lists.Units, lists.Carriers);
+        var reward = GrantRewards(lists.Currencies, lists.Items, lists.Caches, lists.Units, lists.Carriers, lists.HeroXp, lists.CarrierLimit);
         PlayerEvents.FireChallengeEvent(ChallengeEventArgs.CreateChallengeClaimedEvent(ch, reward));
     }
 
@@ -114,12 +114,15 @@ public sealed partial class HistoryChallengeComponent
     }
 
     /// <summary>One reward of the lists, shown in a toast and granted under the challenge source.</summary>
-    public Reward GrantRewards(List<Currency> currencies, List<Item> items, List<Cache> caches, List<Unit> units, List<Carrier> carriers)
+    public Reward GrantRewards(List<Currency> currencies, List<Item> items, List<Cache> caches, List<Unit> units, List<Carrier> carriers,
+        long heroXp = 0, int carrierLimit = 0)
     {
         var molds = MoldManager.Get();
         var mold = new RewardMold
         {
             subtype = Reward.DefaultType,
+            hero_xp = heroXp,
+            carrier_limit = carrierLimit,
             currencies = [.. currencies.Select(c => new CurrencyMold { subtype = c.subtype, name = c.Name, quantity = c.Quantity })],
             items = [.. items.Select(i => new ItemMold { subtype = i.subtype, quantity = i.Quantity })],
             caches = [.. caches.Select(c => new CacheMold { subtype = c.subtype, quantity = c.Quantity })],
@@ -140,9 +143,12 @@ public sealed partial class HistoryChallengeComponent
         return copy;
     }
 
-    /// <summary>What a claim gathers: every list of each claimed reward, as the server grants it whole.</summary>
+    /// <summary>What a claim gathers: every list of each claimed reward and its experience and warlord room, as the server grants it whole.</summary>
     private sealed class ClaimedRewards
     {
+        public long HeroXp { get; private set; }
+        public int CarrierLimit { get; private set; }
+
         public List<Currency> Currencies { get; } = [];
         public List<Item> Items { get; } = [];
         public List<Cache> Caches { get; } = [];
@@ -153,6 +159,7 @@ public sealed partial class HistoryChallengeComponent
         {
             if (reward == null)
                 return;
+            (HeroXp, CarrierLimit) = (HeroXp + reward.HeroXpGain, CarrierLimit + reward.CarrierLimit);
             Currencies.AddRange(reward.GetCurrencies());
             Items.AddRange(reward.GetItems());
             Caches.AddRange(reward.GetCaches());
