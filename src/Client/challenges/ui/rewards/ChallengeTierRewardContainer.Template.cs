@@ -67,7 +67,9 @@ public sealed partial class ChallengeTierRewardObject
         var plate = box.AddComponent<SurfaceImage>();
         (plate.Sprite, plate.Type, plate.Color) = (ThemeStyles.SpriteOf(PanelStyle.Card), Engine.Rendering.ImageMode.Sliced, Engine.Maths.Color.White);
         entry.rewardButton = box.AddComponent<Button>();
-        entry.rewardFrame = Layer(box, "Frame", 0);
+        // A plain frame until the item's rarity frame arrives; currencies and caches keep it.
+        entry.rewardFrame = ThemeWidgets.Frame(box, ThemeColors.Border);
+        entry.rewardFrame.Owner.Name = "Frame";
         entry.rewardIcon = Layer(box, "Icon", 18);
         entry.carrierFrame = Layer(box, "Warlord Frame", 0);
         entry.carrierSprite = Layer(box, "Warlord", 10);

@@ -37,7 +37,12 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
         SetQuantity("x" + FormatUtils.LargeValueFormat(item.Quantity));
         // The rarity frame keeps the template's visibility.
         if (rewardFrame != null)
-            SpriteResourceManager.GetCoreUISprite(ItemTypeConverter.GetItemRarityFrame(item.Rarity), (_, sprite) => Set(rewardFrame, sprite, false), Quiet);
+            SpriteResourceManager.GetCoreUISprite(ItemTypeConverter.GetItemRarityFrame(item.Rarity), (_, sprite) =>
+            {
+                Set(rewardFrame, sprite, false);
+                if (!IsDestroyed && !rewardFrame.IsDestroyed)
+                    rewardFrame.Color = Engine.Maths.Color.White;
+            }, Quiet);
         if (rewardIcon != null)
             SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(item.subtype), (_, sprite) => Set(rewardIcon, sprite, true), Quiet);
     }
