@@ -33,6 +33,13 @@ public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClas
         city.TapScreen(centre.X, centre.Y);
     }
 
+    // Items, warlords and the heroes' experience; the sample's second hero has a name on the client's side only.
+    private static void HeroesAgree(PlayedCity city)
+    {
+        static IEnumerable<string> Unnamed(List<string> lines) => lines.Select(line => System.Text.RegularExpressions.Regex.Replace(line, " named .* icon ", " icon "));
+        Assert.Equal(Unnamed(Heroes.HeroAgreement.ServerLines(city.ServerPlayer)), Unnamed(Heroes.HeroAgreement.ClientLines(city.Player)));
+    }
+
     private static HistoryChallengeComponent Row(PastChallengesContainer list, long uid) => list.Rows.Single(row => !row.IsDestroyed && row.challenge!.UniqueId == uid);
 
     private static JsonObject ServerContribution(PlayedCity city, long uid) =>
@@ -65,6 +72,7 @@ public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Equal((3, true), (client.ClaimedTier, client.ClaimedPosition));
         Assert.False(Row(list, 7990).claimButton!.Owner.ActiveSelf);
         city.AssertAgree();
+        HeroesAgree(city);
     }
 
     [Fact]
@@ -96,5 +104,6 @@ public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Equal(ServerCurrency(city, "currency1"), ClientCurrency(city, "currency1"));
         Assert.False(Row(Show(city), 7993).claimButton!.Owner.ActiveSelf);
         city.AssertAgree();
+        HeroesAgree(city);
     }
 }
