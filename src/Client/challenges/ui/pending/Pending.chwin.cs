@@ -21,28 +21,6 @@ public sealed class EventContainer : Behaviour
     }
 }
 
-/// <summary>stand-in until merged: the History tab's list of ended challenges.</summary>
-public sealed class PastChallengesContainer : Behaviour
-{
-    public void Init(ChallengePanelState state) => ArgumentNullException.ThrowIfNull(state);
-
-    public static PastChallengesContainer CreateTemplate(SceneObject holder)
-    {
-        var obj = UiFactory.Create("Past Challenges", holder);
-        var container = obj.AddComponent<PastChallengesContainer>();
-        obj.SetActive(false);
-        return container;
-    }
-}
-
-/// <summary>stand-in until merged: a challenge's tier rewards.</summary>
-public sealed class ChallengeTierRewardContainer : Behaviour
-{
-    public void Init(Challenge challenge) => ArgumentNullException.ThrowIfNull(challenge);
-
-    public static ChallengeTierRewardContainer CreateTemplate(SceneObject holder) => Pending.Make<ChallengeTierRewardContainer>(holder, "Tier Rewards");
-}
-
 /// <summary>stand-in until merged: a challenge's position rewards.</summary>
 public sealed class ChallengeLeaderboardRewardContainer : Behaviour
 {
