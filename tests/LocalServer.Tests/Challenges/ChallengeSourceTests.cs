@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using static Korvath.LocalServer.Tests.Challenges.ChallengeServer;
+
+namespace Korvath.LocalServer.Tests.Challenges;
+
+/// <summary>
+/// The actions of the hero, the warlords and the inventory count towards the running challenges as the client counts
+/// them: an execution the prisoner's level, a hero-experience item its experience, a resource item its resource, and a
+/// warlord's level nothing at all. Beside the sample's 8001 (any currency), 8003 (power), 8005 (mega) and 8010 (its
+/// alliance's any currency), the player runs 9001 (food), 9010 (hero experience) and 9018 (executions).
+/// </summary>
+public sealed class ChallengeSourceTests
+{
+    private static readonly long[] Watched = [8001, 8003, 8005, 8010, 9001, 9010, 9018];
+
+    // The pit's 4603 has 4,100,000 experience: level 30.
+    [Theory]
+    [InlineData("/hero/execute", "hero_uid=4603", new long[] { 0, 0, 30 * 80_000, 0, 0, 0, 30 })]
+    [InlineData("/hero/item", "hero_uid=4502&item_subtype=hero_xp_5k&quantity=2", new long[] { 0, 0, 10_000 * 30, 0, 0, 10_000, 0 })]
+    [InlineData("/player/item", "item_subtype=currency3_1k&quantity=2", new long[] { 2000, 0, 2000 * 4, 2000, 2000, 0, 0 })]
+    [InlineData("/carrier/upgrade", "carrier_id=1&carrier_subtype=warlord_herald_of_vharox", new long[] { 0, 0, 0, 0, 0, 0, 0 })]
+    public async Task An_action_counts_towards_the_running_challenges_by_the_clients_accounting(string path, string parameters, long[] expected)
+    {
+        await using var server = await StartAsync(WithMoreSources);
+        var before = Points(server.Player);
+
+        var reply = await server.CallAsync(path, parameters);
+
+        Assert.Equal(0, ErrorOf(reply));
+        var after = Points(server.Player);
+        Assert.Equal(expected, after.Zip(before, (a, b) => a - b));
+    }
+
+    [Fact]
+    public async Task An_execution_after_the_challenges_end_counts_nothing()
+    {
+        await using var server = await StartAsync(WithMoreSources);
+        server.AdvanceTo(1700259200 + 1);
+        var before = Points(server.Player);
+
+        Assert.Equal(0, ErrorOf(await server.CallAsync("/hero/execute", "hero_uid=4603")));
+
+        Assert.Equal(before, Points(server.Player));
+    }
+
+    private static void WithMoreSources(JsonObject player)
+    {
+        var now = StartTime.ToUnixTimeSeconds();
+        var active = player["_challenges"]!["active"]!.AsArray();
+        var contributions = player["challenge_contrib"]!.AsArray();
+        foreach (var (uid, source) in new[] { (9001L, 1), (9010L, 10), (9018L, 18) })
+        {
+            active.Add(new JsonObject { ["subtype"] = "challenge_gain_power", ["uid"] = uid, ["realm"] = 1, ["start_ts"] = now - 60, ["end_ts"] = now + 86400 });
+            contributions.Add(new JsonObject { ["challenge"] = uid, ["owner"] = 4101, ["points"] = 0, ["point_source"] = source, ["end_ts"] = now + 86400 });
+        }
+    }
+
+    private static long[] Points(JsonObject player) =>
+        [.. Watched.Select(uid => Number(player["challenge_contrib"]!.AsArray().OfType<JsonObject>().First(c => Number(c["challenge"]) == uid)["points"]))];
+}
