@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Tests.Challenges;
 /// <summary>
 /// The actions of the hero, the warlords and the inventory count towards the running challenges as the client counts
 /// them: an execution the prisoner's level, a hero-experience item its experience, a resource item its resource, and a
-/// warlord's level nothing at all. Beside the sample's 8001 (any currency), 8003 (power), 8005 (mega) and 8010 (its
+/// warlord's level nothing at all; a level's reward feeds the hero and counts its experience. Beside the sample's 8001 (any currency), 8003 (power), 8005 (mega) and 8010 (its
 /// alliance's any currency), the player runs 9001 (food), 9010 (hero experience) and 9018 (executions).
 /// </summary>
 public sealed class ChallengeSourceTests
@@ -42,6 +42,38 @@ public sealed class ChallengeSourceTests
 
         Assert.Equal(before, Points(server.Player));
     }
+
+    [Fact]
+    public async Task A_study_finished_on_the_clock_feeds_the_hero_its_level_reward_and_counts_the_experience()
+    {
+        await using var server = await StartAsync(player =>
+        {
+            WithMoreSources(player);
+            // The hero that takes a reward's experience is the command post's.
+            var structures = player["cities"]![0]!["structures"]!.AsArray();
+            var room = structures.First(s => (string?)s!["subtype"] == "war_room")!["heroes"]!.AsArray();
+            var hero = room[0]!;
+            room.Remove(hero);
+            structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(hero);
+            // The sample's marches come home with rewards of their own on the way.
+            player["marches"] = new JsonArray();
+        });
+        var before = Points(server.Player);
+        var xp = HeroXp(server.Player);
+
+        // The sample's defense_health study ends then; its first level rewards 300 hero experience.
+        server.AdvanceTo(1700010800);
+        await server.ReloadAsync();
+
+        var fed = HeroXp(server.Player) - xp;
+        // 300, raised by the experience stat.
+        Assert.InRange(fed, 300, 400);
+        Assert.Equal(fed, Points(server.Player)[5] - before[5]);
+    }
+
+    private static long HeroXp(JsonObject player) =>
+        Number(player["cities"]!.AsArray().SelectMany(c => c!["structures"]!.AsArray()).SelectMany(s => s!["heroes"] as JsonArray ?? [])
+            .Single(h => Number(h!["uid"]) == 4502)!["xp"]);
 
     private static void WithMoreSources(JsonObject player)
     {
