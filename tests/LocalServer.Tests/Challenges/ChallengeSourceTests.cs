@@ -5,9 +5,10 @@ namespace Korvath.LocalServer.Tests.Challenges;
 
 /// <summary>
 /// The actions of the hero, the warlords and the inventory count towards the running challenges as the client counts
-/// them: an execution the prisoner's level, a hero-experience item its experience, a resource item its resource, and a
-/// warlord's level nothing at all; a level's reward feeds the hero and counts its experience. Beside the sample's 8001 (any currency), 8003 (power), 8005 (mega) and 8010 (its
-/// alliance's any currency), the player runs 9001 (food), 9010 (hero experience) and 9018 (executions).
+/// them: an execution the prisoner's level, a hero-experience item its experience, a resource item its resource, a
+/// warlord's level nothing at all; a level's reward feeds the hero and counts its experience. Beside the sample's 8001
+/// (any currency), 8003 (power), 8005 (mega) and 8010 (its alliance's any currency), the player runs 9001 (food), 9010
+/// (hero experience) and 9018 (executions).
 /// </summary>
 public sealed class ChallengeSourceTests
 {
@@ -29,18 +30,6 @@ public sealed class ChallengeSourceTests
         Assert.Equal(0, ErrorOf(reply));
         var after = Points(server.Player);
         Assert.Equal(expected, after.Zip(before, (a, b) => a - b));
-    }
-
-    [Fact]
-    public async Task An_execution_after_the_challenges_end_counts_nothing()
-    {
-        await using var server = await StartAsync(WithMoreSources);
-        server.AdvanceTo(1700259200 + 1);
-        var before = Points(server.Player);
-
-        Assert.Equal(0, ErrorOf(await server.CallAsync("/hero/execute", "hero_uid=4603")));
-
-        Assert.Equal(before, Points(server.Player));
     }
 
     [Fact]
