@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Tests.Challenges;
 /// <summary>
 /// The actions of the hero, the warlords and the inventory count towards the running challenges as the client counts
 /// them: an execution the prisoner's level, a hero-experience item its experience, a resource item its resource, a
-/// warlord's level nothing at all; a level's reward feeds the hero and counts its experience. Beside the sample's 8001
+/// warlord's level nothing at all; a reward's hero experience feeds the hero and counts. Beside the sample's 8001
 /// (any currency), 8003 (power), 8005 (mega) and 8010 (its alliance's any currency), the player runs 9001 (food), 9010
 /// (hero experience) and 9018 (executions).
 /// </summary>
@@ -32,31 +32,28 @@ public sealed class ChallengeSourceTests
         Assert.Equal(expected, after.Zip(before, (a, b) => a - b));
     }
 
-    [Fact]
-    public async Task A_study_finished_on_the_clock_feeds_the_hero_its_level_reward_and_counts_the_experience()
+    // The sample's defense_health study ends at 1700010800, its first level rewarding 300 hero experience; the home's
+    // supply cart holds a chest of 50.
+    [Theory]
+    [InlineData("study", 300)]
+    [InlineData("cart", 50)]
+    public async Task A_rewards_hero_experience_feeds_the_hero_and_counts_as_it_took_it(string source, long experience)
     {
-        await using var server = await StartAsync(player =>
-        {
-            WithMoreSources(player);
-            // The hero that takes a reward's experience is the command post's.
-            var structures = player["cities"]![0]!["structures"]!.AsArray();
-            var room = structures.First(s => (string?)s!["subtype"] == "war_room")!["heroes"]!.AsArray();
-            var hero = room[0]!;
-            room.Remove(hero);
-            structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(hero);
-            // The sample's marches come home with rewards of their own on the way.
-            player["marches"] = new JsonArray();
-        });
+        await using var server = await StartAsync(WithMoreSources);
         var before = Points(server.Player);
         var xp = HeroXp(server.Player);
 
-        // The sample's defense_health study ends then; its first level rewards 300 hero experience.
-        server.AdvanceTo(1700010800);
-        await server.ReloadAsync();
+        if (source == "study")
+        {
+            server.AdvanceTo(1700010800);
+            await server.ReloadAsync();
+        }
+        else
+            Assert.Equal(0, ErrorOf(await server.CallAsync("/city/collect_resource", "city_uid=2101&resource_reward_subtype=resource_supply_cart")));
 
         var fed = HeroXp(server.Player) - xp;
-        // 300, raised by the experience stat.
-        Assert.InRange(fed, 300, 400);
+        // Raised by the experience stat.
+        Assert.InRange(fed, experience, experience * 5 / 4);
         Assert.Equal(fed, Points(server.Player)[5] - before[5]);
     }
 
@@ -66,6 +63,14 @@ public sealed class ChallengeSourceTests
 
     private static void WithMoreSources(JsonObject player)
     {
+        // The hero that takes a reward's experience is the command post's; the sample's marches would come home on
+        // the way with rewards of their own.
+        var structures = player["cities"]![0]!["structures"]!.AsArray();
+        var room = structures.First(s => (string?)s!["subtype"] == "war_room")!["heroes"]!.AsArray();
+        var hero = room[0]!;
+        room.Remove(hero);
+        structures.First(s => (string?)s!["subtype"] == "commandpost")!["heroes"] = new JsonArray(hero);
+        player["marches"] = new JsonArray();
         var now = StartTime.ToUnixTimeSeconds();
         var active = player["_challenges"]!["active"]!.AsArray();
         var contributions = player["challenge_contrib"]!.AsArray();

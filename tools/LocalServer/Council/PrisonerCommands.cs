@@ -27,7 +27,7 @@ internal sealed class PrisonerCommands(CouncilServices city)
         if (ExecuteReward(pit) is not { } earned)
             return CommandResult.Ok();
         // The client grants the reward it names once, from the same molds; the server keeps the same books.
-        city.GrantReward(player, earned.Reward);
+        city.GrantReward(player, earned.Reward, context.Now);
         return CommandResult.OkWithData(new JsonObject { ["randomreward_subtype"] = earned.Subtype });
     });
 

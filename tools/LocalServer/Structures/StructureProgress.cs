@@ -45,8 +45,11 @@ internal sealed class StructureProgress(CityRules rules)
                 items.Remove(item);
     }
 
-    /// <summary>Grants what a reward gives in currencies and items; experience and points the server keeps no books for.</summary>
-    public void GrantReward(JsonObject player, JsonNode? reward)
+    /// <summary>
+    /// Grants what a reward gives in currencies, items and hero experience (which the client's grant counts towards
+    /// the challenges); the other parts the server keeps no books for here.
+    /// </summary>
+    public void GrantReward(JsonObject player, JsonNode? reward, long now)
     {
         if (reward is not JsonObject record)
             return;
@@ -54,6 +57,7 @@ internal sealed class StructureProgress(CityRules rules)
         GrantCurrencies(player, merged);
         foreach (var item in Json.Objects(merged["items"]))
             Cities.PlayerCities.AddItem(player, Json.Text(item["subtype"])!, Math.Max(1, Json.Long(item["quantity"])));
+        Shop.ShopRewards.GrantHeroXp(rules, player, Json.Long(merged["hero_xp"]), now);
     }
 
     /// <summary>A level's reward feeds the hero as the client's grant of the level reward does, after the level's power.</summary>
