@@ -51,9 +51,9 @@ internal sealed class LeaderboardWorld : IDisposable
     public static Sprite Named(string name) => Sprite.FromTexture(Texture.FromPixels(name, 2, 2, Korvath.Engine.Maths.Color.White));
 
     /// <summary>A challenge of the sample's five brackets (1, 2-10, 11-25, 26-50, 51-100), or of those given.</summary>
-    public static Challenge Challenge(bool alliance = false, string? bonuses = null, int pointSource = -1, string subtype = "challenge_defeat_armies")
+    public static Challenge Challenge(bool alliance = false, string? bonuses = null, int pointSource = -1, string subtype = "challenge_defeat_armies", long uid = 8001)
     {
-        var json = "{\"subtype\": \"" + subtype + "\", \"uid\": 8001, \"realm\": 1, \"start_ts\": " + (ChallengeBed.Now - 1000) + ", \"end_ts\": " + (ChallengeBed.Now + 5000)
+        var json = "{\"subtype\": \"" + subtype + "\", \"uid\": " + uid + ", \"realm\": 1, \"start_ts\": " + (ChallengeBed.Now - 1000) + ", \"end_ts\": " + (ChallengeBed.Now + 5000)
             + ", \"require_alliance\": " + (alliance ? "true" : "false") + (bonuses == null ? "" : ", \"position_bonuses\": " + bonuses)
             + (pointSource < 0 ? "" : ", \"point_source\": " + pointSource) + "}";
         return ChallengeBed.Lists(active: [json]).activeChallenges[0];
