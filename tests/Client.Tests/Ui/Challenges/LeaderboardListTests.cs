@@ -188,4 +188,24 @@ public sealed class LeaderboardListTests : IDisposable
         rows[0].playerButton!.Press();
         Assert.Equal("Alliance profile window joining alliance 7101", HudScreens.Asked);
     }
+
+    [Fact]
+    public void Entries_far_from_the_view_leave_the_scene_and_come_back_as_the_list_scrolls_over_its_whole_length()
+    {
+        var (_, list) = Build(LeaderboardWorld.Challenge(), LeaderboardWorld.Players(100));
+        world.Windows.Step(3);
+        var content = list.scrollRect!.Content!;
+        var height = content.Size.Y;
+
+        Assert.True(list.Rows[0].Owner.ActiveSelf);
+        Assert.False(list.Rows[99].Owner.ActiveSelf);
+
+        list.scrollRect.VerticalNormalizedPosition = 0f;
+        world.Windows.Step(3);
+
+        Assert.False(list.Rows[0].Owner.ActiveSelf);
+        Assert.True(list.Rows[99].Owner.ActiveSelf);
+        Assert.Equal(height, content.Size.Y, 1);
+        Assert.Equal(0f, list.scrollRect.VerticalNormalizedPosition, 2);
+    }
 }

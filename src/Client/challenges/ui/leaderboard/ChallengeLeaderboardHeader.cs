@@ -31,7 +31,7 @@ public sealed partial class ChallengeLeaderboardHeader : Behaviour
             return;
         if (rankText != null)
             rankText.Text = ChallengeRankRewardComponent.RangeText(LanguageTexts.Upper(LanguageTexts.Script(ChallengeRankRewardComponent.TitleKey)), positionBonusIndex, positionBonus);
-        ChallengeRewardSprites.ChallengeIcon(this, rankIcon, ChallengeRankRewardComponent.RankSprites[positionBonusIndex]);
+        ChallengeRewardSprites.Medal(this, rankIcon, positionBonusIndex);
     }
 
     /// <summary>A tile per currency, then per item, then per warlord (small), with no limit.</summary>

@@ -49,7 +49,7 @@ public sealed partial class ChallengeRankComponent : Behaviour
         }
         if (rankText != null)
             rankText.Text = ChallengeRankRewardComponent.RangeText(LanguageTexts.Script(ChallengeRankRewardComponent.TitleKey), index, positionBonus);
-        ChallengeRewardSprites.ChallengeIcon(this, rankIcon, ChallengeRankRewardComponent.RankSprites[index]);
+        ChallengeRewardSprites.Medal(this, rankIcon, index);
         var look = looks[index];
         if (headerBackground != null)
             headerBackground.Color = look.Header;

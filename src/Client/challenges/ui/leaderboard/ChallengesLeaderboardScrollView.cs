@@ -30,6 +30,8 @@ public sealed partial class ChallengesLeaderboardScrollView : Behaviour
     public Challenge? challenge;
     public bool isLight;
 
+    private readonly LeaderboardCulling culling = new();
+
     /// <summary>The rows made, in rank order.</summary>
     public List<ChallengeLeaderboardComponent> Rows { get; } = [];
 
@@ -149,6 +151,12 @@ public sealed partial class ChallengesLeaderboardScrollView : Behaviour
             var cogs = SceneObject.Instantiate(loadingCogsTemplate, loadingCogsParent);
             cogs.SetActive(true);
         }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (scrollRect != null && Rows.Count > 0)
+            culling.Update(scrollRect);
     }
 
     protected override void OnDestroyed()

@@ -40,7 +40,7 @@ public sealed partial class ChallengeRankRewardComponent : Behaviour
             return;
         if (rankRewardText != null)
             rankRewardText.Text = RangeText(LanguageTexts.Script(TitleKey), index, bonus);
-        ChallengeRewardSprites.ChallengeIcon(this, rankIcon, RankSprites[index]);
+        ChallengeRewardSprites.Medal(this, rankIcon, index);
     }
 
     /// <summary>Currencies, then items, then warlords; units and caches are not shown.</summary>

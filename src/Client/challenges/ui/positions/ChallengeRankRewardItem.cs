@@ -15,8 +15,6 @@ public sealed partial class ChallengeRankRewardItem : Behaviour
     {
         SpriteResourceManager.GetItemBaseSprite(ItemTypeConverter.GetItemRarityFrame(item.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, frame, sprite));
         // An icon the bundles lack gives way to the general item icon.
-        SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(ItemTypeConverter.Get(item.subtype)),
-            (_, sprite) => ChallengeRewardSprites.Show(this, icon, sprite),
-            (_, _) => SpriteResourceManager.GetItemSpriteTemp(ResourceQueryImageItem.GenericItemSprite, (_, sprite) => ChallengeRewardSprites.Show(this, icon, sprite)));
+        ChallengeRewardSprites.ItemIcon(this, icon, item.subtype);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class ChallengeRankRewardObject : Behaviour
         if (rewardFrame != null)
             SpriteResourceManager.GetItemBaseSprite(ItemTypeConverter.GetItemRarityFrame(item.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, rewardFrame, sprite));
         if (rewardIcon != null)
-            SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(item.subtype), (_, sprite) => ChallengeRewardSprites.Show(this, rewardIcon, sprite));
+            ChallengeRewardSprites.ItemIcon(this, rewardIcon, item.subtype);
         if (rewardQuantity != null)
             rewardQuantity.Text = "x" + FormatUtils.LargeValueFormat(item.Quantity);
         if (toolTipButton != null)

@@ -24,9 +24,40 @@ internal static class ChallengeRewardSprites
     }
 
     /// <summary>A challenge icon (medals, the light row background) by name, set into the image when found.</summary>
-    public static void ChallengeIcon(Behaviour owner, Image? image, string spriteName)
+    public static void ChallengeIcon(Behaviour owner, Image? image, string spriteName, Action? notFound = null)
     {
-        if (image != null)
-            Korvath.UI.ResourceManager.SpriteResourceManager.Current?.GetChallengeIconSprite(spriteName, (_, sprite) => Show(owner, image, sprite));
+        if (image == null)
+            return;
+        if (Korvath.UI.ResourceManager.SpriteResourceManager.Current is not { } sprites)
+        {
+            notFound?.Invoke();
+            return;
+        }
+        sprites.GetChallengeIconSprite(spriteName, (_, sprite) => Show(owner, image, sprite), (_, _) => notFound?.Invoke());
     }
+
+    /// <summary>
+    /// A bracket's medal; where the art lacks it, the template's badge takes the bracket's tier colour, so the
+    /// brackets still read gold, silver, bronze, bone and clay.
+    /// </summary>
+    public static void Medal(Behaviour owner, Image? image, int index)
+    {
+        ChallengeIcon(owner, image, ChallengeRankRewardComponent.RankSprites[index], () =>
+        {
+            if (!owner.IsDestroyed && image != null && !image.IsDestroyed)
+                image.Color = MedalColors[index];
+        });
+    }
+
+    /// <summary>An item icon by its subtype, the general item icon where the art lacks it.</summary>
+    public static void ItemIcon(Behaviour owner, Image? image, string? subtype) =>
+        Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSprite(Korvath.Data.ItemTypeConverter.GetItemSpriteName(subtype),
+            (_, sprite) => Show(owner, image, sprite),
+            (_, _) => Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSpriteTemp(Korvath.UI.ResourceManager.ResourceQueryImageItem.GenericItemSprite, (_, sprite) => Show(owner, image, sprite)));
+
+    private static readonly Korvath.Engine.Maths.Color[] MedalColors =
+    [
+        Korvath.Utils.ColorDefines.TierGoldColor, Korvath.Utils.ColorDefines.TierSilverColor, Korvath.Utils.ColorDefines.TierBronzeColor,
+        Korvath.Utils.ColorDefines.TierBoneColor, Korvath.Utils.ColorDefines.TierClayColor,
+    ];
 }
