@@ -63,12 +63,16 @@ internal static class ChallengeLeaderboardProbe
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; leaderboard of {list.Rows.Count} rows and {list.Headers.Count} headers, content {content.Size.Y:F0} px; alone {alone.Rows} rows and {alone.Headers} headers; gallery list of {gallery.ShownRows} rows shown; load:{Boot.MachineLoad.Describe()}");
             var (clients, boards, galleries, ratios) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
             var (boardIdle, galleryIdle) = (new List<double>(), new List<double>());
+            var (boardWorst, galleryWorst) = (0.0, 0.0);
             var (clientBytes, boardBytes, galleryBytes) = (new List<long>(), new List<long>(), new List<long>());
             for (var round = -2; round < rounds; round++)
             {
                 var client = Median(Scroll(host, content));
-                var board = Median(alone.Scroll());
-                var other = Median(gallery.Scroll());
+                var boardFrames = alone.Scroll();
+                var otherFrames = gallery.Scroll();
+                var (board, other) = (Median(boardFrames), Median(otherFrames));
+                if (round >= 0)
+                    (boardWorst, galleryWorst) = (Math.Max(boardWorst, boardFrames.Max()), Math.Max(galleryWorst, otherFrames.Max()));
                 // The frames after a scroll put the top's entries back; idle is what follows.
                 Frames(host, 10);
                 alone.Settle();
@@ -89,6 +93,7 @@ internal static class ChallengeLeaderboardProbe
             PrintFigure("leaderboard scrolling", 32, boards);
             PrintFigure("gallery list scrolling", 32, galleries);
             PrintFigure("in the client's game scene", 32, clients);
+            Console.WriteLine($"worst scrolling frame of the rounds: leaderboard {boardWorst:F3}ms, gallery list {galleryWorst:F3}ms");
             PrintFigure("leaderboard idle", 32, boardIdle);
             PrintFigure("gallery list idle", 32, galleryIdle);
             var ratio = Median(ratios);

@@ -25,7 +25,9 @@ internal sealed class LeaderboardCulling
         var viewHeight = view.ViewRect.Rect.Height;
         var position = content.AnchoredPosition.Y;
         var count = content.ChildCount;
-        if (position == lastPosition && viewHeight == lastViewHeight && count == lastCount)
+        // Entries are put away and back in steps of an eighth of a view: the column is laid out again once a step,
+        // not in every frame of a scroll, and the quarter view kept either side still covers the step.
+        if (MathF.Abs(position - lastPosition) < viewHeight / 8 && viewHeight == lastViewHeight && count == lastCount)
             return;
         // An entry not laid out yet has no height to stand in for: look again next frame.
         if (!Measure(content))
