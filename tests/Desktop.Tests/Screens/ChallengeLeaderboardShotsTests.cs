@@ -16,6 +16,13 @@ public sealed class ChallengeLeaderboardShotsTests : RecordedShotsTests<Challeng
         foreach (var text in new[] { "My rank", "Points", "Go to", "RANK 1", "RANK 2 - 10", "1", "2" })
             Assert.Contains(text, shots.Top);
     }
+
+    [Fact]
+    public void The_position_rewards_show_each_brackets_range_over_its_rewards()
+    {
+        foreach (var text in new[] { "Leaderboard rewards", "Rank 1", "Rank 2 - 10", "Rank 51 - 100", "1,000" })
+            Assert.Contains(text, shots.Positions);
+    }
 }
 
 /// <summary>Boots the window, opens the leaderboard in the standard frame, photographs its top and the list gone to the own rank.</summary>
@@ -46,7 +53,17 @@ public sealed class ChallengeLeaderboardShots : RecordedShots
             Booted.Frames(30);
             Record("challenge-leaderboard-own-rank.png");
         }
+        ActivityManager.Close(false);
+        Booted.Frames(30);
+        var info = Korvath.UI.Windows.Instance!.GetWindowResult(ChallengePositionsContent.CreateTemplate());
+        ActivityManager.Show(info.window, true);
+        Booted.Frames(10);
+        info.contentPanel.Init(player.NetworkChallenges!.GetChallenge(8001)!);
+        Booted.Frames(60);
+        Positions.AddRange(Record("challenge-position-rewards.png"));
     }
+
+    public List<string> Positions { get; } = [];
 
     public List<string> Top { get; } = [];
 }

@@ -9,18 +9,19 @@ namespace Korvath.UI.Challenges;
 /// <summary>The parts the challenge reward templates share: a framed square tile and a currency pill.</summary>
 internal static class ChallengeRewardTiles
 {
-    /// <summary>A square of <paramref name="size"/>: a raised plate, a rarity frame over it and an icon inset, all images off until filled.</summary>
+    /// <summary>A square of <paramref name="size"/>: a raised plate, the rarity frame on it and an icon inset over both.</summary>
     public static (SceneObject Tile, Image Frame, Image Icon) Square(SceneObject parent, string name, float size)
     {
         var tile = BuildUi.Box(name, parent, size, size);
         var plate = UiFactory.Panel(UiFactory.Create("Plate", tile), PanelStyle.Row);
         UiFactory.Stretch(plate.RectTransform);
         plate.RaycastTarget = false;
+        // The rarity art is a plate: it goes behind the icon.
+        var frame = ThemeWidgets.Frame(tile, RarityColors.Common);
+        frame.Owner.Name = "Frame";
         var icon = UiFactory.Create("Icon", tile).AddComponent<Image>();
         UiFactory.Stretch(icon.RectTransform, size * 0.14f);
         (icon.PreserveAspect, icon.RaycastTarget, icon.Enabled) = (true, false, false);
-        var frame = ThemeWidgets.Frame(tile, RarityColors.Common);
-        frame.Owner.Name = "Frame";
         return (tile, frame, icon);
     }
 
