@@ -16,11 +16,11 @@ public sealed partial class ChallengeLeaderboardTab : ChallengeTab
     public ChallengeLeaderboardMyRankContainer? MyRankContainer { get; private set; }
 
     /// <summary>The tab has no content in the challenge list.</summary>
-    public override void SpawnTab(ChallengePanelState state, ChallengeTabContainer tabContainer)
+    public override void SpawnTab(PanelState state, ChallengeTabContainer tabContainer)
     {
     }
 
-    public override void SpawnTab(ViewChallengePanelState state, ViewChallengeTabContainer tabContainer, Challenge selectedChallenge)
+    public override void SpawnTab(PanelState state, ViewChallengeTabContainer tabContainer, Challenge selectedChallenge)
     {
         if (leaderboardMyRankContainer != null)
         {

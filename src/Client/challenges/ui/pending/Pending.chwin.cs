@@ -21,30 +21,6 @@ public sealed class EventContainer : Behaviour
     }
 }
 
-/// <summary>stand-in until merged: a challenge's position rewards.</summary>
-public sealed class ChallengeLeaderboardRewardContainer : Behaviour
-{
-    public void Init(Challenge challenge) => ArgumentNullException.ThrowIfNull(challenge);
-
-    public static ChallengeLeaderboardRewardContainer CreateTemplate(SceneObject holder) => Pending.Make<ChallengeLeaderboardRewardContainer>(holder, "Leaderboard Rewards");
-}
-
-/// <summary>stand-in until merged: how a challenge's points are earned.</summary>
-public sealed class ChallengePointSpreadContainer : Behaviour
-{
-    public void Init(Challenge challenge) => ArgumentNullException.ThrowIfNull(challenge);
-
-    public static ChallengePointSpreadContainer CreateTemplate(SceneObject holder) => Pending.Make<ChallengePointSpreadContainer>(holder, "Point Spread");
-}
-
-/// <summary>stand-in until merged: a challenge's leaderboard tab.</summary>
-public sealed class ChallengeLeaderboardTab : ChallengeTab
-{
-    public ChallengeLeaderboardTab() => challengeTabType = ChallengeTabType.Leaderboard;
-
-    public static ChallengeLeaderboardTab CreateTemplate(SceneObject holder) => UiFactory.Create("Leaderboard Tab", holder).AddComponent<ChallengeLeaderboardTab>();
-}
-
 internal static class Pending
 {
     public static T Make<T>(SceneObject holder, string name) where T : Behaviour, new()
