@@ -60,11 +60,13 @@ internal sealed class MissionRefresh(CityServices city)
     {
         var random = new Random(seed);
         var list = new JsonArray();
-        foreach (var entry in Json.Objects(rules.Stats.VipLevel(player, now)?["mission_generate"]))
+        var entries = Json.Objects(rules.Stats.VipLevel(player, now)?["mission_generate"]).Where(e => onlyCategory == null || Json.Text(e["subtype"]) == onlyCategory).ToList();
+        // A refresh of a category the VIP level does not generate draws the category's own quantity.
+        if (onlyCategory != null && entries.Count == 0)
+            entries.Add(new JsonObject { ["subtype"] = onlyCategory });
+        foreach (var entry in entries)
         {
             var category = Json.Text(entry["subtype"]);
-            if (onlyCategory != null && category != onlyCategory)
-                continue;
             var quantity = entry["quantity"] is null ? Json.Int(rules.Molds.Member("mission_category", category, "quantity")) : Json.Int(entry["quantity"]);
             var offered = MissionsOf(rules, category);
             for (var i = 0; i < quantity && offered.Count > 0; i++)
