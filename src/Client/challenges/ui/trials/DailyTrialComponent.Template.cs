@@ -13,6 +13,7 @@ public sealed partial class DailyTrialComponent
     public const string ClaimKey = "claim_text";
 
     public Image? trialIcon;
+    public Image? gloomoreIcon;
 
     /// <summary>A card: the trial's badge, its name over the bar and the count, the premium badge, the drawer toggle and the go or claim button.</summary>
     public static DailyTrialComponent CreateTemplate(SceneObject holder)
@@ -28,7 +29,8 @@ public sealed partial class DailyTrialComponent
         row.trialSlider = BuildUi.Bar(info, "Progress", ThemeColors.Gold);
         row.trialProgressText = BuildUi.Text(info, "Count", ThemeMetrics.SmallSize);
         (row.trialProgressText.Color, row.trialProgressText.TabularDigits) = (ThemeColors.TextMuted, true);
-        row.gloomoreIndicator = Premium(top, out row.gloomoreIndicatorCount);
+        row.gloomoreIndicator = Premium(top, out row.gloomoreIndicatorCount, out var gem);
+        row.gloomoreIcon = gem;
         var check = BuildUi.Box("Check", top, 56, 56);
         var tick = check.AddComponent<Image>();
         (tick.Sprite, tick.Color, tick.PreserveAspect, tick.RaycastTarget) = (ThemeSprites.CheckMark, ThemeColors.Success, true, false);
@@ -44,23 +46,26 @@ public sealed partial class DailyTrialComponent
         return row;
     }
 
+    // Sprites may arrive after the row is gone.
     protected override void OnStarted()
     {
         if (trialIcon is { } icon)
-            Korvath.UI.ResourceManager.SpriteResourceManager.GetHudSprite(IconSprite, (_, sprite) =>
-            {
-                if (sprite != null && !IsDestroyed && !icon.IsDestroyed)
-                    (icon.Sprite, icon.Enabled) = (sprite, true);
-            });
+            Korvath.UI.ResourceManager.SpriteResourceManager.GetHudSprite(IconSprite, (_, sprite) => Put(icon, sprite));
+        if (gloomoreIcon is { } gem)
+            Korvath.UI.ResourceManager.SpriteResourceManager.GetCurrencySprite(CurrencyType.Gloomore, (_, sprite) => Put(gem, sprite));
     }
 
-    private static SceneObject Premium(SceneObject top, out Label? count)
+    private void Put(Image image, Sprite? sprite)
+    {
+        if (sprite != null && !IsDestroyed && !image.IsDestroyed)
+            (image.Sprite, image.Enabled) = (sprite, true);
+    }
+
+    private static SceneObject Premium(SceneObject top, out Label? count, out Image gem)
     {
         var badge = BuildUi.Row("Gloomore", top, 56, 6, ChildAlignment.MiddleRight);
         BuildUi.Size(badge, 110, 56);
-        var gem = ThemeWidgets.Badge(UiFactory.Create("Gem Holder", badge), BadgeShape.Circle, ResourceColors.Gloomore, 44);
-        BuildUi.Size(gem.Owner.Parent!, 44, 44);
-        UiFactory.Stretch(gem.RectTransform);
+        gem = BuildUi.Badge(badge, "Gem", 44, ResourceColors.Gloomore);
         count = BuildUi.Text(badge, "Count", ThemeMetrics.SmallSize);
         (count.Font, count.Color, count.TabularDigits) = (ThemeFonts.Title, ResourceColors.Gloomore, true);
         return badge;

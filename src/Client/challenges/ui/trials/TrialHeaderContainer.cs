@@ -31,7 +31,11 @@ public sealed partial class TrialHeaderContainer : Behaviour
         category = missionCategory;
         var alliance = missionCategory == MissionCategoryType.Alliance;
         if (allianceImage != null)
+        {
             allianceImage.Enabled = alliance;
+            // The shield's place goes with it, so the solo caption starts at the card's edge.
+            allianceImage.Owner.Parent?.SetActive(alliance);
+        }
         if (trialRefreshLabel != null)
             trialRefreshLabel.Text = LanguageTexts.Script(alliance ? AllianceLabelKey : SoloLabelKey);
         if (!timerRunning)

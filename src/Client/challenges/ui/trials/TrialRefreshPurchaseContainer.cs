@@ -165,7 +165,16 @@ public sealed partial class TrialRefreshPurchaseContainer : Behaviour
     public static long PremiumPrice(ItemMold? mold) =>
         PremiumCostIndex(mold) is var index and >= 0 ? mold!.item_costs![index]!.costs![0]!.quantity : 0;
 
-    protected override void OnEnabled() => useButton?.Button?.OnClick.AddListener(UseOnClick);
+    protected override void OnEnabled()
+    {
+        useButton?.Button?.OnClick.AddListener(UseOnClick);
+        if (costIcon is { } icon)
+            Korvath.UI.ResourceManager.SpriteResourceManager.GetCurrencySprite(CurrencyType.Gloomore, (_, sprite) =>
+            {
+                if (sprite != null && !IsDestroyed && !icon.IsDestroyed)
+                    (icon.Sprite, icon.Enabled) = (sprite, true);
+            });
+    }
 
     protected override void OnDisabled() => useButton?.Button?.OnClick.RemoveListener(UseOnClick);
 
