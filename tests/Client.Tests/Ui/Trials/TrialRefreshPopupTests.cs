@@ -112,6 +112,22 @@ public sealed class TrialRefreshPopupTests : IDisposable
         Assert.Equal(MissionCategoryType.Alliance, trials.State.MissionCategoryType);
     }
 
+    [Fact]
+    public void A_reload_after_the_player_closed_the_popup_leaves_the_missions_window_open_on_the_refreshed_tab()
+    {
+        OpenPopup("SOLO", 0, Owned(SoloItem, 1));
+        trials.Screens.TapCaption("Use");
+        Pellmoor.ClientEngine.Activity.ActivityManager.Back();
+        trials.Screens.Windows.StepSeconds(0.6f);
+
+        trials.Screens.Player.SetMissions([]);
+        Korvath.Client.Tests.Support.MainThreadQueue.RunFrame();
+        trials.Screens.Windows.StepSeconds(0.8f);
+
+        Assert.IsType<MissionPanel>(trials.Screens.TopWindow()!.GetContentPanel());
+        Assert.Equal(MissionCategoryType.Solo, trials.State.MissionCategoryType);
+    }
+
     [Theory]
     [InlineData(199)]
     [InlineData(0)]

@@ -131,7 +131,9 @@ public sealed partial class TrialRefreshPurchaseContainer : Behaviour
         StopListening();
         buySpinner?.SetActive(false);
         useSpinner?.SetActive(false);
-        ActivityManager.Back();
+        // Closed already by the player, the pop-up is not what a step back would close.
+        if (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() is KorvathWindow top && top.GetContentPanel() is TrialRefreshPanel)
+            ActivityManager.Back();
         RefreshUI(categoryType);
     }
 
