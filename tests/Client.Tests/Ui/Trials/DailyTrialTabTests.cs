@@ -42,7 +42,7 @@ public sealed class DailyTrialTabTests : IDisposable
         var texts = trials.Screens.Texts();
         Assert.Contains("Trial of Gathering", texts);
         Assert.Contains("Trial of Trials", texts);
-        Assert.Equal(1, trials.State.TrialTabContainer!.dailyTrialsTab!.notificationCount!.Text is "1" ? 1 : 0);
+        Assert.Equal("1", trials.State.TrialTabContainer!.dailyTrialsTab!.notificationCount!.Text);
     }
 
     [Fact]
