@@ -93,7 +93,8 @@ internal static partial class ItemEffects
                     return "high spins are already enabled";
                 player["high_spin_enabled"] = true;
                 return null;
-            case "new_missions_category":
+            case "new_missions_category" when name.Length > "new_missions_".Length:
+                Missions.MissionRefresh.RedrawCategory(rules, player, name["new_missions_".Length..], now);
                 return null;
             default:
                 return "no effect for " + key;
