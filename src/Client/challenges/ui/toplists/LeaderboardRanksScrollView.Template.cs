@@ -20,6 +20,8 @@ public sealed partial class LeaderboardRanksScrollView
         LeaderboardLayout.Stack(root, 8, new LayoutPadding(24, 24, 16, 0));
         var list = root.AddComponent<LeaderboardRanksScrollView>();
 
+        // The column header is made the second child: after this edge, so the blocks spawned first stand above both.
+        BuildUi.Box("Top Edge", root, -1, 0);
         var area = LeaderboardLayout.Filler("Ranks", root);
         var (scroll, content) = ScrollContent.Create(area, 6);
         scroll.Horizontal = false;
