@@ -53,7 +53,38 @@ public static class LeaderboardArt
         _ => null,
     };
 
-    private static Sprite Medal(string name, Color dark, Color light) => Named(name, PixelArt.GradientMapped(ThemeSprites.BadgeCircle, dark, light, name));
+    // A metal disc with a star struck into it in the disc's dark tone.
+    private static Sprite Medal(string name, Color dark, Color light)
+    {
+        var disc = PixelArt.GradientMapped(ThemeSprites.BadgeCircle, dark, light, name);
+        var (width, height) = ((int)disc.Region.Width, (int)disc.Region.Height);
+        var star = PixelArt.Glyph(name + "_star", Math.Min(width, height), 0.07f, [Star()]);
+        var pixels = (byte[])disc.Texture.Rgba!.Clone();
+        var mark = star.Texture.Rgba!;
+        var size = star.Texture.Width;
+        var (left, top) = ((width - size) / 2, (height - size) / 2);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var share = mark[(y * size + x) * 4 + 3] / 255f * 0.8f;
+                var at = ((top + y) * width + left + x) * 4;
+                var c = Color.Lerp(Color.FromBytes(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]), dark, share);
+                (pixels[at], pixels[at + 1], pixels[at + 2], _) = c.ToBytes();
+            }
+        return Named(name, Sprite.FromTexture(Texture.FromPixels(name, width, height, pixels), disc.Border));
+    }
+
+    private static Vector2[] Star()
+    {
+        var points = new Vector2[11];
+        for (var i = 0; i <= 10; i++)
+        {
+            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+            var radius = i % 2 == 0 ? 0.27f : 0.11f;
+            points[i] = new Vector2(0.5f + radius * MathF.Cos(angle), 0.52f + radius * MathF.Sin(angle));
+        }
+        return points;
+    }
 
     // A filled chevron, already in its colour: the value beside it carries the same colour.
     private static Sprite Arrow(string name, bool pointsUp, Color color)

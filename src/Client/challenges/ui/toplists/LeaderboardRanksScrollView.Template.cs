@@ -25,7 +25,7 @@ public sealed partial class LeaderboardRanksScrollView
         var area = LeaderboardLayout.Filler("Ranks", root);
         var (scroll, content) = ScrollContent.Create(area, 6);
         scroll.Horizontal = false;
-        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(0, 0, 4, 48);
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(0, 20, 4, 48);
         (list.scrollRect, list.scrollView) = (scroll, content);
         (list.loadingCogsParent, list.loadingCogsTemplate) = SpinnerArea(root);
 
