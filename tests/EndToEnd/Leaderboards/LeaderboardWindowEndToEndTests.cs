@@ -160,4 +160,16 @@ public sealed class LeaderboardWindowEndToEndTests(CityServerFixture fixture) : 
         Assert.Equal(100, list.Rows.Count);
         Assert.NotNull(list.MyRank);
     }
+    [Fact]
+    public void A_placement_the_server_refuses_closes_the_window()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.UnplacedPlayer));
+        fixture.Server.Script.QueueError("/city/place", Korvath.LocalServer.Protocol.ResultCodes.Sync, "no room");
+
+        HudScreens.ShowLeaderboards();
+        city.Client.Until(() => !ActivityManager.HasActivity(), "the window to close");
+
+        Assert.False(city.Player.RealmUID.HasUniqueId());
+        Assert.False(Panel.Owner.ActiveInHierarchy);
+    }
 }

@@ -103,6 +103,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.False(list.IsWaiting);
         Assert.Equal(100, list.Rows.Count);
         Assert.Equal(LanguageTexts.Script(RealmTopListTypeConverter.GetName(kind)).ToUpperInvariant(), LeaderboardWorld.Window.HeaderTitle);
+        Assert.False(string.IsNullOrEmpty(LeaderboardWorld.Window.HeaderTitle));
         Assert.Equal(TopListUtils.GetHeaderText(kind).ToUpperInvariant(), list.Header!.headerText!.Text);
         Assert.False(string.IsNullOrEmpty(list.Header.headerText.Text));
         Assert.Equal(LanguageTexts.Script(RealmTopListTypeConverter.IsAllianceTopList(kind) ? "leaderboards_column_text_alliance" : "leaderboards_column_text_player"), list.Header.nameText!.Text);

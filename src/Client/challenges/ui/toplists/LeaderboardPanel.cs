@@ -63,9 +63,6 @@ public sealed partial class LeaderboardPanel : KorvathMultiStateContentPanel, IC
     {
     }
 
-    private void CloseWindow()
-    {
-        if (GetKorvathWindow() is { IsDestroyed: false } window)
-            window.Close(false);
-    }
+    // The window leaves the screen stack too, so no activity is left holding a hidden window.
+    private void CloseWindow() => Korvath.UI.Panels.AllianceContentLoader.CloseNow(GetKorvathWindow());
 }
