@@ -249,6 +249,31 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void Buttons_hidden_with_the_window_and_shown_again_still_work()
+    {
+        board.Open();
+        Hide();
+        board.Tap(board.Buttons[0].Owner);
+        board.AnswerRanking(40, LeaderboardWorld.Hundred(RealmTopListType.PlayerPower));
+        Assert.Same(LeaderboardWorld.Panel.leaderboardViewState, LeaderboardWorld.Panel.Stack!.Peek());
+
+        var list = board.List;
+        Hide();
+        var sounds = board.Sounds.Count;
+        board.Tap(list.MyRank!.goToRankButton!.Owner);
+
+        Assert.Equal(1f - 40f / 99f, list.scrollRect!.VerticalNormalizedPosition, 3);
+        Assert.Equal(sounds + 1, board.Sounds.Count);
+
+        void Hide()
+        {
+            LeaderboardWorld.Panel.Owner.SetActive(false);
+            LeaderboardWorld.Panel.Owner.SetActive(true);
+            board.Deliver();
+        }
+    }
+
+    [Fact]
     public void A_list_waits_behind_its_spinner_and_a_later_opening_within_ten_minutes_is_filled_at_once()
     {
         board.Open();

@@ -15,11 +15,13 @@ public sealed class LeaderboardCategoryButton : Behaviour
     public Button? button;
     public LeaderboardListPanelState? state;
 
+    private bool wired;
+
     public void Init(LeaderboardListPanelState? state, RealmTopListType topListType)
     {
-        (this.state, toplistType) = (state, topListType);
+        (this.state, toplistType, wired) = (state, topListType, true);
         SetButtonName();
-        button?.OnClick.AddListener(OnCategoryButtonClick);
+        Wire();
     }
 
     public void SetButtonName()
@@ -42,5 +44,18 @@ public sealed class LeaderboardCategoryButton : Behaviour
         return Player.GetCurrentPlayer()?.RealmUID.GetUniqueId() ?? 0;
     }
 
+    // A window covered by another and shown again enables its buttons again; they take taps again.
+    protected override void OnEnabled()
+    {
+        if (wired)
+            Wire();
+    }
+
     protected override void OnDisabled() => button?.OnClick.RemoveListener(OnCategoryButtonClick);
+
+    private void Wire()
+    {
+        button?.OnClick.RemoveListener(OnCategoryButtonClick);
+        button?.OnClick.AddListener(OnCategoryButtonClick);
+    }
 }

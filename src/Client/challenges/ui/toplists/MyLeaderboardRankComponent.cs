@@ -56,6 +56,7 @@ public sealed partial class MyLeaderboardRankComponent : Behaviour
     public string? viewAlliancesButtonString;
 
     private bool noAlliance;
+    private bool wired;
 
     public void Init(int position, RealmTopListType topList, Player? player, Alliance? alliance, ScrollView? scrollRect, Transform? content)
     {
@@ -83,7 +84,10 @@ public sealed partial class MyLeaderboardRankComponent : Behaviour
         if (noAlliance)
             ShowNoAlliance();
         if (CheckButton(noAlliance))
-            goToRankButton?.Button?.OnClick.AddListener(OnGoToRankClick);
+        {
+            wired = true;
+            Wire();
+        }
         if (refreshTimeText != null)
             refreshTimeText.Text = topList is RealmTopListType.AllianceCastrelleHeld or RealmTopListType.PlayerCastrelleHeld
                 ? LanguageTexts.Script(HourKey)
@@ -144,7 +148,21 @@ public sealed partial class MyLeaderboardRankComponent : Behaviour
         return new Vector2(0, 1f - (position - 1) / (float)(rows - 1));
     }
 
-    protected override void OnDisabled() => goToRankButton?.Button?.OnClick.RemoveAllListeners();
+    // A window covered by another and shown again enables the block again; the button works again.
+    protected override void OnEnabled()
+    {
+        if (wired)
+            Wire();
+    }
+
+    // Only its own handler goes: the button keeps the click sound its skin gave it.
+    protected override void OnDisabled() => goToRankButton?.Button?.OnClick.RemoveListener(OnGoToRankClick);
+
+    private void Wire()
+    {
+        goToRankButton?.Button?.OnClick.RemoveListener(OnGoToRankClick);
+        goToRankButton?.Button?.OnClick.AddListener(OnGoToRankClick);
+    }
 
     private void ShowEntry(RealmTopListType topList, Player? player, Alliance? alliance)
     {
