@@ -22,7 +22,7 @@ public static class LeaderboardArt
         [[new(0.58f, 0.08f), new(0.3f, 0.55f), new(0.52f, 0.55f), new(0.4f, 0.92f), new(0.72f, 0.42f), new(0.5f, 0.42f), new(0.58f, 0.08f)]])));
     private static readonly Lazy<Sprite> chevron = new(() => Named("leaderboard_chevron", PixelArt.Glyph("leaderboard_chevron", 48, 0.16f, [[new(0.35f, 0.15f), new(0.7f, 0.5f), new(0.35f, 0.85f)]])));
     private static readonly Lazy<Sprite> light = new(() => Named("leaderboard_list_light", ThemeSprites.PanelRaised));
-    private static readonly Lazy<Sprite> dark = new(() => Named("leaderboard_list_dark", PixelArt.Recolored(ThemeSprites.PanelRaised, new Color(0.78f, 0.8f, 0.86f, 1f), "leaderboard_list_dark")));
+    private static readonly Lazy<Sprite> dark = new(() => Named("leaderboard_list_dark", PixelArt.Recolored(ThemeSprites.PanelRaised, new Color(0.68f, 0.7f, 0.76f, 1f), "leaderboard_list_dark")));
 
     public static Sprite GreenArrow => up.Value;
 

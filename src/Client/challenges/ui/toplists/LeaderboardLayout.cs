@@ -18,6 +18,9 @@ internal static class LeaderboardLayout
     public const float ChangeWidth = 120f;
     public const float TabHeight = 120f;
 
+    /// <summary>The room the rows leave at their right for the scroll bar.</summary>
+    public const float ScrollBarGap = 20f;
+
     /// <summary>A holder that lays itself out of the way, inactive, for the templates spawned at run time.</summary>
     public static SceneObject Templates(SceneObject root)
     {

@@ -25,7 +25,7 @@ public sealed partial class LeaderboardRanksScrollView
         var area = LeaderboardLayout.Filler("Ranks", root);
         var (scroll, content) = ScrollContent.Create(area, 6);
         scroll.Horizontal = false;
-        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(0, 20, 4, 48);
+        content.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(0, LeaderboardLayout.ScrollBarGap, 4, 48);
         (list.scrollRect, list.scrollView) = (scroll, content);
         (list.loadingCogsParent, list.loadingCogsTemplate) = SpinnerArea(root);
 
@@ -61,7 +61,7 @@ public sealed partial class LeaderboardRanksScrollView
     private static LeaderboardHeaderComponent ColumnHeader(SceneObject templates)
     {
         var row = BuildUi.Row("Leaderboard Header", templates, HeaderHeight, LeaderboardLayout.Spacing);
-        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(LeaderboardLayout.SidePadding, LeaderboardLayout.SidePadding, 0, 0);
+        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(LeaderboardLayout.SidePadding, LeaderboardLayout.SidePadding + LeaderboardLayout.ScrollBarGap, 0, 0);
         var header = row.AddComponent<LeaderboardHeaderComponent>();
         BuildUi.Box("Rank Column", row, LeaderboardLayout.RankWidth, HeaderHeight);
         header.nameText = Caption(row, "Name Column", TextAlignment.MiddleLeft);
