@@ -143,7 +143,7 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
-    public void Tags_are_shown_in_the_allys_colour_for_the_own_alliance_and_a_row_opens_the_compact_profile()
+    public void Tags_are_shown_in_the_allys_colour_for_the_own_alliance_and_rows_open_the_profiles()
     {
         var entries = new[]
         {
@@ -157,14 +157,16 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.Equal("<color=" + Utils.ColorDefines.AllyHex + ">[IRN] Iron Pact</color>", rows[0].tagLabel!.Text);
         Assert.Equal("<color=" + Utils.ColorDefines.MainBodyHex + ">[GRV] Gravewind</color>", rows[2].tagLabel!.Text);
         Assert.False(rows[3].tagLabel!.Owner.ActiveSelf);
-        Assert.Equal((true, true, false), (rows[1].topDivider!.ActiveSelf, rows[1].bottomDivier!.ActiveSelf, rows[1].playerButton!.Interactable));
-        Assert.Equal((false, true), (rows[0].topDivider!.ActiveSelf, rows[0].playerButton!.Interactable));
+        Assert.Equal((true, true), (rows[1].topDivider!.ActiveSelf, rows[1].bottomDivier!.ActiveSelf));
+        Assert.False(rows[0].topDivider!.ActiveSelf);
 
         board.Sounds.Clear();
         board.Tap(rows[3].Owner);
-
         Assert.Equal(LeaderboardScreens.CompactProfile, Korvath.UI.Windows.LastNotBuilt);
-        Assert.Equal([ButtonSound.Secondary], board.Sounds);
+        board.Tap(rows[1].Owner);
+        Assert.Equal(LeaderboardScreens.ExpandedProfile, Korvath.UI.Windows.LastNotBuilt);
+
+        Assert.Equal([ButtonSound.Secondary, ButtonSound.Secondary], board.Sounds);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ namespace Korvath.UI.Leaderboards;
 /// <summary>
 /// One ranked player or alliance: its rank (a medal for the first three), portrait or emblem, name, alliance
 /// tag, the kind's value and its change of rank since the week began. The player's own entry is set off by
-/// two dividers; any other entry opens its profile.
+/// two dividers and opens the player's own profile; any other entry opens its profile.
 /// </summary>
 public sealed partial class LeaderboardRankComponent : Behaviour
 {
@@ -44,7 +44,9 @@ public sealed partial class LeaderboardRankComponent : Behaviour
         powerIcon?.SetActive(ShowsPower(topList));
         AllianceEmblem?.Owner.SetActive(false);
         iconContainer?.SetActive(true);
-        SetClick(rankedPlayer.UniqueId == current.UniqueId ? null : () => OnPlayerClick(rankedPlayer));
+        var own = rankedPlayer.UniqueId == current.UniqueId;
+        SetDividers(own);
+        SetClick(own ? () => LeaderboardScreens.ShowExpandedProfile(rankedPlayer) : () => OnPlayerClick(rankedPlayer));
         SetTexts(position, rankedPlayer.GetDisplayName(), TopListUtils.InitValue(topList, rankedPlayer, null));
         if (tagLabel != null)
         {
@@ -69,6 +71,7 @@ public sealed partial class LeaderboardRankComponent : Behaviour
             AllianceEmblem.SetEmblem(allianceEntry.Icon);
         }
         var own = current.AllianceUid is { } mine && allianceEntry.UID.GetUniqueId() == mine;
+        SetDividers(own);
         SetClick(own ? null : OnAllianceClick);
         SetTexts(position, allianceEntry.Name, TopListUtils.InitValue(topList, null, allianceEntry));
         if (tagLabel != null)
@@ -127,11 +130,16 @@ public sealed partial class LeaderboardRankComponent : Behaviour
         SetRank(position);
     }
 
-    // Another's entry opens a profile; the player's own shows the dividers and takes no taps.
+    // The player's own entry, or own alliance's, is set off by the two dividers.
+    private void SetDividers(bool own)
+    {
+        topDivider?.SetActive(own);
+        bottomDivier?.SetActive(own);
+    }
+
+    // Another's entry opens its profile, the player's own entry the player's own profile; the own alliance takes no taps.
     private void SetClick(Action? click)
     {
-        topDivider?.SetActive(click == null);
-        bottomDivier?.SetActive(click == null);
         if (playerButton == null)
             return;
         playerButton.OnClick.RemoveAllListeners();
