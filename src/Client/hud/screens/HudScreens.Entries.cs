@@ -101,7 +101,18 @@ public static partial class HudScreens
     }
 
     /// <summary>GetLeaderboardsWindow, LeaderboardPanel.ShowLeaderboardsList (player tab), ActivityManager.Show without animation.</summary>
-    public static void ShowLeaderboards() => NotBuilt("Leaderboards window on its player tab");
+    public static void ShowLeaderboards()
+    {
+        const string shown = "Leaderboards window on its player tab";
+        if (Windows.Instance?.GetLeaderboardsWindow() is not { } window || window.GetContentPanel<Korvath.UI.Leaderboards.LeaderboardPanel>() is not { } panel)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        panel.ShowLeaderboardsList(Korvath.UI.Leaderboards.LeaderboardTabType.Player);
+        ActivityManager.Show(window, false);
+        Opened(shown);
+    }
 
     /// <summary>GetItemsWindow, ItemsPanel.ShowBasicStore, ActivityManager.NewActivity.</summary>
     public static void ShowItems()

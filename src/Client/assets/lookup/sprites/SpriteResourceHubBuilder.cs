@@ -48,6 +48,7 @@ public static class SpriteResourceHubBuilder
         var mail = LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName);
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. mail, .. Panels.ChatBubbleArt.Arrows(), .. Panels.CollapsedChatArt.Tabs(), .. Panels.CollapsedChatArt.IndicatorsMissingFrom(mail)]);
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
+        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites", Leaderboards.LeaderboardArt.ChallengeIcons());
         sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
         RichTextSprites.Indexed ??= RichTextIcons.Find;
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
