@@ -40,6 +40,8 @@ public static class SpriteResourceHubBuilder
         sprites.HudSprites = Map(sprites.Owner, "Hud Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HudSetName, LocalSpriteSources.HudTimerSetName));
         sprites.PortraitSprites = Map(sprites.Owner, "Portrait Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PortraitSetName));
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
+        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites",
+            [.. LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeFlagSetName, LocalSpriteSources.ChallengeTierSetName), .. Leaderboards.LeaderboardArt.ChallengeIcons()]);
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.PremiumShopSprites = Map(sprites.Owner, "Premium Shop Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));

@@ -1,0 +1,17 @@
+// stand-in until merged: the parts of the challenge window other slices build. Each does nothing.
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+
+namespace Korvath.UI.Challenges;
+
+internal static class Pending
+{
+    public static T Make<T>(SceneObject holder, string name) where T : Behaviour, new()
+    {
+        var obj = UiFactory.Create(name, holder);
+        var made = obj.AddComponent<T>();
+        obj.SetActive(false);
+        return made;
+    }
+}
