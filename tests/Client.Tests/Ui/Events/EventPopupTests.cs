@@ -38,7 +38,7 @@ public sealed class EventPopupTests : IDisposable
         Assert.Equal(LanguageTexts.Upper(Script(EventStartingWindow.StartedKey)), Header(frame));
         Assert.Equal(Script("tuskar_agression_event_name"), info.eventName!.Text);
         Assert.Equal(Script("tukar_aggression_short_description"), info.eventDescription!.Text);
-        Assert.Equal("Ashen Reach, Skjarn, Gravemarch", info.eventSpawnZones!.Text);
+        Assert.Equal("Ashen Reach, Skjarn, Velmark Empire", info.eventSpawnZones!.Text);
         // Three armies with three lead units, and the three ogres as one foe tile of levels 1 to 3.
         var portraits = info.Spawned.Where(o => o.GetComponent<ArmyTroopComponent>() != null).ToList();
         var tiles = info.Spawned.Where(o => o.GetComponent<EventResourceLocationComponent>() != null).ToList();
