@@ -44,6 +44,7 @@ public static class SpriteResourceHubBuilder
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.PremiumShopSprites = Map(sprites.Owner, "Premium Shop Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
         sprites.LoyaltySprites = Map(sprites.Owner, "Loyalty Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
+        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeSetName));
         var mail = LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName);
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. mail, .. Panels.ChatBubbleArt.Arrows(), .. Panels.CollapsedChatArt.Tabs(), .. Panels.CollapsedChatArt.IndicatorsMissingFrom(mail)]);
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
