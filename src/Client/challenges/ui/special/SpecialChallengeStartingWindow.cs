@@ -39,6 +39,9 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
     public ChallengeRankComponent? topRewardTemplate;
     public Button? viewChallengeButton;
 
+    // The pop-up may open while the HUD is built, before the scene's resource hub is there.
+    private static readonly Descriptions.ChallengeDescriptions withoutHub = new();
+
     private readonly List<SceneObject> components = [];
     private Challenge? challenge;
 
@@ -64,7 +67,7 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
                 challengeType.Color = ColorDefines.allianceColor;
         }
         if (challengeDescription != null)
-            challengeDescription.Text = ChallengeTypeConverter.TryGet(shown.Subtype, out var type) ? DescriptionResourceManager.GetChallenge(type) ?? string.Empty : string.Empty;
+            challengeDescription.Text = ChallengeTypeConverter.TryGet(shown.Subtype, out var type) ? Describe(type) : string.Empty;
         SpawnRankRewards();
         if (timeStateText != null)
             timeStateText.Text = LanguageTexts.Script(shown.IsActive() ? endsInText : startsInText);
@@ -144,6 +147,9 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
     // In the current activity's stack at all: a pop-up already closed has nothing to close.
     private static bool IsShown(KorvathWindow window) =>
         ActivityManager.GetActivityManager().GetActivity() is { } activity && activity.GetPanelData(window) != null;
+
+    private static string Describe(ChallengeType type) =>
+        (SceneResourceManager.Instance?.TextResourceManager?.DescriptionManager?.ChallengeDescriptions ?? withoutHub).Get(type) ?? string.Empty;
 
     private void SetCountdown(string text)
     {
