@@ -181,5 +181,67 @@ public sealed class HudChallengeButtonTests : IDisposable
         Assert.False(stage.Button.CountsDownActive);
     }
 
+    [Fact]
+    public void A_timed_event_in_its_second_run_shows_its_banner_until_that_run_ends_and_each_run_is_announced_once()
+    {
+        const string key = "KorEO.event_1_tuskar_aggression";
+        var offset = HudWidgetNow() - stage.Start;
+        stage.GiveEvent((-90_000, -80_000), (offset - 10, offset + 20), (offset + 40, offset + 4000));
+        Korvath.UI.Windows.NotBuiltYet("nothing yet");
+        var button = stage.Restart(HudChallengeStage.Lists());
+
+        Assert.Equal("event_1_tuskar_aggression", button.ShownEvent?.Tag);
+        Assert.True(button.eventHudIcon!.Owner.ActiveSelf);
+        // The run going on, not the first one, is the one remembered.
+        Assert.Equal((stage.Start + offset + 20).ToString(System.Globalization.CultureInfo.InvariantCulture), HudChallengeStage.Preferences.GetString(key));
+        Assert.True(EventWindowAsked());
+
+        // The same run seen again is not announced again.
+        Korvath.UI.Windows.NotBuiltYet("nothing yet");
+        stage.Restart(HudChallengeStage.Lists());
+        Assert.False(EventWindowAsked());
+
+        stage.Pass(20);
+        Assert.Equal("event_1_tuskar_aggression", button.ShownEvent?.Tag);
+        stage.Pass(2);
+        Assert.Null(button.ShownEvent);
+        Assert.False(button.eventHudIcon.Owner.ActiveSelf);
+
+        stage.Pass(20);
+        Assert.Equal("event_1_tuskar_aggression", button.ShownEvent?.Tag);
+        Assert.Equal((stage.Start + offset + 4000).ToString(System.Globalization.CultureInfo.InvariantCulture), HudChallengeStage.Preferences.GetString(key));
+        Assert.True(EventWindowAsked());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shut_down_realm_hides_the_button_and_one_found_open_shows_it_set_up(bool shutdown)
+    {
+        var load = stage.Sent("/realm/load").Last();
+        stage.Stage.Player.SetChallenges(HudChallengeStage.Lists(future: [stage.Challenge(2, 800, 1000)]));
+
+        HudChallengeStage.Reply(load, new System.Text.Json.Nodes.JsonObject { ["type"] = "realm", ["subtype"] = "realm_ashen_reach", ["uid"] = 1, ["name"] = "Ashen Reach", ["shutdown"] = shutdown });
+        stage.Stage.Step(3);
+
+        Assert.Equal(!shutdown, stage.Button.Owner.ActiveSelf);
+        if (!shutdown)
+            Assert.Equal(TimeUtils.GetTimeRemaining(800 - (HudWidgetNow() - stage.Start)), stage.Button.CountdownText);
+        stage.Button.Init();
+        Assert.Equal(!shutdown, stage.Button.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_without_a_realm_has_no_challenge_button()
+    {
+        stage.Stage.Player.RealmUID.Reset();
+        stage.Button.Init();
+        Assert.False(stage.Button.Owner.ActiveSelf);
+    }
+
+    // Until the event pop-up is built, asking for it is recorded as a screen not built yet.
+    private static bool EventWindowAsked() =>
+        Korvath.UI.Windows.LastNotBuilt == nameof(Korvath.UI.EventStartingWindow) || HudChallengeStage.Shown is Korvath.UI.EventStartingWindow;
+
     private static long HudWidgetNow() => Hud.Widgets.HudWidgetStage.Now;
 }

@@ -25,7 +25,7 @@ internal sealed class HudChallengeStage : IDisposable
     [
         "KorEO.challenge_warlord_defeat_armies", "KorEO.challenge_warlord_gain_power", "KorEO.challenge_warlord_raid_enemy_currency",
         "KorEO.challenge_warlord_gain_unit_power", "KorEO.event_1_tuskar_aggression", "KorEO.event_2_dwarf_expedition",
-        "KorEO.event_3_vogg_lugz_assault", "KorEO.event_5_gloomore_rain", "KorEO.event_6_the_boon_of_velisse",
+        "KorEO.event_5_gloomore_rain", "KorEO.event_7_dwarf_grudge_bearers", "KorEO.event_8_gloomgale", "KorEO.event_9_veduz_az_avido",
     ];
 
     private readonly IHudTutorials tutorialsBefore = HudWidgetNeighbours.Tutorials;
@@ -114,6 +114,18 @@ internal sealed class HudChallengeStage : IDisposable
     {
         HudWidgetStage.SetTime(HudWidgetStage.Now + seconds);
         Stage.StepSeconds(1);
+    }
+
+    /// <summary>The player's events become this one: the Tuskar aggression with its periods, as offsets from <see cref="Start"/>.</summary>
+    public void GiveEvent(params (long Start, long End)[] periods)
+    {
+        var events = Stage.Player.Overwrites!;
+        events.Clear();
+        events.Add(new Overwrite(new OverwriteMold
+        {
+            uid = 41, tag = "event_1_tuskar_aggression", name = "~event_1_tuskar_aggression",
+            active_periods = [.. periods.Select(p => new ActivePeriodMold { start_ts = Start + p.Start, end_ts = Start + p.End })],
+        }));
     }
 
     public List<NetCommand> Sent(string command)
