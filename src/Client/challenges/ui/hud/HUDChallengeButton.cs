@@ -209,10 +209,13 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
     protected override void OnCreated()
     {
         button?.OnClick.AddListener(OpenChallenges);
-        Init();
         hudNotificationInstance = HudBadges.Ensure(hudNotificationInstance, hudNotificationTemplate, notificationTransform);
         UpdateNotificationCounter();
     }
+
+    // Not at creation: the scene, made current after the HUD is built, clears the screen stack, and with it a
+    // pop-up opened before.
+    protected override void OnStarted() => Init();
 
     protected override void OnEnabled()
     {
