@@ -23,6 +23,9 @@ namespace Korvath.Desktop.Tests.Screens;
 public sealed class BootedWindow : IDisposable
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(40);
+
+    public const string SampleWarlordKey = "KorEO.challenge_warlord_gain_power";
+    public const string SampleWarlordUid = "8003";
     private const float Frame = 1f / 60f;
 
     private readonly LocalGameServer server = new();
@@ -65,6 +68,8 @@ public sealed class BootedWindow : IDisposable
         current?.Dispose();
         backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
+        // The samples' running warlord challenge counts as announced on this device, so its pop-up covers no screen.
+        Host.Preferences.SetString(SampleWarlordKey, SampleWarlordUid);
         current = this;
         try
         {

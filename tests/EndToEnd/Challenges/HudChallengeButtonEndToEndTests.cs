@@ -14,7 +14,7 @@ namespace Korvath.EndToEnd.Challenges;
 /// <summary>
 /// The HUD's challenge button in the client booted against the local server with the sample player: the
 /// countdown to the running challenge's end, the badge of the processed challenge whose rewards wait, and the
-/// running warlord challenge announced once, not again at the next login.
+/// running warlord challenge announced on a device that was not told of it yet.
 /// </summary>
 [Collection(LoadingCollection.Name)]
 public sealed class HudChallengeButtonEndToEndTests(SampleDataServerFixture fixture) : IDisposable
@@ -28,9 +28,13 @@ public sealed class HudChallengeButtonEndToEndTests(SampleDataServerFixture fixt
     private static bool WarlordPopupShown =>
         (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel() is SpecialChallengeStartingWindow;
 
-    private BootedClient Boot()
+    /// <param name="stored">What the device remembers of the kind's last announcement: nothing, or an earlier version's integer.</param>
+    private BootedClient Boot(int? stored)
     {
         var client = new BootedClient(fixture.Server, data.Path);
+        client.Host.Preferences.DeleteKey(BootedClient.SampleWarlordKey);
+        if (stored is { } uid)
+            client.Host.Preferences.SetInt(BootedClient.SampleWarlordKey, uid);
         client.Until(() => client.InGameScene && HudStateManager.Instance?.GetStateContainer() != null
             && Data.Player.GetCurrentPlayer()?.NetworkChallenges != null && Button is { CountdownText.Length: > 0 }, "the city view with the challenge button");
         return client;
@@ -39,7 +43,7 @@ public sealed class HudChallengeButtonEndToEndTests(SampleDataServerFixture fixt
     [Fact]
     public void The_button_counts_down_to_the_running_challenges_end_shows_the_waiting_rewards_and_announces_the_warlord_challenge_once()
     {
-        using (var client = Boot())
+        using (var client = Boot(stored: null))
         {
             client.Until(() => WarlordPopupShown, "the warlord challenge's pop-up");
             var button = Button!;
@@ -59,8 +63,8 @@ public sealed class HudChallengeButtonEndToEndTests(SampleDataServerFixture fixt
             Assert.Equal(3, popup.RewardRows.Count);
         }
 
-        // The next login on the same device remembers the announcement.
-        using (var again = Boot())
+        // A device that an earlier version told of it, as a 32-bit integer, is not told again.
+        using (var again = Boot(stored: 8003))
         {
             again.Frames(120);
             Assert.False(WarlordPopupShown);

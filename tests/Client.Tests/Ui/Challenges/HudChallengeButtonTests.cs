@@ -162,6 +162,9 @@ public sealed class HudChallengeButtonTests : IDisposable
     [Fact]
     public void A_tap_asks_for_the_challenge_window()
     {
+        // The sample's warlord challenge was announced over the HUD.
+        Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+        stage.Stage.StepSeconds(1);
         var before = HudScreens.AskedCount;
         stage.Stage.Tap(stage.Button.Owner);
         Assert.Equal(before + 1, HudScreens.AskedCount);

@@ -42,7 +42,7 @@ internal sealed class HudChallengeStage : IDisposable
             if (kind is EngineLogKind.Exception or EngineLogKind.Error)
                 EngineErrors.Add(message);
         });
-        Stage = new HudWidgetStage();
+        Stage = new HudWidgetStage(warlordAnnounced: false);
         // Challenge names are server texts.
         var server = new Korvath.Text.Language.LanguageFile(new Korvath.Text.Language.LanguageVersionInfo("en-GB"));
         server.Parse(File.ReadAllText(Path.Combine(Support.RepositoryFiles.LanguagesDirectory, "en-GB.json")));

@@ -73,7 +73,10 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
             timeStateText.Text = LanguageTexts.Script(shown.IsActive() ? endsInText : startsInText);
         viewChallengeButton?.OnClick.RemoveListener(OnViewClick);
         viewChallengeButton?.OnClick.AddListener(OnViewClick);
-        if (!IsInvoking(SetTimer))
+        // A pop-up filled again shows its new challenge's time at once, not at its running timer's next second.
+        if (IsInvoking(SetTimer))
+            SetTimer();
+        else
             InvokeRepeating(SetTimer, 0f, 1f);
     }
 
