@@ -36,7 +36,7 @@ public sealed partial class HUDChallengeButton
         return button;
     }
 
-    // Where the other column buttons carry their caption; tabular digits so the countdown keeps its width.
+    // Where the other column buttons carry their caption, in the same plate and type.
     private static Label Countdown(RectTransform over)
     {
         var plate = UiFactory.Create("CountdownPlate", over.Owner).AddComponent<Image>();
@@ -44,9 +44,10 @@ public sealed partial class HUDChallengeButton
         var rect = plate.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f));
         (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(CountdownWidth, 36), new Vector2(0, -12));
-        var label = ThemeWidgets.Number(plate.Owner, string.Empty, HudLook.CaptionSize);
+        var label = UiFactory.Label(plate.Owner, string.Empty, HudLook.CaptionSize);
         label.Owner.Name = "CountdownTimerText";
-        (label.RichText, label.Color, label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, ThemeColors.Text, true, 14f, HudLook.CaptionSize);
+        (label.Font, label.RichText, label.Color, label.Alignment) = (ThemeFonts.Body.Bold, true, ThemeColors.Text, TextAlignment.MiddleCenter);
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 14f, HudLook.CaptionSize);
         UiFactory.Stretch(label.RectTransform, 4);
         return label;
     }
