@@ -18,9 +18,6 @@ public sealed partial class HUDChallengeButton
     private bool routineCalled;
     private bool routineEndingCalled;
 
-    /// <summary>True while the start of the next challenge is awaited.</summary>
-    public bool StartArmed => routineCalled;
-
     public void ShowEndingNotification()
     {
         if (Player.GetCurrentPlayer()?.NetworkChallenges is not { activeChallenges.Count: > 0 } lists)
