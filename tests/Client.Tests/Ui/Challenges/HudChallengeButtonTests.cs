@@ -235,6 +235,21 @@ public sealed class HudChallengeButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_hidden_while_a_challenge_nears_its_end_toasts_it_once_shown_again()
+    {
+        var button = stage.Restart(HudChallengeStage.Lists(active: [stage.Challenge(1, -100, 3603 + (HudWidgetNow() - stage.Start))]));
+        Assert.Empty(stage.Toasts);
+        button.Owner.SetActive(false);
+        stage.Pass(6);
+        Assert.Empty(stage.Toasts);
+        Assert.Empty(stage.EngineErrors);
+
+        button.Owner.SetActive(true);
+        stage.Pass(2);
+        Assert.Equal(["DEFEAT ARMIES: Ends soon"], stage.Toasts);
+    }
+
+    [Fact]
     public void A_player_without_a_realm_has_no_challenge_button()
     {
         stage.Stage.Player.RealmUID.Reset();

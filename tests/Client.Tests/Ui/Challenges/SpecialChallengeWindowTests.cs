@@ -63,10 +63,13 @@ public sealed class SpecialChallengeWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_challenge_not_started_yet_says_it_starts_in()
+    public void A_challenge_not_started_yet_counts_down_to_its_start_then_to_its_end()
     {
         var panel = Open(Record(300, 5000));
-        Assert.Equal("Starts in", panel.timeStateText!.Text);
+        Assert.Equal(("Starts in", TimeUtils.GetTimeRemaining(300)), (panel.timeStateText!.Text, panel.timertext!.Text));
+
+        stage.Jump(300);
+        Assert.Equal(("Ends in", TimeUtils.GetTimeRemaining(4700)), (panel.timeStateText.Text, panel.timertext.Text));
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed partial class HUDChallengeButton
 
     public void ShowEndingNotification()
     {
-        if (Player.GetCurrentPlayer()?.NetworkChallenges is not { activeChallenges.Count: > 0 } lists)
+        // A hidden button's updater runs on, but starts no routine: one refused would hold the pending mark for good.
+        if (!IsActiveAndEnabled || Player.GetCurrentPlayer()?.NetworkChallenges is not { activeChallenges.Count: > 0 } lists)
             return;
         var now = TimerManager.GetServerTimeSeconds();
         foreach (var challenge in lists.activeChallenges)
@@ -66,7 +67,7 @@ public sealed partial class HUDChallengeButton
     private void ArmStart(Challenge challenge)
     {
         var now = TimerManager.GetServerTimeSeconds();
-        if (routineCalled || now >= challenge.StartTime)
+        if (routineCalled || now >= challenge.StartTime || !IsActiveAndEnabled)
             return;
         routineCalled = true;
         StartRoutine(ChallengeStart(challenge, challenge.StartTime - now));

@@ -69,8 +69,6 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
         if (challengeDescription != null)
             challengeDescription.Text = ChallengeTypeConverter.TryGet(shown.Subtype, out var type) ? Describe(type) : string.Empty;
         SpawnRankRewards();
-        if (timeStateText != null)
-            timeStateText.Text = LanguageTexts.Script(shown.IsActive() ? endsInText : startsInText);
         viewChallengeButton?.OnClick.RemoveListener(OnViewClick);
         viewChallengeButton?.OnClick.AddListener(OnViewClick);
         // A pop-up filled again shows its new challenge's time at once, not at its running timer's next second.
@@ -107,7 +105,7 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
     }
 
     /// <summary>
-    /// The countdown to the end, once a second. At the end the pop-up closes itself, and only itself: a window the
+    /// The countdown to the end (to the start while the challenge has not started), once a second. At the end the pop-up closes itself, and only itself: a window the
     /// player opened over it closes it once it is on top again.
     /// </summary>
     public void SetTimer()
@@ -115,9 +113,13 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
         if (challenge == null)
             return;
         var now = TimerManager.GetServerTimeSeconds();
+        // A challenge not started yet counts down to its start, as its label says, then to its end.
+        var started = now >= challenge.StartTime;
+        if (timeStateText != null)
+            timeStateText.Text = LanguageTexts.Script(started ? endsInText : startsInText);
         if (now < challenge.EndTime)
         {
-            SetCountdown(TimeUtils.GetTimeRemaining(challenge.EndTime - now));
+            SetCountdown(TimeUtils.GetTimeRemaining((started ? challenge.EndTime : challenge.StartTime) - now));
             return;
         }
         SetCountdown(LanguageTexts.Script(TextUtils.nowText));
