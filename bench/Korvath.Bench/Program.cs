@@ -60,6 +60,9 @@ public static class Program
             case "march-troops":
                 Environment.ExitCode = Marches.MarchTroopsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
+            case "challenge-leaderboard":
+                Environment.ExitCode = Challenges.ChallengeLeaderboardProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+                return;
             case "items-list":
                 Environment.ExitCode = Items.InventoryListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

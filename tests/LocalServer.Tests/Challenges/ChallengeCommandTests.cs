@@ -94,12 +94,14 @@ public sealed class ChallengeCommandTests
     public async Task Collecting_a_position_grants_the_bonus_covering_it_once()
     {
         await using var server = await StartAsync();
-        var (premium, boosts) = (server.Currency("currency1"), server.Items("boost_8h"));
+        var (premium, boosts, power) = (server.Currency("currency1"), server.Items("boost_8h"), Number(server.Player["power"]));
 
         Assert.Equal(0, ErrorOf(await server.CallAsync("/challenge/collect_position", "challenge_uid=7990")));
 
         Assert.True((bool)Contribution(await server.ReloadAsync(), 7990)["claimed_position"]!);
         Assert.Equal((premium + 500, boosts + 2), (server.Currency("currency1"), server.Items("boost_8h")));
+        // The bonus's warlord joins the marches and adds its power.
+        Assert.True(Number(server.Player["power"]) > power);
         Assert.Equal(10051, ErrorOf(await server.CallAsync("/challenge/collect_position", "challenge_uid=7990")));
     }
 

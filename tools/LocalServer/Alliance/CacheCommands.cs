@@ -48,7 +48,7 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
             if (Draw(player, cache) is not var (table, quantity))
                 return CityServices.Refuse("no reward table for this cache");
             Caches(player).RemoveAt(position);
-            xp = Grant(player, table, quantity * Quantity(cache));
+            xp = Grant(player, table, quantity * Quantity(cache), context.Now);
             alliance = Json.Long(player["alliance"], -1);
             return CommandResult.OkWithData(new JsonObject { ["subtype"] = Json.Text(table["subtype"]), ["quantity"] = quantity });
         });
@@ -95,7 +95,7 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
                     kept.Add(cache.DeepClone());
                     continue;
                 }
-                xp += Grant(player, table, quantity * Quantity(cache));
+                xp += Grant(player, table, quantity * Quantity(cache), context.Now);
                 results.Add(new JsonObject
                 {
                     ["cache_id"] = position, ["cache_quantity"] = Quantity(cache), ["subtype"] = Json.Text(table["subtype"]), ["quantity"] = quantity,
@@ -152,12 +152,12 @@ internal sealed class CacheCommands(ServerContext server, CityServices city)
     }
 
     // The table's reward, once per time, as the client grants it; answers the spoils experience it held.
-    private long Grant(JsonObject player, JsonObject table, long times)
+    private long Grant(JsonObject player, JsonObject table, long times, long now)
     {
         if (table["reward"] is not JsonObject stub)
             return 0;
         for (var i = 0; i < times; i++)
-            city.Progress.GrantReward(player, stub);
+            city.Progress.GrantReward(player, stub, now);
         return Json.Long(Molds.Overlay("reward", stub)["alliance_cache_xp"]) * times;
     }
 

@@ -76,6 +76,8 @@ internal sealed class ChallengeCommands
             ShopRewards.Grant(city.Rules, player, tier["reward"] as JsonObject, context.Now, notices);
             PlayerWallet.AdjustCounter(player, "challenge_earn_" + Json.Text(tier["subtype"]) + "_tier", 1);
         }
+        // A granted warlord or troops add power, as the client's grant adds it.
+        PlayerPower.Refresh(city.Rules, player);
         context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
         return CommandResult.Ok();
     });
@@ -108,6 +110,7 @@ internal sealed class ChallengeCommands
             ShopRewards.Grant(city.Rules, player, bonus["reward"] as JsonObject, context.Now, notices);
             contribution["claimed_position"] = true;
         }
+        PlayerPower.Refresh(city.Rules, player);
         context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
         return CommandResult.Ok();
     });

@@ -20,7 +20,7 @@ internal sealed class CouncilServices(CityServices city)
     public ServerGameConfig Config => city.Rules.Config;
 
     /// <summary>Gives the player a reward's currencies and items, as the client does from the same answer.</summary>
-    public void GrantReward(JsonObject player, JsonNode? reward) => city.Progress.GrantReward(player, reward);
+    public void GrantReward(JsonObject player, JsonNode? reward, long now) => city.Progress.GrantReward(player, reward, now);
 
     /// <summary>Runs the action over the device's player with nothing else changing it.</summary>
     public CommandResult WithPlayer(CommandContext context, Func<JsonObject, CommandResult> action) => Players.WithPlayers(live =>

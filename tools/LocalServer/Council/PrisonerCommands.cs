@@ -23,10 +23,11 @@ internal sealed class PrisonerCommands(CouncilServices city)
         if (level < city.Config.HeroExecuteLevel)
             return CityServices.Refuse("the hero is below the execution level");
         Notifications.HeroFates.Of(city.Server).Executed(context, player, pit);
+        Player.ChallengePoints.HeroExecuted(player, level, context.Now);
         if (ExecuteReward(pit) is not { } earned)
             return CommandResult.Ok();
         // The client grants the reward it names once, from the same molds; the server keeps the same books.
-        city.GrantReward(player, earned.Reward);
+        city.GrantReward(player, earned.Reward, context.Now);
         return CommandResult.OkWithData(new JsonObject { ["randomreward_subtype"] = earned.Subtype });
     });
 

@@ -85,7 +85,7 @@ internal sealed class CarrierCommands(CityServices city)
         var id = Json.Long(carrier["id"]);
         foreach (var defended in Json.Objects(player["cities"]).Where(held => Json.Long(held["carrier_id"]) == id))
             defended["carrier_id"] = 0;
-        city.Progress.GrantReward(player, Row(carrier)?["destruction_reward"]);
+        city.Progress.GrantReward(player, Row(carrier)?["destruction_reward"], context.Now);
         AdjustPower(player, -Json.Long(Row(carrier)?["power"]));
         Json.ArrayAt(player, "march_carriers").Remove(carrier);
         if (player["carrier_overflow"] is JsonObject waiting)
@@ -97,7 +97,7 @@ internal sealed class CarrierCommands(CityServices city)
     {
         if (player["carrier_overflow"] is not JsonObject waiting)
             return CityServices.Refuse("no warlord waits in overflow");
-        city.Progress.GrantReward(player, Row(waiting)?["destruction_reward"]);
+        city.Progress.GrantReward(player, Row(waiting)?["destruction_reward"], context.Now);
         player["carrier_overflow"] = null;
         return CommandResult.Ok();
     });

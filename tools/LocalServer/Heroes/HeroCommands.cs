@@ -146,8 +146,11 @@ internal sealed partial class HeroCommands(CityServices city)
             return CityServices.Refuse("no amount in " + subtype);
         if (!HeroBook.TakeItems(player, subtype, quantity))
             return CityServices.Refuse("the player holds too few " + subtype);
-        var total = Quantities.Add(Json.Long(hero[field]), Quantities.Multiply(amount, quantity));
+        var fed = Quantities.Multiply(amount, quantity);
+        var total = Quantities.Add(Json.Long(hero[field]), fed);
         hero[field] = field == "energy" ? Math.Min(total, int.MaxValue) : total;
+        if (field == "xp")
+            ChallengePoints.HeroXpGained(player, fed, context.Now);
         return CommandResult.Ok();
     }
 

@@ -57,7 +57,10 @@ internal static partial class ItemEffects
         switch (key)
         {
             case "currency" when value != null:
-                PlayerWallet.Add(player, name, Amount(value) * quantity);
+                var amount = Amount(value) * quantity;
+                PlayerWallet.Add(player, name, amount);
+                // A resource item counts towards the challenges as a gathered resource does.
+                Player.ChallengePoints.CurrencyGained(player, name, amount, now);
                 return null;
             case "boost_currency" when CurrencyPattern().Match(subtype) is { Success: true } currency:
                 return Buffs(player, [currency.Value + "_generate_modifier"], 0, 0.5, seconds, now);
@@ -90,7 +93,8 @@ internal static partial class ItemEffects
                     return "high spins are already enabled";
                 player["high_spin_enabled"] = true;
                 return null;
-            case "new_missions_category":
+            case "new_missions_category" when name.Length > "new_missions_".Length:
+                Missions.MissionRefresh.RedrawCategory(rules, player, name["new_missions_".Length..], now);
                 return null;
             default:
                 return "no effect for " + key;

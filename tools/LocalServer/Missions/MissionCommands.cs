@@ -66,7 +66,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
         var timed = Duration(mission) > 0;
         if (timed && Rules.Stats.Value(player, "mission_" + Category(mission) + "_instant_finish", context.Now) <= 0)
             return Refuse("the player may not finish the mission at once");
-        GrantReward(player, mission);
+        GrantReward(player, mission, context.Now);
         // A timed mission finished at once counts as collected; a video mission counts nothing.
         if (timed)
         {
@@ -81,7 +81,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
     {
         if (!IsStarted(mission) || !IsComplete(mission, context.Now))
             return Refuse("the mission is not complete");
-        GrantReward(player, mission);
+        GrantReward(player, mission, context.Now);
         ChallengePoints.Credit(player, CollectMissionsPoints, Duration(mission), context.Now);
         CountCollected(player, mission, context.Now);
         list.RemoveAt(index);
@@ -137,7 +137,7 @@ internal sealed class MissionCommands(CityServices city, MissionRefresh refresh)
 
     private static bool IsComplete(JsonObject mission, long now) => IsStarted(mission) && now >= Json.Long(mission["complete_ts"]);
 
-    private void GrantReward(JsonObject player, JsonObject mission) => city.Progress.GrantReward(player, Merged(mission)["reward"]);
+    private void GrantReward(JsonObject player, JsonObject mission, long now) => city.Progress.GrantReward(player, Merged(mission)["reward"], now);
 
     // As the client counts a collected mission: the trials of its source, then the two counters.
     private void CountCollected(JsonObject player, JsonObject mission, long now)

@@ -53,18 +53,25 @@ internal sealed class MissionRefresh(CityServices city)
     }
 
     /// <summary>The list for the point: per category of the VIP level, its quantity of missions, each of a rarity drawn by weight.</summary>
-    public JsonArray Draw(JsonObject player, long point, long now)
+    public JsonArray Draw(JsonObject player, long point, long now) => Draw(Rules, player, HashCode.Combine(Json.Long(player["uid"]), point), now, null);
+
+    /// <summary>The draw for a seed, of every category or of <paramref name="onlyCategory"/> alone.</summary>
+    public static JsonArray Draw(CityRules rules, JsonObject player, int seed, long now, string? onlyCategory)
     {
-        var random = new Random(HashCode.Combine(Json.Long(player["uid"]), point));
+        var random = new Random(seed);
         var list = new JsonArray();
-        foreach (var entry in Json.Objects(Rules.Stats.VipLevel(player, now)?["mission_generate"]))
+        var entries = Json.Objects(rules.Stats.VipLevel(player, now)?["mission_generate"]).Where(e => onlyCategory == null || Json.Text(e["subtype"]) == onlyCategory).ToList();
+        // A refresh of a category the VIP level does not generate draws the category's own quantity.
+        if (onlyCategory != null && entries.Count == 0)
+            entries.Add(new JsonObject { ["subtype"] = onlyCategory });
+        foreach (var entry in entries)
         {
             var category = Json.Text(entry["subtype"]);
-            var quantity = entry["quantity"] is null ? Json.Int(Rules.Molds.Member("mission_category", category, "quantity")) : Json.Int(entry["quantity"]);
-            var offered = MissionsOf(category);
+            var quantity = entry["quantity"] is null ? Json.Int(rules.Molds.Member("mission_category", category, "quantity")) : Json.Int(entry["quantity"]);
+            var offered = MissionsOf(rules, category);
             for (var i = 0; i < quantity && offered.Count > 0; i++)
             {
-                var rarity = DrawRarity(random);
+                var rarity = DrawRarity(rules, random);
                 var pool = offered.Where(m => m.Rarity == rarity).ToList();
                 if (pool.Count == 0)
                     pool = offered;
@@ -74,17 +81,39 @@ internal sealed class MissionRefresh(CityServices city)
         return list;
     }
 
-    private List<(string Subtype, string? Rarity)> MissionsOf(string? category) =>
-        Rules.Molds.Subtypes("mission")
-            .Select(subtype => (Subtype: subtype, Record: Rules.Molds.Template("mission", subtype)))
+    /// <summary>
+    /// A refresh item's draw: the category's missions not yet started give way to a new draw, so one running
+    /// or waiting to be collected is kept; the new ones fill the category back up to its quantity.
+    /// </summary>
+    public static void RedrawCategory(CityRules rules, JsonObject player, string category, long now)
+    {
+        var kept = new JsonArray();
+        var keptOfCategory = 0;
+        foreach (var mission in Json.Objects(player["missions"]))
+        {
+            var ofCategory = Json.Text(rules.Molds.Template("mission", Json.Text(mission["subtype"]) ?? "")?["category"]?["subtype"]) == category;
+            if (ofCategory && Json.Long(mission["complete_ts"]) == 0)
+                continue;
+            keptOfCategory += ofCategory ? 1 : 0;
+            kept.Add(mission.DeepClone());
+        }
+        var drawn = Draw(rules, player, HashCode.Combine(Json.Long(player["uid"]), now, category), now, category);
+        foreach (var mission in drawn.Skip(keptOfCategory))
+            kept.Add(mission!.DeepClone());
+        player["missions"] = kept;
+    }
+
+    private static List<(string Subtype, string? Rarity)> MissionsOf(CityRules rules, string? category) =>
+        rules.Molds.Subtypes("mission")
+            .Select(subtype => (Subtype: subtype, Record: rules.Molds.Template("mission", subtype)))
             .Where(m => Json.Text(m.Record?["category"]?["subtype"]) == category)
             .Select(m => (m.Subtype, Json.Text(m.Record?["rarity"]?["subtype"])))
             .OrderBy(m => m.Subtype, StringComparer.Ordinal).ToList();
 
-    private string? DrawRarity(Random random)
+    private static string? DrawRarity(CityRules rules, Random random)
     {
-        var rarities = Rules.Molds.Subtypes("mission_rarity").Order(StringComparer.Ordinal)
-            .Select(subtype => (Subtype: subtype, Weight: Math.Max(0, Json.Int(Rules.Molds.Member("mission_rarity", subtype, "weight"))))).ToList();
+        var rarities = rules.Molds.Subtypes("mission_rarity").Order(StringComparer.Ordinal)
+            .Select(subtype => (Subtype: subtype, Weight: Math.Max(0, Json.Int(rules.Molds.Member("mission_rarity", subtype, "weight"))))).ToList();
         var total = rarities.Sum(r => r.Weight);
         if (total <= 0)
             return null;

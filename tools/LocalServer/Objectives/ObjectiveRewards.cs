@@ -12,14 +12,13 @@ namespace Korvath.LocalServer.Objectives;
 /// </summary>
 internal sealed class ObjectiveRewards(CityServices city)
 {
-    public const string HeroXpStat = "hero_xp_modifier";
     public const string RewardedWarlords = "carriers_rewarded";
 
     public void Grant(JsonObject player, JsonObject? reward, long now)
     {
         if (reward == null)
             return;
-        city.Progress.GrantReward(player, reward);
+        city.Progress.GrantReward(player, reward, now);
         var merged = city.Rules.Molds.Overlay("reward", reward);
         foreach (var buff in Json.Objects(merged["buffs"]))
             PlayerBuffs.Grant(player, city.Rules.Molds.Overlay("buff", buff), false, now);
@@ -32,15 +31,5 @@ internal sealed class ObjectiveRewards(CityServices city)
                 PlayerWallet.AdjustCounter(player, RewardedWarlords, 0);
             ServerCarriers.Receive(player, subtype, Json.Int(carrier["level"]));
         }
-        if (Json.Long(merged["hero_xp"]) is > 0 and var xp && Hero(player) is { } hero)
-        {
-            var raised = xp + (long)Math.Floor(xp * city.Rules.Stats.Value(player, HeroXpStat, now));
-            hero["xp"] = Json.Long(hero["xp"]) + raised;
-            Player.ChallengePoints.Credit(player, Player.ChallengePoints.HeroXp, raised, now);
-        }
     }
-
-    private static JsonObject? Hero(JsonObject player) =>
-        Json.Objects(player["cities"]).SelectMany(c => Json.Objects(c["structures"]))
-            .Where(s => Json.Text(s["subtype"]) == "commandpost").SelectMany(s => Json.Objects(s["heroes"])).FirstOrDefault();
 }

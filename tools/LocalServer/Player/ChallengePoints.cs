@@ -30,6 +30,7 @@ internal static class ChallengePoints
     public const int DestroyCities = 14;
     public const int KillPlayerUnits = 15;
     public const int HuntLocation = 17;
+    public const int HeroExecute = 18;
 
     /// <summary>What a mega challenge weighs each kind it counts by.</summary>
     private static readonly Dictionary<int, long> megaWeights = new()
@@ -47,10 +48,16 @@ internal static class ChallengePoints
         Credit(player, GainCurrencies, quantity, now);
     }
 
-    /// <summary>
-    /// Credits the points of one action. A foe's race narrows hunting and location kills to the challenges that
-    /// target that race or none; <paramref name="targetRaceOf"/> reads a challenge's target race by its uid.
-    /// </summary>
+    /// <summary>A prisoner executed: as many points as the hero had levels, as the client counts the execution it sends.</summary>
+    public static void HeroExecuted(JsonObject player, int heroLevel, long now) => Credit(player, HeroExecute, heroLevel, now);
+
+    /// <summary>Experience the player's hero gained, as the hero took it (any modifier already applied).</summary>
+    public static void HeroXpGained(JsonObject player, long xp, long now)
+    {
+        if (xp > 0)
+            Credit(player, HeroXp, xp, now);
+    }
+
     /// <summary>
     /// Works the power out again after an action that adds some (a level reached, troops trained, an objective
     /// collected), and counts the rise as the client counts the power it adds: towards power gained and, when
@@ -67,6 +74,10 @@ internal static class ChallengePoints
             Credit(player, ownKind, gain, now);
     }
 
+    /// <summary>
+    /// Credits the points of one action. A foe's race narrows hunting and location kills to the challenges that
+    /// target that race or none; <paramref name="targetRaceOf"/> reads a challenge's target race by its uid.
+    /// </summary>
     public static void Credit(JsonObject player, int kind, long points, long now, string? foeRace = null, Func<long, string?>? targetRaceOf = null)
     {
         if (PlayerCities.RealmOf(player) < 0)

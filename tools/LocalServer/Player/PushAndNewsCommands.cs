@@ -91,7 +91,7 @@ internal sealed class PushAndNewsCommands(CityServices city)
                 .FirstOrDefault(entry => Json.Long(entry["uid"], -1) == rewardUid);
             if (reward == null)
                 return CityServices.Refuse("the server holds no news reward " + rewardUid);
-            city.Progress.GrantReward(player, reward["reward"]);
+            city.Progress.GrantReward(player, reward["reward"], context.Now);
             claimed.Add(new JsonObject { ["subtype"] = "claimed_news", ["news_reward"] = rewardUid });
             return CommandResult.Ok();
         });

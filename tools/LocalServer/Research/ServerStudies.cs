@@ -64,6 +64,7 @@ internal static class ServerStudies
         if (research.ContainsKey("help_request_id"))
             research["help_request_id"] = -1;
         Player.ChallengePoints.PowerRaised(rules, player, now, Player.ChallengePoints.GainPowerResearch);
+        StructureProgress.GrantHeroXp(rules, player, ArmyRecords.Level(rules, "research", subtype, reached)?["reward"], now);
     }
 
     /// <summary>Completes every study whose time has come; answers (subtype, level reached) per study.</summary>

@@ -61,7 +61,7 @@ internal static class RewardCommands
             if (book.Reward(subtype) is { } reward)
             {
                 reward["type"] ??= "reward";
-                city.Progress.GrantReward(player, reward);
+                city.Progress.GrantReward(player, reward, context.Now);
                 context.AddEvent(new JsonObject
                 {
                     ["type"] = PlayerPushes.RewardType,

@@ -24,13 +24,8 @@ internal static class ShopRewards
             return;
         var molds = rules.Molds;
         var merged = molds.Overlay("reward", reward);
-        if (Json.Long(merged["hero_xp"]) is > 0 and var heroXp && Hero(player) is { } hero)
-        {
-            var xp = heroXp * quantity;
-            var total = xp + (long)Math.Floor(xp * rules.Stats.Value(player, HeroXpStat, now));
-            hero["xp"] = Json.Long(hero["xp"]) + total;
-            ChallengePoints.Credit(player, ChallengePoints.HeroXp, total, now);
-        }
+        if (Json.Long(merged["hero_xp"]) is > 0 and var heroXp)
+            GrantHeroXp(rules, player, heroXp * quantity, now);
         if (Json.Long(merged["carrier_limit"]) is > 0 and var limit)
             player["carrier_limit"] = Json.Long(player["carrier_limit"]) + limit;
         foreach (var buff in Json.Objects(merged["buffs"]))
@@ -82,6 +77,19 @@ internal static class ShopRewards
         foreach (var cache in Json.Objects(merged["caches"]))
             for (var i = 0; i < quantity; i++)
                 Json.ArrayAt(player, "caches").Add(new JsonObject { ["subtype"] = Json.Text(cache["subtype"]), ["created_ts"] = now });
+    }
+
+    /// <summary>
+    /// Experience for the hero, raised by the experience stat as the client raises a granted reward's, and counted
+    /// towards the challenges as the hero took it. Nothing without a hero at home.
+    /// </summary>
+    public static void GrantHeroXp(CityRules rules, JsonObject player, long xp, long now)
+    {
+        if (xp <= 0 || Hero(player) is not { } hero)
+            return;
+        var total = xp + (long)Math.Floor(xp * rules.Stats.Value(player, HeroXpStat, now));
+        hero["xp"] = Json.Long(hero["xp"]) + total;
+        ChallengePoints.HeroXpGained(player, total, now);
     }
 
     /// <summary>The reward spelled out and counted that many times, so a push grants it once as the server did.</summary>

@@ -28,7 +28,7 @@ internal sealed class CollectResourceCommand(CityServices city)
             if (reward.Entry == null)
                 return CityServices.Refuse("no such collectable lies in the city");
             reward.Entry["active"] = false;
-            city.Progress.GrantReward(player, city.Rules.Molds.Template("reward", Json.Text(reward.Merged["reward"]?["subtype"])) ?? reward.Merged["reward"]);
+            city.Progress.GrantReward(player, city.Rules.Molds.Template("reward", Json.Text(reward.Merged["reward"]?["subtype"])) ?? reward.Merged["reward"], context.Now);
             return CommandResult.Ok();
         });
     }

@@ -39,13 +39,17 @@ internal sealed class StructureProgress(CityRules rules)
         var record = rules.Molds.Template("structure", subtype)?["levels"] is JsonArray levels && level < levels.Count ? levels[level] as JsonObject : null;
         GrantCurrencies(player, record?["reward"]);
         Player.ChallengePoints.PowerRaised(rules, player, now);
+        GrantHeroXp(rules, player, record?["reward"], now);
         if (subtype == "headquarters" && level == rules.Config.CrossRealmLevel && player["items"] is JsonArray items)
             foreach (var item in items.OfType<JsonObject>().Where(item => Json.Text(item["subtype"]) == CityRules.FreeRelocationItem).ToList())
                 items.Remove(item);
     }
 
-    /// <summary>Grants what a reward gives in currencies and items; experience and points the server keeps no books for.</summary>
-    public void GrantReward(JsonObject player, JsonNode? reward)
+    /// <summary>
+    /// Grants what a reward gives in currencies, items and hero experience (which the client's grant counts towards
+    /// the challenges); the other parts the server keeps no books for here.
+    /// </summary>
+    public void GrantReward(JsonObject player, JsonNode? reward, long now)
     {
         if (reward is not JsonObject record)
             return;
@@ -53,6 +57,14 @@ internal sealed class StructureProgress(CityRules rules)
         GrantCurrencies(player, merged);
         foreach (var item in Json.Objects(merged["items"]))
             Cities.PlayerCities.AddItem(player, Json.Text(item["subtype"])!, Math.Max(1, Json.Long(item["quantity"])));
+        Shop.ShopRewards.GrantHeroXp(rules, player, Json.Long(merged["hero_xp"]), now);
+    }
+
+    /// <summary>A level's reward feeds the hero as the client's grant of the level reward does, after the level's power.</summary>
+    public static void GrantHeroXp(CityRules rules, JsonObject player, JsonNode? reward, long now)
+    {
+        if (reward is JsonObject record)
+            Shop.ShopRewards.GrantHeroXp(rules, player, Json.Long(rules.Molds.Overlay("reward", record)["hero_xp"]), now);
     }
 
     // Counted as the client counts what a reward gives.

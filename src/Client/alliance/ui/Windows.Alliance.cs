@@ -3,11 +3,9 @@ using Korvath.UI.Panels;
 namespace Korvath.UI;
 
 // The windows the member alliance window leads to. The store, the settings and the name editor are views
-// of that window itself; the leaderboards are not built and answer none, saying so once.
+// of that window itself.
 public sealed partial class Windows
 {
-    public const string LeaderboardsScreen = "Leaderboards window";
-
     public AllianceLogPanel? allianceLogPanelTemplate { get => field ??= AllianceWindowTemplates.Get().LogPanel; set; }
 
     /// <summary>The alliance log in the main frame; it fills itself as it shows.</summary>
@@ -54,11 +52,8 @@ public sealed partial class Windows
         return window;
     }
 
-    public KorvathWindow? GetLeaderboardsWindow()
-    {
-        NotBuiltYet(LeaderboardsScreen);
-        return null;
-    }
+    /// <summary>The leaderboards; the opener calls <see cref="Leaderboards.LeaderboardPanel.ShowLeaderboardsList"/> with the tab.</summary>
+    public KorvathWindow? GetLeaderboardsWindow() => Main(Leaderboards.LeaderboardTemplates.Get().Panel);
 
     private KorvathWindow Main(KorvathContentPanel template) => Frame(template, korvathWindowTemplate);
 

@@ -101,7 +101,18 @@ public static partial class HudScreens
     }
 
     /// <summary>GetLeaderboardsWindow, LeaderboardPanel.ShowLeaderboardsList (player tab), ActivityManager.Show without animation.</summary>
-    public static void ShowLeaderboards() => NotBuilt("Leaderboards window on its player tab");
+    public static void ShowLeaderboards()
+    {
+        const string shown = "Leaderboards window on its player tab";
+        if (Windows.Instance?.GetLeaderboardsWindow() is not { } window || window.GetContentPanel<Korvath.UI.Leaderboards.LeaderboardPanel>() is not { } panel)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        panel.ShowLeaderboardsList(Korvath.UI.Leaderboards.LeaderboardTabType.Player);
+        ActivityManager.Show(window, false);
+        Opened(shown);
+    }
 
     /// <summary>GetItemsWindow, ItemsPanel.ShowBasicStore, ActivityManager.NewActivity.</summary>
     public static void ShowItems()
@@ -343,8 +354,19 @@ public static partial class HudScreens
         Opened(shown);
     }
 
-    /// <summary>The challenges window the right menu's challenge button leads to.</summary>
-    public static void ShowChallenges() => NotBuilt("Challenges window");
+    /// <summary>GetChallengeWindow, ChallengePanel.ShowChallenges, ActivityManager.Show: the challenge list on Current.</summary>
+    public static void ShowChallenges()
+    {
+        const string shown = "Challenges window";
+        if (Windows.Instance?.GetChallengeWindow() is not { } window)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        window.GetContentPanel<Korvath.UI.Challenges.ChallengePanel>()?.ShowChallenges();
+        ActivityManager.Show(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetRovuzKeepHealthCriticalWindow, RovuzKeepHealthCriticalPanel.Init, ActivityManager.NewActivity; true: it showed.</summary>
     public static bool ShowKeepHealthCritical(float percent)

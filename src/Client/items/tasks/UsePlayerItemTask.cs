@@ -156,6 +156,9 @@ public sealed partial class UsePlayerItemTask : UseItemTask
         }
         if (Rewards.Count == 0)
             FireUseEvent();
+        // The server has drawn the new missions; they come with the missions' own reload.
+        if (player != null && EffectKey(ItemSubtype) == NewMissionsKey)
+            player.Controller?.GetMissionController().RequestMissions();
     }
 
     /// <summary>

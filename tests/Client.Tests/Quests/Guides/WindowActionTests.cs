@@ -74,7 +74,7 @@ public sealed class WindowActionTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_is_not_built_yet_is_named_and_the_action_still_completes()
+    public void A_window_that_cannot_open_without_a_scene_is_named_and_the_action_still_completes()
     {
         Load();
         var action = new OpenChallengeWindowAction();

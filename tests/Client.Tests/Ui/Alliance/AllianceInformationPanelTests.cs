@@ -303,8 +303,7 @@ public sealed class AllianceInformationPanelTests : IDisposable
         Assert.Equal(0L, counters.Get(SessionCounterUtils.AllianceDemandsCounter));
         Opens<AlliancePactPanel>(page.pactsButton);
         Opens<AllianceEmpireCitiesPanel>(page.conqueredCitiesButton);
-        Tap(page.rankings);
-        Assert.Equal(AllianceInformationScreens.Leaderboards, Korvath.UI.Windows.LastNotBuilt);
+        Opens<Korvath.UI.Leaderboards.LeaderboardPanel>(page.rankings);
         Tap(page.allianceLogButton);
         world.StepSeconds(1);
         var shown = (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel<KorvathContentPanel>();

@@ -192,18 +192,6 @@ public sealed class HasAlliancePanelTests : IDisposable
         Assert.Same(panel.allianceEditNameState, panel.GetCurrentState());
     }
 
-    [Fact]
-    public void The_leaderboards_not_built_answer_none_and_are_logged_at_most_once()
-    {
-        var registry = Registry.Instance!;
-
-        Assert.Null(registry.GetLeaderboardsWindow());
-        Assert.Null(registry.GetLeaderboardsWindow());
-
-        Assert.Equal(Registry.LeaderboardsScreen, Registry.LastNotBuilt);
-        Assert.InRange(stage.Log.Entries.Count(line => line.Contains(Registry.LeaderboardsScreen + " asked for", StringComparison.Ordinal)), 0, 1);
-    }
-
     public static TheoryData<string, Func<Registry, KorvathWindow?>, Type> Windows => new()
     {
         { "main", w => w.GetAllianceSpoilsWindow(), typeof(AllianceSpoilsPanel) },
@@ -218,6 +206,7 @@ public sealed class HasAlliancePanelTests : IDisposable
         { "main", w => w.GetAllianceRanksAndPermissionsWindow(), typeof(AllianceRanksAndPermissionsPanel) },
         { "main", w => w.GetAllianceEditDescriptionWindow(), typeof(AllianceEditDescriptionPanel) },
         { "main", w => w.GetAllianceEditAnnouncementWindow(), typeof(AllianceEditAnnouncementPanel) },
+        { "main", w => w.GetLeaderboardsWindow(), typeof(Korvath.UI.Leaderboards.LeaderboardPanel) },
     };
 
     [Theory]

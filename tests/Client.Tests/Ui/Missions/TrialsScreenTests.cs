@@ -59,7 +59,7 @@ public sealed class TrialsScreenTests : IDisposable
         Assert.False(tabs.dailyTrialsTab.notificationHolder!.ActiveSelf);
         var texts = screens.Texts();
         Assert.Contains("TRIALS AND MISSIONS", texts);
-        Assert.Contains("Complete trials to earn points.", texts);
+        Assert.Contains("Trial of Trials", texts);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class TrialsScreenTests : IDisposable
         Assert.NotNull(state.MissionHeader);
         Assert.Empty(Rows(state));
         Assert.Contains("Join an alliance to take on alliance missions.", screens.Texts());
-        Assert.Contains("ALLIANCE MISSIONS", screens.Texts());
+        Assert.Contains("Refresh Alliance Trials", screens.Texts());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ internal sealed class DroneCollectCommand(DroneServices drones)
             premium += quantity * Json.Objects(reward["currencies"]).Where(currency => Json.Text(currency["subtype"]) == PremiumCurrency).Sum(currency => Json.Long(currency["quantity"]));
             for (var i = 0; i < quantity; i++)
             {
-                drones.City.Progress.GrantReward(player, reward);
+                drones.City.Progress.GrantReward(player, reward, now);
                 context.AddEvent(RewardEvent(subtype));
             }
         }

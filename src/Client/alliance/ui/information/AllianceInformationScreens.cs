@@ -3,13 +3,16 @@ using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>The screens the alliance page leads to, fetched from the registry; the leaderboards, not built, log and show nothing.</summary>
+/// <summary>The screens the alliance page leads to, fetched from the registry.</summary>
 public static class AllianceInformationScreens
 {
-    public const string Leaderboards = Windows.LeaderboardsScreen;
-
     /// <summary>The leaderboards on their alliance tab, shown animated.</summary>
-    public static void ShowAllianceLeaderboards() => Show(Windows.Instance?.GetLeaderboardsWindow(), true);
+    public static void ShowAllianceLeaderboards()
+    {
+        var window = Windows.Instance?.GetLeaderboardsWindow();
+        window?.GetContentPanel<Leaderboards.LeaderboardPanel>()?.ShowLeaderboardsList(Leaderboards.LeaderboardTabType.Alliance);
+        Show(window, true);
+    }
 
     public static void ShowEditAnnouncement() => Show(Windows.Instance?.GetAllianceEditAnnouncementWindow(), false);
 

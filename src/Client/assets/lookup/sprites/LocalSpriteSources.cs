@@ -11,6 +11,8 @@ namespace Korvath.UI.ResourceManager;
 /// </summary>
 public static class LocalSpriteSources
 {
+    public const string ChallengeFlagSetName = "AssetBundle Challenge Flag Sprites";
+    public const string ChallengeTierSetName = "AssetBundle Challenge Tier Sprites";
     public const string CurrencySetName = "AssetBundle Currency Sprites";
     public const string StatSetName = "AssetBundle Stat Sprites";
     public const string BuffSetName = "AssetBundle Buff Sprites";

@@ -100,10 +100,10 @@ public sealed partial class BuildItemAcquisitionPanel : KorvathContentPanel
             ActivityManager.Close(true);
     }
 
-    // The challenges are a screen of their own feature.
+    /// <summary>The challenge window on its list, over this popup.</summary>
     public void OnChallengesClick()
     {
-        Windows.ThrowNotImplemented();
+        HudScreens.ShowChallenges();
         WindowSounds.Raise(ButtonSound.Secondary);
     }
 

@@ -16,30 +16,11 @@ public sealed partial class MissionPanelRepeatableState
         state.missionComponentTemplate = MissionComponent.CreateTemplate(templates);
         state.missionVideoComponentTemplate = MissionVideoComponent.CreateTemplate(templates);
         state.trialTabContainerTemplate = TrialTabContainer.CreateTemplate(templates);
-        state.trialHeaderContainerTemplate = HeaderTemplate(templates);
-        state.dailyTrialHeaderContainerTemplate = DailyHeaderTemplate(templates);
+        state.trialHeaderContainerTemplate = TrialHeaderContainer.CreateTemplate(templates);
+        state.dailyTrialHeaderContainerTemplate = DailyTrialHeaderContianer.CreateTemplate(templates);
+        state.dailyTrialComponentTemplate = DailyTrialComponent.CreateTemplate(templates);
         state.noAllianceContainerTemplate = MissionNoAllianceComponent.CreateTemplate(templates);
         return state;
-    }
-
-    private static MissionListHeader HeaderTemplate(SceneObject holder)
-    {
-        var box = BuildUi.Column("Mission List Header", holder, 4, new LayoutPadding(12, 12, 8, 0));
-        var header = box.AddComponent<MissionListHeader>();
-        header.title = BuildUi.Heading(box, "Title");
-        box.SetActive(false);
-        return header;
-    }
-
-    private static DailyTrialsHeader DailyHeaderTemplate(SceneObject holder)
-    {
-        var card = BuildUi.Card("Daily Trials Header", holder);
-        var header = card.AddComponent<DailyTrialsHeader>();
-        ScriptCaption.Attach(BuildUi.Heading(card, "Title"), "trial_tab_daily", upper: true);
-        header.hint = ScriptCaption.Attach(BuildUi.Text(card, "Hint", ThemeMetrics.BodySize, wrap: true), DailyTrialsHeader.HintKey);
-        header.hint.Color = ThemeColors.TextMuted;
-        card.SetActive(false);
-        return header;
     }
 }
 

@@ -18,13 +18,14 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
     public MissionComponent? missionComponentTemplate;
     public MissionVideoComponent? missionVideoComponentTemplate;
     public TrialTabContainer? trialTabContainerTemplate;
-    public MissionListHeader? trialHeaderContainerTemplate;
-    public DailyTrialsHeader? dailyTrialHeaderContainerTemplate;
+    public TrialHeaderContainer? trialHeaderContainerTemplate;
+    public DailyTrialHeaderContianer? dailyTrialHeaderContainerTemplate;
+    public DailyTrialComponent? dailyTrialComponentTemplate;
     public MissionNoAllianceComponent? noAllianceContainerTemplate;
 
     private TrialTabContainer? trialTabContainer;
-    private MissionListHeader? trialHeaderContainer;
-    private DailyTrialsHeader? dailyTrialHeaderContainer;
+    private TrialHeaderContainer? trialHeaderContainer;
+    private DailyTrialHeaderContianer? dailyTrialHeaderContainer;
     private MissionNoAllianceComponent? noAllianceContianer;
     private List<Trial> trialsList = [];
     private List<Mission> missionList = [];
@@ -41,9 +42,9 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
 
     public MissionNoAllianceComponent? NoAllianceContainer => noAllianceContianer;
 
-    public DailyTrialsHeader? DailyTrialHeader => dailyTrialHeaderContainer;
+    public DailyTrialHeaderContianer? DailyTrialHeader => dailyTrialHeaderContainer;
 
-    public MissionListHeader? MissionHeader => trialHeaderContainer;
+    public TrialHeaderContainer? MissionHeader => trialHeaderContainer;
 
     public MissionCategoryType MissionCategoryType => missionCategoryType;
 
@@ -73,9 +74,17 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
             return;
         MakeTabBar(content);
         dailyTrialHeaderContainer = Spawn(dailyTrialHeaderContainerTemplate, content);
+        dailyTrialHeaderContainer?.Init();
         ReadLists();
         trialTabContainer?.SetNotificationsCount(missionList, trialsList);
-        // Trial rows belong to the challenges' screens, which are not built yet: the tab shows its header alone.
+        foreach (var trial in OrderTrials(trialsList))
+        {
+            if (Spawn(dailyTrialComponentTemplate, content) is not { } row)
+                continue;
+            row.Init(trial, this);
+            row.ClaimedAction += OnTrialClaimed;
+            scrollElementsList.Add(row.Owner);
+        }
         trialTabContainer?.SetDaily();
         isDailySelected = true;
     }
@@ -155,6 +164,13 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
                 row.ActivationToggle(activating);
     }
 
+    /// <summary>The rows under the header: complete ones to claim first, then those in progress, then the claimed; the claim-count trial is the header's.</summary>
+    public static List<Trial> OrderTrials(IEnumerable<Trial> trials)
+    {
+        var shown = trials.Where(trial => trial.Source != TrialSource.ClaimTrials).ToList();
+        return [.. shown.Where(t => t.IsComplete && !t.Claimed), .. shown.Where(t => !t.IsComplete && !t.Claimed), .. shown.Where(t => t.Claimed)];
+    }
+
     public static int SortMissionsByDuration(Mission x, Mission y) => x.Duration.CompareTo(y.Duration);
 
     /// <summary>The timed row of the shortest mission, the earliest winning ties; video rows do not count.</summary>
@@ -190,6 +206,12 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
     {
         if (!IsDestroyed && isDailySelected)
             SetDaily();
+    }
+
+    private void OnTrialClaimed()
+    {
+        if (!IsDestroyed && dailyTrialHeaderContainer is { IsDestroyed: false } header)
+            header.HandleClaimedState();
     }
 
     private void OnAllianceEvent(object? sender, AllianceEventArgs e)

@@ -24,7 +24,7 @@ internal sealed class PeacefulScene(MarchServices services)
     public GameMolds Molds => services.CityRules.Molds;
 
     /// <summary>Grants what the reward gives, as the client grants it when it hears of it.</summary>
-    public void Grant(JsonObject player, JsonNode? reward) => progress.GrantReward(player, reward);
+    public void Grant(JsonObject player, JsonNode? reward, long now) => progress.GrantReward(player, reward, now);
 
     public double Stat(JsonObject player, string subtype, long now) => services.CityRules.Stats.Value(player, subtype, now);
 

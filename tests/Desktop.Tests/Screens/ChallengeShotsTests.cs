@@ -1,0 +1,50 @@
+using Korvath.UI.Challenges;
+using Korvath.UI.HUD;
+
+namespace Korvath.Desktop.Tests.Screens;
+
+/// <summary>
+/// The challenge window in the real client against the local server's sample player at 540x960: the Current
+/// tab with its running and upcoming rows, and a running challenge's Info tab. The pictures stay under
+/// screenshots/ as challenges-*.png.
+/// </summary>
+public sealed class ChallengeShotsTests : RecordedShotsTests<ChallengeShotsTests.Shots>, IClassFixture<ChallengeShotsTests.Shots>
+{
+    private readonly Shots shots;
+
+    public ChallengeShotsTests(Shots shots) : base(shots) => this.shots = shots;
+
+    [Fact]
+    public void The_current_tab_lists_the_running_and_upcoming_challenges_and_a_row_opens_its_details()
+    {
+        Assert.Contains("Current challenges", shots.Texts);
+        Assert.Contains("Upcoming challenges", shots.Texts);
+        Assert.True(shots.RunningRows > 0);
+        Assert.True(shots.CardShown);
+        Assert.Contains("Ends in", shots.Texts);
+    }
+
+    public sealed class Shots : RecordedShots
+    {
+        public Shots() : base(new BootedWindow(player: "developed_player"))
+        {
+            HudScreens.ShowChallenges();
+            Booted.Frames(60);
+            var panel = Korvath.UI.Windows.Instance!.GetChallengeWindow()!.GetContentPanel<ChallengePanel>()!;
+            var sections = panel.challengePanelState!.tabContainer!.Owner.GetComponentsInChildren<ChallengesContainer>();
+            RunningRows = sections[0].challengeComponents.Count;
+            Record("challenges-current.png");
+            sections[0].Owner.GetComponentInParent<Korvath.Engine.UI.ScrollView>()!.VerticalNormalizedPosition = 0f;
+            Booted.Frames(30);
+            Record("challenges-upcoming.png");
+            sections[0].challengeComponents[0].OnExpandChallengeClick();
+            Booted.Frames(60);
+            CardShown = panel.viewChallengePanelState!.tabContainer!.Owner.GetComponentInChildren<ExpandedChallengeContainer>()?.Card != null;
+            Record("challenges-info.png");
+        }
+
+        public int RunningRows { get; }
+
+        public bool CardShown { get; }
+    }
+}
