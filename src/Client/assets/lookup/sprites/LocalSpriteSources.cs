@@ -26,7 +26,6 @@ public static class LocalSpriteSources
     public const string LandmarkBannerSetName = "AssetBundle Landmark Banner Sprites";
     public const string LanguageSetName = "AssetBundle Language Sprites";
     public const string PremiumShopSetName = "AssetBundle Premium Shop Sprites";
-    public const string ChallengeSetName = "AssetBundle Challenge Sprites";
 
     /// <summary>The sprites of the named sets of the icons hub's current holder, in set order; empty while none is held.</summary>
     public static List<Sprite> SpritesOf(params string[] setNames)

@@ -40,16 +40,15 @@ public static class SpriteResourceHubBuilder
         sprites.HudSprites = Map(sprites.Owner, "Hud Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.HudSetName, LocalSpriteSources.HudTimerSetName));
         sprites.PortraitSprites = Map(sprites.Owner, "Portrait Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PortraitSetName));
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
-        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeFlagSetName, LocalSpriteSources.ChallengeTierSetName));
+        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites",
+            [.. LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeFlagSetName, LocalSpriteSources.ChallengeTierSetName), .. Leaderboards.LeaderboardArt.ChallengeIcons()]);
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.PremiumShopSprites = Map(sprites.Owner, "Premium Shop Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
         sprites.LoyaltySprites = Map(sprites.Owner, "Loyalty Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
-        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeSetName));
         var mail = LocalSpriteSources.SpritesOf(LocalSpriteSources.MailSetName);
         sprites.ChatSprites = Map(sprites.Owner, "Chat Sprites", [.. mail, .. Panels.ChatBubbleArt.Arrows(), .. Panels.CollapsedChatArt.Tabs(), .. Panels.CollapsedChatArt.IndicatorsMissingFrom(mail)]);
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
-        sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites", Leaderboards.LeaderboardArt.ChallengeIcons());
         sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
         RichTextSprites.Indexed ??= RichTextIcons.Find;
         sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());

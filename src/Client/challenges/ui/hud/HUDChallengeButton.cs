@@ -64,7 +64,7 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
         {
             if (lists.activeChallenges.Count > 0)
             {
-                activeChallenge = ChallengeUtils.OrderChallenges(lists.activeChallenges, true)[0];
+                activeChallenge = EndingFirst(lists.activeChallenges);
                 ShowEndingNotification();
                 if (TutorialsThrough())
                     ShowSpecialChallenge(lists.activeChallenges);
@@ -72,8 +72,7 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
             if (lists.futureChallenges.Count > 0)
             {
                 activeChallenge = null;
-                // The one starting first, whatever order the server listed them in.
-                futureChallenge = ChallengeUtils.OrderChallenges(lists.futureChallenges, false)[0];
+                futureChallenge = StartingFirst(lists.futureChallenges);
                 ArmStart(futureChallenge);
             }
         }
@@ -122,9 +121,9 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
         if (Player.GetCurrentPlayer()?.NetworkChallenges is not { } lists)
             return;
         if (lists.activeChallenges.Count > 0)
-            activeChallenge = ChallengeUtils.OrderChallenges(lists.activeChallenges, true)[0];
+            activeChallenge = EndingFirst(lists.activeChallenges);
         if (lists.futureChallenges.Count > 0)
-            futureChallenge = ChallengeUtils.OrderChallenges(lists.futureChallenges, false)[0];
+            futureChallenge = StartingFirst(lists.futureChallenges);
         ShowCurrentOrUpcomingChallenge();
     }
 
@@ -136,11 +135,11 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
         var lists = Player.GetCurrentPlayer()?.NetworkChallenges;
         if (lists is { activeChallenges.Count: > 0 })
         {
-            activeChallenge = lists.activeChallenges[0];
+            activeChallenge = EndingFirst(lists.activeChallenges);
             return true;
         }
         if (futureChallenge == null && lists is { futureChallenges.Count: > 0 })
-            futureChallenge = lists.futureChallenges[0];
+            futureChallenge = StartingFirst(lists.futureChallenges);
         return false;
     }
 
@@ -149,8 +148,8 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
     {
         if (Player.GetCurrentPlayer()?.NetworkChallenges is not { } lists)
             return;
-        activeChallenge = lists.activeChallenges.Count > 0 ? lists.activeChallenges[0] : null;
-        futureChallenge = lists.futureChallenges.Count > 0 ? ChallengeUtils.OrderChallenges(lists.futureChallenges, false)[0] : null;
+        activeChallenge = lists.activeChallenges.Count > 0 ? EndingFirst(lists.activeChallenges) : null;
+        futureChallenge = lists.futureChallenges.Count > 0 ? StartingFirst(lists.futureChallenges) : null;
         var text = LanguageTexts.Script(TextUtils.nowText);
         if (activeChallenge != null)
         {
@@ -177,13 +176,13 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
             return;
         if (lists.activeChallenges.Count > 0)
         {
-            activeChallenge = lists.activeChallenges[0];
+            activeChallenge = EndingFirst(lists.activeChallenges);
             CancelInvoke();
             Init();
             return;
         }
         // A list emptied by a reload leaves nothing to count down to.
-        futureChallenge = lists.futureChallenges.Count > 0 ? ChallengeUtils.OrderChallenges(lists.futureChallenges, false)[0] : null;
+        futureChallenge = lists.futureChallenges.Count > 0 ? StartingFirst(lists.futureChallenges) : null;
         var now = TimerManager.GetServerTimeSeconds();
         if (futureChallenge == null)
         {
@@ -240,6 +239,22 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
     {
         if (countdownTimerText != null)
             countdownTimerText.Text = text;
+    }
+
+    // The lists stay in the server's order, which the challenge window shows; equal times keep the first listed.
+    private static Challenge EndingFirst(List<Challenge> challenges) => Earliest(challenges, challenge => challenge.EndTime);
+
+    private static Challenge StartingFirst(List<Challenge> challenges) => Earliest(challenges, challenge => challenge.StartTime);
+
+    private static Challenge Earliest(List<Challenge> challenges, Func<Challenge, long> time)
+    {
+        var earliest = challenges[0];
+        foreach (var challenge in challenges)
+        {
+            if (time(challenge) < time(earliest))
+                earliest = challenge;
+        }
+        return earliest;
     }
 
     private static bool TutorialsThrough() => !HudWidgetNeighbours.Tutorials.IsTutorialActive && HudWidgetNeighbours.Tutorials.IsFtueComplete;

@@ -8,15 +8,17 @@ namespace Korvath.UI.Challenges;
 public sealed partial class SpecialChallengeStartingWindow
 {
     public const string viewText = "view_text";
-    public const float BannerHeight = 240f;
+    public const float BannerHeight = 200f;
+    public const float RewardCardWidth = 268f;
+    public const float RewardCardHeight = 216f;
 
     /// <summary>
     /// The banner with the challenge's icon and flag over it, the name and kind, the description, the three best
-    /// places' rewards, the countdown and the gold view button.
+    /// places' reward cards, the countdown and the gold view button.
     /// </summary>
     public static SpecialChallengeStartingWindow CreateTemplate(SceneObject holder)
     {
-        var root = BuildUi.Column("Special Challenge Starting Window", holder, 18, new LayoutPadding(32, 32, 24, 32));
+        var root = BuildUi.Column("Special Challenge Starting Window", holder, 14, new LayoutPadding(32, 32, 24, 32));
         UiFactory.Stretch(root.RectTransform!);
         var panel = root.AddComponent<SpecialChallengeStartingWindow>();
         Banner(panel, root);
@@ -28,10 +30,11 @@ public sealed partial class SpecialChallengeStartingWindow
         BuildUi.Size(panel.challengeType.Owner, -1, 32);
         panel.challengeDescription = BuildUi.Text(root, "Challenge Description", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
         panel.challengeDescription.Color = ThemeColors.TextMuted;
-        BuildUi.Size(panel.challengeDescription.Owner, -1, 84);
-        var rewards = BuildUi.Column("Top Rewards", root, 12);
+        BuildUi.Size(panel.challengeDescription.Owner, -1, 64);
+        // The three best places side by side, like a podium.
+        var rewards = BuildUi.Row("Top Rewards", root, RewardCardHeight, 16, ChildAlignment.MiddleCenter);
         panel.topRewardsTransform = rewards.Transform;
-        panel.topRewardTemplate = ChallengeRankComponent.CreateTemplate(holder);
+        panel.topRewardTemplate = ChallengeRankComponent.CreateTemplate(holder, RewardCardWidth);
         Timer(panel, root);
         var row = BuildUi.Row("View", root, 112, 0, ChildAlignment.MiddleCenter);
         panel.viewChallengeButton = ScriptCaption.Attach(BuildUi.Button(row, "View Challenge Button", ButtonSkins.Primary, 440, 112), viewText).Button;
@@ -44,8 +47,8 @@ public sealed partial class SpecialChallengeStartingWindow
         var banner = BuildUi.Box("Banner", root, -1, BannerHeight);
         panel.challengeBackgroundImage = Fill(banner, "Challenge Background");
         panel.challengeBackgroundImage.PreserveAspect = false;
-        panel.challengeFlagFrame = Pinned(banner, "Challenge Flag Frame", new Vector2(0, 1), new Vector2(70, -70), 112);
-        panel.challengeIcon = Pinned(banner, "Challenge Icon", new Vector2(0.5f), Vector2.Zero, 150);
+        panel.challengeFlagFrame = Pinned(banner, "Challenge Flag Frame", new Vector2(0, 1), new Vector2(64, -64), 100);
+        panel.challengeIcon = Pinned(banner, "Challenge Icon", new Vector2(0.5f), Vector2.Zero, 136);
     }
 
     private static void Timer(SpecialChallengeStartingWindow panel, SceneObject root)

@@ -5,6 +5,6 @@ namespace Korvath.UI;
 // The pop-up that announces a warlord challenge.
 public sealed partial class Windows
 {
-    /// <summary>In the tall popup frame, for the three reward cards; the opener shows it and calls <see cref="SpecialChallengeStartingWindow.Init"/>.</summary>
-    public KorvathWindow GetSpecialChallengeStartingWindow() => Frame(SpecialChallengeTemplates.Get().StartingWindow, stretchPopupWindowTemplate);
+    /// <summary>In the popup frame; the opener shows it and calls <see cref="SpecialChallengeStartingWindow.Init"/>.</summary>
+    public KorvathWindow GetSpecialChallengeStartingWindow() => Frame(SpecialChallengeTemplates.Get().StartingWindow, popupWindowTemplate);
 }
