@@ -24,8 +24,6 @@ public sealed class BootedWindow : IDisposable
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(40);
 
-    public const string SampleWarlordKey = "KorEO.challenge_warlord_gain_power";
-    public const string SampleWarlordUid = "8003";
     private const float Frame = 1f / 60f;
 
     private readonly LocalGameServer server = new();
@@ -68,8 +66,7 @@ public sealed class BootedWindow : IDisposable
         current?.Dispose();
         backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
-        // The samples' running warlord challenge counts as announced on this device, so its pop-up covers no screen.
-        Host.Preferences.SetString(SampleWarlordKey, SampleWarlordUid);
+        SampleAnnouncements.MarkSeen(Host.Preferences);
         current = this;
         try
         {
