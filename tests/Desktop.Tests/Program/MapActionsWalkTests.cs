@@ -139,6 +139,7 @@ public sealed class MapActionsWalkTests : IDisposable
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Program", "map-actions-walk.jsonl")).TrimEnd() + "\n" + taps;
         var scriptPath = Path.Combine(folder, "walk.jsonl");
         File.WriteAllText(scriptPath, script);
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(Path.Combine(folder, "data"));
         var dumpPath = Path.Combine(folder, "dump.json");
         string[] args =
         [

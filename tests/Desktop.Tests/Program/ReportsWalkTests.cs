@@ -219,6 +219,7 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run, ReportsWalkT
             // The window asks for the terms and the art download on a first start; these runs are about the centre.
             Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
             Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
+            Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(Path.Combine(folder, "data"));
             try
             {
                 ExitCode = Korvath.Desktop.Program.Main(

@@ -50,7 +50,9 @@ public sealed class ScriptedRunTests : IDisposable
 
     // What a window run on this desktop logs of its own: no game service to sign in to, and, on a machine
     // without one, no audio device.
-    private static readonly string[] unscriptedButExpected = ["Unable to authenticate", "No audio device: sound is off for this run."];
+    // The last: the samples' running event is of the kind without a small banner of its own, which the HUD's challenge button shows.
+    private static readonly string[] unscriptedButExpected =
+        ["Unable to authenticate", "No audio device: sound is off for this run.", "Correct small banner not mapped for [eventType=Dwarf_Grudge_Bearers]"];
 
     // The program in a process of its own, as a player starts it, so nothing of an earlier run in this one
     // reaches its log: it accepts the terms and the art download as a first start asks, then opens the map.
@@ -73,6 +75,7 @@ public sealed class ScriptedRunTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(DataFolder);
         foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1700", "--data-dir", DataFolder,
                      "--input", script, "--log", LogPath })
             start.ArgumentList.Add(argument);
@@ -180,6 +183,7 @@ public sealed class ScriptedRunTests : IDisposable
     private int Run(int frames, string script, params string[] more)
     {
         var scriptPath = Path.Combine(folder, "input.jsonl");
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(DataFolder);
         File.WriteAllText(scriptPath, script);
         return Korvath.Desktop.Program.Main(
         [

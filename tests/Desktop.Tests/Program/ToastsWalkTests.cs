@@ -32,6 +32,7 @@ public sealed class ToastsWalkTests : IDisposable
         var dumpPath = Path.Combine(folder, "dump.json");
         var shotPath = Path.Combine(folder, "toast.png");
 
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(Path.Combine(folder, "data"));
         var exitCode = Korvath.Desktop.Program.Main(
         [
             "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--size", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture),

@@ -48,6 +48,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         dumpPath = Path.Combine(folder, "dump.json");
         var logPath = Path.Combine(folder, "run.log");
         var frames = cases.Select(c => c.Frame).Distinct().Order().ToList();
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(Path.Combine(folder, "data"));
         List<string> arguments =
         [
             "--frames", frames[^1].ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, "data"),

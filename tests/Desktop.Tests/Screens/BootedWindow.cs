@@ -23,6 +23,7 @@ namespace Korvath.Desktop.Tests.Screens;
 public sealed class BootedWindow : IDisposable
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(40);
+
     private const float Frame = 1f / 60f;
 
     private readonly LocalGameServer server = new();
@@ -65,6 +66,7 @@ public sealed class BootedWindow : IDisposable
         current?.Dispose();
         backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Title = "Korvath screens" });
         Host = new EngineHost(backend, Clock, new AppPaths(Path.Combine(folder, "data")));
+        SampleAnnouncements.MarkSeen(Host.Preferences);
         current = this;
         try
         {

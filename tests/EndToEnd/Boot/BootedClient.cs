@@ -22,6 +22,9 @@ namespace Korvath.EndToEnd.Boot;
 internal sealed class BootedClient : IDisposable
 {
     public static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);
+
+    public const string SampleWarlordKey = "KorEO.challenge_warlord_gain_power";
+    public const string SampleWarlordUid = "8003";
     private const float FrameSeconds = 1f / 60f;
 
     // The engine's game is one per process. A test whose start failed in a constructor never disposed its
@@ -53,6 +56,8 @@ internal sealed class BootedClient : IDisposable
         EngineLoader.DesyncDialogs = dialogs ?? (() => Dialogs);
         sink = EngineLog.AddSink((kind, line) => { lock (log) log.Add(kind + ": " + line); });
         Host = new EngineHost(new HeadlessBackend(), Clock, new AppPaths(dataPath));
+        // The samples' running warlord challenge counts as announced on this device, so its pop-up covers no screen.
+        Host.Preferences.SetString(SampleWarlordKey, SampleWarlordUid);
         ClientScenes.Register(Host.Scenes);
         Host.Scenes.LoadScene(ClientScenes.LoadingSceneName);
         Boot.Clock = Clock;

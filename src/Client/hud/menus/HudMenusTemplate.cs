@@ -55,7 +55,7 @@ internal static class HudMenusTemplate
         var buffs = ColumnEntry(column.Owner, "BuffsButton", "hud_button_buffs", "hud_buffs_button_text");
         HudBuffsTemplate.Build(buffs.Owner, badge);
         menu.buffsButton = buffs;
-        menu.challengesButton = ColumnEntry(column.Owner, "ChallengesButton", "hud_button_challenges", "hud_challenges_button_text");
+        menu.challengeButton = Korvath.UI.Challenges.HUDChallengeButton.Build(column.Owner, badge, ColumnButton);
         var help = ColumnEntry(column.Owner, "AllianceHelpButton", "icon_allianceassist", "hud_help_button_text");
         var panel = help.Owner.AddComponent<HudHelpButtonPanel>();
         panel.Wire(badge, help.Owner);

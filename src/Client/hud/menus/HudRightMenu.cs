@@ -16,7 +16,7 @@ public sealed class HudRightMenu : Behaviour
 
     public Button? buffsButton { get; set; }
 
-    public Button? challengesButton { get; set; }
+    public Korvath.UI.Challenges.HUDChallengeButton? challengeButton { get; set; }
 
     public Button? allianceHelpButton { get; set; }
 
@@ -37,17 +37,10 @@ public sealed class HudRightMenu : Behaviour
         HudClick.Fire(ButtonSound.Secondary);
     }
 
-    public void OnChallengesClick()
-    {
-        HudScreens.ShowChallenges();
-        HudClick.Fire(ButtonSound.Secondary);
-    }
-
     protected override void OnCreated()
     {
         fullscreenSaleButton?.OnClick.AddListener(OnFullscreenSaleClick);
         buffsButton?.OnClick.AddListener(OnBuffsClick);
-        challengesButton?.OnClick.AddListener(OnChallengesClick);
     }
 
     protected override void OnEnabled()
@@ -66,7 +59,9 @@ public sealed class HudRightMenu : Behaviour
 
     private void OnCityEvent(object? sender, CityEventArgs args)
     {
-        if (!IsDestroyed && args.EventType == CityEventType.CityPlacedInRealm)
-            ChallengeInits++;
+        if (IsDestroyed || args.EventType != CityEventType.CityPlacedInRealm)
+            return;
+        ChallengeInits++;
+        challengeButton?.Init();
     }
 }
