@@ -36,7 +36,7 @@ public sealed class QuestGoTrialsWalkTests(WalkRun<QuestGoTrialsWalkTests> run) 
         },
         {
             "the solo tab lists the mission, not started", 4, 880,
-            [Windows + "Main Window/Content/Mission Panel/Scroll View/Viewport/Content/Mission List Header/Title=PERSONAL MISSIONS", Row + "Info/Name=Scout the Ruins",
+            [Windows + "Main Window/Content/Mission Panel/Scroll View/Viewport/Content/Trial Refresh Header/Row/Texts/Caption=Refresh Solo Trials", Row + "Info/Name=Scout the Ruins",
                 Row + "Info/Duration=15m", Row + "Action/Button/Label=Start", "!" + Row + "Info/Progress"]
         },
         {

@@ -62,11 +62,11 @@ public sealed class QuestsWalkTests(WalkRun<QuestsWalkTests> run) : IWalk, IClas
         },
         {
             "the trials button opens the trials", 11, 1680,
-            [Title + "=TRIALS AND MISSIONS", Content + "Trial Tabs/trial_tab_solo/Tab/Label=SOLO", Content + "Daily Trials Header/Title=DAILY"]
+            [Title + "=TRIALS AND MISSIONS", Content + "Trial Tabs/trial_tab_solo/Tab/Label=SOLO", Content + "Daily Trials Header/Title Row/Title=Trial of Trials"]
         },
         {
             "the solo tab lists the personal missions", 12, 1780,
-            [Content + "Mission List Header/Title=PERSONAL MISSIONS", Content + "Mission Row/Top/Info/Name=Scout the Ruins", Content + "Mission Row/Top/Info/Name=Hunt the Beasts"]
+            [Content + "Trial Refresh Header/Row/Texts/Caption=Refresh Solo Trials", Content + "Mission Row/Top/Info/Name=Scout the Ruins", Content + "Mission Row/Top/Info/Name=Hunt the Beasts"]
         },
         {
             "the first mission finished at once, the other stays", 13, 1900,

@@ -9,7 +9,7 @@ using Pellmoor.ClientEngine.Activity;
 namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
-/// The pop-up of the developed player's running timed event in the real client's window, over the city: its badge,
+/// The pop-up of the developed player's next timed event in the real client's window, over the city: its badge,
 /// texts, regions, army portraits and foe tile, key items, countdown and map button; the picture stays under screenshots/.
 /// </summary>
 public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Shots>
@@ -19,26 +19,25 @@ public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Sh
     public EventPopupShotsTests(Shots shots) => this.shots = shots;
 
     [Fact]
-    public void The_pop_up_shows_the_running_event_in_the_players_language()
+    public void The_pop_up_shows_the_next_event_in_the_players_language()
     {
         Assert.True(File.Exists(shots.Popup));
         Assert.Contains(LanguageTexts.Script("tuskar_agression_event_name"), shots.Texts);
-        Assert.Contains(LanguageTexts.Script(EventComponent.EndsInKey), shots.Texts);
-        Assert.Contains(LanguageTexts.Script(EventButtonComponent.SearchMapKey), shots.Texts);
+        Assert.Contains(LanguageTexts.Script(EventComponent.StartsInKey), shots.Texts);
         Assert.Contains(LanguageTexts.Script(EventInfoComponent.KeyItemsKey), shots.Texts);
         Assert.DoesNotContain(shots.Texts, BootedWindow.IsRawKey);
     }
 
     [Fact]
-    public void The_strip_shows_a_card_of_the_running_event_first_with_its_switches()
+    public void The_strip_shows_a_card_of_the_next_event_first_with_its_switches()
     {
         Assert.True(File.Exists(shots.Strip));
         Assert.Contains(LanguageTexts.Script("tuskar_agression_event_name"), shots.StripTexts);
-        Assert.Contains(shots.StripTexts, t => t.StartsWith(LanguageTexts.Script(EventComponent.EndsInKey) + " ", StringComparison.Ordinal));
+        Assert.Contains(shots.StripTexts, t => t.StartsWith(LanguageTexts.Script(EventComponent.StartsInKey) + " ", StringComparison.Ordinal));
         Assert.DoesNotContain(shots.StripTexts, BootedWindow.IsRawKey);
     }
 
-    /// <summary>Boots once into the city and photographs the pop-up of the running event.</summary>
+    /// <summary>Boots once into the city and photographs the pop-up of the event starting next (the sample's events start after its login).</summary>
     public sealed class Shots : IDisposable
     {
         private readonly BootedWindow booted = new("developed_player");
@@ -47,11 +46,11 @@ public sealed class EventPopupShotsTests : IClassFixture<EventPopupShotsTests.Sh
         {
             booted.Until(() => HudStateManager.Instance != null && Player.GetCurrentPlayer()?.Overwrites != null, "the HUD and the events");
             booted.Frames(60);
-            var running = Player.GetCurrentPlayer()!.Overwrites!.First(e => GameEventTypeConverter.Get(e.Tag) == GameEventType.Tuskar_Aggression);
+            var next = Player.GetCurrentPlayer()!.Overwrites!.First(e => GameEventTypeConverter.Get(e.Tag) == GameEventType.Tuskar_Aggression);
             var window = Korvath.UI.Windows.Instance!.GetEventStartingWindow()!;
             ActivityManager.Show(window, PanelType.Popup, true);
             var panel = window.GetContentPanel<EventStartingWindow>()!;
-            panel.Init(running);
+            panel.Init(next);
             booted.Frames(90);
             Popup = booted.Shoot("event-popup.png");
             Texts.AddRange(window.Owner.GetComponentsInChildren<Label>().Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.LocalServer.Player;
@@ -19,12 +20,15 @@ public sealed class EventPopupEndToEndTests(CityServerFixture fixture) : IClassF
     [Fact]
     public void The_map_button_switches_to_the_realm_map_centred_on_the_events_zone()
     {
-        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
-        var running = EventUtils.GetCurrentlyActiveEvent();
-        Assert.NotNull(running);
-        var window = Korvath.UI.Windows.Instance!.GetEventStartingWindow()!;
-        ActivityManager.Show(window, PanelType.Popup, true);
-        window.GetContentPanel<EventStartingWindow>()!.Init(running);
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        var now = fixture.Time.NowSeconds;
+        RunEvent(payload, "tuskar_aggression", now - 3600, now + 2 * 86400);
+        using var city = new PlayedCity(fixture, payload);
+        // The first start on this device announces the running event with its pop-up.
+        var panel = Korvath.UI.Windows.Instance!.GetEventStartingWindow()!.GetContentPanel<EventStartingWindow>()!;
+        city.Client.Until(() => panel.Owner.ActiveInHierarchy && panel.eventOverwrite != null, "the running event's announcement");
+        var running = panel.eventOverwrite!;
+        Assert.Equal(GameEventType.Tuskar_Aggression, GameEventTypeConverter.Get(running.Tag));
         city.Client.Frames(60);
         var home = city.Home;
         var zones = DescriptionResourceManager.GetEventDescription(GameEventTypeConverter.Get(running.Tag)).SpawnZones;
@@ -42,5 +46,12 @@ public sealed class EventPopupEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(HudState.WorldMap, HudStateManager.Instance.GetState());
         Assert.Equal(new RealmVectorStruct(target.x, target.y), WorldMapController.Instance!.GetCameraTile());
         Assert.False(ActivityManager.HasActivity());
+    }
+
+    // The sample's events start after its login; this one is moved to run now.
+    private static void RunEvent(JsonObject payload, string subtype, long start, long end)
+    {
+        var overwrite = payload["_overwrites"]!.AsArray().Single(o => (string?)o!["subtype"] == subtype)!;
+        overwrite["active_periods"] = new JsonArray(new JsonObject { ["subtype"] = "weekend", ["start_ts"] = start, ["end_ts"] = end });
     }
 }
