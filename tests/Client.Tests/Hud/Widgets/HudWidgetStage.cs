@@ -21,19 +21,11 @@ internal sealed class HudWidgetStage : IDisposable
 
     private readonly ControllerWorld session;
 
-    /// <summary>The preference that says the samples' running warlord challenge was announced on this machine.</summary>
-    public const string SampleWarlordKey = "KorEO.challenge_warlord_gain_power";
-    public const string SampleWarlordUid = "8003";
-
     /// <param name="warlordAnnounced">False leaves the samples' running warlord challenge to be announced, with its pop-up over the HUD.</param>
     public HudWidgetStage(string sample = "developed_player", long serverTime = SampleTime + 60, bool warlordAnnounced = true)
     {
         if (warlordAnnounced)
-        {
-            var store = new Engine.Platform.Preferences(new Engine.Platform.AppPaths());
-            store.SetString(SampleWarlordKey, SampleWarlordUid);
-            store.Save();
-        }
+            Support.SampleAnnouncements.MarkSeen();
         session = new ControllerWorld(serverTime);
         Player = session.Load(ModelFixtures.Payload(sample));
         World = new WindowWorld(gameScene: true, manager: session.Manager, log: session.Log);

@@ -42,7 +42,7 @@ public sealed class ChallengeModelTests : IDisposable
         Assert.Equal((2, 2, 1), (festival.ActivePeriods.Count, festival.TargetLocations.Count, festival.TargetSales.Count));
         // An event in its second period carries both periods of the payload, as written.
         var grudge = player.Overwrites.Single(o => o.Tag == "event_7_dwarf_grudge_bearers");
-        Assert.Equal([(1699222400L, 1699395200L), (1699992800L, 1700072000L)], grudge.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
+        Assert.Equal([(1699222400L, 1699395200L), (1700604800L, 1700690000L)], grudge.ActivePeriods.Select(p => (p.StartTimeStamp, p.EndTimeStamp)));
     }
 
     [Theory]

@@ -29,6 +29,7 @@ internal sealed class KeepTabsStage : IDisposable
     public KeepTabsStage(Action<JsonObject>? change = null)
     {
         Player = session.Load(change == null ? ModelFixtures.Developed : Changed(change));
+        Korvath.Client.Tests.Support.SampleAnnouncements.MarkSeen();
         World = new WindowWorld(gameScene: true, manager: session.Manager, log: session.Log);
         var server = new LanguageFile(new LanguageVersionInfo("en-GB"));
         server.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, "en-GB.json")));

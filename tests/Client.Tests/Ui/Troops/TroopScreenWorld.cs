@@ -21,6 +21,7 @@ internal sealed class TroopScreenWorld : IDisposable
 
     public TroopScreenWorld()
     {
+        Korvath.Client.Tests.Support.SampleAnnouncements.MarkSeen();
         Window = new WindowWorld(gameScene: true, session.Manager, session.Log);
         var file = new Korvath.Text.Language.LanguageFile(new Korvath.Text.Language.LanguageVersionInfo("en-GB"));
         file.Parse(File.ReadAllText(Path.Combine(Support.RepositoryFiles.LanguagesDirectory, "en-GB.json")));
