@@ -28,7 +28,8 @@ internal static class FrameSections
         var title = ThemeWidgets.Title(band.Owner, string.Empty, ThemeMetrics.HeadingSize + 8);
         UiFactory.Stretch(title.RectTransform);
         title.RectTransform.SizeDelta = new Vector2(-2 * (HeaderButtonSize + 2 * ContentInset), 0);
-        title.BestFit = true;
+        // A long title shrinks to one line rather than wrapping over the header's trim.
+        (title.Wrap, title.BestFit) = (false, true);
         title.BestFitMinSize = ThemeMetrics.BodySize;
         title.BestFitMaxSize = ThemeMetrics.HeadingSize + 8;
         return title;

@@ -16,6 +16,9 @@ public sealed partial class ChallengeLeaderboardTab
         templates.SetActive(false);
         tab.leaderboardMyRankContainer = ChallengeLeaderboardMyRankContainer.CreateTemplate(templates, MyRankHeight);
         tab.challengeLeaderboardScrollView = ChallengesLeaderboardScrollView.CreateTemplate(templates, MyRankHeight + 24);
+        // In the view's column the band keeps its height and the list takes the rest.
+        Korvath.UI.Panels.BuildUi.Size(tab.leaderboardMyRankContainer.Owner, -1, MyRankHeight);
+        ChallengePanel.Fill(tab.challengeLeaderboardScrollView.Owner);
         return tab;
     }
 }

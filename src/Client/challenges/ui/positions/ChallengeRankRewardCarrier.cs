@@ -23,7 +23,7 @@ public partial class ChallengeRankRewardCarrier : Behaviour
             soulRank.Text = FormatUtils.GetRomanNumerals(rank);
         if (level != null)
             level.Text = levelInRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, frame, sprite));
+        SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, frame, sprite), ChallengeRewardSprites.Missing);
         SpriteResourceManager.GetCarrierSprite(warlord.subtype, true, (_, sprite) => SetIcon(sprite));
         SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, skullRarity, sprite));
     }

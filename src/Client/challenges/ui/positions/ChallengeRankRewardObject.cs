@@ -51,7 +51,7 @@ public sealed partial class ChallengeRankRewardObject : Behaviour
     {
         Shown = warlord;
         if (rewardFrame != null)
-            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, rewardFrame, sprite));
+            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, rewardFrame, sprite), ChallengeRewardSprites.Missing);
         if (rewardIcon != null)
             SpriteResourceManager.GetCarrierSprite(warlord.subtype, true, (_, sprite) => ChallengeRewardSprites.Show(this, rewardIcon, sprite));
         if (rewardQuantity != null)

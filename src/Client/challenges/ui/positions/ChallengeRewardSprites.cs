@@ -15,6 +15,10 @@ internal static class ChallengeRewardSprites
         (image.Sprite, image.Enabled) = (sprite, true);
     }
 
+    /// <summary>A reward's art not found (a sprite map not loaded yet among them): the template's image stays.</summary>
+    public static void Missing(string name, string error) =>
+        Pellmoor.ClientFramework.Log.LogUtils.LogWarning("Challenge reward sprite missing [name=" + name + "]");
+
     /// <summary>Sets the sprite and leaves the image's visibility as it is.</summary>
     public static void Set(Behaviour owner, Image? image, Sprite? sprite)
     {
@@ -42,11 +46,9 @@ internal static class ChallengeRewardSprites
     /// </summary>
     public static void Medal(Behaviour owner, Image? image, int index)
     {
-        ChallengeIcon(owner, image, ChallengeRankRewardComponent.RankSprites[index], () =>
-        {
-            if (!owner.IsDestroyed && image != null && !image.IsDestroyed)
-                image.Color = MedalColors[index];
-        });
+        // The template's shield is tinted gold; a medal's art brings its own colours.
+        Tint(owner, image, Korvath.Engine.Maths.Color.White);
+        ChallengeIcon(owner, image, ChallengeRankRewardComponent.RankSprites[index], () => Tint(owner, image, MedalColors[index]));
     }
 
     /// <summary>An item icon by its subtype, the general item icon where the art lacks it.</summary>
@@ -54,6 +56,12 @@ internal static class ChallengeRewardSprites
         Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSprite(Korvath.Data.ItemTypeConverter.GetItemSpriteName(subtype),
             (_, sprite) => Show(owner, image, sprite),
             (_, _) => Korvath.UI.ResourceManager.SpriteResourceManager.GetItemSpriteTemp(Korvath.UI.ResourceManager.ResourceQueryImageItem.GenericItemSprite, (_, sprite) => Show(owner, image, sprite)));
+
+    private static void Tint(Behaviour owner, Image? image, Korvath.Engine.Maths.Color color)
+    {
+        if (!owner.IsDestroyed && image != null && !image.IsDestroyed)
+            image.Color = color;
+    }
 
     private static readonly Korvath.Engine.Maths.Color[] MedalColors =
     [

@@ -42,9 +42,9 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
                 Set(rewardFrame, sprite, false);
                 if (!IsDestroyed && !rewardFrame.IsDestroyed)
                     rewardFrame.Color = Engine.Maths.Color.White;
-            }, Quiet);
+            }, ChallengeRewardSprites.Missing);
         if (rewardIcon != null)
-            SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(item.subtype), (_, sprite) => Set(rewardIcon, sprite, true), Quiet);
+            SpriteResourceManager.GetItemSprite(ItemTypeConverter.GetItemSpriteName(item.subtype), (_, sprite) => Set(rewardIcon, sprite, true), ChallengeRewardSprites.Missing);
     }
 
     public void Init(Currency currency)
@@ -54,7 +54,7 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
         if (rewardIcon == null)
             return;
         rewardIcon.Enabled = true;
-        SpriteResourceManager.Current?.GetCurrencySprite(currency.subtype, (_, sprite) => Set(rewardIcon, sprite, true), Quiet);
+        SpriteResourceManager.Current?.GetCurrencySprite(currency.subtype, (_, sprite) => Set(rewardIcon, sprite, true), ChallengeRewardSprites.Missing);
     }
 
     public void Init(Cache cache)
@@ -62,7 +62,7 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
         Bind(cache, () => OnItemClick(cache));
         SetQuantity(FormatUtils.LargeValueFormat(cache.Quantity));
         if (rewardIcon != null)
-            SpriteResourceManager.GetItemSprite(CacheTypeConverter.GetCacheSpriteName(cache.subtype), (_, sprite) => Set(rewardIcon, sprite, true), Quiet);
+            SpriteResourceManager.GetItemSprite(CacheTypeConverter.GetCacheSpriteName(cache.subtype), (_, sprite) => Set(rewardIcon, sprite, true), ChallengeRewardSprites.Missing);
     }
 
     public void Init(Carrier carrier)
@@ -74,11 +74,11 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
         if (soulRankText != null)
             soulRankText.Text = FormatUtils.GetRomanNumerals(CarrierUtils.CalculateRank(carrier));
         if (carrierFrame != null)
-            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(carrier.Rarity), (_, sprite) => Set(carrierFrame, sprite, true), Quiet);
+            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(carrier.Rarity), (_, sprite) => Set(carrierFrame, sprite, true), ChallengeRewardSprites.Missing);
         if (carrierSprite != null)
             SpriteResourceManager.GetCarrierSprite(carrier.subtype, true, (_, sprite) => Set(carrierSprite, sprite, true));
         if (raritySkull != null)
-            SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(carrier.Rarity), (_, sprite) => Set(raritySkull, sprite, true), Quiet);
+            SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(carrier.Rarity), (_, sprite) => Set(raritySkull, sprite, true), ChallengeRewardSprites.Missing);
     }
 
     /// <summary>The details of what the entry shows beside it; the click sound plays whatever it is.</summary>
@@ -125,5 +125,4 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
     }
 
     // A missing sprite leaves the template's badge; the quantity still says what the tier gives.
-    private static void Quiet(string name, string error) => Pellmoor.ClientFramework.Log.LogUtils.LogWarning("Tier reward sprite missing [name=" + name + "]");
 }

@@ -1,17 +1,15 @@
-using Korvath.Engine.UI;
-
 namespace Korvath.UI.Challenges;
 
-/// <summary>The ended challenges and their claims, in a scroll view of their own.</summary>
+/// <summary>The ended challenges and their claims; their list is a scroll view of its own.</summary>
 public sealed class ChallengeHistoryTab : ChallengeTab
 {
-    public ScrollView? historyScrollViewTemplate;
+    public PastChallengesContainer? pastChallengesTemplate;
 
     public ChallengeHistoryTab() => challengeTabType = ChallengeTabType.History;
 
     public override void SpawnTab(PanelState state, ChallengeTabContainer container)
     {
-        if (state is ChallengePanelState listState && Spawn(historyScrollViewTemplate, container) is { } scroll)
-            scroll.Owner.GetComponentInChildren<PastChallengesContainer>(true)?.Init(listState);
+        if (state is ChallengePanelState listState)
+            Spawn(pastChallengesTemplate, container)?.Init(listState);
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class ChallengePanel
         container.currentTab.eventContainerTemplate = EventContainer.CreateTemplate(holder);
         container.currentTab.challengesScrollViewTemplate = ChallengesScrollView.CreateTemplate(holder);
         container.historyTab = obj.AddComponent<ChallengeHistoryTab>();
-        container.historyTab.historyScrollViewTemplate = HistoryScroll(holder);
+        container.historyTab.pastChallengesTemplate = HistoryScroll(holder);
         return container;
     }
 
@@ -114,11 +114,19 @@ public sealed partial class ChallengePanel
         return container;
     }
 
-    private static ScrollView HistoryScroll(SceneObject holder)
+    // The list is its own scroll view; it takes the height the tab's column leaves.
+    private static PastChallengesContainer HistoryScroll(SceneObject holder)
     {
-        var (scroll, content) = FlexibleScroll(holder, "History Scroll");
-        PastChallengesContainer.CreateTemplate(content.Owner).Owner.SetActive(true);
-        return scroll;
+        var container = PastChallengesContainer.CreateTemplate(holder);
+        Fill(container.Owner);
+        return container;
+    }
+
+    /// <summary>Takes the height the tab's column leaves.</summary>
+    internal static void Fill(SceneObject obj)
+    {
+        var element = BuildUi.Size(obj, -1, -1);
+        (element.MinHeight, element.FlexibleHeight) = (0, 1);
     }
 
     private static ExpandedChallengeContainer CardHolder(SceneObject holder)
@@ -147,8 +155,7 @@ public sealed partial class ChallengePanel
         var scroll = UiFactory.ScrollView(holder, Vector2.Zero);
         scroll.Owner.Name = name;
         scroll.Horizontal = false;
-        var element = BuildUi.Size(scroll.Owner, -1, -1);
-        (element.MinHeight, element.FlexibleHeight) = (0, 1);
+        Fill(scroll.Owner);
         if (scroll.GetComponent<Image>() is { } sunken)
             sunken.Enabled = false;
         var content = scroll.Content!.Owner;
