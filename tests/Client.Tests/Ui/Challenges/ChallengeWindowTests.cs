@@ -38,6 +38,29 @@ public sealed class ChallengeWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_history_list_and_the_challenge_leaderboard_fill_the_height_their_tab_leaves()
+    {
+        var panel = stage.Open();
+        var list = panel.challengePanelState!;
+        stage.Tap(list.tab!.historyChallengeButton!.button!);
+        stage.Stage.World.StepSeconds(0.5f);
+        var history = panel.Owner.GetComponentsInChildren<PastChallengesContainer>().Single(c => c.Owner.ActiveInHierarchy);
+        Assert.True(Height(history) > 400, "history list height " + Height(history));
+
+        stage.Tap(list.tab.currentChallengeButton!.button!);
+        stage.Tap(ChallengeWindowStage.Rows(panel)[0].expandChallengeButton!);
+        var view = panel.viewChallengePanelState!;
+        stage.Tap(view.tab!.leaderboardButton!.button!);
+        stage.Stage.World.StepSeconds(0.5f);
+        var band = panel.Owner.GetComponentsInChildren<ChallengeLeaderboardMyRankContainer>().Single(c => c.Owner.ActiveInHierarchy);
+        var ranking = panel.Owner.GetComponentsInChildren<ChallengesLeaderboardScrollView>().Single(c => c.Owner.ActiveInHierarchy);
+        Assert.Equal(ChallengeLeaderboardTab.MyRankHeight, Height(band), 1);
+        Assert.True(Height(ranking) > 400, "leaderboard height " + Height(ranking));
+    }
+
+    private static float Height(Engine.Component component) => component.Owner.RectTransform!.Rect.Height;
+
+    [Fact]
     public void A_running_row_shows_points_tier_and_rank_and_an_upcoming_row_dashes_and_an_empty_bar()
     {
         var panel = stage.Open();
