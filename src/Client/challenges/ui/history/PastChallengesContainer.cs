@@ -11,7 +11,7 @@ namespace Korvath.UI.Challenges;
 /// The History tab's list: the summary of rewards to claim, a header and the challenges that ended in the last
 /// five days, rebuilt whenever a challenge ends, is being ranked or has its rewards claimed.
 /// </summary>
-public sealed partial class PastChallengesContainer : Behaviour
+public sealed partial class PastChallengesContainer : ChallengeEventBehaviour
 {
     /// <summary>How long after its end a past challenge is listed, in seconds.</summary>
     public static readonly long ExpireDuration = ChallengeUtils.PastChallengeExpiry;
@@ -29,7 +29,6 @@ public sealed partial class PastChallengesContainer : Behaviour
     public int challengeComponentLimit = 10;
     public ChallengePanelState? state;
 
-    private PlayerEvents? bus;
 
     public IEnumerable<HistoryChallengeComponent> Rows => components.OfType<HistoryChallengeComponent>();
 
@@ -69,21 +68,7 @@ public sealed partial class PastChallengesContainer : Behaviour
 
     public void OnRewardClaimed() => headerComponent?.CheckRewards();
 
-    protected override void OnEnabled()
-    {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.ChallengeEvent += OnChallengeEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-            bus.ChallengeEvent -= OnChallengeEvent;
-        bus = null;
-    }
-
-    private void OnChallengeEvent(object? sender, ChallengeEventArgs e)
+    protected override void OnChallengeEvent(object? sender, ChallengeEventArgs e)
     {
         if (!IsDestroyed && e.eventType is ChallengeEventType.ChallengeEnd or ChallengeEventType.ChallengeCalculating or ChallengeEventType.RewardClaimed)
             Init(state);

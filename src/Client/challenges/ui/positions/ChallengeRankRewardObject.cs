@@ -67,22 +67,10 @@ public sealed partial class ChallengeRankRewardObject : Behaviour
     }
 
     /// <summary>The details tooltip beside the entry for the kinds it describes; the click sound in every case.</summary>
-    public void OnItemClick(GameData? gameData)
-    {
-        if (gameData is Item or Cache or Carrier or Currency or Unit)
-            ItemDetailsTooltip.Init(gameData, Transform, TooltipOrientation.Left);
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-    }
+    public void OnItemClick(GameData? gameData) => ChallengeRewardTouch.ShowDetails(gameData, Transform);
 
     /// <summary>The warlord's statistics as a pop-up, without animation.</summary>
-    public void OnWarlordClick(Carrier warlord)
-    {
-        if (Windows.Instance is not { } registry)
-            return;
-        var (window, content) = registry.GetWarlordStatWindow();
-        content.Init(warlord);
-        ActivityManager.Show(window, PanelType.Popup, false);
-    }
+    public void OnWarlordClick(Carrier warlord) => ChallengeRewardTouch.ShowWarlord(warlord);
 
     // An entry initialised again keeps one action.
     private void Bind(Action click)

@@ -82,21 +82,9 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
     }
 
     /// <summary>The details of what the entry shows beside it; the click sound plays whatever it is.</summary>
-    public void OnItemClick(GameData? gameData)
-    {
-        if (gameData is Item or Cache or Carrier or Currency or Unit)
-            ItemDetailsTooltip.Init(gameData, Transform, TooltipOrientation.Left);
-        PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
-    }
+    public void OnItemClick(GameData? gameData) => ChallengeRewardTouch.ShowDetails(gameData, Transform);
 
-    public void OnWarlordClick(Carrier carrier)
-    {
-        if (Windows.Instance is not { } registry)
-            return;
-        var (window, content) = registry.GetWarlordStatWindow();
-        content.Init(carrier);
-        ActivityManager.Show(window, PanelType.Popup, false);
-    }
+    public void OnWarlordClick(Carrier carrier) => ChallengeRewardTouch.ShowWarlord(carrier);
 
     // An entry is a copy of an inactive template: filling it is what shows it.
     private void Bind(GameData data, Action click)

@@ -7,7 +7,7 @@ using Korvath.Text.Language;
 namespace Korvath.UI.Challenges;
 
 /// <summary>The challenge list's tab bar: Current and History, History with the count of rewards waiting.</summary>
-public sealed class ChallengePanelTab : Behaviour
+public sealed class ChallengePanelTab : ChallengeEventBehaviour
 {
     public const string current = "current_text";
     public const string history = "history_text";
@@ -19,7 +19,6 @@ public sealed class ChallengePanelTab : Behaviour
     public StandardTab? currentChallengeButton;
     public StandardTab? historyChallengeButton;
 
-    private PlayerEvents? bus;
 
     public void SetContentPanel(ChallengePanelState state)
     {
@@ -48,21 +47,7 @@ public sealed class ChallengePanelTab : Behaviour
         historyChallengeButton?.SetNotificationCount(count);
     }
 
-    protected override void OnEnabled()
-    {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.ChallengeEvent += OnChallengeEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-            bus.ChallengeEvent -= OnChallengeEvent;
-        bus = null;
-    }
-
-    private void OnChallengeEvent(object? sender, ChallengeEventArgs args)
+    protected override void OnChallengeEvent(object? sender, ChallengeEventArgs args)
     {
         if (!IsDestroyed && args.eventType is ChallengeEventType.RewardClaimed or ChallengeEventType.ChallengeEnd)
             UpdateRewardCounter();

@@ -5,7 +5,7 @@ using Korvath.Events;
 namespace Korvath.UI.Challenges;
 
 /// <summary>The Current tab's list: the running challenges, then the upcoming ones by start. A reload rebuilds it.</summary>
-public sealed partial class ChallengesScrollView : Behaviour
+public sealed partial class ChallengesScrollView : ChallengeEventBehaviour
 {
     public Transform? content;
     public ChallengesContainer? challengesContainerTemplate;
@@ -14,7 +14,6 @@ public sealed partial class ChallengesScrollView : Behaviour
     public List<Challenge>? upcomingChallenges;
     public ChallengePanelState? panelState;
 
-    private PlayerEvents? bus;
 
     public void Init(ChallengePanelState state)
     {
@@ -29,21 +28,7 @@ public sealed partial class ChallengesScrollView : Behaviour
         AddSection(state, ChallengeUtils.OrderChallenges(upcomingChallenges, false), false);
     }
 
-    protected override void OnEnabled()
-    {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.ChallengeEvent += OnChallengeEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        if (bus != null)
-            bus.ChallengeEvent -= OnChallengeEvent;
-        bus = null;
-    }
-
-    private void OnChallengeEvent(object? sender, ChallengeEventArgs args)
+    protected override void OnChallengeEvent(object? sender, ChallengeEventArgs args)
     {
         if (!IsDestroyed && args.eventType == ChallengeEventType.Reloaded && panelState != null)
             Init(panelState);
