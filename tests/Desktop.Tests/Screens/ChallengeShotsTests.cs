@@ -5,7 +5,8 @@ namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
 /// The challenge window in the real client against the local server's sample player at 540x960: the Current
-/// tab with its running and upcoming rows, and a running challenge's Info tab. The pictures stay under
+/// tab with its running and upcoming rows, a running challenge's Info and Leaderboard tabs, and History with its
+/// claims. The pictures stay under
 /// screenshots/ as challenges-*.png.
 /// </summary>
 public sealed class ChallengeShotsTests : RecordedShotsTests<ChallengeShotsTests.Shots>, IClassFixture<ChallengeShotsTests.Shots>
@@ -22,6 +23,13 @@ public sealed class ChallengeShotsTests : RecordedShotsTests<ChallengeShotsTests
         Assert.True(shots.RunningRows > 0);
         Assert.True(shots.CardShown);
         Assert.Contains("Ends in", shots.Texts);
+    }
+
+    [Fact]
+    public void The_leaderboard_ranks_the_realm_and_history_offers_the_claims()
+    {
+        Assert.True(shots.LeaderboardRows >= 10, "leaderboard rows " + shots.LeaderboardRows);
+        Assert.True(shots.ClaimButtons > 0);
     }
 
     public sealed class Shots : RecordedShots
@@ -41,7 +49,25 @@ public sealed class ChallengeShotsTests : RecordedShotsTests<ChallengeShotsTests
             Booted.Frames(60);
             CardShown = panel.viewChallengePanelState!.tabContainer!.Owner.GetComponentInChildren<ExpandedChallengeContainer>()?.Card != null;
             Record("challenges-info.png");
+            var view = panel.viewChallengePanelState!;
+            view.tab!.OnLeaderboardButtonClick();
+            Booted.Until(() => view.tabContainer!.Owner.GetComponentInChildren<ChallengesLeaderboardScrollView>() is { fetchingLeaderboard: false } list
+                && list.Owner.GetComponentsInChildren<ChallengeLeaderboardComponent>().Count > 0, "the challenge's ranking");
+            Booted.Frames(30);
+            LeaderboardRows = view.tabContainer!.Owner.GetComponentsInChildren<ChallengeLeaderboardComponent>().Count;
+            Record("challenges-leaderboard.png");
+            panel.Back();
+            Booted.Frames(60);
+            panel.challengePanelState!.tab!.OnHistoryButtonClick();
+            Booted.Frames(60);
+            ClaimButtons = panel.challengePanelState.tabContainer!.Owner.GetComponentsInChildren<HistoryChallengeComponent>()
+                .Count(row => row.claimButton != null && row.claimButton.Owner.ActiveInHierarchy);
+            Record("challenges-history.png");
         }
+
+        public int LeaderboardRows { get; }
+
+        public int ClaimButtons { get; }
 
         public int RunningRows { get; }
 

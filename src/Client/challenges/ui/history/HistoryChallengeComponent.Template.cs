@@ -14,10 +14,7 @@ public sealed partial class HistoryChallengeComponent
         var card = BuildUi.Card("Past Challenge", parent, PanelStyle.Row);
         card.GetComponent<VerticalLayoutGroup>()!.Padding = LayoutPadding.All(20);
         var row = card.AddComponent<HistoryChallengeComponent>();
-        row.backgroundImage = UiFactory.Create("Background", card).AddComponent<Image>();
-        UiFactory.Stretch(row.backgroundImage.RectTransform, 4);
-        (row.backgroundImage.Enabled, row.backgroundImage.RaycastTarget, row.backgroundImage.Color) = (false, false, Engine.Maths.Color.White.WithAlpha(0.25f));
-        row.backgroundImage.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        row.backgroundImage = ChallengeParts.Background(card);
         row.topDivider = BuildUi.Divider(card, "Top Divider").Owner;
         Heading(card, row);
         Placings(card, row);
