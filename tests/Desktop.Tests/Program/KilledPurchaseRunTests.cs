@@ -40,6 +40,7 @@ public sealed class KilledPurchaseRunTests : IAsyncLifetime
         });
         // The shop walk's player: no premium currency and no loyalty points yet, so one grant shows as one.
         server.Script.UsePlayer(PlayerSource.Exactly(ShopWalkTests.Payload!));
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(DataFolder);
     }
 
     public async Task DisposeAsync()

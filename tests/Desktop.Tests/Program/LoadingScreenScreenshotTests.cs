@@ -36,6 +36,7 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         // Noon, whatever the hour of the run, so the city's ground looks the same every time.
         preferences.SetInt(Korvath.Lighting.DayCycle.KeyDayCycleMode, 2);
         preferences.SetFloat(Korvath.Lighting.DayCycle.KeyDayCycleProgress, 0.5f);
+        Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(preferences);
         Assert.True(preferences.Save());
 
         // A server that holds the configuration answer keeps loading on its screen past the intro.
