@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.UI.Panels;
 using Korvath.UI.ResourceManager;
 using Korvath.Utils;
 
@@ -23,9 +24,9 @@ public partial class ChallengeRankRewardCarrier : Behaviour
             soulRank.Text = FormatUtils.GetRomanNumerals(rank);
         if (level != null)
             level.Text = levelInRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, frame, sprite), ChallengeRewardSprites.Missing);
+        WarlordPictures.SetRarityFrame(frame, warlord.Rarity);
         SpriteResourceManager.GetCarrierSprite(warlord.subtype, true, (_, sprite) => SetIcon(sprite));
-        SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, skullRarity, sprite));
+        WarlordPictures.SetSkull(skullRarity, warlord.Rarity);
     }
 
     public virtual void SetIcon(Sprite sprite) => ChallengeRewardSprites.Show(this, icon, sprite);

@@ -50,8 +50,7 @@ public sealed partial class ChallengeRankRewardObject : Behaviour
     public void Init(Carrier warlord, bool isSmallEntry)
     {
         Shown = warlord;
-        if (rewardFrame != null)
-            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, rewardFrame, sprite), ChallengeRewardSprites.Missing);
+        WarlordPictures.SetRarityFrame(rewardFrame, warlord.Rarity);
         if (rewardIcon != null)
             SpriteResourceManager.GetCarrierSprite(warlord.subtype, true, (_, sprite) => ChallengeRewardSprites.Show(this, rewardIcon, sprite));
         if (rewardQuantity != null)
@@ -60,8 +59,7 @@ public sealed partial class ChallengeRankRewardObject : Behaviour
             return;
         if (soulRankText != null)
             soulRankText.Text = FormatUtils.GetRomanNumerals(CarrierUtils.CalculateRank(warlord));
-        if (raritySkull != null)
-            SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(warlord.Rarity), (_, sprite) => ChallengeRewardSprites.Show(this, raritySkull, sprite));
+        WarlordPictures.SetSkull(raritySkull, warlord.Rarity);
         if (toolTipButton != null)
             Bind(() => OnWarlordClick(warlord));
     }

@@ -73,12 +73,9 @@ public sealed partial class ChallengeTierRewardObject : Behaviour
         carrierInfoHolder?.SetActive(true);
         if (soulRankText != null)
             soulRankText.Text = FormatUtils.GetRomanNumerals(CarrierUtils.CalculateRank(carrier));
-        if (carrierFrame != null)
-            SpriteResourceManager.GetWarlordUISprite(CarrierUtils.GetRarityFrameName(carrier.Rarity), (_, sprite) => Set(carrierFrame, sprite, true), ChallengeRewardSprites.Missing);
-        if (carrierSprite != null)
-            SpriteResourceManager.GetCarrierSprite(carrier.subtype, true, (_, sprite) => Set(carrierSprite, sprite, true));
-        if (raritySkull != null)
-            SpriteResourceManager.GetItemSprite(CarrierSprites.GetRaritySkullSpriteName(carrier.Rarity), (_, sprite) => Set(raritySkull, sprite, true), ChallengeRewardSprites.Missing);
+        WarlordPictures.SetRarityFrame(carrierFrame, carrier.Rarity);
+        WarlordPictures.SetPortrait(carrierSprite, carrier, isSquare: true);
+        WarlordPictures.SetSkull(raritySkull, carrier.Rarity);
     }
 
     /// <summary>The details of what the entry shows beside it; the click sound plays whatever it is.</summary>
