@@ -8,13 +8,13 @@ using Pellmoor.ClientEngine.Data.Utils;
 namespace Korvath.Client.Tests.Ui.Challenges;
 
 /// <summary>The warlord challenge's pop-up over the game scene: what it shows, its view button and its countdown's end.</summary>
-public sealed class SpecialChallengeWindowTests : IDisposable
+public sealed class WarlordChallengeWindowTests : IDisposable
 {
     private const string Four = ", \"position_bonuses\": [{\"subtype\": \"position_1\"}, {\"subtype\": \"position_2_10\"}, {\"subtype\": \"position_11_25\"}, {\"subtype\": \"position_26_50\"}]";
 
     private readonly HudChallengeStage stage = new();
 
-    public SpecialChallengeWindowTests() => ActivityManager.Close(false);
+    public WarlordChallengeWindowTests() => ActivityManager.Close(false);
 
     public void Dispose() => stage.Dispose();
 

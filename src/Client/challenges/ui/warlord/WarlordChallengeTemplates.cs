@@ -4,16 +4,16 @@ using Korvath.UI.Panels;
 namespace Korvath.UI.Challenges;
 
 /// <summary>The special challenge pop-up's template, made once per engine host on first use.</summary>
-public sealed class SpecialChallengeTemplates : TemplateHolder
+public sealed class WarlordChallengeTemplates : TemplateHolder
 {
-    private static SpecialChallengeTemplates? current;
+    private static WarlordChallengeTemplates? current;
 
-    private SpecialChallengeTemplates(SceneObject holder)
+    private WarlordChallengeTemplates(SceneObject holder)
         : base(holder)
     {
     }
 
     public SpecialChallengeStartingWindow StartingWindow => field ??= SpecialChallengeStartingWindow.CreateTemplate(Holder);
 
-    public static SpecialChallengeTemplates Get() => Get(ref current, "Special Challenge Templates", holder => new SpecialChallengeTemplates(holder));
+    public static WarlordChallengeTemplates Get() => Get(ref current, "Warlord Challenge Templates", holder => new WarlordChallengeTemplates(holder));
 }

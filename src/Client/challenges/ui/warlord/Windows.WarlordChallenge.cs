@@ -6,5 +6,5 @@ namespace Korvath.UI;
 public sealed partial class Windows
 {
     /// <summary>In the popup frame; the opener shows it and calls <see cref="SpecialChallengeStartingWindow.Init"/>.</summary>
-    public KorvathWindow GetSpecialChallengeStartingWindow() => Frame(SpecialChallengeTemplates.Get().StartingWindow, popupWindowTemplate);
+    public KorvathWindow GetSpecialChallengeStartingWindow() => Frame(WarlordChallengeTemplates.Get().StartingWindow, popupWindowTemplate);
 }
