@@ -86,7 +86,8 @@ internal sealed class BootedClient : IDisposable
 
     public bool InGameScene => GameScene.Get() != null;
 
-    public void Until(Func<bool> condition, string what)
+    /// <summary>Plays frames until the condition holds; a timeout names what stood instead and the client's last warnings.</summary>
+    public void Until(Func<bool> condition, string what, Func<string>? instead = null)
     {
         var watch = Stopwatch.StartNew();
         while (!condition() && watch.Elapsed < Cap)
@@ -95,8 +96,11 @@ internal sealed class BootedClient : IDisposable
             if (!condition())
                 Thread.Sleep(1);
         }
-        if (!condition())
-            throw new TimeoutException("Not within " + Cap.TotalSeconds + " s: " + what);
+        if (condition())
+            return;
+        var warnings = Log.Where(line => !line.StartsWith("Info", StringComparison.OrdinalIgnoreCase)).TakeLast(12);
+        throw new TimeoutException("Not within " + Cap.TotalSeconds + " s: " + what
+            + (instead is null ? "" : "; instead: " + instead()) + Environment.NewLine + string.Join(Environment.NewLine, warnings));
     }
 
     public void Frames(int count)

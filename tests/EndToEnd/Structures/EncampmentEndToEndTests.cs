@@ -109,7 +109,11 @@ public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassF
         // The level's demolition return is paid on both sides.
         Assert.Equal(60000 + 1600, Held(city.ServerPlayer, "currency6"));
         if (map != null)
-            city.Client.Until(() => !MapView.MapSelectionEndToEndTests.ShownCities(map).Any(c => (c.GetX(), c.GetY()) == (53, 41)), "the encampment gone from the map");
+        {
+            IEnumerable<WorldMapCity> OnTile() => MapView.MapSelectionEndToEndTests.ShownCities(map).Where(c => (c.GetX(), c.GetY()) == (53, 41));
+            city.Client.Until(() => !OnTile().Any(), "the encampment gone from the map",
+                () => string.Join(", ", OnTile().Select(c => $"city {c.GetCity()!.GetUniqueId()} of player {c.GetCity()!.Owner?.UniqueId}")));
+        }
 
         // Its troops walk home from the tile on both sides, the same march by its number and its return time.
         var walking = Assert.Single(city.Player.GetMarches());
