@@ -96,6 +96,27 @@ public sealed class KeepChampionTabTests
         Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewStatValues.BonusStyle(value));
     }
 
+    [Theory]
+    [InlineData(1.0, "0%", false)]
+    [InlineData(0.4, "60%", true)]
+    [InlineData(-0.05, "105%", true)]
+    [InlineData(null, "--", false)]
+    public void Protected_experience_is_what_a_defeat_leaves_unsigned_and_lit_while_any_is_kept(double? loss, string text, bool lit)
+    {
+        Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewChampionHeaderContainer.ProtectedXpStyle(loss));
+    }
+
+    [Theory]
+    [InlineData(0.9, "-10%", true)]
+    [InlineData(1.0, "+0%", false)]
+    [InlineData(1.25, "+25%", false)]
+    [InlineData(0.33333, "-66.67%", true)]
+    [InlineData(null, "--", false)]
+    public void The_attack_cost_reads_against_its_base_and_only_a_saving_is_lit(double? cost, string text, bool lit)
+    {
+        Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewChampionHeaderContainer.AttackCostStyle(cost));
+    }
+
     [Fact]
     public void A_tap_on_the_champion_opens_the_champion_s_status_window_over_the_keep()
     {
