@@ -117,6 +117,27 @@ public sealed class KeepChampionTabTests
         Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewChampionHeaderContainer.AttackCostStyle(cost));
     }
 
+    [Theory]
+    [InlineData(0, "Bonus experience", "Extra experience your champion gains")]
+    [InlineData(1, "Protected experience", "The share of experience your champion keeps")]
+    [InlineData(2, "Bonus gather reward chance", "The chance that a march led by your champion")]
+    public void Each_info_button_of_the_champion_s_card_opens_its_tooltip_above_itself(int which, string header, string content)
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var card = stage.Choose<OverviewChampionContainer>(OverviewType.Champion).headerContainer!;
+        var button = new[] { card.bonusXPButton, card.protectedXPButton, card.bonusGatherRewardChanceButton }[which]!;
+
+        stage.World.Tap(button.Owner);
+        stage.World.Step(2);
+
+        var tooltip = Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().Single(shown => !shown.IsDestroyed && shown.Owner.ActiveInHierarchy);
+        Assert.Equal(header, tooltip.headerText!.Text);
+        Assert.StartsWith(content, tooltip.contentText!.Text, StringComparison.Ordinal);
+        var (shown, below) = (Korvath.Engine.Diagnostics.ScreenRects.Of(tooltip.Owner, 960)!.Value, Korvath.Engine.Diagnostics.ScreenRects.Of(button.Owner, 960)!.Value);
+        Assert.True(shown.YMax <= below.Y + 1, "the tooltip is not above its button");
+    }
+
     [Fact]
     public void A_tap_on_the_champion_opens_the_champion_s_status_window_over_the_keep()
     {
