@@ -69,8 +69,28 @@ public sealed class KeepChampionTabTests
         Assert.StartsWith("2<color=", tab.headerContainer.equipmentWornValue!.Text, StringComparison.Ordinal);
         var gear = tab.equipmentContainer!.Owner.GetComponentsInChildren<OverviewStatComponent>(includeInactive: true);
         Assert.Equal(2, gear.Count);
+        // The gear's own figures, value times modifier, not the player's stat they feed.
+        Assert.Equal(["Champion Armour +0.16%", "Champion Melee Damage +0.36%"], gear.Select(row => row.statName!.Text + " " + row.statValue!.Text));
+        Assert.Equal([false, true], gear.Select(row => row.background!.ActiveSelf));
         Assert.Equal("EQUIPMENT BONUSES", tab.equipmentContainer.header!.Text);
         Texts(tab.Owner);
+    }
+
+    [Fact]
+    public void A_player_with_no_champion_free_or_held_sees_a_line_that_says_so_and_no_card()
+    {
+        using var stage = new KeepTabsStage(payload =>
+        {
+            foreach (var march in ((JsonArray)payload["marches"]!).OfType<JsonObject>())
+                march.Remove("hero");
+        });
+        stage.OpenKeep();
+        var tab = stage.Choose<OverviewChampionContainer>(OverviewType.Champion);
+
+        Assert.Null(OverviewChampionContainer.GetChampion(stage.Player));
+        Assert.True(tab.noChampionLabel!.Owner.ActiveSelf);
+        Assert.Equal("You have no champion yet.", tab.noChampionLabel.Text);
+        Assert.Equal((null, null, null, null), (tab.headerContainer, tab.equipmentContainer, tab.vanquishDamageContainer, tab.battleContainer));
     }
 
     [Fact]
