@@ -5,11 +5,8 @@ using Korvath.Sounds;
 
 namespace Korvath.UI.Panels
 {
-    /// <summary>Stand-in until merged: the language page.</summary>
-    public sealed class LanguagePanel : Behaviour
+    internal static class PendingPages
     {
-        public static LanguagePanel CreateTemplate(SceneObject holder) => Page<LanguagePanel>("Language Panel", holder);
-
         internal static T Page<T>(string name, SceneObject holder) where T : Component, new()
         {
             var root = UiFactory.Create(name, holder);
@@ -20,20 +17,10 @@ namespace Korvath.UI.Panels
         }
     }
 
-    /// <summary>Stand-in until merged: the push notification page.</summary>
-    public sealed class NotificationPanel : Behaviour
-    {
-        public int Builds { get; private set; }
-
-        public static NotificationPanel CreateTemplate(SceneObject holder) => LanguagePanel.Page<NotificationPanel>("Notification Panel", holder);
-
-        public void BuildPushPreferenceList() => Builds++;
-    }
-
     /// <summary>Stand-in until merged: the accounts page.</summary>
     public sealed class AccountsPanel : Behaviour
     {
-        public static AccountsPanel CreateTemplate(SceneObject holder) => LanguagePanel.Page<AccountsPanel>("Accounts Panel", holder);
+        public static AccountsPanel CreateTemplate(SceneObject holder) => PendingPages.Page<AccountsPanel>("Accounts Panel", holder);
     }
 
     /// <summary>Stand-in until merged: the accounts state of the menu.</summary>
@@ -71,12 +58,6 @@ namespace Korvath.UI.Panels
         public void Init()
         {
         }
-    }
-
-    /// <summary>Stand-in until merged: the custom graphics window.</summary>
-    public static class PendingGraphicsWindows
-    {
-        public static KorvathWindow? GetCustomGraphicsWindow(this Windows registry) => null;
     }
 }
 

@@ -124,7 +124,7 @@ public sealed class MenuWindowTests : IDisposable
         menu.ShowNotificationPanel();
 
         Assert.Same(page, menu.notificationState.NotificationPanelInstance);
-        Assert.Equal(2, page.Builds);
+        Assert.Equal(57, page.pushPreferenceList.Count);
     }
 
     [Fact]
