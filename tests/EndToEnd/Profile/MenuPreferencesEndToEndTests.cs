@@ -93,6 +93,32 @@ public sealed class MenuPreferencesEndToEndTests(CityServerFixture fixture) : IC
     }
 
     [Fact]
+    public void The_custom_graphics_window_from_the_settings_page_applies_its_rows_behind_the_wait_popup_and_keeps_them()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        var store = Korvath.Graphics.GraphicsManager.instance!;
+        var before = store.savedSettings;
+        city.Tap("MenuButton");
+        city.Tap("Settings Button");
+        city.TapCaption("Custom Graphics");
+        var window = (KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!;
+        var panel = window.GetContentPanel<CustomGraphicsPanel>()!;
+        Assert.True(city.Shows("World Detail"));
+        Assert.False(panel.saveButton!.Interactable);
+
+        city.Tap(ScenePaths.Of(panel.weatherEffectsToggle!.onOff!.Owner));
+        city.Tap(ScenePaths.Of(panel.textureFilterToggle!.onOff!.Owner));
+        city.Tap(ScenePaths.Of(panel.saveButton.Owner));
+        city.Client.Frames(90);
+
+        Assert.Equal(before with { weatherEffects = !before.weatherEffects, anisotropicFiltering = !before.anisotropicFiltering }, store.savedSettings);
+        Assert.Same(window, ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel());
+        Assert.False(panel.saveButton.Interactable);
+        city.Client.PlayFor(TimeSpan.FromSeconds(Korvath.Graphics.GraphicsManager.SaveDelaySeconds + 1), 0.25f);
+        Assert.Equal(store.savedSettings.weatherEffects ? 1 : 0, EngineHost.Current!.Preferences.GetInt(Korvath.Graphics.GraphicsManager.KeyWeatherEffects, -1));
+    }
+
+    [Fact]
     public void Saving_german_on_the_language_page_restarts_the_game_in_german_with_the_code_in_the_configuration()
     {
         using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));

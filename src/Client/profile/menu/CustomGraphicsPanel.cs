@@ -187,7 +187,7 @@ public sealed partial class CustomGraphicsPanel : KorvathContentPanel
             return;
         }
         var saved = store.savedSettings;
-        resolutionElement = PopupRow();
+        resolutionElement = Row(SettingPopupElementTemplate, GraphicsSettingType.Resolution);
         InitResolution(store);
         antiAliasingToggle = LevelRow(GraphicsSettingType.AntiAliasing, saved.antiAliasing);
         textureQualityElement = PopupRow(GraphicsSettingType.TextureQuality, saved.textureQuality);
@@ -259,7 +259,7 @@ public sealed partial class CustomGraphicsPanel : KorvathContentPanel
 
     private SettingToggleComponent? LevelRow(GraphicsSettingType type, int storeValue)
     {
-        if (Row(settingsTemplate) is not { } row)
+        if (Row(settingsTemplate, type) is not { } row)
             return null;
         row.Init(type, storeValue);
         row.ValueChanged += UpdateSaveButtonState;
@@ -268,30 +268,29 @@ public sealed partial class CustomGraphicsPanel : KorvathContentPanel
 
     private SettingToggleComponent? SwitchRow(GraphicsSettingType type, bool isOn)
     {
-        if (Row(settingsTemplate) is not { } row)
+        if (Row(settingsTemplate, type) is not { } row)
             return null;
         row.Init(type, isOn);
         row.BoolChanged += UpdateSaveButtonState;
         return row;
     }
 
-    private SettingPopupElement? PopupRow() => Row(SettingPopupElementTemplate);
-
     private SettingPopupElement? PopupRow(GraphicsSettingType type, int value)
     {
-        if (PopupRow() is not { } row)
+        if (Row(SettingPopupElementTemplate, type) is not { } row)
             return null;
         row.Init(type, value);
         row.ValueChanged += UpdateSaveButtonState;
         return row;
     }
 
-    private T? Row<T>(T? template) where T : Component
+    // Named by option, so a scripted tap names one row alone.
+    private T? Row<T>(T? template, GraphicsSettingType type) where T : Component
     {
         if (template == null || content == null)
             return null;
         var row = EngineUtils.Instantiate(template, content);
-        row.Owner.Name = template.Owner.Name;
+        row.Owner.Name = template.Owner.Name + " " + type;
         row.Owner.SetActive(true);
         return row;
     }
