@@ -9,7 +9,7 @@ namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
 /// The custom graphics window with a choice popup over it, the push page of the developed player's phone
-/// and the language page, each in the real window's main frame.
+/// and the language page, the last two on the menu window as the menu shows them.
 /// </summary>
 public sealed class SettingsPagesShotsTests(SettingsPagesShotsTests.Shots recorded)
     : RecordedShotsTests<SettingsPagesShotsTests.Shots>(recorded), IClassFixture<SettingsPagesShotsTests.Shots>
@@ -55,8 +55,8 @@ public sealed class SettingsPagesShotsTests(SettingsPagesShotsTests.Shots record
 
             foreach (var device in Korvath.Data.Player.GetCurrentPlayer()!.GetDevices())
                 device.Active = device.Subtype == "device_phone";
-            Push = Page("push-settings.png", "PUSH NOTIFICATIONS", holder => NotificationPanel.CreateTemplate(holder).Owner, page => page.GetComponent<NotificationPanel>()!.BuildPushPreferenceList());
-            Language = Page("language-settings.png", "LANGUAGE", holder => LanguagePanel.CreateTemplate(holder).Owner, _ => { });
+            Push = Page("push-settings.png", menu => menu.ShowNotificationPanel());
+            Language = Page("language-settings.png", menu => menu.ShowLanguagePanel());
         }
 
         public List<string> Graphics { get; } = [];
@@ -64,32 +64,19 @@ public sealed class SettingsPagesShotsTests(SettingsPagesShotsTests.Shots record
         public List<string> Push { get; } = [];
         public List<string> Language { get; } = [];
 
-        // Until the menu shows these pages, a plain frame holds one for its picture.
-        private List<string> Page(string file, string title, Func<SceneObject, SceneObject> template, Action<SceneObject> init)
+        private List<string> Page(string file, Action<MenuPanel> show)
         {
-            var holder = UiFactory.Create("Page Host " + file, null);
-            UiFactory.Stretch(holder.RectTransform!);
-            var host = holder.AddComponent<PageHost>();
-            host.title = title;
-            var pageTemplate = template(holder);
-            holder.SetActive(false);
-            var (frame, shown) = Korvath.UI.Windows.Instance!.GetWindowResult(host);
-            var page = SceneObject.Instantiate(pageTemplate, shown.Owner);
-            page.SetActive(true);
-            init(page);
-            ActivityManager.Show(frame, true);
+            var window = Korvath.UI.Windows.Instance!.GetMenuWindow();
+            var menu = window.GetContentPanel<MenuPanel>()!;
+            menu.ShowRootMenuPanel();
+            ActivityManager.NewActivity(window, false);
+            Booted.Frames(30);
+            show(menu);
             Booted.Frames(90);
             var texts = Record(file);
             ActivityManager.Close(false);
             Booted.Frames(10);
             return texts;
         }
-    }
-
-    public sealed class PageHost : KorvathContentPanel
-    {
-        public string title = string.Empty;
-
-        protected override void SetHeader() => GetKorvathWindow()?.SetHeaderText(title, false);
     }
 }
