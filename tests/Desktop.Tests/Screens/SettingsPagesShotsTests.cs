@@ -36,6 +36,8 @@ public sealed class SettingsPagesShotsTests(SettingsPagesShotsTests.Shots record
         Assert.Contains("Off", shots.Push);
         Assert.Contains("Deutsch", shots.Language);
         Assert.Contains("Restart in language", shots.Language);
+        Assert.Contains("Stufenaufstieg", shots.GermanPush);
+        Assert.Contains("Gebäude ausgebaut", shots.GermanPush);
     }
 
     public sealed class Shots : RecordedShots
@@ -57,7 +59,20 @@ public sealed class SettingsPagesShotsTests(SettingsPagesShotsTests.Shots record
                 device.Active = device.Subtype == "device_phone";
             Push = Page("push-settings.png", menu => menu.ShowNotificationPanel());
             Language = Page("language-settings.png", menu => menu.ShowLanguagePanel());
+
+            // The same page in German, made afresh from its template, so the longer titles are seen to fit.
+            var german = new Korvath.Text.Language.LanguageFile(new Korvath.Text.Language.LanguageVersionInfo("de-DE"));
+            german.Parse(File.ReadAllText(Path.Combine(Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
+                "languages", "client_de-DE.json")));
+            Korvath.Text.Language.LanguageContext.Instance.SetClientLanguage(german);
+            var state = Korvath.UI.Windows.Instance!.GetMenuWindow().GetContentPanel<MenuPanel>()!.notificationState!;
+            SceneObject.Destroy(state.notificationPanelInstance!.Owner);
+            state.notificationPanelInstance = null;
+            Booted.Frames(2);
+            GermanPush = Page("push-settings-de.png", menu => menu.ShowNotificationPanel());
         }
+
+        public List<string> GermanPush { get; } = [];
 
         public List<string> Graphics { get; } = [];
         public List<string> Popup { get; } = [];
