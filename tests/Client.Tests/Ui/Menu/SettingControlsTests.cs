@@ -85,6 +85,18 @@ public sealed class SettingControlsTests : IDisposable
         Assert.NotEmpty(row.settingName!.Text);
     }
 
+    [Theory]
+    [InlineData(DeviceClass.UltraLow, SettingToggleComponent.SettingLevel.Low, 2)]
+    [InlineData(DeviceClass.Low, SettingToggleComponent.SettingLevel.Low, 3)]
+    [InlineData(DeviceClass.Medium, SettingToggleComponent.SettingLevel.Medium, 4)]
+    [InlineData(DeviceClass.High, SettingToggleComponent.SettingLevel.High, 5)]
+    [InlineData(DeviceClass.UltraHigh, SettingToggleComponent.SettingLevel.High, 5)]
+    public void The_memory_class_caps_anti_aliasing_and_the_shadow_qualities_offered(DeviceClass memory, SettingToggleComponent.SettingLevel antiAliasing, int shadows)
+    {
+        Assert.Equal(antiAliasing, SettingToggleComponent.GetMaxSupportedAASettingLevel(memory));
+        Assert.Equal(shadows, SettingPopupElement.GetSupportedNumberOfShadowQualities(memory));
+    }
+
     [Fact]
     public void A_shadow_distance_row_answers_zero_one_and_two_for_its_three_dots_and_tells_each_change()
     {
