@@ -21,6 +21,9 @@ public sealed class MenuShotsTests(MenuShotsTests.Shots shots) : IClassFixture<M
         Assert.Contains("SOUND", shots.Texts);
         Assert.Contains("Follow new marches", shots.Texts);
         Assert.Contains("GAME TIPS", shots.Texts);
+        Assert.Contains("CHOOSE SHADOW QUALITY", shots.Texts);
+        Assert.Contains("Very High", shots.Texts);
+        Assert.Contains("Applying Settings", shots.Texts);
     }
 
     /// <summary>Boots the developed player upright, then on its side, and photographs each page.</summary>
@@ -45,6 +48,19 @@ public sealed class MenuShotsTests(MenuShotsTests.Shots shots) : IClassFixture<M
                 menu.ShowTipsPanel();
                 booted.Frames(60);
                 Texts.AddRange(booted.Record("menu-tips" + suffix + ".png"));
+                var row = Korvath.Engine.SceneObject.Instantiate(SettingsControlTemplates.Get().PopupRow, menu.Owner);
+                row.Init(GraphicsSettingType.ShadowQuality, 2);
+                row.OpenPopup();
+                booted.Frames(60);
+                Texts.AddRange(booted.Record("settings-choice-popup" + suffix + ".png"));
+                ActivityManager.Back(false);
+                // As the settings page shows it: without its close button.
+                var wait = Korvath.UI.Windows.Instance!.GetChangeGraphicsWindow();
+                wait.closeButton!.Owner.SetActive(false);
+                ActivityManager.Show(wait, PanelType.Popup, false);
+                booted.Frames(60);
+                Texts.AddRange(booted.Record("settings-wait-popup" + suffix + ".png"));
+                ActivityManager.Back(false);
                 ActivityManager.Close(false);
                 booted.Frames(10);
             }

@@ -220,6 +220,7 @@ public sealed class SettingControlsTests : IDisposable
         Assert.Equal(["Off", "Low", "Medium", "High", "Very High"], panel.buttons.Select(button => button.title!.Text));
         Assert.Equal([true, false, false, false, false], panel.buttons.Select(button => button.selectButton!.Interactable));
         Assert.True(panel.buttons[1].selected!.IsOn);
+        Assert.Equal([false, true, false, false, false], panel.buttons.Select(button => button.checkmarkImage!.Enabled));
         Assert.Equal(ColorDefines.MinorOrDisabledColor, panel.buttons[4].title!.Color);
     }
 
