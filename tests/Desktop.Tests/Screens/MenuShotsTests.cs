@@ -19,6 +19,7 @@ public sealed class MenuShotsTests(MenuShotsTests.Shots shots) : IClassFixture<M
         Assert.Contains("Intro Film", shots.Texts);
         Assert.Contains("SETTINGS", shots.Texts);
         Assert.Contains("SOUND", shots.Texts);
+        Assert.Contains("GRAPHICS", shots.Texts);
         Assert.Contains("Follow new marches", shots.Texts);
         Assert.Contains("GAME TIPS", shots.Texts);
         Assert.Contains("CHOOSE SHADOW QUALITY", shots.Texts);
