@@ -43,9 +43,11 @@ public sealed partial class MenuPanelContainer
         (badgeRect.AnchorMin, badgeRect.AnchorMax, badgeRect.Pivot, badgeRect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -28));
         badge.RaycastTarget = false;
         var picture = UiFactory.Create("Icon", badge.Owner).AddComponent<Image>();
-        (picture.PreserveAspect, picture.RaycastTarget, picture.Enabled) = (true, false, false);
-        UiFactory.Stretch(picture.RectTransform, IconSize * 0.18f);
-        HudSprites.Set(picture, icon);
+        (picture.PreserveAspect, picture.RaycastTarget, picture.Sprite, picture.Color) = (true, false, ThemeSprites.BadgeCircle, ThemeColors.PanelRaised);
+        UiFactory.Stretch(picture.RectTransform, 8);
+        // Each grid made from the template asks for its art as it starts.
+        var art = picture.Owner.AddComponent<HudIcon>();
+        (art.spriteName, art.image) = (icon, picture);
         var caption = BuildUi.Text(card.Owner, "Caption", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter);
         caption.Font = ThemeFonts.Body.Bold;
         var captionRect = caption.RectTransform;

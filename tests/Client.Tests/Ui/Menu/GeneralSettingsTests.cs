@@ -119,6 +119,21 @@ public sealed class GeneralSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_graphics_store_the_page_warns_and_its_sound_and_general_groups_still_work()
+    {
+        SceneObject.Destroy(store.Owner);
+        windows.Step(1);
+
+        var page = Open();
+        page.marchFollowToggle!.toggle!.Press();
+        page.musicToggle!.IsOn = false;
+
+        Assert.Contains("warning: Graphics Manager is null :(", world.Log.Entries);
+        Assert.Equal("ooo", Dots(page));
+        Assert.Equal((0, 0), (Prefs.GetInt(GeneralGraphicsToggle.WorldMarchFollowKey, 1), Prefs.GetInt(MusicManager.MusicEnabledPrefKey, 1)));
+    }
+
+    [Fact]
     public void On_a_low_memory_device_the_medium_and_high_presets_cannot_be_pressed()
     {
         UseMemory(1000);

@@ -204,10 +204,36 @@ public sealed class MenuWindowTests : IDisposable
     public void Without_the_intro_film_template_the_video_button_warns_with_the_path_and_plays_nothing()
     {
         var menu = Open();
-
-        Press(menu.mainMenuState!.MainMenuContainer!.videoButton);
+        var shipped = Korvath.Assets.BuiltinResources.Current;
+        Korvath.Assets.BuiltinResources.Current = new Korvath.Assets.BuiltinResources(shipped.Texts);
+        try
+        {
+            Press(menu.mainMenuState!.MainMenuContainer!.videoButton);
+        }
+        finally
+        {
+            Korvath.Assets.BuiltinResources.Current = shipped;
+        }
 
         Assert.Contains(world.Log.Entries, entry => entry.StartsWith("warning: ", StringComparison.Ordinal) && entry.Contains(MenuPanelContainer.IntroVideoResourcePath, StringComparison.Ordinal));
+        Assert.Empty(SceneObject.FindAll<Korvath.Sounds.IntroVideoComponent>());
+    }
+
+    [Fact]
+    public void The_intro_film_that_cannot_play_ends_by_itself_and_leaves_the_menu_as_it_was()
+    {
+        var menu = Open();
+
+        Press(menu.mainMenuState!.MainMenuContainer!.videoButton);
+        Assert.Single(SceneObject.FindAll<Korvath.Sounds.IntroVideoComponent>());
+        for (var i = 0; i < 600 && SceneObject.FindAll<Korvath.Sounds.IntroVideoComponent>().Count > 0; i++)
+        {
+            windows.Step(1);
+            Thread.Sleep(5);
+        }
+
+        Assert.Empty(SceneObject.FindAll<Korvath.Sounds.IntroVideoComponent>());
+        Assert.Contains(world.Log.Entries, entry => entry.StartsWith("error: Failed to", StringComparison.Ordinal));
         Assert.Same(menu.mainMenuState, menu.GetCurrentState());
     }
 

@@ -85,6 +85,18 @@ public sealed class SettingControlsTests : IDisposable
         Assert.NotEmpty(row.settingName!.Text);
     }
 
+    [Theory]
+    [InlineData(DeviceClass.UltraLow, SettingToggleComponent.SettingLevel.Low, 2)]
+    [InlineData(DeviceClass.Low, SettingToggleComponent.SettingLevel.Low, 3)]
+    [InlineData(DeviceClass.Medium, SettingToggleComponent.SettingLevel.Medium, 4)]
+    [InlineData(DeviceClass.High, SettingToggleComponent.SettingLevel.High, 5)]
+    [InlineData(DeviceClass.UltraHigh, SettingToggleComponent.SettingLevel.High, 5)]
+    public void The_memory_class_caps_anti_aliasing_and_the_shadow_qualities_offered(DeviceClass memory, SettingToggleComponent.SettingLevel antiAliasing, int shadows)
+    {
+        Assert.Equal(antiAliasing, SettingToggleComponent.GetMaxSupportedAASettingLevel(memory));
+        Assert.Equal(shadows, SettingPopupElement.GetSupportedNumberOfShadowQualities(memory));
+    }
+
     [Fact]
     public void A_shadow_distance_row_answers_zero_one_and_two_for_its_three_dots_and_tells_each_change()
     {
@@ -208,6 +220,7 @@ public sealed class SettingControlsTests : IDisposable
         Assert.Equal(["Off", "Low", "Medium", "High", "Very High"], panel.buttons.Select(button => button.title!.Text));
         Assert.Equal([true, false, false, false, false], panel.buttons.Select(button => button.selectButton!.Interactable));
         Assert.True(panel.buttons[1].selected!.IsOn);
+        Assert.Equal([false, true, false, false, false], panel.buttons.Select(button => button.checkmarkImage!.Enabled));
         Assert.Equal(ColorDefines.MinorOrDisabledColor, panel.buttons[4].title!.Color);
     }
 

@@ -9,6 +9,7 @@ namespace Korvath.UI.Panels;
 public sealed class SettingsControlTemplates : TemplateHolder
 {
     public const float WaitPopupHeight = 420f;
+    public const float ChoicePopupHeight = 900f;
 
     private static SettingsControlTemplates? current;
 
@@ -26,6 +27,9 @@ public sealed class SettingsControlTemplates : TemplateHolder
     public SettingsPopupPanel PopupPanel => field ??= SettingsPopupPanel.CreateTemplate(Holder);
 
     public ChangingSettingPopupPanel ChangingPanel => field ??= ChangingSettingPopupPanel.CreateTemplate(Holder);
+
+    /// <summary>A popup frame as tall as the longest list of levels.</summary>
+    public KorvathWindow ChoiceFrame => field ??= FrameTemplates.Popup(Holder, "Settings Popup Window", ChoicePopupHeight);
 
     /// <summary>A short popup frame for the wait, so it does not cover the page with an empty card.</summary>
     public KorvathWindow WaitFrame => field ??= FrameTemplates.Popup(Holder, "Change Graphics Window", WaitPopupHeight);

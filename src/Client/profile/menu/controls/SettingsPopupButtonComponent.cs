@@ -34,6 +34,8 @@ public sealed class SettingsPopupButtonComponent : Behaviour
             return;
         }
         selected?.SetIsOnWithoutNotify(isSelected);
+        if (checkmarkImage != null)
+            checkmarkImage.Enabled = isSelected;
         if (selectButton != null)
             selectButton.Interactable = !isSelected;
         if (selected != null)

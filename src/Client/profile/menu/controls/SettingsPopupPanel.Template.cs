@@ -38,7 +38,8 @@ public sealed partial class SettingsPopupPanel
         choice.title = BuildUi.Text(row, "Title", ThemeMetrics.BodySize);
         BuildUi.Size(choice.title.Owner, -1, ChoiceHeight, 1);
         choice.selectButton = row.AddComponent<Button>();
-        choice.selectButton.TargetGraphic = surface;
+        // The chosen row cannot be pressed again, yet it must read as chosen, not as greyed.
+        (choice.selectButton.TargetGraphic, choice.selectButton.Transition) = (surface, SelectableTransition.None);
         row.SetActive(false);
         return choice;
     }

@@ -53,7 +53,7 @@ public sealed partial class GeneralPanel
     private static void Graphics(GeneralPanel panel, SceneObject content)
     {
         var card = BuildUi.Card("Graphics", content);
-        panel.graphicsHeader = ScriptCaption.Attach(BuildUi.Heading(card, "Graphics Header"), graphicsHeaderKey);
+        panel.graphicsHeader = ScriptCaption.Attach(BuildUi.Heading(card, "Graphics Header"), graphicsHeaderKey, upper: true);
         var presets = BuildUi.Row("Presets", card, ThemeMetrics.MinTouchSize, 12);
         presets.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = true;
         panel.graphicsLow = Preset(presets, "Low", SettingPopupElement.low);
