@@ -114,6 +114,9 @@ public static class Program
             case "purchase":
                 Environment.ExitCode = Purchase.PurchaseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
                 return;
+            case "language-change":
+                Environment.ExitCode = Profile.LanguageChangeProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                return;
             case "sdk":
                 // The event road, then the start with and without the SDK, so both goals are read on the same machine state.
                 var sdkEvents = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);

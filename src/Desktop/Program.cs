@@ -163,8 +163,16 @@ public static class Program
             ? new HeadlessBackend { Width = options.Width, Height = options.Height }
             : new RaylibBackend(new RaylibWindowOptions
             {
-                Width = options.Width, Height = options.Height, Multisampling = options.Multisampling,
+                Width = options.Width, Height = options.Height,
+                Multisampling = SavedMultisampling(options.Multisampling, new Preferences(new AppPaths(options.DataDirectory))),
             });
+
+    /// <summary>
+    /// The window fixes its multisampling when it opens, so anti-aliasing the player switched off in the graphics
+    /// settings takes effect at the next start: an automatic choice becomes off; an explicit "on" or "off" stands.
+    /// </summary>
+    public static Multisampling SavedMultisampling(Multisampling asked, Preferences preferences) =>
+        asked == Multisampling.Auto && preferences.GetInt(Korvath.Graphics.GraphicsManager.KeySceneAA, -1) == 0 ? Multisampling.Off : asked;
 
     // False when the file could not be written; a headless run has nothing to capture, which is no failure.
     private static bool SaveScreenshot(IEngineBackend backend, string? path)

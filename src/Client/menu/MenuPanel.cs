@@ -1,59 +1,84 @@
 using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
 using Korvath.UI.Descriptions;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The general menu window: one view per item of the menu, of which the news is the first built. Each
-/// view is a state of its own; a new one is added to the template and to <see cref="PopulateStates"/>.
+/// The menu window's content: one page at a time, the main menu's grid or one of the pages it leads to. The
+/// registry keeps one pooled copy, so every caller works on the same panel; back from a page returns to the
+/// main menu unless the page was opened from elsewhere.
 /// </summary>
-public sealed partial class MenuPanel : KorvathMultiStateContentPanel
+public sealed partial class MenuPanel : KorvathMultiContentPanel
 {
+    public ScrollView? scrollContentRect;
+    public RectTransform? content;
+    public MainMenuState? mainMenuState;
+    public LanguageState? languageState;
+    public NotificationState? notificationState;
+    public AccountsState? accountState;
+    public GeneralState? settingsState;
     public NewsState? newsState;
+    public TipsState? tipsState;
 
-    private bool holdBackButton;
+    /// <summary>When true the current page offers no in-window back.</summary>
+    public bool inhibitBackButton;
 
-    /// <summary>Whether back leaves the window from the shown view instead of going up the menu.</summary>
-    public bool BackHeld => holdBackButton;
+    /// <summary>Whether back leaves the window from the shown page instead of going up to the main menu.</summary>
+    public bool BackHeld => inhibitBackButton;
 
-    /// <summary>All news without an article, or the one article, with the way back held.</summary>
+    public void ShowRootMenuPanel() => Show(mainMenuState, false);
+
+    public void ShowSettingsPanel() => Show(settingsState, false);
+
+    public void ShowLanguagePanel() => Show(languageState, false);
+
+    public void ShowTipsPanel() => Show(tipsState, false);
+
+    public void ShowNotificationPanel()
+    {
+        Show(notificationState, false);
+        notificationState?.NotificationPanelInstance?.BuildPushPreferenceList();
+    }
+
+    public void ShowAccountPanel(bool inhibitBackButton) => Show(accountState, inhibitBackButton);
+
+    public void ShowNewsPanel() => ShowNewsPanel(null);
+
+    /// <summary>All news without an article, or the one article; the news page never offers the in-window back.</summary>
     public void ShowNewsPanel(News? news)
     {
-        HoldBackButton();
         newsState?.Init(news);
-        Show(newsState);
+        Show(newsState, true);
     }
 
     public void ShowLandmarkNewsPanel(ClientLandmark landmark)
     {
-        HoldBackButton();
         newsState?.Init(landmark);
-        Show(newsState);
+        Show(newsState, true);
     }
 
-    /// <summary>The window was opened on a view from elsewhere: back returns there, not to another view of the menu.</summary>
-    public void HoldBackButton() => holdBackButton = true;
+    public override bool HasBack() => !inhibitBackButton && GetCurrentState() != mainMenuState;
 
-    public override bool Back() => !holdBackButton && base.Back();
-
-    protected override void PopulateStates(List<PanelState> populated)
+    public override bool Back()
     {
-        if (newsState != null)
-            populated.Add(newsState);
+        if (inhibitBackButton || GetCurrentState() == mainMenuState)
+            return false;
+        SetCurrentState(mainMenuState, false);
+        return true;
     }
 
-    protected override void OnDisabled()
+    /// <summary>Binds the pages to this panel in the order of the fields; no page is chosen here.</summary>
+    protected override void SetInitialState()
     {
-        holdBackButton = false;
-        base.OnDisabled();
+        foreach (var state in new PanelState?[] { mainMenuState, languageState, notificationState, accountState, settingsState, newsState, tipsState })
+            state?.SetContentPanel(this);
     }
 
-    // The view is entered afresh even when it is already shown, so a second opening shows the current news.
-    private void Show(PanelState? state)
+    private void Show(PanelState? state, bool inhibitBack)
     {
-        if (state == null)
-            return;
-        ClearState();
-        SetNewState(state, false);
+        inhibitBackButton = inhibitBack;
+        SetCurrentState(state, false);
     }
 }

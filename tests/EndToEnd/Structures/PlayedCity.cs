@@ -113,6 +113,13 @@ internal sealed class PlayedCity : IDisposable
         Client.Frames(40);
     }
 
+    /// <summary>A press of the named key (Escape is the device's back key).</summary>
+    public void Key(string key)
+    {
+        Play("{\"frame\": 0, \"key\": \"" + key + "\"}");
+        Client.Frames(40);
+    }
+
     /// <summary>A drag from one point to another, counted from the screen's top left corner.</summary>
     public void Drag(float x, float fromY, float toY)
     {

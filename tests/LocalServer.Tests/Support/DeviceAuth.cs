@@ -31,9 +31,12 @@ internal static class DeviceAuth
     }
 
     /// <summary>The login code of a successful authentication.</summary>
-    public static async Task<string> LoginCodeAsync(string baseAddress, string deviceId = "device-1")
+    public static async Task<string> LoginCodeAsync(string baseAddress, string deviceId = "device-1", string? language = null)
     {
-        var reply = await PostAsync(baseAddress, Encode(Form(deviceId)));
+        var form = Form(deviceId);
+        if (language != null)
+            form["language"] = language;
+        var reply = await PostAsync(baseAddress, Encode(form));
         return (string)reply["data"]!["login_code"]!;
     }
 }

@@ -11,9 +11,9 @@ internal static class TestServers
     }
 
     /// <summary>Authenticates, connects, takes the version message and logs in with the given "new".</summary>
-    public static async Task<RawGameClient> LogInAsync(LocalGameServer server, string deviceId = "device-1", int startsNew = 1, bool gzip = false)
+    public static async Task<RawGameClient> LogInAsync(LocalGameServer server, string deviceId = "device-1", int startsNew = 1, bool gzip = false, string? language = null)
     {
-        var code = await DeviceAuth.LoginCodeAsync(server.HttpBaseAddress, deviceId);
+        var code = await DeviceAuth.LoginCodeAsync(server.HttpBaseAddress, deviceId, language);
         var client = await RawGameClient.ConnectAsync(server.TcpPort, gzip);
         await client.ReadJsonAsync();
         await client.SendLineAsync("login login_code=" + code + "&new=" + startsNew);

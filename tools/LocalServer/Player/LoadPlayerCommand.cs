@@ -8,12 +8,13 @@ namespace Korvath.LocalServer.Player;
 /// those members of it (a member the player does not have is left out).
 /// </summary>
 internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, Action<System.Text.Json.Nodes.JsonObject>? loaded = null,
-    Action<System.Text.Json.Nodes.JsonObject, long>? dress = null)
+    Action<System.Text.Json.Nodes.JsonObject, long>? dress = null, Func<string, bool>? servesLanguage = null)
 {
     public const string Path = "/player/load";
 
     public CommandResult Handle(CommandContext context)
     {
+        KeepDeviceLanguage(context);
         // A copy: later commands change the server's player, never a reply already handed out.
         var player = players.LoadCopy(context.Device.DeviceId, context.Now);
         if (player is null)
@@ -36,5 +37,20 @@ internal sealed class LoadPlayerCommand(PlayerRegistry players, ServerLog log, A
         if (loaded != null)
             context.AfterReply(() => loaded(player));
         return CommandResult.Ok(player);
+    }
+
+    // The player's texts are those of the language the device last signed in with, when the server has its files.
+    private void KeepDeviceLanguage(CommandContext context)
+    {
+        var language = context.Device.Language;
+        if (servesLanguage == null || string.IsNullOrEmpty(language) || !servesLanguage(language))
+            return;
+        players.Prepare(context.Device.DeviceId, context.Now);
+        players.WithPlayers(live =>
+        {
+            if (live.TryGetValue(context.Device.DeviceId, out var held) && (string?)held["language"] != language)
+                held["language"] = language;
+            return true;
+        });
     }
 }

@@ -10,7 +10,7 @@ internal static class PlayerCommands
         var directory = server.PlayerDirectory;
         // What these read the registry locks, so a fresh device's player is made without stopping other calls.
         commands.RegisterSelfLockingIfMissing(LoadPlayerCommand.Path, new LoadPlayerCommand(server.Players, server.Log, player => server.Landmarks?.PlayerLoaded(player),
-            (reply, now) => Alliance.ServerAlliances.Of(server).Dress(reply, now)).Handle);
+            (reply, now) => Alliance.ServerAlliances.Of(server).Dress(reply, now), code => server.DataFiles.LanguageLocation(code) != null).Handle);
         commands.RegisterSelfLockingIfMissing(CheckNameCommand.Path, new CheckNameCommand(directory).Handle);
         commands.RegisterSelfLockingIfMissing(LookupCommand.Path, new LookupCommand(directory, server).Handle);
         commands.RegisterSelfLockingIfMissing(SearchCommand.Path, new SearchCommand(directory, Alliance.ServerAlliances.Of(server)).Handle);

@@ -26,6 +26,7 @@ public static class ClientScenes
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(LoadingSceneName, BuildLoadingScene);
         scenes.Register(GameSceneName, BuildGameScene);
+        Korvath.UI.Panels.IntroVideoTemplate.Register();
     }
 
     // The boot object's helpers sit on its own object, so they live as long as it does.

@@ -142,7 +142,19 @@ public static partial class HudScreens
     }
 
     /// <summary>GetMenuWindow, MenuPanel.ShowRootMenuPanel, ActivityManager.NewActivity.</summary>
-    public static void ShowMenu() => NotBuilt("Main menu window");
+    public static void ShowMenu()
+    {
+        const string shown = "Main menu window";
+        if (Windows.Instance is not { } registry)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        var window = registry.GetMenuWindow();
+        window.GetContentPanel<MenuPanel>()?.ShowRootMenuPanel();
+        ActivityManager.NewActivity(window, true);
+        Opened(shown);
+    }
 
     /// <summary>GetMenuWindow, MenuPanel.ShowNewsPanel with the item, ActivityManager.Show.</summary>
     public static void ShowNews(News news)

@@ -13,7 +13,10 @@ public sealed class SetPushPreferencesTask(long pushPreferences, long pushPrefer
 
     public event EventHandler? SetPushPreferencesResultEvent;
 
-    public override bool Validate() => PushTasks.ActiveDevice() is { PushEnabled: true };
+    public override bool Validate() => CanSend();
+
+    /// <summary>Whether the masks can be sent now: an active device with push on.</summary>
+    public static bool CanSend() => PushTasks.ActiveDevice() is { PushEnabled: true };
 
     protected override bool OnExecute()
     {

@@ -101,9 +101,15 @@ public sealed class PushNotificationElement : Behaviour
         if (toggle is not { Interactable: true })
             return;
         var on = toggle.IsOn;
-        OnToggleChange(on);
-        if (Player.GetCurrentPlayer()?.GetActiveDevice() is not { } device)
+        // Masks that cannot reach the server are not changed here either: the row shows what the server holds.
+        if (!SetPushPreferencesTask.CanSend() || Player.GetCurrentPlayer()?.GetActiveDevice() is not { } device)
+        {
+            var held = Player.GetCurrentPlayer()?.GetActiveDevice()?.IsPushPreferenceSet(isExtra, BitIndex) == true;
+            toggle.SetIsOnWithoutNotify(held);
+            OnToggleChange(held);
             return;
+        }
+        OnToggleChange(on);
         if (on)
         {
             SetBit(device, true);
@@ -134,13 +140,14 @@ public sealed class PushNotificationElement : Behaviour
 
     private void OnValueChanged(bool value) => OnToggleClick();
 
+    private int BitIndex => isExtra ? (int)pushPreferenceExtraType : (int)pushPreferenceType;
+
     private void SetBit(Device device, bool on)
     {
-        var index = isExtra ? (int)pushPreferenceExtraType : (int)pushPreferenceType;
         if (on)
-            device.SetPushPreference(isExtra, index);
+            device.SetPushPreference(isExtra, BitIndex);
         else
-            device.UnsetPushPreference(isExtra, index);
+            device.UnsetPushPreference(isExtra, BitIndex);
     }
 
     private void Schedule()

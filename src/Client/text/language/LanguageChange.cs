@@ -33,23 +33,34 @@ public static class LanguageChange
         }
         config.SetLanguage(languageCode);
         Save(manager, config);
-        if (languageCode == LanguageContext.Instance.GetServerLanguage()?.Version.LanguageCode)
+        if (IsLoaded(languageCode))
             return true;
         LogUtils.Log("Language changed to " + languageCode + "; restarting");
         AnalyticsEventsManager.Get().UpdateUserLanguage(languageCode);
+        Relaunch(manager);
+        return true;
+    }
+
+    /// <summary>Whether the server texts shown now are those of <paramref name="languageCode"/>.</summary>
+    public static bool IsLoaded(string? languageCode) =>
+        languageCode != null && languageCode == LanguageContext.Instance.GetServerLanguage()?.Version.LanguageCode;
+
+    /// <summary>Stops the connection, drops the loaded texts and starts again from the loading scene.</summary>
+    public static void Relaunch(IGameManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
         var connection = (manager.GetNetworkHandler() as NetworkHandler)?.GetConnectionStateHandler();
         if (connection?.IsEnabled() == true)
             connection.DisableTcp();
         LanguageContext.Instance.UnloadLanguages();
         RestartGame();
-        return true;
     }
 
-    // The restart reads the configuration the manager holds; the file only has to follow.
+    // The write is waited for before a restart, so the new language is on disk, whole, if the game then stops.
     private static void Save(IGameManager manager, ConfigFile config)
     {
         var path = manager.GetGameInformationProvider()?.GetDataStorePath(ConfigFile.ConfigFileName);
-        if (path == null || ConfigFile.Save(config, path) == null)
+        if (path == null || !ConfigFile.EndSave(ConfigFile.Save(config, path)))
             LogUtils.LogError("The configuration file could not be saved");
     }
 }

@@ -22,6 +22,19 @@ public sealed class DeviceAndFriendTests : IDisposable
         Assert.Equal(("Organic", "organic", "organic", "organic"), (device.AdjustNetworkName, device.AdjustCampaignName, device.AdjustAdgroupName, device.AdjustCreativeName));
     }
 
+    [Fact]
+    public void The_developed_players_phone_has_push_on_and_both_masks_and_is_not_the_active_device()
+    {
+        var devices = ModelSamples.Player().GetDevices();
+        var phone = devices.Single(device => device.Subtype == "device_phone");
+
+        Assert.Equal((2, "device_desktop"), (devices.Count, ModelSamples.Player().GetActiveDevice()!.Subtype));
+        Assert.Equal((true, false, 5L), (phone.PushEnabled, phone.Active, phone.PushPreferencesExtra));
+        Assert.True(phone.IsPushPreferenceSet(PushPreferenceType.MarchIncomingMarch));
+        Assert.True(phone.IsPushPreferenceSet(PushPreferenceType.SocialAllyRescue));
+        Assert.Equal("arn:sns:eu-west-1:000000000000:endpoint/korvath/sample-phone", phone.SnsEndpointArn);
+    }
+
     [Theory]
     [InlineData(PushPreferenceType.CacheReceived, 1L)]
     [InlineData(PushPreferenceType.MarchIncomingMarch, 1L << 24)]

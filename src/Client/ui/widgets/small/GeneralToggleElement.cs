@@ -27,7 +27,8 @@ public sealed class GeneralToggleElement : Behaviour
                 if (graphic is not null) graphic.Color = ColorDefines.MinorOrDisabledColor;
         }
         if (toggle is null) return;
-        toggle.IsOn = isSelected;
+        // Marking the current choice is not the player choosing it: it must not apply that choice again.
+        toggle.SetIsOnWithoutNotify(isSelected);
         toggle.Interactable = isSelectable && !isSelected;
     }
 }
