@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Commands;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Protocol;
 using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Tutorials;
@@ -8,7 +9,7 @@ namespace Korvath.LocalServer.Tutorials;
 /// <summary>
 /// "/player/stepup_tutorial" and "/player/complete_tutorial" ("tutorial_subtype"): the server keeps one
 /// progress record per tutorial, moves it one entry on (or to its last entry), never past the last, and grants
-/// each entry's reward once, as the record reaches it. The pre-registration tutorial completes only for a
+/// each entry's reward once, as the record reaches it; a refusal is a safe failure. The pre-registration tutorial completes only for a
 /// player of <see cref="PreRegistrations"/>, and only once.
 /// </summary>
 internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations> preRegistrations)
@@ -29,7 +30,7 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
     public CommandResult StepUp(CommandContext context) => WithRecord(context, (player, record, steps) =>
     {
         if (Json.Int(record["step"]) >= steps.Count - 1)
-            return CityServices.Refuse("the tutorial is at its last step");
+            return Refuse("the tutorial is at its last step");
         Advance(context, player, record, steps);
         return CommandResult.Ok();
     });
@@ -48,7 +49,7 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
         if (string.IsNullOrEmpty(subtype))
             return CityServices.Missing(SubtypeParameter);
         if (city.Rules.Molds.Template("tutorial", subtype) is not { } template)
-            return CityServices.Refuse("no such tutorial");
+            return Refuse("no such tutorial");
         var steps = Json.Objects(template["steps"]).Select(step => Json.Text(step["subtype"])).ToList();
         return city.WithPlayer(context, player =>
         {
@@ -56,9 +57,9 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
             if (subtype == PreRegistrationSubtype)
             {
                 if (record != null)
-                    return CityServices.Refuse("the pre-registration reward was claimed");
+                    return Refuse("the pre-registration reward was claimed");
                 if (!preRegistrations.Value.Contains(PlayerDirectory.UidOf(player)))
-                    return CityServices.Refuse("the player did not pre-register");
+                    return Refuse("the player did not pre-register");
             }
             if (record == null)
             {
@@ -82,6 +83,9 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
         if (notices.Count > 0)
             context.AfterReply(() => city.Pushes.Push(context.Device.DeviceId, notices));
     }
+
+    // Of the client's safe class: the one command fails, and the game goes on without a reload.
+    private static CommandResult Refuse(string why) => CommandResult.Fail(ResultCodes.LookupNotFound, why);
 
     private static JsonObject? Find(JsonObject player, string subtype) =>
         Json.Objects(player[TutorialsKey]).FirstOrDefault(record => Json.Text(record["subtype"]) == subtype);

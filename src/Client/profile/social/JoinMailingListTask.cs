@@ -24,7 +24,8 @@ public sealed partial class JoinMailingListTask(string emailAddress) : BaseTask
 
     public event EventHandler? FailureReceived;
 
-    public override bool Validate() => Player.GetCurrentPlayer() != null && AddressPattern().IsMatch(emailAddress);
+    // A player on the list already would only be refused: the reward is the server's to give once.
+    public override bool Validate() => Player.GetCurrentPlayer() is { MailingList: false } && AddressPattern().IsMatch(emailAddress);
 
     protected override bool OnExecute()
     {
