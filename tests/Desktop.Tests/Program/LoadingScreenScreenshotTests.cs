@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Platform;

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Globalization;
 using System.Text.Json;
 using Korvath.Engine.Platform;

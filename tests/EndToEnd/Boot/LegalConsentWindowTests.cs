@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.AssetBundles;
 using Korvath.EndToEnd.Loading;
 using Korvath.Engine;
@@ -24,28 +25,31 @@ public sealed class LegalConsentWindowTests(SampleDataServerFixture fixture) : I
     }
 
     [Fact]
-    public void The_links_open_the_servers_terms_and_privacy_pages_and_only_accept_lets_the_start_go_on_to_the_art_prompt()
+    public void The_links_open_the_servers_terms_and_privacy_pages_and_only_the_ticked_box_and_accept_let_the_start_go_on_to_the_art_prompt()
     {
         ExternalLinks.Current = links;
         using var client = new BootedClient(fixture.Server, data.Path, grantDownloads: false, grantConsent: false);
         var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
-        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
         var window = consent.Window!;
+        var panel = consent.Panel!;
         var reply = client.Manager.GetGameSession()!.GetLoadingManager()!.GetLoadingStateData().GetVersionResponse()!;
 
-        Assert.Same(ThemeFonts.Title, window.Title.Font);
-        Tap(client, window.TermsButton.Owner);
-        Tap(client, window.PrivacyButton.Owner);
+        Assert.Equal("Terms of Service", window.HeaderTitle);
+        Tap(client, panel.termsOfUseButton!.Owner);
+        Tap(client, panel.privacyPolicyButton!.Owner);
 
         Assert.Equal([reply.TermsUrl!, reply.PrivacyUrl!], links.Opened);
         Assert.All(links.Opened, address => Assert.StartsWith("https://", address, StringComparison.Ordinal));
-        Assert.True(window.Root.ActiveInHierarchy);
+        Tap(client, panel.acceptButton!.Owner);
+        Assert.True(window.Owner.ActiveInHierarchy);
         Assert.Equal(LoadingState.GetLegalConsent, client.Manager.GetGameSession()!.GetLoadingManager()!.GetCurrentState());
 
-        Tap(client, window.AcceptButton.Owner);
+        Tap(client, panel.agreeCheckBox!.Owner);
+        Tap(client, panel.acceptButton.Owner);
         client.Until(() => AssetBundleManager.Instance?.ConsentWindow?.IsShown == true, "the art prompt");
 
-        Assert.False(window.Root.ActiveInHierarchy);
+        Assert.False(window.Owner.ActiveInHierarchy);
         var prompt = AssetBundleManager.Instance!.ConsentWindow!;
         Assert.Same(ThemeFonts.Title, prompt.Root.GetComponentsInChildren<Label>().Single(l => l.Owner.Name == "Title").Font);
         Assert.Matches(@"<b>\d+(\.\d)? MB</b>", prompt.descriptionText.Text);
