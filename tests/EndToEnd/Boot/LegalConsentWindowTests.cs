@@ -52,7 +52,7 @@ public sealed class LegalConsentWindowTests(SampleDataServerFixture fixture) : I
         Assert.False(window.Owner.ActiveInHierarchy);
         var prompt = AssetBundleManager.Instance!.ConsentWindow!;
         Assert.Same(ThemeFonts.Title, prompt.Root.GetComponentsInChildren<Label>().Single(l => l.Owner.Name == "Title").Font);
-        Assert.Matches(@"<b>\d+(\.\d)? MB</b>", prompt.descriptionText.Text);
+        Assert.Matches(@"<b>\d+(\.\d{1,2})? mb</b>", prompt.descriptionText.Text);
     }
 
     private static void Tap(BootedClient client, SceneObject target)
