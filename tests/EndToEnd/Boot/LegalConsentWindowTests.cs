@@ -55,6 +55,28 @@ public sealed class LegalConsentWindowTests(SampleDataServerFixture fixture) : I
         Assert.Matches(@"<b>\d+(\.\d{1,2})? mb</b>", prompt.descriptionText.Text);
     }
 
+    [Theory]
+    [InlineData("javascript:alert(1)", "file:///etc/passwd")]
+    [InlineData("korvath://com.pellmoor.korvath/prereg", "ftp://korvath.invalid/privacy")]
+    public void Addresses_of_the_version_reply_that_are_not_web_pages_are_not_opened(string terms, string privacy)
+    {
+        ExternalLinks.Current = links;
+        using var client = new BootedClient(fixture.Server, data.Path, grantDownloads: false, grantConsent: false);
+        var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
+        var reply = new System.Text.Json.Nodes.JsonObject
+        {
+            ["data"] = new System.Text.Json.Nodes.JsonObject { ["terms_url"] = terms, ["privacy_url"] = privacy },
+        };
+        client.Manager.GetGameSession()!.GetLoadingManager()!.GetLoadingStateData().SetVersionResponse(new HttpVersionResponse(reply));
+
+        Tap(client, consent.Panel!.termsOfUseButton!.Owner);
+        Tap(client, consent.Panel.privacyPolicyButton!.Owner);
+
+        Assert.Empty(links.Opened);
+        Assert.True(consent.Window!.Owner.ActiveInHierarchy);
+    }
+
     private static void Tap(BootedClient client, SceneObject target)
     {
         CanvasSystem.For(client.Host).LayOut();
