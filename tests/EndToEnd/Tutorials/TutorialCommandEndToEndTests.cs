@@ -14,6 +14,7 @@ namespace Korvath.EndToEnd.Tutorials;
 public sealed class TutorialCommandEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     private const string City = "tutorial_city";
+    private const string PreRegistrationLink = Korvath.Publisher.QLDeepLink.GameScheme + "://" + DeepLinkListener.PreRegistrationRoute;
 
     private async Task<CityClient> StartAsync(string sample, Action<JsonObject>? change = null)
     {
@@ -104,28 +105,31 @@ public sealed class TutorialCommandEndToEndTests(CityServerFixture fixture) : IC
     }
 
     [Fact]
-    public async Task A_refused_pre_registration_link_is_not_claimed_again_in_the_same_run()
+    public async Task A_link_kept_from_before_the_scene_is_claimed_at_its_start_and_a_refusal_is_not_tried_again_in_the_same_run()
     {
         DeepLinkListener.ForgetClaim();
         using var client = await StartAsync(PlayerPayloads.RealmLeaderPlayer);
         var listener = new DeepLinkListener(new Engine.SceneObject("Deep links").AddComponent<ListenerHost>());
         try
         {
-            listener.ProcessRoute(DeepLinkListener.PreRegistrationRoute);
             var claims = Sent("complete_tutorial");
+            client.Client.Network.Information.AddDeepLink(DeepLinkListener.PreRegistrationRoute);
+            StartWithSdk(listener);
             client.Client.Until(() => Sent("complete_tutorial") > claims, "the claim");
             client.Client.Network.Idle(60);
             var sent = Sent("complete_tutorial");
 
-            listener.ProcessRoute(DeepLinkListener.PreRegistrationRoute);
+            Korvath.Publisher.QuenlowSDK.PostDeeplink(Korvath.Publisher.QLDeepLink.LinkSource.Direct, PreRegistrationLink);
             listener.ProcessRoute("somewhere/else");
             client.Client.Network.Idle(30);
 
             Assert.Equal(sent, Sent("complete_tutorial"));
             Assert.Equal(-1, ClientStep(client, "prereg"));
+            Assert.Empty(client.Client.Network.Information.TakeDeepLinks());
         }
         finally
         {
+            listener.End();
             DeepLinkListener.ForgetClaim();
         }
     }
@@ -139,11 +143,11 @@ public sealed class TutorialCommandEndToEndTests(CityServerFixture fixture) : IC
         HudWidgetNeighbours.Tutorials = tutorials;
         using var client = await StartAsync(PlayerPayloads.DevelopedPlayer);
         var listener = new DeepLinkListener(new Engine.SceneObject("Deep links").AddComponent<ListenerHost>());
-        listener.Start();
+        StartWithSdk(listener);
         try
         {
             var sent = Sent("complete_tutorial");
-            listener.ProcessRoute(DeepLinkListener.PreRegistrationRoute);
+            Korvath.Publisher.QuenlowSDK.PostDeeplink(Korvath.Publisher.QLDeepLink.LinkSource.Direct, PreRegistrationLink);
             client.Client.Network.Idle(10);
             Assert.True(listener.PreRegistrationPending);
             Assert.Equal(sent, Sent("complete_tutorial"));
@@ -183,6 +187,13 @@ public sealed class TutorialCommandEndToEndTests(CityServerFixture fixture) : IC
 
         Assert.False(client.Run(new JoinMailingListTask("lord@example.org")));
         Assert.Single(client.Send("/player/join_mailing_list", "email_address=x").Failed);
+    }
+
+    // The SDK is there before any game scene; made later, it would start a new run and forget the listener.
+    private static void StartWithSdk(DeepLinkListener listener)
+    {
+        _ = Korvath.Publisher.QuenlowSDK.Instance;
+        listener.Start();
     }
 
     private sealed class ListenerHost : Engine.Behaviour;
