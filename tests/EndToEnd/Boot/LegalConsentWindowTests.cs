@@ -3,6 +3,7 @@ using Korvath.AssetBundles;
 using Korvath.EndToEnd.Loading;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Profile;
 using Korvath.Services.Links;
@@ -75,6 +76,22 @@ public sealed class LegalConsentWindowTests(SampleDataServerFixture fixture) : I
 
         Assert.Empty(links.Opened);
         Assert.True(consent.Window!.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_data_folder_that_consented_under_the_earlier_key_starts_without_asking_and_keeps_the_answer_under_todays()
+    {
+        var before = new Preferences(new AppPaths(data.Path));
+        before.SetString(KorvathConsentProvider.EarlierConsentKey, "2026-01-01T00:00:00.0000000Z");
+        Assert.True(before.Save());
+        using var client = new BootedClient(fixture.Server, data.Path, grantDownloads: true, grantConsent: false);
+
+        client.Until(() => client.InGameScene, "the game scene");
+
+        var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
+        Assert.Null(consent.Window);
+        Assert.True(client.Host.Preferences.HasKey(KorvathConsentProvider.ConsentKey));
+        Assert.True(Korvath.Publisher.QLUserConsent.HasConsent);
     }
 
     private static void Tap(BootedClient client, SceneObject target)
