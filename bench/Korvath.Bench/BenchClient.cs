@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvath.Engine;
 using Korvath.Profile;
+using Korvath.UI.Consent;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Net.Common;

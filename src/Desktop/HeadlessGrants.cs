@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.AssetBundles;
 using Korvath.Engine;
 using Korvath.Profile;

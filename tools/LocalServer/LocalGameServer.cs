@@ -118,6 +118,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         global::Korvath.LocalServer.Marches.Rallies.RallyCommands.RegisterMissing(commands, server, city, Marches);
         global::Korvath.LocalServer.Marches.Drones.DroneCommands.RegisterMissing(commands, city);
         DailyRewards.DailyRewardCommands.RegisterMissing(commands, city);
+        Tutorials.TutorialCommands.RegisterMissing(commands, city);
+        MailingListCommand.RegisterMissing(commands, city);
         Shop.ShopCommands.RegisterMissing(commands, city, () => Payments);
         Challenges.ChallengeCommands.RegisterMissing(commands, server, city);
         titles = global::Korvath.LocalServer.Titles.TitleCommands.RegisterMissing(commands, server, city);

@@ -1,6 +1,7 @@
 using Korvath.Bench.Boot;
 using Korvath.Engine.Platform;
 using Korvath.Profile;
+using Korvath.UI.Consent;
 
 namespace Korvath.Bench.Idle;
 

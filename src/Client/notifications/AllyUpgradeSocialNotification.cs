@@ -9,8 +9,8 @@ public sealed class AllyUpgradeSocialNotification : SocialNotification
     {
         structureUid = ParseLong("structure_uid");
         stuctureSubtypeString = ParseString("structure_subtype");
-        outpostX = ParseInt("outpost_x");
-        outpostY = ParseInt("outpost_y");
+        outpostX = ParseInt("city_x");
+        outpostY = ParseInt("city_y");
     }
 
     public long structureUid { get; }

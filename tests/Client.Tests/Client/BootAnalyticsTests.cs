@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
@@ -36,8 +37,12 @@ public sealed class BootAnalyticsTests : IDisposable
 
         var consent = SceneObject.FindAll<KorvathConsentProvider>()[0];
         consent.RequestConsent();
-        consent.Window!.AcceptButton.OnClick.Invoke();
-        consent.Window.AcceptButton.OnClick.Invoke();
+        var panel = consent.Panel!;
+        panel.acceptButton!.OnClick.Invoke();
+        Assert.Equal(0, counted.Starts);
+        panel.OnAgreeClick();
+        panel.acceptButton.OnClick.Invoke();
+        panel.acceptButton.OnClick.Invoke();
 
         Assert.Equal(1, counted.Starts);
         Assert.True(ProductAnalytics.Current.IsInitialized);

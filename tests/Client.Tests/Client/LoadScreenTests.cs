@@ -23,7 +23,7 @@ public sealed class LoadScreenTests : IDisposable
 
     public LoadScreenTests()
     {
-        Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
+        Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun = true;
         // Texts and consent of its own, as the loading scene's own tests have them.
         MainThreadQueue.Clear();
         Korvath.Text.Language.LanguageContext.Reset();
@@ -43,7 +43,7 @@ public sealed class LoadScreenTests : IDisposable
         Pellmoor.ClientFramework.Log.FrameworkLogger.Instance().SetLogger(frameworkLogger);
         ProductAnalytics.Current = installed;
         host.Dispose();
-        Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
+        Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun = false;
         Korvath.Text.Language.LanguageContext.Reset();
         data.Dispose();
     }

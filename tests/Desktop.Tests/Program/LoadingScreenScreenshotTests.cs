@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Platform;
@@ -22,9 +23,11 @@ public sealed class LoadingScreenScreenshotTests : IDisposable
         // The window waits for the player, so any frame after the version answer shows it.
         using var png = Run(frames: 120, "consent.png");
 
-        var acceptButton = new RectF(200, 610, 140, 30);
-        Assert.True(CountGold(png, acceptButton) > 2000, "the accept button is missing");
-        Assert.True(png.CountLight(new RectF(150, 310, 240, 30)) > 50, "the window's title is missing");
+        // Accept stays grey until the agree box is ticked.
+        var acceptButton = new RectF(200, 595, 140, 30);
+        Assert.True(CountGold(png, acceptButton) < 200, "the accept button is gold before the box is ticked");
+        Assert.True(png.CountLight(acceptButton, threshold: 70) > 1000, "the accept button is missing");
+        Assert.True(png.CountLight(new RectF(150, 228, 240, 28)) > 50, "the window's title is missing");
     }
 
     [Fact]

@@ -217,7 +217,7 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run, ReportsWalkT
             System.IO.File.WriteAllLines(script, lines);
             var logPath = Path.Combine(folder, "run.log");
             // The window asks for the terms and the art download on a first start; these runs are about the centre.
-            Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = true;
+            Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun = true;
             Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
             Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(Path.Combine(folder, "data"));
             try
@@ -232,7 +232,7 @@ public sealed class ReportsWalkTests(WalkRun<ReportsWalkTests> run, ReportsWalkT
             }
             finally
             {
-                Korvath.Profile.KorvathConsentProvider.GrantedForThisRun = false;
+                Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun = false;
                 Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = false;
             }
             log = System.IO.File.Exists(logPath) ? System.IO.File.ReadAllLines(logPath) : [];

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Globalization;
 using System.Text.Json;
 using Korvath.Engine.Platform;
@@ -26,12 +27,12 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(0, Korvath.Desktop.Program.Main(["--headless", "--frames", "5", "--data-dir", Path.Combine(folder, "headless")]));
 
         // A first start waits on the consent window until the player accepts; the art download is granted
-        // beforehand, as the loading screen's own window test does, so the script needs one tap only.
+        // beforehand, as the loading screen's own window test does, so the script needs the agree box and accept only.
         Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun = true;
         int exitCode;
         try
         {
-            exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}");
+            exitCode = Run(600, "{\"frame\": 120, \"tap_object\": \"LoadScreen/Popup Window/Card/Content/Legal Consent Panel/Agree Box\"}\n{\"frame\": 130, \"tap_object\": \"LoadScreen/Popup Window/Card/Content/Legal Consent Panel/Accept Row/Accept/Accept Button\"}");
         }
         finally
         {
@@ -45,7 +46,7 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal("Game Scene", scenes[0].GetProperty("name").GetString());
         var paths = Objects(dump).Where(o => o.GetProperty("active").GetBoolean()).Select(o => o.GetProperty("path").GetString()).ToList();
         Assert.Contains("GameCanvas", paths);
-        Assert.DoesNotContain(paths, path => path!.StartsWith("Legal Consent", StringComparison.Ordinal));
+        Assert.DoesNotContain(paths, path => path!.Contains("Legal Consent Panel", StringComparison.Ordinal));
     }
 
     // What a window run on this desktop logs of its own: no game service to sign in to, and, on a machine
@@ -61,7 +62,8 @@ public sealed class ScriptedRunTests : IDisposable
     {
         var script = Path.Combine(folder, "world.jsonl");
         File.WriteAllText(script, string.Join("\n",
-            "{\"frame\": 120, \"tap_object\": \"Legal Consent/Frame/Button\"}",
+            "{\"frame\": 120, \"tap_object\": \"LoadScreen/Popup Window/Card/Content/Legal Consent Panel/Agree Box\"}",
+            "{\"frame\": 130, \"tap_object\": \"LoadScreen/Popup Window/Card/Content/Legal Consent Panel/Accept Row/Accept/Accept Button\"}",
             "{\"frame\": 600, \"tap_object\": \"Asset Download Consent/Frame/asset_download_consent_start_download_button\"}",
             // The session's first sales refresh opens the full-screen offer over the city, as for any player with sales.
             "{\"frame\": 1350, \"tap_object\": \"GameCanvas/Screen/Windows/Fullscreen Overlay Window/Content/Fullscreen Sale Panel/Offer/Art/Close\"}",

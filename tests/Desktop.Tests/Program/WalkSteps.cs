@@ -74,7 +74,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
             arguments.AddRange(["--screenshot", Path.Combine(AppContext.BaseDirectory, "screenshots", Path.ChangeExtension(TWalk.File, ".png"))]);
         else
             arguments.Insert(0, "--headless");
-        (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (TWalk.Shoots, TWalk.Shoots);
+        (Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (TWalk.Shoots, TWalk.Shoots);
         Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = TWalk.Offers;
         try
         {
@@ -87,7 +87,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
             Scripts.Purchasing.PurchasingManager.ResetForTests();
             Scripts.Purchasing.PurchasingTracker.ResetForTests();
             Korvath.Publisher.PublisherServices.Store = null!;
-            (Korvath.Profile.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
+            (Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
         }
         log = System.IO.File.ReadAllLines(logPath);
     }

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Diagnostics;
 using Korvath.Data;
 using Korvath.Desktop.Tests.Window;

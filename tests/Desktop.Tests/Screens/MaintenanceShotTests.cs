@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Text.Json;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;

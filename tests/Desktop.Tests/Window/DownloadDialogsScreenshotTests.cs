@@ -23,14 +23,28 @@ public sealed class DownloadDialogsScreenshotTests
         var consentShot = Shoot(host, window, "download-consent.png");
 
         consent.Hide();
+        Korvath.Graphics.DeviceCapabilities.IsOnCarrierData = () => true;
+        string mobileShot;
+        try
+        {
+            consent.Show();
+            mobileShot = Shoot(host, window, "download-consent-mobile-data.png");
+        }
+        finally
+        {
+            Korvath.Graphics.DeviceCapabilities.IsOnCarrierData = () => false;
+        }
+        consent.Hide();
         var popup = AssetDownloadFailurePopup.Create("Error", "The list of new art could not be fetched.\nError code 1", "Retry", "Skip", _ => { });
         var failureShot = Shoot(host, window, "download-failure.png");
 
-        Assert.Contains("<b>0 MB</b>", consent.descriptionText.Text, StringComparison.Ordinal);
+        Assert.Contains("<b>0 mb</b>", consent.descriptionText.Text, StringComparison.Ordinal);
         Assert.NotNull(popup.SkipButton);
         using var consentPixels = new PngPixels(consentShot);
         using var failurePixels = new PngPixels(failureShot);
         Assert.True(consentPixels.CountLight(new(150, 560, 240, 60), 180) > 1000, "no gold start button");
+        using var mobilePixels = new PngPixels(mobileShot);
+        Assert.True(mobilePixels.CountLight(new(300, 600, 150, 40), 180) < 300, "the start button is gold before the data use is confirmed");
         Assert.True(failurePixels.CountLight(new(150, 560, 240, 60), 180) > 1000, "no gold retry button");
     }
 

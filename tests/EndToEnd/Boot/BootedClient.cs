@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Diagnostics;
 using Korvath.Engine;
 using Korvath.Engine.Platform;

@@ -175,6 +175,6 @@ public sealed partial class BundleDownloadTests(SampleDataServerFixture fixture)
 
     private static bool IsBundle(string name) => name is not ("windows" or "dynamic_windows");
 
-    [GeneratedRegex(@"<b>(\d+(?:\.\d)?) MB</b>")]
+    [GeneratedRegex(@"<b>(\d+(?:\.\d{1,2})?) mb</b>")]
     private static partial Regex MegabytesPattern();
 }

@@ -42,8 +42,13 @@ public sealed partial class EngineLoader
             QuenlowSDK.EnablePushNotification();
     }
 
-    // The game takes every link; the SDK then tracks it as consumed.
-    private static bool ConsumeDeepLink(QLDeepLink link) => true;
+    // The game takes every link; one that comes before there is a player waits for the game scene's deep-link listener.
+    private static bool ConsumeDeepLink(QLDeepLink link)
+    {
+        if (Korvath.Data.Player.GetCurrentPlayer()?.Controller == null)
+            GameInformation.Get()?.AddDeepLink(link.Route);
+        return true;
+    }
 
     private void OnQuenlowSDKInitialized()
     {

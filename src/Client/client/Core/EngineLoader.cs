@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Time;

@@ -117,4 +117,12 @@ public class GameInformation : IGameInformationProvider, ISDKInitProcessProvider
 
     /// <summary>The links received so far, oldest first; null when none has arrived.</summary>
     public IReadOnlyList<string>? GetDeepLinks() => deepLinks;
+
+    /// <summary>The links received so far, oldest first, forgotten here so that no later scene acts on them again.</summary>
+    public IReadOnlyList<string> TakeDeepLinks()
+    {
+        var taken = deepLinks ?? [];
+        deepLinks = null;
+        return taken;
+    }
 }

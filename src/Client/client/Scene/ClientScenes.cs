@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Pellmoor.ClientEngine.Common;
 using Korvath.Engine;
 using Korvath.Engine.Maths;
@@ -80,6 +81,7 @@ public static class ClientScenes
         Korvath.UI.Shop.FullScreenSaleEventListener.RegisterDefault();
         Korvath.UI.Shop.PurchaseEventListener.RegisterDefault();
         Korvath.UI.Shop.PurchaseXpEventListener.RegisterDefault();
+        Korvath.Profile.DeepLinkListener.RegisterDefault();
         new SceneObject("SceneEventManager").AddComponent<Korvath.UI.Listeners.SceneEventManager>();
         WindowRegistries.CreateWindows("Windows");
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Collections;
 using Korvath.Assets;
 using Korvath.Engine;

@@ -18,7 +18,7 @@ public static class LoadScreenLayout
     private static readonly Color Dim = Color.FromHex("#8A93A6");
 
     /// <summary>The whole screen with its behaviour bound to the widgets; its canvas is the screen's root.</summary>
-    public static LoadScreen Build(Korvath.Profile.KorvathConsentProvider? consent)
+    public static LoadScreen Build(Korvath.UI.Consent.KorvathConsentProvider? consent)
     {
         var panel = Build(string.Empty, out var version, out var cogs);
         var root = panel.Owner.Parent!;

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.Client.Tests.Publisher.Config;
 using Korvath.Profile;
 using Korvath.Publisher;

@@ -287,7 +287,7 @@ public sealed class MessageBoxTests : IDisposable
             Korvath.Services.Links.ExternalLinks.Current = links;
         }
 
-        Assert.Equal(["https://discord.gg/korvath"], opened);
+        Assert.Equal([Korvath.Profile.CommunityPages.PageOf(Korvath.UI.Events.SocialCommunityType.Discord)], opened);
     }
 
     private sealed class RecordingLinks(List<string> opened) : Korvath.Services.Links.IExternalLinks

@@ -23,7 +23,7 @@ internal sealed class WindowWorld : IDisposable
 
     private readonly ActivityManager stack = ActivityManager.GetActivityManager();
 
-    public WindowWorld(bool gameScene = true, GameManager? manager = null, RecordingLogger? log = null)
+    public WindowWorld(bool gameScene = true, GameManager? manager = null, RecordingLogger? log = null, Korvath.Engine.Platform.AppPaths? paths = null)
     {
         MainThreadQueue.Clear();
         (Manager, Log) = manager != null && log != null ? (manager, log) : GameLogCapture.InstallManager();
@@ -31,7 +31,7 @@ internal sealed class WindowWorld : IDisposable
         stack.ClearListeners();
         stack.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
         (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (true, true);
-        Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock);
+        Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock, paths);
         UseEnglish();
         Global = WindowRegistries.CreateGlobal();
         ClientScenes.Register(Host.Scenes);

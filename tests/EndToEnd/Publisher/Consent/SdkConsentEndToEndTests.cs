@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
 using Korvath.Engine;
@@ -34,13 +35,14 @@ public sealed class SdkConsentEndToEndTests : IDisposable
     {
         using var client = new BootedClient(fixture.Server, data.Path, grantDownloads: false, grantConsent: false);
         var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
-        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
         QLUserConsent.Given += given;
 
         Assert.False(QLUserConsent.HasConsent);
         Assert.Empty(heard);
 
-        Tap(client, consent.Window!.AcceptButton.Owner);
+        Tap(client, consent.Panel!.agreeCheckBox!.Owner);
+        Tap(client, consent.Panel!.acceptButton!.Owner);
 
         Assert.Equal(["given"], heard);
         Assert.True(QLUserConsent.HasConsent);

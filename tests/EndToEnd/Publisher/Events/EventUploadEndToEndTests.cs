@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer.Publisher;
@@ -29,14 +30,15 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
     {
         var client = run.Boot(grantConsent: false);
         var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
-        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
         client.Frames(30);
 
         Assert.Empty(run.Collected);
         Assert.Contains(run.Lines(QLEventService.PendingEventsFileName), line => line.Contains("\"event_name\":\"session_start\"", StringComparison.Ordinal));
         Assert.Empty(run.Lines(QLEventService.ReadyEventsFileName));
 
-        consent.Window!.AcceptButton.OnClick.Invoke();
+        consent.Panel!.OnAgreeClick();
+        consent.Panel.acceptButton!.OnClick.Invoke();
         run.ToGameSceneAndIdentify();
         client.Until(() => run.Lines("states_v4").Any(line => line.Contains("\"device_qldid\":\"", StringComparison.Ordinal)), "the registered device id");
         QuenlowSDK.Analytics.TrackScreenChange("City", null);

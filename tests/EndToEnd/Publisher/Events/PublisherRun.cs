@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;

@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Globalization;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
@@ -26,7 +27,7 @@ public sealed class PublisherBootEndToEndTests(SampleDataServerFixture fixture) 
         var before = Registrations;
         using var client = new BootedClient(fixture.Server, data.Path, grantConsent: false);
         var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
-        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
         client.Frames(30);
 
         var sdk = QuenlowSDK.Instance;
@@ -36,7 +37,8 @@ public sealed class PublisherBootEndToEndTests(SampleDataServerFixture fixture) 
         Assert.Equal(before, Registrations);
         Assert.False(QLUserConsent.HasConsent);
 
-        Tap(client, consent.Window!.AcceptButton.Owner);
+        Tap(client, consent.Panel!.agreeCheckBox!.Owner);
+        Tap(client, consent.Panel!.acceptButton!.Owner);
         client.Until(() => client.InGameScene, "the game scene");
         client.Until(() => sdk.Qldid.Length > 0, "the device id");
 

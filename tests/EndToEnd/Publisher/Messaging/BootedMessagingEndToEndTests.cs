@@ -1,3 +1,4 @@
+using Korvath.UI.Consent;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Boot;
@@ -82,7 +83,7 @@ public sealed class BootedMessagingEndToEndTests : IAsyncLifetime
     {
         using var client = new BootedClient(server, data.Path, grantConsent: false);
         var consent = (KorvathConsentProvider)client.Manager.GetLegalConsentProvider()!;
-        client.Until(() => consent.Window?.Root.ActiveInHierarchy == true, "the consent window");
+        client.Until(() => consent.Window?.Owner.ActiveInHierarchy == true, "the consent window");
         client.Frames(30);
         var messaging = Assert.IsType<LocalMessaging>(PublisherServices.Messaging);
         var attribution = Assert.IsType<LocalAttribution>(PublisherServices.Attribution);
@@ -92,7 +93,8 @@ public sealed class BootedMessagingEndToEndTests : IAsyncLifetime
         Assert.Empty(messaging.Recorder.Calls);
         Assert.Empty(attribution.Events);
 
-        consent.Window!.AcceptButton.OnClick.Invoke();
+        consent.Panel!.OnAgreeClick();
+        consent.Panel.acceptButton!.OnClick.Invoke();
         client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
         client.Until(() => messaging.IsStarted && attribution.IsStarted, "both services started");
         QuenlowSDK.Instance.SetPlayerID("4001", false);
