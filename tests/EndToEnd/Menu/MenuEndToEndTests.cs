@@ -78,6 +78,20 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
     }
 
     [Fact]
+    public void The_support_button_opens_the_help_desk_and_the_menu_stays()
+    {
+        using var city = OpenMenu(fixture);
+        var desk = Assert.IsType<Korvath.Services.Support.LocalHelpDesk>(Korvath.Services.Support.HelpDesk.Current);
+        var shown = desk.FaqsShown;
+
+        city.TapCaption("Support");
+
+        Assert.Equal(shown + 1, desk.FaqsShown);
+        Assert.True(File.Exists(desk.LastTicket));
+        Assert.Equal("MENU", Shown!.HeaderTitle);
+    }
+
+    [Fact]
     public void Settings_flipped_on_the_page_take_effect_at_once_and_stay_in_the_preferences()
     {
         using var city = OpenMenu(fixture);
@@ -95,5 +109,25 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
         Assert.Equal((4, 1, 2, 1), (saved.antiAliasing, saved.textureQuality, saved.shadowQuality, saved.worldDetailQuality));
         Assert.Equal("SETTINGS", Shown!.HeaderTitle);
         Assert.True(city.Shows("Off"));
+    }
+
+    [Fact]
+    public void The_fixed_day_cycle_mode_sets_the_lighting_and_shows_the_hour_and_the_switch_turns_the_cycle_off()
+    {
+        using var city = OpenMenu(fixture);
+        var preferences = EngineHost.Current!.Preferences;
+        city.TapCaption("Settings");
+
+        city.Tap("Modes/Fixed Time");
+
+        Assert.Equal(DayCycleToggleComponent.ModeFixed, preferences.GetInt(Korvath.Lighting.DayCycle.KeyDayCycleMode));
+        Assert.Equal(Korvath.Lighting.DayCycleMode.FixedTime, Korvath.Lighting.LightingManager.Instance!.dayCycle!.GetMode());
+        Assert.True(city.Shows("12:00"));
+
+        city.Tap("Day Cycle Row/Day Cycle Switch");
+
+        Assert.Equal(0, preferences.GetInt(Korvath.Lighting.DayCycle.KeyDayCycleEnabled));
+        Assert.Equal(Korvath.Lighting.DayCycleMode.Off, Korvath.Lighting.LightingManager.Instance.dayCycle.GetMode());
+        Assert.False(city.Shows("12:00"));
     }
 }
