@@ -4,6 +4,7 @@ using Korvath.Graphics;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Menu;
 
@@ -129,5 +130,20 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
         Assert.Equal(0, preferences.GetInt(Korvath.Lighting.DayCycle.KeyDayCycleEnabled));
         Assert.Equal(Korvath.Lighting.DayCycleMode.Off, Korvath.Lighting.LightingManager.Instance.dayCycle.GetMode());
         Assert.False(city.Shows("12:00"));
+    }
+
+    [Fact]
+    public void Reloading_with_hd_textures_stores_the_permission_and_restarts_the_game_into_the_game_scene()
+    {
+        using var city = OpenMenu(fixture);
+        var session = GameManager.Instance.GetGameSession();
+        city.TapCaption("Settings");
+        Assert.True(city.Shows("HD Textures"), "the desktop is a device that can take HD textures");
+
+        city.Tap("HD Textures/HD Switch");
+        city.TapCaption("Reload");
+        city.Client.Until(() => city.Client.InGameScene && GameManager.Instance.GetGameSession() != session && city.Player != null, "the game scene after the restart");
+
+        Assert.Equal(1, EngineHost.Current!.Preferences.GetInt(Korvath.AssetBundles.AssetBundleUtils.DownloadHDAssetsPermission));
     }
 }
