@@ -146,4 +146,28 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
 
         Assert.Equal(1, EngineHost.Current!.Preferences.GetInt(Korvath.AssetBundles.AssetBundleUtils.DownloadHDAssetsPermission));
     }
+
+    [Fact]
+    public void Settings_flipped_before_a_restart_show_as_flipped_on_the_next_start_of_the_same_device()
+    {
+        using var device = new Korvath.EndToEnd.Boot.BootDataFolder();
+        var payload = PlayedCity.NewPlayer(fixture);
+        using (var city = new PlayedCity(fixture, payload, device))
+        {
+            city.Tap("MenuButton");
+            city.TapCaption("Settings");
+            city.Tap("HUD Hiding/HUD Hiding Switch");
+            city.Tap("Music Toggle");
+            Assert.Equal(0, EngineHost.Current!.Preferences.GetInt(GeneralGraphicsToggle.WorldHUDHidingKey, 1));
+        }
+
+        using var again = new PlayedCity(fixture, payload, device);
+        again.Tap("MenuButton");
+        again.TapCaption("Settings");
+        var page = Menu!.settingsState!.GraphicsPanelInstance!;
+
+        Assert.Equal((0, 1), (page.generalHudToggle!.currentState, page.marchFollowToggle!.currentState));
+        // A muted row shows its volume until it is flipped again; its slider stays locked.
+        Assert.Equal((false, false), (page.musicToggle!.IsOn, page.musicVolume!.Interactable));
+    }
 }
