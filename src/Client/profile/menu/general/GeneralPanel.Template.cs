@@ -59,7 +59,7 @@ public sealed partial class GeneralPanel
         panel.graphicsLow = Preset(presets, "Low", SettingPopupElement.low);
         panel.graphicsMed = Preset(presets, "Medium", SettingPopupElement.med);
         panel.graphicsHigh = Preset(presets, "High", SettingPopupElement.high);
-        panel.graphicsCustom = Choice(presets, "Custom", customKey);
+        panel.graphicsCustom = Mode(presets, "Custom", customKey, null);
         panel.customButton = BuildUi.CaptionedButton(card, "Custom Button", ButtonSkins.Secondary, customButtonKey, -1, 100).Button;
 
         var hd = BuildUi.Row("HD Textures", card, RowHeight, 16);
@@ -144,8 +144,8 @@ public sealed partial class GeneralPanel
         return toggle;
     }
 
-    // One segment of the mode choice: the chosen one is lit gold and cannot be pressed again, without reading as greyed.
-    private static Toggle Mode(SceneObject row, string name, string captionKey, ToggleGroup group)
+    // One segment of a choice (a preset, a day cycle mode): the chosen one is lit gold and cannot be pressed again, without reading as greyed.
+    private static Toggle Mode(SceneObject row, string name, string captionKey, ToggleGroup? group)
     {
         var pill = BuildUi.Box(name, row, -1, ThemeMetrics.MinTouchSize);
         BuildUi.Size(pill, -1, ThemeMetrics.MinTouchSize, 1);
@@ -166,10 +166,10 @@ public sealed partial class GeneralPanel
 
     private static GeneralToggleElement Preset(SceneObject row, string name, string captionKey)
     {
-        var toggle = Choice(row, name, captionKey);
+        var toggle = Mode(row, name, captionKey, null);
         var choice = toggle.Owner.AddComponent<GeneralToggleElement>();
         (choice.toggle, choice.backgroundImage, choice.checkmarkImage) = (toggle, toggle.TargetGraphic as Image, toggle.Graphic as Image);
-        choice.dotText = toggle.GetComponent<ThemedToggle>()?.Caption as Label;
+        choice.dotText = toggle.Owner.GetComponentInChildren<Label>();
         return choice;
     }
 
