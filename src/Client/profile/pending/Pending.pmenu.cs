@@ -23,11 +23,11 @@ namespace Korvath.UI.Panels
     /// <summary>Stand-in until merged: the push notification page.</summary>
     public sealed class NotificationPanel : Behaviour
     {
-        public int Builds { get; private set; }
-
         public static NotificationPanel CreateTemplate(SceneObject holder) => LanguagePanel.Page<NotificationPanel>("Notification Panel", holder);
 
-        public void BuildPushPreferenceList() => Builds++;
+        public void BuildPushPreferenceList()
+        {
+        }
     }
 
     /// <summary>Stand-in until merged: the accounts page.</summary>

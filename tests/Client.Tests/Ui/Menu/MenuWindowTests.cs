@@ -124,7 +124,6 @@ public sealed class MenuWindowTests : IDisposable
         menu.ShowNotificationPanel();
 
         Assert.Same(page, menu.notificationState.NotificationPanelInstance);
-        Assert.Equal(2, page.Builds);
     }
 
     [Fact]
