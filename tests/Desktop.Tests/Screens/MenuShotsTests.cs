@@ -39,6 +39,11 @@ public sealed class MenuShotsTests(MenuShotsTests.Shots shots) : IClassFixture<M
                 booted.Frames(90);
                 Texts.AddRange(booted.Record("menu-main" + suffix + ".png"));
                 var menu = Korvath.UI.Windows.Instance!.GetMenuWindow().GetContentPanel<MenuPanel>()!;
+                // The graphics rows the custom graphics page is made of, laid in the main page's column for a look at them.
+                var rows = ShowControls(menu);
+                booted.Frames(60);
+                Texts.AddRange(booted.Record("settings-controls" + suffix + ".png"));
+                rows.ForEach(Korvath.Engine.SceneObject.Destroy);
                 menu.ShowSettingsPanel();
                 booted.Frames(60);
                 Texts.AddRange(booted.Record("menu-settings" + suffix + ".png"));
@@ -68,6 +73,24 @@ public sealed class MenuShotsTests(MenuShotsTests.Shots shots) : IClassFixture<M
         }
 
         public List<string> Texts { get; } = [];
+
+        private static List<Korvath.Engine.SceneObject> ShowControls(MenuPanel menu)
+        {
+            var templates = SettingsControlTemplates.Get();
+            var antiAliasing = Korvath.Engine.SceneObject.Instantiate(templates.LevelRow, menu.content!.Owner);
+            antiAliasing.Owner.SetActive(true);
+            antiAliasing.Init(GraphicsSettingType.AntiAliasing, 4);
+            var particles = Korvath.Engine.SceneObject.Instantiate(templates.LevelRow, menu.content.Owner);
+            particles.Owner.SetActive(true);
+            particles.Init(GraphicsSettingType.ParticlesQuality, 0);
+            var weather = Korvath.Engine.SceneObject.Instantiate(templates.LevelRow, menu.content.Owner);
+            weather.Owner.SetActive(true);
+            weather.Init(GraphicsSettingType.WeatherEffects, true);
+            var shadows = Korvath.Engine.SceneObject.Instantiate(templates.PopupRow, menu.content.Owner);
+            shadows.Owner.SetActive(true);
+            shadows.Init(GraphicsSettingType.ShadowQuality, 3);
+            return [antiAliasing.Owner, particles.Owner, weather.Owner, shadows.Owner];
+        }
 
         public void Dispose() { }
     }

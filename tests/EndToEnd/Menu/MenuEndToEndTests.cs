@@ -4,6 +4,7 @@ using Korvath.Graphics;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Menu;
 
@@ -78,6 +79,20 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
     }
 
     [Fact]
+    public void The_support_button_opens_the_help_desk_and_the_menu_stays()
+    {
+        using var city = OpenMenu(fixture);
+        var desk = Assert.IsType<Korvath.Services.Support.LocalHelpDesk>(Korvath.Services.Support.HelpDesk.Current);
+        var shown = desk.FaqsShown;
+
+        city.TapCaption("Support");
+
+        Assert.Equal(shown + 1, desk.FaqsShown);
+        Assert.True(File.Exists(desk.LastTicket));
+        Assert.Equal("MENU", Shown!.HeaderTitle);
+    }
+
+    [Fact]
     public void Settings_flipped_on_the_page_take_effect_at_once_and_stay_in_the_preferences()
     {
         using var city = OpenMenu(fixture);
@@ -95,5 +110,64 @@ public sealed class MenuEndToEndTests(CityServerFixture fixture) : IClassFixture
         Assert.Equal((4, 1, 2, 1), (saved.antiAliasing, saved.textureQuality, saved.shadowQuality, saved.worldDetailQuality));
         Assert.Equal("SETTINGS", Shown!.HeaderTitle);
         Assert.True(city.Shows("Off"));
+    }
+
+    [Fact]
+    public void The_fixed_day_cycle_mode_sets_the_lighting_and_shows_the_hour_and_the_switch_turns_the_cycle_off()
+    {
+        using var city = OpenMenu(fixture);
+        var preferences = EngineHost.Current!.Preferences;
+        city.TapCaption("Settings");
+
+        city.Tap("Modes/Fixed Time");
+
+        Assert.Equal(DayCycleToggleComponent.ModeFixed, preferences.GetInt(Korvath.Lighting.DayCycle.KeyDayCycleMode));
+        Assert.Equal(Korvath.Lighting.DayCycleMode.FixedTime, Korvath.Lighting.LightingManager.Instance!.dayCycle!.GetMode());
+        Assert.True(city.Shows("12:00"));
+
+        city.Tap("Day Cycle Row/Day Cycle Switch");
+
+        Assert.Equal(0, preferences.GetInt(Korvath.Lighting.DayCycle.KeyDayCycleEnabled));
+        Assert.Equal(Korvath.Lighting.DayCycleMode.Off, Korvath.Lighting.LightingManager.Instance.dayCycle.GetMode());
+        Assert.False(city.Shows("12:00"));
+    }
+
+    [Fact]
+    public void Reloading_with_hd_textures_stores_the_permission_and_restarts_the_game_into_the_game_scene()
+    {
+        using var city = OpenMenu(fixture);
+        var session = GameManager.Instance.GetGameSession();
+        city.TapCaption("Settings");
+        Assert.True(city.Shows("HD Textures"), "the desktop is a device that can take HD textures");
+
+        city.Tap("HD Textures/HD Switch");
+        city.TapCaption("Reload");
+        city.Client.Until(() => city.Client.InGameScene && GameManager.Instance.GetGameSession() != session && city.Player != null, "the game scene after the restart");
+
+        Assert.Equal(1, EngineHost.Current!.Preferences.GetInt(Korvath.AssetBundles.AssetBundleUtils.DownloadHDAssetsPermission));
+    }
+
+    [Fact]
+    public void Settings_flipped_before_a_restart_show_as_flipped_on_the_next_start_of_the_same_device()
+    {
+        using var device = new Korvath.EndToEnd.Boot.BootDataFolder();
+        var payload = PlayedCity.NewPlayer(fixture);
+        using (var city = new PlayedCity(fixture, payload, device))
+        {
+            city.Tap("MenuButton");
+            city.TapCaption("Settings");
+            city.Tap("HUD Hiding/HUD Hiding Switch");
+            city.Tap("Music Toggle");
+            Assert.Equal(0, EngineHost.Current!.Preferences.GetInt(GeneralGraphicsToggle.WorldHUDHidingKey, 1));
+        }
+
+        using var again = new PlayedCity(fixture, payload, device);
+        again.Tap("MenuButton");
+        again.TapCaption("Settings");
+        var page = Menu!.settingsState!.GraphicsPanelInstance!;
+
+        Assert.Equal((0, 1), (page.generalHudToggle!.currentState, page.marchFollowToggle!.currentState));
+        // A muted row shows its volume until it is flipped again; its slider stays locked.
+        Assert.Equal((false, false), (page.musicToggle!.IsOn, page.musicVolume!.Interactable));
     }
 }

@@ -46,14 +46,15 @@ public sealed partial class SettingToggleComponent
         BuildUi.Size(pill, -1, DotHeight, 1);
         var dot = pill.AddComponent<SettingToggleDotElement>();
         var surface = pill.AddComponent<Image>();
-        (surface.Sprite, surface.Type, surface.Color) = (ThemeSprites.PanelRaised, ImageMode.Sliced, ThemeColors.Panel);
+        (surface.Sprite, surface.Type, surface.Color) = (ThemeStyles.SpriteOf(PanelStyle.Card), ImageMode.Sliced, Color.White);
         dot.backgroundImage = surface;
         var (socket, tick) = BuildUi.ToggleMark(pill);
         BuildUi.Size(socket.Owner, 48, 48);
         dot.checkmarkImage = tick;
         dot.dotText = ScriptCaption.Attach(BuildUi.Text(pill, "Level", ThemeMetrics.SmallSize), captionKey);
         dot.button = pill.AddComponent<Button>();
-        dot.button.TargetGraphic = surface;
+        // The chosen level cannot be pressed again, yet it must read as chosen; a level out of reach is greyed by the dot itself.
+        (dot.button.TargetGraphic, dot.button.Transition) = (surface, SelectableTransition.None);
         return dot;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class GeneralPanel
         panel.graphicsLow = Preset(presets, "Low", SettingPopupElement.low);
         panel.graphicsMed = Preset(presets, "Medium", SettingPopupElement.med);
         panel.graphicsHigh = Preset(presets, "High", SettingPopupElement.high);
-        panel.graphicsCustom = Choice(presets, "Custom", customKey);
+        panel.graphicsCustom = Mode(presets, "Custom", customKey, null);
         panel.customButton = BuildUi.CaptionedButton(card, "Custom Button", ButtonSkins.Secondary, customButtonKey, -1, 100).Button;
 
         var hd = BuildUi.Row("HD Textures", card, RowHeight, 16);
@@ -89,9 +89,9 @@ public sealed partial class GeneralPanel
         var group = modes.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         cycle.dayCycleModeParent = modes;
-        cycle.dayCycleRealtime = Choice(modes, "Real Time", realtimeKey, group);
-        cycle.dayCycleScaled = Choice(modes, "Scaled Time", scaledKey, group);
-        cycle.dayCycleFixed = Choice(modes, "Fixed Time", fixedKey, group);
+        cycle.dayCycleRealtime = Mode(modes, "Real Time", realtimeKey, group);
+        cycle.dayCycleScaled = Mode(modes, "Scaled Time", scaledKey, group);
+        cycle.dayCycleFixed = Mode(modes, "Fixed Time", fixedKey, group);
         var fixedRow = BuildUi.Row("Fixed Time", day, RowHeight, 16);
         cycle.dayCycleFixedSliderParent = fixedRow;
         cycle.dayCycleFixedSlider = Slider(fixedRow);
@@ -144,12 +144,32 @@ public sealed partial class GeneralPanel
         return toggle;
     }
 
+    // One segment of a choice (a preset, a day cycle mode): the chosen one is lit gold and cannot be pressed again, without reading as greyed.
+    private static Toggle Mode(SceneObject row, string name, string captionKey, ToggleGroup? group)
+    {
+        var pill = BuildUi.Box(name, row, -1, ThemeMetrics.MinTouchSize);
+        BuildUi.Size(pill, -1, ThemeMetrics.MinTouchSize, 1);
+        var ground = pill.AddComponent<Image>();
+        (ground.Sprite, ground.Type, ground.Color) = (ThemeStyles.SpriteOf(PanelStyle.Row), ImageMode.Sliced, Color.White);
+        var lit = UiFactory.Create("Chosen", pill).AddComponent<Image>();
+        (lit.Sprite, lit.Type, lit.Color, lit.RaycastTarget) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Gold.WithAlpha(0.75f), false);
+        UiFactory.Stretch(lit.RectTransform, 4);
+        var caption = ScriptCaption.Attach(BuildUi.Text(pill, "Caption", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter), captionKey);
+        caption.Font = ThemeFonts.Body.Bold;
+        UiFactory.Stretch(caption.RectTransform);
+        var toggle = pill.AddComponent<Toggle>();
+        (toggle.TargetGraphic, toggle.Graphic, toggle.Transition) = (ground, lit, SelectableTransition.None);
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.Group = group;
+        return toggle;
+    }
+
     private static GeneralToggleElement Preset(SceneObject row, string name, string captionKey)
     {
-        var toggle = Choice(row, name, captionKey);
+        var toggle = Mode(row, name, captionKey, null);
         var choice = toggle.Owner.AddComponent<GeneralToggleElement>();
         (choice.toggle, choice.backgroundImage, choice.checkmarkImage) = (toggle, toggle.TargetGraphic as Image, toggle.Graphic as Image);
-        choice.dotText = toggle.GetComponent<ThemedToggle>()?.Caption as Label;
+        choice.dotText = toggle.Owner.GetComponentInChildren<Label>();
         return choice;
     }
 
