@@ -110,6 +110,7 @@ public sealed class AccountLinkCommandTests : IDisposable
         var code = (string)conflict["code"]!;
         var other = (JsonObject)conflict["player"]!;
         Assert.Equal(("Aldric", 4110L), ((string?)other["name"], (long?)other["uid"]));
+        Assert.NotNull(other["power"]);
         Assert.Equal(["headquarters"], other["cities"]![0]!["structures"]!.AsArray().Select(s => (string)s!["subtype"]!));
         Assert.Null(other["inventory"]);
         Assert.Null((string?)conflict["value"]);
