@@ -183,6 +183,8 @@ public sealed partial class AccountsPanel : Behaviour
         foreach (var type in OfferedServices)
         {
             var element = SceneObject.Instantiate(template, accountLinkContainerTransform.Owner);
+            // Named by service, so each row's button has a path of its own.
+            element.Owner.Name = "Account Link " + type;
             element.Owner.SetActive(true);
             element.Linked = OnLinkChanged;
             if (SocialUtils.IsConnected(type))

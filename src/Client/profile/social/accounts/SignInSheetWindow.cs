@@ -22,6 +22,9 @@ public sealed partial class SignInSheetWindow : Window
     public SceneObject? choiceList;
     public Button? cancelButton;
 
+    // One sheet is kept and shown again: destroying a closing panel would take the window under it off the stack too.
+    private static SignInSheetWindow? kept;
+
     private readonly List<SceneObject> made = [];
     private Action<SignInChoice?>? answer;
 
@@ -40,7 +43,9 @@ public sealed partial class SignInSheetWindow : Window
             LogUtils.LogError("No window layer to show the sign-in sheet on");
             return null;
         }
-        var sheet = SceneObject.Instantiate(AccountsWindowTemplates.Get().SignInSheet);
+        if (kept == null || kept.IsDestroyed)
+            kept = SceneObject.Instantiate(AccountsWindowTemplates.Get().SignInSheet);
+        var sheet = kept;
         sheet.Transform.SetParent(parent, worldPositionStays: false);
         ActivityManager.Show(sheet, PanelType.Popup, true);
         return sheet;
@@ -74,8 +79,6 @@ public sealed partial class SignInSheetWindow : Window
     {
         base.Close(animate);
         Report(null);
-        if (!IsDestroyed)
-            SceneObject.Destroy(Owner);
     }
 
     protected override void OnCreated() => cancelButton?.OnClick.AddListener(Cancel);
@@ -83,7 +86,8 @@ public sealed partial class SignInSheetWindow : Window
     private void Answer(SignInChoice? choice)
     {
         Report(choice);
-        ActivityManager.Close(false);
+        // Only the sheet goes: the window it was opened over stays.
+        ActivityManager.Back(false);
     }
 
     private void Report(SignInChoice? choice)

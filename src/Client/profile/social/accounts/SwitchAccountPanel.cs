@@ -54,7 +54,8 @@ public sealed partial class SwitchAccountPanel : KorvathContentPanel
         var action = linkedElement?.selectedToggle?.IsOn == true ? ThirdPartyAction.MoveDevice : ThirdPartyAction.MoveId;
         LogUtils.Log("SwitchAccountPanel choice [action=" + action + ", socialType=" + socialType + "]");
         PlayerEvents.FireAccountEvent(new AccountEventExistingPlayerArgs(socialType, thirdPartyCode, action));
-        ActivityManager.Close(true);
+        // Only the popup goes: the accounts page under it waits for the outcome.
+        ActivityManager.Back(true);
     }
 
     public void OnCancelClick()
