@@ -69,6 +69,34 @@ public sealed class AccountLinkEndToEndTests(CityServerFixture fixture) : IClass
         Assert.False(Row(page, SocialLinkType.FacebookMobile).IsWaiting);
     }
 
+    [Fact]
+    public void Unlinking_one_service_while_the_other_stays_linked_keeps_the_account_secured()
+    {
+        using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
+        var page = OpenAccounts(city);
+        TapLink(city, SocialLinkType.GooglePlayMobile);
+        city.Client.Until(() => city.Shows("Sign in to Google Play Games"), "the sign-in sheet");
+        city.TapCaption("Ilse Marr");
+        WaitForMessage(city, "Your account is now linked to Google Play Games.");
+        TapLink(city, SocialLinkType.FacebookMobile);
+        city.Client.Until(() => city.Shows("Sign in to Facebook"), "the sign-in sheet");
+        city.TapCaption(FreeIdentity);
+        WaitForMessage(city, "Your account is now linked to Facebook.");
+
+        TapLink(city, SocialLinkType.FacebookMobile);
+        WaitForMessage(city, "Your account is no longer linked to Facebook.");
+        city.Settle();
+
+        Assert.Equal((null, "gp-4200020003"), ((string?)city.ServerPlayer["facebook_id"], (string?)city.ServerPlayer["googleplay_id"]));
+        Assert.True(city.Shows("Account secured"));
+        Assert.False(Row(page, SocialLinkType.FacebookMobile).IsWaiting);
+
+        // Free the identities again for the class's other runs.
+        TapLink(city, SocialLinkType.GooglePlayMobile);
+        WaitForMessage(city, "Your account is no longer linked to Google Play Games.");
+        Assert.True(city.Shows("Account not secured"));
+    }
+
     [Theory]
     [InlineData(SocialLinkType.FacebookMobile, SignInOutcome.Error, false, SignInStandIn.UnreachableError)]
     [InlineData(SocialLinkType.FacebookMobile, SignInOutcome.Cancel, false, "Linking to Facebook did not finish.")]
