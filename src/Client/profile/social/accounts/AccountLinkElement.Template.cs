@@ -19,7 +19,7 @@ public sealed partial class AccountLinkElement
         card.GetComponent<HorizontalLayoutGroup>()!.Padding = new LayoutPadding(28, 28, 16, 16);
         root.AddComponent<LayoutElement>().PreferredHeight = 150;
         var element = root.AddComponent<AccountLinkElement>();
-        element.iconImage = BuildUi.Picture(card, "Icon", 96, 96);
+        (element.iconImage, element.iconInitial) = ServiceBadge(card, 96);
         var texts = BuildUi.Column("Texts", card, 6);
         BuildUi.Size(texts, -1, 118, 1);
         element.titleText = BuildUi.Text(texts, "Title", ThemeMetrics.BodySize + 4);
@@ -28,11 +28,20 @@ public sealed partial class AccountLinkElement
         element.descriptionText = BuildUi.Text(texts, "Description", ThemeMetrics.SmallSize, wrap: true);
         element.descriptionText.Color = ThemeColors.TextMuted;
         BuildUi.Size(element.descriptionText.Owner, -1, 62);
-        element.button = BuildUi.Button(card, "Link Button", ButtonSkins.Primary, 120, 104);
+        element.button = BuildUi.Button(card, "Link Button", ButtonSkins.Primary, 170, 96);
         (element.connected, element.unconnected) = (ButtonSkins.Secondary, ButtonSkins.Primary);
         element.spinnerTransform = element.button.Owner.RectTransform;
         element.spinnerTemplate = SpinnerTemplate(root);
         return element;
+    }
+
+    /// <summary>The service's badge: its logo once the sprite arrives, its initial until then.</summary>
+    public static (Image Icon, Label Initial) ServiceBadge(SceneObject parent, float size)
+    {
+        var icon = BuildUi.Badge(parent, "Icon", size, ThemeColors.PanelRaised);
+        var initial = UiFactory.Label(icon.Owner.Parent!, string.Empty, size * 0.5f);
+        (initial.Owner.Name, initial.Font, initial.Color, initial.Alignment) = ("Initial", ThemeFonts.Title, ThemeColors.Gold, TextAlignment.MiddleCenter);
+        return (icon, initial);
     }
 
     private static SceneObject SpinnerTemplate(SceneObject root)

@@ -18,8 +18,11 @@ public sealed partial class AccountLinkElement : Behaviour
 {
     public const string ConnectDescriptionKey = "social_link_connect_description";
     public const string DisconnectDescriptionKey = "social_link_disconnect_description";
+    public const string LinkButtonKey = "social_link_button";
+    public const string UnlinkButtonKey = "social_unlink_button";
 
     public Image? iconImage;
+    public Label? iconInitial;
     public Label? titleText;
     public Label? descriptionText;
     public FlexibleUIButton? button;
@@ -41,6 +44,7 @@ public sealed partial class AccountLinkElement : Behaviour
         socialType = type;
         newSpawn = true;
         SetText(titleText, SocialUtils.GetSocialName(type));
+        SetInitial(iconInitial, type);
         RequestIcon(type, iconImage, () => IsDestroyed);
         if (SocialUtils.IsConnected(type))
             OnConnected();
@@ -68,9 +72,19 @@ public sealed partial class AccountLinkElement : Behaviour
             return;
         SpriteResourceManager.GetSocialSprite(name, (_, sprite) =>
         {
-            if (!gone())
-                (image.Sprite, image.Enabled) = (sprite, true);
+            if (gone())
+                return;
+            (image.Sprite, image.Enabled) = (sprite, true);
+            if (image.Owner.Parent?.Parent?.Find("Initial")?.GetComponent<Label>() is { } initial)
+                initial.Enabled = false;
         });
+    }
+
+    /// <summary>The service name's first letter, shown on the badge until its logo arrives.</summary>
+    public static void SetInitial(Label? label, SocialLinkType type)
+    {
+        if (label != null)
+            label.Text = SocialUtils.GetSocialName(type) is { Length: > 0 } name ? name[..1] : string.Empty;
     }
 
     public static string? IconName(SocialLinkType type) => type switch
@@ -101,6 +115,8 @@ public sealed partial class AccountLinkElement : Behaviour
         if (IsDestroyed)
             return;
         button?.SetSkin(linked ? connected : unconnected);
+        if (button?.label is Label caption)
+            caption.Text = LanguageTexts.Script(linked ? UnlinkButtonKey : LinkButtonKey);
         var key = linked ? DisconnectDescriptionKey : ConnectDescriptionKey;
         SetText(descriptionText, StringUtils.SafeFormat(LanguageTexts.Script(key), SocialUtils.GetSocialName(socialType)));
         if (!newSpawn)

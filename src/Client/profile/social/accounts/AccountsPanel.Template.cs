@@ -48,8 +48,8 @@ public sealed partial class AccountsPanel
         panel.playerName.Font = ThemeFonts.Title;
         BuildUi.Size(panel.playerName.Owner, -1, 70);
         panel.regionName = Line(texts, "Region");
-        panel.fortressLevel = Line(texts, "Fortress Level");
-        panel.powerLevel = Line(texts, "Power");
+        panel.fortressLevel = Line(texts, "Fortress Level", "accounts_keep_caption");
+        panel.powerLevel = Line(texts, "Power", "accounts_power_caption");
         panel.powerLevel.Color = ThemeColors.Gold;
         panel.renamePlayerButton = BuildUi.CaptionedButton(row, "Rename", ButtonSkins.Secondary, "accounts_rename_button", 260, 100).Button;
     }
@@ -59,6 +59,19 @@ public sealed partial class AccountsPanel
         var label = BuildUi.Text(texts, name, ThemeMetrics.BodySize);
         BuildUi.Size(label.Owner, -1, 44);
         return label;
+    }
+
+    // A value after its caption, on one line.
+    private static Label Line(SceneObject texts, string name, string captionKey)
+    {
+        var row = BuildUi.Row(name + " Row", texts, 44, 12);
+        var caption = BuildUi.Text(row, name + " Caption", ThemeMetrics.BodySize);
+        caption.Color = ThemeColors.TextMuted;
+        ScriptCaption.Attach(caption, captionKey);
+        BuildUi.Size(caption.Owner, 150, 44);
+        var value = BuildUi.Text(row, name, ThemeMetrics.BodySize);
+        BuildUi.Size(value.Owner, -1, 44, 1);
+        return value;
     }
 
     private static void Foot(AccountsPanel panel, SceneObject column)

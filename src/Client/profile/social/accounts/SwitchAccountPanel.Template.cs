@@ -14,8 +14,8 @@ public sealed partial class SwitchAccountPanel
         var column = BuildUi.Column("Column", root, 24, new LayoutPadding(48, 48, 28, 40));
         UiFactory.Stretch(column.RectTransform!);
         var panel = root.AddComponent<SwitchAccountPanel>();
-        var iconRow = BuildUi.Row("Icon Row", column, 120, 0, ChildAlignment.MiddleCenter);
-        panel.socialIcon = BuildUi.Picture(iconRow, "Social Icon", 120, 120);
+        var iconRow = BuildUi.Row("Icon Row", column, 110, 0, ChildAlignment.MiddleCenter);
+        (panel.socialIcon, panel.socialInitial) = AccountLinkElement.ServiceBadge(iconRow, 110);
         panel.headerLineOne = BuildUi.Text(column, "Header Line One", ThemeMetrics.BodySize + 2, TextAlignment.MiddleCenter, wrap: true);
         BuildUi.Size(panel.headerLineOne.Owner, -1, 80);
         panel.headerLineTwo = BuildUi.Text(column, "Header Line Two", ThemeMetrics.SmallSize, TextAlignment.MiddleCenter, wrap: true);
@@ -43,7 +43,8 @@ public sealed partial class SwitchAccountPanel
         var element = card.AddComponent<SwitchAccountPlayerElement>();
         var markRow = BuildUi.Row("Mark Row", column, 56, 0, ChildAlignment.MiddleCenter);
         var (socket, tick) = BuildUi.ToggleMark(markRow);
-        socket.RaycastTarget = true;
+        // The toggle fades the tick in and out; it stays enabled for that.
+        (socket.RaycastTarget, tick.Enabled) = (true, true);
         var toggle = card.AddComponent<Toggle>();
         (toggle.Graphic, toggle.TargetGraphic, toggle.Group) = (tick, socket, group);
         element.selectedToggle = toggle;

@@ -25,6 +25,7 @@ public sealed partial class SwitchAccountPanel : KorvathContentPanel
     public Label? headerLineOne;
     public Label? headerLineTwo;
     public Image? socialIcon;
+    public Label? socialInitial;
     public SwitchAccountPlayerElement? linkedElement;
     public SwitchAccountPlayerElement? currentElement;
     public Button? switchButton;
@@ -35,6 +36,7 @@ public sealed partial class SwitchAccountPanel : KorvathContentPanel
     public void Init(string? code, string? playerName, long playerPower, int hqLevel, SocialLinkType type)
     {
         (thirdPartyCode, socialType) = (code, type);
+        AccountLinkElement.SetInitial(socialInitial, type);
         AccountLinkElement.RequestIcon(type, socialIcon, () => IsDestroyed);
         var name = SocialUtils.GetSocialName(type);
         SetText(headerLineOne, StringUtils.SafeFormat(LanguageTexts.Script(AssociatedKey), name));
