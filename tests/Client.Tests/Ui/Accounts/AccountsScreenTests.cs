@@ -106,6 +106,26 @@ public sealed class AccountsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_switch_popup_makes_the_pages_link_buttons_usable_again_and_sends_nothing()
+    {
+        var page = OpenPage();
+        page.accountLinkElements[0].SetEnabled(false);
+        var window = windows.Registry.GetSwitchAccountWindow();
+        var popup = window.GetContentPanel<SwitchAccountPanel>()!;
+        popup.Init("code-1", "Aldric Vane", 1, 7, SocialLinkType.FacebookMobile);
+        ActivityManager.Show(window, PanelType.Popup, false);
+        windows.StepSeconds(0.5f);
+
+        windows.Tap(popup.cancelButton!.Owner);
+        windows.StepSeconds(0.5f);
+        MainThreadQueue.RunFrame();
+
+        Assert.All(page.accountLinkElements, element => Assert.False(element.IsWaiting));
+        Assert.Empty(heard);
+        Assert.True(page.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_sign_in_sheet_answers_the_identity_tapped_and_none_for_cancel()
     {
         var answers = new List<string?>();
@@ -127,6 +147,30 @@ public sealed class AccountsScreenTests : IDisposable
 
         Assert.Equal(["aldric", null], answers);
         Assert.Null(ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+    }
+
+    [Fact]
+    public void The_link_device_prompt_offers_both_services_and_the_link_account_prompt_leads_to_the_accounts_page()
+    {
+        var device = windows.Registry.GetLinkDeviceWindow();
+        ActivityManager.Show(device, PanelType.Popup, false);
+        windows.StepSeconds(0.5f);
+        var panel = device.GetContentPanel<LinkDevicePanel>()!;
+        Assert.Equal([SocialLinkType.FacebookMobile, SocialLinkType.GooglePlayMobile], panel.accountLinkElements.Select(e => e.socialType));
+        Assert.Equal("SECURE YOUR ACCOUNT", device.HeaderTitle);
+        ActivityManager.Close(false);
+        windows.Step(2);
+
+        var prompt = windows.Registry.GetLinkAccountPromptWindow();
+        ActivityManager.Show(prompt, PanelType.Popup, false);
+        windows.StepSeconds(0.5f);
+        windows.Tap(prompt.GetContentPanel<LinkAccountPromptPanel>()!.linkAccountButton!.Owner);
+        windows.StepSeconds(0.5f);
+
+        var menu = windows.Registry.GetMenuWindow().GetContentPanel<MenuPanel>()!;
+        Assert.NotNull(menu.accountState?.AccountsPanelInstance);
+        Assert.True(menu.accountState!.AccountsPanelInstance!.Owner.ActiveInHierarchy);
+        Assert.True(menu.BackHeld);
     }
 
     [Theory]

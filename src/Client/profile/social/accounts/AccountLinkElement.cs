@@ -65,7 +65,10 @@ public sealed partial class AccountLinkElement : Behaviour
         spinner?.SetActive(!enabled);
     }
 
-    /// <summary>The service's logo into the image, once the sprite arrives; no sprite for a service without one.</summary>
+    /// <summary>
+    /// The service's logo into the image, once the sprite arrives; no sprite for a service without one. A logo the
+    /// sprite maps lack leaves the initial, quietly: the desktop ships none, and every opening would log it.
+    /// </summary>
     public static void RequestIcon(SocialLinkType type, Image? image, Func<bool> gone)
     {
         if (image == null || IconName(type) is not { } name)
@@ -77,7 +80,7 @@ public sealed partial class AccountLinkElement : Behaviour
             (image.Sprite, image.Enabled) = (sprite, true);
             if (image.Owner.Parent?.Parent?.Find("Initial")?.GetComponent<Label>() is { } initial)
                 initial.Enabled = false;
-        });
+        }, static (_, _) => { });
     }
 
     /// <summary>The service name's first letter, shown on the badge until its logo arrives.</summary>

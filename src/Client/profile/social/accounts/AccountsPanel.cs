@@ -70,7 +70,7 @@ public sealed partial class AccountsPanel : Behaviour
 
     public void OpenPlayerProfile()
     {
-        if (Player.GetCurrentPlayer() is not { } player || GlobalWindowResources.Instance?.windows?.GetProfilePanel() is not { } window
+        if (Player.GetCurrentPlayer() is not { } player || Windows.Instance?.GetProfilePanel() is not { } window
             || window.GetContentPanel<ProfilePanel>() is not { } panel)
         {
             LogUtils.LogError("No profile window to show the player in");
@@ -136,7 +136,7 @@ public sealed partial class AccountsPanel : Behaviour
 
     private void OpenRename()
     {
-        if (GlobalWindowResources.Instance?.windows?.GetRenamePlayerWindow() is not { } window || window.GetContentPanel<RenamePlayerPanel>() is not { } panel)
+        if (Windows.Instance?.GetRenamePlayerWindow() is not { } window || window.GetContentPanel<RenamePlayerPanel>() is not { } panel)
         {
             LogUtils.LogError("No rename window to rename the player in");
             return;

@@ -16,6 +16,10 @@ public sealed class AccountsWindowTemplates : TemplateHolder
 
     public AccountsPanel Accounts => field ??= AccountsPanel.CreateTemplate(Holder);
 
+    public LinkDevicePanel LinkDevice => field ??= LinkDevicePanel.CreateTemplate(Holder);
+
+    public LinkAccountPromptPanel LinkAccountPrompt => field ??= LinkAccountPromptPanel.CreateTemplate(Holder);
+
     public SwitchAccountPanel SwitchAccount => field ??= SwitchAccountPanel.CreateTemplate(Holder);
 
     public AccountLinkElement LinkElement => field ??= AccountLinkElement.CreateTemplate(Holder);

@@ -62,7 +62,7 @@ public sealed partial class SwitchAccountPanel : KorvathContentPanel
 
     public void OnCancelClick()
     {
-        if (GlobalWindowResources.Instance?.windows?.GetMenuWindow().GetContentPanel() is MenuPanel menu)
+        if (Windows.Instance?.GetMenuWindow().GetContentPanel() is MenuPanel menu)
             menu.accountState?.AccountsPanelInstance?.ResetButton();
         ActivityManager.Back(true);
     }

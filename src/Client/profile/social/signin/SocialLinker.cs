@@ -116,7 +116,7 @@ public abstract class SocialLinker(Action? onSuccess, Action? onError, Action? o
     /// <summary>Opens the choice between the two characters; false when there is no window to show it in.</summary>
     public static bool UseRemoteCharacterOption(AccountEventRegisterArgs registerArgs, SocialLinkType socialType)
     {
-        if (GlobalWindowResources.Instance?.windows?.GetSwitchAccountWindow() is not { } window || window.GetContentPanel() is not SwitchAccountPanel panel)
+        if (Windows.Instance?.GetSwitchAccountWindow() is not { } window || window.GetContentPanel() is not SwitchAccountPanel panel)
         {
             LogUtils.LogError("No switch-account window to choose the character in");
             return false;
