@@ -26,5 +26,8 @@ public sealed class AccountsWindowTemplates : TemplateHolder
 
     public SignInSheetWindow SignInSheet => field ??= SignInSheetWindow.CreateTemplate(Holder);
 
+    /// <summary>The one sheet made from the template, shown again at every sign-in.</summary>
+    public SignInSheetWindow? ShownSignInSheet { get; set; }
+
     public static AccountsWindowTemplates Get() => Get(ref current, "Accounts Window Templates", holder => new AccountsWindowTemplates(holder));
 }

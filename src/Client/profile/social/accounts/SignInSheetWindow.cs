@@ -22,9 +22,6 @@ public sealed partial class SignInSheetWindow : Window
     public SceneObject? choiceList;
     public Button? cancelButton;
 
-    // One sheet is kept and shown again: destroying a closing panel would take the window under it off the stack too.
-    private static SignInSheetWindow? kept;
-
     private readonly List<SceneObject> made = [];
     private Action<SignInChoice?>? answer;
 
@@ -43,9 +40,11 @@ public sealed partial class SignInSheetWindow : Window
             LogUtils.LogError("No window layer to show the sign-in sheet on");
             return null;
         }
-        if (kept == null || kept.IsDestroyed)
-            kept = SceneObject.Instantiate(AccountsWindowTemplates.Get().SignInSheet);
-        var sheet = kept;
+        // One sheet per engine host is kept and shown again: destroying a closing panel would take the window under
+        // it off the stack too.
+        var templates = AccountsWindowTemplates.Get();
+        if (templates.ShownSignInSheet is not { IsDestroyed: false } sheet)
+            templates.ShownSignInSheet = sheet = SceneObject.Instantiate(templates.SignInSheet);
         sheet.Transform.SetParent(parent, worldPositionStays: false);
         ActivityManager.Show(sheet, PanelType.Popup, true);
         return sheet;
