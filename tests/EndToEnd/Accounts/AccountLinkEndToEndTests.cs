@@ -50,11 +50,21 @@ public sealed class AccountLinkEndToEndTests(CityServerFixture fixture) : IClass
         using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
         var page = OpenAccounts(city);
         Assert.True(city.Shows("Account not secured"));
-
-        TapLink(city, SocialLinkType.FacebookMobile);
-        city.Client.Until(() => city.Shows("Sign in to Facebook"), "the sign-in sheet");
-        city.TapCaption(FreeIdentity);
-        WaitForMessage(city, "Your account is now linked to Facebook.");
+        var facts = new LinkFacts();
+        Korvath.Analytics.AnalyticsEventsManager.Get().AddAnalyticsHandler(facts);
+        try
+        {
+            TapLink(city, SocialLinkType.FacebookMobile);
+            city.Client.Until(() => city.Shows("Sign in to Facebook"), "the sign-in sheet");
+            city.TapCaption(FreeIdentity);
+            WaitForMessage(city, "Your account is now linked to Facebook.");
+            city.Client.Frames(10);
+        }
+        finally
+        {
+            Korvath.Analytics.AnalyticsEventsManager.Get().RemoveAnalyticsHandler(facts);
+        }
+        Assert.Equal(["linked FacebookMobile"], facts.Facts);
 
         Assert.Equal((FreeId, FreeId), (city.Player.FacebookId, (string?)city.ServerPlayer["facebook_id"]));
         Assert.True(city.Shows("Account secured"));
@@ -123,5 +133,12 @@ public sealed class AccountLinkEndToEndTests(CityServerFixture fixture) : IClass
         Assert.False(SocialUtils.IsConnected(type));
         Assert.Null((string?)city.ServerPlayer[type == SocialLinkType.FacebookMobile ? "facebook_id" : "googleplay_id"]);
         Assert.True(city.Shows("Account not secured"));
+    }
+
+    private sealed class LinkFacts : Korvath.Analytics.IAnalyticsHandler
+    {
+        public List<string> Facts { get; } = [];
+
+        public void SendAccountLinked(SocialLinkType socialType, string? socialId) => Facts.Add("linked " + socialType);
     }
 }
