@@ -20,14 +20,14 @@ public sealed class FacebookAuth : Behaviour
             + ", linked=" + (player == null || !string.IsNullOrEmpty(player.FacebookId)) + "]");
     }
 
-    /// <summary>Registers the logged-in account with the server; the caller hears its result or its failure.</summary>
-    public static FacebookMobileRegisterTask BeginFacebookRegisterTask(
+    /// <summary>Registers the logged-in account with the server; the caller hears its result or its failure. False when nothing was sent.</summary>
+    public static bool BeginFacebookRegisterTask(
         EventHandler<Events.AccountEventRegisterArgs> resultEvent, EventHandler<Pellmoor.ClientFramework.Tasks.TaskEventArgs> failedEvent)
     {
         var task = new FacebookMobileRegisterTask(FB.CurrentAccessToken?.TokenString);
         task.RegisterResultEvent += resultEvent;
         task.RequestFailedEvent += failedEvent;
-        return task;
+        return task.Execute();
     }
 
     public static void LogCurrentPermissions()

@@ -44,5 +44,9 @@ public sealed class FacebookMobileLinker(Action? onSuccess, Action? onError, Act
         OnCancel();
     }
 
-    private void OnLogin(ILoginResult result) => Send(FacebookAuth.BeginFacebookRegisterTask(OnRegisterResult, OnRequestFailed), subscribe: false);
+    private void OnLogin(ILoginResult result)
+    {
+        if (!FacebookAuth.BeginFacebookRegisterTask(OnRegisterResult, OnRequestFailed))
+            NothingSent();
+    }
 }

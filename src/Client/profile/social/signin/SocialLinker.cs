@@ -127,19 +127,19 @@ public abstract class SocialLinker(Action? onSuccess, Action? onError, Action? o
     }
 
     /// <summary>Sends a register task of this attempt: its result goes on, its failure ends the attempt.</summary>
-    protected void Send(ThirdPartyRegisterTask task, bool subscribe = true)
+    protected void Send(ThirdPartyRegisterTask task)
     {
-        if (subscribe)
-        {
-            task.RegisterResultEvent += OnRegisterResult;
-            task.RequestFailedEvent += OnRequestFailed;
-        }
+        task.RegisterResultEvent += OnRegisterResult;
+        task.RequestFailedEvent += OnRequestFailed;
         if (!task.Execute())
-        {
-            // Nothing was sent, so nothing will answer.
-            SocialMessages.Show(SocialMessages.Text(SocialDefines.ErrorText), SocialMessages.Formatted(SocialDefines.SocialLinkFailed, SocialUtils.GetSocialName(SocialType)));
-            OnError();
-        }
+            NothingSent();
+    }
+
+    /// <summary>The register command was refused before sending, so nothing will answer: the attempt ends here.</summary>
+    protected void NothingSent()
+    {
+        SocialMessages.Show(SocialMessages.Text(SocialDefines.ErrorText), SocialMessages.Formatted(SocialDefines.SocialLinkFailed, SocialUtils.GetSocialName(SocialType)));
+        OnError();
     }
 
     private void OnActionFailed(object? sender, TaskEventArgs e)
