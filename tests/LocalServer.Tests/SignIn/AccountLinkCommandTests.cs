@@ -65,6 +65,22 @@ public sealed class AccountLinkCommandTests : IDisposable
     private static int Code(JsonObject reply) => (int?)reply["error"] ?? 0;
 
     [Fact]
+    public async Task The_provider_lists_its_identities_without_their_outside_ids_and_issues_tokens_for_them_only()
+    {
+        await using var server = await StartAsync();
+
+        using var listed = await DeviceAuth.Http.PostAsync(server.HttpBaseAddress + SignInProvider.IdentitiesPath, new StringContent(""));
+        var text = await listed.Content.ReadAsStringAsync();
+        var identities = JsonNode.Parse(text)!["data"]!["identities"]!.AsArray();
+        Assert.Equal(["Aldric Vane", "Free One", "Play One"], identities.Select(i => (string)i!["name"]!));
+        Assert.DoesNotContain("fb-", text, StringComparison.Ordinal);
+
+        using var refused = await DeviceAuth.Http.PostAsync(server.HttpBaseAddress + SignInProvider.TokenPath,
+            new FormUrlEncodedContent(new Dictionary<string, string> { ["identity"] = "nobody" }));
+        Assert.Equal(401, (int?)JsonNode.Parse(await refused.Content.ReadAsStringAsync())!["error"]);
+    }
+
+    [Fact]
     public async Task A_free_identity_binds_once_and_its_token_cannot_be_spent_again()
     {
         await using var server = await StartAsync();
