@@ -50,6 +50,11 @@ public sealed class AccountConflictEndToEndTests
 
             Assert.Equal((TakenId, TakenId), (city.Player.FacebookId, (string?)city.ServerPlayer["facebook_id"]));
             Assert.True(city.Shows("Account secured"));
+            // What the client sent stays out of its own log: the token, the conflict code and the outside id.
+            var sent = own.Server.Script.ReceivedLines.Select(l => l.Text).Where(t => t.Contains("/player/thirdparty_", StringComparison.Ordinal)).ToList();
+            var secrets = sent.SelectMany(t => System.Text.RegularExpressions.Regex.Matches(t, "(?:oauth_token|thirdparty_code)=([0-9a-f]{16,})").Select(m => m.Groups[1].Value)).ToList();
+            Assert.Equal(2, secrets.Count);
+            Assert.DoesNotContain(city.Client.Log, line => secrets.Any(secret => line.Contains(secret, StringComparison.Ordinal)) || line.Contains(TakenId, StringComparison.Ordinal));
         }
         finally
         {
