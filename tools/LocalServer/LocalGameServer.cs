@@ -132,6 +132,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
+        var signIn = new SignIn.SignInProvider(SignIn.SignInIdentities.Read(options.DataDirectory), server.Clock, server.Log);
+        signIn.Register(httpRoutes);
+        SignIn.ThirdPartyCommands.RegisterMissing(commands, server, signIn);
         payments = new Publisher.PaymentProvider(options.DataDirectory, server.Log, options.Time, options.StateDirectory);
         payments.Register(httpRoutes);
         http = new HttpFrontEnd(server, httpRoutes);

@@ -57,6 +57,10 @@ internal sealed class PlayerRegistry
         }
     }
 
+    /// <summary>The sample the player with the uid was written as, or null for a player no sample describes.</summary>
+    public PlayerSource? SampleSourceOf(long uid) =>
+        samples.All().FirstOrDefault(sample => sample.Uid == uid) is { } sample ? PlayerSource.Sample(sample.FileName) : null;
+
     /// <summary>A copy of the device's player, made now when it has none; null when its payload cannot be read.</summary>
     public JsonObject? LoadCopy(string deviceId, long now)
     {

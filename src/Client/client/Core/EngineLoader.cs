@@ -160,9 +160,13 @@ public sealed partial class EngineLoader : Behaviour
         information.SetGameManager(manager);
         information.MemoryAvailability = Korvath.Graphics.MemoryDefines.DefineMemoryAvailability(Owner.Host.Device.SystemMemoryMb);
         // Game code reaches the social network through FB; it must be the SDK this step starts.
-        var social = new LocalSocialSdk();
+        // Both stand-in services sign in to the game server's own sign-in provider.
+        var signIn = Korvath.Social.SignInSheet.CreateStandIn();
+        var social = new LocalSocialSdk(signIn);
         FB.Sdk = social;
-        information.SetSDKInitProcesses([new FacebookInitProcess(social), new GooglePlayGamesInitProcess(new LocalGameServicesClient()), CreatePublisherSdkStep()]);
+        var games = new LocalGameServicesClient(signIn);
+        PlayGames.Client = games;
+        information.SetSDKInitProcesses([new FacebookInitProcess(social), new GooglePlayGamesInitProcess(games), CreatePublisherSdkStep()]);
         manager.SetGameInformationProvider(information);
     }
 

@@ -46,9 +46,7 @@ public sealed class NetworkEventParser : INetworkEventParser
     public AbstractNotificationEvent? CreateNotificationEvent(string? type) =>
         type is "player_notification" or "alliance_notification" ? new NetworkNotificationEvent() : null;
 
-    /// <summary>
-    /// The event classes by type. "player_third_party" joins as its feature adds it.
-    /// </summary>
+    /// <summary>The event classes by type.</summary>
     private static Dictionary<string, Func<AbstractNetworkEvent>> BuildEventClasses() => new()
     {
         ["player_notification"] = () => new NetworkEvent(),
@@ -61,6 +59,7 @@ public sealed class NetworkEventParser : INetworkEventParser
         ["alliance_cache_xp"] = () => new NetworkAllianceCacheExpEvent(),
         ["player_reward"] = () => new NetworkPlayerRewardEvent(),
         ["player_stationed_unit"] = () => new NetworkStationedUnitsEvent(),
+        ["player_third_party"] = () => new NetworkPlayerThirdPartyEvent(),
         ["player_sale"] = () => new NetworkPlayerSaleEvent(),
         ["player_buff"] = () => new NetworkPlayerBuffEvent(),
     };

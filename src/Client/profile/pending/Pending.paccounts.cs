@@ -1,0 +1,59 @@
+// stand-in until merged: the menu's accounts page hook, the rename window and the profile window belong to
+// their own screens; these let the accounts screens compile and open alone. Deleted at merge.
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.Social;
+
+namespace Korvath.UI.Panels
+{
+    public sealed partial class MenuPanel
+    {
+        public AccountsState? accountState;
+
+        public void ShowAccountPanel(bool inhibitBackButton)
+        {
+            if (accountState == null)
+            {
+                var holder = newsState?.Owner.Parent ?? Owner;
+                accountState = UiFactory.Create("Account State", holder).AddComponent<AccountsState>();
+                UiFactory.Stretch(accountState.Owner.RectTransform!);
+                accountState.SetContentPanel(this);
+            }
+            if (inhibitBackButton)
+                HoldBackButton();
+            Show(accountState);
+        }
+    }
+
+    public sealed class RenamePlayerPanel : KorvathContentPanel
+    {
+        public void Init() { }
+
+        protected override void SetHeader() { }
+    }
+
+    public sealed class ProfilePanelExpandedState : Behaviour
+    {
+        public void Init(Player profilePlayer) { }
+    }
+
+    public sealed class ProfilePanel : KorvathContentPanel
+    {
+        public ProfilePanelExpandedState? expandedState;
+
+        public void ShowExpandedPanel() { }
+
+        protected override void SetHeader() { }
+    }
+}
+
+namespace Korvath.UI
+{
+    public sealed partial class Windows
+    {
+        public KorvathWindow? GetRenamePlayerWindow() => null;
+
+        public KorvathWindow? GetProfilePanel() => null;
+    }
+}
