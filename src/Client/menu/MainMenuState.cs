@@ -1,3 +1,5 @@
+using Korvath.Social;
+using Korvath.Profile;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Utils;
 

@@ -1,3 +1,5 @@
+using Korvath.Social;
+using Korvath.Profile;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 
@@ -27,7 +29,7 @@ public sealed partial class MenuPanel
         UiFactory.Stretch(states.RectTransform!);
         panel.mainMenuState = State<MainMenuState>(states, "Main Menu State");
         panel.mainMenuState.iconContainerTemplate = MenuPanelContainer.CreateTemplate(templates);
-        panel.mainMenuState.communityContainerTemplate = MenuPanelCommunityContainer.CreateTemplate(templates);
+        panel.mainMenuState.communityContainerTemplate = MenuPanelCommunityContainer.Create(templates, "Menu Panel Community Container", 120);
         panel.languageState = State<LanguageState>(states, "Language State");
         panel.languageState.languagePanelTemplate = LanguagePanel.CreateTemplate(templates);
         panel.notificationState = State<NotificationState>(states, "Notification State");

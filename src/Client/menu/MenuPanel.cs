@@ -1,3 +1,5 @@
+using Korvath.Social;
+using Korvath.Profile;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;

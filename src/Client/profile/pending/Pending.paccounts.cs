@@ -7,25 +7,6 @@ using Korvath.Social;
 
 namespace Korvath.UI.Panels
 {
-    public sealed partial class MenuPanel
-    {
-        public AccountsState? accountState;
-
-        public void ShowAccountPanel(bool inhibitBackButton)
-        {
-            if (accountState == null)
-            {
-                var holder = newsState?.Owner.Parent ?? Owner;
-                accountState = UiFactory.Create("Account State", holder).AddComponent<AccountsState>();
-                UiFactory.Stretch(accountState.Owner.RectTransform!);
-                accountState.SetContentPanel(this);
-            }
-            if (inhibitBackButton)
-                HoldBackButton();
-            Show(accountState);
-        }
-    }
-
     public sealed class RenamePlayerPanel : KorvathContentPanel
     {
         public void Init() { }

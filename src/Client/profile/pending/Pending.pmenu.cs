@@ -5,53 +5,6 @@ using Korvath.Sounds;
 
 namespace Korvath.UI.Panels
 {
-    internal static class PendingPages
-    {
-        internal static T Page<T>(string name, SceneObject holder) where T : Component, new()
-        {
-            var root = UiFactory.Create(name, holder);
-            UiFactory.Stretch(root.RectTransform!);
-            var page = root.AddComponent<T>();
-            root.SetActive(false);
-            return page;
-        }
-    }
-
-    /// <summary>Stand-in until merged: the accounts page.</summary>
-    public sealed class AccountsPanel : Behaviour
-    {
-        public static AccountsPanel CreateTemplate(SceneObject holder) => PendingPages.Page<AccountsPanel>("Accounts Panel", holder);
-    }
-
-    /// <summary>Stand-in until merged: the accounts state of the menu.</summary>
-    public sealed class AccountsState : PanelState
-    {
-        public AccountsPanel? accountsPanelTemplate;
-        public AccountsPanel? accountsPanelInstance;
-
-        public AccountsPanel? AccountsPanelInstance => accountsPanelInstance;
-
-        public override void Transition(PanelState? previousState, bool animate)
-        {
-            MenuPages.SetHeader(KorvathWindow, "menu_panel_account_header", animate);
-            MenuPages.Enter(ref accountsPanelInstance, accountsPanelTemplate, this);
-        }
-
-        public override void TransitionOut(PanelState? nextState, bool animate) => MenuPages.Leave(accountsPanelInstance);
-    }
-
-    /// <summary>Stand-in until merged: the main menu's community links.</summary>
-    public sealed class MenuPanelCommunityContainer : Behaviour
-    {
-        public static MenuPanelCommunityContainer CreateTemplate(SceneObject holder)
-        {
-            var root = UiFactory.Create("Menu Panel Community Container", holder);
-            var container = root.AddComponent<MenuPanelCommunityContainer>();
-            root.SetActive(false);
-            return container;
-        }
-    }
-
     /// <summary>Stand-in until merged: the main menu's debug container.</summary>
     public sealed class MenuPanelTempContainer : Behaviour
     {
@@ -67,24 +20,5 @@ namespace Korvath.UI
     public static class DeveloperTools
     {
         public static bool Enabled => false;
-    }
-}
-
-namespace Korvath.Tutorials
-{
-    /// <summary>Stand-in until merged: the video playback of the tutorial utilities.</summary>
-    public static class TutorialUtils
-    {
-        public static void BeginVideoPlayback(IntroVideoComponent template, Action onPlaybackEnded, bool isTutorial)
-        {
-            var video = SceneObject.Instantiate(template);
-            video.PlaybackEnded += onPlaybackEnded;
-            video.Owner.SetActive(true);
-            video.Init(isTutorial, true);
-        }
-
-        public static void ToggleGameFeaturesForVideo(bool enabled)
-        {
-        }
     }
 }
