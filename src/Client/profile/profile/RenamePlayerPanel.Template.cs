@@ -1,0 +1,73 @@
+using System.Numerics;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI.Common;
+
+namespace Korvath.UI.Panels;
+
+public sealed partial class RenamePlayerPanel
+{
+    public const string currentNameCaption = "player_rename_current_name";
+    public const string newNameCaption = "player_rename_new_name";
+    public const string buyAndUseCaption = "player_rename_buy_and_use";
+
+    /// <summary>
+    /// The popup: the current name, the rename item with what it takes (one item, or its price), the new name's
+    /// field and its limits, then the one action button. The warning floats above the field.
+    /// </summary>
+    public static RenamePlayerPanel CreateTemplate(SceneObject holder)
+    {
+        var root = BuildUi.Column("Rename Player Panel", holder, 18, new LayoutPadding(24, 24, 16, 24));
+        UiFactory.Stretch(root.RectTransform!);
+        var panel = root.AddComponent<RenamePlayerPanel>();
+        var current = BuildUi.Row("Current Name", root, 64, 16);
+        var caption = BuildUi.Text(current, "Caption", ThemeMetrics.BodySize);
+        caption.Color = ThemeColors.TextMuted;
+        ScriptCaption.Attach(caption, currentNameCaption);
+        BuildUi.Size(caption.Owner, 220, 64);
+        panel.playerCurrentName = BuildUi.Text(current, "Player Current Name", ThemeMetrics.HeadingSize - 10);
+        (panel.playerCurrentName.Font, panel.playerCurrentName.Color) = (ThemeFonts.Title, ThemeColors.Gold);
+        BuildUi.Size(panel.playerCurrentName.Owner, -1, 64, 1);
+
+        panel.itemInfoElement = ItemInfoElement.CreateTemplate(root);
+        var cost = BuildUi.Row("Cost", root, 56, 10, ChildAlignment.MiddleCenter);
+        panel.costImage = BuildUi.Badge(cost, "Premium Icon", 48, ResourceColors.Gloomore);
+        panel.quantityText = ThemeWidgets.Number(cost, string.Empty, ThemeMetrics.BodySize + 4);
+        panel.quantityText.Owner.Name = "Quantity";
+        BuildUi.Size(panel.quantityText.Owner, 320, 56);
+
+        var fieldCaption = BuildUi.Text(root, "New Name Caption", ThemeMetrics.BodySize);
+        fieldCaption.Color = ThemeColors.Text;
+        ScriptCaption.Attach(fieldCaption, newNameCaption);
+        BuildUi.Size(fieldCaption.Owner, -1, 44);
+        panel.litePanelTransform = WarningAnchor(fieldCaption.Owner);
+        panel.playerNameInput = InputFieldCustomised.Create(root, InputFieldCustomised.InputValidation.PlayerName, string.Empty);
+        panel.playerNameInput.Owner.Name = "Player Name Input";
+        BuildUi.Size(panel.playerNameInput.Owner, -1, 96);
+        panel.playerNameCharacterLimitText = BuildUi.Text(root, "Character Limit", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
+        panel.playerNameCharacterLimitText.Color = ThemeColors.TextMuted;
+        BuildUi.Size(panel.playerNameCharacterLimitText.Owner, -1, 40);
+        BuildUi.Spring(root);
+
+        var actions = BuildUi.Row("Actions", root, 124, 0, ChildAlignment.MiddleCenter);
+        panel.useButton = BuildUi.CaptionedButton(actions, "Use", ButtonSkins.Primary, playerRename, 600, 120);
+        panel.buyButton = BuildUi.CaptionedButton(actions, "Buy", ButtonSkins.Premium, buyAndUseCaption, 600, 120);
+
+        var templates = UiFactory.Create("Templates", root);
+        templates.AddComponent<LayoutElement>().IgnoreLayout = true;
+        templates.SetActive(false);
+        panel.liteTextTemplate = LiteTemplates.TitledTextContent(templates);
+        root.SetActive(false);
+        return panel;
+    }
+
+    // Floats the warning over the field's caption, clear of the text the player types.
+    private static Transform WarningAnchor(SceneObject line)
+    {
+        var anchor = UiFactory.Create("Warning Anchor", line);
+        anchor.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var rect = anchor.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        return anchor.Transform;
+    }
+}
