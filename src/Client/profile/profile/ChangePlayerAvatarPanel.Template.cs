@@ -11,7 +11,7 @@ public sealed partial class ChangePlayerAvatarPanel
     public const string hintCaption = "change_avatar_hint";
     public const string useCaption = "change_avatar_use";
     public const string buyCaption = "change_avatar_buy";
-    public const float CellSize = 220;
+    public const float CellSize = 300;
 
     /// <summary>A hint, the two-by-two portrait grid, the portrait item with its count and price, then the one action button.</summary>
     public static ChangePlayerAvatarPanel CreateTemplate(SceneObject holder)
@@ -27,8 +27,8 @@ public sealed partial class ChangePlayerAvatarPanel
         var grid = UiFactory.Create("Avatars", root);
         var layout = grid.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.Constraint, layout.ConstraintCount, layout.ChildAlignment) =
-            (new Vector2(CellSize), new Vector2(28), GridConstraint.FixedColumnCount, 2, ChildAlignment.UpperCenter);
-        BuildUi.Size(grid, -1, CellSize * 2 + 28);
+            (new Vector2(CellSize), new Vector2(44), GridConstraint.FixedColumnCount, 2, ChildAlignment.UpperCenter);
+        BuildUi.Size(grid, -1, CellSize * 2 + 44);
         panel.componentTransfrom = grid.Transform;
         var templates = UiFactory.Create("Templates", root);
         templates.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -52,10 +52,11 @@ public sealed partial class ChangePlayerAvatarPanel
         socket.Button.Interactable = false;
         socket.Quantity.Owner.SetActive(false);
         (panel.itemFrame, panel.itemIcon) = (socket.Frame, socket.Icon);
-        var check = BuildUi.Box("Item Have Check", socket.Frame.Owner.Parent!, 40, 40);
-        ThemeWidgets.Badge(check, BadgeShape.Circle, ThemeColors.Success, 40);
+        // The mark sits on the socket's corner, half outside it, so the item's icon stays whole.
+        var check = BuildUi.Box("Item Have Check", socket.Frame.Owner.Parent!, 36, 36);
+        ThemeWidgets.Badge(check, BadgeShape.Circle, ThemeColors.Success, 36);
         var rect = check.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (Vector2.One, Vector2.One, Vector2.One, new Vector2(-4, -4));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (Vector2.One, Vector2.One, new Vector2(0.5f), Vector2.Zero);
         check.AddComponent<LayoutElement>().IgnoreLayout = true;
         panel.itemHaveCheck = check;
 

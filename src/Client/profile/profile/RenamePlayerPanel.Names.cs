@@ -104,7 +104,7 @@ public sealed partial class RenamePlayerPanel
             return false;
         currentLitePanel = LitePanelManager.SetupLitePanel(currentLitePanel, litePanelTransform);
         currentLiteText = LitePanelManager.SetupTitledContentPanel(currentLiteText, liteTextTemplate, titleKey, textKey);
-        currentLitePanel.Init(currentLiteText.Owner, FloatStyle.FloatAbove);
+        currentLitePanel.Init(currentLiteText.Owner, FloatStyle.FloatBelow);
         return false;
     }
 

@@ -31,7 +31,7 @@ public sealed partial class RenamePlayerPanel
 
         panel.itemInfoElement = ItemInfoElement.CreateTemplate(root);
         var cost = BuildUi.Row("Cost", root, 56, 10, ChildAlignment.MiddleCenter);
-        panel.costImage = BuildUi.Badge(cost, "Premium Icon", 48, ResourceColors.Gloomore);
+        panel.costImage = BuildUi.Picture(cost, "Premium Icon", 48, 48);
         panel.quantityText = ThemeWidgets.Number(cost, string.Empty, ThemeMetrics.BodySize + 4);
         panel.quantityText.Owner.Name = "Quantity";
         BuildUi.Size(panel.quantityText.Owner, 320, 56);
@@ -40,13 +40,13 @@ public sealed partial class RenamePlayerPanel
         fieldCaption.Color = ThemeColors.Text;
         ScriptCaption.Attach(fieldCaption, newNameCaption);
         BuildUi.Size(fieldCaption.Owner, -1, 44);
-        panel.litePanelTransform = WarningAnchor(fieldCaption.Owner);
         panel.playerNameInput = InputFieldCustomised.Create(root, InputFieldCustomised.InputValidation.PlayerName, string.Empty);
         panel.playerNameInput.Owner.Name = "Player Name Input";
         BuildUi.Size(panel.playerNameInput.Owner, -1, 96);
         panel.playerNameCharacterLimitText = BuildUi.Text(root, "Character Limit", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
         panel.playerNameCharacterLimitText.Color = ThemeColors.TextMuted;
         BuildUi.Size(panel.playerNameCharacterLimitText.Owner, -1, 40);
+        panel.litePanelTransform = WarningAnchor(panel.playerNameCharacterLimitText.Owner);
         BuildUi.Spring(root);
 
         var actions = BuildUi.Row("Actions", root, 124, 0, ChildAlignment.MiddleCenter);
@@ -61,13 +61,16 @@ public sealed partial class RenamePlayerPanel
         return panel;
     }
 
-    // Floats the warning over the field's caption, clear of the text the player types.
+    // A lite panel is centred on its anchor as it is first made: half its height below the hint's foot puts its
+    // top there, in the room above the button, clear of the field and the item.
+    private const float HintDrop = 46f;
+
     private static Transform WarningAnchor(SceneObject line)
     {
         var anchor = UiFactory.Create("Warning Anchor", line);
         anchor.AddComponent<LayoutElement>().IgnoreLayout = true;
         var rect = anchor.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -HintDrop));
         return anchor.Transform;
     }
 }
