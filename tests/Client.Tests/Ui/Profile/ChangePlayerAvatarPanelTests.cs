@@ -1,5 +1,6 @@
 using Korvath.Engine;
 using Korvath.Events;
+using Korvath.Engine.UI;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -135,5 +136,33 @@ public sealed class ChangePlayerAvatarPanelTests : IDisposable
 
         Assert.Empty(panel.components);
         Assert.All(cells, cell => Assert.True(cell.IsDestroyed));
+    }
+}
+
+/// <summary>The rename item block over the developed player: the count and use button when one is held, else the price and buy button.</summary>
+public sealed class PlayerRenameItemTests : IDisposable
+{
+    private ProfileEditStage? stage;
+
+    public void Dispose() => stage?.Dispose();
+
+    [Theory]
+    [InlineData(2, true, " <color=#9AD5FEFF>2</color>")]
+    [InlineData(0, false, "600")]
+    public void The_block_shows_the_count_held_or_the_price(int held, bool useShown, string text)
+    {
+        stage = new ProfileEditStage(renameItems: held);
+        var holder = new SceneObject("Rename Item", null, isUi: true);
+        var block = holder.AddComponent<PlayerRenameItem>();
+        block.currentRenameItems = UiFactory.Label(UiFactory.Create("Count", holder), string.Empty, 20);
+        block.premiumCurrencyRenameText = UiFactory.Label(UiFactory.Create("Price", holder), string.Empty, 20);
+        block.useItemRenameButton = BuildUi.Button(holder, "Use", ButtonSkins.Primary, 100, 40);
+        block.buyItemRenameButton = BuildUi.Button(holder, "Buy", ButtonSkins.Premium, 100, 40);
+
+        block.Item = Korvath.Data.Item.CreateItem("player_rename");
+
+        Assert.Equal((useShown, !useShown), (block.useItemRenameButton.Owner.ActiveSelf, block.buyItemRenameButton.Owner.ActiveSelf));
+        Assert.Equal(text, (useShown ? block.currentRenameItems : block.premiumCurrencyRenameText).Text);
+        Assert.Equal(!useShown, block.premiumCurrencyRenameText.Owner.ActiveSelf);
     }
 }
