@@ -221,6 +221,22 @@ public sealed class RenamePlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_purchase_gives_the_field_back_and_renames_nothing()
+    {
+        var panel = Open(items: 0, premium: 1000);
+        Edit(panel, "Grimbolt");
+        panel.OnBuyAndUseClick();
+        Assert.False(panel.playerNameInput!.Interactable);
+
+        Fail(Sent("/player/buy").Single(), Error.PlayerError);
+        Stage.Deliver();
+
+        Assert.True(panel.playerNameInput.Interactable);
+        Assert.Empty(Sent("/player/item"));
+        Assert.Equal("Maerwyn Ashborn", Stage.Player.Name);
+    }
+
+    [Fact]
     public void A_player_short_of_premium_currency_is_offered_it_and_once_richer_buys_at_the_next_opening()
     {
         var panel = Open(items: 0, premium: 100);
