@@ -100,8 +100,8 @@ public sealed class ProfileActionsEndToEndTests : IAsyncLifetime
         var holder = new SceneObject("Profile Section Templates", null, isUi: true);
         holder.SetActive(false);
         var section = SceneObject.Instantiate(ProfileButtonContainer.CreateTemplate(holder), WindowLayers.WindowParent(WindowLayers.CurrentScene())!.Owner);
-        section.Owner.SetActive(true);
         section.Init(shown, PlayerProfileType.Ally);
+        section.Owner.SetActive(true);
         client.Frames(5);
         return section;
     }

@@ -124,7 +124,7 @@ public sealed partial class ProfileButtonContainer
                     StringUtils.SafeFormat(LanguageTexts.Script(allianceActionFailed), name), NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
         };
         foreach (var made in buttons)
-            if (!made.IsDestroyed && made.GetComponentInChildren<FlexibleUIButton>() is { } button)
+            if (!made.IsDestroyed && made.GetComponentInChildren<FlexibleUIButton>(includeInactive: true) is { } button)
                 ButtonUtils.ChangeButtonType(button, ButtonType.Disabled);
         return true;
     }

@@ -139,7 +139,7 @@ public sealed partial class ProfileButtonContainer : Behaviour
             return;
         var made = SceneObject.Instantiate(buttonTemplate.Owner.Parent ?? buttonTemplate.Owner, row);
         made.SetActive(true);
-        var button = made.GetComponentInChildren<FlexibleUIButton>()!;
+        var button = made.GetComponentInChildren<FlexibleUIButton>(includeInactive: true)!;
         var (key, click) = type switch
         {
             AllianceMemberActionType.Kick => (kickButtontext, (Action)KickOnClick),

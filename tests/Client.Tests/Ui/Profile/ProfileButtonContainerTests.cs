@@ -190,8 +190,9 @@ public sealed class ProfileButtonContainerTests : IDisposable
         var parent = WindowLayers.WindowParent(WindowLayers.CurrentScene())!;
         var section = SceneObject.Instantiate(template, parent.Owner);
         section.Owner.RectTransform!.SizeDelta = new System.Numerics.Vector2(1000, 600);
-        section.Owner.SetActive(true);
+        // The profile builds a section before it shows it.
         section.Init(shown == null ? Stage.Player : Parse(shown), type);
+        section.Owner.SetActive(true);
         Stage.World.Step(3);
         return section;
     }
