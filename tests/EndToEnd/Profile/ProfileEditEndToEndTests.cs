@@ -97,5 +97,8 @@ public sealed class ProfileEditEndToEndTests(CityServerFixture fixture) : IClass
         city.TapCaption("Buy and use");
         AssertAgree(city);
         Assert.Equal((2, premium - 250, 0L), (city.Player.PlayerIcon, Premium(city), ServerItems(city, "player_icon")));
+        // The HUD's portrait follows the change.
+        var hud = Korvath.UI.HUD.MobileHud.Instance!.banner!.portraitContainer!.Owner.GetComponent<Korvath.UI.HUD.HudPlayerPortraitContainer>()!;
+        city.Client.Until(() => hud.playerPortrait!.Sprite?.Name == "player_icon3", "the HUD's portrait");
     }
 }

@@ -148,6 +148,23 @@ public sealed class ProfileButtonContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_leadership_hand_over_refused_at_once_while_the_viewers_title_is_locked_says_both_must_hold_a_title()
+    {
+        // A member of another alliance: the hand-over is refused before it is sent.
+        var section = Build("leader", Record(4301, ", \"alliance\": 8001, \"alliance_rank\": {\"subtype\": \"coleader\"}"), PlayerProfileType.Ally);
+        Stage.Player.Title = new Title("title", "title_sovereign") { GrantedTime = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds() - 60 };
+
+        section.MakeLeaderOnClick();
+        Stage.World.StepSeconds(0.5f);
+        Box()!.OnClick(Pellmoor.ClientEngine.UI.NotificationBoxResult.Ok);
+        Stage.World.StepSeconds(0.5f);
+
+        Assert.Empty(Sent("/alliance/change_leader"));
+        // Each box replaces the window before it, so the second one is what stays.
+        Assert.Equal((LanguageTexts.Script(ProfileButtonContainer.ErrorTitle), LanguageTexts.Script(ProfileButtonContainer.MemberMustHoldTitle)), (Box()!.Title, Box()!.Message));
+    }
+
+    [Fact]
     public void An_invitation_goes_once_and_the_button_says_it_was_sent()
     {
         var section = Build("leader", Loner(), PlayerProfileType.NeutralCanInvite);
