@@ -22,9 +22,13 @@ public sealed class ProfileEditShotsTests(ProfileEditShotsTests.Shots recorded)
             Assert.Contains(text, shots.Texts);
     }
 
-    public sealed class Shots : RecordedShots
+    public class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow())
+        public Shots() : this(new BootedWindow(), "")
+        {
+        }
+
+        protected Shots(BootedWindow window, string suffix) : base(window)
         {
             Booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
             Booted.Frames(60);
@@ -41,7 +45,7 @@ public sealed class ProfileEditShotsTests(ProfileEditShotsTests.Shots recorded)
             rename.playerNameInput.OnEndEdit.Invoke(rename.playerNameInput.Text);
             Booted.Until(() => rename.ShownWarning != null, "the server's answer to the name check");
             Booted.Frames(30);
-            Record("profile-rename-taken.png");
+            Record("profile-rename-taken" + suffix + ".png");
             ActivityManager.Close(false);
             Booted.Frames(20);
 
@@ -49,9 +53,16 @@ public sealed class ProfileEditShotsTests(ProfileEditShotsTests.Shots recorded)
             Booted.Frames(60);
             SceneObject.FindAll<ChangePlayerAvatarPanel>().Single(panel => panel.Owner.ActiveInHierarchy).Choose(1);
             Booted.Frames(30);
-            Record("profile-avatar-choice.png");
+            Record("profile-avatar-choice" + suffix + ".png");
             ActivityManager.Close(false);
             Booted.Frames(20);
         }
     }
+}
+
+/// <summary>The same windows on a window lying on its side.</summary>
+public sealed class ProfileEditLandscapeShotsTests(ProfileEditLandscapeShotsTests.Shots recorded)
+    : RecordedShotsTests<ProfileEditLandscapeShotsTests.Shots>(recorded), IClassFixture<ProfileEditLandscapeShotsTests.Shots>
+{
+    public sealed class Shots() : ProfileEditShotsTests.Shots(new BootedWindow(960, 540), "-landscape");
 }

@@ -12,19 +12,25 @@ public sealed partial class ChangePlayerAvatarPanel
     public const string useCaption = "change_avatar_use";
     public const string buyCaption = "change_avatar_buy";
     public const float CellSize = 300;
+    private const float FootHeight = 150f;
 
     /// <summary>A hint, the two-by-two portrait grid, the portrait item with its count and price, then the one action button.</summary>
     public static ChangePlayerAvatarPanel CreateTemplate(SceneObject holder)
     {
-        var root = BuildUi.Column("Change Player Avatar Panel", holder, 22, new LayoutPadding(28, 28, 24, 28));
-        UiFactory.Stretch(root.RectTransform!);
+        var root = ScrollContent.Root("Change Player Avatar Panel", holder);
         var panel = root.AddComponent<ChangePlayerAvatarPanel>();
-        var hint = BuildUi.Text(root, "Hint", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
+        // The column scrolls where the window is short (on its side); the button stays in the foot.
+        var (scroll, scrolled) = ScrollContent.Create(root, 22);
+        scroll.Horizontal = false;
+        scroll.Owner.RectTransform!.OffsetMin = new Vector2(0, FootHeight);
+        scrolled.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(28, 28, 24, 28);
+        var column = scrolled.Owner;
+        var hint = BuildUi.Text(column, "Hint", ThemeMetrics.BodySize, TextAlignment.MiddleCenter, wrap: true);
         hint.Color = ThemeColors.TextMuted;
         ScriptCaption.Attach(hint, hintCaption);
         BuildUi.Size(hint.Owner, -1, 64);
 
-        var grid = UiFactory.Create("Avatars", root);
+        var grid = UiFactory.Create("Avatars", column);
         var layout = grid.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.Constraint, layout.ConstraintCount, layout.ChildAlignment) =
             (new Vector2(CellSize), new Vector2(44), GridConstraint.FixedColumnCount, 2, ChildAlignment.UpperCenter);
@@ -35,9 +41,8 @@ public sealed partial class ChangePlayerAvatarPanel
         templates.SetActive(false);
         panel.playerAvatarComponentTemplate = PlayerAvatarComponent.CreateTemplate(templates, CellSize);
 
-        ItemCard(panel, root);
-        BuildUi.Spring(root);
-        var actions = BuildUi.Row("Actions", root, 124, 0, ChildAlignment.MiddleCenter);
+        ItemCard(panel, column);
+        var actions = BuildUi.FootBar("Actions", root, FootHeight, new LayoutPadding(24, 24, 14, 14), 0, ChildAlignment.MiddleCenter);
         panel.useButton = BuildUi.CaptionedButton(actions, "Use", ButtonSkins.Primary, useCaption, 600, 120);
         panel.buyButton = BuildUi.CaptionedButton(actions, "Buy", ButtonSkins.Premium, buyCaption, 600, 120);
         root.SetActive(false);

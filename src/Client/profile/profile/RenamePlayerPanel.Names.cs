@@ -105,6 +105,9 @@ public sealed partial class RenamePlayerPanel
         currentLitePanel = LitePanelManager.SetupLitePanel(currentLitePanel, litePanelTransform);
         currentLiteText = LitePanelManager.SetupTitledContentPanel(currentLiteText, liteTextTemplate, titleKey, textKey);
         currentLitePanel.Init(currentLiteText.Owner, FloatStyle.FloatBelow);
+        // A short window (on its side) scrolls: the field, its hint and the warning below them come into view.
+        if (scrollView != null)
+            scrollView.VerticalNormalizedPosition = 0f;
         return false;
     }
 

@@ -11,16 +11,27 @@ public sealed partial class RenamePlayerPanel
     public const string newNameCaption = "player_rename_new_name";
     public const string buyAndUseCaption = "player_rename_buy_and_use";
 
+    private const float FootHeight = 150f;
+
+    // Room under the limit hint for the warning, so it never lies over the foot's button.
+    private const float WarningRoom = 110f;
+
     /// <summary>
     /// The popup: the current name, the rename item with what it takes (one item, or its price), the new name's
     /// field and its limits, then the one action button. The warning floats above the field.
     /// </summary>
     public static RenamePlayerPanel CreateTemplate(SceneObject holder)
     {
-        var root = BuildUi.Column("Rename Player Panel", holder, 18, new LayoutPadding(24, 24, 16, 24));
-        UiFactory.Stretch(root.RectTransform!);
+        var root = ScrollContent.Root("Rename Player Panel", holder);
         var panel = root.AddComponent<RenamePlayerPanel>();
-        var current = BuildUi.Row("Current Name", root, 64, 16);
+        // The column scrolls where the window is short (on its side); the button stays in the foot.
+        var (scroll, scrolled) = ScrollContent.Create(root, 18);
+        scroll.Horizontal = false;
+        scroll.Owner.RectTransform!.OffsetMin = new Vector2(0, FootHeight);
+        panel.scrollView = scroll;
+        scrolled.Owner.GetComponent<VerticalLayoutGroup>()!.Padding = new LayoutPadding(24, 24, 16, WarningRoom);
+        var column = scrolled.Owner;
+        var current = BuildUi.Row("Current Name", column, 64, 16);
         var caption = BuildUi.Text(current, "Caption", ThemeMetrics.BodySize);
         caption.Color = ThemeColors.TextMuted;
         ScriptCaption.Attach(caption, currentNameCaption);
@@ -29,27 +40,26 @@ public sealed partial class RenamePlayerPanel
         (panel.playerCurrentName.Font, panel.playerCurrentName.Color) = (ThemeFonts.Title, ThemeColors.Gold);
         BuildUi.Size(panel.playerCurrentName.Owner, -1, 64, 1);
 
-        panel.itemInfoElement = ItemInfoElement.CreateTemplate(root);
-        var cost = BuildUi.Row("Cost", root, 56, 10, ChildAlignment.MiddleCenter);
+        panel.itemInfoElement = ItemInfoElement.CreateTemplate(column);
+        var cost = BuildUi.Row("Cost", column, 56, 10, ChildAlignment.MiddleCenter);
         panel.costImage = BuildUi.Picture(cost, "Premium Icon", 48, 48);
         panel.quantityText = ThemeWidgets.Number(cost, string.Empty, ThemeMetrics.BodySize + 4);
         panel.quantityText.Owner.Name = "Quantity";
         BuildUi.Size(panel.quantityText.Owner, 320, 56);
 
-        var fieldCaption = BuildUi.Text(root, "New Name Caption", ThemeMetrics.BodySize);
+        var fieldCaption = BuildUi.Text(column, "New Name Caption", ThemeMetrics.BodySize);
         fieldCaption.Color = ThemeColors.Text;
         ScriptCaption.Attach(fieldCaption, newNameCaption);
         BuildUi.Size(fieldCaption.Owner, -1, 44);
-        panel.playerNameInput = InputFieldCustomised.Create(root, InputFieldCustomised.InputValidation.PlayerName, string.Empty);
+        panel.playerNameInput = InputFieldCustomised.Create(column, InputFieldCustomised.InputValidation.PlayerName, string.Empty);
         panel.playerNameInput.Owner.Name = "Player Name Input";
         BuildUi.Size(panel.playerNameInput.Owner, -1, 96);
-        panel.playerNameCharacterLimitText = BuildUi.Text(root, "Character Limit", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
+        panel.playerNameCharacterLimitText = BuildUi.Text(column, "Character Limit", ThemeMetrics.SmallSize, TextAlignment.UpperLeft, wrap: true);
         panel.playerNameCharacterLimitText.Color = ThemeColors.TextMuted;
         BuildUi.Size(panel.playerNameCharacterLimitText.Owner, -1, 40);
         panel.litePanelTransform = WarningAnchor(panel.playerNameCharacterLimitText.Owner);
-        BuildUi.Spring(root);
 
-        var actions = BuildUi.Row("Actions", root, 124, 0, ChildAlignment.MiddleCenter);
+        var actions = BuildUi.FootBar("Actions", root, FootHeight, new LayoutPadding(24, 24, 14, 14), 0, ChildAlignment.MiddleCenter);
         panel.useButton = BuildUi.CaptionedButton(actions, "Use", ButtonSkins.Primary, playerRename, 600, 120);
         panel.buyButton = BuildUi.CaptionedButton(actions, "Buy", ButtonSkins.Premium, buyAndUseCaption, 600, 120);
 

@@ -63,6 +63,9 @@ public sealed partial class RenamePlayerPanel : KorvathContentPanel
     public bool validNameOnServer;
     public string? lastNameChecked;
 
+    /// <summary>The column's scroll view; a warning scrolls it to the field's foot, where the warning hangs.</summary>
+    public ScrollView? scrollView;
+
     private bool started;
     private PlayerEvents? bus;
 
