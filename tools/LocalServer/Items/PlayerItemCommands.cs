@@ -16,6 +16,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
     public const string ItemPath = "/player/item";
     public const string UpgradePath = "/player/upgrade_item";
     public const string DestroyPath = "/player/destroy_item";
+    public const string PlayerIconSubtype = "player_icon";
 
     private readonly OpeningSeeds openings = new();
 
@@ -62,6 +63,9 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         if (quantity < 1)
             return CityServices.Missing("quantity");
         var icon = context.Parameters.TryGetInt32("player_icon", out var chosen) ? chosen : (int?)null;
+        // Only the portrait item changes the portrait, and it does nothing else.
+        if ((subtype == PlayerIconSubtype) != icon.HasValue)
+            return Refuse(icon.HasValue ? "only the portrait item changes the portrait" : "no portrait chosen");
         return city.WithPlayer(context, player =>
         {
             if (Molds.Template("item", subtype) is not { } mold)
@@ -133,6 +137,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
             held["quantity"] = Json.Long(held["quantity"]) + amount;
     }
 
+    /// <summary>A portrait number the configuration's "player_icons" offers; the configuration's count, not the client's, decides.</summary>
     private CommandResult ChangeIcon(JsonObject player, string subtype, int iconId)
     {
         var icons = Rules.Config.PlayerIcons;

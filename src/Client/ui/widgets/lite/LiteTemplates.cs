@@ -35,6 +35,25 @@ public static class LiteTemplates
         return content;
     }
 
+    /// <summary>A text content under a bold title line, inactive under <paramref name="holder"/>.</summary>
+    public static LiteTitledTextContent TitledTextContent(SceneObject holder)
+    {
+        var obj = UiFactory.Create("Lite Titled Text Content", holder);
+        obj.SetActive(false);
+        var content = obj.AddComponent<LiteTitledTextContent>();
+        var column = obj.AddComponent<VerticalLayoutGroup>();
+        (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight, column.Spacing) = (true, true, false, 6);
+        content.layoutGroup = column;
+        content.layoutElement = obj.AddComponent<LayoutElement>();
+        content.layoutElement.PreferredWidth = TextWidth;
+        content.titleText = UiFactory.Label(obj, string.Empty, ThemeMetrics.SmallSize + 4);
+        (content.titleText.Owner.Name, content.titleText.Alignment, content.titleText.Wrap) = ("Title", TextAlignment.UpperLeft, true);
+        (content.titleText.Font, content.titleText.Color) = (ThemeFonts.Body.Bold, ThemeColors.Gold);
+        content.text = UiFactory.Label(obj, string.Empty, ThemeMetrics.SmallSize + 2);
+        (content.text.Owner.Name, content.text.Alignment, content.text.Wrap) = ("Text", TextAlignment.UpperLeft, true);
+        return content;
+    }
+
     /// <summary>
     /// A card behind a panel that sizes to its contents, on a child that layout leaves alone: on the panel
     /// itself, the sprite's own height would count as a preferred height and keep a one-line hint tall.
