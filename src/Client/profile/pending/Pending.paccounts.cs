@@ -7,13 +7,6 @@ using Korvath.Social;
 
 namespace Korvath.UI.Panels
 {
-    public sealed class RenamePlayerPanel : KorvathContentPanel
-    {
-        public void Init() { }
-
-        protected override void SetHeader() { }
-    }
-
     public sealed class ProfilePanelExpandedState : Behaviour
     {
         public void Init(Player profilePlayer) { }
@@ -33,8 +26,6 @@ namespace Korvath.UI
 {
     public sealed partial class Windows
     {
-        public KorvathWindow? GetRenamePlayerWindow() => null;
-
         public KorvathWindow? GetProfilePanel() => null;
     }
 }

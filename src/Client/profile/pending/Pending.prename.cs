@@ -11,14 +11,3 @@ public enum PlayerProfileType
     NeutralCannotInvite = 3,
     Self = 4,
 }
-
-// stand-in until merged: the menu window's accounts page.
-public sealed partial class MenuPanel
-{
-    public void ShowAccountPanel(bool inhibitBackButton)
-    {
-        if (inhibitBackButton)
-            HoldBackButton();
-        Windows.NotBuiltYet("Accounts page of the menu window");
-    }
-}
