@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.Utils;
 
 namespace Korvath.UI.Panels;
 
@@ -12,11 +13,11 @@ internal static class ProfileRecordTemplates
     public const string OutpostsHeading = "player_profile_outposts";
     public const string PlayerRecordsHeading = "player_profile_player_records";
     public const string AllianceRecordsHeading = "player_profile_alliance_records";
-    public const string ClayCaption = "player_profile_tier_clay";
-    public const string BoneCaption = "player_profile_tier_bone";
-    public const string BronzeCaption = "player_profile_tier_bronze";
-    public const string SilverCaption = "player_profile_tier_silver";
-    public const string GoldCaption = "player_profile_tier_gold";
+    public const string ClayCaption = "clay_rank";
+    public const string BoneCaption = "bone_rank";
+    public const string BronzeCaption = "bronze_rank";
+    public const string SilverCaption = "silver_rank";
+    public const string GoldCaption = "gold_rank";
 
     private const float RowHeight = 64f;
 
@@ -25,11 +26,11 @@ internal static class ProfileRecordTemplates
         var card = Card("Profile Challenge Container", holder, ChallengeHeading);
         var section = card.AddComponent<ProfileChallengeContainer>();
         var tiles = BuildUi.Row("Tiers", card, 120, 10);
-        section.clayLabel = Tier(tiles, "Clay", ClayCaption, Color.FromHex("#B07A55"));
-        section.boneLabel = Tier(tiles, "Bone", BoneCaption, Color.FromHex("#E0D6BE"));
-        section.bronzeLabel = Tier(tiles, "Bronze", BronzeCaption, Color.FromHex("#C98A4B"));
-        section.silverLabel = Tier(tiles, "Silver", SilverCaption, Color.FromHex("#C5CCD6"));
-        section.goldLabel = Tier(tiles, "Gold", GoldCaption, ThemeColors.Gold);
+        section.clayLabel = Tier(tiles, "Clay", ClayCaption, ColorDefines.TierClayColor);
+        section.boneLabel = Tier(tiles, "Bone", BoneCaption, ColorDefines.TierBoneColor);
+        section.bronzeLabel = Tier(tiles, "Bronze", BronzeCaption, ColorDefines.TierBronzeColor);
+        section.silverLabel = Tier(tiles, "Silver", SilverCaption, ColorDefines.TierSilverColor);
+        section.goldLabel = Tier(tiles, "Gold", GoldCaption, ColorDefines.TierGoldColor);
         card.SetActive(false);
         return section;
     }
