@@ -3,6 +3,7 @@ using Korvath.Data;
 using Pellmoor.ClientEngine.Data.Utils;
 using Korvath.Engine;
 using Korvath.UI.Emblems;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
@@ -82,7 +83,7 @@ public sealed partial class ProfileInfoContainer : Behaviour
 
         ProfileInfoViews.Portrait(playerAvatar, player);
         if (fortressIcon != null)
-            SpriteResourceUtils.SetCoreUIImage(FortressIconSprite, fortressIcon, true);
+            ShowFortressIcon(fortressIcon);
         if (fortressLevel != null)
             fortressLevel.Text = ProfileInfoViews.FortressLevel(player);
         if (playerName != null)
@@ -108,7 +109,17 @@ public sealed partial class ProfileInfoContainer : Behaviour
         if (combatWinsValue != null)
             combatWinsValue.Text = CostUtils.LargeValueFormat(player.GetCounterQuantity(PlayerVictoriesCounter) + player.GetCounterQuantity(CampVictoriesCounter));
         if (championName != null)
-            championName.Text = player.GetHero()?.Name is { Length: > 0 } hero ? Label.Escape(hero) : LanguageTexts.Script(ProfileInfoViews.UnknownText);
+            championName.Text = ChampionName(player.GetHero()?.Name);
+    }
+
+    /// <summary>A champion never renamed carries its mold's server-language name; a chosen name is shown as typed.</summary>
+    public static string ChampionName(string? heroName)
+    {
+        if (string.IsNullOrEmpty(heroName))
+            return LanguageTexts.Script(ProfileInfoViews.UnknownText);
+        if (!LanguageUtils.ValidateLanguagePrefix(heroName))
+            return Label.Escape(heroName);
+        return LanguageTexts.Server(heroName) is { Length: > 0 } text ? text : LanguageTexts.Script(ProfileInfoViews.UnknownText);
     }
 
     /// <summary>Whether the current player wears the realm leader's title in the shown player's realm.</summary>
@@ -221,6 +232,18 @@ public sealed partial class ProfileInfoContainer : Behaviour
         if (remaining > 0 && lockedTitleTimeRemainig != null)
             lockedTitleTimeRemainig.Text = TimeUtils.GetTimeDurationText(remaining);
         return remaining;
+    }
+
+    // Without the gold fortress art the keep's own picture stands in, so the tile never shows an empty gap.
+    private static void ShowFortressIcon(Image icon)
+    {
+        void Show(Sprite sprite)
+        {
+            if (!icon.IsDestroyed)
+                (icon.Sprite, icon.Enabled) = (sprite, true);
+        }
+        SpriteResourceManager.GetCoreUISprite(FortressIconSprite, (_, sprite) => Show(sprite),
+            (_, _) => SpriteResourceManager.GetStructureSprite(StructureType.RovuzKeep, (_, sprite) => Show(sprite)));
     }
 
     private void OnItemEvent(object? sender, ItemEventArgs e)

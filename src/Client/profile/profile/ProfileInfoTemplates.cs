@@ -29,6 +29,7 @@ internal static class ProfileInfoTemplates
     private const float PortraitSize = 196f;
     private const float TileHeight = 118f;
     private const float ButtonHeight = 92f;
+    private const float CompactWidth = 960f;
 
     public static ProfileInfoContainer Expanded(SceneObject holder)
     {
@@ -37,7 +38,7 @@ internal static class ProfileInfoTemplates
         var faction = UiFactory.Create("Faction Background", card).AddComponent<Image>();
         faction.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(faction.RectTransform, 4);
-        (faction.Color, faction.RaycastTarget, faction.Enabled, faction.PreserveAspect) = (Color.White.WithAlpha(0.18f), false, false, false);
+        (faction.Color, faction.RaycastTarget, faction.Enabled, faction.PreserveAspect) = (Color.White.WithAlpha(0.18f), false, false, true);
         info.background = faction;
 
         var names = Identity(card, out info.playerAvatar);
@@ -90,7 +91,7 @@ internal static class ProfileInfoTemplates
     public static ProfileInfoCompactContainer Compact(SceneObject holder)
     {
         var card = BuildUi.Card("Profile Info Compact Container", holder, PanelStyle.Window);
-        BuildUi.Size(card, 476 * 2 - 64, -1);
+        BuildUi.Size(card, CompactWidth, -1);
         var info = card.AddComponent<ProfileInfoCompactContainer>();
         var names = Identity(card, out info.playerAvatar);
         info.playerName = Name(names);
@@ -111,8 +112,12 @@ internal static class ProfileInfoTemplates
 
         var view = BuildUi.Row("View Row", card, ButtonHeight, 16);
         info.viewPlayerButton = BuildUi.CaptionedButton(view, "View Player", ButtonSkins.Primary, ViewPlayerCaption, -1, ButtonHeight);
-        var cog = BuildUi.Row("Loading", view, ButtonHeight, 0, ChildAlignment.MiddleCenter);
-        BuildUi.Size(cog, 80, ButtonHeight);
+        // The spinner turns at the button's right end while the full player is fetched.
+        var cog = UiFactory.Create("Loading", info.viewPlayerButton.Owner);
+        cog.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var cogRect = cog.RectTransform!;
+        (cogRect.AnchorMin, cogRect.AnchorMax, cogRect.Pivot) = (new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(1, 0.5f), new System.Numerics.Vector2(1, 0.5f));
+        (cogRect.AnchoredPosition, cogRect.SizeDelta) = (new System.Numerics.Vector2(-16, 0), new System.Numerics.Vector2(64, 64));
         info.loadingCogTransform = cog.Transform;
         var spinner = BuildUi.Picture(UiFactory.Create("Spinner Template", holder), "Spinner", 64, 64);
         (spinner.Sprite, spinner.Color, spinner.Enabled) = (WidgetSprites.Spinner, ThemeColors.GoldLight, true);
@@ -200,12 +205,12 @@ internal static class ProfileInfoTemplates
         var tile = BuildUi.Column(name, row, 2, new LayoutPadding(8, 8, 10, 10));
         var surface = tile.AddComponent<SurfaceImage>();
         (surface.Sprite, surface.Type, surface.Color) = (ThemeStyles.SpriteOf(PanelStyle.Row), ImageMode.Sliced, Color.White);
-        BuildUi.Size(tile, -1, TileHeight, 1);
+        // Every tile of a row is as wide as the others, whatever its figure.
+        BuildUi.Size(tile, 0, TileHeight, 1);
         var line = BuildUi.Row("Value Line", tile, 56, 8, ChildAlignment.MiddleCenter);
         value = BuildUi.Text(line, "Value", ThemeMetrics.BodySize + 6, TextAlignment.MiddleCenter);
-        (value.Font, value.Color, value.TabularDigits, value.BestFit, value.BestFitMinSize, value.BestFitMaxSize) =
-            (ThemeFonts.Figures, ThemeColors.GoldLight, true, true, 22, ThemeMetrics.BodySize + 6);
-        BuildUi.Size(value.Owner, -1, 56, 1);
+        (value.Font, value.Color, value.TabularDigits) = (ThemeFonts.Figures, ThemeColors.GoldLight, true);
+        BuildUi.Size(value.Owner, -1, 56);
         var caption = BuildUi.Text(tile, "Caption", ThemeMetrics.SmallSize - 4, TextAlignment.MiddleCenter);
         (caption.Color, caption.BestFit, caption.BestFitMinSize, caption.BestFitMaxSize) = (ThemeColors.TextMuted, true, 18, ThemeMetrics.SmallSize - 4);
         BuildUi.Size(caption.Owner, -1, 34);

@@ -48,8 +48,9 @@ internal static class ProfileInfoViews
             return;
         }
         row.SetActive(true);
-        // A home realm id of 0 or less is never asked for: the realm cache refuses it.
-        var name = player.HomeRealm > 0 ? RealmController.Get()?.FindRealmCache(player.HomeRealm)?.Realm?.Name : null;
+        // A record without a home realm (0 or less, which the realm cache refuses) names the realm the player is on.
+        var realmUid = player.HomeRealm > 0 ? player.HomeRealm : player.RealmUID.GetUniqueId();
+        var name = realmUid > 0 ? RealmController.Get()?.FindRealmCache(realmUid)?.Realm?.Name : null;
         regionName.Text = string.IsNullOrEmpty(name) ? LanguageTexts.Script(UnknownText) : Label.Escape(name);
     }
 

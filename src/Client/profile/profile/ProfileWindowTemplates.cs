@@ -71,7 +71,8 @@ public sealed partial class ProfileCompactPanel
         (dim.Color, dim.RaycastTarget) = (ThemeColors.Dim, true);
         var (scroll, content) = ScrollContent.Create(root, 0);
         var column = content.Owner.GetComponent<Korvath.Engine.UI.VerticalLayoutGroup>()!;
-        (column.Padding, column.ChildAlignment) = (new Korvath.Engine.UI.LayoutPadding(32, 32, 150, 60), Korvath.Engine.UI.ChildAlignment.MiddleCenter);
+        // The card keeps its own width, so a wide screen shows it as a card rather than a band.
+        (column.Padding, column.ChildAlignment, column.ChildForceExpandWidth) = (new LayoutPadding(32, 32, 110, 60), ChildAlignment.UpperCenter, false);
         (panel.scrollContentRect, panel.scrollContentTransform) = (scroll, content);
         var state = UiFactory.Create("Compact State", root).AddComponent<ProfilePanelCompactState>();
         state.infoContainerTemplate = sections.CompactInfo;
