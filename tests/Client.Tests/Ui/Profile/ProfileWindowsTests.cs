@@ -120,6 +120,21 @@ public sealed class ProfileWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_own_profile_follows_a_rename_while_open_and_another_players_profile_does_not_listen()
+    {
+        var info = Section<ProfileInfoContainer>(OpenExpanded(stage.Player));
+        Korvath.Events.PlayerEvents.FireItemEvent(new Korvath.Events.PlayerRenameEventArgs("rename_item", stage.Player.Name, "Iron <b>Duke"));
+        stage.Frames(4);
+        Assert.Equal(Label.Escape("Iron <b>Duke"), info.playerName!.Text);
+        ActivityManager.Close(false);
+
+        info = Section<ProfileInfoContainer>(OpenExpanded(Other(Tom, "Tom")));
+        Korvath.Events.PlayerEvents.FireItemEvent(new Korvath.Events.PlayerRenameEventArgs("rename_item", "Tom", "Someone"));
+        stage.Frames(4);
+        Assert.Equal("Tom", info.playerName!.Text);
+    }
+
+    [Fact]
     public void The_fortress_totals_count_only_the_listed_subtypes_and_the_first_entry_of_each()
     {
         var player = Player(Tom, ", \"cities\": [{\"subtype\": \"home\", \"uid\": 81, \"units\": ["
