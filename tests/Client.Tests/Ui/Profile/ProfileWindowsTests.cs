@@ -85,6 +85,8 @@ public sealed class ProfileWindowsTests : IDisposable
         var info = Section<ProfileInfoContainer>(panel);
         // The sample's position 12 on the leaderboard reads 13th; the wins add both kinds of victory (48 + 136).
         Assert.Equal(("2", "13", "184"), (info.fortressLevel!.Text, info.playerRankValue!.Text, info.combatWinsValue!.Text));
+        // The server's power, as it counts it.
+        Assert.Equal("48,200", info.powerValue!.Text);
         var challenges = Section<ProfileChallengeContainer>(panel);
         Assert.Equal(["6", "4", "3", "1", "0"], new[] { challenges.clayLabel, challenges.boneLabel, challenges.bronzeLabel, challenges.silverLabel, challenges.goldLabel }.Select(l => l!.Text));
         var outposts = Section<ProfileEncampmentContainer>(panel).elementContainer!.Owner.GetComponentsInChildren<ProfileEncampmentElement>();
@@ -115,6 +117,8 @@ public sealed class ProfileWindowsTests : IDisposable
         var info = Section<ProfileInfoContainer>(panel);
         Assert.False(info.playerRankContainer!.ActiveSelf);
         Assert.Equal(("0", LanguageTexts.Script("unknown_text")), (info.fortressLevel!.Text, info.championName!.Text));
+        // Without the server's power the power counted here stands in.
+        Assert.Equal(CostUtils.LargeValueFormat(enemy.Power), info.powerValue!.Text);
         // Only the column of this opening is left under the scroll content.
         Assert.Single(panel.scrollContentTransform!.Owner.GetComponentsInChildren<ProfileInfoContainer>(true), found => !found.Owner.IsDestroyed);
     }
