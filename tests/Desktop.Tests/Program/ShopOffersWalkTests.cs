@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
+using static Korvath.Desktop.Tests.Program.WalkPayloads;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -140,24 +141,4 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
         Assert.Equal(0, Quantity(after, "items", "premium_shop_free_chest"));
         Assert.Equal(1, (long)after["purchasable_rewards"]!.AsArray().Single(r => (string?)r!["subtype"] == "free_purchasable_reward")!["purchased"]!);
     }
-
-    // As the server moves a sample's times to its load: every "..._ts" and "...timestamp" but a 0, which means never.
-    private static void Shift(JsonNode? node, long seconds)
-    {
-        if (node is JsonArray array)
-            foreach (var element in array)
-                Shift(element, seconds);
-        if (node is not JsonObject obj)
-            return;
-        foreach (var (key, value) in obj.ToList())
-        {
-            if ((key.EndsWith("_ts", StringComparison.Ordinal) || key.EndsWith("timestamp", StringComparison.Ordinal)) && value is JsonValue time && time.TryGetValue(out long when) && when > 0)
-                obj[key] = when + seconds;
-            else
-                Shift(value, seconds);
-        }
-    }
-
-    private static long Quantity(JsonObject player, string list, string subtype) =>
-        player[list]!.AsArray().Where(e => (string?)e!["subtype"] == subtype).Sum(e => (long?)e!["quantity"] ?? 0);
 }

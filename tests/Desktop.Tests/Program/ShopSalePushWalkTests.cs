@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Shop;
+using static Korvath.Desktop.Tests.Program.WalkPayloads;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -135,29 +136,6 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
         // The sales a razed home earns that the player held were left as they were.
         Assert.All(new[] { "sale_night_raid", "sale_revenge", "sale_shield" }, held => Assert.Equal((false, 0), Offer(after, held)));
     }
-
-    // As the server moves a sample's times to its load: every "..._ts" and "...timestamp" but a 0, which means never.
-    private static void Shift(JsonNode? node, long seconds)
-    {
-        if (node is JsonArray array)
-            foreach (var element in array)
-                Shift(element, seconds);
-        if (node is not JsonObject obj)
-            return;
-        foreach (var (key, value) in obj.ToList())
-        {
-            if ((key.EndsWith("_ts", StringComparison.Ordinal) || key.EndsWith("timestamp", StringComparison.Ordinal)) && value is JsonValue time && time.TryGetValue(out long when) && when > 0)
-                obj[key] = when + seconds;
-            else
-                Shift(value, seconds);
-        }
-    }
-
-    private static long Quantity(JsonObject player, string list, string subtype) =>
-        player[list]!.AsArray().Where(e => (string?)e!["subtype"] == subtype).Sum(e => Number(e!["quantity"]));
-
-    // The payload's own numbers are ints, those the server read from the sample longs.
-    private static long Number(JsonNode? value) => value is null ? 0 : long.Parse(value.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture);
 
     private static (bool Purchased, long Count) Offer(JsonObject player, string subtype)
     {

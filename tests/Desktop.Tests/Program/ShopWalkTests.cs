@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
+using static Korvath.Desktop.Tests.Program.WalkPayloads;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -190,26 +191,6 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
         Assert.Equal((true, 1), Sale(after, "sale_harvest"));
         Assert.Equal((true, 1), Sale(after, "sale_flash_warlord"));
     }
-
-    // As the server moves a sample's times to its load: every "..._ts" and "...timestamp" but a 0, which means never.
-    private static void Shift(JsonNode? node, long seconds)
-    {
-        if (node is JsonArray array)
-            foreach (var element in array)
-                Shift(element, seconds);
-        if (node is not JsonObject obj)
-            return;
-        foreach (var (key, value) in obj.ToList())
-        {
-            if ((key.EndsWith("_ts", StringComparison.Ordinal) || key.EndsWith("timestamp", StringComparison.Ordinal)) && value is JsonValue time && time.TryGetValue(out long when) && when > 0)
-                obj[key] = when + seconds;
-            else
-                Shift(value, seconds);
-        }
-    }
-
-    private static long Quantity(JsonObject player, string list, string subtype) =>
-        player[list]!.AsArray().Where(e => (string?)e!["subtype"] == subtype).Sum(e => (long?)e!["quantity"] ?? 0);
 
     private static int Carriers(JsonObject player, string subtype) =>
         player["march_carriers"]!.AsArray().Count(c => (string?)c!["subtype"] == subtype);

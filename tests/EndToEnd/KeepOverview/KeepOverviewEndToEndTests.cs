@@ -19,7 +19,7 @@ public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClas
         using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
         city.TapSlot(SlotType.Keep, 0);
         var keep = Assert.IsType<StructureRovuzKeepContainer>(Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow().GetContentPanel<UpgradeStructurePanel>()!.upgradeState!.DetailContainer);
-        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], keep.tabContainer!.Buttons.Select(button => button.tab!.label!.Text));
+        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], keep.tabContainer!.Buttons.Select(button => button.label!.Text));
 
         city.TapCaption("Army");
         var army = Assert.IsType<OverviewArmyContainer>(keep.ContentContainer!.GetComponent<OverviewArmyContainer>());
@@ -58,7 +58,7 @@ public sealed class KeepOverviewEndToEndTests(CityServerFixture fixture) : IClas
             .DetailContainer!.GetComponent<StructureRovuzKeepContainer>()!.tabContainer!.Buttons;
 
         Assert.Equal(["tab_overview", "tab_marches", "icon_rally_colour", "tab_combat", "forge_category_helm"], tabs.Select(tab => tab.icon!.Sprite?.Name));
-        Assert.All(tabs, tab => Assert.True(tab.icon!.Enabled && !BuiltinArt.IsBuiltin(tab.icon.Sprite!), tab.Type + " shows no downloaded icon"));
+        Assert.All(tabs, tab => Assert.True(tab.icon!.Enabled && !BuiltinArt.IsBuiltin(tab.icon.Sprite!), tab.GetOverviewType() + " shows no downloaded icon"));
         Assert.Equal([false, true, true, true, true], tabs.Select(tab => tab.icon!.Material != null));
 
         city.TapCaption("Army");

@@ -110,8 +110,9 @@ public sealed class EncampmentEndToEndTests(CityServerFixture fixture) : IClassF
         Assert.Equal(60000 + 1600, Held(city.ServerPlayer, "currency6"));
         if (map != null)
         {
+            // The realm's life may teleport a neighbour onto the freed tile: only the encampment itself must go.
             IEnumerable<WorldMapCity> OnTile() => MapView.MapSelectionEndToEndTests.ShownCities(map).Where(c => (c.GetX(), c.GetY()) == (53, 41));
-            city.Client.Until(() => !OnTile().Any(), "the encampment gone from the map",
+            city.Client.Until(() => !OnTile().Any(c => c.GetCity()!.GetUniqueId() == OutpostUid), "the encampment gone from the map",
                 () => string.Join(", ", OnTile().Select(c => $"city {c.GetCity()!.GetUniqueId()} of player {c.GetCity()!.Owner?.UniqueId}")));
         }
 

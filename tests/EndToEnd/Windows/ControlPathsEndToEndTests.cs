@@ -45,7 +45,7 @@ public sealed class ControlPathsEndToEndTests(CityServerFixture fixture) : IClas
                 seen += Check(city, what + ", " + first.structureName!.Text + " detail", clashes);
             }
             if (KeepTabs() is { } tabs)
-                foreach (var kind in tabs.Buttons.Select(b => b.Type).ToList())
+                foreach (var kind in tabs.Buttons.Select(b => b.GetOverviewType()).ToList())
                 {
                     tabs.SetupButtonClick(kind);
                     city.Client.Frames(20);

@@ -38,9 +38,10 @@ public sealed class KeepArmyTabTests
     [Theory]
     [InlineData(new long[] { 120 }, 1, false, "120")]
     [InlineData(new long[] { 120, 40 }, 1, true, "160")]
+    [InlineData(new long[] { 120, 40, 7 }, 2, false, "167")]
     public void Defences_at_home_are_laid_out_two_to_a_row_under_their_total(long[] quantities, int rowCount, bool rightShown, string total)
     {
-        string[] kinds = ["zrv_defenses_tier_1", "zrv_defenses_tier_2_a"];
+        string[] kinds = ["zrv_defenses_tier_1", "zrv_defenses_tier_2_a", "zrv_defenses_tier_2_b"];
         using var stage = new KeepTabsStage(payload =>
         {
             var units = (JsonArray)Home(payload)["units"]!;
@@ -54,10 +55,37 @@ public sealed class KeepArmyTabTests
         Assert.Equal(rowCount, rows.Count);
         Assert.Equal(rightShown, rows[^1].rightElement!.ActiveSelf);
         Assert.Equal(("Debased Mortar", "120"), (rows[0].unitNameLeft!.Text, rows[0].unitQuantityLeft!.Text));
+        if (quantities.Length == 3)
+            Assert.Equal(("Slurry Pits", "40", "Plagued Arrows", "7"), (rows[0].unitNameRight!.Text, rows[0].unitQuantityRight!.Text, rows[1].unitNameLeft!.Text, rows[1].unitQuantityLeft!.Text));
         Assert.Equal(total, army.defencesContainer.totalUnitQuantity!.Text);
         Assert.StartsWith(total + "/", army.headerContainer!.totalDefencesValue!.Text, StringComparison.Ordinal);
         // Defences are not troops: the unit list leaves them out.
         Assert.DoesNotContain(army.unitsContainer!.unitSubtypes, subtype => subtype.StartsWith("zrv_defenses", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Defences_away_from_home_count_among_the_defences_and_the_away_figure_but_never_as_troops()
+    {
+        // The home holds troops only, and greatswords at 0; a march carries 15 mortars and the outpost 9 slurry pits.
+        using var stage = new KeepTabsStage(payload =>
+        {
+            ((JsonArray)Home(payload)["units"]!).Add(UnitStack("lwt_infantry_tier_3", 0));
+            ((JsonArray)((JsonObject)((JsonArray)payload["marches"]!)[0]!)["units"]!).Add(UnitStack("zrv_defenses_tier_1", 15));
+            ((JsonArray)((JsonObject)((JsonArray)payload["cities"]!)[1]!)["units"]!).Add(UnitStack("zrv_defenses_tier_2_a", 9));
+        });
+        stage.OpenKeep();
+        var army = stage.Choose<OverviewArmyContainer>(OverviewType.Army);
+
+        Assert.Null(army.defencesContainer);
+        var header = army.headerContainer!;
+        Assert.StartsWith("24/", header.totalDefencesValue!.Text, StringComparison.Ordinal);
+        Assert.Equal(("3,185", "894"), (header.totalTroopsValue!.Text, header.awayValue!.Text));
+        Assert.Equal(24, header.TotalTroops(true));
+        // A kind held at 0 still has its row, all zeros; the defences have none.
+        Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "lwt_cavalry_tier_2", "lwt_infantry_tier_3", "lwt_cavalry_tier_3"], army.unitsContainer!.unitSubtypes);
+        var greatswords = army.unitsContainer.Owner.GetComponentsInChildren<OverviewArmyUnitComponent>(includeInactive: true)[3];
+        Assert.Equal(("Greatswords", "0", "0", "0", "0", "0"), (greatswords.unitNameLabel!.Text, greatswords.unitQuantityLabel!.Text,
+            greatswords.fortressValueLabel!.Text, greatswords.awayValueLabel!.Text, greatswords.sawbonesValueLabel!.Text, greatswords.caveValueLabel!.Text));
     }
 
     [Fact]

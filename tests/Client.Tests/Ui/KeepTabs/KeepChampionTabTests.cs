@@ -69,8 +69,28 @@ public sealed class KeepChampionTabTests
         Assert.StartsWith("2<color=", tab.headerContainer.equipmentWornValue!.Text, StringComparison.Ordinal);
         var gear = tab.equipmentContainer!.Owner.GetComponentsInChildren<OverviewStatComponent>(includeInactive: true);
         Assert.Equal(2, gear.Count);
+        // The gear's own figures, value times modifier, not the player's stat they feed.
+        Assert.Equal(["Champion Armour +0.16%", "Champion Melee Damage +0.36%"], gear.Select(row => row.statName!.Text + " " + row.statValue!.Text));
+        Assert.Equal([false, true], gear.Select(row => row.background!.ActiveSelf));
         Assert.Equal("EQUIPMENT BONUSES", tab.equipmentContainer.header!.Text);
         Texts(tab.Owner);
+    }
+
+    [Fact]
+    public void A_player_with_no_champion_free_or_held_sees_a_line_that_says_so_and_no_card()
+    {
+        using var stage = new KeepTabsStage(payload =>
+        {
+            foreach (var march in ((JsonArray)payload["marches"]!).OfType<JsonObject>())
+                march.Remove("hero");
+        });
+        stage.OpenKeep();
+        var tab = stage.Choose<OverviewChampionContainer>(OverviewType.Champion);
+
+        Assert.Null(OverviewChampionContainer.GetChampion(stage.Player));
+        Assert.True(tab.noChampionLabel!.Owner.ActiveSelf);
+        Assert.Equal("You have no champion yet.", tab.noChampionLabel.Text);
+        Assert.Equal((null, null, null, null), (tab.headerContainer, tab.equipmentContainer, tab.vanquishDamageContainer, tab.battleContainer));
     }
 
     [Fact]
@@ -94,6 +114,48 @@ public sealed class KeepChampionTabTests
     public void A_bonus_reads_with_its_sign_and_is_lit_only_when_it_helps(double? value, string text, bool lit)
     {
         Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewStatValues.BonusStyle(value));
+    }
+
+    [Theory]
+    [InlineData(1.0, "0%", false)]
+    [InlineData(0.4, "60%", true)]
+    [InlineData(-0.05, "105%", true)]
+    [InlineData(null, "--", false)]
+    public void Protected_experience_is_what_a_defeat_leaves_unsigned_and_lit_while_any_is_kept(double? loss, string text, bool lit)
+    {
+        Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewChampionHeaderContainer.ProtectedXpStyle(loss));
+    }
+
+    [Theory]
+    [InlineData(0.9, "-10%", true)]
+    [InlineData(1.0, "+0%", false)]
+    [InlineData(1.25, "+25%", false)]
+    [InlineData(0.33333, "-66.67%", true)]
+    [InlineData(null, "--", false)]
+    public void The_attack_cost_reads_against_its_base_and_only_a_saving_is_lit(double? cost, string text, bool lit)
+    {
+        Assert.Equal((text, lit ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor), OverviewChampionHeaderContainer.AttackCostStyle(cost));
+    }
+
+    [Theory]
+    [InlineData(0, "Bonus experience", "Extra experience your champion gains")]
+    [InlineData(1, "Protected experience", "The share of experience your champion keeps")]
+    [InlineData(2, "Bonus gather reward chance", "The chance that a march led by your champion")]
+    public void Each_info_button_of_the_champion_s_card_opens_its_tooltip_above_itself(int which, string header, string content)
+    {
+        using var stage = new KeepTabsStage();
+        stage.OpenKeep();
+        var card = stage.Choose<OverviewChampionContainer>(OverviewType.Champion).headerContainer!;
+        var button = new[] { card.bonusXPButton, card.protectedXPButton, card.bonusGatherRewardChanceButton }[which]!;
+
+        stage.World.Tap(button.Owner);
+        stage.World.Step(2);
+
+        var tooltip = Korvath.Engine.SceneObject.FindAll<Korvath.UI.TooltipPanel>().Single(shown => !shown.IsDestroyed && shown.Owner.ActiveInHierarchy);
+        Assert.Equal(header, tooltip.headerText!.Text);
+        Assert.StartsWith(content, tooltip.contentText!.Text, StringComparison.Ordinal);
+        var (shown, below) = (Korvath.Engine.Diagnostics.ScreenRects.Of(tooltip.Owner, 960)!.Value, Korvath.Engine.Diagnostics.ScreenRects.Of(button.Owner, 960)!.Value);
+        Assert.True(shown.YMax <= below.Y + 1, "the tooltip is not above its button");
     }
 
     [Fact]

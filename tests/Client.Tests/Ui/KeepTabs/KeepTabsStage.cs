@@ -70,7 +70,7 @@ internal sealed class KeepTabsStage : IDisposable
     /// <summary>A tap on the tab of that kind, as the player's finger, then the frames it takes.</summary>
     public T Choose<T>(OverviewType kind) where T : Component
     {
-        World.Tap(Tabs.Buttons.First(button => button.Type == kind).tab!.button!.Owner);
+        World.Tap(Tabs.Buttons.First(button => button.GetOverviewType() == kind).button!.Owner);
         World.Step(2);
         return Keep.ContentContainer!.GetComponent<T>()!;
     }

@@ -18,17 +18,17 @@ public sealed class KeepOverviewTabsTests : IDisposable
         var keep = (StructureRovuzKeepContainer)screens.OpenStructure(screens.Structure("headquarters")).upgradeState!.DetailContainer!;
         var tabs = keep.tabContainer!;
 
-        Assert.Equal(Enum.GetValues<OverviewType>(), tabs.Buttons.Select(button => button.Type));
-        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], tabs.Buttons.Select(button => button.tab!.label!.Text));
+        Assert.Equal(Enum.GetValues<OverviewType>(), tabs.Buttons.Select(button => button.GetOverviewType()));
+        Assert.Equal(["Overview", "Marches", "Army", "Combat", "Champion"], tabs.Buttons.Select(button => button.label!.Text));
         Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewOverviewContainer>());
-        Assert.True(tabs.Buttons[0].tab!.IsActive());
+        Assert.True(tabs.Buttons[0].label!.Color == Korvath.Utils.ColorDefines.MainBodyHighlightColor);
 
-        screens.Windows.Tap(tabs.Buttons[1].tab!.button!.Owner);
+        screens.Windows.Tap(tabs.Buttons[1].button!.Owner);
 
         Assert.Equal(OverviewType.Marches, tabs.ActiveType);
         Assert.NotNull(keep.ContentContainer!.GetComponent<OverviewMarchesContainer>());
         Assert.Single(keep.content!.Owner.GetComponentsInChildren<OverviewMarchesContainer>());
         Assert.Empty(keep.content.Owner.GetComponentsInChildren<OverviewOverviewContainer>());
-        Assert.Equal([false, true, false, false, false], tabs.Buttons.Select(button => button.tab!.IsActive()));
+        Assert.Equal([false, true, false, false, false], tabs.Buttons.Select(button => button.label!.Color == Korvath.Utils.ColorDefines.MainBodyHighlightColor));
     }
 }

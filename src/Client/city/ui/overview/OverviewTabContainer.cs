@@ -41,7 +41,7 @@ public sealed class OverviewTabContainer : Behaviour
             button.Owner.SetActive(true);
             button.Init(kind == activeType, kind);
             var shown = kind;
-            button.tab?.button?.OnClick.AddListener(() => SetupButtonClick(shown));
+            button.button?.OnClick.AddListener(() => SetupButtonClick(shown));
             overviewButtons.Add(button);
         }
         Show(OverviewType.Overview);
@@ -59,6 +59,6 @@ public sealed class OverviewTabContainer : Behaviour
     private void RefreshButtons()
     {
         foreach (var button in overviewButtons)
-            button.Init(button.Type == activeType, button.Type);
+            button.Init(button.GetOverviewType() == activeType, button.GetOverviewType());
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 
 namespace Korvath.UI.Panels;
@@ -31,16 +33,22 @@ public sealed partial class StructureRovuzKeepContainer
         return container;
     }
 
+    // The divider is the tab's face: lit on the chosen tab, plain on the others.
     private static OverviewCategoryTabComponent Tab(SceneObject holder)
     {
         var box = BuildUi.Box("Overview Tab", holder, TabWidth, TabHeight);
-        var tab = StandardTab.Create(box, string.Empty, new Vector2(TabWidth, TabHeight));
-        UiFactory.Stretch(tab.Owner.RectTransform!);
-        var caption = tab.label!.RectTransform;
-        (caption.AnchorMin, caption.AnchorMax, caption.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
-        (caption.AnchoredPosition, caption.SizeDelta) = (new Vector2(0, 14), new Vector2(0, CaptionHeight));
+        box.RectTransform!.SizeDelta = new Vector2(TabWidth, TabHeight);
+        var face = box.AddComponent<Image>();
+        (face.Type, face.Sprite) = (ImageMode.Sliced, ThemeSprites.TabIdle);
+        var control = box.AddComponent<Button>();
+        (control.TargetGraphic, control.Colors) = (face, ThemeStyles.ButtonColors);
+        var caption = UiFactory.Label(box, string.Empty, ThemeMetrics.BodySize);
+        (caption.Owner.Name, caption.Font, caption.Alignment) = ("Caption", ThemeFonts.Body.Bold, TextAlignment.MiddleCenter);
+        var rect = caption.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0, 14), new Vector2(-12, CaptionHeight));
         var component = box.AddComponent<OverviewCategoryTabComponent>();
-        (component.tab, component.icon) = (tab, Icon(tab.Owner));
+        (component.divider, component.button, component.label, component.icon) = (face, control, caption, Icon(box));
         box.SetActive(false);
         return component;
     }

@@ -19,13 +19,30 @@ public sealed class OverviewArmyHeaderContainer : Behaviour
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
-        Set(totalDefencesValue, Large(OverviewArmyCounts.TotalTroops(player, true)) + "/" + Large(OverviewArmyCounts.GetStaticUnitCapacity(player)));
-        Set(totalTroopsValue, Large(OverviewArmyCounts.TotalTroops(player, false)));
-        Set(fortressValue, Large(OverviewArmyCounts.GetFortressTroops(player)));
-        Set(awayValue, Large(OverviewArmyCounts.GetDeployedTroops(player)));
-        Set(sawbonesValue, Large(OverviewArmyCounts.GetSawbonesTroops(player)));
-        Set(caveValue, Large(OverviewArmyCounts.GetCaveTroops(player)));
+        Set(totalDefencesValue, Large(TotalTroops(true)) + "/" + Large(GetStaticUnitCapacity(player)));
+        Set(totalTroopsValue, Large(TotalTroops(false)));
+        Set(fortressValue, Large(GetFortressTroops()));
+        Set(awayValue, Large(GetDeployedTroops()));
+        Set(sawbonesValue, Large(GetSawbonesTroops()));
+        Set(caveValue, Large(GetCaveTroops()));
     }
+
+    // The current player's sums; 0 without a player.
+    public long GetAllTroops(bool defencesOnly) => Of(player => OverviewArmyCounts.GetAllTroops(player, defencesOnly));
+
+    public long TotalTroops(bool defencesOnly) => Of(player => OverviewArmyCounts.TotalTroops(player, defencesOnly));
+
+    public long GetStaticUnitCapacity(Player player) => OverviewArmyCounts.GetStaticUnitCapacity(player);
+
+    public long GetFortressTroops() => Of(OverviewArmyCounts.GetFortressTroops);
+
+    public long GetDeployedTroops() => Of(OverviewArmyCounts.GetDeployedTroops);
+
+    public long GetSawbonesTroops() => Of(OverviewArmyCounts.GetSawbonesTroops);
+
+    public long GetCaveTroops() => Of(OverviewArmyCounts.GetCaveTroops);
+
+    private static long Of(Func<Player, long> sum) => Player.GetCurrentPlayer() is { } player ? sum(player) : 0;
 
     private static string Large(long value) => FormatUtils.LargeValueFormat(value);
 

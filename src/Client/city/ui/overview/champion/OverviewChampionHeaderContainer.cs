@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
@@ -61,14 +62,18 @@ public sealed class OverviewChampionHeaderContainer : Behaviour
 
     public void SetBonusXP() => OverviewStatValues.Bonus(bonusXPValue, S("hero_xp_modifier"));
 
-    /// <summary>The share of experience a defeat leaves the champion.</summary>
     public void SetProtectedXP()
     {
-        var kept = 1 - S("hero_xp_loss_modifier");
-        if (protectedXPValue == null)
-            return;
-        protectedXPValue.Text = kept is { } share ? FormatUtils.DisplayDoublePercentage(share) : OverviewStatValues.Missing;
-        protectedXPValue.Color = kept > 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor;
+        if (protectedXPValue != null)
+            (protectedXPValue.Text, protectedXPValue.Color) = ProtectedXpStyle(S("hero_xp_loss_modifier"));
+    }
+
+    /// <summary>The share of experience a defeat leaves the champion, unsigned, lit while any is kept.</summary>
+    public static (string Text, Color Color) ProtectedXpStyle(double? loss)
+    {
+        var kept = 1 - loss;
+        return (kept is { } share ? FormatUtils.DisplayDoublePercentage(share) : OverviewStatValues.Missing,
+            kept > 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor);
     }
 
     public void SetStaminaRecoveryRate()
@@ -80,14 +85,18 @@ public sealed class OverviewChampionHeaderContainer : Behaviour
         staminaRecoveryRateValue.Color = ColorDefines.MainBodyColor;
     }
 
-    /// <summary>A cost below the base is the good side, so only a saving is lit.</summary>
     public void SetStaminaAttackCost()
     {
-        if (staminaAttackCostValue == null)
-            return;
-        var change = S("hunt_energy_modifier") is { } cost ? Math.Round(cost - 1, 4) : (double?)null;
-        staminaAttackCostValue.Text = change is { } c ? OverviewStatValues.SignedPercent(c) : OverviewStatValues.Missing;
-        staminaAttackCostValue.Color = change < 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor;
+        if (staminaAttackCostValue != null)
+            (staminaAttackCostValue.Text, staminaAttackCostValue.Color) = AttackCostStyle(S("hunt_energy_modifier"));
+    }
+
+    /// <summary>The attack's stamina cost against its base; a cost below the base is the good side, so only a saving is lit.</summary>
+    public static (string Text, Color Color) AttackCostStyle(double? cost)
+    {
+        var change = cost is { } c ? Math.Round(c - 1, 4) : (double?)null;
+        return (change is { } d ? OverviewStatValues.SignedPercent(d) : OverviewStatValues.Missing,
+            change < 0 ? ColorDefines.HighlightedColor : ColorDefines.MinorOrDisabledColor);
     }
 
     public void SetBonusVanquishRewardChance() => OverviewStatValues.Bonus(bonusVanquishRewardChanceValue, S("hunt_bonus_reward_modifier"));

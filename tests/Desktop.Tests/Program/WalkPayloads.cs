@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Korvath.Desktop.Tests.Program;
+
+/// <summary>What the walks that play a payload of their own do to it before and read of the server's player after.</summary>
+internal static class WalkPayloads
+{
+    /// <summary>As the server moves a sample's times to its load: every "..._ts" and "...timestamp" but a 0, which means never.</summary>
+    public static void Shift(JsonNode? node, long seconds)
+    {
+        if (node is JsonArray array)
+            foreach (var element in array)
+                Shift(element, seconds);
+        if (node is not JsonObject obj)
+            return;
+        foreach (var (key, value) in obj.ToList())
+        {
+            if ((key.EndsWith("_ts", StringComparison.Ordinal) || key.EndsWith("timestamp", StringComparison.Ordinal)) && value is JsonValue time && time.TryGetValue(out long when) && when > 0)
+                obj[key] = when + seconds;
+            else
+                Shift(value, seconds);
+        }
+    }
+
+    /// <summary>How many of the subtype the player's list holds, summed over its entries.</summary>
+    public static long Quantity(JsonObject player, string list, string subtype) =>
+        player[list]!.AsArray().Where(e => (string?)e!["subtype"] == subtype).Sum(e => Number(e!["quantity"]));
+
+    /// <summary>A number of the payload (an int) or of the server (a long) alike.</summary>
+    public static long Number(JsonNode? value) => value is null ? 0 : long.Parse(value.ToJsonString(), CultureInfo.InvariantCulture);
+}
