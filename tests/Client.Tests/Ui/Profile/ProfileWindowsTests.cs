@@ -103,6 +103,17 @@ public sealed class ProfileWindowsTests : IDisposable
     }
 
     [Fact]
+    public void The_rank_tile_opens_the_players_leaderboards()
+    {
+        var info = Section<ProfileInfoContainer>(OpenExpanded(stage.Player));
+
+        Assert.True(info.rankingButton!.Button!.Press());
+        stage.Frames(10);
+
+        Assert.NotNull(Shown<Korvath.UI.Leaderboards.LeaderboardPanel>());
+    }
+
+    [Fact]
     public void An_enemy_gets_no_outposts_nor_alliance_records_and_nine_records_and_the_next_opening_rebuilds_the_column()
     {
         var enemy = Player(Tom, Member(8001, "soldier") + ", \"power\": 0, \"_toplist_position\": -1, \"player_icon\": 7, \"cities\": ["
@@ -259,6 +270,9 @@ public sealed class ProfileWindowsTests : IDisposable
         var untitled = OpenExpanded(Player(Tom, ", \"realm\": 1"));
         var info = Section<ProfileInfoContainer>(untitled);
         Assert.Equal((true, false), (info.grantTitleContainer!.ActiveSelf, info.editTitleButton!.Owner.ActiveSelf));
+        Assert.True(info.grantTitleButton!.Button!.Press());
+        stage.Frames(10);
+        Assert.NotNull(Shown<Korvath.UI.WorldMap.EditPlayerTitleWindow>());
         ActivityManager.Close(false);
 
         var granted = Korvath.Client.Tests.Ui.Troops.TroopScreenWorld.Now - 600;
