@@ -83,12 +83,19 @@ public sealed class ProfileWindowsTests : IDisposable
         Assert.Equal(["Profile Info Container", "Profile Button Container", "Profile Challenge Container", "Profile Encampment Container",
             "Profile Player Records Container", "Profile Alliance Records Container"], Sections(panel));
         var info = Section<ProfileInfoContainer>(panel);
-        // The sample's position 12 on the leaderboard reads 13th; the wins add both kinds of victory (48 + 136).
-        Assert.Equal(("2", "13", "184"), (info.fortressLevel!.Text, info.playerRankValue!.Text, info.combatWinsValue!.Text));
+        // The sample's position 12 on the leaderboard reads 13th.
+        Assert.Equal(("2", "13"), (info.fortressLevel!.Text, info.playerRankValue!.Text));
         // The server's power, as it counts it.
         Assert.Equal("48,200", info.powerValue!.Text);
+        // Each tier label reads its own counter, the clay one the entry tier's; the wins add both kinds of victory.
+        stage.Player.AdjustCounter("challenge_earn_entry_tier", 6);
+        stage.Player.AdjustCounter("challenge_earn_platinum_tier", 2);
+        stage.Player.AdjustCounter("player_combat_victories", 48);
+        stage.Player.AdjustCounter("npc_combat_victories", 136);
+        panel.OnPanelRefresh();
         var challenges = Section<ProfileChallengeContainer>(panel);
-        Assert.Equal(["6", "4", "3", "1", "0"], new[] { challenges.clayLabel, challenges.boneLabel, challenges.bronzeLabel, challenges.silverLabel, challenges.goldLabel }.Select(l => l!.Text));
+        Assert.Equal(["6", "0", "0", "0", "2"], new[] { challenges.clayLabel, challenges.boneLabel, challenges.bronzeLabel, challenges.silverLabel, challenges.goldLabel }.Select(l => l!.Text));
+        Assert.Equal("184", Section<ProfileInfoContainer>(panel).combatWinsValue!.Text);
         var outposts = Section<ProfileEncampmentContainer>(panel).elementContainer!.Owner.GetComponentsInChildren<ProfileEncampmentElement>();
         Assert.Equal(LanguageTexts.Script(ProfileEncampmentElement.LevelText) + "<color=white>1</color>/6", Assert.Single(outposts).level!.Text);
 
