@@ -295,6 +295,16 @@ public sealed class ProfileWindowsTests : IDisposable
         Assert.Equal((ButtonType.Default, false), (info.editTitleButton.buttonType, info.lockedTitleTimeHolder.ActiveSelf));
         ActivityManager.Close(false);
 
+        // A title taken while its lock counts down stops the countdown, says so, and leaves the grant control.
+        titled.Title!.GrantedTime = Korvath.Client.Tests.Ui.Troops.TroopScreenWorld.Now - 60;
+        info = Section<ProfileInfoContainer>(OpenExpanded(titled));
+        Assert.True(info.lockedTitleTimeHolder!.ActiveSelf);
+        titled.Title = null;
+        info.RefreshLock();
+        Assert.Contains(stage.Bubbles.Log.Entries, entry => entry == "warning: Player title is null");
+        Assert.Equal((true, false, false), (info.grantTitleContainer!.ActiveSelf, info.editTitleButton!.Owner.ActiveSelf, info.lockedTitleTimeHolder.ActiveSelf));
+        ActivityManager.Close(false);
+
         info = Section<ProfileInfoContainer>(OpenExpanded(stage.Player));
         Assert.Equal((false, false), (info.grantTitleContainer!.ActiveSelf, info.editTitleButton!.Owner.ActiveSelf));
     }
