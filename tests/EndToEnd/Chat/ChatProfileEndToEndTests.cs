@@ -129,22 +129,15 @@ public sealed class ChatProfileEndToEndTests : IAsyncLifetime
         return client;
     }
 
-    // A bubble of the captain's line in the Iron Pact's room, its portrait tapped as the chat window's bubbles are.
+    // The chat profile of the captain's line in the Iron Pact's room, with the line for a report.
     private static ChatProfilePanel OpenSenderProfile(BootedClient client)
     {
         client.Until(() => ChatManager.Get()?.AllianceChannel?.History.Any(l => l.Sender == Captain) == true, "the Iron Pact's lines");
         var line = ChatManager.Get()!.AllianceChannel!.History.Last(l => l.Sender == Captain);
-        var window = GameScene.Get()!.GetWindowTransform()!.Owner;
-        var holder = UiFactory.Create("Bubble Holder", window);
-        var bubble = SceneObject.Instantiate(ChatBubbleTemplates.CreateChatTemplate(holder, SourceType.Other), holder);
-        bubble.Owner.SetActive(true);
-        bubble.Init(new ChatWrapper(line), ChatRoomType.Alliance);
-        client.Frames(2);
-        bubble.OptionalComponent!.profileButton!.OnClick.Invoke();
+        ChatUIUtils.ShowChatProfile(Captain, line);
         client.Until(() => (Top() as KorvathWindow)?.GetContentPanel<ChatProfilePanel>() is { Owner.ActiveInHierarchy: true }, "the captain's profile");
         var profile = (Top() as KorvathWindow)!.GetContentPanel<ChatProfilePanel>()!;
         Assert.Same(line, profile.message);
-        SceneObject.Destroy(holder);
         client.Frames(20);
         return profile;
     }

@@ -292,6 +292,10 @@ public sealed class EmpireCitiesEndToEndTests(CityServerFixture fixture) : IClas
         Viewed(city, "enemy_city_drovna", view => view.beseigedState);
         Row("enemy_city_kessrand").profileButton!.Press();
         Assert.Equal("Profile window on player 8801", HudScreens.Asked);
+        // The holder's full profile is on top now; it closes for the next opener.
+        Assert.Equal(8801, ((ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel() as Korvath.UI.Panels.ProfilePanel)?.expandedState?.GetPlayer()?.UniqueId);
+        ActivityManager.Back(false);
+        city.Client.Frames(20);
 
         city.Tap("Marker Drovna/Icon");
         city.Tap("Specific Details/Bottom/Info/Button");

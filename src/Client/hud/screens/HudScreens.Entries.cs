@@ -253,7 +253,18 @@ public static partial class HudScreens
     }
 
     /// <summary>GetProfilePanel, ProfilePanel's expanded state with the player, ShowExpandedPanel, ActivityManager.Show.</summary>
-    public static void ShowProfile(Player player) => NotBuilt("Profile window on player " + player.UniqueId);
+    public static void ShowProfile(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var shown = "Profile window on player " + player.UniqueId;
+        if (Windows.Instance == null)
+        {
+            NotBuilt(shown);
+            return;
+        }
+        ProfileScreens.ShowExpanded(player);
+        Opened(shown);
+    }
 
     /// <summary>GetMainHeroWindow, ActivityManager.Show.</summary>
     public static void ShowMainHero()

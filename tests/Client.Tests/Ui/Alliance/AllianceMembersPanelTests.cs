@@ -184,7 +184,8 @@ public sealed class AllianceMembersPanelTests : IDisposable
         ava.openMenuButton!.OnClick.Invoke();
         Assert.Same(ava.player, Assert.IsType<AllianceMemberMenuPanel>(Korvath.Tests.Shared.AllianceInformationHost.ShownContent()).targetPlayer);
         MainThreadQueue.RunFrame();
-        Assert.Equal([ButtonSound.Secondary, ButtonSound.WindowPopup, ButtonSound.Secondary], sounds);
+        // The own profile's window opens with its own sound.
+        Assert.Equal([ButtonSound.WindowOpen, ButtonSound.Secondary, ButtonSound.WindowPopup, ButtonSound.Secondary], sounds);
 
         // Filled again, a row still answers a tap once.
         ava.SetPlayer(ava.player!);

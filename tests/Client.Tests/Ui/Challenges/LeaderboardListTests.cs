@@ -4,6 +4,7 @@ using Korvath.UI;
 using Korvath.UI.Challenges;
 using Korvath.UI.Events;
 using Korvath.UI.HUD;
+using Korvath.UI.Panels;
 using Korvath.Utils;
 
 namespace Korvath.Client.Tests.Ui.Challenges;
@@ -162,11 +163,12 @@ public sealed class LeaderboardListTests : IDisposable
         var (_, list) = Build(LeaderboardWorld.Challenge(), LeaderboardWorld.Players(10, self: 3));
 
         Assert.True(list.Rows[0].playerButton!.Press());
-        Assert.Equal("Compact profile window", Korvath.UI.Windows.LastNotBuilt);
+        Assert.IsType<ProfileCompactPanel>((Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel());
         Assert.True(list.Rows[2].playerButton!.Press());
         Assert.Equal("Profile window on player " + LeaderboardWorld.Self, HudScreens.Asked);
         world.Bed.Deliver();
-        Assert.Equal([ButtonSound.Secondary, ButtonSound.Secondary], world.Heard);
+        // Each profile window opens with its own sound.
+        Assert.Equal([ButtonSound.Secondary, ButtonSound.WindowPopup, ButtonSound.Secondary, ButtonSound.WindowOpen], world.Heard);
     }
 
     [Fact]

@@ -290,7 +290,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_portrait_opens_the_senders_chat_profile_with_his_line()
+    public void Tapping_the_portrait_opens_the_senders_compact_profile_with_his_line()
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
         var line = ChatBubbleStage.Line(9001, "Tom", "hi");
@@ -302,9 +302,9 @@ public sealed class ChatBubbleBindingTests : IDisposable
         stage.Frames(30);
 
         var shown = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
-        var profile = Assert.IsType<ChatProfilePanel>(shown?.GetContentPanel<ChatProfilePanel>());
-        Assert.Equal(9001, profile.targetPlayer!.UniqueId);
-        Assert.Same(line, profile.message);
+        var profile = Assert.IsType<ProfileCompactPanel>(shown?.GetContentPanel<ProfileCompactPanel>());
+        Assert.Equal(9001, profile.compactState!.profilePlayer!.UniqueId);
+        Assert.Same(line, profile.compactState.infoContainerInstance!.message);
         Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
     }
 

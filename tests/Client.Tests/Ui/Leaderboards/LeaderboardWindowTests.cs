@@ -4,6 +4,7 @@ using Korvath.UI;
 using Korvath.UI.Events;
 using Korvath.UI.HUD;
 using Korvath.UI.Leaderboards;
+using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.Client.Tests.Ui.Leaderboards;
@@ -162,12 +163,18 @@ public sealed class LeaderboardWindowTests : IDisposable
 
         board.Sounds.Clear();
         board.Tap(rows[3].Owner);
-        Assert.Equal(LeaderboardScreens.CompactProfile, Korvath.UI.Windows.LastNotBuilt);
+        Assert.IsType<ProfileCompactPanel>(ShownContent());
+        Assert.Equal(600_004, ((ProfileCompactPanel)ShownContent()!).targetPlayerUID);
+        ActivityManager.Back(false);
         board.Tap(rows[1].Owner);
-        Assert.Equal(LeaderboardScreens.ExpandedProfile, Korvath.UI.Windows.LastNotBuilt);
+        Assert.Equal(7, Assert.IsType<ProfilePanel>(ShownContent()).expandedState!.GetPlayer()!.UniqueId);
 
-        Assert.Equal([ButtonSound.Secondary, ButtonSound.Secondary], board.Sounds);
+        // Each profile window opens with its own sound, heard before the row's.
+        Assert.Equal([ButtonSound.WindowPopup, ButtonSound.Secondary, ButtonSound.WindowOpen, ButtonSound.Secondary], board.Sounds);
     }
+
+    private static KorvathContentPanel? ShownContent() =>
+        (Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow)?.GetContentPanel();
 
     [Theory]
     [InlineData(4, "5", true)]

@@ -6,20 +6,14 @@ using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Leaderboards;
 
-/// <summary>
-/// The screens a leaderboard row leads to. The profiles are not built yet: asking for one is logged once
-/// and nothing opens.
-/// </summary>
+/// <summary>The screens a leaderboard row leads to: the players' profiles and the alliances.</summary>
 public static class LeaderboardScreens
 {
-    public const string CompactProfile = "Compact profile";
-    public const string ExpandedProfile = "Expanded profile";
-
-    /// <summary>Another player's compact profile.</summary>
+    /// <summary>Another player's compact profile; the row's entry only names the player, who is fetched when not cached.</summary>
     public static void ShowCompactProfile(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        Windows.NotBuiltYet(CompactProfile);
+        ProfileScreens.ShowCompactLoad(player);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 
@@ -27,7 +21,7 @@ public static class LeaderboardScreens
     public static void ShowExpandedProfile(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        Windows.NotBuiltYet(ExpandedProfile);
+        ProfileScreens.ShowExpanded(player);
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 

@@ -141,9 +141,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void OnProfileClick()
     {
-        // Until the compact profile exists the sender's chat profile stands in for it, with the line for a report.
-        var line = messageComponent?.Message;
-        ChatUIUtils.ShowChatProfile(line?.Sender ?? messageSender, line);
+        // The line goes with the sender, so a report from the profile carries it.
+        if (messageComponent?.Message is { } line)
+            ProfileScreens.ShowCompact(line);
+        else
+            ProfileScreens.ShowCompactLoad(new Player { UniqueId = messageSender });
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(ButtonSound.Secondary));
     }
 }

@@ -189,11 +189,10 @@ public partial class MessageConversationPanel : Behaviour
         }
     }
 
-    // The compact profile is not there yet: the chat profile stands in for it.
     public void OnMenuClick()
     {
         if (CurrentConversation is { } conversation)
-            ChatUIUtils.ShowChatProfile(conversation.Target, null);
+            ProfileScreens.ShowCompact(conversation);
     }
 
     private void PopulateDetails(Conversation conversation, Player player)

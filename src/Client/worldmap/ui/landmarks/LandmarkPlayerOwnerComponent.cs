@@ -138,8 +138,11 @@ public sealed class LandmarkPlayerOwnerComponent : LandmarkOwnerComponent
         LandmarkInfoPanel.Open(!string.IsNullOrEmpty(subtype) && subtype == LocationUtils.GetCapitalSubtype());
     }
 
-    // The compact profile belongs to the profile screens, which are not built yet.
-    private void OnProfileClicked() => Windows.NotBuiltYet("Compact profile");
+    private void OnProfileClicked()
+    {
+        if (ownerPlayer != null)
+            Panels.ProfileScreens.ShowCompactLoad(ownerPlayer);
+    }
 
     private void ShowAlliance(Alliance alliance)
     {

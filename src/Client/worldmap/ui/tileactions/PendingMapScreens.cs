@@ -47,6 +47,6 @@ public static class PendingMapScreens
         Pellmoor.ClientEngine.Activity.ActivityManager.Show(window, Pellmoor.ClientEngine.Activity.PanelType.Popup, true);
     }
 
-    public static void ShowCompactProfile(Player owner) => Windows.NotBuiltYet("Compact profile window");
+    public static void ShowCompactProfile(Player owner) => ProfileScreens.ShowCompactLoad(owner);
 
 }
