@@ -101,7 +101,7 @@ public sealed class ItemModelTests : IDisposable
         Assert.Equal(
             [("boost_15m", 12, 0), ("boost_1h", 4, 0), ("hero_xp_1k", 6, 0),
              ("hero_xp_5k", 3, 0), ("hero_energy_100", 5, 0), ("hero_energy_500", 1, 0), ("hero_skill_reset", 1, 0), ("hero_monster_skill_reset", 1, 0),
-             ("hero_rename", 1, 0), ("hero_icon", 1, 0), ("carrier_change", 1, 0), ("component_soul_fragment_rare", 5, 0), ("component_soul_fragment_epic", 3, 0),
+             ("hero_rename", 1, 0), ("hero_icon", 1, 0), ("player_rename", 1, 0), ("player_icon", 1, 0), ("carrier_change", 1, 0), ("component_soul_fragment_rare", 5, 0), ("component_soul_fragment_epic", 3, 0),
              ("small_phylactery_chest", 2, 0),
              ("champion_equipment_brass_helm", 1, 1), ("champion_equipment_axe_of_sundering", 1, 1),
              ("component_core_refined_steel", 7, 0), ("component_crafting_bronze", 3, 0), ("component_crafting_chains", 2, 0),

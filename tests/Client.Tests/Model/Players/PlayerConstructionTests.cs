@@ -31,7 +31,8 @@ public sealed class PlayerConstructionTests : IDisposable
         // The nine written by hand and the 299 of the sample script.
         Assert.Equal(308, player.GetNotifications().Count);
         Assert.Equal(4, player.GetConversations().Count);
-        Assert.Single(player.GetDevices());
+        Assert.Equal(2, player.GetDevices().Count);
+        Assert.Equal("Korvath Desktop", player.GetActiveDevice()?.Agent);
         Assert.Equal("IRN", player.GetAllianceTag());
         Assert.False(player.IsHeroCaptured());
         Assert.NotNull(player.NetworkChallenges);

@@ -18,6 +18,9 @@ public sealed class LanguagePanelTests : IDisposable
     private readonly WindowWorld world = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "korvath-language-page-" + Guid.NewGuid().ToString("N"));
     private readonly Action restart = LanguageChange.RestartGame;
+    // A save drops the loaded texts before its restart: the tests after these read them again.
+    private readonly LanguageFile? serverBefore = LanguageContext.Instance.GetServerLanguage();
+    private readonly LanguageFile? clientBefore = LanguageContext.Instance.GetClientLanguage();
     private int restarts;
 
     public LanguagePanelTests()
@@ -34,6 +37,10 @@ public sealed class LanguagePanelTests : IDisposable
     public void Dispose()
     {
         LanguageChange.RestartGame = restart;
+        if (serverBefore != null)
+            LanguageContext.Instance.SetServerLanguage(serverBefore);
+        if (clientBefore != null)
+            LanguageContext.Instance.SetClientLanguage(clientBefore);
         world.Dispose();
         Directory.Delete(folder, recursive: true);
     }

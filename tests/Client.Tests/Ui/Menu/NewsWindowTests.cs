@@ -188,7 +188,7 @@ public sealed class NewsWindowTests : IDisposable
             button!.Press();
         Assert.Equal(5, links.Opened.Count);
         Assert.All(links.Opened, address => Assert.True(ExternalLinks.IsWebAddress(address)));
-        Assert.Contains("https://www.reddit.com/r/korvath", links.Opened);
+        Assert.Contains(Korvath.Profile.CommunityPages.PageOf(Korvath.UI.Events.SocialCommunityType.Reddit), links.Opened);
         // The scroll area ends above the footer.
         Assert.Equal(footer.Owner.RectTransform!.Size.Y, panel.scrollRect!.Owner.RectTransform!.OffsetMin.Y, 1);
     }
