@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Korvath.Desktop.Tests.Program;
 
-/// <summary>What the walks that play a payload of their own do to it before and read of the server's player after.</summary>
+/// <summary>What the tests that play a payload of their own do to it before and read of the server's player after.</summary>
 internal static class WalkPayloads
 {
     /// <summary>As the server moves a sample's times to its load: every "..._ts" and "...timestamp" but a 0, which means never.</summary>

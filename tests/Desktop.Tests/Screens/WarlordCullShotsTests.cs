@@ -81,7 +81,8 @@ public sealed record WarlordCullLayout(Korvath.Engine.Maths.RectF FirstCard, Kor
     public static void SetUp(LocalGameServer server)
     {
         var player = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.DevelopedPlayer)!;
-        Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
+        // The sample is written as of one moment: its marches and wounds move to now, as the server's own samples do.
+        Program.WalkPayloads.Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
         var carriers = (JsonArray)player["march_carriers"]!;
         foreach (var (id, subtype, level) in new[] { (6, "warlord_trophytaker", 3), (7, "warlord_grim_lancer", 12), (8, "warlord_sworn_paragon", 20), (9, "warlord_veiled_tempter", 0), (10, "warlord_fiend_regent", 16) })
             carriers.Add(new JsonObject { ["subtype"] = subtype, ["id"] = id, ["level"] = level, ["return_ts"] = 0, ["march_count"] = 0 });
@@ -128,22 +129,5 @@ public sealed record WarlordCullLayout(Korvath.Engine.Maths.RectF FirstCard, Kor
         Assert.True(layout.Rewards.YMax <= height, layout.Rewards.ToString());
         Assert.True(layout.CullButton.XMax <= width && layout.CullButton.YMax <= height, layout.CullButton.ToString());
         Assert.True(layout.ConfirmButton.X >= 0 && layout.ConfirmButton.XMax <= width && layout.ConfirmButton.YMax <= height, layout.ConfirmButton.ToString());
-    }
-
-    // The sample is written as of one moment: its marches and wounds move to now, as the server's own samples do.
-    private static void Shift(JsonNode? node, long seconds)
-    {
-        if (node is JsonArray array)
-            foreach (var element in array)
-                Shift(element, seconds);
-        if (node is not JsonObject obj)
-            return;
-        foreach (var (key, value) in obj.ToList())
-        {
-            if ((key.EndsWith("_ts", StringComparison.Ordinal) || key.EndsWith("timestamp", StringComparison.Ordinal)) && value is JsonValue time && time.TryGetValue(out long when) && when > 0)
-                obj[key] = when + seconds;
-            else
-                Shift(value, seconds);
-        }
     }
 }
