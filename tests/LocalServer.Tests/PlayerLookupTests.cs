@@ -21,7 +21,7 @@ public sealed class PlayerLookupTests : IDisposable
               "headquarters": {"levels": [{}, {}, {}]}}}}
             """);
         Directory.CreateDirectory(Path.Combine(data.Directory, PlayerPayloads.Folder));
-        data.Write(Path.Combine(PlayerPayloads.Folder, PlayerPayloads.DevelopedPlayer + ".json"), """{"type": "player", "uid": 4101, "name": "Maerwyn", "realm": 1}""");
+        data.Write(Path.Combine(PlayerPayloads.Folder, PlayerPayloads.DevelopedPlayer + ".json"), """{"type": "player", "uid": 4101, "name": "Maerwyn", "realm": 1, "alliance": 7001, "alliance_rank": {"subtype": "coleader"}}""");
         data.Write(Path.Combine(PlayerPayloads.Folder, PlayerPayloads.NewPlayer + ".json"), """
             {"type": "player", "uid": 1001, "name": "Vesna", "realm": 1, "power": 41500,
              "counters": [{"subtype": "player_combat_victories", "quantity": 12}, {"subtype": "npc_combat_victories", "quantity": 30}, {"subtype": "logins", "quantity": 99}],
@@ -50,5 +50,20 @@ public sealed class PlayerLookupTests : IDisposable
         Assert.Null(cities[0]!["structures"]![0]!["units"]);
         Assert.Equal([("player_combat_victories", 12L), ("npc_combat_victories", 30L)],
             face["counters"]!.AsArray().Select(c => ((string)c!["subtype"]!, (long)c["quantity"]!)));
+    }
+
+    [Fact]
+    public async Task A_lookup_tells_a_members_alliance_rank_and_none_for_a_player_without_an_alliance()
+    {
+        await using var server = await TestServers.StartAsync(new LocalServerOptions { DataDirectory = data.Directory, PingInterval = TimeSpan.Zero });
+        using var client = await TestServers.LogInAsync(server, "device-1");
+
+        await client.SendLineAsync("call 1 /player/lookup?lookup_uid=4101");
+        var member = (JsonObject)(await client.ReadJsonAsync())["data"]!["result"]!;
+        await client.SendLineAsync("call 2 /player/lookup?lookup_uid=1001");
+        var unallied = (JsonObject)(await client.ReadJsonAsync())["data"]!["result"]!;
+
+        Assert.Equal((7001L, "coleader"), ((long)member["alliance"]!, (string?)member["alliance_rank"]?["subtype"]));
+        Assert.False(unallied.ContainsKey("alliance_rank"));
     }
 }

@@ -23,9 +23,21 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
         if (!context.Parameters.TryGetInt64("lookup_uid", out var uid))
             return CommandResult.Fail(ResultCodes.InvalidRequest, "lookup_uid is not an id");
         var found = directory.Find(uid, AddShownParts) ?? Generated(uid, context.Now);
-        return found is { } player
-            ? CommandResult.Ok(player)
-            : CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + uid);
+        if (found is not { } player)
+            return CommandResult.Fail(ResultCodes.LookupNotFound, "no player " + uid);
+        AddAllianceRank(player, uid);
+        return CommandResult.Ok(player);
+    }
+
+    // A member's rank is public to whoever sees the profile, and the profile's member buttons are made from it. It is
+    // read from the alliances, which also hold the rank of a member the server plays, after the directory's lock is let go.
+    private void AddAllianceRank(JsonObject view, long uid)
+    {
+        if (server == null)
+            return;
+        var alliances = Alliance.ServerAlliances.Of(server);
+        if (alliances.AllianceOf(uid) is { } allianceUid && allianceUid == Json.Long(view["alliance"], -1) && alliances.RankOf(uid) is { } rank)
+            view["alliance_rank"] = Alliance.AllianceRanks.View(rank);
     }
 
     // Which landmark a city stands for is public: the landmark view reads its title from it.
