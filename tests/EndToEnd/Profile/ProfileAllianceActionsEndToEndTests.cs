@@ -96,6 +96,10 @@ public sealed class ProfileAllianceActionsEndToEndTests : IAsyncLifetime
         Assert.Equal("Invited", ((Label)buttons.inviteButton.label!).Text);
         client.Until(() => Data.Player.GetCurrentPlayer()!.NetworkAlliance!.invites.Any(i => i.TargetUniqueId == Unallied), "the invitation in the leader's alliance");
         Close(client);
+        // Invited once, the player is offered no second invitation.
+        buttons = OpenFull(client, Unallied);
+        Assert.False(buttons.inviteButton!.Owner.ActiveInHierarchy);
+        Close(client);
 
         // The kick, through its confirmation.
         buttons = OpenFull(client, Recruit);
