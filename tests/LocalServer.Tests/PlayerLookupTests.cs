@@ -6,7 +6,7 @@ namespace Korvath.LocalServer.Tests;
 
 /// <summary>
 /// What a lookup tells of another player for the view of their city: the room each city keeps for allies'
-/// troops, from its unit stations' levels, and the player's combat victories, and nothing else of theirs.
+/// troops, from its unit stations' levels, the player's combat victories and a member's alliance rank, and nothing else of theirs.
 /// </summary>
 public sealed class PlayerLookupTests : IDisposable
 {

@@ -12,7 +12,7 @@ namespace Korvath.LocalServer.Player;
 /// <summary>
 /// "/player/lookup": the public view of one player, at "data" then "result": a known player's, else one of
 /// the held realms' generated players, with their cities as the map shows them, the room each city keeps
-/// for allies' troops and the player's combat victories.
+/// for allies' troops, the player's combat victories and, for a member, its alliance rank.
 /// </summary>
 internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? server = null)
 {
@@ -29,8 +29,8 @@ internal sealed class LookupCommand(PlayerDirectory directory, ServerContext? se
         return CommandResult.Ok(player);
     }
 
-    // A member's rank is public to whoever sees the profile, and the profile's member buttons are made from it. It is
-    // read from the alliances, which also hold the rank of a member the server plays, after the directory's lock is let go.
+    // The profile's member buttons are made from the rank. The alliances hold it for a member the server plays too;
+    // they are asked once the directory's lock is let go.
     private void AddAllianceRank(JsonObject view, long uid)
     {
         if (server == null)
