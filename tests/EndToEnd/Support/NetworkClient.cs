@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Net.Common;
@@ -19,6 +20,8 @@ internal sealed class NetworkClient : IDisposable
     private readonly ConcurrentQueue<TcpConnectionState> states = new();
     private readonly ConcurrentQueue<DesyncEventArgs> desyncs = new();
     private readonly LinesSince lines;
+    private readonly TailLogger log = new();
+    private readonly ILogger previousLogger = FrameworkLogger.Instance().GetLogger();
     private readonly long httpMark;
     private readonly int connectionMark;
 
@@ -40,6 +43,7 @@ internal sealed class NetworkClient : IDisposable
         Network.SetHttpHandler(Engine.Http);
         Network.DesyncEvent += (_, e) => desyncs.Enqueue(e);
         Connection.StateChangeEvent += (source, _) => states.Enqueue((TcpConnectionState)source!);
+        FrameworkLogger.Instance().SetLogger(log);
     }
 
     public LocalGameServer Server { get; }
@@ -85,7 +89,9 @@ internal sealed class NetworkClient : IDisposable
     public void Until(Func<bool> condition, string what)
     {
         if (!Engine.FramesUntil(condition))
-            throw new TimeoutException("Not within " + HeadlessClient.Cap.TotalSeconds + " s: " + what);
+            throw new TimeoutException("Not within " + HeadlessClient.Cap.TotalSeconds + " s: " + what
+                + "; the connection went " + string.Join(" > ", States) + ", desyncs " + Desyncs.Count
+                + Environment.NewLine + string.Join(Environment.NewLine, log.Lines));
     }
 
     /// <summary>Steps frames for a while in real time, for what only the network can bring (a late packet).</summary>
@@ -124,7 +130,32 @@ internal sealed class NetworkClient : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        if (FrameworkLogger.Instance().GetLogger() == log)
+            FrameworkLogger.Instance().SetLogger(previousLogger);
         Clock.Dispose();
         MainThread.RunFrame();
+    }
+
+    /// <summary>The framework's last lines, for a wait that timed out to say what the connection went through.</summary>
+    private sealed class TailLogger : ILogger
+    {
+        private readonly ConcurrentQueue<string> lines = new();
+
+        public IEnumerable<string> Lines => lines.ToArray();
+
+        public void MessageLog(string message) => Add(message);
+
+        public void MessageLogWarning(string message) => Add("Warning: " + message);
+
+        public void MessageLogError(string message) => Add("Error: " + message);
+
+        public void MessageLogException(Exception exception) => Add("Exception: " + exception.Message);
+
+        private void Add(string line)
+        {
+            lines.Enqueue(line);
+            while (lines.Count > 40)
+                lines.TryDequeue(out _);
+        }
     }
 }
