@@ -15,6 +15,7 @@ public sealed class TutorialController
 
     private readonly List<TutorialAction> actions = [];
     private Player? player;
+    private ClientTutorial? activeTutorial;
 
     /// <summary>The current player's tutorial controller, or null without a player or a controller.</summary>
     public static TutorialController? GetTutorialController()
@@ -40,6 +41,21 @@ public sealed class TutorialController
 
     /// <summary>True while the current player's tutorial controller holds an action in progress.</summary>
     public static bool IsTutorialActive() => GetTutorialController() is { actions.Count: > 0 };
+
+    /// <summary>The one tutorial now running, or null.</summary>
+    public ClientTutorial? GetActiveTutorial() => activeTutorial;
+
+    /// <summary>
+    /// Makes <paramref name="next"/> the one running tutorial (or none) and switches the touch blocker to its flag.
+    /// The previous one's action leaves the list without being unset: the paths that end a tutorial have unset it.
+    /// </summary>
+    public void SetActiveTutorial(ClientTutorial? next)
+    {
+        if (activeTutorial != null && GetTutorialAction(activeTutorial.GetTutorialSubtype()) is { } previous)
+            actions.Remove(previous);
+        activeTutorial = next;
+        TutorialUIController.Instance?.ToggleTutorialBlocking(next != null && next.IsUIBlocked());
+    }
 
     public void AddTutorialAction(TutorialAction action) => actions.Add(action);
 

@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Tutorials;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Events;
@@ -88,7 +89,7 @@ public class PlayerEventsImmediateTests
         { "skipped", new TutorialChangeEventArgs(TutorialChangeEventType.Skipped, new ClientTutorial("intro")), false },
         { "started without a tutorial", new TutorialChangeEventArgs(TutorialChangeEventType.Started, null), false },
         { "started, no action for it", new TutorialChangeEventArgs(TutorialChangeEventType.Started, new ClientTutorial("other")), false },
-        { "dialog", new TutorialDialogEventArgs(TutorialDialogEventType.DialogOpened, new ClientTutorialSubstep()), false },
+        { "dialog", new TutorialDialogEventArgs(TutorialDialogEventType.DialogOpened, new ScriptedSubstep()), false },
         { "indicator", new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, null), false },
         { "first-time tutorials done", new TutorialEventArgs(TutorialEventType.FTUECompleted), false },
     };
@@ -147,6 +148,8 @@ public class PlayerEventsImmediateTests
     {
         public int Unsets { get; private set; }
 
-        protected override void Unset() => Unsets++;
+        public override void Set() { }
+
+        public override void Unset() => Unsets++;
     }
 }

@@ -1,0 +1,9 @@
+namespace Korvath.Tutorials;
+
+// stand-in until merged: the tutorial UI controller's blocking switch.
+public class TutorialUIController
+{
+    public static TutorialUIController? Instance { get; set; }
+
+    public virtual void ToggleTutorialBlocking(bool blockUI) { }
+}
