@@ -262,6 +262,7 @@ public sealed class ClientTutorialModelTests
         try
         {
             var running = new ClientTutorial("p_secure_account");
+            running.AddNewStep().AddSubstep(new ScriptedSubstep());
             var waiting = new ClientTutorial("w_review");
             controller.SetActiveTutorial(running);
             ui.Toggles.Clear();

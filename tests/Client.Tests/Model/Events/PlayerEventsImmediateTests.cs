@@ -105,9 +105,6 @@ public class PlayerEventsImmediateTests
         controller.Attach(scope.Player!);
         var action = new SkippableAction(new ClientTutorial("intro"));
         controller.AddTutorialAction(action);
-        // As the tutorial engine does: a skipped action raises its Skipped notice through the same raise.
-        action.CompleteEvent += (tutorial, _, _, _) =>
-            PlayerEvents.FireTutorialDelegate(new TutorialChangeEventArgs(TutorialChangeEventType.Skipped, tutorial));
         var seen = new List<TutorialEventArgs>();
         scope.Bus.TutorialEvent += (_, e) =>
         {
@@ -117,11 +114,13 @@ public class PlayerEventsImmediateTests
         };
 
         PlayerEvents.FireTutorialDelegate(args);
+        var unsets = action.Unsets;
         controller.Detach();
 
-        Assert.Equal(forcesSkip ? 1 : 0, action.Unsets);
+        // The controller hears the skip and raises its Skipped notice through the same raise.
+        Assert.Equal(forcesSkip ? 1 : 0, unsets);
         var expectedLog = forcesSkip
-            ? new[] { "exception: step broke", "warning: Force Skip Triggered" }
+            ? new[] { "exception: step broke", "warning: Force Skip Triggered", "warning: Skipped tutorial: intro" }
             : ["exception: step broke"];
         Assert.Equal(expectedLog, logger.Entries);
         Assert.Equal(forcesSkip ? 2 : 1, seen.Count);
