@@ -1,4 +1,7 @@
 using Korvath.Analytics;
+using Pellmoor.ClientEngine.Config;
+using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.Scene;
 using Korvath.Data;
 using Korvath.Events;
 using Pellmoor.ClientFramework.Log;
@@ -18,8 +21,26 @@ public sealed class TutorialController
     /// <summary>Sent with every step report to analytics.</summary>
     public const int TutorialVersion = 8;
 
+    public const string DisabledKeyPrefix = "disable_tutorial_";
+
     private static volatile TutorialController? attached;
 
+    private static readonly string[] firstPlayTutorial =
+    [
+        "intro", "a_build_two_resource_structures", "c_study_scouting", "d_upgrade_keep_and_walls",
+        "e_build_training_ground_train_troops", "i_assign_champion_points", "o_warlords_intro",
+        "g_visit_world_search_and_send_vanquish", "f_visit_map_search_and_gather_resources", "x_return_to_base_and_info",
+        "n_start_chapters", "claim_daily_reward",
+    ];
+
+    private static readonly string[] extendedTutorial =
+    [
+        "bastion_tutorial", "b_build_a_warehouse", "j_walls_and_defences", "k_bestiary_army_balance", "y_collect_rovuz_chest",
+        "l_join_an_alliance", "m_trials_solo_and_daily", "p_secure_account", "q_crafting", "r_unit_healing",
+        "t_name_your_rovuz_lord", "u_chaotic_rift_and_temples", "v_build_cave", "w_review", "champion_capture", "champion_execute",
+    ];
+
+    private readonly Func<string, ClientTutorial?> catalogue;
     private readonly List<ClientTutorial> tutorials = [];
     private readonly Queue<ClientTutorial> activeTutorialQueue = new();
     private readonly List<ITutorialAction> actions = [];
@@ -35,20 +56,106 @@ public sealed class TutorialController
         return current != null && controller != null && controller.player == current ? controller : null;
     }
 
+    public TutorialController() : this(TutorialFactory.CreateClientTutorialInstance) { }
+
+    /// <summary>A controller whose scripts come from <paramref name="catalogue"/> instead of the game's own.</summary>
+    public TutorialController(Func<string, ClientTutorial?> catalogue) => this.catalogue = catalogue;
+
+    public static IReadOnlyList<string> FirstPlayTutorials => firstPlayTutorial;
+
+    public static IReadOnlyList<string> ExtendedTutorials => extendedTutorial;
+
+    /// <summary>Builds the player's tutorials; none becomes active before the game scene is initialised.</summary>
     public void Attach(Player owner)
     {
         player = owner;
         attached = this;
+        var session = GameSession.GetCurrentSession();
+        if (session != null)
+            session.SceneInitDelegate += GameSceneInit;
+        Init();
+        if (session == null || !session.IsSceneInitialised())
+            return;
+        if (GameScene.Get() != null)
+        {
+            LogUtils.LogError("Game Scene is already initialised");
+            GameSceneInit();
+        }
+        else
+        {
+            LogUtils.LogError("Game Scene is already initialised, but not in game scene");
+        }
+    }
+
+    public void GameSceneInit()
+    {
+        if (GameSession.GetCurrentSession() is { } session)
+            session.SceneInitDelegate -= GameSceneInit;
+        StartQueuedTutorial();
     }
 
     public void Detach()
     {
+        if (GameSession.GetCurrentSession() is { } session)
+            session.SceneInitDelegate -= GameSceneInit;
         ClearActions();
         activeTutorial = null;
         player = null;
         if (attached == this)
             attached = null;
     }
+
+    public void Init()
+    {
+        InitFirstTimeTutorial();
+        InitExtendedTutorials();
+        QueueActiveTutorials();
+    }
+
+    public bool InitFirstTimeTutorial() => InitTutorials(firstPlayTutorial);
+
+    public bool InitExtendedTutorials() => InitTutorials(extendedTutorial);
+
+    public ClientTutorial? CreateClientTutorial(string tutorialSubtype) => catalogue(tutorialSubtype);
+
+    /// <summary>Builds the listed tutorials not disabled and not complete on their records, at the records' steps.</summary>
+    public bool InitTutorials(string[] list)
+    {
+        var config = GameSession.GetCurrentSession()?.GetServerConfig();
+        var built = false;
+        foreach (var subtype in list)
+        {
+            if (IsDisabled(config, subtype))
+            {
+                LogUtils.LogWarning("Tutorial Disabled: " + subtype);
+                continue;
+            }
+            var record = player == null ? null : TutorialRecords.Find(player, subtype);
+            if (record != null && record.IsComplete())
+                continue;
+            if (CreateClientTutorial(subtype) is not { } tutorial)
+                continue;
+            if (record != null)
+            {
+                // A record ahead of the client's script has nothing left to run here.
+                if (record.Step > tutorial.MaxSteps())
+                {
+                    LogUtils.LogError("Bad step index: " + record.Step);
+                    continue;
+                }
+                tutorial.SetActiveStep(record.Step);
+            }
+            AddTutorial(tutorial);
+            built = true;
+        }
+        return built;
+    }
+
+    public static bool IsDisabled(ServerConfig? config, string subtype) =>
+        config != null && config.GetBoolean(ServerConfig.ClientSection, DisabledKeyPrefix + subtype, false, false);
+
+    /// <summary>The last first-time tutorial; the first-time tutorials end with it.</summary>
+    public static string GetLastFTUETutorialSubtype() => firstPlayTutorial[^1];
 
     /// <summary>True while a tutorial runs or waits in the queue (or an action is set).</summary>
     public static bool IsTutorialActive() =>
@@ -75,7 +182,69 @@ public sealed class TutorialController
     {
         if (tutorial == null)
             return;
+        AdjustTutorialStep(tutorial);
         tutorials.Add(tutorial);
+    }
+
+    /// <summary>
+    /// Moves the active step back to the lowest step whose result went away, then past the last step already
+    /// done in the game, and tells the server of the steps gained.
+    /// </summary>
+    public void AdjustTutorialStep(ClientTutorial tutorial)
+    {
+        FixActiveStep(tutorial);
+        var active = tutorial.GetActiveStep();
+        var reached = -1;
+        for (var i = Math.Max(active, 0); i < tutorial.MaxSteps(); i++)
+        {
+            if (tutorial.GetStepByIndex(i)!.CheckComplete())
+                reached = i;
+        }
+        if (reached < 0)
+            return;
+        tutorial.SetActiveStep(reached + 1);
+        var subtype = tutorial.GetTutorialSubtype();
+        if (subtype == null)
+            return;
+        var record = player == null ? null : TutorialRecords.Find(player, subtype);
+        if (tutorial.IsComplete())
+        {
+            if (notifyServer)
+                new CompleteTutorialTask(subtype).Execute();
+            else if (player != null && TutorialRecords.FindOrCreate(player, subtype) is { } local)
+                while (!local.IsComplete())
+                    local.AdvanceStep();
+            LogUtils.LogWarning("Completed tutorial: " + subtype);
+            return;
+        }
+        var missing = tutorial.GetActiveStep() - (record?.Step ?? 0);
+        if (!notifyServer && player != null)
+            record = TutorialRecords.FindOrCreate(player, subtype);
+        for (var i = 0; i < missing; i++)
+        {
+            if (notifyServer)
+                new TutorialTask(subtype).Execute();
+            else
+                record?.AdvanceStep();
+        }
+        LogUtils.LogWarning("Advanced tutorial: " + subtype + " to step: " + tutorial.GetActiveStep());
+    }
+
+    private static void FixActiveStep(ClientTutorial tutorial)
+    {
+        var active = tutorial.GetActiveStep();
+        for (var i = active - 1; i >= 0; i--)
+        {
+            if (tutorial.GetStepByIndex(i) is not { } step)
+            {
+                LogUtils.LogError("Bad step index: " + i);
+                continue;
+            }
+            if (!step.CheckInvalid())
+                continue;
+            LogUtils.LogError("Invalid step, reverting to: " + i);
+            tutorial.SetActiveStep(i);
+        }
     }
 
     public void RemoveTutorial(ClientTutorial tutorial) => tutorials.Remove(tutorial);

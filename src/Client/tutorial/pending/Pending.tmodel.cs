@@ -7,3 +7,9 @@ public class TutorialUIController
 
     public virtual void ToggleTutorialBlocking(bool blockUI) { }
 }
+
+// stand-in until merged: the catalogue of tutorial scripts.
+public static class TutorialFactory
+{
+    public static ClientTutorial? CreateClientTutorialInstance(string? tutorialSubtype) => null;
+}

@@ -1,0 +1,132 @@
+using Korvath.Client.Tests.Model.Events;
+using Korvath.Data;
+using Korvath.Tutorials;
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Client.Tests.Tutorials;
+
+/// <summary>Building the player's tutorials from the records and aligning each with what the game already holds.</summary>
+public sealed class TutorialControllerBuildTests : IDisposable
+{
+    private const string Subtype = "d_upgrade_keep_and_walls";
+
+    private readonly BusScope scope = BusScope.WithPlayer();
+    private readonly Dictionary<string, string> rulesBySubtype = [];
+    private readonly TutorialController controller;
+
+    public TutorialControllerBuildTests()
+    {
+        controller = new TutorialController(Build);
+        controller.SetNotifyServer(false);
+    }
+
+    public void Dispose()
+    {
+        controller.Detach();
+        scope.Dispose();
+    }
+
+    // Each character is a step with one rule: "c" complete, "i" invalid, "-" neither.
+    private ClientTutorial? Build(string subtype)
+    {
+        if (!rulesBySubtype.TryGetValue(subtype, out var rules))
+            return null;
+        var tutorial = new ClientTutorial(subtype, TutorialController.FirstPlayTutorials.Contains(subtype));
+        foreach (var rule in rules)
+        {
+            var step = tutorial.AddNewStep();
+            step.AddSubstep(new ScriptedSubstep());
+            step.AddValidationRule(new FixedRule(rule == 'c', rule == 'i'));
+        }
+        return tutorial;
+    }
+
+    private Data.Tutorial Record(string subtype, int step, int clientSteps, int? serverEntries = null)
+    {
+        var entries = string.Join(", ", Enumerable.Repeat("{}", serverEntries ?? clientSteps + 1));
+        var record = Korvath.Client.Tests.Model.ModelSamples.Build<Data.Tutorial, TutorialMold>(
+            "{\"subtype\": \"" + subtype + "\", \"step\": " + step + ", \"steps\": [" + entries + "]}");
+        scope.Player!.GetTutorials().Add(record);
+        return record;
+    }
+
+    // Attaching builds and queues: a built tutorial is found in the available list or the queue.
+    private ClientTutorial? Available(string subtype) =>
+        controller.GetTutorial(subtype) ?? controller.GetQueuedTutorials().Find(t => t.GetTutorialSubtype() == subtype);
+
+    [Theory]
+    [InlineData("----", 0, 0, 0)]
+    [InlineData("----", 2, 2, 2)]
+    [InlineData("-cc-", 0, 3, 3)]
+    [InlineData("-cc-", 2, 3, 3)]
+    [InlineData("c-c-", 0, 3, 3)]
+    [InlineData("-i--", 3, 1, 3)]
+    [InlineData("-ic-", 3, 3, 3)]
+    public void The_active_step_reverts_to_the_lowest_lost_step_and_advances_past_the_last_step_already_done(
+        string rules, int recordStep, int activeStep, int recordAfter)
+    {
+        rulesBySubtype[Subtype] = rules;
+        var record = Record(Subtype, recordStep, rules.Length);
+
+        controller.Attach(scope.Player!);
+
+        Assert.Equal(activeStep, Available(Subtype)!.GetActiveStep());
+        Assert.Equal(recordAfter, record.Step);
+    }
+
+    [Fact]
+    public void A_tutorial_whose_every_step_is_done_completes_its_record_at_build_and_leaves_at_the_next_queueing()
+    {
+        rulesBySubtype[Subtype] = "cc";
+        var record = Record(Subtype, 0, 2);
+
+        controller.Attach(scope.Player!);
+
+        Assert.True(record.IsComplete());
+        Assert.False(controller.HasAvailableTutorials);
+        Assert.False(controller.HasQueuedTutorials);
+    }
+
+    [Fact]
+    public void Complete_records_unknown_subtypes_and_records_ahead_of_the_script_build_nothing_and_the_rest_builds_as_usual()
+    {
+        rulesBySubtype["intro"] = "--";
+        rulesBySubtype["a_build_two_resource_structures"] = "--";
+        rulesBySubtype["c_study_scouting"] = "---";
+        Record("intro", 2, 2);
+        Record("a_build_two_resource_structures", 5, 2, serverEntries: 8);
+        Record("c_study_scouting", 1, 3);
+
+        controller.Attach(scope.Player!);
+
+        Assert.Null(Available("intro"));
+        Assert.Null(Available("a_build_two_resource_structures"));
+        Assert.Equal(1, Available("c_study_scouting")!.GetActiveStep());
+        Assert.True(Available("c_study_scouting")!.IsFTUE);
+    }
+
+    [Fact]
+    public void Tutorials_become_active_only_once_the_game_scene_is_initialised()
+    {
+        rulesBySubtype["intro"] = "-";
+        rulesBySubtype["bastion_tutorial"] = "-";
+
+        controller.Attach(scope.Player!);
+
+        Assert.Null(controller.GetActiveTutorial());
+        Assert.Equal(["intro", "bastion_tutorial"], controller.GetQueuedTutorials().Select(t => t.GetTutorialSubtype()));
+        Assert.False(controller.IsFTUETutorialComplete(true));
+
+        controller.GameSceneInit();
+
+        Assert.Equal("intro", controller.GetActiveTutorial()!.GetTutorialSubtype());
+        Assert.Equal("claim_daily_reward", TutorialController.GetLastFTUETutorialSubtype());
+    }
+
+    private sealed class FixedRule(bool complete, bool invalid) : ClientTutorialValidationRule
+    {
+        public override bool IsComplete() => complete;
+
+        public override bool IsInvalid() => invalid;
+    }
+}
