@@ -1,4 +1,5 @@
 using Korvath.Client.Tests.Model.Events;
+using Korvath.Client.Tests.Model.Players;
 using Korvath.Data;
 using Korvath.Tutorials;
 using Pellmoor.ClientEngine.Data;
@@ -10,6 +11,8 @@ public sealed class TutorialControllerBuildTests : IDisposable
 {
     private const string Subtype = "d_upgrade_keep_and_walls";
 
+    // The records' step entries are converted through the sample store this sets up.
+    private readonly PlayerWorld world = new();
     private readonly BusScope scope = BusScope.WithPlayer();
     private readonly Dictionary<string, string> rulesBySubtype = [];
     private readonly TutorialController controller;
@@ -24,6 +27,7 @@ public sealed class TutorialControllerBuildTests : IDisposable
     {
         controller.Detach();
         scope.Dispose();
+        world.Dispose();
     }
 
     // Each character is a step with one rule: "c" complete, "i" invalid, "-" neither.
