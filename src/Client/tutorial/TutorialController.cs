@@ -100,6 +100,8 @@ public sealed class TutorialController
             session.SceneInitDelegate -= GameSceneInit;
         ClearActions();
         activeTutorial = null;
+        if (Korvath.Sounds.SoundManager.instance is { IsDestroyed: false } sound)
+            sound.StopVoiceOver();
         player = null;
         if (attached == this)
             attached = null;
@@ -177,6 +179,82 @@ public sealed class TutorialController
     public bool HasTutorialActions => actions.Count > 0;
 
     public List<ClientTutorial> GetQueuedTutorials() => [.. activeTutorialQueue];
+
+    /// <summary>The first-time tutorials still to run: available, then queued, then the active one.</summary>
+    public List<ClientTutorial> GetFTUETutorials()
+    {
+        var list = tutorials.Where(t => t.IsFTUE).Concat(activeTutorialQueue.Where(t => t.IsFTUE)).ToList();
+        if (activeTutorial is { IsFTUE: true })
+            list.Add(activeTutorial);
+        return list;
+    }
+
+    /// <summary>Queues a tutorial whose prerequisites hold; true only when it became active at once.</summary>
+    public bool TryStartTutorial(ClientTutorial? tutorial)
+    {
+        if (tutorial == null)
+        {
+            LogUtils.LogWarning("Tutorial is missing");
+            return false;
+        }
+        if (!tutorial.CheckPrerequisites())
+        {
+            LogUtils.LogWarning("Tried to start tutorial but prerequisites were not met: " + tutorial.GetTutorialSubtype());
+            return false;
+        }
+        QueueActiveTutorial(tutorial);
+        return activeTutorial == null && StartQueuedTutorial();
+    }
+
+    /// <summary>Queues the available tutorial of the subtype without asking its prerequisites.</summary>
+    public bool TryStartTutorial(string tutorialSubtype)
+    {
+        if (GetTutorial(tutorialSubtype) is not { } tutorial)
+            return false;
+        QueueActiveTutorial(tutorial);
+        return activeTutorial == null && StartQueuedTutorial();
+    }
+
+    public static bool ValidateTutorial(ClientTutorial tutorial) => true;
+
+    /// <summary>Drops everything and builds the player's tutorials anew.</summary>
+    public void Reset()
+    {
+        SetActiveTutorial(null);
+        tutorials.Clear();
+        activeTutorialQueue.Clear();
+        ClearActions();
+        Init();
+        QueueActiveTutorials();
+        StartQueuedTutorial();
+    }
+
+    /// <summary>Sets the action of every available tutorial whose prerequisites hold; those that make none are dropped.</summary>
+    public void CreateTutorialActions()
+    {
+        var broken = new List<ClientTutorial>();
+        foreach (var tutorial in tutorials)
+        {
+            if (!tutorial.CheckPrerequisites())
+                continue;
+            if (tutorial.GetActiveTutorialStep() is not { } step)
+            {
+                LogUtils.LogError("Step is missing");
+                broken.Add(tutorial);
+            }
+            else if (step.CreateTutorialAction(tutorial) is { } action)
+            {
+                AddTutorialAction(action);
+            }
+            else
+            {
+                LogUtils.LogError("Action is missing, skipping tutorial: " + tutorial.GetTutorialSubtype());
+                broken.Add(tutorial);
+            }
+        }
+        foreach (var tutorial in broken)
+            tutorials.Remove(tutorial);
+    }
 
     public void AddTutorial(ClientTutorial? tutorial)
     {

@@ -202,6 +202,57 @@ public sealed class TutorialControllerRunTests : IDisposable
         Assert.Empty(heard);
     }
 
+    [Theory]
+    [InlineData("free", true, true)]
+    [InlineData("busy", true, false)]
+    [InlineData("free", false, false)]
+    public void Starting_on_demand_queues_a_ready_tutorial_and_starts_it_only_when_none_runs(string screen, bool ready, bool started)
+    {
+        if (screen == "busy")
+        {
+            var (running, _) = Script("m_trials_solo_and_daily", false, 1);
+            controller.QueueActiveTutorial(running);
+            controller.StartQueuedTutorial();
+        }
+        var (asked, _) = Script("l_join_an_alliance", false, 1);
+        if (!ready)
+            asked.AddTutorialPrerequisite(new Never());
+
+        Assert.Equal(started, controller.TryStartTutorial(asked));
+        Assert.Equal(started, controller.GetActiveTutorial() == asked);
+        Assert.Equal(screen == "busy" && ready, controller.GetQueuedTutorials().Contains(asked));
+    }
+
+    [Fact]
+    public void Starting_by_subtype_takes_the_available_tutorial_without_asking_its_prerequisites()
+    {
+        var (held, _) = Script("champion_capture", false, 1);
+        held.AddTutorialPrerequisite(new Never());
+        controller.AddTutorial(held);
+
+        Assert.False(controller.TryStartTutorial("champion_execute"));
+        Assert.True(controller.TryStartTutorial("champion_capture"));
+        Assert.Same(held, controller.GetActiveTutorial());
+    }
+
+    [Fact]
+    public void The_first_time_tutorials_left_are_the_available_then_the_queued_then_the_active_one()
+    {
+        var (active, _) = Script("intro", true, 1);
+        var (queued, _) = Script("a_build_two_resource_structures", true, 1);
+        var (available, _) = Script("c_study_scouting", true, 1);
+        var (later, _) = Script("w_review", false, 1);
+        available.AddTutorialPrerequisite(new Never());
+        controller.QueueActiveTutorial(active);
+        controller.StartQueuedTutorial();
+        controller.QueueActiveTutorial(later);
+        controller.QueueActiveTutorial(queued);
+        controller.AddTutorial(available);
+
+        Assert.Equal([available, queued, active], controller.GetFTUETutorials());
+        Assert.False(controller.IsFTUETutorialComplete(false));
+    }
+
     private sealed class Never : IClientTutorialPrerequisite
     {
         public bool CheckPrerequisiteMet() => false;
