@@ -127,6 +127,52 @@ public sealed class TutorialControllerBuildTests : IDisposable
         Assert.Equal("claim_daily_reward", TutorialController.GetLastFTUETutorialSubtype());
     }
 
+    // The sample store's "tutorial_city" record has four entries: a script of three steps.
+    [Theory]
+    [InlineData("-c-", null, 2)]
+    [InlineData("-c-", 1, 2)]
+    [InlineData("ccc", 0, 3)]
+    [InlineData("---", 1, 1)]
+    public void With_the_server_told_the_steps_gained_at_build_move_the_record_through_the_tutorial_commands(
+        string rules, int? recordStep, int recordAfter)
+    {
+        const string city = "tutorial_city";
+        rulesBySubtype[city] = rules;
+        if (recordStep is { } step)
+            Record(city, step, 3);
+        var told = new TutorialController(Build);
+
+        told.Attach(scope.Player!);
+        told.InitTutorials([city]);
+
+        Assert.Equal(recordAfter, scope.Player!.GetTutorials().Single(t => t.subtype == city).Step);
+        told.Detach();
+    }
+
+    [Fact]
+    public void Each_finished_step_is_told_to_the_server_once_and_not_when_the_record_is_ahead()
+    {
+        const string city = "tutorial_city";
+        rulesBySubtype[city] = "---";
+        var record = Record(city, 1, 3);
+        var told = new TutorialController(Build);
+        told.Attach(scope.Player!);
+        told.InitTutorials([city]);
+        told.MakeTutorialsActive();
+        var running = told.GetActiveTutorial()!;
+
+        ((TutorialAction)told.GetTutorialAction(city)!).Complete();
+        Assert.Equal(2, record.Step);
+
+        record.Step = 3;
+        ((TutorialAction)told.GetTutorialAction(city)!).Complete();
+
+        Assert.Equal(3, record.Step);
+        Assert.True(running.IsComplete());
+        Assert.Null(told.GetActiveTutorial());
+        told.Detach();
+    }
+
     private sealed class FixedRule(bool complete, bool invalid) : ClientTutorialValidationRule
     {
         public override bool IsComplete() => complete;
