@@ -127,6 +127,24 @@ public sealed class TutorialControllerBuildTests : IDisposable
         Assert.Equal("claim_daily_reward", TutorialController.GetLastFTUETutorialSubtype());
     }
 
+    [Theory]
+    [InlineData(null, "intro", false)]
+    [InlineData("disable_tutorial_intro", "intro", true)]
+    [InlineData("disable_tutorial_intro", "w_review", false)]
+    [InlineData("intro", "intro", false)]
+    public void A_subtype_is_disabled_by_its_own_true_key_in_the_client_section(string? trueKey, string subtype, bool disabled)
+    {
+        var config = new Pellmoor.ClientEngine.Config.ServerConfig();
+        var client = new Dictionary<string, object> { ["disable_tutorial_w_review"] = false };
+        if (trueKey != null)
+            client[trueKey] = true;
+        config.AddSection(Pellmoor.ClientEngine.Config.ServerConfig.ClientSection, client);
+        config.AddSection(Pellmoor.ClientEngine.Config.ServerConfig.GameSection, new Dictionary<string, object> { ["disable_tutorial_" + subtype] = true });
+
+        Assert.Equal(disabled, TutorialController.IsDisabled(config, subtype));
+        Assert.False(TutorialController.IsDisabled(null, subtype));
+    }
+
     // The sample store's "tutorial_city" record has four entries: a script of three steps.
     [Theory]
     [InlineData("-c-", null, 2)]
