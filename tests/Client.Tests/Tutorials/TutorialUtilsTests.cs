@@ -59,11 +59,11 @@ public sealed class TutorialUtilsTests : IDisposable
     [MemberData(nameof(Events))]
     public void Only_a_press_of_the_actions_own_indicator_runs_the_act(string which, bool runs)
     {
-        var own = new ClientTutorialSubstep();
+        var own = new ScriptedSubstep();
         TutorialEventArgs e = which switch
         {
             "press of this substep" => new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, own),
-            "press of another substep" => new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, new ClientTutorialSubstep()),
+            "press of another substep" => new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, new ScriptedSubstep()),
             "press without a substep" => new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, null),
             "dialog of this substep" => new TutorialDialogEventArgs(TutorialDialogEventType.DialogContinue, own),
             _ => new TutorialChangeEventArgs(TutorialChangeEventType.Completed, null),

@@ -95,8 +95,7 @@ public sealed partial class PlayerEvents
             || eventArgs is not TutorialChangeEventArgs { clientTutorial: { } tutorial } change
             || change.changeEventType is TutorialChangeEventType.Skipped or TutorialChangeEventType.Completed)
             return;
-        var action = TutorialController.GetTutorialController()?.GetTutorialAction(tutorial.GetTutorialSubtype());
-        if (action == null)
+        if (TutorialController.GetTutorialController()?.GetTutorialAction(tutorial.GetTutorialSubtype()) is not TutorialAction action)
             return;
         LogUtils.LogWarning("Force Skip Triggered");
         action.ForceSkip();

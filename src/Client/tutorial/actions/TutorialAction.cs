@@ -1,24 +1,47 @@
 namespace Korvath.Tutorials;
 
 /// <summary>The running part of a tutorial substep: it sets up what the player must do and reports its end.</summary>
-public abstract class TutorialAction(ClientTutorial tutorial, ClientTutorialSubstep? substep)
+/// <remarks>
+/// <see cref="Unset"/> runs inside <see cref="Complete"/> and again when the owner drops the action, so it must
+/// bear repeating. The action never advances its tutorial: whoever hears <see cref="CompleteEvent"/> does.
+/// </remarks>
+public abstract class TutorialAction(ClientTutorial tutorial, ClientTutorialSubstep? substep) : ITutorialAction
 {
-    public event TutorialActionCompleted? CompleteEvent;
+    protected readonly ClientTutorial tutorial = tutorial;
 
-    public ClientTutorial Tutorial { get; } = tutorial;
+    /// <summary>The substep that made the action; it holds the action's parameters.</summary>
+    protected readonly ClientTutorialSubstep? step = substep;
 
-    public ClientTutorialSubstep? Substep { get; } = substep;
+    private bool ended;
 
-    /// <summary>Takes the action down and reports it complete as skipped.</summary>
-    public void Skip()
-    {
-        Unset();
-        CompleteEvent?.Invoke(Tutorial, Substep, this, true);
-    }
+    public event TutorialActionDelegate? CompleteEvent;
 
-    /// <summary>Skips the action when its own step can no longer run.</summary>
+    public ClientTutorial Tutorial => tutorial;
+
+    public ClientTutorialSubstep? Substep => step;
+
+    public virtual ClientTutorial GetTutorial() => tutorial;
+
+    public abstract void Set();
+
+    public abstract void Unset();
+
+    /// <summary>The player did what the substep asks.</summary>
+    public void Complete() => End(false);
+
+    /// <summary>The substep can no longer be done; the tutorial is dropped until the next login.</summary>
+    public void Skip() => End(true);
+
+    /// <summary>Skips from outside the action, when a tutorial listener failed.</summary>
     public void ForceSkip() => Skip();
 
-    /// <summary>Takes away what the action set up.</summary>
-    protected abstract void Unset();
+    private void End(bool skip)
+    {
+        // A late event after the end must not advance the tutorial a second time.
+        if (ended)
+            return;
+        ended = true;
+        Unset();
+        CompleteEvent?.Invoke(tutorial, step, this, skip);
+    }
 }

@@ -1,3 +1,4 @@
+using Korvath.Client.Tests.Tutorials;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Events;
@@ -88,7 +89,7 @@ public class PlayerEventsImmediateTests
         { "skipped", new TutorialChangeEventArgs(TutorialChangeEventType.Skipped, new ClientTutorial("intro")), false },
         { "started without a tutorial", new TutorialChangeEventArgs(TutorialChangeEventType.Started, null), false },
         { "started, no action for it", new TutorialChangeEventArgs(TutorialChangeEventType.Started, new ClientTutorial("other")), false },
-        { "dialog", new TutorialDialogEventArgs(TutorialDialogEventType.DialogOpened, new ClientTutorialSubstep()), false },
+        { "dialog", new TutorialDialogEventArgs(TutorialDialogEventType.DialogOpened, new ScriptedSubstep()), false },
         { "indicator", new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, null), false },
         { "first-time tutorials done", new TutorialEventArgs(TutorialEventType.FTUECompleted), false },
     };
@@ -104,9 +105,6 @@ public class PlayerEventsImmediateTests
         controller.Attach(scope.Player!);
         var action = new SkippableAction(new ClientTutorial("intro"));
         controller.AddTutorialAction(action);
-        // As the tutorial engine does: a skipped action raises its Skipped notice through the same raise.
-        action.CompleteEvent += (tutorial, _, _, _) =>
-            PlayerEvents.FireTutorialDelegate(new TutorialChangeEventArgs(TutorialChangeEventType.Skipped, tutorial));
         var seen = new List<TutorialEventArgs>();
         scope.Bus.TutorialEvent += (_, e) =>
         {
@@ -116,11 +114,13 @@ public class PlayerEventsImmediateTests
         };
 
         PlayerEvents.FireTutorialDelegate(args);
+        var unsets = action.Unsets;
         controller.Detach();
 
-        Assert.Equal(forcesSkip ? 1 : 0, action.Unsets);
+        // The controller hears the skip and raises its Skipped notice through the same raise.
+        Assert.Equal(forcesSkip ? 1 : 0, unsets);
         var expectedLog = forcesSkip
-            ? new[] { "exception: step broke", "warning: Force Skip Triggered" }
+            ? new[] { "exception: step broke", "warning: Force Skip Triggered", "warning: Skipped tutorial: intro" }
             : ["exception: step broke"];
         Assert.Equal(expectedLog, logger.Entries);
         Assert.Equal(forcesSkip ? 2 : 1, seen.Count);
@@ -147,6 +147,8 @@ public class PlayerEventsImmediateTests
     {
         public int Unsets { get; private set; }
 
-        protected override void Unset() => Unsets++;
+        public override void Set() { }
+
+        public override void Unset() => Unsets++;
     }
 }

@@ -104,6 +104,8 @@ internal sealed class GuideBed : IDisposable
 
     private sealed class RunningStep() : TutorialAction(new ClientTutorial("intro"), null)
     {
-        protected override void Unset() { }
+        public override void Set() { }
+
+        public override void Unset() { }
     }
 }

@@ -124,7 +124,9 @@ public sealed class StructureEventListenerTests : IDisposable
 
     private sealed class RunningStep() : TutorialAction(new ClientTutorial("intro"), null)
     {
-        protected override void Unset()
+        public override void Set() { }
+
+        public override void Unset()
         {
         }
     }

@@ -1,4 +1,0 @@
-namespace Korvath.Tutorials;
-
-/// <summary>A tutorial action finished, or was skipped.</summary>
-public delegate void TutorialActionCompleted(ClientTutorial tutorial, ClientTutorialSubstep? substep, TutorialAction action, bool skip);
