@@ -41,6 +41,87 @@ public static class TutorialTemplates
     /// <summary>The pointer of screen controls.</summary>
     public static SceneObject ControlPointer(SceneObject holder) => Pointer(holder, "Tutorial Indicator 3", PointerSize, ThemeColors.Gold);
 
+    /// <summary>A window over the whole layer with a smoky veil and a content area for the dialog panel.</summary>
+    public static TutorialWindow Window(SceneObject holder)
+    {
+        var obj = UiFactory.Create("Tutorial Window", holder);
+        obj.SetActive(false);
+        UiFactory.Stretch(obj.RectTransform!);
+        var window = obj.AddComponent<TutorialWindow>();
+        var smoke = UiFactory.Create("Background Smoke", obj).AddComponent<Image>();
+        (smoke.Sprite, smoke.Color) = (ThemeSprites.Soft, ThemeColors.Dim.WithAlpha(0.45f));
+        UiFactory.Stretch(smoke.RectTransform);
+        var content = UiFactory.Create("Content", obj).RectTransform!;
+        UiFactory.Stretch(content);
+        (window.backgroundSmoke, window.contentTransform) = (smoke, content);
+        return window;
+    }
+
+    /// <summary>
+    /// The character's card at the foot of the screen: the portrait standing beside a raised panel with the
+    /// speaker's name in gold, the line, and the tap hint; a tap anywhere on the screen continues.
+    /// </summary>
+    public static TutorialDialogPanel DialogPanel(SceneObject holder)
+    {
+        var obj = UiFactory.Create("Tutorial Dialog Panel", holder);
+        obj.SetActive(false);
+        UiFactory.Stretch(obj.RectTransform!);
+        var panel = obj.AddComponent<TutorialDialogPanel>();
+        obj.AddComponent<Touchable>();
+        panel.tapButton = obj.AddComponent<Button>();
+
+        var card = UiFactory.Panel(obj, PanelStyle.Card).Owner.RectTransform!;
+        card.Owner.Name = "Card";
+        (card.AnchorMin, card.AnchorMax, card.Pivot) = (new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
+        (card.OffsetMin, card.OffsetMax) = (new Vector2(24, 40), new Vector2(-24, 420));
+
+        var portraitFrame = UiFactory.Create("Portrait", card.Owner).RectTransform!;
+        (portraitFrame.AnchorMin, portraitFrame.AnchorMax, portraitFrame.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0));
+        (portraitFrame.SizeDelta, portraitFrame.AnchoredPosition) = (new Vector2(300, 300), new Vector2(24, -60));
+        var ring = portraitFrame.Owner.AddComponent<Image>();
+        (ring.Sprite, ring.Color, ring.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Gold, false);
+        panel.characterHroldan = Portrait(portraitFrame.Owner, "Hroldan");
+        panel.characterSerathe = Portrait(portraitFrame.Owner, "Serathe");
+        panel.characterCindermaul = Portrait(portraitFrame.Owner, "Cindermaul");
+
+        panel.characterNameText = Text(card.Owner, "Character Name", ThemeMetrics.HeadingSize, ThemeColors.Gold, new Vector2(340, -24), 70);
+        panel.characterNameText.Font = ThemeFonts.Title;
+        panel.dialogText = Text(card.Owner, "Dialog Text", ThemeMetrics.BodySize, ThemeColors.Text, new Vector2(40, -110), 200);
+        panel.dialogText.Wrap = true;
+        panel.tapText = Text(card.Owner, "Tap Text", ThemeMetrics.SmallSize, ThemeColors.TextMuted, new Vector2(40, -320), 44);
+        panel.tapText.Alignment = TextAlignment.MiddleRight;
+
+        var arrow = UiFactory.Create("Arrow", card.Owner).AddComponent<Image>();
+        (arrow.Color, arrow.RaycastTarget) = (ThemeColors.Gold.WithAlpha(0f), false);
+        var arrowRect = arrow.RectTransform;
+        (arrowRect.AnchorMin, arrowRect.AnchorMax) = (new Vector2(1, 0), new Vector2(1, 0));
+        (arrowRect.SizeDelta, arrowRect.AnchoredPosition) = (new Vector2(80, 80), new Vector2(-70, 70));
+        panel.arrow = arrow;
+        return panel;
+    }
+
+    /// <summary>A tooltip of a tutorial step, which stays until its action takes it down.</summary>
+    public static TutorialTooltipPanel Tooltip(SceneObject holder) => Korvath.UI.TooltipPanel.CreateTemplate<TutorialTooltipPanel>(holder);
+
+    private static Image Portrait(SceneObject frame, string name)
+    {
+        var image = UiFactory.Create(name, frame).AddComponent<Image>();
+        (image.RaycastTarget, image.PreserveAspect) = (false, true);
+        UiFactory.Stretch(image.RectTransform, 12);
+        image.Owner.SetActive(false);
+        return image;
+    }
+
+    private static Label Text(SceneObject card, string name, float size, Korvath.Engine.Maths.Color color, Vector2 topLeft, float height)
+    {
+        var label = UiFactory.Label(card, string.Empty, size);
+        (label.Owner.Name, label.Color, label.Alignment) = (name, color, TextAlignment.UpperLeft);
+        var rect = label.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1));
+        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(topLeft.X, topLeft.Y - height), new Vector2(-40, topLeft.Y));
+        return label;
+    }
+
     private static SceneObject Pointer(SceneObject holder, string name, float size, Korvath.Engine.Maths.Color color)
     {
         var obj = UiFactory.Create(name, holder);

@@ -4,6 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI;
 using Korvath.UI.Tutorials;
+using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Utils;
@@ -23,6 +24,9 @@ public sealed class TutorialUIController : Behaviour
     public SceneObject? tutorialIndicator1Template;
     public SceneObject? tutorialIndicator2Template;
     public SceneObject? tutorialIndicator3Template;
+    public TutorialWindow? tutorialWindowTemplate;
+    public TutorialDialogPanel? tutorialDialogPanelTemplate;
+    public TutorialTooltipPanel? tutorialTooltipTemplate;
 
     public static TutorialUIController? Instance { get; private set; }
 
@@ -35,6 +39,9 @@ public sealed class TutorialUIController : Behaviour
         tutorialIndicator1Template = TutorialTemplates.PlotPointer(holder);
         tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
         tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
+        tutorialWindowTemplate = TutorialTemplates.Window(holder);
+        tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
+        tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);
     }
 
     protected override void OnDestroyed()
@@ -91,6 +98,58 @@ public sealed class TutorialUIController : Behaviour
     {
         ArgumentNullException.ThrowIfNull(locationObject);
         DisplayWorldIndicator(substep, locationObject.Transform);
+    }
+
+    /// <summary>Shows the step's character and line over the game; none outside the game scene.</summary>
+    public TutorialWindow? DisplayTutorialDialog(DisplayDialogStep step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (GameScene.Get()?.GetTutorialTransform() is not { } layer || tutorialWindowTemplate == null || tutorialDialogPanelTemplate == null)
+            return null;
+        var window = SceneObject.Instantiate(tutorialWindowTemplate, layer.Owner);
+        var panel = SceneObject.Instantiate(tutorialDialogPanelTemplate, window.contentTransform!.Owner);
+        panel.InitWindow(window, step);
+        panel.characterNameText!.Text = TutorialLocalization.GetTutorialCharacterName(step.characterType);
+        panel.DisableCharacterImage();
+        TutorialSprites.GetTutorialSprite(step.characterType, sprite =>
+        {
+            if (sprite != null && !panel.IsDestroyed && panel.EnableCharacterImage(step.characterType) is { } image)
+                image.Sprite = sprite;
+        });
+        panel.dialogText!.Text = LanguageContext.GetScriptLanguageEntry(step.dialogTextTag, null) ?? string.Empty;
+        panel.Owner.SetActive(true);
+        window.Owner.SetActive(true);
+        step.PlayDialogAudio();
+        return window;
+    }
+
+    /// <summary>A tooltip that stays until its action takes it down: on the window layer, or on another scene's canvas.</summary>
+    public TutorialTooltipPanel? SpawnTutorialTooltipPanel()
+    {
+        if (tutorialTooltipTemplate == null)
+        {
+            LogUtils.LogError("The tutorial tooltip template is missing");
+            return null;
+        }
+        if (WindowLayers.CurrentScene() is not { } scene)
+        {
+            LogUtils.LogError("Scene is not set.");
+            return null;
+        }
+        SceneObject parent;
+        if (scene is GameScene game && game.GetWindowTransform() is { } windows)
+            parent = windows.Owner;
+        else if (scene.GetCanvas() is { } canvas)
+            parent = canvas.Owner;
+        else
+        {
+            LogUtils.LogWarning("Canvas is not set.");
+            return null;
+        }
+        var tooltip = SceneObject.Instantiate(tutorialTooltipTemplate, parent);
+        (tooltip.Owner.Transform.LocalPosition, tooltip.Owner.Transform.LocalScale) = (Vector3.Zero, Vector3.One);
+        tooltip.Owner.SetActive(true);
+        return tooltip;
     }
 
     /// <summary>Turns the touch blocker on or off; outside the game scene the wish is dropped.</summary>
