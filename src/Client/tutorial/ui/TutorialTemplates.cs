@@ -49,7 +49,7 @@ public static class TutorialTemplates
         UiFactory.Stretch(obj.RectTransform!);
         var window = obj.AddComponent<TutorialWindow>();
         var smoke = UiFactory.Create("Background Smoke", obj).AddComponent<Image>();
-        (smoke.Sprite, smoke.Color) = (ThemeSprites.Soft, ThemeColors.Dim.WithAlpha(0.45f));
+        smoke.Color = ThemeColors.Backdrop.WithAlpha(0.4f);
         UiFactory.Stretch(smoke.RectTransform);
         var content = UiFactory.Create("Content", obj).RectTransform!;
         UiFactory.Stretch(content);
@@ -80,6 +80,9 @@ public static class TutorialTemplates
         (portraitFrame.SizeDelta, portraitFrame.AnchoredPosition) = (new Vector2(300, 300), new Vector2(24, -60));
         var ring = portraitFrame.Owner.AddComponent<Image>();
         (ring.Sprite, ring.Color, ring.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Gold, false);
+        var well = UiFactory.Create("Well", portraitFrame.Owner).AddComponent<Image>();
+        (well.Sprite, well.Color, well.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Panel, false);
+        UiFactory.Stretch(well.RectTransform, 8);
         panel.characterHroldan = Portrait(portraitFrame.Owner, "Hroldan");
         panel.characterSerathe = Portrait(portraitFrame.Owner, "Serathe");
         panel.characterCindermaul = Portrait(portraitFrame.Owner, "Cindermaul");
