@@ -134,6 +134,35 @@ public sealed class TutorialIndicatorTests : IDisposable
         Assert.Equal(0, presses());
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    [InlineData(12, true)]
+    public void A_row_of_a_scroll_view_is_brought_fully_into_view_before_it_is_pointed_at(int index, bool scrolls)
+    {
+        var view = UiFactory.ScrollView(world.Scene!.GetWindowTransform()!.Owner, new Vector2(400, 300));
+        view.MovementType = ScrollMovement.Clamped;
+        var rows = new List<RectTransform>();
+        for (var i = 0; i < 20; i++)
+        {
+            var row = UiFactory.Create("Row " + i, view.Content!.Owner).RectTransform!;
+            (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
+            // Row 5 straddles the foot of the view.
+            (row.SizeDelta, row.AnchoredPosition) = (new Vector2(0, 50), new Vector2(0, i == 5 ? -275 : -i * 50));
+            rows.Add(row);
+        }
+        view.Content!.SizeDelta = new Vector2(0, 1000);
+        world.Step(1);
+
+        Controller.DisplayUITutorialIndicator(null, rows[index].Owner, view);
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(scrolls, view.VerticalNormalizedPosition < 0.999f);
+        Assert.True(EngineUIUtils.IsScrollObjectInView(view, rows[index], false));
+        var overlay = Assert.Single(Overlays);
+        Assert.Equal(EngineUtils.GetPivotedWorldPosition(rows[index], new Vector2(0.5f, 0.5f)), overlay.indicatorTransform!.Position, new Vector3Near());
+    }
+
     [Fact]
     public void A_scene_object_is_pointed_at_its_position_and_followed()
     {
