@@ -56,7 +56,7 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
             Booted.Frames(2);
 
             var footer = MobileHud.Instance!.Owner.GetComponentInChildren<HudFooterMenu>()!;
-            controller.DisplayUITutorialIndicator(new ClientTutorialSubstep(), footer.allianceButton!.Owner);
+            controller.DisplayUITutorialIndicator(null, footer.allianceButton!.Owner);
             Booted.Frames(30);
             HudPointerAt = PointerAt(layer);
             Record("tutorial-hud-pointer.png");
@@ -65,7 +65,7 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
 
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var slot = SlotController.Instance!.GetSlot(home.GetStructures()[0])!;
-            controller.DisplayCityTutorialIndicator(new ClientTutorialSubstep(), slot.Transform);
+            controller.DisplayCityTutorialIndicator(null, slot.Transform);
             Booted.Frames(30);
             PlotPointerAt = PointerAt(layer);
             Record("tutorial-plot-pointer.png");
