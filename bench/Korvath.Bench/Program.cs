@@ -93,6 +93,9 @@ public static class Program
                 var mailbox = Chat.ChatMailboxProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
                 Environment.ExitCode = Math.Max(room, mailbox);
                 return;
+            case "tutorial-frame":
+                Environment.ExitCode = Tutorials.TutorialFrameProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                return;
             case "warlord-list":
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;

@@ -42,6 +42,8 @@ public sealed class GameScene : BasicScene
         windowTransform = CreateCanvasChild("Windows");
         tutorialTransform = CreateCanvasChild("Tutorial", TutorialLayer);
         criticalTransform = CreateCanvasChild("Critical", CriticalLayer);
+        if (Owner.GetComponent<Korvath.Tutorials.TutorialUIController>() == null)
+            Owner.AddComponent<Korvath.Tutorials.TutorialUIController>();
     }
 
     // The session has initialised the scene before this, through the scene manager's start relay.

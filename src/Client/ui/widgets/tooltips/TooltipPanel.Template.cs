@@ -13,7 +13,10 @@ public partial class TooltipPanel
     /// The tooltip's template, inactive under <paramref name="holder"/>: a dark card with a drop shadow (darker than the cards it floats over),
     /// a gold header in the title face over the content in the body face, as tall as its text.
     /// </summary>
-    public static TooltipPanel CreateTemplate(SceneObject holder)
+    public static TooltipPanel CreateTemplate(SceneObject holder) => CreateTemplate<TooltipPanel>(holder);
+
+    /// <summary>The same template with a panel of kind <typeparamref name="T"/>.</summary>
+    public static T CreateTemplate<T>(SceneObject holder) where T : TooltipPanel, new()
     {
         var obj = UiFactory.Create("Tooltip Panel", holder);
         obj.SetActive(false);
@@ -23,7 +26,7 @@ public partial class TooltipPanel
         (column.Padding, column.Spacing) = (new LayoutPadding(32, 32, 26, 30), 10);
         (column.ChildControlHeight, column.ChildControlWidth, column.ChildForceExpandHeight) = (true, true, false);
         obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var panel = obj.AddComponent<TooltipPanel>();
+        var panel = obj.AddComponent<T>();
         (panel.background, panel.fade) = (card, obj.AddComponent<CanvasGroup>());
         panel.headerText = Text(obj, "Header", ThemeMetrics.SmallSize + 4, ThemeFonts.Title, ThemeColors.Gold);
         panel.contentText = Text(obj, "Content", ThemeMetrics.SmallSize, ThemeFonts.Body, ThemeColors.Text);

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Korvath.Cameras;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.UI;
+using Korvath.UI.Tutorials;
+using Korvath.Text.Language;
+using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientFramework.Utils;
+
+namespace Korvath.Tutorials;
+
+/// <summary>
+/// The running tutorial's interface on the game scene's tutorial layer: pointers over controls and scene
+/// objects, and the blocker that makes everything else deaf to touches.
+/// </summary>
+public sealed class TutorialUIController : Behaviour
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public Touchable? blocking;
+    public TutorialIndicatorOverlay? tutorialIndicatorOverlayTemplate;
+    public SceneObject? tutorialIndicator1Template;
+    public SceneObject? tutorialIndicator2Template;
+    public SceneObject? tutorialIndicator3Template;
+    public TutorialWindow? tutorialWindowTemplate;
+    public TutorialDialogPanel? tutorialDialogPanelTemplate;
+    public TutorialTooltipPanel? tutorialTooltipTemplate;
+
+    public static TutorialUIController? Instance { get; private set; }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        var holder = new SceneObject("Tutorial Templates", Owner, isUi: true);
+        holder.SetActive(false);
+        tutorialIndicatorOverlayTemplate = TutorialTemplates.IndicatorOverlay(holder);
+        tutorialIndicator1Template = TutorialTemplates.PlotPointer(holder);
+        tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
+        tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
+        tutorialWindowTemplate = TutorialTemplates.Window(holder);
+        tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
+        tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target) =>
+        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, Centre);
+
+    public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, SceneObject? indicatorTemplate) =>
+        DisplayUITutorialIndicator(substep, target, indicatorTemplate, Centre);
+
+    public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, Vector2 pivot) =>
+        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, pivot);
+
+    /// <summary>Points at a screen control (at <paramref name="pivot"/> of its rectangle) or at a scene object, and follows it.</summary>
+    public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, SceneObject? indicatorTemplate, Vector2 pivot)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (CreateOverlay(substep) is not { } overlay)
+            return;
+        if (indicatorTemplate != null)
+            SceneObject.Instantiate(indicatorTemplate, overlay.indicatorTransform!.Owner).SetActive(true);
+        if (target.RectTransform is { } rect)
+        {
+            overlay.indicatorTransform!.Position = EngineUtils.GetPivotedWorldPosition(rect, pivot);
+            overlay.TrackTransformWithPivot(rect, pivot);
+        }
+        else
+        {
+            overlay.indicatorTransform!.Position = target.Transform.Position;
+            overlay.TrackTransform(target.Transform);
+        }
+    }
+
+    /// <summary>First brings the target fully into view inside its scroll view, then points at its centre.</summary>
+    public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, ScrollView scrollView)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(scrollView);
+        CanvasSystem.For(Owner.Host).LayOut();
+        if (target.RectTransform is { } rect && !EngineUIUtils.IsScrollObjectInView(scrollView, rect, true))
+            EngineUIUtils.CenterToItem(scrollView, rect, true);
+        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, Centre);
+    }
+
+    /// <summary>Points once at a city object; the pointer stays where the object was seen.</summary>
+    public void DisplayCityTutorialIndicator(ClientTutorialSubstep? substep, Transform target) => DisplayWorldIndicator(substep, target);
+
+    /// <summary>Points once at a map location object.</summary>
+    public void DisplayWorldTutorialIndicator(ClientTutorialSubstep? substep, SceneObject locationObject)
+    {
+        ArgumentNullException.ThrowIfNull(locationObject);
+        DisplayWorldIndicator(substep, locationObject.Transform);
+    }
+
+    /// <summary>Shows the step's character and line over the game; none outside the game scene.</summary>
+    public TutorialWindow? DisplayTutorialDialog(DisplayDialogStep step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (GameScene.Get()?.GetTutorialTransform() is not { } layer || tutorialWindowTemplate == null || tutorialDialogPanelTemplate == null)
+            return null;
+        var window = SceneObject.Instantiate(tutorialWindowTemplate, layer.Owner);
+        var panel = SceneObject.Instantiate(tutorialDialogPanelTemplate, window.contentTransform!.Owner);
+        panel.InitWindow(window, step);
+        panel.characterNameText!.Text = TutorialLocalization.GetTutorialCharacterName(step.characterType);
+        panel.DisableCharacterImage();
+        TutorialSprites.GetTutorialSprite(step.characterType, sprite =>
+        {
+            if (sprite != null && !panel.IsDestroyed && panel.EnableCharacterImage(step.characterType) is { } image)
+                image.Sprite = sprite;
+        });
+        panel.dialogText!.Text = LanguageContext.GetScriptLanguageEntry(step.dialogTextTag, null) ?? string.Empty;
+        panel.Owner.SetActive(true);
+        window.Owner.SetActive(true);
+        step.PlayDialogAudio();
+        return window;
+    }
+
+    /// <summary>A tooltip that stays until its action takes it down: on the window layer, or on another scene's canvas.</summary>
+    public TutorialTooltipPanel? SpawnTutorialTooltipPanel()
+    {
+        if (tutorialTooltipTemplate == null)
+        {
+            LogUtils.LogError("The tutorial tooltip template is missing");
+            return null;
+        }
+        if (WindowLayers.CurrentScene() is not { } scene)
+        {
+            LogUtils.LogError("Scene is not set.");
+            return null;
+        }
+        SceneObject parent;
+        if (scene is GameScene game && game.GetWindowTransform() is { } windows)
+            parent = windows.Owner;
+        else if (scene.GetCanvas() is { } canvas)
+            parent = canvas.Owner;
+        else
+        {
+            LogUtils.LogWarning("Canvas is not set.");
+            return null;
+        }
+        var tooltip = SceneObject.Instantiate(tutorialTooltipTemplate, parent);
+        (tooltip.Owner.Transform.LocalPosition, tooltip.Owner.Transform.LocalScale) = (Vector3.Zero, Vector3.One);
+        tooltip.Owner.SetActive(true);
+        return tooltip;
+    }
+
+    /// <summary>Turns the touch blocker on or off; outside the game scene the wish is dropped.</summary>
+    public void ToggleTutorialBlocking(bool blockUI)
+    {
+        if (GameScene.Get()?.GetTutorialTransform() is not { } layer)
+            return;
+        if (blocking == null || blocking.IsDestroyed)
+            blocking = layer.Owner.GetComponent<Touchable>() ?? layer.Owner.AddComponent<Touchable>();
+        blocking.Enabled = blockUI;
+    }
+
+    /// <summary>Places a rectangle of the tutorial layer over where the active camera sees <paramref name="world"/>.</summary>
+    internal static void PlaceOverWorld(RectTransform indicator, Vector3 world)
+    {
+        if (CameraManager.Instance?.GetActiveCamera() is not { } camera || GameScene.Get()?.GetCanvas() is not { } canvas)
+            return;
+        var screen = camera.WorldToScreenPoint(world);
+        var size = canvas.RectTransform.Rect.Size;
+        var host = indicator.Owner.Host.Screen;
+        indicator.AnchoredPosition = new Vector2(screen.X * size.X / host.Width, screen.Y * size.Y / host.Height);
+    }
+
+    private void DisplayWorldIndicator(ClientTutorialSubstep? substep, Transform target)
+    {
+        if (CreateOverlay(substep) is not { } overlay)
+            return;
+        if (tutorialIndicator1Template != null)
+        {
+            var pointer = SceneObject.Instantiate(tutorialIndicator1Template, overlay.indicatorTransform!.Owner);
+            (pointer.Transform.LocalPosition, pointer.Transform.LocalScale) = (Vector3.Zero, Vector3.One);
+            pointer.SetActive(true);
+        }
+        PlaceOverWorld(overlay.indicatorTransform!, target.Position);
+    }
+
+    private TutorialIndicatorOverlay? CreateOverlay(ClientTutorialSubstep? substep)
+    {
+        if (GameScene.Get()?.GetTutorialTransform() is not { } layer)
+            return null;
+        if (tutorialIndicatorOverlayTemplate == null)
+        {
+            LogUtils.LogError("The tutorial indicator overlay template is missing");
+            return null;
+        }
+        var overlay = SceneObject.Instantiate(tutorialIndicatorOverlayTemplate, layer.Owner);
+        overlay.Init(substep);
+        overlay.Owner.SetActive(true);
+        return overlay;
+    }
+}
