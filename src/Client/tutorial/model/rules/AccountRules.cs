@@ -3,14 +3,22 @@ using Korvath.Data;
 
 namespace Korvath.Tutorials;
 
-public sealed class HasAllianceRule : PlayerRule
+public sealed class HasAllianceRule : ClientTutorialValidationRule
 {
-    protected override bool IsComplete(Player player) => player.HasAlliance();
+    public override bool IsComplete() => Player.GetCurrentPlayer() is { } player && IsComplete(player);
+
+    public override bool IsInvalid() => false;
+
+    private bool IsComplete(Player player) => player.HasAlliance();
 }
 
-public sealed class HasSetNameRule : PlayerRule
+public sealed class HasSetNameRule : ClientTutorialValidationRule
 {
-    protected override bool IsComplete(Player player) => !KeepsDefaultName(player.GetUniqueId(), player.Name);
+    public override bool IsComplete() => Player.GetCurrentPlayer() is { } player && IsComplete(player);
+
+    public override bool IsInvalid() => false;
+
+    private bool IsComplete(Player player) => !KeepsDefaultName(player.GetUniqueId(), player.Name);
 
     /// <summary>A new player is named by its id until it chooses a name; leading zeros still read as the id.</summary>
     public static bool KeepsDefaultName(long uniqueId, string? name)
@@ -22,9 +30,13 @@ public sealed class HasSetNameRule : PlayerRule
     }
 }
 
-public sealed class LinkAccountRule : PlayerRule
+public sealed class LinkAccountRule : ClientTutorialValidationRule
 {
-    protected override bool IsComplete(Player player) =>
+    public override bool IsComplete() => Player.GetCurrentPlayer() is { } player && IsComplete(player);
+
+    public override bool IsInvalid() => false;
+
+    private bool IsComplete(Player player) =>
         !string.IsNullOrEmpty(player.FacebookId) || !string.IsNullOrEmpty(player.GooglePlayId) || !string.IsNullOrEmpty(player.GameCenterId)
         || !string.IsNullOrEmpty(player.SteamId) || !string.IsNullOrEmpty(player.AmazonId);
 }
