@@ -101,7 +101,7 @@ public class AllianceJoinPromptPanel : KorvathContentPanel
         if (warlordRarity != null)
             (warlordRarity.Text, warlordRarity.Color) = (MarchWarlordUtils.GetRarityTranslated(warlord), colour);
         if (titleGlowImage != null)
-            titleGlowImage.Color = colour.WithAlpha(GlowAlpha);
+            (titleGlowImage.Color, titleGlowImage.Enabled) = (colour.WithAlpha(GlowAlpha), true);
         SpriteResourceManager.GetWarlordUISprite(CarrierSprites.GetRarityTitleDetailSpriteName(warlord.Rarity), (_, sprite) =>
         {
             if (IsDestroyed)

@@ -33,7 +33,7 @@ public sealed class AllianceJoinPromptTemplates : TemplateHolder
         panel.titleGlowImage = UiFactory.Create("Title Glow", title).AddComponent<Image>();
         panel.titleGlowImage.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiFactory.Stretch(panel.titleGlowImage.RectTransform);
-        panel.titleGlowImage.RaycastTarget = false;
+        (panel.titleGlowImage.RaycastTarget, panel.titleGlowImage.Enabled) = (false, false);
         panel.rarityOrbLeft = BuildUi.Picture(title, "Rarity Orb Left", 56, 56);
         var names = BuildUi.Column("Warlord", title, 0);
         BuildUi.Size(names, 520, 72);
