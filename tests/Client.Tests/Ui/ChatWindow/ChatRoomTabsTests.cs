@@ -105,7 +105,8 @@ namespace Korvath.Client.Tests.Ui.ChatWindow
 
             Assert.Equal(ChatRoomType.Realm, stage.Chat.ActiveRoom);
             Assert.Same(stage.Panel.channelState, stage.Panel.GetCurrentState());
-            Assert.Contains("message: " + Korvath.UI.Panels.ChatRoomButton.JoinPromptMissingLog, stage.Log.Entries);
+            var top = Pellmoor.ClientEngine.Activity.ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow;
+            Assert.IsType<Korvath.UI.Tutorials.AllianceJoinPromptPanel>(top?.GetContentPanel());
         }
     }
 }

@@ -88,10 +88,7 @@ public sealed partial class StructureEventListener(Behaviour owner) : SceneEvent
         if (Player.GetCurrentPlayer() is not { } player || player.HasAlliance() || !AlliancePromptTriggers.Raises(e))
             return;
         if (Windows.Instance?.GetAllianceJoinPromptPanel() is not { } prompt)
-        {
-            LogUtils.Log("Alliance join prompt asked for; that screen is not built yet");
             return;
-        }
         ActivityQueue.ShowActivityQueued(() =>
         {
             prompt.contentPanel.Init(isTutorial: false);

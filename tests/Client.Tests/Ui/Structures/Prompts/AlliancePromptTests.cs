@@ -98,13 +98,16 @@ public sealed class AlliancePromptTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_prompt_screen_the_request_is_logged_and_nothing_shows()
+    public void Without_a_stand_in_the_real_prompt_opens_unasked_by_a_tutorial()
     {
         LoadWith("war_room", 5, inAlliance: false);
 
-        Raise("war_room", Started);
+        PlayerEvents.FireStructureEvent(new StructureEventArgs(screens.Structure("war_room"), Started));
+        MainThreadQueue.RunFrame();
+        screens.Windows.StepSeconds(1.1f);
 
-        Assert.Single(screens.Log.Entries, e => e == "message: Alliance join prompt asked for; that screen is not built yet");
-        Assert.Null(screens.TopWindow());
+        var prompt = Assert.IsType<AllianceJoinPromptPanel>(screens.TopWindow()?.GetContentPanel());
+        Assert.False(prompt.isTutorial);
+        Assert.DoesNotContain(screens.Log.Entries, e => e.Contains("that screen is not built yet"));
     }
 }
