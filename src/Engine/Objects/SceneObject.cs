@@ -68,7 +68,7 @@ public sealed partial class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>From the start of its destruction: no new components, children or enables.</summary>
-    internal bool IsBeingDestroyed { get; set; }
+    public bool IsBeingDestroyed { get; internal set; }
 
     /// <summary>Destroy was called with no delay; the object goes at the end of the frame.</summary>
     internal bool IsMarkedForDestruction { get; set; }

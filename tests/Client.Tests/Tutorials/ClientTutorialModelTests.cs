@@ -1,5 +1,7 @@
 using Korvath.Client.Tests.Model.Events;
+using Korvath.Client.Tests.Ui.Windows;
 using Korvath.Tutorials;
+using Korvath.UI;
 
 namespace Korvath.Client.Tests.Tutorials;
 
@@ -254,9 +256,8 @@ public sealed class ClientTutorialModelTests
     [Fact]
     public void The_blocking_flag_reaches_the_tutorial_interface_only_for_the_active_tutorial()
     {
-        var ui = new RecordingUi();
-        TutorialUIController.Instance = ui;
         using var scope = BusScope.WithPlayer();
+        using var world = new WindowWorld();
         var controller = new TutorialController();
         controller.Attach(scope.Player!);
         try
@@ -265,26 +266,20 @@ public sealed class ClientTutorialModelTests
             running.AddNewStep().AddSubstep(new ScriptedSubstep());
             var waiting = new ClientTutorial("w_review");
             controller.SetActiveTutorial(running);
-            ui.Toggles.Clear();
+            var blocker = TutorialUIController.Instance!.blocking!;
+            Assert.True(blocker.Enabled);
 
             waiting.SetBlockUI(false);
-            running.SetBlockUI(false);
+            Assert.True(blocker.Enabled);
 
+            running.SetBlockUI(false);
             Assert.False(waiting.IsUIBlocked());
-            Assert.Equal([false], ui.Toggles);
+            Assert.False(blocker.Enabled);
         }
         finally
         {
             controller.Detach();
-            TutorialUIController.Instance = null;
         }
-    }
-
-    private sealed class RecordingUi : TutorialUIController
-    {
-        public List<bool> Toggles { get; } = [];
-
-        public override void ToggleTutorialBlocking(bool blockUI) => Toggles.Add(blockUI);
     }
 
     private sealed class FixedRule(int id, bool complete, bool invalid, List<int> calls) : ClientTutorialValidationRule

@@ -10,6 +10,11 @@ public class DisplayDialogStep(TutorialCharacterType characterType, string dialo
     public string dialogTextTag = dialogTextTag;
     public bool closeActivity = closeActivity;
 
+    public override ITutorialAction CreateTutorialAction(ClientTutorial tutorial) => new DisplayTutorialDialogAction(tutorial, this);
+
+    // The line stops with its substep, whether the player tapped on or the tutorial was skipped.
+    public override void OnComplete() => SoundManager.instance?.StopVoiceOver();
+
     public void PlayDialogAudio()
     {
         var sounds = SceneResourceManager.Instance?.GetSoundResourceManager();

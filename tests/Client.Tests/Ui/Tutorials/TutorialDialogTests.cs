@@ -150,4 +150,53 @@ public sealed class TutorialDialogTests : IDisposable
         Assert.Empty(dialogEvents);
         Assert.True(controller.IsDestroyed);
     }
+
+    /// <summary>The dialog's action as a tutorial runs it, with every end it reports.</summary>
+    private (DisplayTutorialDialogAction Action, List<bool> Ends) Run(DisplayDialogStep step)
+    {
+        var action = (DisplayTutorialDialogAction)step.CreateTutorialAction(new ClientTutorial("p_secure_account"));
+        var ends = new List<bool>();
+        action.CompleteEvent += (_, _, _, skip) => ends.Add(skip);
+        action.Set();
+        world.Step(2);
+        return (action, ends);
+    }
+
+    [Fact]
+    public void The_dialog_action_closes_the_open_windows_when_asked_and_completes_on_the_tap()
+    {
+        var frame = world.Registry.CreateKorvathWindow(world.Registry.GetObject(WindowWorld.ContentTemplate<TitledContent>("Hall"), true));
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(frame, false);
+        world.Step(2);
+
+        var (action, ends) = Run(new DisplayDialogStep(TutorialCharacterType.Hroldan, Line, true));
+
+        Assert.False(Pellmoor.ClientEngine.Activity.ActivityManager.HasActivity());
+        Assert.NotNull(action.activeWindow);
+        world.TapAt(new System.Numerics.Vector2(270, 200));
+        world.Step(1);
+
+        Assert.Equal([false], ends);
+        Assert.Null(action.activeWindow);
+        action.Unset();
+        Assert.Equal([false], ends);
+    }
+
+    [Fact]
+    public void A_dialog_destroyed_by_other_means_skips_its_action_while_a_hidden_one_keeps_it_waiting()
+    {
+        var (action, ends) = Run(new DisplayDialogStep(TutorialCharacterType.Serathe, Line, false));
+        var window = action.activeWindow!;
+
+        window.Owner.SetActive(false);
+        world.Step(1);
+        Assert.Empty(ends);
+        window.Owner.SetActive(true);
+        world.Step(1);
+
+        SceneObject.Destroy(window.Owner);
+        world.Step(2);
+
+        Assert.Equal([true], ends);
+    }
 }

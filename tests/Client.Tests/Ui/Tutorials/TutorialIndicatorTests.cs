@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Client.Tests.Model.Events;
 using Korvath.Client.Tests.Support;
+using Korvath.Client.Tests.Tutorials;
 using Korvath.Client.Tests.Ui.Windows;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -91,7 +92,7 @@ public sealed class TutorialIndicatorTests : IDisposable
     {
         // The control's own pivot is its top-left corner, so the centre is half its size away.
         var (button, _) = GameButton(Vector2.Zero, new Vector2(0f, 1f));
-        var substep = new ClientTutorialSubstep();
+        var substep = new ScriptedSubstep();
 
         Controller.DisplayUITutorialIndicator(substep, button.Owner, new Vector2(px, py));
         world.Step(1);
@@ -112,7 +113,7 @@ public sealed class TutorialIndicatorTests : IDisposable
     public void A_tap_on_the_pointer_gets_through_the_blocker_and_answers_for_its_substep_once()
     {
         var (button, presses) = GameButton(new Vector2(0, -200), new Vector2(0.5f, 0.5f));
-        var substep = new ClientTutorialSubstep();
+        var substep = new ScriptedSubstep();
         Controller.ToggleTutorialBlocking(true);
         Controller.DisplayUITutorialIndicator(substep, button.Owner);
         world.Step(1);

@@ -71,8 +71,7 @@ public sealed class PostFTUECheckRule : ClientTutorialValidationRule
     public override bool IsInvalid() => false;
 
     private bool IsComplete(Player player) =>
-        TutorialController.GetTutorialController() is { } controller
-        && controller.GetLastFTUETutorialSubtype() is { } last
-        && TutorialRecords.Find(player, last) is { } record
+        TutorialController.GetTutorialController() is not null
+        && TutorialRecords.Find(player, TutorialController.GetLastFTUETutorialSubtype()) is { } record
         && record.IsComplete();
 }
