@@ -102,6 +102,18 @@ public sealed class HudButtonActionTests : IDisposable
     }
 
     [Fact]
+    public void A_footer_without_the_button_names_the_button_and_the_step_passes()
+    {
+        SelectHudButtonAction.FooterMenu(stage.Hud)!.itemsButton = null;
+
+        var run = ActionRun.Set(new SelectHudButtonStep(HudButtonType.Items));
+
+        Assert.True(run.Completed);
+        Assert.Equal(["error: Could not find target button [menuButton=Items]"], Errors());
+        Assert.Empty(ActionRun.Pointers());
+    }
+
+    [Fact]
     public void The_shop_step_passes_at_once_while_the_shop_is_open()
     {
         HudScreens.ShowPremiumShop();
