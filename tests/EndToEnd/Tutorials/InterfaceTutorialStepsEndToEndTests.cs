@@ -10,11 +10,11 @@ using Pellmoor.ClientEngine.Scene;
 namespace Korvath.EndToEnd.Tutorials;
 
 /// <summary>
-/// The trial tutorial's pointing steps in the running client against the local server, each pointer tapped as the
+/// The trial and chapter tutorials' pointing steps in the running client against the local server, each pointer tapped as the
 /// player would: the trials button, the claim of a complete trial, the way to the solo missions and the start of the
-/// shortest one. What the presses send is held by the server.
+/// shortest one; and the chapter reward of the chapters tutorial. What the presses send is held by the server.
 /// </summary>
-public sealed class TrialTutorialStepsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+public sealed class InterfaceTutorialStepsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
     private static JsonObject Trial(string subtype, int progress) => new() { ["subtype"] = subtype, ["progress"] = progress, ["claimed"] = false };
 
@@ -57,6 +57,28 @@ public sealed class TrialTutorialStepsEndToEndTests(CityServerFixture fixture) :
         var missions = ((JsonArray)city.ServerPlayer["missions"]!).OfType<JsonObject>().ToDictionary(m => (string)m["subtype"]!, m => long.Parse(m["complete_ts"]!.ToString(), System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(missions["mission_feast_resource3"] > 0);
         Assert.Equal(0, missions["mission_delve_resource5"]);
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void The_chapter_reward_pointer_collects_the_tutorial_chapter_of_a_new_player_on_the_server()
+    {
+        // What the first-time tutorials leave behind: the keep at 2, a lumber mill and ten infantry trained.
+        var payload = PlayedCity.NewPlayer(fixture, player =>
+        {
+            CityPayload.Keep(player)["level"] = 2;
+            CityPayload.AddStructure(player, "lumbermill", 4101, 1, 0);
+            ((JsonArray)player["counters"]!).Add(new JsonObject { ["subtype"] = "infantry_t1_produced", ["quantity"] = 10 });
+        });
+        using var city = new PlayedCity(fixture, payload);
+        Korvath.UI.HUD.HudScreens.ShowMissionObjectives();
+        city.Client.Frames(60);
+
+        Assert.True(PlayStep(city, new PressChapterRewardButtonStep(MissionPanelChapterState.TutorialChapterSubtype)));
+
+        Assert.Null(city.Activity);
+        var chapter = ((JsonArray)city.ServerPlayer["objectives"]!).OfType<JsonObject>().Single(o => (string?)o["subtype"] == MissionPanelChapterState.TutorialChapterSubtype);
+        Assert.Equal(1, (int)chapter["level"]!);
         city.AssertAgree();
     }
 }
