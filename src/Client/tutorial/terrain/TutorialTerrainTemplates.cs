@@ -27,7 +27,7 @@ public static class TutorialTerrainTemplates
     public static readonly Vector3 Focus = new(450f, 0f, 450f);
 
     public const float CameraPitch = 35f;
-    public const float CameraDistance = 1100f;
+    public const float CameraDistance = 800f;
 
     private static readonly (string Tutorial, string Map)[] heroes =
     [
@@ -60,6 +60,13 @@ public static class TutorialTerrainTemplates
             return;
         var template = SceneObject.Instantiate(city, Holder(builder));
         template.Name = "Tutorial City";
+        // The map's name plate belongs to a realm's city; the tutorial's city has no owner to name. Built
+        // on the template, the copies take it hidden instead of building their own.
+        if (template.GetComponent<WorldMapCity>() is { } mapCity)
+        {
+            mapCity.Bind();
+            mapCity.canvas?.Owner.SetActive(false);
+        }
         builder.tutorialCityTemplate = template.GetComponent<TutorialCity>() ?? template.AddComponent<TutorialCity>();
     }
 
