@@ -49,17 +49,23 @@ public sealed class TutorialTerrainBuilder : Behaviour, IResourceLookup<object>
         group.Transform.LocalPosition = Vector3.Zero;
         groupTransform = group.Transform;
         var origin = GetBuilderPosition();
+        var missingGround = false;
         for (var i = 0; i < gridTileSize; i++)
         {
             for (var j = 0; j < gridTileSize; j++)
             {
                 if (GetTileTemplate(FieldTileIds[Random.Range(0, FieldTileIds.Length)]) is not { } tile)
+                {
+                    missingGround = true;
                     continue;
+                }
                 var copy = SceneObject.Instantiate(tile.template, group);
                 copy.Transform.Position = origin + new Vector3(tileSize * (j + 0.5f), -0.05f, tileSize * (i + 0.5f));
                 copy.Transform.Rotation = tile.rotation;
             }
         }
+        if (missingGround)
+            LogUtils.LogError("Tutorial terrain: the map's ground pieces are not loaded; the field is left bare");
         if (tutorialCityTemplate is { IsDestroyed: false } city)
         {
             var copy = SceneObject.Instantiate(city.Owner, group);
