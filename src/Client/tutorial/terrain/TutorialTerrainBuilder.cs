@@ -65,7 +65,7 @@ public sealed class TutorialTerrainBuilder : Behaviour, IResourceLookup<object>
             }
         }
         if (missingGround)
-            LogUtils.LogError("Tutorial terrain: the map's ground pieces are not loaded; the field is left bare");
+            LogUtils.LogError("Tutorial terrain: the map's ground tiles are not loaded; the field is left bare");
         if (tutorialCityTemplate is { IsDestroyed: false } city)
         {
             var copy = SceneObject.Instantiate(city.Owner, group);

@@ -118,7 +118,7 @@ public sealed class TutorialTerrainTests : IDisposable
     }
 
     [Fact]
-    public void Building_again_leaves_one_scene_and_a_ground_without_a_piece_takes_the_arid_grass()
+    public void Building_again_leaves_one_scene_and_a_ground_without_a_tile_takes_the_arid_grass()
     {
         LoadPlayer(heroIcon: 0);
         WorldMapResourceManager.Instance!.WorldMapTiles = new WorldMapTiles([new SceneObject("aridGrass01")]);
