@@ -171,6 +171,32 @@ public sealed class BastionCityTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_report_of_another_view_sends_the_hud_back_to_the_city_and_the_glide_still_arrives()
+    {
+        var bastion = PlaceBastion();
+        guide.Hud.SetState(HudState.WorldMap, false);
+        guide.Step(3);
+        // Something of the scene heard the city first and went back to the map, once.
+        var switched = false;
+        guide.Hud.OnStateChanged += state =>
+        {
+            if (state != HudState.RovuzBase || switched)
+                return;
+            switched = true;
+            guide.Hud.SetState(HudState.WorldMap, false);
+        };
+
+        bed.Run(new ScrollToBastionStep());
+        guide.Step(8);
+
+        Assert.Contains("Wrong state change, returning to city", bed.Errors);
+        Assert.Equal(HudState.RovuzBase, guide.Hud.GetState());
+        Assert.Equal([false], bed.Ends);
+        var target = bastion.meshParentTransform!.Position + guide.Camera.GetCameraOffset();
+        Assert.True(Vector3.Distance(target with { Y = 0 }, guide.Camera.Transform.Position with { Y = 0 }) < 1f);
+    }
+
+    [Fact]
     public void Without_a_bastion_the_glide_skips_and_leaves_the_camera_free()
     {
         bed.Run(new ScrollToBastionStep());

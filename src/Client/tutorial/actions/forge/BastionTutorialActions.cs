@@ -14,7 +14,7 @@ using Pellmoor.ClientFramework.Log;
 namespace Korvath.Tutorials;
 
 /// <summary>The city camera of the active camera, when there is one.</summary>
-internal static class TutorialCamera
+file static class TutorialCamera
 {
     public static KorvathCameraController? Active() =>
         CameraManager.Instance is { IsDestroyed: false } cameras
