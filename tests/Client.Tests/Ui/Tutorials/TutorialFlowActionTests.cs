@@ -235,4 +235,89 @@ public sealed class TutorialFlowActionTests : IDisposable
         Assert.Equal(["complete", "skip", "skip"], stage.Ends);
         preferences.DeleteKey(LinkAccountPopupAction.TutorialSecureAccountDelayPrefKey);
     }
+
+    [Theory]
+    [InlineData("", "warning: The intro video template path is not set")]
+    [InlineData("Video/NoSuchFilm", "warning: The intro video template is missing from the resources [path=Video/NoSuchFilm]")]
+    public void A_film_without_a_template_is_a_warning_and_completes(string path, string warning)
+    {
+        stage.Run(new PlayIntroVideoStep(path));
+
+        Assert.Equal(["complete"], stage.Ends);
+        Assert.Contains(warning, stage.Log.Entries);
+    }
+
+    /// <summary>The intro film's template, registered under a path of its own, reading its film from <paramref name="url"/>.</summary>
+    private static string FilmAt(string name, string url)
+    {
+        var path = "Tests/Film/" + name;
+        Korvath.Assets.BuiltinResources.Current.Register(path, () =>
+        {
+            var film = Korvath.UI.Panels.IntroVideoTemplate.Create();
+            (film.fullQualityVideoUrl, film.reducedQualityVideoUrl) = (url, url);
+            return film;
+        });
+        return path;
+    }
+
+    [Fact]
+    public void A_film_this_machine_cannot_fetch_takes_the_error_road_and_completes_with_the_game_back_on()
+    {
+        var canvas = Korvath.UI.WindowLayers.CurrentScene()!.GetCanvas()!;
+
+        stage.Run(new PlayIntroVideoStep(FilmAt("refused", "http://127.0.0.1:1/intro.mp4")));
+        for (var frame = 0; frame < 600 && stage.Ends.Count == 0; frame++)
+        {
+            Thread.Sleep(5);
+            stage.Step(Windows.WindowWorld.Frame);
+        }
+
+        Assert.Equal(["complete"], stage.Ends);
+        Assert.True(canvas.Enabled);
+        Assert.Contains(stage.Log.Entries, entry => entry.StartsWith("error: Failed to get header", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_film_that_plays_on_darkens_the_game_until_two_taps_skip_it_then_the_action_completes()
+    {
+        // A server that takes the connection and never answers: the film waits for it.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var canvas = Korvath.UI.WindowLayers.CurrentScene()!.GetCanvas()!;
+            var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+
+            stage.Run(new PlayIntroVideoStep(FilmAt("silent", "http://127.0.0.1:" + port + "/intro.mp4")));
+            Assert.False(canvas.Enabled);
+            Assert.Empty(stage.Ends);
+            stage.World.TapAt(new System.Numerics.Vector2(270, 480));
+            stage.World.TapAt(new System.Numerics.Vector2(270, 480));
+            stage.Step(0.2f);
+
+            Assert.Equal(["complete"], stage.Ends);
+            Assert.True(canvas.Enabled);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
+    public void With_the_film_switched_off_the_intro_completes_without_darkening_the_game()
+    {
+        var config = new Pellmoor.ClientEngine.Config.ServerConfig();
+        config.AddSection(Pellmoor.ClientEngine.Config.ServerConfig.ClientSection, new() { [TutorialUtils.SkipVideoTutorialKey] = true });
+        Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.SetServerConfig(config);
+        var canvas = Korvath.UI.WindowLayers.CurrentScene()!.GetCanvas()!;
+        var canvasAtEnd = new List<bool>();
+        var action = (TutorialAction)new PlayIntroVideoStep(Korvath.UI.Panels.MenuPanelContainer.IntroVideoResourcePath).CreateTutorialAction(stage.Tutorial);
+        action.CompleteEvent += (_, _, _, skip) => canvasAtEnd.Add(!skip && canvas.Enabled);
+
+        action.Set();
+
+        // Ended inside the call, the game never switched off.
+        Assert.Equal([true], canvasAtEnd);
+    }
 }
