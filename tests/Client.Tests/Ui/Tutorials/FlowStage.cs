@@ -45,20 +45,28 @@ internal sealed class FlowStage : IDisposable
 
     public static KorvathContentPanel? ShownPanel => TutorialUtils.GetActivePanel();
 
-    public List<TutorialIndicatorOverlay> Pointers =>
-        World.Scene!.GetTutorialTransform()!.Owner.GetComponentsInChildren<TutorialIndicatorOverlay>();
+    public List<TutorialIndicatorOverlay> Pointers => PointersOf(World);
 
     /// <summary>The control the one pointer on screen follows.</summary>
     public SceneObject? PointedAt => Assert.Single(Pointers).trackRectTransform?.Owner;
 
+    public static List<TutorialIndicatorOverlay> PointersOf(Windows.WindowWorld world) =>
+        world.Scene!.GetTutorialTransform()!.Owner.GetComponentsInChildren<TutorialIndicatorOverlay>();
+
+    /// <summary>Makes and sets the substep's action, writing each of its ends into <paramref name="ends"/>.</summary>
+    public static TutorialAction Start(ClientTutorialSubstep substep, ClientTutorial tutorial, List<string> ends)
+    {
+        var action = (TutorialAction)substep.CreateTutorialAction(tutorial);
+        action.CompleteEvent += (_, _, _, skip) => ends.Add(skip ? "skip" : "complete");
+        action.Set();
+        return action;
+    }
+
     public TutorialAction Run(ClientTutorialSubstep substep)
     {
-        var action = (TutorialAction)substep.CreateTutorialAction(Tutorial);
-        Action = action;
-        action.CompleteEvent += (_, _, _, skip) => Ends.Add(skip ? "skip" : "complete");
-        action.Set();
+        Action = Start(substep, Tutorial, Ends);
         Step(0.5f);
-        return action;
+        return Action;
     }
 
     public void Step(float seconds)
