@@ -63,6 +63,25 @@ public sealed class TutorialFreeRewardActionTests
     }
 
     [Fact]
+    public void With_another_tutorial_queued_the_reveal_closes_every_window_instead_of_going_back_to_the_shop()
+    {
+        using var stage = new ShopStage(FreeChestPurchased(0));
+        OpenDailyOffers(stage);
+        var waiting = new ClientTutorial("waiting_test");
+        waiting.AddNewStep().AddSubstep(new WaitForActivitiesStep());
+        var controller = TutorialController.GetTutorialController()!;
+        Assert.True(controller.QueueActiveTutorial(waiting));
+        var ends = new List<string>();
+
+        FlowStage.Start(new WaitForFreeRewardStep(), new ClientTutorial("shop_test"), ends);
+        stage.World.StepSeconds(0.6f);
+        TapPointer(stage);
+
+        Assert.Equal(["complete"], ends);
+        Assert.Null(ActivityManager.GetActivityManager().GetActivity());
+    }
+
+    [Fact]
     public void A_used_up_free_reward_skips_on_the_press_and_without_the_shop_the_claim_skips_at_once()
     {
         using var stage = new ShopStage(FreeChestPurchased(1));
