@@ -131,18 +131,19 @@ public class ClaimDailyRewardAction(ClientTutorial tutorial, ClientTutorialSubst
         ShowWarlordReward();
     }
 
+    // The claim is made: a warlord stage that cannot be shown ends the step rather than dropping the tutorial.
     private void ShowWarlordReward()
     {
         if ((Carrier?)MoldManager.Get()?.GetMold<CarrierMold>(TutorialWarlordSubtype) is not { } warlord)
         {
             LogUtils.LogError("Missing warlord for the reward [subtype=" + TutorialWarlordSubtype + "]");
-            Skip();
+            Complete();
             return;
         }
         if (Windows.Instance?.GetRewardWindow() is not { } window || window.GetContentPanel<RewardPanel>() is not { } panel)
         {
             LogUtils.LogError("Reward Panel is missing");
-            Skip();
+            Complete();
             return;
         }
         panel.Init(RewardPanelType.Bundle, warlord);
@@ -150,7 +151,8 @@ public class ClaimDailyRewardAction(ClientTutorial tutorial, ClientTutorialSubst
         if (panel.rewardOpeningPanel?.skipButton is not { } skip)
         {
             LogUtils.LogError("Reward skip button is missing");
-            Skip();
+            ActivityManager.Close(false);
+            Complete();
             return;
         }
         TutorialUIController.Instance?.DisplayUITutorialIndicator(step, skip.Owner);
