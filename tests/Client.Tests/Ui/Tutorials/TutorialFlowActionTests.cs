@@ -178,6 +178,27 @@ public sealed class TutorialFlowActionTests : IDisposable
         Assert.False(Open.AnyOpen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chapter_reward_already_open_is_followed_from_where_it_stands(bool revealed)
+    {
+        FullscreenWarlordRewardPanel.ShowPanel(((Objective?)MoldManager.Get()!.GetMold<ObjectiveMold>("objective_quarry"))!.GetLevelAt(1)!.Reward!, "objective_quarry");
+        stage.Step(revealed ? FullscreenWarlordRewardPanel.ItemsRevealLength + 0.2f : 0.1f);
+        var panel = Assert.IsType<FullscreenWarlordRewardPanel>(FlowStage.ShownPanel);
+
+        stage.Run(new ChapterClaimRewardStep("objective_quarry"));
+        if (!revealed)
+        {
+            Assert.Empty(stage.Pointers);
+            stage.Step(FullscreenWarlordRewardPanel.ItemsRevealLength);
+        }
+
+        Assert.Same(panel.itemsContinueButton!.Owner, stage.PointedAt);
+        stage.TapPointer();
+        Assert.Equal(["complete"], stage.Ends);
+    }
+
     [Fact]
     public void A_chapter_without_a_reward_opens_nothing_and_completes()
     {

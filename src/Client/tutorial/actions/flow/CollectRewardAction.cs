@@ -32,13 +32,13 @@ public class CollectRewardAction(ClientTutorial tutorial, ClientTutorialSubstep?
         bus = PlayerEvents.Get();
         if (bus != null)
             bus.TutorialEvent += OnTutorialEvent;
-        container = MobileHud.Instance?.questContainer?.Owner.GetComponent<HudQuestContainer>();
-        if (container == null || Collect is not { } collect)
+        if (MobileHud.Instance?.questContainer?.Owner.GetComponent<HudQuestContainer>() is not { } found || Collect is not { } collect)
         {
             LogUtils.LogError("Could not find Hud Quest Container");
             Skip();
             return;
         }
+        container = found;
         container.SetTutorialLock(true);
         container.SetCurrentObjective(new PriorityObjective(collect.objectiveSubtype, collect.objectiveLevel), true, true);
         ActivityManager.Close(false);
