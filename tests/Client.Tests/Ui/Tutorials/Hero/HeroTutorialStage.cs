@@ -41,8 +41,13 @@ internal sealed class HeroTutorialStage : IDisposable
 
     public TutorialAction Run(ClientTutorialSubstep step)
     {
+        (Skipped, Ends) = (null, 0);
         var action = (TutorialAction)step.CreateTutorialAction(Tutorial);
-        action.CompleteEvent += (_, _, _, skip) => (Skipped, Ends) = (skip, Ends + 1);
+        action.CompleteEvent += (_, _, ended, skip) =>
+        {
+            if (ReferenceEquals(ended, Action))
+                (Skipped, Ends) = (skip, Ends + 1);
+        };
         Action = action;
         action.Set();
         World.Step(1);
