@@ -26,10 +26,19 @@ public sealed class FirstWarlordTutorialTests
     }
 
     [Fact]
-    public void The_first_press_buys_and_opens_the_pack_the_drawn_warlord_shows_and_the_second_press_goes_home()
+    public void From_the_recruit_button_the_first_press_buys_and_opens_the_pack_the_draw_shows_and_the_second_press_goes_home()
     {
         using var stage = new HeroTutorialStage(KeysHeld(120));
-        var shop = OpenShop(stage);
+        Korvath.UI.HUD.HudScreens.ShowWarlords();
+        stage.Settle();
+        var recruit = stage.ShownContent<WarlordListPanel>()!.GetWarlordPremiumElement()!.recruitButton!;
+        stage.Run(new SelectRecruitWarlordButtonStep());
+        stage.AssertPointsAt(recruit.Owner);
+        stage.TapPointer();
+        Assert.Equal((false, 1), (stage.Skipped, stage.Ends));
+        // The real recruit button ran: it opens the shop.
+        var shop = Assert.IsType<WarlordShopPanel>(stage.ShownContent<WarlordShopPanel>());
+
         stage.Run(new PressUnlockWarlordButtonStep());
         stage.AssertPointsAt(shop.GetWarlordPackElement(PressUnlockWarlordButtonAction.ShopPackSubtype)!.buyButton!.Owner);
 
@@ -57,6 +66,7 @@ public sealed class FirstWarlordTutorialTests
 
         Assert.Equal((false, 1), (stage.Skipped, stage.Ends));
         Assert.Null(stage.ShownContent<RewardPanel>());
+        Assert.IsType<WarlordListPanel>(stage.ShownContent<WarlordListPanel>());
     }
 
     [Fact]
