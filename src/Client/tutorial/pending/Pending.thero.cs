@@ -31,7 +31,7 @@ public class SelectHudButtonAction(ClientTutorial tutorial, SelectHudButtonStep 
 // stand-in until merged: the base of the actions that point at a button of the open march window.
 public abstract class MarchWindowButtonAction(ClientTutorial tutorial, ClientTutorialSubstep step) : TutorialAction(tutorial, step)
 {
-    protected Button? button;
+    public Button? button;
     private PlayerEvents? bus;
 
     public override void Set()
@@ -55,7 +55,7 @@ public abstract class MarchWindowButtonAction(ClientTutorial tutorial, ClientTut
         (bus, button) = (null, null);
     }
 
-    protected abstract Button? FindButton(MarchPanel marchPanel);
+    public abstract Button? FindButton(MarchPanel marchPanel);
 
     private void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, () =>
     {

@@ -37,7 +37,7 @@ public class PressAddWarlordAction(ClientTutorial tutorial, PressAddWarlordStep 
         tooltipPanel = null;
     }
 
-    protected override Button? FindButton(MarchPanel marchPanel)
+    public override Button? FindButton(MarchPanel marchPanel)
     {
         if (MarchTutorialStates.WarlordSelect(marchPanel) is not { } state)
             return null;

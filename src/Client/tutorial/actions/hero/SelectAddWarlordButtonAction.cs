@@ -7,7 +7,7 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the warlord button of the march window's troop view.</summary>
 public class SelectAddWarlordButtonAction(ClientTutorial tutorial, SelectAddWarlordButtonStep step) : MarchWindowButtonAction(tutorial, step)
 {
-    protected override Button? FindButton(MarchPanel marchPanel)
+    public override Button? FindButton(MarchPanel marchPanel)
     {
         if (MarchTutorialStates.Troops(marchPanel) is not { } state)
             return null;

@@ -8,7 +8,7 @@ namespace Korvath.Tutorials;
 /// <summary>Points at a warlord kind's select button in the march window's warlord choice.</summary>
 public class SelectWarlordAction(ClientTutorial tutorial, SelectWarlordStep step) : MarchWindowButtonAction(tutorial, step)
 {
-    protected override Button? FindButton(MarchPanel marchPanel)
+    public override Button? FindButton(MarchPanel marchPanel)
     {
         if (MarchTutorialStates.WarlordSelect(marchPanel) is not { } state)
             return null;
