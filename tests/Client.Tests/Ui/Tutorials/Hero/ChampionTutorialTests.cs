@@ -52,6 +52,24 @@ public sealed class ChampionTutorialTests
     }
 
     [Fact]
+    public void A_point_the_champion_does_not_have_skips_and_leaves_the_popup_up()
+    {
+        using var stage = new HeroTutorialStage(HeroScreensStage.Champion("commandpost", xp: 0));
+        Assert.Equal(0, Player.GetCurrentHero()!.GetAvailableGeneralSkillPoints());
+        var popup = stage.World.Registry.GetHeroLevelUpPopupWindow();
+        popup.contentPanel.Init(HeroSkillType.FoodProduction1);
+        stage.Open(popup.window, popup: true);
+
+        stage.Run(new PressHeroAssignSinglePointStep(HeroSkillType.FoodProduction1));
+        stage.TapPointer();
+
+        Assert.Equal((true, 1), (stage.Skipped, stage.Ends));
+        Assert.Contains("error: Unable to add skill point", stage.Errors);
+        Assert.Null(Player.GetCurrentHero()!.GetSkill("food_production_1"));
+        Assert.Same(popup.contentPanel, stage.ShownContent<HeroLevelPopUp>());
+    }
+
+    [Fact]
     public void The_level_up_screen_shows_for_a_second_and_an_action_dropped_before_then_reports_nothing()
     {
         using var stage = Stage();
