@@ -4,30 +4,6 @@ using Korvath.UI.Panels;
 
 namespace Korvath.Tutorials;
 
-// stand-in until merged: the HUD button substep of the interface actions.
-public class SelectHudButtonStep(HudButtonType menuButton) : ClientTutorialSubstep
-{
-    public HudButtonType menuButton = menuButton;
-
-    public override ITutorialAction CreateTutorialAction(ClientTutorial tutorial) => new SelectHudButtonAction(tutorial, this);
-
-    public override bool PlayButtonSound() => false;
-}
-
-// stand-in until merged: the HUD button action of the interface actions; it only ends at once when its check fails.
-public class SelectHudButtonAction(ClientTutorial tutorial, SelectHudButtonStep step) : TutorialAction(tutorial, step)
-{
-    public override void Set()
-    {
-        if (!ValidateHudMenu())
-            Complete();
-    }
-
-    public override void Unset() { }
-
-    public virtual bool ValidateHudMenu() => true;
-}
-
 // stand-in until merged: the base of the actions that point at a button of the open march window.
 public abstract class MarchWindowButtonAction(ClientTutorial tutorial, ClientTutorialSubstep step) : TutorialAction(tutorial, step)
 {
