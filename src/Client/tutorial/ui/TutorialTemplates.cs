@@ -41,6 +41,9 @@ public static class TutorialTemplates
     /// <summary>The pointer of screen controls.</summary>
     public static SceneObject ControlPointer(SceneObject holder) => Pointer(holder, "Tutorial Indicator 3", PointerSize, ThemeColors.Gold);
 
+    /// <summary>The pointer of the buttons whose press does the guided act: build, upgrade, research.</summary>
+    public static SceneObject PressPointer(SceneObject holder) => Pointer(holder, "Tutorial Indicator 4", PointerSize * 0.8f, ThemeColors.Gold);
+
     /// <summary>A window over the whole layer with a smoky veil and a content area for the dialog panel.</summary>
     public static TutorialWindow Window(SceneObject holder)
     {
