@@ -48,7 +48,8 @@ internal sealed class TutorialCityBed : IDisposable
     /// <summary>Taps the one pointer shown, then lets the window transitions run.</summary>
     public void Press()
     {
-        var pointer = Assert.Single(Pointers);
+        Assert.True(Pointers.Count == 1, "No pointer to press: " + string.Join(", ", Ends) + "\n" + string.Join("\n", Log.TakeLast(6)));
+        var pointer = Pointers[0];
         Bed.Screens.Windows.Tap(pointer.indicatorTransform!.Owner);
         Bed.Step(0.8f);
     }
