@@ -187,4 +187,22 @@ public sealed class CityTutorialActionTests : IDisposable
         Assert.Equal((2, false), (quarry.Level, quarry.IsUpgrading()));
         Assert.Null(bed.Bed.TopWindow());
     }
+
+    [Fact]
+    public void The_move_home_forces_the_map_view_and_ends_after_the_map_camera_move_with_the_camera_freed()
+    {
+        Load();
+        Assert.Equal(HudState.RovuzBase, bed.Bed.Hud.GetState());
+
+        bed.Run(new ScrollToHomeStep());
+        bed.Bed.Step(4);
+
+        Assert.Equal(HudState.WorldMap, bed.Bed.Hud.GetState());
+        Assert.Equal([false], bed.Ends);
+        Assert.Contains(bed.Log, line => line.Contains("Forcing world map for tutorial", StringComparison.Ordinal));
+        Assert.False(CameraLocked());
+    }
+
+    private static bool CameraLocked() =>
+        Korvath.Cameras.CameraManager.Instance?.GetActiveCamera()?.Owner.GetComponent<Korvath.Cameras.KorvathCameraController>()?.IsCameraLocked() == true;
 }
