@@ -13,7 +13,7 @@ namespace Korvath.Desktop.Tests.Screens;
 
 /// <summary>
 /// In the real client's window at 540x960: a character's dialog over the blocked city, a pointer on a HUD
-/// button, and a pointer on a city plot.
+/// button, a pointer on a city plot, and the press pointer on a build button.
 /// </summary>
 public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.Shots>, IClassFixture<TutorialShotsTests.Shots>
 {
@@ -36,7 +36,15 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
             Assert.True(hud.Count(Around(shots.HudPointerAt), IsGold) > 400, "no gold pointer over the HUD button");
         using var plot = new PngPixels(shots.PlotPointer);
         Assert.True(plot.Count(Around(shots.PlotPointerAt), IsGold) > 400, "no gold pointer over the city plot");
+        using var press = new PngPixels(shots.PressPointer);
+        // Light on a dark halo, so that it reads on the gold button beneath it.
+        Assert.True(press.Count(Around(shots.PressPointerAt), IsLight) > 300, "no light press pointer over the build button");
+        Assert.True(press.Count(Around(shots.PressPointerAt), IsDark) > 200, "no dark halo around the press pointer");
     }
+
+    private static bool IsLight((byte R, byte G, byte B) p) => p.R > 220 && p.G > 220 && p.B > 210;
+
+    private static bool IsDark((byte R, byte G, byte B) p) => p.R < 60 && p.G < 60 && p.B < 70;
 
     private static RectF Around(System.Numerics.Vector2 at) => new(at.X - 40, at.Y - 40, 80, 80);
 
@@ -70,7 +78,26 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
             PlotPointerAt = PointerAt(layer);
             Record("tutorial-plot-pointer.png");
             PlotPointer = Screenshots.PathOf("tutorial-plot-pointer.png");
+            ClearPointers(layer);
+
+            // The press pointer of a guided build, over the build button of a free plot's detail.
+            var plot = SlotController.Instance!.GetAvailableSlots([Korvath.Data.SlotType.Interior])[0];
+            var build = Korvath.UI.Windows.Instance!.GetBuildStructureWindow();
+            var panel = build.GetContentPanel<Korvath.UI.Panels.BuildStructurePanel>()!;
+            panel.ShowDetailPanel(home, plot, StructureType.Warehouse);
+            Pellmoor.ClientEngine.Activity.ActivityManager.Show(build, false);
+            Booted.Frames(60);
+            var buildButton = panel.buildDetailState!.GetBuildCostContainer()!.buildButtonPanel!.button!;
+            controller.DisplayUITutorialIndicator(null, buildButton.Owner, controller.tutorialIndicator4Template);
+            Booted.Frames(30);
+            PressPointerAt = PointerAt(layer);
+            Record("tutorial-press-pointer.png");
+            PressPointer = Screenshots.PathOf("tutorial-press-pointer.png");
         }
+
+        public string PressPointer { get; }
+
+        public System.Numerics.Vector2 PressPointerAt { get; }
 
         public List<string> DialogTexts { get; }
 

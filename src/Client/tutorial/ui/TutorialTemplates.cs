@@ -41,6 +41,20 @@ public static class TutorialTemplates
     /// <summary>The pointer of screen controls.</summary>
     public static SceneObject ControlPointer(SceneObject holder) => Pointer(holder, "Tutorial Indicator 3", PointerSize, ThemeColors.Gold);
 
+    /// <summary>
+    /// The pointer of the buttons whose press does the guided act (build, upgrade, research): a light ring on a
+    /// dark halo, since it sits on the gold and the premium buttons themselves.
+    /// </summary>
+    public static SceneObject PressPointer(SceneObject holder)
+    {
+        var pointer = Pointer(holder, "Tutorial Indicator 4", PointerSize * 0.8f, ThemeColors.Text);
+        var halo = UiFactory.Create("Halo", pointer).AddComponent<Image>();
+        (halo.Sprite, halo.Color, halo.RaycastTarget) = (ThemeSprites.Outline, ThemeColors.Backdrop.WithAlpha(0.85f), false);
+        UiFactory.Stretch(halo.RectTransform, -5f);
+        halo.Owner.Transform.SetAsFirstSibling();
+        return pointer;
+    }
+
     /// <summary>A window over the whole layer with a smoky veil and a content area for the dialog panel.</summary>
     public static TutorialWindow Window(SceneObject holder)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Korvath.Cameras;
+using Korvath.CityScene;
+using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI;
@@ -24,6 +26,7 @@ public sealed class TutorialUIController : Behaviour
     public SceneObject? tutorialIndicator1Template;
     public SceneObject? tutorialIndicator2Template;
     public SceneObject? tutorialIndicator3Template;
+    public SceneObject? tutorialIndicator4Template;
     public TutorialWindow? tutorialWindowTemplate;
     public TutorialDialogPanel? tutorialDialogPanelTemplate;
     public TutorialTooltipPanel? tutorialTooltipTemplate;
@@ -39,6 +42,7 @@ public sealed class TutorialUIController : Behaviour
         tutorialIndicator1Template = TutorialTemplates.PlotPointer(holder);
         tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
         tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
+        tutorialIndicator4Template = TutorialTemplates.PressPointer(holder);
         tutorialWindowTemplate = TutorialTemplates.Window(holder);
         tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
         tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);
@@ -92,6 +96,35 @@ public sealed class TutorialUIController : Behaviour
 
     /// <summary>Points once at a city object; the pointer stays where the object was seen.</summary>
     public void DisplayCityTutorialIndicator(ClientTutorialSubstep? substep, Transform target) => DisplayWorldIndicator(substep, target);
+
+    /// <summary>Points once at the step's plot: its own, or with position -1 the one the step's memory holds.</summary>
+    public void DisplayCityTutorialIndicator(SelectPlotStep plotStep, ClientTutorial tutorial)
+    {
+        ArgumentNullException.ThrowIfNull(plotStep);
+        if (GameScene.Get() == null || plotStep.GetPlot(tutorial) is not { } plot)
+            return;
+        if (SlotController.Instance?.GetSlot(plot) is not { } slot)
+        {
+            LogUtils.LogError("Slot is null in tutorial");
+            return;
+        }
+        DisplayWorldIndicator(plotStep, slot.Transform);
+    }
+
+    /// <summary>Points once at the city slot that holds the structure.</summary>
+    public void DisplayStructureTutorialIndicator(SelectStructureStep structureStep, Structure structure)
+    {
+        ArgumentNullException.ThrowIfNull(structureStep);
+        ArgumentNullException.ThrowIfNull(structure);
+        if (GameScene.Get() == null)
+            return;
+        if (SlotController.Instance?.GetSlot(structure) is not { } slot)
+        {
+            LogUtils.LogError("Slot is null in tutorial");
+            return;
+        }
+        DisplayWorldIndicator(structureStep, slot.Transform);
+    }
 
     /// <summary>Points once at a map location object.</summary>
     public void DisplayWorldTutorialIndicator(ClientTutorialSubstep? substep, SceneObject locationObject)
