@@ -24,6 +24,8 @@ public sealed class TutorialUIController : Behaviour
     public SceneObject? tutorialIndicator1Template;
     public SceneObject? tutorialIndicator2Template;
     public SceneObject? tutorialIndicator3Template;
+    public SceneObject? tutorialIndicator4Template;
+    public SoftTutorialIndicatorOverlay? softTutorialIndicatorOverlayTemplate;
     public TutorialWindow? tutorialWindowTemplate;
     public TutorialDialogPanel? tutorialDialogPanelTemplate;
     public TutorialTooltipPanel? tutorialTooltipTemplate;
@@ -39,6 +41,8 @@ public sealed class TutorialUIController : Behaviour
         tutorialIndicator1Template = TutorialTemplates.PlotPointer(holder);
         tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
         tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
+        tutorialIndicator4Template = TutorialTemplates.CostPointer(holder);
+        softTutorialIndicatorOverlayTemplate = TutorialTemplates.SoftIndicatorOverlay(holder);
         tutorialWindowTemplate = TutorialTemplates.Window(holder);
         tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
         tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);
