@@ -7,6 +7,7 @@ using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 
@@ -191,6 +192,52 @@ public sealed class SoftActionTests : IDisposable
         Assert.True(step.IsCancelled);
         Assert.True(soft.IsCancelled);
         Assert.False(QuestBannerLocked());
+    }
+
+    [Fact]
+    public void The_recommended_quest_step_holds_the_banner_lock_until_a_window_opens_and_refuses_over_a_window()
+    {
+        var (soft, step) = Run(p => new SelectCurrentObjectiveSoftAction(p));
+        Assert.True(step.IsLive());
+        Assert.True(QuestBannerLocked());
+
+        bed.Screens.OpenStructure(bed.Structure("quarry", 3));
+
+        Assert.True(soft.IsCancelled);
+        Assert.False(QuestBannerLocked());
+
+        var (_, overWindow) = Run(p => new SelectCurrentObjectiveSoftAction(p));
+        Assert.True(overWindow.IsCancelled);
+        Assert.False(QuestBannerLocked());
+    }
+
+    // Each mission: "new:<duration>" not started, "run:<seconds left>" running, "done" finished.
+    [Theory]
+    [InlineData("run:100,run:50", 1)]
+    [InlineData("run:50,run:50", 0)]
+    [InlineData("done,new:30", 1)]
+    [InlineData("new:30,new:30", 0)]
+    [InlineData("new:60,new:30", 1)]
+    [InlineData("new:30,run:500", 1)]
+    [InlineData("run:50,new:10,done", 0)]
+    [InlineData("done", 0)]
+    public void The_preferred_mission_row_runs_first_then_waits_shortest_and_a_finished_one_only_when_alone(string missions, int preferred)
+    {
+        var now = Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds();
+        var list = missions.Split(',').Select(entry =>
+        {
+            var parts = entry.Split(':');
+            var seconds = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+            var mission = new Mission(new MissionMold
+            {
+                duration = parts[0] == "new" ? seconds : 600,
+                complete_ts = parts[0] switch { "run" => now + seconds, "done" => now - 10, _ => 0 },
+            });
+            mission.Resume();
+            return mission;
+        }).ToList();
+
+        Assert.Equal(preferred, StartTrialSoftAction.PreferredMission(list));
     }
 
     private static bool QuestBannerLocked() =>
