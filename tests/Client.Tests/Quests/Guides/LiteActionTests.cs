@@ -92,6 +92,20 @@ public sealed class LiteActionTests : IDisposable
         Assert.True(PlayerController.HasLiteActionInProgress());
     }
 
+    [Fact]
+    public void Without_a_player_an_action_still_starts_and_ends_but_never_becomes_current()
+    {
+        var calls = new List<string>();
+        Data.Player.SetCurrentPlayer(null);
+        var action = new Recorded(calls, "a");
+
+        Assert.True(action.Start());
+        action.Complete();
+
+        Assert.Equal(["a added", "a start", "a cleanup", "a removed"], calls);
+        Assert.Null(player.Controller!.GetCurrentLiteAction());
+    }
+
     private static void End(LiteAction action, bool complete)
     {
         if (complete)
