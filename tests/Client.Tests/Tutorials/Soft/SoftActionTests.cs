@@ -36,7 +36,7 @@ public sealed class SoftActionTests : IDisposable
     private List<SoftTutorialIndicatorOverlay> Pointers()
     {
         bed.Screens.Windows.Step(1);
-        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy).ToList();
+        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy && ReferenceEquals(o.Owner.Host, bed.Screens.Windows.Host)).ToList();
     }
 
     private (ScriptedSoftTutorial Soft, T Step) Run<T>(Func<SoftTutorialAction, T> make) where T : SoftAction

@@ -26,7 +26,7 @@ public sealed class SoftResearchStepTests : IDisposable
     private List<SoftTutorialIndicatorOverlay> Pointers()
     {
         screens.Windows.Step(1);
-        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy).ToList();
+        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy && ReferenceEquals(o.Owner.Host, screens.Windows.Host)).ToList();
     }
 
     private ResearchTreeContainer Categories => (ResearchTreeContainer)panel.upgradeState!.DetailContainer!;

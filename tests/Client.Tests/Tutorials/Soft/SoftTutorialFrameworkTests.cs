@@ -24,7 +24,7 @@ public sealed class SoftTutorialFrameworkTests : IDisposable
     private LiteAction? Current => bed.Player.Controller!.GetCurrentLiteAction();
 
     private List<SoftTutorialIndicatorOverlay> Pointers() =>
-        SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy).ToList();
+        SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy && ReferenceEquals(o.Owner.Host, bed.Screens.Windows.Host)).ToList();
 
     /// <summary>A button on the window layer, beneath the tutorial layer, counting its presses.</summary>
     private (Button Button, Func<int> Presses) GameButton(Vector2 position)

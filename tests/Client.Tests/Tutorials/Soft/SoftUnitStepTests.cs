@@ -18,7 +18,7 @@ public sealed class SoftUnitStepTests : IDisposable
     private List<SoftTutorialIndicatorOverlay> Pointers()
     {
         screens.Windows.Step(1);
-        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy).ToList();
+        return SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy && ReferenceEquals(o.Owner.Host, screens.Windows.Host)).ToList();
     }
 
     [Fact]
