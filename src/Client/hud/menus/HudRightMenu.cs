@@ -20,6 +20,9 @@ public sealed class HudRightMenu : Behaviour
 
     public Button? allianceHelpButton { get; set; }
 
+    /// <summary>The press control of the challenge button, where guides point.</summary>
+    public Button? challengesButton => challengeButton?.button;
+
     /// <summary>How often the challenge button was set up again (each time the city is placed on a realm).</summary>
     public int ChallengeInits { get; private set; }
 

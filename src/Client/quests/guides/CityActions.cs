@@ -18,7 +18,7 @@ public sealed class OpenStructureAction(Structure structure, bool upgrade) : Cit
     public override bool Validate() => base.Validate() && SlotController.Instance?.GetSlot(Structure) != null;
 
     public override bool IsDuplicate(LiteAction? other) =>
-        other is OpenStructureAction same ? ReferenceEquals(same.Structure, Structure) && same.Upgrade == Upgrade : base.IsDuplicate(other);
+        other is OpenStructureAction same ? ReferenceEquals(same.Structure, Structure) && same.Upgrade == Upgrade : ReferenceEquals(this, other);
 
     protected override void Execute() => AwaitStructure(Structure);
 
@@ -52,7 +52,7 @@ public sealed class OpenResearchAction : CityLiteAction
     public override bool Validate() => base.Validate() && SlotController.Instance?.GetSlot(Structure) != null;
 
     public override bool IsDuplicate(LiteAction? other) =>
-        other is OpenResearchAction same ? same.ResearchSubtype == ResearchSubtype : base.IsDuplicate(other);
+        other is OpenResearchAction same ? same.ResearchSubtype == ResearchSubtype : ReferenceEquals(this, other);
 
     protected override void Execute()
     {
@@ -118,7 +118,7 @@ public sealed class OpenSlotAction : CityLiteAction
     public override bool IsDuplicate(LiteAction? other) =>
         other is OpenSlotAction same
             ? ReferenceEquals(same.Slot, Slot) && same.Detail == Detail && same.StructureType == StructureType
-            : base.IsDuplicate(other);
+            : ReferenceEquals(this, other);
 
     protected override void Execute()
     {
@@ -152,7 +152,7 @@ public sealed class OpenUnitAction(Structure structure, Unit unit) : CityLiteAct
     public override bool Validate() => base.Validate() && SlotController.Instance?.GetSlot(Structure) != null;
 
     public override bool IsDuplicate(LiteAction? other) =>
-        other is OpenUnitAction same ? ReferenceEquals(same.Structure, Structure) && same.Unit.subtype == Unit.subtype : base.IsDuplicate(other);
+        other is OpenUnitAction same ? ReferenceEquals(same.Structure, Structure) && same.Unit.subtype == Unit.subtype : ReferenceEquals(this, other);
 
     protected override void Execute() => AwaitStructure(Structure);
 

@@ -12,7 +12,7 @@ public abstract class OpenWindowLiteAction : LiteAction
 
     /// <summary>Any other action of the very same class leads to the same window.</summary>
     public override bool IsDuplicate(LiteAction? other) =>
-        other != null && (other.GetType() == GetType() || base.IsDuplicate(other));
+        other != null && (other.GetType() == GetType() || ReferenceEquals(this, other));
 
     protected override bool OnStart()
     {
@@ -22,4 +22,7 @@ public abstract class OpenWindowLiteAction : LiteAction
         Complete();
         return true;
     }
+
+    // The window is handed over at once: nothing stays held.
+    protected override void Cleanup() { }
 }

@@ -10,7 +10,7 @@ public sealed class OpenWorldMapAction : LiteAction
 {
     private HudStateManager? listened;
 
-    public override bool IsDuplicate(LiteAction? other) => other is OpenWorldMapAction || base.IsDuplicate(other);
+    public override bool IsDuplicate(LiteAction? other) => other is OpenWorldMapAction || ReferenceEquals(this, other);
 
     protected override bool OnStart()
     {

@@ -32,6 +32,27 @@ public static class TutorialTemplates
         return overlay;
     }
 
+    /// <summary>
+    /// The soft pointer's overlay: the pointer spot is placed from the lower-left corner of the layer, and its
+    /// group lets touches through until the pointer is told to press like a button.
+    /// </summary>
+    public static SoftTutorialIndicatorOverlay SoftIndicatorOverlay(SceneObject holder)
+    {
+        var obj = UiFactory.Create("Soft Tutorial Indicator Overlay", holder);
+        obj.SetActive(false);
+        UiFactory.Stretch(obj.RectTransform!);
+        var overlay = obj.AddComponent<SoftTutorialIndicatorOverlay>();
+        var spot = UiFactory.Create("Indicator", obj);
+        var rect = spot.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = new Vector2(PointerSize, PointerSize);
+        var group = spot.AddComponent<CanvasGroup>();
+        (group.Interactable, group.BlocksRaycasts) = (false, false);
+        spot.AddComponent<Touchable>();
+        (overlay.indicatorTransform, overlay.indicatorGroup, overlay.button) = (rect, group, spot.AddComponent<Button>());
+        return overlay;
+    }
+
     /// <summary>The ringed gold pointer of city plots, structures and map objects.</summary>
     public static SceneObject PlotPointer(SceneObject holder) => Pointer(holder, "Tutorial Indicator 1", PointerSize, ThemeColors.Gold);
 

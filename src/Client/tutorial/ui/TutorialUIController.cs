@@ -27,6 +27,7 @@ public sealed class TutorialUIController : Behaviour
     public SceneObject? tutorialIndicator2Template;
     public SceneObject? tutorialIndicator3Template;
     public SceneObject? tutorialIndicator4Template;
+    public SoftTutorialIndicatorOverlay? softTutorialIndicatorOverlayTemplate;
     public TutorialWindow? tutorialWindowTemplate;
     public TutorialDialogPanel? tutorialDialogPanelTemplate;
     public TutorialTooltipPanel? tutorialTooltipTemplate;
@@ -43,6 +44,7 @@ public sealed class TutorialUIController : Behaviour
         tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
         tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
         tutorialIndicator4Template = TutorialTemplates.PressPointer(holder);
+        softTutorialIndicatorOverlayTemplate = TutorialTemplates.SoftIndicatorOverlay(holder);
         tutorialWindowTemplate = TutorialTemplates.Window(holder);
         tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
         tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);

@@ -15,7 +15,7 @@ public abstract class SelectLocationLiteAction(int x, int y) : WorldLiteAction
     public int Y { get; } = y;
 
     public override bool IsDuplicate(Tutorials.LiteAction? other) =>
-        other is SelectLocationLiteAction same && GetType().IsInstanceOfType(same) ? same.X == X && same.Y == Y : base.IsDuplicate(other);
+        other is SelectLocationLiteAction same && GetType().IsInstanceOfType(same) ? same.X == X && same.Y == Y : ReferenceEquals(this, other);
 
     protected abstract void ShowWindow(RealmGridData gridData, long realm);
 

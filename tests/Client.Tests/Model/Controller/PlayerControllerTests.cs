@@ -154,15 +154,15 @@ public sealed class PlayerControllerTests : IDisposable
     {
         var player = world.Load(new PlayerMold());
         var controller = world.Controller(player);
-        var previous = new LiteAction();
-        var next = new LiteAction();
+        var previous = new Errand();
+        var next = new Errand();
         controller.SetCurrentLiteAction(previous);
         if (previousState == "completed")
             previous.Complete();
         if (previousState == "cancelled")
             previous.Cancel();
         LiteAction? seenByCancel = null;
-        previous.ActionCancelled += _ => seenByCancel = controller.GetCurrentLiteAction();
+        previous.ActionCancelled += () => seenByCancel = controller.GetCurrentLiteAction();
 
         controller.SetCurrentLiteAction(next);
 
@@ -209,5 +209,14 @@ public sealed class PlayerControllerTests : IDisposable
         public int Ticks { get; private set; }
 
         public void GenerateResources() => Ticks++;
+    }
+
+    private sealed class Errand : LiteAction
+    {
+        public override bool IsDuplicate(LiteAction? other) => ReferenceEquals(this, other);
+
+        protected override bool OnStart() => true;
+
+        protected override void Cleanup() { }
     }
 }

@@ -27,6 +27,8 @@ public sealed class LiteActionTests : IDisposable
             return starts;
         }
 
+        public override bool IsDuplicate(LiteAction? other) => ReferenceEquals(this, other);
+
         protected override void Cleanup() => calls.Add(name + " cleanup");
 
         protected override void OnAdded() => calls.Add(name + " added");
@@ -41,7 +43,7 @@ public sealed class LiteActionTests : IDisposable
         var first = new Recorded(calls, "first");
         var second = new Recorded(calls, "second", starts: false);
         LiteAction? currentWhenCancelled = null;
-        first.ActionCancelled += _ => currentWhenCancelled = player.Controller!.GetCurrentLiteAction();
+        first.ActionCancelled += () => currentWhenCancelled = player.Controller!.GetCurrentLiteAction();
 
         Assert.True(first.Start());
         Assert.False(second.Start());
@@ -63,8 +65,8 @@ public sealed class LiteActionTests : IDisposable
     {
         var calls = new List<string>();
         var action = new Recorded(calls, "a");
-        action.ActionCompleted += _ => calls.Add("a completed");
-        action.ActionCancelled += _ => calls.Add("a cancelled");
+        action.ActionCompleted += () => calls.Add("a completed");
+        action.ActionCancelled += () => calls.Add("a cancelled");
         action.Start();
 
         End(action, completeFirst);
@@ -88,6 +90,20 @@ public sealed class LiteActionTests : IDisposable
 
         Assert.Same(current, player.Controller!.GetCurrentLiteAction());
         Assert.True(PlayerController.HasLiteActionInProgress());
+    }
+
+    [Fact]
+    public void Without_a_player_an_action_still_starts_and_ends_but_never_becomes_current()
+    {
+        var calls = new List<string>();
+        Data.Player.SetCurrentPlayer(null);
+        var action = new Recorded(calls, "a");
+
+        Assert.True(action.Start());
+        action.Complete();
+
+        Assert.Equal(["a added", "a start", "a cleanup", "a removed"], calls);
+        Assert.Null(player.Controller!.GetCurrentLiteAction());
     }
 
     private static void End(LiteAction action, bool complete)
