@@ -42,7 +42,7 @@ public class PressUnlockWarlordButtonAction : TutorialAction
             Complete();
             return;
         }
-        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialPressPointer.Template);
+        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialUIController.Instance.tutorialIndicator4Template);
     }
 
     public override void Unset()
