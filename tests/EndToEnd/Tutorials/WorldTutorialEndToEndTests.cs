@@ -39,7 +39,7 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
     }
 
     // Runs the substep's action to its end, pressing its pointer once it shows when it has one.
-    private void Run(PlayedCity city, ClientTutorialSubstep substep, bool pointed)
+    private void Run(PlayedCity city, ClientTutorialSubstep substep, bool pointed, bool skips = false)
     {
         var before = ends.Count;
         var action = (TutorialAction)substep.CreateTutorialAction(tutorial);
@@ -53,7 +53,7 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
             PlayerEvents.FireTutorialDelegate(new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, substep));
         }
         city.Client.Until(() => ends.Count > before, "the end of " + substep.GetType().Name);
-        Assert.False(ends[^1], substep.GetType().Name + " abandoned the tutorial");
+        Assert.True(ends[^1] == skips, substep.GetType().Name + (skips ? " went on" : " abandoned the tutorial"));
     }
 
     [Fact]
@@ -84,5 +84,29 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
         Run(city, new SelectWorldLocationStep(), pointed: true);
         city.Client.Until(() => TutorialUtils.GetActivePanel<MarchPanel>() != null, "the march window");
         Assert.Equal(MarchIntent.Gather, TutorialUtils.GetActivePanel<MarchPanel>()!.GetMarchPanelState()!.GetStagingMarch()!.Intent);
+    }
+
+    [Fact]
+    public void The_players_own_foe_is_glided_to_and_pointed_at_and_opens_the_vanquish_window_which_sends_nothing_without_a_hero()
+    {
+        using var city = OnTheMap();
+        var step = tutorial.AddNewStateStep<SearchWorldTutorialState>();
+        int Marches() => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/city/march", StringComparison.Ordinal));
+
+        Run(city, new ScrollToPrivateLocationStep("foes_ashen_reach_rank_1_ftue"), pointed: false);
+        var foe = step.GetState()!.location!;
+        Assert.True(foe.IsPrivateLocation() && foe.IsMonsterTile());
+        Assert.Equal(new RealmVectorStruct(foe.X, foe.Y), WorldMapController.Instance!.GetCameraTile());
+
+        Run(city, new SelectWorldLocationStep(), pointed: true);
+        city.Client.Until(() => TutorialUtils.GetActivePanel<VanquishPanel>() != null, "the vanquish window");
+        Assert.Same(foe, TutorialUtils.GetActivePanel<VanquishPanel>()!.GetLocation());
+        city.Client.Frames(30);
+        var sent = Marches();
+
+        // The new player has no hero yet: the attack abandons the tutorial and sends nothing.
+        Run(city, new PressVanquishAttackStep(), pointed: true, skips: true);
+        city.Client.Frames(10);
+        Assert.Equal(sent, Marches());
     }
 }
