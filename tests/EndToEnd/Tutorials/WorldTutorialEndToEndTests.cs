@@ -26,9 +26,9 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
     private static List<TutorialIndicatorOverlay> Pointers(ClientTutorialSubstep substep) =>
         [.. SceneObject.FindAll<TutorialIndicatorOverlay>().Where(o => ReferenceEquals(o.substep, substep) && o.Owner.ActiveInHierarchy)];
 
-    private PlayedCity OnTheMap()
+    private PlayedCity OnTheMap(string sample = PlayerPayloads.NewPlayer)
     {
-        var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.NewPlayer));
+        var city = new PlayedCity(fixture, CityClient.Sample(fixture, sample));
         var states = new List<HudState>();
         HudStateManager.Instance!.OnStateChanged += states.Add;
         city.Tap("WorldButton");
@@ -108,5 +108,22 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
         Run(city, new PressVanquishAttackStep(), pointed: true, skips: true);
         city.Client.Frames(10);
         Assert.Equal(sent, Marches());
+    }
+
+    [Fact]
+    public void A_watch_towers_scan_that_finds_nothing_in_reach_falls_back_on_the_realms_nearest()
+    {
+        // The first forests grow far off in the Ashen Reach, out of the developed home's scan.
+        using var city = OnTheMap(PlayerPayloads.DevelopedPlayer);
+        var step = tutorial.AddNewStateStep<SearchWorldTutorialState>();
+        int Lines(string path) => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains(path, StringComparison.Ordinal));
+        var (scans, finds) = (Lines(LocationSearchCommands.ScanPath), Lines(LocationSearchCommands.FindPath));
+
+        Run(city, new PressSearchWorldStep(WorldLocationCategoryType.Forest, 1), pointed: true);
+
+        Assert.Equal((scans + 1, finds + 1), (Lines(LocationSearchCommands.ScanPath), Lines(LocationSearchCommands.FindPath)));
+        var kept = step.GetState()!.location!;
+        Assert.Equal(WorldLocationCategoryType.Forest, WorldLocationCategoryTypeConverter.Get(kept.Subtype));
+        Assert.True(BookmarkPanel.GetDistance(kept, city.Home) > city.Player.GetStatValue("scan_range", 0), "the scan should have found it");
     }
 }
