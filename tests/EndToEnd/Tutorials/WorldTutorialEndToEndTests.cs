@@ -126,4 +126,23 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
         Assert.Equal(WorldLocationCategoryType.Forest, WorldLocationCategoryTypeConverter.Get(kept.Subtype));
         Assert.True(BookmarkPanel.GetDistance(kept, city.Home) > city.Player.GetStatValue("scan_range", 0), "the scan should have found it");
     }
+
+    [Fact]
+    public void The_search_window_closed_while_the_search_runs_abandons_the_tutorial_when_the_answer_comes()
+    {
+        using var city = OnTheMap();
+        tutorial.AddNewStateStep<SearchWorldTutorialState>();
+        var search = new PressSearchWorldStep(WorldLocationCategoryType.Farm, 1);
+        var action = (TutorialAction)search.CreateTutorialAction(tutorial);
+        action.CompleteEvent += (_, _, _, skip) => ends.Add(skip);
+        action.Set();
+        city.Client.Until(() => Pointers(search).Count == 1, "the search button's pointer");
+
+        PlayerEvents.FireTutorialDelegate(new TutorialIndicatorEventArgs(TutorialIndicatorEventType.IndicatorPressed, search));
+        ActivityManager.Close(false);
+        city.Client.Until(() => ends.Count > 0, "the search's answer");
+
+        Assert.Equal([true], ends);
+        Assert.Null(tutorial.GetTutorialState<SearchWorldTutorialState>());
+    }
 }
