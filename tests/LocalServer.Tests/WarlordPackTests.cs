@@ -93,6 +93,39 @@ public sealed class WarlordPackTests
         Assert.Equal(before, server.Script.PlayerOf("device-1")!.ToJsonString());
     }
 
+    [Fact]
+    public async Task A_new_player_buys_the_tutorial_pack_with_the_keys_held_and_it_brings_the_thunderhorn_at_its_first_level()
+    {
+        const string tutorialPack = "locked_warlord_pack_tutorial_only";
+        await using var server = await StartAsync(PlayerPayloads.Read(DataDirectory, PlayerPayloads.NewPlayer)!);
+        using var client = await TestServers.LogInAsync(server);
+        await client.CallAsync(1, "/player/load", "");
+        Assert.Empty(((JsonArray?)server.Script.PlayerOf("device-1")!["march_carriers"] ?? []).OfType<JsonObject>());
+
+        var bought = await client.CallAsync(2, PlayerItemCommands.BuyPath, "item_subtype=" + tutorialPack + "&quantity=1&itemcosts_id=0");
+        var opened = await client.CallAsync(3, PlayerItemCommands.ItemPath, "item_subtype=" + tutorialPack);
+
+        Assert.Equal(("success", "success"), ((string?)bought["type"], (string?)opened["type"]));
+        var drawn = ((JsonArray)opened["data"]!["rewards"]!).OfType<JsonObject>()
+            .SelectMany(entry => ((JsonArray)entry["reward"]!["carriers"]!).OfType<JsonObject>()).Single();
+        Assert.Equal(("warlord_dragon_ogre_thunderhorn", 1), ((string)drawn["subtype"]!, (int)drawn["level"]!));
+        var after = server.Script.PlayerOf("device-1")!;
+        var warlord = ((JsonArray)after["march_carriers"]!).OfType<JsonObject>().Single();
+        Assert.Equal("warlord_dragon_ogre_thunderhorn", (string?)warlord["subtype"]);
+        Assert.Equal(0, PlayerWallet.Items(after, tutorialPack));
+        // What is left pays the warlord's first upgrade, and is no longer enough for a second pack.
+        Assert.Equal(50L, PlayerWallet.Quantity(after, "currency9"));
+        Assert.Equal(50L, UpgradePrice("dragon_ogre_thunderhorn_level_2"));
+        Assert.Single(Offered(tutorialPack));
+    }
+
+    private static long UpgradePrice(string level)
+    {
+        var molds = JsonNode.Parse(File.ReadAllText(Path.Combine(DataDirectory, "molds.json")))!;
+        return ((JsonArray)molds["carrier_level"]!["_subtypes"]![level]!["costs"]!).OfType<JsonObject>()
+            .Where(cost => (string?)cost["target_subtype"] == "currency9").Sum(cost => (long)cost["quantity"]!);
+    }
+
     // The kinds and levels a pack's random rewards grant, read from the molds the server draws from.
     private static HashSet<(string, int)> Offered(string pack)
     {

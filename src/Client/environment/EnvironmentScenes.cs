@@ -16,12 +16,12 @@ public static class EnvironmentScenes
         SoundRig.Build();
     }
 
-    /// <summary>The city's ground, cameras, lights and the scene's graphics and lighting managers, under the city and world parents.</summary>
+    /// <summary>The city's ground, cameras (with the tutorial terrain's), lights and the scene's graphics and lighting managers, under the city and world parents.</summary>
     public static void BuildGameScene(SceneObject cityParent, SceneObject worldParent)
     {
         new SceneObject("GameGraphicsManager").AddComponent<GameGraphicsManager>();
         new SceneObject("PowerSavingHandler").AddComponent<PowerSavingHandler>();
-        SceneCameras.Build(cityParent, worldParent);
+        SceneCameras.Build(cityParent, worldParent, Korvath.Tutorials.TutorialTerrainTemplates.Build().Camera);
         SceneLights.Build(cityParent, worldParent);
         CityGround.Build(cityParent);
         new SceneObject("City View Start").AddComponent<CityViewStart>();

@@ -78,6 +78,24 @@ public sealed class TutorialControllerBuildTests : IDisposable
         Assert.Equal(recordAfter, record.Step);
     }
 
+    [Theory]
+    [InlineData("intro", false)]
+    [InlineData("bastion_tutorial", true)]
+    public void The_hud_reads_the_current_player_s_controller_and_without_one_holds_nothing_back(string subtype, bool ftueComplete)
+    {
+        var hud = new Korvath.UI.HUD.ControllerTutorials();
+        rulesBySubtype[subtype] = "--";
+        Record(subtype, 0, 2);
+
+        controller.Attach(scope.Player!);
+
+        Assert.Equal(ftueComplete, hud.IsFtueComplete);
+        Assert.Equal(controller.GetActiveTutorial() != null || controller.HasQueuedTutorials, hud.IsTutorialActive);
+        controller.Detach();
+        Assert.False(hud.IsTutorialActive);
+        Assert.True(hud.IsFtueComplete);
+    }
+
     [Fact]
     public void A_tutorial_whose_every_step_is_done_completes_its_record_at_build_and_leaves_at_the_next_queueing()
     {

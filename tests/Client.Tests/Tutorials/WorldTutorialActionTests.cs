@@ -1,4 +1,5 @@
 using Korvath.Cameras;
+using Korvath.Client.Tests.Gamedata;
 using Korvath.Client.Tests.MapView;
 using Korvath.Data;
 using Korvath.Engine;
@@ -149,6 +150,8 @@ public sealed class WorldTutorialActionTests : IDisposable
     [Fact]
     public void The_scroll_to_the_players_own_location_keeps_it_in_the_step_and_skips_without_one()
     {
+        // The location is made from its template: the sample molds, whatever store another test left.
+        TestStores.Install(Korvath.Client.Tests.Model.Economy.EconomyWorld.Store);
         var step = StateStep(null);
         Start(new ScrollToPrivateLocationStep("crops_1"));
         Assert.Equal([true], ends);

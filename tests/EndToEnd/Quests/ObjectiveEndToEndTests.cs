@@ -50,8 +50,8 @@ public sealed class ObjectiveEndToEndTests(CityServerFixture fixture) : IClassFi
                 break;
             case "chapter":
                 CityPayload.Keep(payload)["level"] = 2;
-                CityPayload.AddStructure(payload, "quarry", 4101, 1, 0);
-                Counter(payload, "infantry_t1_produced", 30);
+                CityPayload.AddStructure(payload, "lumbermill", 4101, 1, 0);
+                Counter(payload, "infantry_t1_produced", 10);
                 break;
             default:
                 var parts = what.Split(' ');

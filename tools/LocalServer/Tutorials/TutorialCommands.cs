@@ -29,18 +29,43 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
 
     public CommandResult StepUp(CommandContext context) => WithRecord(context, (player, record, steps) =>
     {
-        if (Json.Int(record["step"]) >= steps.Count - 1)
+        var step = Json.Int(record["step"]);
+        if (step >= steps.Count - 1)
             return Refuse("the tutorial is at its last step");
+        if (Unfinished(context, player, Json.Text(record["subtype"])!, step, step + 1) is { } refusal)
+            return refusal;
         Advance(context, player, record, steps);
         return CommandResult.Ok();
     });
 
     public CommandResult Complete(CommandContext context) => WithRecord(context, (player, record, steps) =>
     {
+        if (Unfinished(context, player, Json.Text(record["subtype"])!, Json.Int(record["step"]), steps.Count - 1) is { } refusal)
+            return refusal;
         while (Json.Int(record["step"]) < steps.Count - 1)
             Advance(context, player, record, steps);
         return CommandResult.Ok();
     });
+
+    // The client claims the steps from..to-1 finished; the server's own state must agree, or the claim is a desync.
+    private CommandResult? Unfinished(CommandContext context, JsonObject player, string subtype, int from, int to)
+    {
+        if (TutorialGoals.Chain.TryGetValue(subtype, out var before) && !IsComplete(player, before))
+            return CityServices.Refuse(before + " is not complete");
+        var goals = new TutorialGoals.Context(context.Now, DailyRewardCount());
+        for (var step = from; step < to; step++)
+            foreach (var goal in TutorialGoals.Of(subtype, step))
+                if (!goal.Holds(player, goals))
+                    return CityServices.Refuse("step " + step + " of " + subtype + " lacks " + goal.Description);
+        return null;
+    }
+
+    private bool IsComplete(JsonObject player, string subtype) =>
+        city.Rules.Molds.Template("tutorial", subtype) is { } template
+        && Find(player, subtype) is { } record
+        && Json.Int(record["step"]) >= Json.Objects(template["steps"]).Count() - 1;
+
+    private int DailyRewardCount() => Json.Objects(city.Rules.Molds.OverlayMember("player", new JsonObject(), "daily_rewards")).Count();
 
     // The record is made, at step 0, only for a tutorial the molds know; the pre-registration one only for a listed player who lacks it.
     private CommandResult WithRecord(CommandContext context, Func<JsonObject, JsonObject, List<string?>, CommandResult> action)

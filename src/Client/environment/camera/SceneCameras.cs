@@ -9,7 +9,7 @@ namespace Korvath.Cameras;
 
 /// <summary>
 /// Builds the game scene's cameras: the city camera over the plateau at about 45°, the world-map camera
-/// (off until the map shows), each with its weather and controller, the scene's ear, and the registry.
+/// (off until the map shows), each with its weather and controller, the tutorial terrain's camera when given, the scene's ear, and the registry.
 /// </summary>
 public static class SceneCameras
 {
@@ -24,7 +24,7 @@ public static class SceneCameras
     /// <summary>How far from the plateau's centre the viewed ground point may go.</summary>
     public const float CityReach = 700f;
 
-    public static CameraManager Build(SceneObject cityParent, SceneObject worldParent)
+    public static CameraManager Build(SceneObject cityParent, SceneObject worldParent, Camera? tutorial = null)
     {
         var ear = new SceneObject("Audio Listener").AddComponent<AudioListener>();
         var city = Camera("City Camera", cityParent, ear, CityStartDistance, 900, 2400, CityPitch);
@@ -37,7 +37,7 @@ public static class SceneCameras
         var registryObject = new SceneObject("Cameras");
         registryObject.SetActive(false);
         var registry = registryObject.AddComponent<CameraManager>();
-        (registry.cityCamera, registry.worldCamera) = (city, world);
+        (registry.cityCamera, registry.worldCamera, registry.tutorialCamera) = (city, world, tutorial);
         registryObject.SetActive(true);
         return registry;
     }

@@ -5,7 +5,7 @@ public sealed class HudViewNeighbours
 {
     public IWorldMapEntry WorldMap { get; init; } = WorldMapEntry.ForGame();
 
-    public ITutorialSceneBuilder TutorialScene { get; init; } = new PendingTutorialScene();
+    public ITutorialSceneBuilder TutorialScene { get; init; } = new TutorialTerrainScene();
 
     /// <summary>The city's structure canvases, or null while the city view has none.</summary>
     public Func<IStructureCanvasTouches?> CanvasController { get; init; } = static () => null;

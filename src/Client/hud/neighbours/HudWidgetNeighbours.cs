@@ -5,7 +5,7 @@ public static class HudWidgetNeighbours
 {
     public static ILocalReminders Reminders { get; set; } = DesktopReminders.OnDevice();
 
-    public static IHudTutorials Tutorials { get; set; } = new NoTutorials();
+    public static IHudTutorials Tutorials { get; set; } = new ControllerTutorials();
 
     public static IHudLandmarks Landmarks { get; set; } = new NoLandmarks();
 

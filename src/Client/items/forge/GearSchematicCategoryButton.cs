@@ -14,6 +14,9 @@ public sealed class GearSchematicCategoryButton : Behaviour
     public SceneObject? craftingIndicator;
     public Button? button;
 
+    /// <summary>The press that lists the category's schematics, as the tutorial names it.</summary>
+    public Button? schematicButton => button;
+
     private readonly List<Item> gearList = [];
     private GearCategoryType gearCategoryType = GearCategoryType.Undefined;
     private UpgradeStructurePanel? parent;

@@ -95,7 +95,7 @@ public sealed class InstanceManagerTests : IDisposable
         Assert.False(game.Store.ParseMolds(new DataFolder(empty.Path)));
 
         Assert.Equal(52, game.Caches.UnitCache.GetUnits().Count);
-        Assert.Equal(88, game.Caches.Shop.GetItems().Count);
+        Assert.Equal(89, game.Caches.Shop.GetItems().Count);
     }
 
     [Fact]

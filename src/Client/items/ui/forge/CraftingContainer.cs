@@ -62,6 +62,9 @@ public sealed partial class CraftingContainer : Behaviour
     public Image? costIcon;
     public Label? costText;
     public FlexibleUIButton? mainButton;
+
+    /// <summary>The main button under the name the tutorial points at; it forges in crafting mode.</summary>
+    public FlexibleUIButton? forgeButton => mainButton;
     public Transform? cogHolder;
     public SceneObject? cogTemplate;
     public Image? shine;

@@ -178,6 +178,17 @@ public sealed partial class MissionPanelRepeatableState : MissionPanelState
         scrollElementsList.Where(e => !e.IsDestroyed).Select(e => e.GetComponent<MissionComponent>()).OfType<MissionComponent>()
             .Where(row => row.Mission != null).MinBy(row => row.Mission!.Duration);
 
+    /// <summary>The shown row of the daily trial <paramref name="subtype"/>, or null.</summary>
+    public DailyTrialComponent? GetTrialComponentBySubtype(string? subtype) =>
+        TrialRows().FirstOrDefault(row => row.Trial?.subtype == subtype);
+
+    /// <summary>The first shown row, in list order, whose trial is complete and not yet claimed.</summary>
+    public DailyTrialComponent? GetFirstCompleteUnclaimedTrialComponent() =>
+        TrialRows().FirstOrDefault(row => row.Trial is { IsComplete: true, Claimed: false });
+
+    private IEnumerable<DailyTrialComponent> TrialRows() =>
+        scrollElementsList.Where(e => !e.IsDestroyed).Select(e => e.GetComponent<DailyTrialComponent>()).OfType<DailyTrialComponent>();
+
     protected override void OnEnabled()
     {
         if (PlayerEvents.Get() is { } bus)

@@ -10,14 +10,14 @@ public abstract class MarchWindowButtonAction : TutorialAction
 {
     public Button? button;
 
-    private readonly TutorialPressListener presses;
+    private readonly IndicatorPressListener presses;
 
     protected MarchWindowButtonAction(ClientTutorial tutorial, ClientTutorialSubstep substep) : base(tutorial, substep) =>
-        presses = new TutorialPressListener(substep, OnPressed);
+        presses = new IndicatorPressListener(substep, OnPressed);
 
     public override void Set()
     {
-        presses.Listen();
+        presses.Start();
         if (TutorialUtils.GetActivePanel<MarchPanel>() is not { } marchPanel)
         {
             LogUtils.LogError("March Panel is not open");

@@ -17,19 +17,19 @@ public class PressSearchWorldAction : TutorialAction
     public const int FindQuantityPerSubtype = 3;
     public const string MissingSearchMessage = "Missing Map Search Component in tutorial";
 
-    private readonly TutorialPressListener presses;
+    private readonly IndicatorPressListener presses;
     private BookmarkPanel? panel;
     private List<string> subtypes = [];
     private BaseTask? running;
 
     public PressSearchWorldAction(ClientTutorial tutorial, PressSearchWorldStep substep) : base(tutorial, substep) =>
-        presses = new TutorialPressListener(substep, OnPressed);
+        presses = new IndicatorPressListener(substep, OnPressed);
 
     private PressSearchWorldStep Search => (PressSearchWorldStep)step!;
 
     public override void Set()
     {
-        presses.Listen();
+        presses.Start();
         panel = SearchWindow.OpenPanel();
         if (panel?.GetMapSearchComponent() is not { } search || search.searchButton == null)
         {

@@ -10,15 +10,15 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the vanquish window's attack button; the press sends the hero's hunt on the kept foe.</summary>
 public class PressVanquishAttackAction : TutorialAction
 {
-    private readonly TutorialPressListener presses;
+    private readonly IndicatorPressListener presses;
     private VanquishPanel? panel;
 
     public PressVanquishAttackAction(ClientTutorial tutorial, PressVanquishAttackStep substep) : base(tutorial, substep) =>
-        presses = new TutorialPressListener(substep, OnPressed);
+        presses = new IndicatorPressListener(substep, OnPressed);
 
     public override void Set()
     {
-        presses.Listen();
+        presses.Start();
         if (SearchWorldTutorialState.ReadLocation(tutorial) is not { } location)
         {
             Skip();

@@ -6,14 +6,14 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the go-to button of the kept location's row in the map search; the press closes the window.</summary>
 public class SelectSearchWorldResultAction : TutorialAction
 {
-    private readonly TutorialPressListener presses;
+    private readonly IndicatorPressListener presses;
 
     public SelectSearchWorldResultAction(ClientTutorial tutorial, SelectSearchWorldResultStep substep) : base(tutorial, substep) =>
-        presses = new TutorialPressListener(substep, OnPressed);
+        presses = new IndicatorPressListener(substep, OnPressed);
 
     public override void Set()
     {
-        presses.Listen();
+        presses.Start();
         if (SearchWorldTutorialState.ReadLocation(tutorial) is not { } location)
         {
             Skip();

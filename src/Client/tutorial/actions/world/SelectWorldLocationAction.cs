@@ -16,16 +16,16 @@ public class SelectWorldLocationAction : TutorialAction
     public Location? gridLocation;
     public bool displayed;
 
-    private readonly TutorialPressListener presses;
+    private readonly IndicatorPressListener presses;
     private RealmController? waitingOn;
     private long realmUid;
 
     public SelectWorldLocationAction(ClientTutorial tutorial, SelectWorldLocationStep substep) : base(tutorial, substep) =>
-        presses = new TutorialPressListener(substep, OnPressed);
+        presses = new IndicatorPressListener(substep, OnPressed);
 
     public override void Set()
     {
-        presses.Listen();
+        presses.Start();
         if (SearchWorldTutorialState.ReadLocation(tutorial) is not { } location)
         {
             Skip();

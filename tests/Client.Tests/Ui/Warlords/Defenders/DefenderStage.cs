@@ -34,6 +34,8 @@ internal sealed class DefenderStage : IDisposable
 
     public Korvath.Client.Tests.Ui.Windows.WindowWorld World => stage.World;
 
+    public Korvath.Client.Tests.Support.RecordingLogger Log => stage.Log;
+
     public KorvathWindow? Shown => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as KorvathWindow;
 
     public T Content<T>() where T : KorvathContentPanel => Assert.IsType<T>(Shown?.GetContentPanel());

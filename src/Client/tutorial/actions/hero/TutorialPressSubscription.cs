@@ -2,15 +2,12 @@ using Korvath.Events;
 
 namespace Korvath.Tutorials;
 
-/// <summary>
-/// An action's hold on the session bus's tutorial event, calling back on the press of its own substep's pointer.
-/// Taken and let go once each however often asked, so an action's Unset may repeat.
-/// </summary>
-internal sealed class TutorialPressListener(ClientTutorialSubstep? substep, Action onPressed)
+/// <summary>Hears the presses of one substep's pointer on the session's event bus until stopped; stopping twice is harmless.</summary>
+internal sealed class TutorialPressSubscription(ClientTutorialSubstep? substep, Action onPressed)
 {
     private PlayerEvents? bus;
 
-    public void Listen()
+    public void Start()
     {
         if (bus != null)
             return;

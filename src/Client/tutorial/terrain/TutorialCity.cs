@@ -1,0 +1,8 @@
+using Korvath.Engine;
+
+namespace Korvath.Tutorials;
+
+/// <summary>Marks the city model the tutorial terrain places.</summary>
+public sealed class TutorialCity : Behaviour
+{
+}
