@@ -91,6 +91,11 @@ public sealed class WorldTutorialEndToEndTests(CityServerFixture fixture) : ICla
     {
         using var city = OnTheMap();
         var step = tutorial.AddNewStateStep<SearchWorldTutorialState>();
+        // On the map already, the world button's step has nothing to point at.
+        var world = new SelectWorldButtonStep();
+        Run(city, world, pointed: false);
+        Assert.Empty(Pointers(world));
+        Assert.Equal(HudState.WorldMap, HudStateManager.Instance!.GetState());
         int Marches() => fixture.Server.Script.ReceivedLines.Count(l => l.Text.Contains("/city/march", StringComparison.Ordinal));
 
         Run(city, new ScrollToPrivateLocationStep("foes_ashen_reach_rank_1_ftue"), pointed: false);
