@@ -258,7 +258,7 @@ public sealed class ClientTutorialModelTests
     {
         using var scope = BusScope.WithPlayer();
         using var world = new WindowWorld();
-        var controller = new TutorialController();
+        var controller = new TutorialController(_ => null);
         controller.Attach(scope.Player!);
         try
         {

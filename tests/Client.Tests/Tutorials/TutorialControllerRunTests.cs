@@ -8,7 +8,8 @@ namespace Korvath.Client.Tests.Tutorials;
 public sealed class TutorialControllerRunTests : IDisposable
 {
     private readonly BusScope scope = BusScope.WithPlayer();
-    private readonly TutorialController controller = new();
+    // The game's own scripts stay out: every tutorial here is scripted by the test.
+    private readonly TutorialController controller = new(_ => null);
     private readonly List<string> heard = [];
 
     public TutorialControllerRunTests()

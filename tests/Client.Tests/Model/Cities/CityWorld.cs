@@ -59,7 +59,7 @@ internal sealed class CityWorld : IDisposable
     {
         var node = JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", " + json.TrimStart()[1..])!;
         var player = (Data.Player)MoldManager.Get()!.ParsePlayer(node)!;
-        world.Session.SetPlayer(player);
+        world.Session.SetPlayer(Support.PlayedTutorials.Mark(player));
         return player;
     }
 

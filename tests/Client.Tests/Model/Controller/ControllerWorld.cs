@@ -54,7 +54,7 @@ internal sealed class ControllerWorld : IDisposable
     public Data.Player Load(PlayerMold mold)
     {
         var player = PlayerWorld.Build(mold);
-        Session.SetPlayer(player);
+        Session.SetPlayer(PlayedTutorials.Mark(player));
         return player;
     }
 

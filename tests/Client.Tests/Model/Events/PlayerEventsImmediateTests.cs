@@ -101,7 +101,8 @@ public class PlayerEventsImmediateTests
     {
         var logger = GameLogCapture.Install();
         using var scope = BusScope.WithPlayer();
-        var controller = new TutorialController();
+        // No scripts: the skip must not start a tutorial of the game's own.
+        var controller = new TutorialController(_ => null);
         controller.Attach(scope.Player!);
         var action = new SkippableAction(new ClientTutorial("intro"));
         controller.AddTutorialAction(action);

@@ -20,7 +20,7 @@ internal static class MarchWorldReader
         });
         // Read through the session's own store: the sample stores of other fixtures would replace its caches.
         var player = (Player)MoldManager.Get()!.ParsePlayer(w.Player)!;
-        session.SetPlayer(player);
+        session.SetPlayer(Support.PlayedTutorials.Mark(player));
         var reply = new JsonObject
         {
             ["data"] = new JsonObject

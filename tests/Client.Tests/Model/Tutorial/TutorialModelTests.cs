@@ -23,7 +23,10 @@ public sealed class TutorialModelTests : IDisposable
         var tutorials = ModelSamples.Player().GetTutorials();
 
         Assert.Equal([("tutorial_city", 9, 4, true), ("tutorial_world", 4, 2, true)],
-            tutorials.Select(t => (t.Subtype!, t.GetStepIndex(), t.GetStepsCount(), t.IsComplete())));
+            tutorials.Take(2).Select(t => (t.Subtype!, t.GetStepIndex(), t.GetStepsCount(), t.IsComplete())));
+        // The developed sample has played every scripted tutorial too.
+        Assert.Equal(30, tutorials.Count);
+        Assert.All(tutorials, t => Assert.True(t.IsComplete(), t.Subtype));
     }
 
     [Theory]

@@ -49,7 +49,7 @@ internal sealed class StructureScreens : IDisposable
     {
         var node = JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", " + json.TrimStart()[1..])!;
         Player = (Data.Player)MoldManager.Get()!.ParsePlayer(node)!;
-        world.Session.SetPlayer(Player);
+        world.Session.SetPlayer(Support.PlayedTutorials.Mark(Player));
         world.StartScene();
         Windows.Step(2);
         return Player;

@@ -45,7 +45,7 @@ internal sealed class TroopScreenWorld : IDisposable
     {
         var node = JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", " + json.TrimStart()[1..])!;
         var player = (Data.Player)MoldManager.Get()!.ParsePlayer(node)!;
-        session.Session.SetPlayer(player);
+        session.Session.SetPlayer(Support.PlayedTutorials.Mark(player));
         session.StartScene();
         return player;
     }
