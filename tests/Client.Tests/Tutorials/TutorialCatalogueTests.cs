@@ -2,9 +2,11 @@ using System.Reflection;
 using Korvath.Client.Tests.Model.Controller;
 using Korvath.Client.Tests.Model.Players;
 using Korvath.Data;
+using Korvath.Text.Language;
 using Korvath.Tutorials;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.Client.Tests.Tutorials;
 
@@ -163,6 +165,24 @@ public sealed class TutorialCatalogueTests
             .OfType<DisplayDialogStep>().Where(dialog => dialog.closeActivity).Select(dialog => dialog.dialogTextTag);
 
         Assert.Equal(["tutorial_text_m_1a", "tutorial_text_bastion_2a"], closing.Order().Reverse());
+    }
+
+    // A dialog or tooltip without a text would show its raw key.
+    [Theory]
+    [InlineData("client_en-GB")]
+    [InlineData("client_de-DE")]
+    public void Every_line_and_tooltip_of_the_scripts_has_a_text(string fileName)
+    {
+        var file = new LanguageFile(new LanguageVersionInfo("en-GB"));
+        file.ParseFast(File.ReadAllText(Path.Combine(Support.RepositoryFiles.LanguagesDirectory, fileName + ".json")));
+        var substeps = scripted.SelectMany(subtype => Build(subtype).GetSteps().SelectMany(Substeps)).ToList();
+        var keys = substeps.OfType<DisplayDialogStep>().Select(dialog => dialog.dialogTextTag)
+            .Concat(substeps.OfType<PressAddWarlordStep>().Select(step => step.tooltipTag))
+            .Concat(substeps.OfType<PressSetDefenderStep>().Select(step => step.tooltipTag))
+            .Distinct().ToList();
+
+        Assert.Equal(64, keys.Count);
+        Assert.All(keys, key => Assert.True(file.ContainsKey(LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!), key));
     }
 
     [Theory]

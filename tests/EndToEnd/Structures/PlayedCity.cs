@@ -33,7 +33,7 @@ internal sealed class PlayedCity : IDisposable
     {
         this.fixture = fixture;
         (data, ownsData) = sharedData is null ? (new BootDataFolder(), true) : (sharedData, false);
-        fixture.Server.Script.UsePlayer(PlayerSource.Exactly(payload));
+        fixture.Server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(payload)));
         EngineLoader.Timing = new ClientTiming(TimerClock, ThreadPoolTimerScheduler.Instance);
         Client = new BootedClient(fixture.Server, data.Path);
         Client.Until(() => Client.InGameScene && Player != null && SlotController.Instance != null, "the city of the game scene");
