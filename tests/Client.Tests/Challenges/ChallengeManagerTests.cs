@@ -226,7 +226,7 @@ public sealed class ChallengeManagerTests : IDisposable
         manager = new SceneObject("Challenges").AddComponent<RecordingManager>();
         Assert.Equal(0, manager.Tracker.TrackedChallengeCount());
 
-        bed.World.Session.SetPlayer(bed.Player);
+        bed.World.Session.SetPlayer(Korvath.Client.Tests.Support.PlayedTutorials.Mark(bed.Player));
         bed.World.Session.OnPlayerInitialised();
         bed.Deliver();
         Assert.True(manager.Tracker.Contains(2));

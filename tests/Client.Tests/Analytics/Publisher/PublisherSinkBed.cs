@@ -60,7 +60,7 @@ internal sealed class PublisherSinkBed : IDisposable
     public Player LoadSample(string name = "developed_player")
     {
         var player = PlayerWorld.Sample(name);
-        world.Session.SetPlayer(player);
+        world.Session.SetPlayer(Korvath.Client.Tests.Support.PlayedTutorials.Mark(player));
         return player;
     }
 

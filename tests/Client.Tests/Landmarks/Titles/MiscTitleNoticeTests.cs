@@ -14,7 +14,7 @@ public sealed class MiscTitleNoticeTests : IDisposable
     private readonly MiscNotificationProcessor processor = new();
     private readonly Data.Player player = Make(20, title: "title_warden");
 
-    public MiscTitleNoticeTests() => world.Session.Session.SetPlayer(player);
+    public MiscTitleNoticeTests() => world.Session.Session.SetPlayer(Korvath.Client.Tests.Support.PlayedTutorials.Mark(player));
 
     public void Dispose() => world.Dispose();
 

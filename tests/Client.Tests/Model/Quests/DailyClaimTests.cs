@@ -94,7 +94,7 @@ public sealed class DailyClaimTests : IDisposable
         var player = PlayerWorld.Sample("developed_player");
         player.NextPeriodType = 0;
         player.NextPeriodTime = Today;
-        world.Session.SetPlayer(player);
+        world.Session.SetPlayer(Korvath.Client.Tests.Support.PlayedTutorials.Mark(player));
         var regular = player.GetCounterQuantity(Counter.RegularPeriodRewards);
         var heard = new List<PeriodRewardEventArgs>();
         var task = new CollectPeriodicRewardTask();

@@ -41,7 +41,7 @@ internal sealed class ResearchScreenWorld : IDisposable
     {
         var node = JsonNode.Parse("{\"type\": \"player\", \"subtype\": \"player\", " + json.TrimStart()[1..])!;
         var player = (Data.Player)MoldManager.Get()!.ParsePlayer(node)!;
-        session.Session.SetPlayer(player);
+        session.Session.SetPlayer(Korvath.Client.Tests.Support.PlayedTutorials.Mark(player));
         session.StartScene();
         return player;
     }
