@@ -255,6 +255,7 @@ public sealed class TutorialCatalogueTests
 
         Assert.Equal(scripted.Order(), built.Select(t => t.GetTutorialSubtype()!).Order());
         Assert.Equal("intro", controller.GetQueuedTutorials().FirstOrDefault()?.GetTutorialSubtype());
+        Assert.Equal("", string.Join(",", built.Where(t => t.GetActiveStep() > 0).Select(t => t.GetTutorialSubtype() + ":" + t.GetActiveStep())));
         Assert.DoesNotContain(world.Log.Entries, entry => entry.Contains("Bad step index"));
     }
 
