@@ -42,7 +42,7 @@ internal sealed class CityClient : IDisposable
 
     public static Task<CityClient> StartAsync(
         CityServerFixture fixture, JsonObject payload, Action<Pellmoor.ClientEngine.Core.GameSessionHandler, ManualClock>? configure = null) =>
-        StartAsync(fixture, PlayerSource.Exactly(payload), configure);
+        StartAsync(fixture, PlayerSource.Exactly(PlayedTutorials.Mark(payload)), configure);
 
     /// <summary>A client playing the source's player; <paramref name="besideOthers"/> for a second device of the same test.</summary>
     public static async Task<CityClient> StartAsync(
