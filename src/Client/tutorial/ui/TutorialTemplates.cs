@@ -38,11 +38,11 @@ public static class TutorialTemplates
         manager.tutorialTooltipTemplate = Tooltip(holder);
         var downloaded = LocalSpriteSources.SpritesOf(TutorialResourceManager.CharacterSetName)
             .GroupBy(sprite => sprite.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
-        Sprite Portrait(string name, Color color) =>
+        Sprite Speaker(string name, Color color) =>
             downloaded.GetValueOrDefault(name) ?? BuiltinArt.Sprite(new BuiltinArtFamily(name, BadgeShape.Circle, color), name);
-        manager.tutorialCharacterHroldan = Portrait(TutorialResourceManager.HroldanSpriteName, ThemeColors.Danger);
-        manager.tutorialCharacterSerathe = Portrait(TutorialResourceManager.SeratheSpriteName, ThemeColors.Premium);
-        manager.tutorialCharacterBruzhann = Portrait(TutorialResourceManager.BruzhannSpriteName, RarityColors.Legendary);
+        manager.tutorialCharacterHroldan = Speaker(TutorialResourceManager.HroldanSpriteName, ThemeColors.Danger);
+        manager.tutorialCharacterSerathe = Speaker(TutorialResourceManager.SeratheSpriteName, ThemeColors.Premium);
+        manager.tutorialCharacterBruzhann = Speaker(TutorialResourceManager.BruzhannSpriteName, RarityColors.Legendary);
         return manager;
     }
 
