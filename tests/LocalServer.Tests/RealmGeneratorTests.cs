@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Realm;
+using Korvath.LocalServer.Structures;
 
 namespace Korvath.LocalServer.Tests;
 
@@ -139,7 +140,12 @@ public sealed class RealmGeneratorTests
                 molds["zone_triangle"]!["_subtypes"]!["triangle_corner"] = new JsonObject { ["x1"] = 0, ["y1"] = 0, ["x2"] = 120, ["y2"] = 0, ["x3"] = 0, ["y3"] = 120 };
                 molds["target_location"] = new JsonObject { ["spawn_amount"] = 1, ["_subtypes"] = new JsonObject { ["no_template"] = new JsonObject { ["target_subtype"] = "bandit_camp_1", ["spawn_amount"] = 50 } } };
             },
-            settings: s => s["profiles"]!["sample"]!["realms"]![0]!["locations"] = 500);
+            settings: s =>
+            {
+                s["profiles"]!["sample"]!["realms"]![0]!["locations"] = 500;
+                // The fixed locations join on top of the drawn ones; they have a test of their own.
+                s.Remove("placed_locations");
+            });
         var realm = RealmGenerator.Generate(data.Path)[1];
         var bySubtype = realm.Locations.GroupBy(l => (string)l["subtype"]!).ToDictionary(g => g.Key, g => g.Select(Tile).ToList());
 
@@ -190,8 +196,9 @@ public sealed class RealmGeneratorTests
         Assert.Equal(("foes_ashen_reach_rank_2_ogre", 870001L, 60L), ((string?)ogre["subtype"], (long)ogre["uid"]!, (long)ogre["monster_health"]!));
         Assert.True((long)ogre["expire_ts"]! > Korvath.LocalServer.Player.PlayerPayloads.WrittenAt);
         Assert.Equal("army_ashen_reach_rank_1_zrv_infantry", (string?)LocationAt(placed, 42, 47)?["subtype"]);
-        Assert.Equal(plain.Locations.Count + 2, placed.Locations.Count);
-        Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => (long)l["uid"]! is not (870001 or 870002)).Select(l => l.ToJsonString()));
+        var fixedUids = Json.Objects(RealmGenerator.ReadObject(Path.Combine(with.Path, "realm.json"))!["placed_locations"]).Select(l => Json.Long(l["uid"])).ToHashSet();
+        Assert.Equal(plain.Locations.Count + fixedUids.Count, placed.Locations.Count);
+        Assert.Equal(plain.Locations.Select(l => l.ToJsonString()), placed.Locations.Where(l => !fixedUids.Contains((long)l["uid"]!)).Select(l => l.ToJsonString()));
         Assert.Equal(plain.Players.Select(p => p.ToJsonString()), placed.Players.Select(p => p.ToJsonString()));
     }
 

@@ -47,4 +47,46 @@ public sealed class TutorialMapShotsTests
         using var png = new PngPixels(Screenshots.PathOf("tutorial-map-pointer.png"));
         Assert.True(png.Count(new RectF(rect.X, rect.Y, rect.Width, rect.Height), IsGold) > 400, "no gold pointer over the location");
     }
+
+    [Fact]
+    public void The_new_players_own_foe_is_glided_to_and_pointed_at_in_gold()
+    {
+        using var booted = new BootedWindow("new_player");
+        var states = new List<HudState>();
+        booted.Until(() => HudStateManager.Instance != null, "the HUD");
+        HudStateManager.Instance!.OnStateChanged += states.Add;
+        SceneObject.FindByName("WorldButton")!.GetComponent<Button>()!.Press();
+        booted.Until(() => states.Contains(HudState.WorldMap), "the realm map");
+        booted.Frames(120);
+        var tutorial = new ClientTutorial("g_visit_world_search_and_send_vanquish", true);
+        var step = tutorial.AddNewStateStep<SearchWorldTutorialState>();
+        var ends = new List<bool>();
+        void Start(ClientTutorialSubstep substep)
+        {
+            var action = (TutorialAction)substep.CreateTutorialAction(tutorial);
+            action.CompleteEvent += (_, _, _, skip) => ends.Add(skip);
+            action.Set();
+        }
+
+        Start(new ScrollToPrivateLocationStep("foes_ashen_reach_rank_1_ftue"));
+        booted.Until(() => ends.Count == 1, "the camera over the foe");
+        booted.Frames(60);
+        var pointing = new SelectWorldLocationStep();
+        Start(pointing);
+        booted.Frames(30);
+        var texts = booted.Record("tutorial-private-foe-pointer.png");
+
+        Assert.Equal([false], ends);
+        Assert.All(texts, text => Assert.False(BootedWindow.IsRawKey(text), text));
+        var overlay = GameScene.Get()!.GetTutorialTransform()!.Owner.GetComponentInChildren<TutorialIndicatorOverlay>()!;
+        Assert.Same(pointing, overlay.substep);
+        var foe = WorldMapController.Instance!.GetWorldMapLocation(step.GetState()!.location!)!;
+        var at = CameraManager.Instance!.GetActiveCamera()!.WorldToScreenPoint(foe.Transform.Position);
+        var screen = booted.Host.Screen;
+        var rect = Korvath.Engine.Diagnostics.ScreenRects.Of(overlay.indicatorTransform!.Owner, screen.Height)!.Value;
+        Assert.InRange(rect.X + rect.Width / 2 - at.X, -2f, 2f);
+        Assert.InRange(rect.Y + rect.Height / 2 - (screen.Height - at.Y), -2f, 2f);
+        using var png = new PngPixels(Screenshots.PathOf("tutorial-private-foe-pointer.png"));
+        Assert.True(png.Count(new RectF(rect.X, rect.Y, rect.Width, rect.Height), IsGold) > 400, "no gold pointer over the foe");
+    }
 }

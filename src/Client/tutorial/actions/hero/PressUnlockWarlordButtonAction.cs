@@ -22,11 +22,11 @@ public class PressUnlockWarlordButtonAction : TutorialAction
 
     public bool unlockedWarlord;
 
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
     private PlayerEvents? itemBus;
 
     public PressUnlockWarlordButtonAction(ClientTutorial tutorial, PressUnlockWarlordButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

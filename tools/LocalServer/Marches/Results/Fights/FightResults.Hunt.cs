@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Marches.Combat;
+using Korvath.LocalServer.Marches.Rules;
 using Korvath.LocalServer.Player;
 using Korvath.LocalServer.Realm;
 using Korvath.LocalServer.Structures;
@@ -68,7 +69,9 @@ internal sealed partial class FightResults
             ChallengePoints.Credit(player, ChallengePoints.HeroXp, xp, at);
         }
         location["monster_health"] = strike.HealthRemaining;
-        if (strike.Killed)
+        if (MarchTarget.PrivateEntry(player, location) is { } own)
+            PrivateTargets.Settle(player, own, location, strike.Killed);
+        else if (strike.Killed)
         {
             realm.Locations.Remove(location);
             realm.Release(Json.Int(location["x"]), Json.Int(location["y"]));

@@ -69,7 +69,10 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
         if (march.Currencies.Count > 0)
             keys.AddRange(rewards.DrawAndGrantHero(arrival.Player, march, field, arrival.At));
         notices.Add(PeacefulScene.Notice(arrival.Player, InteractGather, arrival, [.. keys]));
-        if (Json.Objects(left).All(currency => Json.Long(currency["quantity"]) <= 0))
+        var emptied = Json.Objects(left).All(currency => Json.Long(currency["quantity"]) <= 0);
+        if (MarchTarget.PrivateEntry(arrival.Player, field) is { } own)
+            PrivateTargets.Settle(arrival.Player, own, field, emptied);
+        else if (emptied)
         {
             realm.Locations.Remove(field);
             realm.Release(march.DestinationX, march.DestinationY);
@@ -83,7 +86,7 @@ internal sealed class GatherResults(PeacefulScene scene) : IMarchResults
     private JsonObject? FieldAt(MarchArrival arrival)
     {
         var (x, y) = (arrival.March.DestinationX, arrival.March.DestinationY);
-        var field = arrival.Realm?.LocationAt(x, y);
+        var field = PrivateTargets.EntryAt(arrival.Player, x, y) is { } own ? PrivateTargets.View(own) : arrival.Realm?.LocationAt(x, y);
         if (field is null)
             return null;
         var full = scene.Molds.Overlay("location", field);
