@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.Sounds;
 using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -42,7 +43,7 @@ public class PressUnlockWarlordButtonAction : TutorialAction
             Complete();
             return;
         }
-        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialUIController.Instance.tutorialIndicator4Template);
+        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialResourceManager.Instance?.tutorialIndicator4Template);
     }
 
     public override void Unset()
