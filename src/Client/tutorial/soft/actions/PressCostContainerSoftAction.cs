@@ -1,6 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine.UI;
 using Korvath.UI.Panels;
+using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI;
@@ -148,7 +149,7 @@ public abstract class PressCostContainerSoftAction(SoftTutorialAction? parent) :
 
     private SoftTutorialIndicatorOverlay? CostPointer(Button target)
     {
-        var template = Korvath.Tutorials.TutorialUIController.Instance?.tutorialIndicator4Template;
+        var template = TutorialResourceManager.Instance?.tutorialIndicator4Template;
         return statePanel?.GetScrollRect() is { IsDestroyed: false } scroll
             ? SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(target.Owner, template, scroll)
             : SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(target.Owner, template);
