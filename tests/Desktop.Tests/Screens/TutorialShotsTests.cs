@@ -4,6 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.Maths;
 using Korvath.Tutorials;
 using Korvath.UI.HUD;
+using Korvath.UI.ResourceManager;
 using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -27,6 +28,17 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
         Assert.Contains("Hroldan", shots.DialogTexts);
         Assert.Contains("Send troops out to gather resources", shots.DialogTexts);
         Assert.Contains("Tap to continue", shots.DialogTexts);
+    }
+
+    [Fact]
+    public void The_dialog_shows_the_speakers_drawn_portrait_in_its_frame()
+    {
+        Assert.True(shots.PortraitDownloaded, "the portrait is the built-in badge, not the icons bundle's art");
+        using var dialog = new PngPixels(shots.Dialog);
+        var area = shots.PortraitArea;
+        // Hroldan's red badge with his white glyph on it.
+        Assert.True(dialog.Count(area, IsRed) > area.Width * area.Height * 0.25f, "no red portrait badge in the dialog's frame");
+        Assert.True(dialog.Count(area, IsLight) > area.Width * area.Height * 0.08f, "no glyph on the portrait");
     }
 
     [Fact]
@@ -60,6 +72,10 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
             var window = controller.DisplayTutorialDialog(new DisplayDialogStep(TutorialCharacterType.Hroldan, "tutorial_tooltip_text_gather", false))!;
             Booted.Frames(30);
             DialogTexts = Record("tutorial-dialog.png");
+            Dialog = Screenshots.PathOf("tutorial-dialog.png");
+            var portrait = window.Owner.GetComponentInChildren<TutorialDialogPanel>()!.characterHroldan!;
+            PortraitArea = Korvath.Engine.Diagnostics.ScreenRects.Of(portrait.Owner, Booted.Host.Screen.Height)!.Value;
+            PortraitDownloaded = !Korvath.Assets.BuiltinArt.IsBuiltin(portrait.Sprite);
             SceneObject.Destroy(window.Owner);
             Booted.Frames(2);
 
@@ -88,7 +104,7 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
             Pellmoor.ClientEngine.Activity.ActivityManager.Show(build, false);
             Booted.Frames(60);
             var buildButton = panel.buildDetailState!.GetBuildCostContainer()!.buildButtonPanel!.button!;
-            controller.DisplayUITutorialIndicator(null, buildButton.Owner, controller.tutorialIndicator4Template);
+            controller.DisplayUITutorialIndicator(null, buildButton.Owner, TutorialResourceManager.Instance!.tutorialIndicator4Template);
             Booted.Frames(30);
             PressPointerAt = PointerAt(layer);
             Record("tutorial-press-pointer.png");
@@ -100,6 +116,12 @@ public sealed class TutorialShotsTests : RecordedShotsTests<TutorialShotsTests.S
         public System.Numerics.Vector2 PressPointerAt { get; }
 
         public List<string> DialogTexts { get; }
+
+        public string Dialog { get; }
+
+        public RectF PortraitArea { get; }
+
+        public bool PortraitDownloaded { get; }
 
         public string HudPointer { get; }
 

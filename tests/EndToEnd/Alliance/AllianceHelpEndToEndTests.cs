@@ -61,10 +61,11 @@ public sealed class AllianceHelpEndToEndTests
         // others: not the items, not the structure again.
         RunHeard(helper, asker, new AllianceHelpAllTask());
         var wanted = Request(helper, OwnItemRequest(asker).Id);
+        var steel = helper.Player.Inventory.Quantity(Steel);
         RunHeard(helper, asker, new AllianceHelpItemTask(wanted, wanted.Id, 3));
         Assert.Equal(wallet + 100 * (1 + 6 + 1), helper.Player.CurrencySet.Quantity(HelpCurrency));
         Assert.Equal((7L, 1L), (helper.Player.GetCounterQuantity("alliance_members_helped"), helper.Player.GetCounterQuantity("alliance_items_donated")));
-        Assert.Equal(3, helper.Player.Inventory.Quantity(Steel));
+        Assert.Equal(steel - 3, helper.Player.Inventory.Quantity(Steel));
         foreach (var client in new[] { asker, helper })
         {
             AssertHelpAgrees(fixture, client);

@@ -20,8 +20,8 @@ internal sealed class NetworkClient : IDisposable
     private readonly ConcurrentQueue<TcpConnectionState> states = new();
     private readonly ConcurrentQueue<DesyncEventArgs> desyncs = new();
     private readonly LinesSince lines;
-    private readonly TailLogger log = new();
-    private readonly ILogger previousLogger = FrameworkLogger.Instance().GetLogger();
+    private readonly ILogger previousLogger;
+    private readonly TailLogger log;
     private readonly long httpMark;
     private readonly int connectionMark;
 
@@ -43,6 +43,9 @@ internal sealed class NetworkClient : IDisposable
         Network.SetHttpHandler(Engine.Http);
         Network.DesyncEvent += (_, e) => desyncs.Enqueue(e);
         Connection.StateChangeEvent += (source, _) => states.Enqueue((TcpConnectionState)source!);
+        // The lines still reach whatever logger a test installed before.
+        previousLogger = FrameworkLogger.Instance().GetLogger();
+        log = new TailLogger(previousLogger);
         FrameworkLogger.Instance().SetLogger(log);
     }
 
@@ -137,19 +140,35 @@ internal sealed class NetworkClient : IDisposable
     }
 
     /// <summary>The framework's last lines, for a wait that timed out to say what the connection went through.</summary>
-    private sealed class TailLogger : ILogger
+    private sealed class TailLogger(ILogger inner) : ILogger
     {
         private readonly ConcurrentQueue<string> lines = new();
 
         public IEnumerable<string> Lines => lines.ToArray();
 
-        public void MessageLog(string message) => Add(message);
+        public void MessageLog(string message)
+        {
+            Add(message);
+            inner.MessageLog(message);
+        }
 
-        public void MessageLogWarning(string message) => Add("Warning: " + message);
+        public void MessageLogWarning(string message)
+        {
+            Add("Warning: " + message);
+            inner.MessageLogWarning(message);
+        }
 
-        public void MessageLogError(string message) => Add("Error: " + message);
+        public void MessageLogError(string message)
+        {
+            Add("Error: " + message);
+            inner.MessageLogError(message);
+        }
 
-        public void MessageLogException(Exception exception) => Add("Exception: " + exception.Message);
+        public void MessageLogException(Exception exception)
+        {
+            Add("Exception: " + exception.Message);
+            inner.MessageLogException(exception);
+        }
 
         private void Add(string line)
         {

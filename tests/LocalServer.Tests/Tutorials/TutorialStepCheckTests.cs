@@ -53,16 +53,28 @@ public sealed class TutorialStepCheckTests
         Assert.NotNull(await StepUpAsync(Player(subtype, step), subtype, expectTaken: true));
 
     [Theory]
-    [InlineData("c_study_scouting", "a_build_two_resource_structures")]
-    [InlineData("bastion_tutorial", "claim_daily_reward")]
-    public async Task A_chained_tutorial_waits_for_the_one_before_it(string subtype, string before)
+    [InlineData("g_visit_world_search_and_send_vanquish", "o_warlords_intro", 0)]
+    [InlineData("o_warlords_intro", "i_assign_champion_points", 3)]
+    public async Task A_step_without_a_goal_waits_for_the_tutorial_its_chain_names(string subtype, string before, int step)
     {
-        var player = Player(subtype, 0);
-        Give(player, "research scouting");
-        Give(player, "counter dailies 2");
-        Record(player, before)["step"] = 1;
-
+        var player = Player(subtype, step);
+        Record(player, before)["step"] = 0;
         Assert.Null(await StepUpAsync(player, subtype, expectTaken: false));
+
+        Record(player, before)["step"] = 9;
+        Assert.NotNull(await StepUpAsync(player, subtype, expectTaken: true));
+    }
+
+    [Fact]
+    public async Task A_step_whose_goal_the_server_sees_is_taken_before_its_chain_is_done()
+    {
+        // The login's alignment moves a tutorial past a training ground the player built early.
+        const string subtype = "e_build_training_ground_train_troops";
+        var player = Player(subtype, 0);
+        Record(player, "d_upgrade_keep_and_walls")["step"] = 1;
+        Give(player, "structure traininggrounds 1");
+
+        Assert.NotNull(await StepUpAsync(player, subtype, expectTaken: true));
     }
 
     [Fact]

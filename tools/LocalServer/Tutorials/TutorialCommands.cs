@@ -48,15 +48,20 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
     });
 
     // The client claims the steps from..to-1 finished; the server's own state must agree, or the claim is a desync.
+    // A step whose goal the state shows was done, whatever the order: the login's alignment moves a tutorial past what
+    // the player already built. Only a step without a goal waits for the tutorial its chain names.
     private CommandResult? Unfinished(CommandContext context, JsonObject player, string subtype, int from, int to)
     {
-        if (TutorialGoals.Chain.TryGetValue(subtype, out var before) && !IsComplete(player, before))
-            return CityServices.Refuse(before + " is not complete");
         var goals = new TutorialGoals.Context(context.Now, DailyRewardCount());
         for (var step = from; step < to; step++)
-            foreach (var goal in TutorialGoals.Of(subtype, step))
+        {
+            var stepGoals = TutorialGoals.Of(subtype, step);
+            if (stepGoals.Count == 0 && TutorialGoals.Chain.TryGetValue(subtype, out var before) && !IsComplete(player, before))
+                return CityServices.Refuse("step " + step + " of " + subtype + " waits for " + before);
+            foreach (var goal in stepGoals)
                 if (!goal.Holds(player, goals))
                     return CityServices.Refuse("step " + step + " of " + subtype + " lacks " + goal.Description);
+        }
         return null;
     }
 

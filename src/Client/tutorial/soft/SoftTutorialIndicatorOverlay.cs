@@ -1,3 +1,4 @@
+using Korvath.UI.ResourceManager;
 using System.Numerics;
 using Korvath.CityScene;
 using Korvath.Data;
@@ -158,7 +159,7 @@ public sealed class SoftTutorialIndicatorOverlay : Behaviour
         pointer.SetActive(true);
     }
 
-    private static TutorialUIController? Templates() => TutorialUIController.Instance;
+    private static TutorialResourceManager? Templates() => TutorialResourceManager.Instance;
 
     private static SoftTutorialIndicatorOverlay? CreateOverlay(SceneObject parent)
     {

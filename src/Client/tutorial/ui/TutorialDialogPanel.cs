@@ -4,6 +4,7 @@ using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.Tutorials;
 using Korvath.UI.Events;
+using Korvath.UI.ResourceManager;
 
 namespace Korvath.UI.Tutorials;
 
@@ -83,7 +84,7 @@ public sealed class TutorialDialogPanel : Behaviour
 
     private void SpawnIndicator()
     {
-        if (indicator is { IsDestroyed: false } || arrow == null || TutorialUIController.Instance?.tutorialIndicator2Template is not { } template)
+        if (indicator is { IsDestroyed: false } || arrow == null || TutorialResourceManager.Instance?.tutorialIndicator2Template is not { } template)
             return;
         indicator = SceneObject.Instantiate(template, arrow.Owner);
         indicator.SetActive(true);

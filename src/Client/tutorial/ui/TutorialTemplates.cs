@@ -1,18 +1,50 @@
 using System.Numerics;
+using Korvath.Assets;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI;
+using Korvath.UI.ResourceManager;
 using Korvath.UI.Tutorials;
 
 namespace Korvath.Tutorials;
 
 /// <summary>
 /// The tutorial's interface templates in the theme's look, each inactive under the holder: the indicator
-/// overlay and its pointer graphics.
+/// overlays and their pointer graphics, the dialog window and panel, and the tooltip.
 /// </summary>
 public static class TutorialTemplates
 {
     private const float PointerSize = 120f;
+
+    /// <summary>
+    /// The tutorial resources of a scene hub under <paramref name="parent"/>: every template, and the speakers'
+    /// portraits from the icons bundle. A portrait the bundle lacks keeps a built-in badge in the speaker's colour.
+    /// </summary>
+    public static TutorialResourceManager Build(SceneObject parent)
+    {
+        var holder = new SceneObject("Tutorial Templates", parent, isUi: true);
+        holder.SetActive(false);
+        var manager = holder.AddComponent<TutorialResourceManager>();
+        manager.tutorialIndicatorOverlayTemplate = IndicatorOverlay(holder);
+        manager.tutorialIndicator1Template = PlotPointer(holder);
+        manager.tutorialIndicator2Template = HintPointer(holder);
+        manager.tutorialIndicator3Template = ControlPointer(holder);
+        manager.tutorialIndicator4Template = PressPointer(holder);
+        manager.softTutorialIndicatorOverlayTemplate = SoftIndicatorOverlay(holder);
+        manager.tutorialWindowTemplate = Window(holder);
+        manager.tutorialDialogPanelTemplate = DialogPanel(holder);
+        manager.tutorialTooltipTemplate = Tooltip(holder);
+        var downloaded = LocalSpriteSources.SpritesOf(TutorialResourceManager.CharacterSetName)
+            .GroupBy(sprite => sprite.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        Sprite Speaker(string name, Color color) =>
+            downloaded.GetValueOrDefault(name) ?? BuiltinArt.Sprite(new BuiltinArtFamily(name, BadgeShape.Circle, color), name);
+        manager.tutorialCharacterHroldan = Speaker(TutorialResourceManager.HroldanSpriteName, ThemeColors.Danger);
+        manager.tutorialCharacterSerathe = Speaker(TutorialResourceManager.SeratheSpriteName, ThemeColors.Premium);
+        manager.tutorialCharacterBruzhann = Speaker(TutorialResourceManager.BruzhannSpriteName, RarityColors.Legendary);
+        return manager;
+    }
 
     /// <summary>An overlay that covers the layer without taking touches, with the pressable pointer spot on it.</summary>
     public static TutorialIndicatorOverlay IndicatorOverlay(SceneObject holder)
@@ -150,7 +182,7 @@ public static class TutorialTemplates
         return image;
     }
 
-    private static Label Text(SceneObject card, string name, float size, Korvath.Engine.Maths.Color color, Vector2 topLeft, float height)
+    private static Label Text(SceneObject card, string name, float size, Color color, Vector2 topLeft, float height)
     {
         var label = UiFactory.Label(card, string.Empty, size);
         (label.Owner.Name, label.Color, label.Alignment) = (name, color, TextAlignment.UpperLeft);
@@ -160,7 +192,7 @@ public static class TutorialTemplates
         return label;
     }
 
-    private static SceneObject Pointer(SceneObject holder, string name, float size, Korvath.Engine.Maths.Color color)
+    private static SceneObject Pointer(SceneObject holder, string name, float size, Color color)
     {
         var obj = UiFactory.Create(name, holder);
         obj.SetActive(false);

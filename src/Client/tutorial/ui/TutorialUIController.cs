@@ -5,6 +5,7 @@ using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.UI;
+using Korvath.UI.ResourceManager;
 using Korvath.UI.Tutorials;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Scene;
@@ -22,33 +23,13 @@ public sealed class TutorialUIController : Behaviour
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public Touchable? blocking;
-    public TutorialIndicatorOverlay? tutorialIndicatorOverlayTemplate;
-    public SceneObject? tutorialIndicator1Template;
-    public SceneObject? tutorialIndicator2Template;
-    public SceneObject? tutorialIndicator3Template;
-    public SceneObject? tutorialIndicator4Template;
-    public SoftTutorialIndicatorOverlay? softTutorialIndicatorOverlayTemplate;
-    public TutorialWindow? tutorialWindowTemplate;
-    public TutorialDialogPanel? tutorialDialogPanelTemplate;
-    public TutorialTooltipPanel? tutorialTooltipTemplate;
 
     public static TutorialUIController? Instance { get; private set; }
 
-    protected override void OnCreated()
-    {
-        Instance = this;
-        var holder = new SceneObject("Tutorial Templates", Owner, isUi: true);
-        holder.SetActive(false);
-        tutorialIndicatorOverlayTemplate = TutorialTemplates.IndicatorOverlay(holder);
-        tutorialIndicator1Template = TutorialTemplates.PlotPointer(holder);
-        tutorialIndicator2Template = TutorialTemplates.HintPointer(holder);
-        tutorialIndicator3Template = TutorialTemplates.ControlPointer(holder);
-        tutorialIndicator4Template = TutorialTemplates.PressPointer(holder);
-        softTutorialIndicatorOverlayTemplate = TutorialTemplates.SoftIndicatorOverlay(holder);
-        tutorialWindowTemplate = TutorialTemplates.Window(holder);
-        tutorialDialogPanelTemplate = TutorialTemplates.DialogPanel(holder);
-        tutorialTooltipTemplate = TutorialTemplates.Tooltip(holder);
-    }
+    // The templates and portraits live with the current scene's resources.
+    private static TutorialResourceManager? Resources => TutorialResourceManager.Instance;
+
+    protected override void OnCreated() => Instance = this;
 
     protected override void OnDestroyed()
     {
@@ -57,13 +38,13 @@ public sealed class TutorialUIController : Behaviour
     }
 
     public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target) =>
-        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, Centre);
+        DisplayUITutorialIndicator(substep, target, Resources?.tutorialIndicator3Template, Centre);
 
     public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, SceneObject? indicatorTemplate) =>
         DisplayUITutorialIndicator(substep, target, indicatorTemplate, Centre);
 
     public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, Vector2 pivot) =>
-        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, pivot);
+        DisplayUITutorialIndicator(substep, target, Resources?.tutorialIndicator3Template, pivot);
 
     /// <summary>Points at a screen control (at <paramref name="pivot"/> of its rectangle) or at a scene object, and follows it.</summary>
     public void DisplayUITutorialIndicator(ClientTutorialSubstep? substep, SceneObject target, SceneObject? indicatorTemplate, Vector2 pivot)
@@ -93,7 +74,7 @@ public sealed class TutorialUIController : Behaviour
         CanvasSystem.For(Owner.Host).LayOut();
         if (target.RectTransform is { } rect && !EngineUIUtils.IsScrollObjectInView(scrollView, rect, true))
             EngineUIUtils.CenterToItem(scrollView, rect, true);
-        DisplayUITutorialIndicator(substep, target, tutorialIndicator3Template, Centre);
+        DisplayUITutorialIndicator(substep, target, Resources?.tutorialIndicator3Template, Centre);
     }
 
     /// <summary>Points once at a city object; the pointer stays where the object was seen.</summary>
@@ -139,14 +120,19 @@ public sealed class TutorialUIController : Behaviour
     public TutorialWindow? DisplayTutorialDialog(DisplayDialogStep step)
     {
         ArgumentNullException.ThrowIfNull(step);
-        if (GameScene.Get()?.GetTutorialTransform() is not { } layer || tutorialWindowTemplate == null || tutorialDialogPanelTemplate == null)
+        if (GameScene.Get()?.GetTutorialTransform() is not { } layer)
             return null;
-        var window = SceneObject.Instantiate(tutorialWindowTemplate, layer.Owner);
-        var panel = SceneObject.Instantiate(tutorialDialogPanelTemplate, window.contentTransform!.Owner);
+        if (Resources is not { tutorialWindowTemplate: { } windowTemplate, tutorialDialogPanelTemplate: { } panelTemplate } resources)
+        {
+            LogUtils.LogError("The tutorial dialog templates are missing");
+            return null;
+        }
+        var window = SceneObject.Instantiate(windowTemplate, layer.Owner);
+        var panel = SceneObject.Instantiate(panelTemplate, window.contentTransform!.Owner);
         panel.InitWindow(window, step);
         panel.characterNameText!.Text = TutorialLocalization.GetTutorialCharacterName(step.characterType);
         panel.DisableCharacterImage();
-        TutorialSprites.GetTutorialSprite(step.characterType, sprite =>
+        resources.GetTutorialSprite(step.characterType, sprite =>
         {
             if (sprite != null && !panel.IsDestroyed && panel.EnableCharacterImage(step.characterType) is { } image)
                 image.Sprite = sprite;
@@ -161,7 +147,7 @@ public sealed class TutorialUIController : Behaviour
     /// <summary>A tooltip that stays until its action takes it down: on the window layer, or on another scene's canvas.</summary>
     public TutorialTooltipPanel? SpawnTutorialTooltipPanel()
     {
-        if (tutorialTooltipTemplate == null)
+        if (Resources?.tutorialTooltipTemplate is not { } tutorialTooltipTemplate)
         {
             LogUtils.LogError("The tutorial tooltip template is missing");
             return null;
@@ -212,7 +198,7 @@ public sealed class TutorialUIController : Behaviour
     {
         if (CreateOverlay(substep) is not { } overlay)
             return;
-        if (tutorialIndicator1Template != null)
+        if (Resources?.tutorialIndicator1Template is { } tutorialIndicator1Template)
         {
             var pointer = SceneObject.Instantiate(tutorialIndicator1Template, overlay.indicatorTransform!.Owner);
             (pointer.Transform.LocalPosition, pointer.Transform.LocalScale) = (Vector3.Zero, Vector3.One);
@@ -225,7 +211,7 @@ public sealed class TutorialUIController : Behaviour
     {
         if (GameScene.Get()?.GetTutorialTransform() is not { } layer)
             return null;
-        if (tutorialIndicatorOverlayTemplate == null)
+        if (Resources?.tutorialIndicatorOverlayTemplate is not { } tutorialIndicatorOverlayTemplate)
         {
             LogUtils.LogError("The tutorial indicator overlay template is missing");
             return null;

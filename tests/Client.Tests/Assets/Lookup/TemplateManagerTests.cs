@@ -3,6 +3,7 @@ using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.Resources;
+using Korvath.Tutorials;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.Data;
 
@@ -153,6 +154,33 @@ public sealed class TemplateManagerTests : IDisposable
         listener.OnStateChanged(UI.HUD.HudState.RegionView);
         listener.OnStateChanged(UI.HUD.HudState.RovuzBase);
         Assert.Equal((2, false), (memory.UnloadCount, npcs.HasCachedObjects()));
+    }
+
+    [Theory]
+    [InlineData(TutorialCharacterType.Serathe, TutorialResourceManager.SeratheSpriteName)]
+    [InlineData(TutorialCharacterType.Hroldan, TutorialResourceManager.HroldanSpriteName)]
+    [InlineData(TutorialCharacterType.Bruzhann, TutorialResourceManager.BruzhannSpriteName)]
+    [InlineData(TutorialCharacterType.None, null)]
+    [InlineData((TutorialCharacterType)9, null)]
+    public void A_tutorial_speaker_gets_their_own_portrait_at_once_and_anyone_else_none(TutorialCharacterType character, string? portrait)
+    {
+        var answers = new List<Korvath.Engine.Rendering.Sprite?>();
+
+        TutorialResourceManager.Instance!.GetTutorialSprite(character, answers.Add);
+
+        Assert.Equal(portrait, Assert.Single(answers)?.Name);
+    }
+
+    // The hub asks the icons bundle for the portraits by name: the asset sources must draw each of them.
+    [Fact]
+    public void The_asset_sources_draw_every_tutorial_portrait_the_hub_asks_for()
+    {
+        using var icons = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryFiles.Root, "assets-src", "icons.json")));
+        var set = icons.RootElement.GetProperty("sets").EnumerateArray().Single(s => s.GetProperty("set").GetString() == TutorialResourceManager.CharacterSetName);
+
+        Assert.Equal("gui_icons", set.GetProperty("bundle").GetString());
+        Assert.Equal([TutorialResourceManager.BruzhannSpriteName, TutorialResourceManager.HroldanSpriteName, TutorialResourceManager.SeratheSpriteName],
+            set.GetProperty("icons").EnumerateArray().Select(icon => icon.GetProperty("name").GetString()).Order(StringComparer.Ordinal));
     }
 
     [Fact]

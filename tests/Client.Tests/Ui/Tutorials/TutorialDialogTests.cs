@@ -6,6 +6,7 @@ using Korvath.Events;
 using Korvath.Tutorials;
 using Korvath.UI;
 using Korvath.UI.Events;
+using Korvath.UI.ResourceManager;
 using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Scene;
 
@@ -102,6 +103,23 @@ public sealed class TutorialDialogTests : IDisposable
         world.Step(2);
 
         Assert.Equal([TutorialDialogEventType.DialogOpened, TutorialDialogEventType.DialogClosed], dialogEvents.Select(e => e.dialogEventType));
+    }
+
+    [Theory]
+    [InlineData(TutorialCharacterType.Hroldan, "Hroldan")]
+    [InlineData(TutorialCharacterType.Serathe, "Serathe")]
+    [InlineData(TutorialCharacterType.Bruzhann, "Cindermaul")]
+    [InlineData(TutorialCharacterType.None, null)]
+    public void The_dialog_shows_the_speakers_portrait_from_the_scenes_tutorial_resources(TutorialCharacterType character, string? shown)
+    {
+        var (_, panel) = Show(new DisplayDialogStep(character, Line, false));
+
+        var visible = new[] { panel.characterHroldan!, panel.characterSerathe!, panel.characterCindermaul! }.Where(i => i.Owner.ActiveSelf).ToList();
+        Assert.Equal(shown == null ? [] : [shown], visible.Select(i => i.Owner.Name));
+        Korvath.Engine.Rendering.Sprite? portrait = null;
+        TutorialResourceManager.Instance!.GetTutorialSprite(character, sprite => portrait = sprite);
+        if (shown != null)
+            Assert.Same(portrait!, visible[0].Sprite);
     }
 
     [Theory]

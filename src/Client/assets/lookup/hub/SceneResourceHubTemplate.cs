@@ -56,6 +56,7 @@ public static class SceneResourceHubTemplate
         var independent = new SceneObject("Independent Templates", templates.Owner).AddComponent<IndependentTemplateResourceManager>();
         independent.emoteSystemTemplate = Korvath.Data.ChatEmoteSystemTemplate.Build(independent.Owner);
         templates.IndependentResourceManager = independent;
+        templates.TutorialResourceManager = Korvath.Tutorials.TutorialTemplates.Build(templates.Owner);
         return templates;
     }
 

@@ -17,4 +17,6 @@ public sealed class TemplateResourceManager : Behaviour
     public IndependentTemplateResourceManager? IndependentResourceManager { get; set; }
 
     public RewardTemplateResourceManager? RewardResourceManager { get; set; }
+
+    public TutorialResourceManager? TutorialResourceManager { get; set; }
 }

@@ -1,5 +1,6 @@
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.UI.ResourceManager;
 using Korvath.UI;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Log;
@@ -55,7 +56,7 @@ public abstract class CostButtonTutorialAction(ClientTutorial tutorial, ClientTu
         if (scrollView != null)
             ui.DisplayUITutorialIndicator(step, control.Owner, scrollView);
         else
-            ui.DisplayUITutorialIndicator(step, control.Owner, ui.tutorialIndicator4Template);
+            ui.DisplayUITutorialIndicator(step, control.Owner, TutorialResourceManager.Instance?.tutorialIndicator4Template);
     }
 
     /// <summary>An accepted task closes the windows and ends the action; a refused one skips, since its pointer is gone.</summary>

@@ -9,19 +9,19 @@ using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Tutorials;
 
-/// <summary>A pointer inside the forge structure's window; which control and what its press does are the subclass's.</summary>
-public abstract class CraftingAction(ClientTutorial tutorial, ClientTutorialSubstep substep) : TutorialAction(tutorial, substep)
+/// <summary>Points at one control of an open panel and, on the pointer's press, does what the control would.</summary>
+public abstract class PanelPointerAction<TPanel>(ClientTutorial tutorial, ClientTutorialSubstep substep, string missingPanel)
+    : TutorialAction(tutorial, substep) where TPanel : KorvathContentPanel
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
-        if (TutorialUtils.GetActivePanel<UpgradeStructurePanel>() is not { } panel)
+        presses ??= new IndicatorPressListener(step, OnIndicatorPressed);
+        presses.Start();
+        if (TutorialUtils.GetActivePanel<TPanel>() is not { } panel)
         {
-            LogUtils.LogError("Upgrade Panel is not open");
+            LogUtils.LogError(missingPanel);
             Skip();
             return;
         }
@@ -34,19 +34,16 @@ public abstract class CraftingAction(ClientTutorial tutorial, ClientTutorialSubs
         TutorialUIController.Instance?.DisplayUITutorialIndicator(step, target);
     }
 
-    public override void Unset()
-    {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
-    }
+    public override void Unset() => presses?.Stop();
 
-    public abstract SceneObject? FindIndicatorObject(UpgradeStructurePanel panel);
+    public abstract SceneObject? FindIndicatorObject(TPanel panel);
 
     public abstract void OnIndicatorPressed();
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnIndicatorPressed);
 }
+
+/// <summary>A pointer inside the forge structure's window; which control and what its press does are the subclass's.</summary>
+public abstract class CraftingAction(ClientTutorial tutorial, ClientTutorialSubstep substep)
+    : PanelPointerAction<UpgradeStructurePanel>(tutorial, substep, "Upgrade Panel is not open");
 
 /// <summary>Points at a gear category on the forge's main page; the press lists its schematics.</summary>
 public sealed class SelectCraftingCategoryAction(ClientTutorial tutorial, SelectCraftingCategoryStep categoryStep) : CraftingAction(tutorial, categoryStep)
@@ -138,43 +135,8 @@ public sealed class SelectCraftingItemAction(ClientTutorial tutorial, SelectCraf
 }
 
 /// <summary>A pointer inside the forge window; which control and what its press does are the subclass's.</summary>
-public abstract class ForgeAction(ClientTutorial tutorial, ClientTutorialSubstep substep) : TutorialAction(tutorial, substep)
-{
-    private PlayerEvents? bus;
-
-    public override void Set()
-    {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
-        if (TutorialUtils.GetActivePanel<GearForgeContainer>() is not { } forge)
-        {
-            LogUtils.LogError("Forge Container is not open");
-            Skip();
-            return;
-        }
-        if (FindIndicatorObject(forge) is not { } target)
-        {
-            LogUtils.LogError("Missing indicator object");
-            Skip();
-            return;
-        }
-        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, target);
-    }
-
-    public override void Unset()
-    {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
-    }
-
-    public abstract SceneObject? FindIndicatorObject(GearForgeContainer forge);
-
-    public abstract void OnIndicatorPressed();
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnIndicatorPressed);
-}
+public abstract class ForgeAction(ClientTutorial tutorial, ClientTutorialSubstep substep)
+    : PanelPointerAction<GearForgeContainer>(tutorial, substep, "Forge Container is not open");
 
 /// <summary>Points at the forge button; the press forges the gear the window shows and opens the result popup.</summary>
 public sealed class SelectForgeItemAction(ClientTutorial tutorial, SelectForgeItemStep forgeStep) : ForgeAction(tutorial, forgeStep)

@@ -9,10 +9,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at a skill of the champion skill tree; the press opens that skill's level-up popup.</summary>
 public class AssignHeroPointAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public AssignHeroPointAction(ClientTutorial tutorial, AssignHeroPointStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     private AssignHeroPointStep Step => (AssignHeroPointStep)step!;
 

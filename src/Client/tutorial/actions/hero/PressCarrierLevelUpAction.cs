@@ -9,10 +9,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the upgrade button of the warlord window's level-up view; the press raises the warlord one level.</summary>
 public class PressCarrierLevelUpAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public PressCarrierLevelUpAction(ClientTutorial tutorial, PressCarrierLevelUpStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

@@ -8,10 +8,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the assign button of the champion's level-up screen, opening the screen first when needed; the press opens the champion's status window.</summary>
 public class PressHeroAssignPointsButtonAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public PressHeroAssignPointsButtonAction(ClientTutorial tutorial, PressHeroAssignPointsButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

@@ -9,10 +9,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the add-one button of a skill's level-up popup; the press spends one point on the skill.</summary>
 public class PressHeroAssignSinglePointAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public PressHeroAssignSinglePointAction(ClientTutorial tutorial, PressHeroAssignSinglePointStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     private PressHeroAssignSinglePointStep Step => (PressHeroAssignSinglePointStep)step!;
 

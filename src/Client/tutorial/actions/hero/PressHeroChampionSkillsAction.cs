@@ -8,10 +8,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the champion skills button of the champion's status window; the press opens the champion skill tree.</summary>
 public class PressHeroChampionSkillsAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public PressHeroChampionSkillsAction(ClientTutorial tutorial, PressHeroChampionSkillsButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

@@ -2,6 +2,7 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.Sounds;
 using Korvath.Text.Language;
+using Korvath.UI.ResourceManager;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
@@ -21,11 +22,11 @@ public class PressUnlockWarlordButtonAction : TutorialAction
 
     public bool unlockedWarlord;
 
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
     private PlayerEvents? itemBus;
 
     public PressUnlockWarlordButtonAction(ClientTutorial tutorial, PressUnlockWarlordButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {
@@ -42,7 +43,7 @@ public class PressUnlockWarlordButtonAction : TutorialAction
             Complete();
             return;
         }
-        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialUIController.Instance.tutorialIndicator4Template);
+        TutorialUIController.Instance?.DisplayUITutorialIndicator(step, buyButton.Owner, TutorialResourceManager.Instance?.tutorialIndicator4Template);
     }
 
     public override void Unset()

@@ -7,10 +7,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the level-up button of the warlord window's view; the press switches the window to the warlord's level-up.</summary>
 public class PressViewCarrierLevelUpAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public PressViewCarrierLevelUpAction(ClientTutorial tutorial, PressViewCarrierLevelUpStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

@@ -8,10 +8,10 @@ namespace Korvath.Tutorials;
 /// <summary>Points at the continue button of the keep's level-up screen, opening the screen first when needed; the press closes the windows.</summary>
 public class RovuzKeepLevelUpAction : TutorialAction
 {
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public RovuzKeepLevelUpAction(ClientTutorial tutorial, RovuzKeepLevelUpStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {

@@ -11,10 +11,10 @@ public class SelectCarrierAction : TutorialAction
 {
     public WarlordListElement? element;
 
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public SelectCarrierAction(ClientTutorial tutorial, SelectCarrierButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     private SelectCarrierButtonStep Step => (SelectCarrierButtonStep)step!;
 

@@ -8,10 +8,10 @@ public class SelectRecruitWarlordButtonAction : TutorialAction
 {
     public WarlordPremiumElement? warlordPremiumElement;
 
-    private readonly TutorialPressSubscription presses;
+    private readonly IndicatorPressListener presses;
 
     public SelectRecruitWarlordButtonAction(ClientTutorial tutorial, SelectRecruitWarlordButtonStep step) : base(tutorial, step) =>
-        presses = new TutorialPressSubscription(step, OnIndicatorPressed);
+        presses = new IndicatorPressListener(step, OnIndicatorPressed);
 
     public override void Set()
     {
