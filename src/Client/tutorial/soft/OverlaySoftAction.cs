@@ -1,4 +1,6 @@
 using Korvath.Engine;
+using Korvath.Engine.UI;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI;
@@ -9,6 +11,10 @@ public abstract class OverlaySoftAction(SoftTutorialAction? parent) : SoftAction
     public const string DestroyingOverlayWarning = "Destroying existing overlay";
 
     protected SoftTutorialIndicatorOverlay? overlay;
+
+    private Button? pressTarget;
+    private Action? onPressed;
+    private bool watchingWindows;
 
     public SoftTutorialIndicatorOverlay? GetOverlay() => overlay;
 
@@ -35,5 +41,31 @@ public abstract class OverlaySoftAction(SoftTutorialAction? parent) : SoftAction
         overlay = null;
     }
 
-    protected override void Cleanup() => CleanupOverlay();
+    /// <summary>
+    /// Points at <paramref name="target"/> and completes on its press; a change of window cancels the step one
+    /// dispatch later, since the button's own window comes up before its press handlers reach the step.
+    /// </summary>
+    protected void PointAtButton(Button target)
+    {
+        ActivityManager.GetActivityManager().ActivityChanged += OnWindowChanged;
+        watchingWindows = true;
+        if (!SetOverlay(SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(target.Owner)))
+            return;
+        pressTarget = target;
+        target.OnClick.AddListener(onPressed ??= Complete);
+        overlay!.MimicButton(target);
+    }
+
+    protected override void Cleanup()
+    {
+        CleanupOverlay();
+        if (watchingWindows)
+            ActivityManager.GetActivityManager().ActivityChanged -= OnWindowChanged;
+        watchingWindows = false;
+        if (pressTarget is { IsDestroyed: false } && onPressed != null)
+            pressTarget.OnClick.RemoveListener(onPressed);
+        pressTarget = null;
+    }
+
+    private void OnWindowChanged(IActivity? activity, IActivity? previous) => CancelDelayed();
 }

@@ -23,17 +23,13 @@ public class SelectHudButtonSoftAction(SoftTutorialAction? parent, HudButtonType
         }
         // Closed before listening, so the step's own closing does not end it.
         ActivityManager.Close(false);
-        ActivityManager.GetActivityManager().ActivityChanged += OnActivityChanged;
         if (GetTargetButton() is not { } target)
         {
             Cancel();
             return;
         }
         button = target;
-        if (!SetOverlay(SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(target.Owner)))
-            return;
-        target.OnClick.AddListener(OnButtonPressed);
-        overlay!.MimicButton(target);
+        PointAtButton(target);
     }
 
     /// <summary>Whether the HUD holds the part the button lives in; false (logged) when it does not.</summary>
@@ -85,16 +81,4 @@ public class SelectHudButtonSoftAction(SoftTutorialAction? parent, HudButtonType
         };
     }
 
-    protected override void Cleanup()
-    {
-        base.Cleanup();
-        ActivityManager.GetActivityManager().ActivityChanged -= OnActivityChanged;
-        if (button is { IsDestroyed: false })
-            button.OnClick.RemoveListener(OnButtonPressed);
-    }
-
-    private void OnButtonPressed() => Complete();
-
-    // The button's own window comes up before its press handlers reach this step: the cancel waits one dispatch.
-    private void OnActivityChanged(IActivity? activity, IActivity? previous) => CancelDelayed();
 }

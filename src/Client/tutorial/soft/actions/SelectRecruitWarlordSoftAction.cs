@@ -10,7 +10,6 @@ public class SelectRecruitWarlordSoftAction(SoftTutorialAction? parent) : Overla
 {
     protected Button? button;
     protected WarlordPremiumElement? warlordElement;
-    private bool listeningToActivities;
 
     public override void Start()
     {
@@ -20,27 +19,13 @@ public class SelectRecruitWarlordSoftAction(SoftTutorialAction? parent) : Overla
             Cancel();
             return;
         }
-        ActivityManager.GetActivityManager().ActivityChanged += OnActivityChanged;
-        listeningToActivities = true;
         button = target;
-        if (!SetOverlay(SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(target.Owner)))
-            return;
-        target.OnClick.AddListener(OnButtonPressed);
-        overlay!.MimicButton(target);
+        PointAtButton(target);
     }
 
     protected override void Cleanup()
     {
         base.Cleanup();
-        if (listeningToActivities)
-            ActivityManager.GetActivityManager().ActivityChanged -= OnActivityChanged;
-        listeningToActivities = false;
-        if (button is { IsDestroyed: false })
-            button.OnClick.RemoveListener(OnButtonPressed);
         (button, warlordElement) = (null, null);
     }
-
-    private void OnButtonPressed() => Complete();
-
-    private void OnActivityChanged(IActivity? activity, IActivity? previous) => CancelDelayed();
 }

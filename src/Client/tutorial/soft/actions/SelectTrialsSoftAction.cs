@@ -11,7 +11,6 @@ public class SelectTrialsSoftAction(SoftTutorialAction? parent, TrialsTab tab) :
     protected Button? button;
     protected TrialTabContainer? missionState;
     protected TrialsTab tab = tab;
-    private bool listeningToActivities;
 
     public TrialsTab Tab => tab;
 
@@ -30,27 +29,13 @@ public class SelectTrialsSoftAction(SoftTutorialAction? parent, TrialsTab tab) :
             Cancel();
             return;
         }
-        ActivityManager.GetActivityManager().ActivityChanged += OnActivityChanged;
-        listeningToActivities = true;
         button = pressed;
-        if (!SetOverlay(SoftTutorialIndicatorOverlay.DisplayUITutorialIndicator(pressed.Owner)))
-            return;
-        pressed.OnClick.AddListener(OnButtonPressed);
-        overlay!.MimicButton(pressed);
+        PointAtButton(pressed);
     }
 
     protected override void Cleanup()
     {
         base.Cleanup();
-        if (listeningToActivities)
-            ActivityManager.GetActivityManager().ActivityChanged -= OnActivityChanged;
-        listeningToActivities = false;
-        if (button is { IsDestroyed: false })
-            button.OnClick.RemoveListener(OnButtonPressed);
         (button, missionState) = (null, null);
     }
-
-    private void OnButtonPressed() => Complete();
-
-    private void OnActivityChanged(IActivity? activity, IActivity? previous) => CancelDelayed();
 }
