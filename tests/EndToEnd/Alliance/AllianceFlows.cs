@@ -30,7 +30,7 @@ internal static class AllianceFlows
     public static JsonObject Officer(CityServerFixture fixture) => CityClient.Sample(fixture, PlayerPayloads.RealmLeaderPlayer);
 
     public static Task<CityClient> StartAsync(CityServerFixture fixture, JsonObject payload, bool besideOthers = false) =>
-        CityClient.StartAsync(fixture, PlayerSource.Exactly(payload), besideOthers: besideOthers);
+        CityClient.StartAsync(fixture, PlayerSource.Exactly(PlayedTutorials.Mark(payload)), besideOthers: besideOthers);
 
     /// <summary>The client acts from here on: its game manager and its player are the current ones.</summary>
     public static CityClient Act(this CityClient client)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
+using Korvath.EndToEnd.Structures;
 using Korvath.EndToEnd.Support;
 using Korvath.Engine.Time;
 using Korvath.LocalServer;
@@ -53,7 +54,7 @@ public sealed class AllianceInvitePromptEndToEndTests : IAsyncLifetime
         (player["uid"], player["name"]) = (GrownUid, "Grown " + GrownUid);
         var keep = player["cities"]!.AsArray()[0]!["structures"]!.AsArray().Single(s => (string?)s!["subtype"] == "headquarters")!;
         keep["level"] = 5;
-        return player;
+        return PlayedTutorials.Mark(player);
     }
 
     [Fact]
