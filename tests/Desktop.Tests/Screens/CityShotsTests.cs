@@ -2,6 +2,7 @@ using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.LocalServer.Player;
 using Korvath.Lighting;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -29,7 +30,9 @@ public sealed class CityShotsTests
 
     private static (string Day, string Night) Shoot(string player)
     {
-        using var booted = new BootedWindow(player);
+        // The city itself, without the first-time tutorials' dialogs over it.
+        var payload = PlayedTutorials.Mark(PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), player)!);
+        using var booted = new BootedWindow(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(payload)));
         // The city's light blends in from the loading look over its first seconds.
         booted.Frames(60 * 16);
         var day = ShootAt(booted, 12f, "city-" + player + "-day.png");
