@@ -62,7 +62,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
                 DataDirectory = Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
                 StateDirectory = Path.Combine(folder, "data"),
             }).GetAwaiter().GetResult();
-            Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(payload));
+            Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(Korvath.EndToEnd.Structures.PlayedTutorials.Mark(payload)));
             TWalk.Steer?.Invoke(Server.Script);
             arguments.AddRange(["--server", Server.HttpBaseAddress]);
         }

@@ -2,7 +2,6 @@ using Korvath.Desktop.Tests.Window;
 using Korvath.Engine.Maths;
 using Korvath.LocalServer.Player;
 using Korvath.Lighting;
-using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -30,9 +29,8 @@ public sealed class CityShotsTests
 
     private static (string Day, string Night) Shoot(string player)
     {
-        // The city itself, without the first-time tutorials' dialogs over it.
-        var payload = PlayedTutorials.Mark(PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), player)!);
-        using var booted = new BootedWindow(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(payload)));
+        // The city itself, without the new player's first-time tutorials over it.
+        using var booted = player == PlayerPayloads.NewPlayer ? new BootedWindow(BootedWindow.Played(player)) : new BootedWindow(player);
         // The city's light blends in from the loading look over its first seconds.
         booted.Frames(60 * 16);
         var day = ShootAt(booted, 12f, "city-" + player + "-day.png");

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Korvath.Data;
 using Korvath.Tutorials;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.EndToEnd.Structures;
 
