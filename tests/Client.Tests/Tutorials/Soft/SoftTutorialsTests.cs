@@ -1,7 +1,9 @@
 using Korvath.Client.Tests.Quests.Guides;
 using Korvath.Data;
 using Korvath.Tutorials;
+using Korvath.Engine;
 using Korvath.UI;
+using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 using static Korvath.Client.Tests.Model.Studies.StudyHome;
@@ -244,6 +246,19 @@ public sealed class SoftTutorialsTests : IDisposable
 
         Assert.Null(research.Structure);
         Assert.True(research.IsCancelled && camps.IsCancelled);
+        Assert.Null(bed.Player.Controller!.GetCurrentLiteAction());
+    }
+
+    [Fact]
+    public void The_idle_training_row_s_go_glides_to_the_training_plot_and_points_there_without_a_guide_around_it()
+    {
+        var grounds = bed.Structure("traininggrounds", 14);
+
+        new TrainingIdleState(StructureType.TrainingGrounds).Go();
+        bed.Step(4);
+
+        var pointer = Assert.Single(SceneObject.FindAll<SoftTutorialIndicatorOverlay>(), o => !o.IsDestroyed && o.Owner.ActiveInHierarchy);
+        Assert.Same(bed.SlotOf(grounds).Transform, pointer.trackWorldTransform);
         Assert.Null(bed.Player.Controller!.GetCurrentLiteAction());
     }
 
