@@ -70,7 +70,7 @@ public sealed class SoftTutorialEndToEndTests(CityServerFixture fixture) : IClas
     }
 
     [Fact]
-    public void A_guide_gives_up_when_the_player_picks_another_plot_instead()
+    public void A_guide_gives_up_when_the_player_picks_another_plot_or_opens_another_window_instead()
     {
         using var city = new PlayedCity(fixture, PlayedCity.NewPlayer(fixture));
         Assert.True(ObjectiveActions.StartAction("objective_quarry", 1));
@@ -84,6 +84,20 @@ public sealed class SoftTutorialEndToEndTests(CityServerFixture fixture) : IClas
         Assert.True(guide.IsCancelled);
         Assert.Empty(Pointers());
         Assert.Null(Current(city));
+
+        // A HUD button's guide closes the window, points at the button, and gives up once another window opens.
+        Assert.True(ObjectiveActions.StartAction("objective_key_alliance_help", 1));
+        var hud = Assert.IsType<SelectHudButtonSoftTutorial>(Current(city));
+        Assert.Equal(HudButtonType.Alliance, hud.ButtonType);
+        city.Client.Frames(30);
+        Assert.Null(city.Activity?.GetCurrentPanel());
+        Assert.Single(Pointers());
+
+        city.TapSlot(keep.GetSlotType(), keep.GetSlotPosition());
+
+        Assert.NotNull(city.Activity?.GetCurrentPanel());
+        Assert.True(hud.IsCancelled);
+        Assert.Empty(Pointers());
     }
 
     [Fact]
