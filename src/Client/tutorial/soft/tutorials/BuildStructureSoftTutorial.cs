@@ -5,7 +5,7 @@ namespace Korvath.UI;
 
 /// <summary>To a free plot, its build list, the structure's build press and then, for an objective, its collect press.</summary>
 public sealed class BuildStructureSoftTutorial(SlotType slotType, int slotPosition, StructureType structureType, PriorityObjective? objective)
-    : SoftTutorialAction
+    : SoftTutorial<BuildStructureSoftTutorial.State>(objective)
 {
     public enum State
     {
@@ -18,8 +18,6 @@ public sealed class BuildStructureSoftTutorial(SlotType slotType, int slotPositi
     private readonly SlotType slotType = slotType;
     private readonly int slotPosition = slotPosition;
     private readonly StructureType structureType = structureType;
-    private readonly PriorityObjective? objective = objective;
-    private State state;
 
     public SlotType SlotType => slotType;
 
@@ -27,46 +25,16 @@ public sealed class BuildStructureSoftTutorial(SlotType slotType, int slotPositi
 
     public StructureType StructureType => structureType;
 
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
-
     public override bool IsDuplicate(LiteAction? other) => other is BuildStructureSoftTutorial same
         ? same.slotType == slotType && same.slotPosition == slotPosition && same.structureType == structureType
         : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        SoftAction? step = next switch
-        {
-            State.SelectPlot => new SelectPlotSoftAction(this, slotType, slotPosition),
-            State.SelectBuilding => new SelectStructureSoftAction(this, structureType),
-            State.PressBuildButton => new PressStructureBuildSoftAction(this, structureType),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.SelectPlot);
-        return true;
-    }
+        State.SelectPlot => new SelectPlotSoftAction(this, slotType, slotPosition),
+        State.SelectBuilding => new SelectStructureSoftAction(this, structureType),
+        State.PressBuildButton => new PressStructureBuildSoftAction(this, structureType),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 }

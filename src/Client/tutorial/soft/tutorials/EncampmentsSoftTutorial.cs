@@ -5,7 +5,7 @@ using Korvath.Tutorials;
 namespace Korvath.UI;
 
 /// <summary>To the workshop's plot, the encampment list's build or upgrade press and then, for an objective, its collect press.</summary>
-public sealed class EncampmentsSoftTutorial(bool building, PriorityObjective? objective) : SoftTutorialAction
+public sealed class EncampmentsSoftTutorial(bool building, PriorityObjective? objective) : SoftTutorial<EncampmentsSoftTutorial.State>(objective)
 {
     public enum State
     {
@@ -15,62 +15,20 @@ public sealed class EncampmentsSoftTutorial(bool building, PriorityObjective? ob
     }
 
     private readonly bool building = building;
-    private readonly PriorityObjective? objective = objective;
-    private State state;
 
     public bool Building => building;
-
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
 
     public override bool IsDuplicate(LiteAction? other) =>
         other is EncampmentsSoftTutorial same ? same.building == building : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    // Without a workshop there is no plot to lead to, and the guide ends: left current, it would hold back waiting tutorials.
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        if (next == State.GoToWorksop)
-        {
-            // Without a workshop there is no plot to lead to: left current, the guide would hold back waiting tutorials.
-            if (WorkshopPlot() is not { } plot)
-            {
-                Cancel();
-                return;
-            }
-            SetState(next, plot);
-            plot.Start();
-            return;
-        }
-        SoftAction? step = next switch
-        {
-            State.Upgrade => new EncampmentsSoftAction(this, building),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.GoToWorksop);
-        return true;
-    }
+        State.GoToWorksop => WorkshopPlot(),
+        State.Upgrade => new EncampmentsSoftAction(this, building),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 
     private SelectPlotSoftAction? WorkshopPlot()
     {

@@ -4,7 +4,7 @@ using Korvath.Tutorials;
 namespace Korvath.UI;
 
 /// <summary>To the HUD's warlord button, the recruit panel and then, for an objective, its collect press.</summary>
-public sealed class RecruitWarlordSoftTutorial(PriorityObjective? objective) : SoftTutorialAction
+public sealed class RecruitWarlordSoftTutorial(PriorityObjective? objective) : SoftTutorial<RecruitWarlordSoftTutorial.State>(objective)
 {
     public enum State
     {
@@ -13,47 +13,14 @@ public sealed class RecruitWarlordSoftTutorial(PriorityObjective? objective) : S
         CollectObjective = 2,
     }
 
-    private readonly PriorityObjective? objective = objective;
-    private State state;
-
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
-
     // Recruiting leads to one place only, yet a second request starts afresh.
     public override bool IsDuplicate(LiteAction? other) => ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        SoftAction? step = next switch
-        {
-            State.SelectHudButton => new SelectHudButtonSoftAction(this, HudButtonType.Carriers),
-            State.OpenRecruitPanel => new SelectRecruitWarlordSoftAction(this),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.SelectHudButton);
-        return true;
-    }
+        State.SelectHudButton => new SelectHudButtonSoftAction(this, HudButtonType.Carriers),
+        State.OpenRecruitPanel => new SelectRecruitWarlordSoftAction(this),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 }

@@ -9,7 +9,7 @@ namespace Korvath.UI;
 /// its study press and then, for an objective, its collect press. Where the research window is already open,
 /// the steps it has passed are skipped.
 /// </summary>
-public sealed class ResearchSoftTutorial : SoftTutorialAction
+public sealed class ResearchSoftTutorial : SoftTutorial<ResearchSoftTutorial.State>
 {
     public enum State
     {
@@ -22,13 +22,10 @@ public sealed class ResearchSoftTutorial : SoftTutorialAction
 
     private readonly string researchSubtype;
     private readonly Structure? structure;
-    private readonly PriorityObjective? objective;
-    private State state;
 
-    public ResearchSoftTutorial(string researchSubtype, PriorityObjective? objective)
+    public ResearchSoftTutorial(string researchSubtype, PriorityObjective? objective) : base(objective)
     {
         this.researchSubtype = researchSubtype ?? throw new ArgumentNullException(nameof(researchSubtype));
-        this.objective = objective;
         structure = Player.GetCurrentHome()?.GetStructureByBuildingType([StructureType.SorcerersCitadel]);
     }
 
@@ -36,53 +33,18 @@ public sealed class ResearchSoftTutorial : SoftTutorialAction
 
     public Structure? Structure => structure;
 
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
-
     public override bool IsDuplicate(LiteAction? other) =>
         other is ResearchSoftTutorial same ? same.researchSubtype == researchSubtype : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        if (next == State.SelectPlot && SkipPlot())
-            return;
-        SoftAction? step = next switch
-        {
-            State.SelectPlot when structure != null => new SelectPlotSoftAction(this, structure),
-            State.SelectPlot => null,
-            State.SelectResearchCategory => CategoryStep(),
-            State.SelectResearch => new SelectResearchSoftAction(this, researchSubtype),
-            State.PressResearchButton => new PressResearchSoftAction(this, researchSubtype),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step != null)
-        {
-            SetState(next, step);
-            step.Start();
-        }
-        else if (next == State.SelectPlot)
-            Cancel();
-        else
-            Complete();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.SelectPlot);
-        return true;
-    }
+        State.SelectPlot => WindowStep(ref next) ?? (structure == null ? null : new SelectPlotSoftAction(this, structure)),
+        State.SelectResearchCategory => CategoryStep(),
+        State.SelectResearch => new SelectResearchSoftAction(this, researchSubtype),
+        State.PressResearchButton => new PressResearchSoftAction(this, researchSubtype),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 
     private SoftAction CategoryStep() => IsResearchRunning()
         ? new SelectResearchSpeedUpSoftAction(this, researchSubtype)
@@ -92,26 +54,22 @@ public sealed class ResearchSoftTutorial : SoftTutorialAction
         Player.GetCurrentPlayer()?.GetResearch().Find(research => research.subtype == researchSubtype) is { } entry && entry.IsUpgrading();
 
     // The research window already on top: its study goes back to the tree, and the tree needs no plot or category.
-    private bool SkipPlot()
+    private SoftAction? WindowStep(ref State next)
     {
         if (TutorialUtils.GetActivePanel<UpgradeStructurePanel>() is not { } panel)
-            return false;
+            return null;
         if (SoftTutorialUtils.IsUpgradeStateVisible(panel, UpgradePanelState.State.ResearchStudy) && panel.upgradeResearchState is { } tree)
         {
             tree.InitResearch(researchSubtype);
             panel.SetCurrentState(tree, false);
-            var research = new SelectResearchSoftAction(this, researchSubtype);
-            SetState(State.SelectResearch, research);
-            research.Start();
-            return true;
+            next = State.SelectResearch;
+            return new SelectResearchSoftAction(this, researchSubtype);
         }
         if (SoftTutorialUtils.IsUpgradeStateVisible(panel, UpgradePanelState.State.ResearchTree))
         {
-            var category = CategoryStep();
-            SetState(State.SelectResearchCategory, category);
-            category.Start();
-            return true;
+            next = State.SelectResearchCategory;
+            return CategoryStep();
         }
-        return false;
+        return null;
     }
 }

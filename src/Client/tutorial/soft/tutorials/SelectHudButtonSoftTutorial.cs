@@ -4,7 +4,7 @@ using Korvath.Tutorials;
 namespace Korvath.UI;
 
 /// <summary>To one HUD button and then, for an objective, its collect press.</summary>
-public sealed class SelectHudButtonSoftTutorial(HudButtonType buttonType, PriorityObjective? objective) : SoftTutorialAction
+public sealed class SelectHudButtonSoftTutorial(HudButtonType buttonType, PriorityObjective? objective) : SoftTutorial<SelectHudButtonSoftTutorial.State>(objective)
 {
     public enum State
     {
@@ -13,48 +13,16 @@ public sealed class SelectHudButtonSoftTutorial(HudButtonType buttonType, Priori
     }
 
     private readonly HudButtonType buttonType = buttonType;
-    private readonly PriorityObjective? objective = objective;
-    private State state;
 
     public HudButtonType ButtonType => buttonType;
-
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
 
     public override bool IsDuplicate(LiteAction? other) =>
         other is SelectHudButtonSoftTutorial same ? same.buttonType == buttonType : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        SoftAction? step = next switch
-        {
-            State.SelectButton => new SelectHudButtonSoftAction(this, buttonType),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.SelectButton);
-        return true;
-    }
+        State.SelectButton => new SelectHudButtonSoftAction(this, buttonType),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 }

@@ -4,7 +4,8 @@ using Korvath.Tutorials;
 namespace Korvath.UI;
 
 /// <summary>To the training structure's plot, the unit's row, the train press for the quantity and then, for an objective, its collect press.</summary>
-public sealed class TrainUnitsSoftTutorial(Structure structure, string unitSubtype, int quantity, PriorityObjective? objective) : SoftTutorialAction
+public sealed class TrainUnitsSoftTutorial(Structure structure, string unitSubtype, int quantity, PriorityObjective? objective)
+    : SoftTutorial<TrainUnitsSoftTutorial.State>(objective)
 {
     public enum State
     {
@@ -17,8 +18,6 @@ public sealed class TrainUnitsSoftTutorial(Structure structure, string unitSubty
     private readonly Structure structure = structure ?? throw new ArgumentNullException(nameof(structure));
     private readonly string unitSubtype = unitSubtype ?? throw new ArgumentNullException(nameof(unitSubtype));
     private readonly int quantity = quantity;
-    private readonly PriorityObjective? objective = objective;
-    private State state;
 
     public Structure Structure => structure;
 
@@ -26,46 +25,16 @@ public sealed class TrainUnitsSoftTutorial(Structure structure, string unitSubty
 
     public int Quantity => quantity;
 
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
-
     public override bool IsDuplicate(LiteAction? other) => other is TrainUnitsSoftTutorial same
         ? ReferenceEquals(same.structure, structure) && same.unitSubtype == unitSubtype
         : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    protected override SoftAction? StepFor(ref State next) => next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        SoftAction? step = next switch
-        {
-            State.SelectPlot => new SelectPlotSoftAction(this, structure),
-            State.SelectUnit => new SelectUnitSoftAction(this, structure, unitSubtype),
-            State.PressTrainButton => new PressTrainButtonSoftAction(this, unitSubtype, quantity, objective),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
-
-    protected override bool OnStart()
-    {
-        if (RefuseWhileTutorialActive())
-            return false;
-        HandleAction(State.SelectPlot);
-        return true;
-    }
+        State.SelectPlot => new SelectPlotSoftAction(this, structure),
+        State.SelectUnit => new SelectUnitSoftAction(this, structure, unitSubtype),
+        State.PressTrainButton => new PressTrainButtonSoftAction(this, unitSubtype, quantity, Objective),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 }

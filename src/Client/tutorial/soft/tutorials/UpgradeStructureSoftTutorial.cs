@@ -8,7 +8,7 @@ namespace Korvath.UI;
 /// To the structure's plot, its upgrade (or, while it upgrades, its speed-up), the upgrade press and then,
 /// for an objective, its collect press. A structure at its top level has nothing to guide.
 /// </summary>
-public sealed class UpgradeStructureSoftTutorial(Structure? structure, PriorityObjective? objective) : SoftTutorialAction
+public sealed class UpgradeStructureSoftTutorial(Structure? structure, PriorityObjective? objective) : SoftTutorial<UpgradeStructureSoftTutorial.State>(objective)
 {
     public const string NoControllerError = "TutorialController is not yet initialised";
 
@@ -21,45 +21,23 @@ public sealed class UpgradeStructureSoftTutorial(Structure? structure, PriorityO
     }
 
     private readonly Structure? structure = structure;
-    private readonly PriorityObjective? objective = objective;
-    private State state;
 
     public Structure? Structure => structure;
-
-    public PriorityObjective? Objective => objective;
-
-    public State CurrentState => state;
 
     public override bool IsDuplicate(LiteAction? other) =>
         other is UpgradeStructureSoftTutorial same ? ReferenceEquals(same.structure, structure) : ReferenceEquals(this, other);
 
-    public override void OnSoftActionCompleted()
+    // A structure at its top level has nothing to guide to: the first state has no step and the guide ends.
+    protected override SoftAction? StepFor(ref State next) => structure == null ? null : next switch
     {
-        if (IsLive)
-            HandleAction(state + 1);
-    }
-
-    public void HandleAction(State next)
-    {
-        SoftAction? step = structure == null ? null : next switch
-        {
-            State.SelectPlot => new SelectPlotSoftAction(this, structure),
-            State.SelectUpgrade when structure.IsUpgrading() => new SelectStructureSpeedUpSoftAction(this, structure),
-            State.SelectUpgrade => new SelectStructureUpgradeSoftAction(this, structure),
-            State.PressUpgradeButton => new PressStructureUpgradeSoftAction(this, structure),
-            State.CollectObjective when objective != null => new CollectObjectiveSoftAction(this, objective),
-            _ => null,
-        };
-        if (step == null)
-        {
-            Complete();
-            return;
-        }
-        SetState(next, step);
-        step.Start();
-    }
-
-    public void SetState(State next, SoftAction step) => (state, currentAction) = (next, step);
+        State.SelectPlot when structure.IsUpgradedToMax() => null,
+        State.SelectPlot => new SelectPlotSoftAction(this, structure),
+        State.SelectUpgrade when structure.IsUpgrading() => new SelectStructureSpeedUpSoftAction(this, structure),
+        State.SelectUpgrade => new SelectStructureUpgradeSoftAction(this, structure),
+        State.PressUpgradeButton => new PressStructureUpgradeSoftAction(this, structure),
+        State.CollectObjective => CollectStep(),
+        _ => null,
+    };
 
     protected override bool OnStart()
     {
@@ -68,14 +46,6 @@ public sealed class UpgradeStructureSoftTutorial(Structure? structure, PriorityO
             LogUtils.LogError(NoControllerError);
             return false;
         }
-        if (RefuseWhileTutorialActive())
-            return false;
-        if (structure == null || structure.IsUpgradedToMax())
-        {
-            Cancel();
-            return false;
-        }
-        HandleAction(State.SelectPlot);
-        return true;
+        return base.OnStart();
     }
 }
