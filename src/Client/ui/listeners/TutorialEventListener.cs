@@ -6,6 +6,7 @@ using Korvath.UI.Panels;
 using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.UI.Listeners;
 
@@ -252,10 +253,13 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
             return;
         ActivityQueue.ShowActivityQueued(() =>
         {
-            new SelectCurrentObjectiveSoftAction().Start();
+            // The queue runs this inside the closing window's end, whose change notice would cancel the pointer at once.
+            MessageQueue.Invoke(StartCurrentObjectivePointer);
             return false;
         });
     }
+
+    private static void StartCurrentObjectivePointer(object? sender, EventArgs e) => new SelectCurrentObjectiveSoftAction().Start();
 
     public void OnActivityChanged(IActivity? activity, IActivity? prevActivity)
     {
