@@ -69,7 +69,14 @@ public sealed class TutorialEventListenerTests : IDisposable
     private static void CloseWindows()
     {
         while (ActivityManager.GetActivityManager().GetActivity() != null)
-            ActivityManager.Close(false);
+            Close();
+    }
+
+    /// <summary>The top window closed, as the player does, and the next dispatch run.</summary>
+    private static void Close()
+    {
+        ActivityManager.Close(false);
+        Dispatch();
     }
 
     // "structure <subtype> <level>", "counter <subtype>", "trial", "shield", "hero <level>", "hospital".
@@ -200,12 +207,15 @@ public sealed class TutorialEventListenerTests : IDisposable
         Raise("hospital");
         Assert.Equal(["r_unit_healing"], Held);
 
-        ActivityManager.Close(false);
+        Close();
         Assert.True(queuedOpened);
         Assert.Null(Active);
         Assert.Equal(["r_unit_healing"], Held);
 
         ActivityManager.Close(false);
+        // Released at the next dispatch, not inside the close.
+        Assert.Null(Active);
+        Dispatch();
         Assert.Equal("r_unit_healing", Active);
         Assert.Empty(Held);
     }

@@ -286,7 +286,11 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
     private static bool HasFreeChestToTake() =>
         Player.GetCurrentPlayer()?.GetPurchasableRewards().Find(reward => reward.subtype == FreeRewardSubtype) is { } chest && chest.Purchased < chest.Limit;
 
-    public void OnActivityEnded(IActivity activity) => ReleaseHeldTutorials();
+    // The end of the last window is announced before its change notice: a tutorial started inside it would
+    // hear that stale notice as a window change of its own, so the release waits for the next dispatch.
+    public void OnActivityEnded(IActivity activity) => MessageQueue.Invoke(OnReleaseDue);
+
+    private void OnReleaseDue(object? sender, EventArgs e) => ReleaseHeldTutorials();
 
     public void OnLiteActionCompleted() => ReleaseHeldTutorials();
 

@@ -1,0 +1,155 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.EndToEnd.Heroes;
+using Korvath.EndToEnd.Structures;
+using Korvath.Engine;
+using Korvath.Tutorials;
+using Korvath.UI.Panels;
+using Korvath.UI.Tutorials;
+using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Scene;
+using static Korvath.EndToEnd.Structures.CityPayload;
+
+namespace Korvath.EndToEnd.Tutorials;
+
+/// <summary>
+/// Later tutorials started by what happens in the running client against the local server: a keep upgrade the
+/// server finishes, a champion's level gained from an item. Each player has played every tutorial but the one
+/// under test, whose record stands at step 0; the tutorial waits while a window is open, then plays to its end
+/// and the server's record is complete.
+/// </summary>
+public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private static TutorialController Controller => TutorialController.GetTutorialController()!;
+
+    private static string? Active => Controller.GetActiveTutorial()?.GetTutorialSubtype();
+
+    private static JsonObject KeepUpgrading(CityServerFixture fixture, int toLevel, string tutorial) =>
+        PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            Keep(player)["level"] = toLevel - 1;
+            Keep(player)["upgrade_ts"] = fixture.Time.NowSeconds + 50;
+        }), tutorial);
+
+    private static void CloseAll(PlayedCity city)
+    {
+        while (city.Activity != null)
+        {
+            ActivityManager.Close(false);
+            city.Client.Frames(10);
+        }
+    }
+
+    private static long ServerStep(PlayedCity city, string subtype) =>
+        long.Parse(((JsonArray)city.ServerPlayer["tutorials"]!).OfType<JsonObject>().First(record => (string?)record["subtype"] == subtype)["step"]!.ToJsonString(),
+            System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A tap on the dialog's line, as the player continues.</summary>
+    private static void Continue(PlayedCity city, string line)
+    {
+        city.Client.Until(() => city.Shows(line), "the dialog line " + line);
+        city.TapScreen(city.Client.Host.Screen.Width / 2f, city.Client.Host.Screen.Height / 2f);
+        city.Client.Frames(20);
+    }
+
+    private static void TapPointer(PlayedCity city)
+    {
+        city.Client.Until(() => Pointers().Count == 1, "the tutorial's pointer");
+        var rect = Korvath.Engine.Diagnostics.ScreenRects.Of(Pointers()[0].indicatorTransform!.Owner, city.Client.Host.Screen.Height)!.Value;
+        city.TapScreen(rect.Center.X, rect.Center.Y);
+        city.Settle();
+        city.Client.Frames(10);
+    }
+
+    private static List<TutorialIndicatorOverlay> Pointers() =>
+        [.. GameScene.Get()!.GetTutorialTransform()!.Owner.GetComponentsInChildren<TutorialIndicatorOverlay>().Where(p => p.Owner.ActiveInHierarchy)];
+
+    [Fact]
+    public void The_keep_reaching_level_4_on_the_server_shows_the_review_prompt_after_the_keep_s_window_and_completes_on_its_close()
+    {
+        using var city = new PlayedCity(fixture, KeepUpgrading(fixture, 4, "w_review"));
+        CloseAll(city);
+        Assert.NotNull(Controller.GetTutorial("w_review"));
+
+        city.Advance(50);
+
+        Assert.Equal(4, city.Home.GetStructures().First(s => s.GetStructureType() == StructureType.RovuzKeep).Level);
+        // The keep's level-up window came first: the review waits behind it.
+        Assert.NotNull(city.Activity);
+        Assert.False(city.Shows("ENJOYING THE REALM?"));
+        Assert.Null(Active);
+        ActivityManager.Close(false);
+        city.Client.Until(() => city.Shows("ENJOYING THE REALM?"), "the review prompt");
+        Assert.Equal("w_review", Active);
+
+        ActivityManager.Close(false);
+        city.Settle();
+        city.Client.Frames(10);
+
+        Assert.Null(Active);
+        Assert.Equal(1, ServerStep(city, "w_review"));
+    }
+
+    [Fact]
+    public void The_keep_reaching_level_5_under_an_open_window_holds_the_alliance_tutorial_until_the_screen_is_free_then_it_plays_out()
+    {
+        using var city = new PlayedCity(fixture, KeepUpgrading(fixture, 5, "l_join_an_alliance"));
+        CloseAll(city);
+        var keep = city.Home.GetStructures().First(s => s.GetStructureType() == StructureType.RovuzKeep);
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        window.GetContentPanel<UpgradeStructurePanel>()!.ShowUpgradePanel(city.Home, keep);
+        ActivityManager.Show(window, true);
+        city.Client.Frames(40);
+
+        city.Advance(50);
+
+        Assert.Equal(5, keep.Level);
+        Assert.Null(Active);
+        Assert.False(city.Shows("Lords who stand alone fall alone."));
+        // The keep's window, then the level-up window the activity queue held behind it.
+        CloseAll(city);
+        Assert.Equal("l_join_an_alliance", Active);
+
+        Continue(city, "Lords who stand alone fall alone. Join an alliance.");
+        Continue(city, TextOf("tutorial_text_l_2a"));
+        TapPointer(city);
+
+        Assert.IsType<Korvath.UI.Tutorials.AllianceJoinPromptPanel>(TutorialUtils.GetActivePanel());
+        Assert.Null(Active);
+        Assert.Equal(1, ServerStep(city, "l_join_an_alliance"));
+    }
+
+    [Fact]
+    public void The_champion_reaching_the_capture_level_from_an_item_starts_the_capture_tutorial_and_it_plays_out()
+    {
+        var payload = HeroPlay.Payload(fixture);
+        HeroOf(payload)["xp"] = 1_709_500;
+        PlayedTutorials.AllBut(payload, "champion_capture", "champion_execute");
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        var hero = city.Player.GetHero()!;
+        Assert.Equal(19, hero.Level);
+
+        new UseHeroXpItemTask("hero_xp_1k", hero, ActionLocation.Hero, 1).Execute();
+        city.Settle();
+        city.Client.Frames(20);
+
+        Assert.Equal(20, hero.Level);
+        CloseAll(city);
+        Assert.Equal("champion_capture", Active);
+        Continue(city, "Your hero has grown strong enough to take enemy heroes captive.");
+        Continue(city, TextOf("tutorial_text_champion_capture_1b"));
+
+        Assert.Null(Active);
+        Assert.Equal(1, ServerStep(city, "champion_capture"));
+        // The execute level is still far off: its tutorial waits.
+        Assert.NotNull(Controller.GetTutorial("champion_execute"));
+        Assert.Equal(0, ServerStep(city, "champion_execute"));
+    }
+
+    private static JsonObject HeroOf(JsonObject payload) =>
+        CityPayload.Structures(payload).OfType<JsonObject>().SelectMany(s => s["heroes"] is JsonArray heroes ? heroes.OfType<JsonObject>() : [])
+            .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
+
+    private static string TextOf(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
+}
