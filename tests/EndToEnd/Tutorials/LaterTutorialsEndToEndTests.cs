@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
+using Korvath.EndToEnd.Accounts;
 using Korvath.EndToEnd.Heroes;
+using Korvath.LocalServer.Player;
+using Korvath.Social;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Tutorials;
@@ -147,9 +150,76 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(0, ServerStep(city, "champion_execute"));
     }
 
+    [Fact]
+    public void A_player_of_many_sessions_is_asked_at_login_to_secure_the_account_and_links_it_through_the_sign_in_sheet()
+    {
+        var payload = PlayedTutorials.AllBut(CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer), "p_secure_account");
+        // Linked to no outside account, else the tutorial counts as done.
+        payload["steam_id"] = null;
+        using var city = new PlayedCity(fixture, payload);
+
+        city.Client.Until(() => city.Shows("SECURE YOUR ACCOUNT"), "the secure-account prompt");
+        Assert.Equal("p_secure_account", Active);
+        AccountLinkEndToEndTests.TapLink(city, SocialLinkType.FacebookMobile);
+        city.Client.Until(() => city.Shows("Sign in to Facebook"), "the sign-in sheet");
+        city.TapCaption("Wren Hollis");
+        AccountLinkEndToEndTests.WaitForMessage(city, "Your account is now linked to Facebook.");
+        city.Settle();
+
+        Assert.Null(Active);
+        Assert.Equal("fb-4200010001", (string?)city.ServerPlayer["facebook_id"]);
+        Assert.Equal(1, ServerStep(city, "p_secure_account"));
+    }
+
     private static JsonObject HeroOf(JsonObject payload) =>
         CityPayload.Structures(payload).OfType<JsonObject>().SelectMany(s => s["heroes"] is JsonArray heroes ? heroes.OfType<JsonObject>() : [])
             .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
 
     private static string TextOf(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
+}
+
+/// <summary>The review tutorial switched off in the server configuration's client section: it is never built.</summary>
+public sealed class DisabledTutorialEndToEndTests(DisabledReviewServerFixture fixture) : IClassFixture<DisabledReviewServerFixture>
+{
+    [Fact]
+    public void A_tutorial_disabled_by_the_server_is_never_built_and_its_trigger_shows_nothing()
+    {
+        var payload = PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            Keep(player)["level"] = 3;
+            Keep(player)["upgrade_ts"] = fixture.Time.NowSeconds + 50;
+        }), "w_review");
+        using var city = new PlayedCity(fixture, payload);
+        var controller = TutorialController.GetTutorialController()!;
+        Assert.Null(controller.GetTutorial("w_review"));
+
+        city.Advance(50);
+        while (city.Activity != null)
+        {
+            Assert.False(city.Shows("ENJOYING THE REALM?"));
+            ActivityManager.Close(false);
+            city.Client.Frames(20);
+        }
+
+        Assert.False(city.Shows("ENJOYING THE REALM?"));
+        Assert.False(TutorialController.IsTutorialActive());
+        var record = ((JsonArray)city.ServerPlayer["tutorials"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "w_review");
+        Assert.Equal("0", record["step"]!.ToJsonString());
+    }
+}
+
+/// <summary>A server of its own on a copy of the sample data whose configuration disables the review tutorial.</summary>
+public sealed class DisabledReviewServerFixture : CityServerFixture
+{
+    private readonly string copy = Path.Combine(Path.GetTempPath(), "korvath-disabled-review-" + Guid.NewGuid().ToString("N"));
+
+    public DisabledReviewServerFixture() => Support.SampleDataCopy.Make(copy, (TutorialController.DisabledKeyPrefix + "w_review", true));
+
+    protected override string DataDirectory => copy;
+
+    public override async Task DisposeAsync()
+    {
+        await base.DisposeAsync();
+        Directory.Delete(copy, recursive: true);
+    }
 }
