@@ -122,6 +122,41 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(1, ServerStep(city, "l_join_an_alliance"));
     }
 
+    // A build or upgrade the server finishes asks for its tutorial, which starts on the line it opens with once the
+    // windows the finish brought up are closed.
+    [Theory]
+    [InlineData("headquarters", 8, 0, "v_build_cave", "Deep below your keep lies a cave.")]
+    [InlineData("daemonicforge", 1, 4, "q_crafting", "The forge turns rare materials into gear for your hero.")]
+    [InlineData("bestiary", 1, 7, "k_bestiary_army_balance", "The bestiary tames the fiercest beasts of the wastes.")]
+    [InlineData("quarry", 1, 3, "b_build_a_warehouse", "Raiders will come for your stores now that your shield is gone.")]
+    public void A_finished_build_starts_its_tutorial_on_its_first_line(string structure, int level, int position, string tutorial, string line)
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            Home(player)["shield_until_ts"] = 0;
+            var upgrading = new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 50 };
+            if (structure == "headquarters")
+            {
+                Keep(player)["level"] = level - 1;
+                Keep(player)["upgrade_ts"] = fixture.Time.NowSeconds + 50;
+            }
+            else
+            {
+                Keep(player)["level"] = 5;
+                AddStructure(player, structure, 9300, level - 1, position, upgrading);
+            }
+        }), tutorial));
+        CloseAll(city);
+        Assert.Null(Active);
+
+        city.Advance(50);
+        CloseAll(city);
+
+        Assert.Equal(tutorial, Active);
+        Continue(city, line);
+        Assert.False(city.Shows(line));
+    }
+
     [Fact]
     public void The_champion_reaching_the_capture_level_from_an_item_starts_the_capture_tutorial_and_it_plays_out()
     {
