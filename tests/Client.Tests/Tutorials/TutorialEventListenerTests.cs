@@ -298,6 +298,42 @@ public sealed class TutorialEventListenerTests : IDisposable
         Assert.Equal(UpgradePanelState.State.Upgrade, panel.GetUpgradePanelState()!.GetState());
     }
 
+    // The windows that ask for their tutorial when they open, with no window check: it starts over them.
+    [Theory]
+    [InlineData("objectives", 0, "m_trials_solo_and_daily")]
+    [InlineData("repeatable", 0, null)]
+    [InlineData("shop", 0, "y_collect_rovuz_chest")]
+    [InlineData("shop", 1, null)]
+    public void Opening_the_quests_on_their_objectives_or_the_shop_with_its_free_chest_asks_for_their_tutorial(string window, int chestsTaken, string? asked)
+    {
+        Load(Structure("headquarters", 21, 1),
+            "\"purchasable_rewards\": [{\"subtype\": \"free_purchasable_reward\", \"limit\": 1, \"purchased\": " + chestsTaken + "}]");
+
+        switch (window)
+        {
+            case "objectives": HudScreens.ShowMissionObjectives(); break;
+            case "repeatable": HudScreens.ShowMissionRepeatable(); break;
+            default: HudScreens.ShowPremiumShop(); break;
+        }
+        bed.Step(0.8f);
+
+        Assert.NotNull(ActivityManager.GetActivityManager().GetActivity());
+        Assert.Equal(asked, Active);
+    }
+
+    [Fact]
+    public void A_listener_whose_scene_is_gone_asks_for_nothing()
+    {
+        Load(HomeFor("structure headquarters 4"));
+        SceneObject.DestroyImmediate(made[0]);
+
+        Raise("structure headquarters");
+        OpenNoAlliance();
+
+        Assert.Null(Active);
+        Assert.Empty(Held);
+    }
+
     [Fact]
     public void Opening_the_walls_window_asks_for_the_walls_tutorial_over_it()
     {

@@ -176,15 +176,9 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
         if (TutorialUtils.GetActivePanel<UpgradeStructurePanel>() is { } panel && panel.GetStructure()?.GetStructureType() == StructureType.FortressWalls)
         {
             var state = panel.GetUpgradePanelState()?.GetState();
-            if (state == UpgradePanelState.State.Upgrade)
+            if (state == UpgradePanelState.State.Upgrade || state == UpgradePanelState.State.Detail && panel.Back())
             {
                 TryStartTutorial(WallsAndDefences, false);
-                return;
-            }
-            if (state == UpgradePanelState.State.Detail)
-            {
-                if (panel.Back())
-                    TryStartTutorial(WallsAndDefences, false);
                 return;
             }
         }
