@@ -158,6 +158,50 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
+    public void Opening_the_alliance_window_without_an_alliance_starts_the_alliance_tutorial_over_it()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture), "l_join_an_alliance"));
+        CloseAll(city);
+        Assert.Null(Active);
+
+        city.Tap("AllianceButton");
+
+        Assert.IsType<NoAlliancePanel>(TutorialUtils.GetActivePanel());
+        Assert.Equal("l_join_an_alliance", Active);
+        Continue(city, "Lords who stand alone fall alone. Join an alliance.");
+        Assert.Equal("l_join_an_alliance", Active);
+        Assert.IsType<NoAlliancePanel>(TutorialUtils.GetActivePanel());
+    }
+
+    [Fact]
+    public void The_walls_reaching_level_3_under_their_detail_view_go_back_to_their_main_view_and_start_the_walls_tutorial_over_it()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            Keep(player)["level"] = 5;
+            Rich(player, 0);
+            AddStructure(player, "fortresswalls", 9400, 2, 0, new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 50 });
+        }), "j_walls_and_defences"));
+        CloseAll(city);
+        var walls = city.Home.GetStructures().First(s => s.GetStructureType() == StructureType.FortressWalls);
+        var window = Korvath.UI.Windows.Instance!.GetUpgradeStructureWindow();
+        var panel = window.GetContentPanel<UpgradeStructurePanel>()!;
+        panel.ShowUpgradeDetailPanel(city.Home, walls);
+        ActivityManager.Show(window, true);
+        city.Client.Frames(40);
+        // Asked on the opening, but the walls tutorial wants their main view.
+        Assert.Null(Active);
+
+        city.Advance(50);
+
+        Assert.Equal(3, walls.Level);
+        Assert.Equal(UpgradePanelState.State.Upgrade, panel.GetUpgradePanelState()!.GetState());
+        Assert.Equal("j_walls_and_defences", Active);
+        Continue(city, TextOf("tutorial_text_j_1a"));
+        Assert.Equal("j_walls_and_defences", Active);
+    }
+
+    [Fact]
     public void The_champion_reaching_the_capture_level_from_an_item_starts_the_capture_tutorial_and_it_plays_out()
     {
         var payload = HeroPlay.Payload(fixture);
