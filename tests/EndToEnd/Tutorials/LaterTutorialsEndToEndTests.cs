@@ -202,6 +202,28 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
+    public void The_first_visit_of_the_realm_map_asks_the_player_to_choose_a_name_and_leads_to_the_rename()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player => player["last_session_id"] = 2), "t_name_your_rovuz_lord"));
+        CloseAll(city);
+        Assert.Equal(0, city.Player.GetCounterQuantity("visited_realm"));
+
+        city.Tap("WorldButton");
+
+        city.Client.Until(() => city.Player.GetCounterQuantity("visited_realm") == 1, "the first grid of the realm");
+        city.Client.Until(() => Active != null, "a tutorial");
+        Assert.Equal("t_name_your_rovuz_lord", Active);
+        Continue(city, "The realm does not know your name yet. Choose one.");
+        // The lord's portrait on the HUD, then the rename on the profile.
+        TapPointer(city);
+        TapPointer(city);
+
+        Assert.Null(Active);
+        Assert.Equal(1, ServerStep(city, "t_name_your_rovuz_lord"));
+        Assert.True(city.Shows("RENAME"), string.Join("|", city.ShownTexts()));
+    }
+
+    [Fact]
     public void The_champion_reaching_the_capture_level_from_an_item_starts_the_capture_tutorial_and_it_plays_out()
     {
         var payload = HeroPlay.Payload(fixture);
