@@ -252,6 +252,30 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
+    public void The_champion_reaching_the_execute_level_starts_the_execute_tutorial_not_the_capture_one()
+    {
+        var payload = HeroPlay.Payload(fixture);
+        HeroOf(payload)["xp"] = 4_059_500;
+        PlayedTutorials.AllBut(payload, "champion_execute");
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        var hero = city.Player.GetHero()!;
+        Assert.Equal(29, hero.Level);
+
+        new UseHeroXpItemTask("hero_xp_1k", hero, ActionLocation.Hero, 1).Execute();
+        city.Settle();
+        city.Client.Frames(20);
+        CloseAll(city);
+
+        Assert.Equal(30, hero.Level);
+        Assert.Equal("champion_execute", Active);
+        Continue(city, "Your hero may now execute the heroes held in your capture pit.");
+        Continue(city, TextOf("tutorial_text_champion_execute_1b"));
+        Assert.Null(Active);
+        Assert.Equal(1, ServerStep(city, "champion_execute"));
+    }
+
+    [Fact]
     public void A_player_of_many_sessions_is_asked_at_login_to_secure_the_account_and_links_it_through_the_sign_in_sheet()
     {
         var payload = PlayedTutorials.AllBut(CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer), "p_secure_account");
