@@ -252,6 +252,36 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     [Fact]
+    public void A_guided_errand_under_way_holds_the_champion_tutorial_and_then_the_window_the_errand_held_back()
+    {
+        var payload = HeroPlay.Payload(fixture);
+        HeroOf(payload)["xp"] = 1_709_500;
+        PlayedTutorials.AllBut(payload, "champion_capture");
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        var hero = city.Player.GetHero()!;
+        var errand = new OpenWorldMapAction();
+        Assert.True(errand.Start());
+
+        new UseHeroXpItemTask("hero_xp_1k", hero, ActionLocation.Hero, 1).Execute();
+        city.Client.Frames(1);
+        Assert.Equal(20, hero.Level);
+        Assert.True(errand.IsLive);
+        Assert.Null(Active);
+
+        city.Client.Until(() => !errand.IsLive, "the errand to end");
+        city.Client.Frames(5);
+
+        Assert.True(errand.IsCompleted);
+        // The champion's level-up window waited for the errand too, and now the tutorial waits for it.
+        Assert.IsType<HeroLevelUpPanel>(TutorialUtils.GetActivePanel());
+        Assert.Null(Active);
+        CloseAll(city);
+        Assert.Equal("champion_capture", Active);
+        Continue(city, "Your hero has grown strong enough to take enemy heroes captive.");
+    }
+
+    [Fact]
     public void The_champion_reaching_the_execute_level_starts_the_execute_tutorial_not_the_capture_one()
     {
         var payload = HeroPlay.Payload(fixture);
