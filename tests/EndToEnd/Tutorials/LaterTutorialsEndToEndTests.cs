@@ -129,6 +129,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     [InlineData("daemonicforge", 1, 4, "q_crafting", "The forge turns rare materials into gear for your hero.")]
     [InlineData("bestiary", 1, 7, "k_bestiary_army_balance", "The bestiary tames the fiercest beasts of the wastes.")]
     [InlineData("quarry", 1, 3, "b_build_a_warehouse", "Raiders will come for your stores now that your shield is gone.")]
+    [InlineData("fortresswalls", 10, 0, "u_chaotic_rift_and_temples", "The chaotic rift opens new powers to your keep.")]
     public void A_finished_build_starts_its_tutorial_on_its_first_line(string structure, int level, int position, string tutorial, string line)
     {
         using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
@@ -142,7 +143,8 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             }
             else
             {
-                Keep(player)["level"] = 5;
+                // The rift and temples come with a keep of level 10.
+                Keep(player)["level"] = structure == "fortresswalls" ? 10 : 5;
                 AddStructure(player, structure, 9300, level - 1, position, upgrading);
             }
         }), tutorial));
