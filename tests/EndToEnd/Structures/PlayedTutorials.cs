@@ -22,6 +22,17 @@ internal static class PlayedTutorials
         return payload;
     }
 
+    /// <summary>Every tutorial played but the later ones of <paramref name="notBegun"/>, whose records stand at step 0.</summary>
+    public static JsonObject AllBut(JsonObject payload, params string[] notBegun)
+    {
+        payload["tutorials"] = new JsonArray();
+        Mark(payload);
+        foreach (var record in ((JsonArray)payload["tutorials"]!).OfType<JsonObject>())
+            if (notBegun.Contains((string?)record["subtype"]))
+                record["step"] = 0;
+        return payload;
+    }
+
     /// <summary>The records of every scripted tutorial at its last step, for a player a test makes itself.</summary>
     public static TutorialMold[] Records() =>
         [.. Scripted().Select(done => new TutorialMold
