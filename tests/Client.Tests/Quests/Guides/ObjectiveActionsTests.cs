@@ -62,7 +62,8 @@ public sealed class ObjectiveActionsTests : IDisposable
         { "objective_key_upgrade_labour_camps", false, "encampments upgrade" },
         // No forge or war council yet: their preferred plot.
         { "objective_key_craft_equipment", false, "build DaemonicForge at Interior#4" },
-        { "objective_key_contribute_units_to_rallies", false, "build WarCouncil at Interior#18" },
+        // The war council prefers interior plot 18, past the city's eight: the first free plot of the kind.
+        { "objective_key_contribute_units_to_rallies", false, "build WarCouncil at Interior#4" },
         // No workshop to raise for a first encampment.
         { "objective_key_build_labour_camps", false, "none" },
         { "objective_key_unknown", false, "none" },
@@ -131,6 +132,19 @@ public sealed class ObjectiveActionsTests : IDisposable
         bed.Load(Home(Structure("headquarters", 21, 5) + ", " + mills), (SlotType.Exterior, 0));
 
         var guided = bed.Handle(Objective("objective_lumbermills", "category1", Requirement("structure", "lumbermill", 3, 5)));
+
+        Assert.Equal(expected, Described(guided));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 6 }, "build Warehouse at Interior#3 for objective_warehouse@1")]
+    [InlineData(new[] { 6, 3 }, "build Warehouse at Interior#6 for objective_warehouse@1")]
+    public void A_structure_whose_preferred_plots_lie_past_the_city_s_own_is_led_to_its_first_free_plot_of_the_kind(int[] freePlots, string expected)
+    {
+        // The warehouse prefers interior plots 27, 24, 23, 25 and 21; the city has eight.
+        bed.Load(Home(Structure("headquarters", 21, 5)), [.. freePlots.Select(position => (SlotType.Interior, position))]);
+
+        var guided = bed.Handle(Objective("objective_warehouse", "category1", Requirement("structure", "warehouse", 1, 1)));
 
         Assert.Equal(expected, Described(guided));
     }

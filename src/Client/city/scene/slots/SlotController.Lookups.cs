@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.CityScene;
@@ -39,16 +40,19 @@ public sealed partial class SlotController
     /// <summary>
     /// Where guided actions point the player to build a structure of the type: the slot at its first
     /// preferred position the home has no structure on (none when the scene has no slot there), else the
-    /// first slot of the type without a structure object.
+    /// first slot of the type without a structure object. Positions past the city's plots of the type are
+    /// passed over: the table serves larger cities than this one, and a guide to a plot that does not
+    /// exist would point nowhere.
     /// </summary>
     public SlotInstance? GetPreferredSlot(StructureType structureType, SlotType slotType)
     {
         if (Player.GetCurrentPlayer()?.GetHome() is not { } home)
             return null;
         var slotSubtype = SlotTypeConverter.Get(slotType);
+        var plots = home.GetSlot(slotSubtype)?.Quantity ?? MoldManager.Get()?.GetMold<SlotMold>(slotSubtype)?.quantity ?? int.MaxValue;
         if (GetPreferredSlots(structureType) is { } positions)
             foreach (var position in positions)
-                if (home.GetStructureBySlot(slotSubtype, position) == null)
+                if (position < plots && home.GetStructureBySlot(slotSubtype, position) == null)
                     return GetSlot(slotType, position);
         return GetSlots(slotType).Find(slot => slot.StructureObject == null);
     }
