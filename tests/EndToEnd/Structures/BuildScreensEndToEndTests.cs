@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.CityScene;
 using Korvath.Data;
+using Korvath.UI;
 using static Korvath.EndToEnd.Structures.CityPayload;
 
 namespace Korvath.EndToEnd.Structures;
@@ -162,10 +163,20 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Contains("REQUIREMENTS", city.ShownTexts());
         Assert.Contains("Training Grounds", city.ShownTexts());
 
+        // The guide takes it from there: the free plot, the kind in its build list, the build press.
         city.TapCaption("Show me");
+        var guide = Assert.IsType<BuildStructureSoftTutorial>(city.Player.Controller!.GetCurrentLiteAction());
+        Assert.Equal((StructureType.TrainingGrounds, SlotType.Interior), (guide.StructureType, guide.SlotType));
+        city.Client.Until(() => PlayedCity.SoftPointers().Count == 1, "the plot pointer");
+        city.TapSlot(guide.SlotType, guide.SlotPosition);
+        city.Client.Frames(60);
+        city.TapSoftPointer();
+        city.Client.Frames(60);
         Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
-        city.TapCaption("Build");
+        city.TapSoftPointer();
+        city.Settle();
 
+        Assert.True(guide.IsCompleted);
         Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
         city.AssertAgree();
         Assert.NotNull(ServerStructure(city, Grounds));

@@ -113,6 +113,18 @@ internal sealed class PlayedCity : IDisposable
         Client.Frames(40);
     }
 
+    /// <summary>The soft pointers on screen: a guide's hint over what to tap next.</summary>
+    public static List<Korvath.UI.SoftTutorialIndicatorOverlay> SoftPointers() =>
+        [.. SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy)];
+
+    /// <summary>A tap on the one soft pointer shown.</summary>
+    public void TapSoftPointer()
+    {
+        var pointer = Assert.Single(SoftPointers()).indicatorTransform!.Owner;
+        var rect = ScreenRects.Of(pointer, Client.Host.Screen.Height)!.Value;
+        TapScreen(rect.Center.X, rect.Center.Y);
+    }
+
     /// <summary>A press of the named key (Escape is the device's back key).</summary>
     public void Key(string key)
     {

@@ -17,15 +17,9 @@ namespace Korvath.EndToEnd.Tutorials;
 /// </summary>
 public sealed class SoftTutorialEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
-    private static List<SoftTutorialIndicatorOverlay> Pointers() =>
-        SceneObject.FindAll<SoftTutorialIndicatorOverlay>().Where(o => !o.IsDestroyed && o.Owner.ActiveInHierarchy).ToList();
+    private static List<SoftTutorialIndicatorOverlay> Pointers() => PlayedCity.SoftPointers();
 
-    private static void TapPointer(PlayedCity city)
-    {
-        var pointer = Assert.Single(Pointers()).indicatorTransform!.Owner;
-        var rect = ScreenRects.Of(pointer, city.Client.Host.Screen.Height)!.Value;
-        city.TapScreen(rect.Center.X, rect.Center.Y);
-    }
+    private static void TapPointer(PlayedCity city) => city.TapSoftPointer();
 
     private static LiteAction? Current(PlayedCity city) => city.Player.Controller!.GetCurrentLiteAction();
 
