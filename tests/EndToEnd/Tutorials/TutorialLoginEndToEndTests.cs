@@ -58,19 +58,25 @@ public sealed class TutorialLoginEndToEndTests(CityServerFixture fixture) : ICla
         city.AssertAgree();
     }
 
-    [Fact]
-    public void A_tutorial_whose_every_goal_is_met_is_completed_at_build_and_none_runs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tutorial_whose_every_goal_is_met_is_completed_at_build_and_the_next_of_the_chain_starts_at_once(bool keepToPlay)
     {
         var mark = fixture.Server.Script.ReceivedLineMark;
-        using var city = new PlayedCity(fixture, Payload(Scouting, 0, Done.Scouting | Done.ScoutingCollected));
+        var payload = Payload(Scouting, 0, Done.Scouting | Done.ScoutingCollected);
+        if (keepToPlay)
+            Records(payload).OfType<JsonObject>().First(record => (string?)record["subtype"] == Keep)["step"] = 0;
+        using var city = new PlayedCity(fixture, payload);
         city.Settle();
 
         Assert.Equal((1, 0), (Sent(mark, CompleteTutorialTask.CommandName, Scouting), Sent(mark, TutorialTask.CommandName, Scouting)));
         Assert.Equal(2, ServerStep(city, Scouting));
         Assert.True(Record(city, Scouting)!.IsComplete());
-        Assert.Null(Controller().GetActiveTutorial());
+        // The record completed on the client at once, so the tutorial waiting for it is ready in the same start.
+        Assert.Equal(keepToPlay ? (Keep, 0) : (null, -1), Controller().GetActiveTutorial() is { } active ? (active.GetTutorialSubtype(), active.GetActiveStep()) : (null, -1));
         Assert.False(Controller().HasQueuedTutorials);
-        Assert.True(Controller().IsFTUETutorialComplete(true));
+        Assert.Equal(!keepToPlay, Controller().IsFTUETutorialComplete(true));
         Assert.Empty(city.Client.Dialogs.Shown);
         AssertRecordsAgree(city);
         city.AssertAgree();
@@ -165,6 +171,8 @@ public sealed class TutorialLoginEndToEndTests(CityServerFixture fixture) : ICla
             objectives.Add(new JsonObject { ["subtype"] = "objective_research_scouting", ["level"] = 1 });
         return payload;
     }
+
+    private static JsonArray Records(JsonObject payload) => (JsonArray)payload["tutorials"]!;
 
     private static TutorialController Controller() => TutorialController.GetTutorialController()!;
 
