@@ -78,6 +78,20 @@ public sealed class TutorialStepCheckTests
     }
 
     [Fact]
+    public async Task A_step_before_a_later_one_the_server_sees_done_is_taken_and_one_before_a_later_goalless_step_is_not()
+    {
+        // The login's alignment passes over the pens and their reward for a mill built first.
+        const string build = "a_build_two_resource_structures";
+        var player = Player(build, 0);
+        Give(player, "structure lumbermill 1");
+        Assert.NotNull(await StepUpAsync(player, build, expectTaken: true));
+
+        // A step without goals after the one claimed proves nothing.
+        const string warlords = "o_warlords_intro";
+        Assert.Null(await StepUpAsync(Player(warlords, 2), warlords, expectTaken: false));
+    }
+
+    [Fact]
     public async Task Completing_checks_every_step_left_and_takes_all_or_nothing()
     {
         const string subtype = "u_chaotic_rift_and_temples";

@@ -49,7 +49,8 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
 
     // The client claims the steps from..to-1 finished; the server's own state must agree, or the claim is a desync.
     // A step whose goal the state shows was done, whatever the order: the login's alignment moves a tutorial past what
-    // the player already built. Only a step without a goal waits for the tutorial its chain names.
+    // the player already built, and over the steps before a later one already done. Only a step without a goal waits
+    // for the tutorial its chain names.
     private CommandResult? Unfinished(CommandContext context, JsonObject player, string subtype, int from, int to)
     {
         var goals = new TutorialGoals.Context(context.Now, DailyRewardCount());
@@ -58,6 +59,8 @@ internal sealed class TutorialCommands(CityServices city, Lazy<PreRegistrations>
             var stepGoals = TutorialGoals.Of(subtype, step);
             if (stepGoals.Count == 0 && TutorialGoals.Chain.TryGetValue(subtype, out var before) && !IsComplete(player, before))
                 return CityServices.Refuse("step " + step + " of " + subtype + " waits for " + before);
+            if (TutorialGoals.LaterStepDone(subtype, step, player, goals))
+                continue;
             foreach (var goal in stepGoals)
                 if (!goal.Holds(player, goals))
                     return CityServices.Refuse("step " + step + " of " + subtype + " lacks " + goal.Description);

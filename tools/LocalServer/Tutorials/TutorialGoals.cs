@@ -62,6 +62,14 @@ internal static class TutorialGoals
     public static IReadOnlyList<TutorialGoal> Of(string subtype, int step) =>
         steps.TryGetValue(subtype, out var goals) && step >= 0 && step < goals.Length ? goals[step] : None;
 
+    /// <summary>
+    /// Whether a step after <paramref name="step"/> has goals and all of them hold: the client passes over the steps
+    /// before one already done (a mill built before the pens), so those are taken with it.
+    /// </summary>
+    public static bool LaterStepDone(string subtype, int step, JsonObject player, Context context) =>
+        steps.TryGetValue(subtype, out var goals)
+        && goals.Skip(step + 1).Any(later => later.Length > 0 && later.All(goal => goal.Holds(player, context)));
+
     private static TutorialGoal Structure(string subtype, int level = 0) => new(
         level > 0 ? "a " + subtype + " of level " + level : "a " + subtype,
         (player, _) => Json.Objects(player["cities"]).SelectMany(city => Json.Objects(city["structures"]))
