@@ -27,16 +27,14 @@ public class ChapterClaimRewardAction(ClientTutorial tutorial, ClientTutorialSub
 
     public bool itemContinueClicked;
 
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
     private FullscreenWarlordRewardPanel? revealPanel;
 
     private string ChapterSubtype => (step as ChapterClaimRewardStep)?.chapterSubtype ?? string.Empty;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnPressed)).Start();
         if (TutorialUtils.GetActivePanel<FullscreenWarlordRewardPanel>() is { } open)
         {
             // Opened by someone else: follow it from where it stands.
@@ -55,9 +53,7 @@ public class ChapterClaimRewardAction(ClientTutorial tutorial, ClientTutorialSub
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
         StopListening();
     }
 
@@ -98,8 +94,6 @@ public class ChapterClaimRewardAction(ClientTutorial tutorial, ClientTutorialSub
         else
             LogUtils.LogError("Chapter Reward continue button is missing");
     }
-
-    private void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnPressed);
 
     private void OnPressed()
     {

@@ -21,7 +21,7 @@ public class CollectRewardStep(string objectiveSubtype, int objectiveLevel) : Cl
 /// </summary>
 public class CollectRewardAction(ClientTutorial tutorial, ClientTutorialSubstep? substep) : TutorialAction(tutorial, substep)
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
     private HudQuestContainer? container;
     private bool listening;
 
@@ -29,9 +29,7 @@ public class CollectRewardAction(ClientTutorial tutorial, ClientTutorialSubstep?
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnPressed)).Start();
         if (MobileHud.Instance?.questContainer?.Owner.GetComponent<HudQuestContainer>() is not { } found || Collect is not { } collect)
         {
             LogUtils.LogError("Could not find Hud Quest Container");
@@ -54,9 +52,7 @@ public class CollectRewardAction(ClientTutorial tutorial, ClientTutorialSubstep?
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
         if (container is { IsDestroyed: false } held)
         {
             held.ContainerStateEvent -= OnContainerState;
@@ -84,8 +80,6 @@ public class CollectRewardAction(ClientTutorial tutorial, ClientTutorialSubstep?
         }
         TutorialUIController.Instance?.DisplayUITutorialIndicator(step, arrow.Owner);
     }
-
-    private void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnPressed);
 
     private void OnPressed()
     {

@@ -30,13 +30,11 @@ internal static class FreeRewards
 /// <summary>Points at the free reward's claim button on the premium shop and claims it on the press.</summary>
 public class ClaimFreeRewardAction(ClientTutorial tutorial, ClientTutorialSubstep? substep) : TutorialAction(tutorial, substep)
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnPressed)).Start();
         if (FindElement() is not { } element)
             return;
         if (element.claimButton is not { } claim)
@@ -50,12 +48,8 @@ public class ClaimFreeRewardAction(ClientTutorial tutorial, ClientTutorialSubste
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
     }
-
-    private void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnPressed);
 
     private void OnPressed()
     {
@@ -93,13 +87,11 @@ public class ClaimFreeRewardAction(ClientTutorial tutorial, ClientTutorialSubste
 /// <summary>Shows the free reward's contents and, on the footer button, leaves them.</summary>
 public class WaitForFreeRewardAction(ClientTutorial tutorial, ClientTutorialSubstep? substep) : TutorialAction(tutorial, substep)
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnPressed)).Start();
         if (FreeRewards.Find()?.Reward is not { } contents)
         {
             LogUtils.LogError("Missing reward");
@@ -125,12 +117,8 @@ public class WaitForFreeRewardAction(ClientTutorial tutorial, ClientTutorialSubs
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
     }
-
-    private void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnPressed);
 
     private void OnPressed()
     {

@@ -104,7 +104,7 @@ public sealed class ScrollToBastionAction(ClientTutorial tutorial, ScrollToBasti
 /// <summary>Points at the bastion in the city, the camera held still; the press opens the home's bastion window.</summary>
 public sealed class SelectBastionAction(ClientTutorial tutorial, SelectBastionStep bastionStep) : TutorialAction(tutorial, bastionStep)
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
     private KorvathCameraController? locked;
 
     public override void Set()
@@ -119,9 +119,7 @@ public sealed class SelectBastionAction(ClientTutorial tutorial, SelectBastionSt
             Skip();
             return;
         }
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OpenStructureUI)).Start();
         TutorialUIController.Instance?.DisplayCityTutorialIndicator(step, bastion.meshParentTransform ?? bastion.Transform);
     }
 
@@ -130,12 +128,8 @@ public sealed class SelectBastionAction(ClientTutorial tutorial, SelectBastionSt
         if (locked is { IsDestroyed: false } controller)
             controller.UnlockCamera();
         locked = null;
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
     }
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OpenStructureUI);
 
     public void OpenStructureUI()
     {
@@ -150,15 +144,13 @@ public sealed class SelectBastionWarlordAction(ClientTutorial tutorial, SelectBa
     /// <summary>The warlord of the card pointed at.</summary>
     public Carrier? carrier;
 
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     private SelectBastionWarlordStep Step => (SelectBastionWarlordStep)step!;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnIndicatorPressed)).Start();
         if (TutorialUtils.GetActivePanel<WarlordBastionPanel>() is not { } panel)
         {
             LogUtils.LogError("Bastion Panel is not open");
@@ -181,9 +173,7 @@ public sealed class SelectBastionWarlordAction(ClientTutorial tutorial, SelectBa
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
         carrier = null;
     }
 
@@ -198,8 +188,6 @@ public sealed class SelectBastionWarlordAction(ClientTutorial tutorial, SelectBa
         carrier = card.Carrier;
         return card.warlordSelectButton?.Owner;
     }
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnIndicatorPressed);
 
     private void OnIndicatorPressed()
     {
@@ -225,15 +213,13 @@ public sealed class PressSetDefenderAction(ClientTutorial tutorial, PressSetDefe
 
     public TutorialTooltipPanel? tooltipPanel;
 
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     private PressSetDefenderStep Step => (PressSetDefenderStep)step!;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnIndicatorPressed)).Start();
         if (TutorialUtils.GetActivePanel<WarlordChangeDefenderPanel>() is not { } panel)
         {
             LogUtils.LogError("Defender Panel is not open");
@@ -264,16 +250,12 @@ public sealed class PressSetDefenderAction(ClientTutorial tutorial, PressSetDefe
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
         carrier = null;
         if (tooltipPanel is { IsDestroyed: false } tooltip)
             SceneObject.Destroy(tooltip.Owner);
         tooltipPanel = null;
     }
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnIndicatorPressed);
 
     private void OnIndicatorPressed()
     {

@@ -192,15 +192,13 @@ public sealed class SelectForgeItemAction(ClientTutorial tutorial, SelectForgeIt
 /// </summary>
 public sealed class EquipItemAction(ClientTutorial tutorial, EquipItemStep equipStep) : TutorialAction(tutorial, equipStep)
 {
-    private PlayerEvents? bus;
+    private IndicatorPressListener? presses;
 
     private EquipItemStep Step => (EquipItemStep)step!;
 
     public override void Set()
     {
-        bus = PlayerEvents.Get();
-        if (bus != null)
-            bus.TutorialEvent += OnTutorialEvent;
+        (presses ??= new IndicatorPressListener(step, OnIndicatorPressed)).Start();
         // Without the popup there is nothing to guide: the gear was equipped some other way, or never forged.
         if (TutorialUtils.GetActivePanel<ForgeSuccessWindow>() is not { } window)
         {
@@ -218,9 +216,7 @@ public sealed class EquipItemAction(ClientTutorial tutorial, EquipItemStep equip
 
     public override void Unset()
     {
-        if (bus != null)
-            bus.TutorialEvent -= OnTutorialEvent;
-        bus = null;
+        presses?.Stop();
     }
 
     public SceneObject? FindIndicatorObject(ForgeSuccessWindow window)
@@ -232,8 +228,6 @@ public sealed class EquipItemAction(ClientTutorial tutorial, EquipItemStep equip
         }
         return buttons.equipButton?.Owner;
     }
-
-    public void OnTutorialEvent(object? sender, TutorialEventArgs e) => TutorialUtils.StandardOnTutorialEvent(sender, e, step, OnIndicatorPressed);
 
     private void OnIndicatorPressed()
     {
