@@ -5,8 +5,8 @@ using Korvath.UI.Troops;
 namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
-/// What the studio learns of a session, played in the real program's window: analytics-walk.jsonl takes the banner's
-/// research quest to its ritual, performs it and finishes it free, starts the ritual's next level from its node in the
+/// What the studio learns of a session, played in the real program's window: analytics-walk.jsonl follows the banner's
+/// research quest's pointers to its ritual, performs it and finishes it free, starts the ritual's next level from its node in the
 /// tree, upgrades the vorhallow and finishes the upgrade at once from its speed-up screen, trains state troops at once
 /// for premium currency, then opens and closes the items and the quests windows. The run then holds, in its data
 /// folder, what the program's own server collected from the publisher's SDK and the design events the client wrote.
@@ -25,22 +25,22 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
 
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
-        { "the banner's research quest opens its ritual", 1, 540, [Title + "=HARSH TASKMASTER", Content + "Study Costs/Buttons/Normal/Action/Button/Label=Perform ritual"] },
-        { "the ritual under way, its tree shows its timer", 2, 640, ["+/research/upgrade", Title + "=MILITARY RITUALS", Content + "Research Tree Military/Timers/Research Timer/Texts/Line/Description=Harsh Taskmaster level 1"] },
-        { "the ritual finished free", 3, 740, ["+/research/vip_complete", "!" + Content + "Research Tree Military/Ritual Panel/Research Node/Dial Background/Timer"] },
-        { "its node opens the next level", 4, 840, [Title + "=HARSH TASKMASTER", Content + "Research Information/Top/Level=Level 1 / 5"] },
-        { "the next level under way", 5, 940, [Title + "=MILITARY RITUALS", Content + "Research Tree Military/Timers/Research Timer/Texts/Line/Description=Harsh Taskmaster level 2"] },
-        { "the vorhallow's upgrade with its costs", 8, 1240, [Title + "=UPGRADE VORHALLOW", Content + "Upgrade Costs/Buttons/Normal/Action/Button/Label=Upgrade"] },
-        { "the upgrade under way closes the window", 9, 1340, ["+/structure/upgrade", "!" + Windows + "Main Window"] },
-        { "the upgrade's speed-up screen offers its finish at its price", 12, 1640, ["+/structure/request_help", Title + "=Speed Up", SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=20"] },
-        { "the upgrade finished at once", 13, 1740, ["+/structure/instant_upgrade", "!" + Windows + "Main Window"] },
-        { "state troops trained at once", 16, 2040, ["+/structure/instant_produce_multi", Title + "=STATE TROOPS", Content + "Unit Information/Amount Plate/Amount=1,320"] },
-        { "the items window", 18, 2240, [Title + "=ITEMS"] },
-        { "the quests window", 20, 2440, [Title + "=QUESTS"] },
+        { "the banner's research quest leads by its pointers to its ritual", 4, 840, [Title + "=HARSH TASKMASTER", Content + "Study Costs/Buttons/Normal/Action/Button/Label=Perform ritual"] },
+        { "the ritual under way, its tree shows its timer", 5, 940, ["+/research/upgrade", Title + "=MILITARY RITUALS", Content + "Research Tree Military/Timers/Research Timer/Texts/Line/Description=Harsh Taskmaster level 1"] },
+        { "the ritual finished free", 6, 1040, ["+/research/vip_complete", "!" + Content + "Research Tree Military/Ritual Panel/Research Node/Dial Background/Timer"] },
+        { "its node opens the next level", 7, 1140, [Title + "=HARSH TASKMASTER", Content + "Research Information/Top/Level=Level 1 / 5"] },
+        { "the next level under way", 8, 1240, [Title + "=MILITARY RITUALS", Content + "Research Tree Military/Timers/Research Timer/Texts/Line/Description=Harsh Taskmaster level 2"] },
+        { "the vorhallow's upgrade with its costs", 11, 1540, [Title + "=UPGRADE VORHALLOW", Content + "Upgrade Costs/Buttons/Normal/Action/Button/Label=Upgrade"] },
+        { "the upgrade under way closes the window", 12, 1640, ["+/structure/upgrade", "!" + Windows + "Main Window"] },
+        { "the upgrade's speed-up screen offers its finish at its price", 15, 1940, ["+/structure/request_help", Title + "=Speed Up", SpeedUp + "Speed Up Header/Complete Timer/Complete Now/Button/Cost/Price=20"] },
+        { "the upgrade finished at once", 16, 2040, ["+/structure/instant_upgrade", "!" + Windows + "Main Window"] },
+        { "state troops trained at once", 19, 2340, ["+/structure/instant_produce_multi", Title + "=STATE TROOPS", Content + "Unit Information/Amount Plate/Amount=1,320"] },
+        { "the items window", 21, 2540, [Title + "=ITEMS"] },
+        { "the quests window", 23, 2740, [Title + "=QUESTS"] },
         {
             // The SDK sends what it holds every 30 s of play: the run goes on well past one such turn after its last
             // window closed, so the last acts have reached the collector before the program quits.
-            "back in the city, every window closed", 21, 4700, ["!" + Windows + "Main Window"]
+            "back in the city, every window closed", 24, 5000, ["!" + Windows + "Main Window"]
         },
     };
 
@@ -59,9 +59,9 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
     }
 
     [Theory]
-    [InlineData(540)]
-    [InlineData(1240)]
-    [InlineData(2040)]
+    [InlineData(840)]
+    [InlineData(1540)]
+    [InlineData(2340)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame)
     {
         using var dump = run.DumpAfter(frame);
@@ -103,7 +103,8 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
         // a window closed over another reports the one that shows again.
         string[] expected =
         [
-            nameof(UpgradeStructureStudyResearchState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureResearchState),
+            nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureResearchState),
+            nameof(UpgradeStructureStudyResearchState), nameof(UpgradeStructureResearchState),
             nameof(UpgradeStructureStudyResearchState), nameof(UpgradeStructureResearchState), nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureDetailState),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(SpeedUpPanel), nameof(UpgradeStructurePanel),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureTrainingState),
