@@ -2,8 +2,8 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// A young fortress whose recommended quest is to raise its keep, driven through the real program in a window:
-/// quest-go-trials-walk.jsonl taps the HUD's quest banner, which brings the camera to the keep and opens its upgrade
-/// view; closed, the HUD's trials button opens the trials, whose solo tab lists its personal mission, not started;
+/// quest-go-trials-walk.jsonl taps the HUD's quest banner, whose guide brings the camera to the keep and points at it;
+/// the keep's tap opens its upgrade view; closed, the HUD's trials button opens the trials, whose solo tab lists its personal mission, not started;
 /// started, the row runs its timer and offers the speed-up.
 /// </summary>
 public sealed class QuestGoTrialsWalkTests(WalkRun<QuestGoTrialsWalkTests> run) : IWalk, IClassFixture<WalkRun<QuestGoTrialsWalkTests>>
@@ -27,20 +27,20 @@ public sealed class QuestGoTrialsWalkTests(WalkRun<QuestGoTrialsWalkTests> run) 
             [Banner + "HeaderPanel/Label=Recommended quest", Banner + "QuestText/Label=Upgrade the Chaos Keep to Level 2", "!" + Windows + "Main Window/Header/Title"]
         },
         {
-            "its go button opens the keep's upgrade view", 1, 540,
+            "its go button points the way to the keep, whose tap opens its upgrade view", 2, 590,
             [Windows + "Main Window/Header/Title=HEADQUARTERS", Upgrade + "Top/Level=Level 1 / 10", Upgrade + "Bottom/Upgrade/Label=Upgrade"]
         },
         {
-            "the trials button opens the trials", 3, 780,
+            "the trials button opens the trials", 4, 780,
             [Title + "=TRIALS AND MISSIONS", Windows + "Main Window/Content/Mission Panel/Scroll View/Viewport/Content/Trial Tabs/trial_tab_solo/Tab/Label=SOLO"]
         },
         {
-            "the solo tab lists the mission, not started", 4, 880,
+            "the solo tab lists the mission, not started", 5, 880,
             [Windows + "Main Window/Content/Mission Panel/Scroll View/Viewport/Content/Trial Refresh Header/Row/Texts/Caption=Refresh Solo Trials", Row + "Info/Name=Scout the Ruins",
                 Row + "Info/Duration=15m", Row + "Action/Button/Label=Start", "!" + Row + "Info/Progress"]
         },
         {
-            "started, it runs its timer and offers the speed-up", 5, 990,
+            "started, it runs its timer and offers the speed-up", 6, 990,
             ["+/mission/start", Row + "Info/Name=Scout the Ruins", Row + "Info/Progress/Remaining=14m*", Row + "Action/Button/Label=Speed up", "!" + Row + "Info/Duration"]
         },
     };
@@ -53,7 +53,7 @@ public sealed class QuestGoTrialsWalkTests(WalkRun<QuestGoTrialsWalkTests> run) 
     }
 
     [Theory]
-    [InlineData(540)]
+    [InlineData(590)]
     [InlineData(990)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame)
     {
@@ -66,7 +66,7 @@ public sealed class QuestGoTrialsWalkTests(WalkRun<QuestGoTrialsWalkTests> run) 
     [Fact]
     public void The_camera_stands_over_the_keep_when_its_view_opens()
     {
-        using var dump = run.DumpAfter(540);
+        using var dump = run.DumpAfter(590);
         Assert.NotNull(dump);
         var keep = dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(scene => scene.GetProperty("objects").EnumerateArray())
             .First(o => o.GetProperty("path").GetString() == "City/Structure - headquarters").GetProperty("screen_rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
