@@ -36,7 +36,8 @@ public class PressBuildAction(ClientTutorial tutorial, PressBuildButtonStep buil
         var task = new BuildStructureTask(Player.GetCurrentHome(), Step.structureType, plot, Step.instant, ActionLocation.Tutorial);
         if (!task.Execute())
         {
-            SkipWithError("Unable to build structure: " + Step.structureType + " at " + plot);
+            SkipWithError("Unable to build structure: " + Step.structureType + " at " + plot + " ("
+                + StructureUtils.ValidateBuild(Step.structureType, plot, Step.instant, false) + ")");
             return;
         }
         if (Step.closeWindow)

@@ -46,7 +46,7 @@ public class PressCarrierLevelUpAction : TutorialAction
         }
         if (!new CarrierUpgradeTask(carrier, carrier, false).Execute())
         {
-            LogUtils.LogError("Failed to upgrade carrier");
+            LogUtils.LogError("Failed to upgrade carrier (" + UnitUtils.ValidateCarrierUpgrade(carrier, false, false) + ")");
             Skip();
             return;
         }
