@@ -113,7 +113,9 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
 
     private static string Standing(PlayedCity city) => string.Join(", ", Records(city).Where(r => Chain.Contains((string?)r["subtype"]))
         .Select(r => r["subtype"] + "=" + r["step"])) + "; active " + TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetTutorialSubtype()
-        + " step " + TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetActiveStep();
+        + " step " + TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetActiveStep()
+        + " substep " + TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetActiveTutorialStep()?.GetActiveSubstep()
+        + "; window " + (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel()?.GetType().Name;
 
     private static string Warnings(PlayedCity city) =>
         string.Join(" | ", city.Client.Log.Where(l => !l.StartsWith("Info", StringComparison.OrdinalIgnoreCase)).TakeLast(8));
