@@ -23,6 +23,8 @@ public sealed class TutorialController
 
     public const string DisabledKeyPrefix = "disable_tutorial_";
 
+    public const string IntroSubtype = "intro";
+
     private static volatile TutorialController? attached;
 
     private static readonly string[] firstPlayTutorial =
@@ -469,6 +471,18 @@ public sealed class TutorialController
         if (validateActiveTutorial && activeTutorial is { IsFTUE: true })
             return false;
         return !tutorials.Exists(t => t.IsFTUE) && !activeTutorialQueue.Any(t => t.IsFTUE);
+    }
+
+    /// <summary>
+    /// Whether the intro's film plays now, or is about to as the first tutorial waiting; the music stays
+    /// silent meanwhile.
+    /// </summary>
+    public bool IsTutorialIntroVideoActive()
+    {
+        if (activeTutorial != null)
+            return activeTutorial.GetTutorialSubtype() == IntroSubtype && activeTutorial.GetActiveStep() == 0
+                && actions.Exists(action => action is IntroVideoAction);
+        return activeTutorialQueue.TryPeek(out var next) && next.GetTutorialSubtype() == IntroSubtype;
     }
 
     private void OnActionComplete(ClientTutorial tutorial, ClientTutorialSubstep? substep, TutorialAction action, bool skip)

@@ -254,6 +254,49 @@ public sealed class TutorialControllerRunTests : IDisposable
         Assert.False(controller.IsFTUETutorialComplete(false));
     }
 
+    // "film"/"other": the first step's action; "queued": nothing active, the tutorial first in the queue.
+    [Theory]
+    [InlineData("intro", "film", 0, true)]
+    [InlineData("intro", "other", 0, false)]
+    [InlineData("intro", "film", 1, false)]
+    [InlineData("a_build_two_resource_structures", "film", 0, false)]
+    [InlineData("intro", "queued", 0, true)]
+    [InlineData("a_build_two_resource_structures", "queued", 0, false)]
+    public void The_intro_film_counts_as_playing_while_the_intro_runs_its_film_or_waits_first_in_line(string subtype, string state, int step, bool playing)
+    {
+        var tutorial = new ClientTutorial(subtype, true);
+        tutorial.AddNewStep().AddSubstep(state == "film" ? new QuietFilmStep() : new ScriptedSubstep());
+        tutorial.AddNewStep().AddSubstep(state == "film" ? new QuietFilmStep() : new ScriptedSubstep());
+        tutorial.SetActiveStep(step);
+        controller.QueueActiveTutorial(tutorial);
+        if (state != "queued")
+            Assert.True(controller.StartQueuedTutorial());
+
+        Assert.Equal(playing, controller.IsTutorialIntroVideoActive());
+        // The music asks the current player's controller.
+        Assert.Equal(playing, Korvath.Sounds.MusicManager.TutorialIntroVideoActive());
+    }
+
+    [Fact]
+    public void With_nothing_active_or_queued_no_film_plays()
+    {
+        Assert.False(controller.IsTutorialIntroVideoActive());
+        Assert.False(Korvath.Sounds.MusicManager.TutorialIntroVideoActive());
+    }
+
+    // The film's action, without the film: the test only asks what the controller holds.
+    private sealed class QuietFilmStep : ClientTutorialSubstep
+    {
+        public override ITutorialAction CreateTutorialAction(ClientTutorial tutorial) => new QuietFilm(tutorial, this);
+    }
+
+    private sealed class QuietFilm(ClientTutorial tutorial, ClientTutorialSubstep substep) : IntroVideoAction(tutorial, substep)
+    {
+        public override void Set() { }
+
+        public override void Unset() { }
+    }
+
     private sealed class Never : IClientTutorialPrerequisite
     {
         public bool CheckPrerequisiteMet() => false;

@@ -21,4 +21,15 @@ internal static class PlayedTutorials
             records.Add(new JsonObject { ["subtype"] = subtype, ["step"] = TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps() });
         return payload;
     }
+
+    /// <summary>Every tutorial played but the later ones of <paramref name="notBegun"/>, whose records stand at step 0.</summary>
+    public static JsonObject AllBut(JsonObject payload, params string[] notBegun)
+    {
+        payload["tutorials"] = new JsonArray();
+        Mark(payload);
+        foreach (var record in ((JsonArray)payload["tutorials"]!).OfType<JsonObject>())
+            if (notBegun.Contains((string?)record["subtype"]))
+                record["step"] = 0;
+        return payload;
+    }
 }

@@ -74,6 +74,7 @@ public static class ClientScenes
         Korvath.Analytics.AnalyticsSceneListener.RegisterDefault();
         Korvath.UI.Listeners.StructureEventListener.RegisterDefault();
         Korvath.UI.Listeners.ToastEventListener.RegisterDefault();
+        Korvath.UI.Listeners.TutorialEventListener.RegisterDefault();
         Korvath.UI.Panels.DailyRewardListener.RegisterDefault();
         Korvath.UI.Panels.AllianceInviteEventListener.RegisterDefault();
         ResourceCleanupListener.RegisterDefault();

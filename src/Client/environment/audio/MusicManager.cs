@@ -42,8 +42,11 @@ public sealed partial class MusicManager : Behaviour
 
     public static MusicManager? Manager { get; private set; }
 
-    /// <summary>Whether the tutorial's intro video plays now; the tutorial installs its answer, nothing plays over the video.</summary>
-    public static Func<bool> IsTutorialIntroVideoActive { get; set; } = static () => false;
+    /// <summary>Whether the tutorial's intro video plays now (the current player's tutorials answer); nothing plays over the video.</summary>
+    public static Func<bool> IsTutorialIntroVideoActive { get; set; } = TutorialIntroVideoActive;
+
+    /// <summary>The game's own answer: the current player's tutorial controller's; false without one.</summary>
+    public static bool TutorialIntroVideoActive() => Korvath.Tutorials.TutorialController.GetTutorialController()?.IsTutorialIntroVideoActive() == true;
 
     /// <summary>The looping music player, or null (then the volume is kept and nothing plays).</summary>
     public MusicPlayer? musicPlayer { get; set; }

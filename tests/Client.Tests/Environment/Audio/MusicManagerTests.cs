@@ -51,7 +51,7 @@ public sealed class MusicManagerTests
         }
         finally
         {
-            MusicManager.IsTutorialIntroVideoActive = static () => false;
+            MusicManager.IsTutorialIntroVideoActive = MusicManager.TutorialIntroVideoActive;
         }
     }
 
