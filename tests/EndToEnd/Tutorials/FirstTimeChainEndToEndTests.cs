@@ -34,57 +34,80 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
     [Fact]
     public void The_new_player_plays_the_chain_from_the_intro_to_the_bastion_and_the_server_holds_every_step()
     {
-        using var city = new PlayedCity(fixture, ChainPlayer(fixture));
+        using var data = new Boot.BootDataFolder();
+        var reached = new List<(string Subtype, int Step)>();
         var ftueCompleted = 0;
         void Count(object? sender, TutorialEventArgs e)
         {
             if (e.eventType == TutorialEventType.FTUECompleted)
                 ftueCompleted++;
         }
-        var bus = PlayerEvents.Get()!;
-        bus.TutorialEvent += Count;
         try
         {
-            var reached = new List<(string Subtype, int Step)>();
-            var besideChecked = false;
-            for (var turn = 0; turn < TurnBudget && !AllComplete(city); turn++)
+            JsonObject left;
+            using (var city = new PlayedCity(fixture, ChainPlayer(fixture), data))
             {
-                Note(city, reached);
-                if (Dialog() is { } dialog)
-                {
-                    Trail(city, "dialog " + dialog.substep?.dialogTextTag, dialog.tapButton!.Owner);
-                    TapCentre(city, dialog.tapButton!.Owner);
-                    continue;
-                }
-                if (Pointer() is not null)
-                    city.Client.Frames(15);
-                if (Pointer() is { } pointer)
-                {
-                    Trail(city, "pointer " + pointer.substep?.GetType().Name, pointer.indicatorTransform!.Owner);
-                    if (!besideChecked)
-                    {
-                        besideChecked = true;
-                        TapBeside(city, pointer);
-                    }
-                    TapCentre(city, pointer.indicatorTransform!.Owner);
-                    city.Settle();
-                    continue;
-                }
-                // Nothing to tap: training and the daily clock run on while the player waits.
-                city.Advance(60);
+                PlayerEvents.Get()!.TutorialEvent += Count;
+                var besideChecked = Play(city, reached, () => Complete(city, Chain[^2]));
+                Assert.True(besideChecked, "no pointer showed");
+                Assert.Equal(1, ftueCompleted);
+                // The end of the first-time tutorials hands over to the current objective's soft pointer.
+                city.Client.Until(() => SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Any(o => o.Owner.ActiveInHierarchy),
+                    "the current objective's soft pointer");
+                // The bastion waits for the second day's reward: the player comes back the next day.
+                city.Advance(86400);
+                city.Settle();
+                left = (JsonObject)city.ServerPlayer.DeepClone();
             }
-            Note(city, reached);
-
-            Assert.True(AllComplete(city), "the chain stopped at " + Standing(city) + "; last warnings: " + Warnings(city) + "; last taps: " + string.Join(" | ", trail.TakeLast(8)));
+            using (var city = new PlayedCity(fixture, left, data))
+            {
+                PlayerEvents.Get()!.TutorialEvent += Count;
+                Play(city, reached, () => AllComplete(city));
+                Assert.True(AllComplete(city), "the chain stopped at " + Standing(city) + "; last warnings: " + Warnings(city));
+            }
             Assert.Equal(Expected(), reached);
             Assert.Equal(1, ftueCompleted);
-            Assert.True(besideChecked, "no pointer showed");
         }
         finally
         {
             output.WriteLine(string.Join(Environment.NewLine, trail));
-            bus.TutorialEvent -= Count;
         }
+    }
+
+    // Reads the screen and taps the tutorial's dialog or pointer until done; with nothing to tap the game clock
+    // runs on (training, the daily clock). Answers whether a tap beside a pointer was tried.
+    private bool Play(PlayedCity city, List<(string, int)> reached, Func<bool> done)
+    {
+        var besideChecked = false;
+        for (var turn = 0; turn < TurnBudget && !done(); turn++)
+        {
+            Note(city, reached);
+            if (Dialog() is { } dialog)
+            {
+                Trail(city, "dialog " + dialog.substep?.dialogTextTag, dialog.tapButton!.Owner);
+                TapCentre(city, dialog.tapButton!.Owner);
+                continue;
+            }
+            // A pointer placed this frame is laid out by the next ones.
+            if (Pointer() is not null)
+                city.Client.Frames(15);
+            if (Pointer() is { } pointer)
+            {
+                Trail(city, "pointer " + pointer.substep?.GetType().Name, pointer.indicatorTransform!.Owner);
+                if (!besideChecked)
+                {
+                    besideChecked = true;
+                    TapBeside(city, pointer);
+                }
+                TapCentre(city, pointer.indicatorTransform!.Owner);
+                city.Settle();
+                continue;
+            }
+            city.Advance(60);
+        }
+        Note(city, reached);
+        Assert.True(done(), "the chain stopped at " + Standing(city) + "; last warnings: " + Warnings(city) + "; last taps: " + string.Join(" | ", trail.TakeLast(8)));
+        return besideChecked;
     }
 
     // The server's record steps in the order they were first seen, each subtype from its first step to its last.
@@ -107,9 +130,11 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
     private static IEnumerable<JsonObject> Records(PlayedCity city) =>
         ((JsonArray?)city.ServerPlayer["tutorials"] ?? []).OfType<JsonObject>();
 
-    private static bool AllComplete(PlayedCity city) => Chain.All(subtype =>
+    private static bool AllComplete(PlayedCity city) => Chain.All(subtype => Complete(city, subtype));
+
+    private static bool Complete(PlayedCity city, string subtype) =>
         Records(city).FirstOrDefault(r => (string?)r["subtype"] == subtype) is { } record
-        && (int)record["step"]! >= TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps());
+        && (int)record["step"]! >= TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps();
 
     private static string Standing(PlayedCity city) => string.Join(", ", Records(city).Where(r => Chain.Contains((string?)r["subtype"]))
         .Select(r => r["subtype"] + "=" + r["step"])) + "; active " + TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetTutorialSubtype()
@@ -177,6 +202,9 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
         });
         // The keep's first level is the player's from the start; the tutorial collects its second.
         ((JsonArray)player["objectives"]!).Add(new JsonObject { ["subtype"] = "objective_chaoskeep", ["level"] = 1 });
+        // The conclave holds the bastion; room for the warlords of the recruit, the chapter and the second day.
+        structures.Add(new JsonObject { ["subtype"] = "warlordsconclave", ["uid"] = 3121, ["level"] = 1, ["position"] = 0, ["upgrade_ts"] = 0 });
+        player["carrier_limit"] = 3;
         player["research"] = new JsonArray(new JsonObject { ["subtype"] = "infantry_training_speed", ["level"] = 1, ["upgrade_ts"] = 0 });
     });
 
