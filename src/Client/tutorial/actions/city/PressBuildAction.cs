@@ -36,8 +36,7 @@ public class PressBuildAction(ClientTutorial tutorial, PressBuildButtonStep buil
         var task = new BuildStructureTask(Player.GetCurrentHome(), Step.structureType, plot, Step.instant, ActionLocation.Tutorial);
         if (!task.Execute())
         {
-            SkipWithError("Unable to build structure: " + Step.structureType + " at " + plot + " ("
-                + StructureUtils.ValidateBuild(Step.structureType, plot, Step.instant, false) + ")");
+            SkipWithError("Unable to build structure: " + Step.structureType + " at " + plot);
             return;
         }
         if (Step.closeWindow)

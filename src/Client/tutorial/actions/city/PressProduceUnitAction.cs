@@ -33,7 +33,6 @@ public class PressProduceUnitAction(ClientTutorial tutorial, PressProduceUnitBut
     {
         var subtype = UnitEnumTypeConverter.Get(Step.unitEnumType);
         var accepted = structure != null && new ProduceUnitTask(structure, subtype, Step.unitCount, Step.instant, ActionLocation.Tutorial, false).Execute();
-        Finish(accepted, "Unable to produce units: " + subtype
-            + (structure == null ? "" : " (" + UnitUtils.ValidateProduction(structure, subtype, Step.unitCount, Step.instant, false, false) + ")"));
+        Finish(accepted, "Unable to produce units: " + subtype);
     }
 }

@@ -46,7 +46,7 @@ public class PressCarrierLevelUpAction : TutorialAction
         }
         if (!new CarrierUpgradeTask(carrier, carrier, false).Execute())
         {
-            LogUtils.LogError("Failed to upgrade carrier (" + UnitUtils.ValidateCarrierUpgrade(carrier, false, false) + ")");
+            LogUtils.LogError("Failed to upgrade carrier");
             Skip();
             return;
         }
