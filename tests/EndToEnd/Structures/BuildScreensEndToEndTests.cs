@@ -13,6 +13,9 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
 {
     private const string Grounds = "traininggrounds";
 
+    // The keep's second level asks for the walls.
+    private const string Walls = "fortresswalls";
+
     private PlayedCity Play(Action<JsonObject>? change = null) => new(fixture, PlayedCity.NewPlayer(fixture, change));
 
     private static JsonObject? ServerStructure(PlayedCity city, string subtype) =>
@@ -107,7 +110,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Rich(player, 500);
-            AddStructure(player, Grounds, 3101, 1, 0);
+            AddStructure(player, Walls, 3101, 1, 0);
         });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");
@@ -137,6 +140,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Rich(player, 500);
+            AddStructure(player, Walls, 3104, 1, 0);
             AddStructure(player, Grounds, 3101, 1, 0, new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 600 });
         });
         city.TapSlot(SlotType.Keep, 0);
@@ -160,15 +164,15 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");
         Assert.Contains("REQUIREMENTS", city.ShownTexts());
-        Assert.Contains("Training Grounds", city.ShownTexts());
+        Assert.Contains("Fortress Walls", city.ShownTexts());
 
         city.TapCaption("Show me");
-        Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
+        Assert.Contains("BUILD FORTRESS WALLS", city.ShownTexts());
         city.TapCaption("Build");
 
-        Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
+        Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.FortressWalls));
         city.AssertAgree();
-        Assert.NotNull(ServerStructure(city, Grounds));
+        Assert.NotNull(ServerStructure(city, Walls));
     }
 
     [Fact]
@@ -177,7 +181,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Currency(player, "currency1", 500);
-            AddStructure(player, Grounds, 3102, 1, 0);
+            AddStructure(player, Walls, 3102, 1, 0);
         });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");

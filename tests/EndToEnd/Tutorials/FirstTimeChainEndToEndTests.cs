@@ -48,9 +48,10 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
             using (var city = new PlayedCity(fixture, ChainPlayer(fixture), data))
             {
                 PlayerEvents.Get()!.TutorialEvent += Count;
-                var besideChecked = Play(city, reached, () => Complete(city, Chain[^2]));
-                Assert.True(besideChecked, "no pointer showed");
+                var beside = Play(city, reached, () => Complete(city, Chain[^2]));
+                Assert.Equal([nameof(SelectPlotStep), nameof(SelectHudButtonStep)], beside);
                 Assert.Equal(1, ftueCompleted);
+                AssertNothingSkipped(city);
                 // The end of the first-time tutorials hands over to the current objective's soft pointer.
                 city.Client.Until(() => SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Any(o => o.Owner.ActiveInHierarchy),
                     "the current objective's soft pointer");
@@ -64,6 +65,7 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
                 PlayerEvents.Get()!.TutorialEvent += Count;
                 Play(city, reached, () => AllComplete(city));
                 Assert.True(AllComplete(city), "the chain stopped at " + Standing(city) + "; last warnings: " + Warnings(city));
+                AssertNothingSkipped(city);
             }
             Assert.Equal(Expected(), reached);
             Assert.Equal(1, ftueCompleted);
@@ -75,10 +77,11 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
     }
 
     // Reads the screen and taps the tutorial's dialog or pointer until done; with nothing to tap the game clock
-    // runs on (training, the daily clock). Answers whether a tap beside a pointer was tried.
-    private bool Play(PlayedCity city, List<(string, int)> reached, Func<bool> done)
+    // runs on (training, the daily clock). At the first pointer on a plot and the first on a HUD button it taps
+    // beside the pointer first; answers those pointers' steps.
+    private List<string> Play(PlayedCity city, List<(string, int)> reached, Func<bool> done)
     {
-        var besideChecked = false;
+        var beside = new List<string>();
         for (var turn = 0; turn < TurnBudget && !done(); turn++)
         {
             Note(city, reached);
@@ -94,9 +97,9 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
             if (Pointer() is { } pointer)
             {
                 Trail(city, "pointer " + pointer.substep?.GetType().Name, pointer.indicatorTransform!.Owner);
-                if (!besideChecked)
+                if (pointer.substep?.GetType().Name is nameof(SelectPlotStep) or nameof(SelectHudButtonStep) && !beside.Contains(pointer.substep.GetType().Name))
                 {
-                    besideChecked = true;
+                    beside.Add(pointer.substep.GetType().Name);
                     TapBeside(city, pointer);
                 }
                 TapCentre(city, pointer.indicatorTransform!.Owner);
@@ -107,7 +110,14 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
         }
         Note(city, reached);
         Assert.True(done(), "the chain stopped at " + Standing(city) + "; last warnings: " + Warnings(city) + "; last taps: " + string.Join(" | ", trail.TakeLast(8)));
-        return besideChecked;
+        return beside;
+    }
+
+    // A skipped tutorial or a refused step would come back at the next login: the walk must need neither.
+    private static void AssertNothingSkipped(PlayedCity city)
+    {
+        var faults = city.Client.Log.Where(l => l.Contains("Skipped tutorial", StringComparison.Ordinal) || l.Contains("Desynced", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, string.Join(" | ", faults));
     }
 
     // The server's record steps in the order they were first seen, each subtype from its first step to its last.
