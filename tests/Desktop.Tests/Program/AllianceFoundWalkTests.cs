@@ -15,6 +15,8 @@ public sealed class AllianceFoundWalkTests(WalkRun<AllianceFoundWalkTests> run) 
 
     public static string Player => "new_player";
 
+    public static System.Text.Json.Nodes.JsonObject? Payload => WalkPayloads.Played(Player);
+
     private const string Windows = "GameCanvas/Screen/Windows/";
     private const string Title = Windows + "Main Window/Header/Title";
     private const string NoAlliance = Windows + "Main Window/Content/No Alliance Panel/";

@@ -12,6 +12,8 @@ public sealed class AllianceJoinWalkTests(WalkRun<AllianceJoinWalkTests> run) : 
 
     public static string Player => "new_player";
 
+    public static System.Text.Json.Nodes.JsonObject? Payload => WalkPayloads.Played(Player);
+
     private const string Windows = "GameCanvas/Screen/Windows/";
     private const string Title = Windows + "Main Window/Header/Title";
     private const string Recommended = Windows + "Main Window/Content/No Alliance Panel/RecommendedAlliancesState/Recommended Alliance Panel/";

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer;
+using Korvath.LocalServer.Player;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -21,6 +24,17 @@ internal static class WalkPayloads
             else
                 Shift(value, seconds);
         }
+    }
+
+    /// <summary>
+    /// The sample as a player who has played every tutorial, its times moved to now as the server moves a sample's:
+    /// without tutorial records a new player's first-time tutorials would block the screen the test came to.
+    /// </summary>
+    public static JsonObject Played(string sample)
+    {
+        var payload = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), sample)!;
+        Shift(payload, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
+        return PlayedTutorials.Mark(payload);
     }
 
     /// <summary>How many of the subtype the player's list holds, summed over its entries.</summary>

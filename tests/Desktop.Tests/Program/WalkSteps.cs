@@ -61,8 +61,10 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
             {
                 DataDirectory = Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory),
                 StateDirectory = Path.Combine(folder, "data"),
+                // Into the program's log, as its own server's lines go, so a case can name the calls made by its frame.
+                Log = line => Korvath.Engine.EngineLog.Info("[server] " + line),
             }).GetAwaiter().GetResult();
-            Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(payload));
+            Server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(Korvath.EndToEnd.Structures.PlayedTutorials.Mark(payload)));
             TWalk.Steer?.Invoke(Server.Script);
             arguments.AddRange(["--server", Server.HttpBaseAddress]);
         }

@@ -25,7 +25,7 @@ public sealed class AllianceProfileShotsTests(AllianceProfileShotsTests.Shots re
 
     public class Shots : RecordedShots
     {
-        public Shots() : this(new BootedWindow("new_player"), "alliance-profile") { }
+        public Shots() : this(new BootedWindow(BootedWindow.Played("new_player")), "alliance-profile") { }
 
         protected Shots(BootedWindow booted, string prefix) : base(booted)
         {
@@ -42,7 +42,7 @@ public sealed class AllianceProfileShotsTests(AllianceProfileShotsTests.Shots re
         }
     }
 
-    public sealed class WideShots() : Shots(new BootedWindow(960, 540, "new_player"), "alliance-profile-landscape");
+    public sealed class WideShots() : Shots(new BootedWindow(960, 540, setUp: BootedWindow.Played("new_player")), "alliance-profile-landscape");
 }
 
 /// <summary>The same profile in a landscape window.</summary>

@@ -87,6 +87,10 @@ public sealed class BootedWindow : IDisposable
     /// <param name="setUp">What the local server is told before the client boots.</param>
     public BootedWindow(Action<LocalGameServer> setUp) : this(null, setUp) { }
 
+    /// <summary>The sample as a player who has played every tutorial: a new player's would open over the screen a test came to see.</summary>
+    public static Action<LocalGameServer> Played(string sample) =>
+        server => server.Script.UsePlayer(Korvath.LocalServer.Player.PlayerSource.Exactly(Program.WalkPayloads.Played(sample)));
+
     public ManualClock Clock { get; } = new();
 
     public EngineHost Host { get; }

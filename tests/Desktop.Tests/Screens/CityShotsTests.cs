@@ -29,7 +29,8 @@ public sealed class CityShotsTests
 
     private static (string Day, string Night) Shoot(string player)
     {
-        using var booted = new BootedWindow(player);
+        // The city itself, without the new player's first-time tutorials over it.
+        using var booted = player == PlayerPayloads.NewPlayer ? new BootedWindow(BootedWindow.Played(player)) : new BootedWindow(player);
         // The city's light blends in from the loading look over its first seconds.
         booted.Frames(60 * 16);
         var day = ShootAt(booted, 12f, "city-" + player + "-day.png");

@@ -9,6 +9,7 @@ using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using static Korvath.Desktop.Tests.Window.ShotColours;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -53,7 +54,7 @@ public sealed class EncampmentShotsTests : IClassFixture<EncampmentShotsTests.Sh
     /// <summary>Boots once with a workshop and a strategic encampment, then opens and photographs each screen.</summary>
     public sealed class Shots : IDisposable
     {
-        private readonly BootedWindow booted = new(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+        private readonly BootedWindow booted = new(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(Payload()))));
 
         public Shots()
         {

@@ -7,6 +7,7 @@ using Korvath.LocalServer.Player;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -32,7 +33,7 @@ public sealed class HoldingShotsTests : RecordedShotsTests<HoldingShotsTests.Sho
     /// <summary>Boots once with the three structures, then opens and photographs each window in turn.</summary>
     public sealed class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(Payload())))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             foreach (var (kind, name) in new[] { (StructureType.Warehouse, "warehouse"), (StructureType.Workshop, "workshop"), (StructureType.RovuzVorhallow, "vorhallow") })

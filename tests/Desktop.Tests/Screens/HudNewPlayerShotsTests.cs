@@ -12,7 +12,7 @@ public sealed class HudNewPlayerShotsTests
     public void The_hero_socket_shows_a_portrait_before_the_new_player_has_a_hero()
     {
         string shot;
-        using (var booted = new BootedWindow(PlayerPayloads.NewPlayer))
+        using (var booted = new BootedWindow(BootedWindow.Played(PlayerPayloads.NewPlayer)))
         {
             booted.Until(() => HudStateManager.Instance?.GetStateContainer() != null, "the city view");
             booted.Frames(90);

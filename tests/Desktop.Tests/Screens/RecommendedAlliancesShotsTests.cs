@@ -42,7 +42,7 @@ public sealed class RecommendedAlliancesShotsTests(RecommendedAlliancesShotsTest
 
         private static List<string> Photograph(int width, int height, string name, out int rows)
         {
-            using var booted = new BootedWindow(width, height, "new_player");
+            using var booted = new BootedWindow(width, height, setUp: BootedWindow.Played("new_player"));
             booted.Frames(30);
             for (var i = 0; i < 5 && ActivityManager.HasActivity(); i++)
             {

@@ -9,6 +9,7 @@ using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Time;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -38,7 +39,7 @@ public sealed class ResearchWindowShotsTests : RecordedShotsTests<ResearchWindow
     /// <summary>Boots once with a citadel, two studies done and one running, then opens and photographs each screen in turn.</summary>
     public sealed class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(Payload())))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             var citadel = home.GetStructureByBuildingType(StructureType.SorcerersCitadel)!;

@@ -13,7 +13,7 @@ public sealed class StoreConfirmSheetShotsTests
     [Fact]
     public void The_sheet_rises_over_the_dimmed_city_with_the_product_its_gold_price_and_themed_buttons()
     {
-        using var booted = new BootedWindow(PlayerPayloads.NewPlayer);
+        using var booted = new BootedWindow(BootedWindow.Played(PlayerPayloads.NewPlayer));
         booted.Frames(60 * 4);
         var product = new StoreProduct("gloomore_pack_tier_1", "korvath.gloomore.1", ProductType.Consumable)
         {

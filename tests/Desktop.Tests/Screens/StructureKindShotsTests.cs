@@ -8,6 +8,7 @@ using Korvath.UI;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -34,7 +35,7 @@ public sealed class StructureKindShotsTests : RecordedShotsTests<StructureKindSh
     /// <summary>Boots once with the structures, then opens and photographs each screen in turn.</summary>
     public sealed class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(Payload()))))
+        public Shots() : base(new BootedWindow(server => server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(Payload())))))
         {
             var home = GameManager.Instance.GetGameSession()!.GetPlayer()!.GetHome()!;
             Booted.OpenStructure(home, home.GetStructureByBuildingType(StructureType.RovuzKeep)!);

@@ -8,6 +8,7 @@ using Korvath.LocalServer.Player;
 using Korvath.UI.Panels;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
+using Korvath.EndToEnd.Structures;
 
 namespace Korvath.Desktop.Tests.Screens;
 
@@ -38,7 +39,7 @@ public sealed class StructureWindowShotsTests : IClassFixture<StructureWindowSho
     /// <summary>Boots once with a small fortress, then opens and photographs each screen in turn.</summary>
     public sealed class Shots : IDisposable
     {
-        private readonly BootedWindow booted = new(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(Payload())));
+        private readonly BootedWindow booted = new(setUp: server => server.Script.UsePlayer(PlayerSource.Exactly(PlayedTutorials.Mark(Payload()))));
 
         public Shots()
         {

@@ -23,7 +23,7 @@ public sealed class TutorialJoinPromptShotsTests(TutorialJoinPromptShotsTests.Sh
 
     public sealed class Shots : RecordedShots
     {
-        public Shots() : base(new BootedWindow("new_player"))
+        public Shots() : base(new BootedWindow(BootedWindow.Played("new_player")))
         {
             var (frame, panel) = Korvath.UI.Windows.Instance!.GetAllianceJoinPromptPanel()!.Value;
             panel.Init(false);

@@ -51,7 +51,8 @@ public sealed class TutorialMapShotsTests
     [Fact]
     public void The_new_players_own_foe_is_glided_to_and_pointed_at_in_gold()
     {
-        using var booted = new BootedWindow("new_player");
+        // The step plays alone: the new player's first-time tutorials would otherwise start under it.
+        using var booted = new BootedWindow(BootedWindow.Played("new_player"));
         var states = new List<HudState>();
         booted.Until(() => HudStateManager.Instance != null, "the HUD");
         HudStateManager.Instance!.OnStateChanged += states.Add;

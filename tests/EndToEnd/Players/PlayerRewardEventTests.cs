@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Session;
+using Korvath.EndToEnd.Structures;
 using Korvath.EndToEnd.Support;
 using Korvath.Events;
 using Korvath.LocalServer.Player;
@@ -17,7 +18,7 @@ public sealed class PlayerRewardEventTests(LocalServerFixture fixture) : IClassF
         using var client = await StartAsync();
         var granter = new RecordingGrant();
         client.Session.GetNetProcessor().AddNetEventProcessors(PlayerPushes.RewardType, new PlayerRewardEventProcessor(_ => granter));
-        client.Session.SetPlayer(new Data.Player(new PlayerMold { uid = 77 }));
+        client.Session.SetPlayer(new Data.Player(new PlayerMold { uid = 77, tutorials = PlayedTutorials.Records() }));
         client.StartGameScene();
         var announced = new List<PlayerRewardEventArgs>();
         client.Session.GetPlayerEvents().PlayerRewardEvent += (_, e) => announced.Add(e);

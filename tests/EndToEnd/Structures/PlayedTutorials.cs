@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.Tutorials;
+using Pellmoor.ClientEngine.Data;
 
 namespace Korvath.EndToEnd.Structures;
 
@@ -12,13 +13,12 @@ internal static class PlayedTutorials
 {
     public static JsonObject Mark(JsonObject payload)
     {
-        string[] scripted = [.. TutorialController.FirstPlayTutorials, .. TutorialController.ExtendedTutorials];
         if (payload["tutorials"] is not JsonArray records)
             payload["tutorials"] = records = [];
-        if (records.OfType<JsonObject>().Any(record => scripted.Contains((string?)record["subtype"])))
+        if (records.OfType<JsonObject>().Any(record => Scripted().Any(done => done.Subtype == (string?)record["subtype"])))
             return payload;
-        foreach (var subtype in scripted)
-            records.Add(new JsonObject { ["subtype"] = subtype, ["step"] = TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps() });
+        foreach (var (subtype, steps) in Scripted())
+            records.Add(new JsonObject { ["subtype"] = subtype, ["step"] = steps });
         return payload;
     }
 
@@ -32,4 +32,17 @@ internal static class PlayedTutorials
                 record["step"] = 0;
         return payload;
     }
+
+    /// <summary>The records of every scripted tutorial at its last step, for a player a test makes itself.</summary>
+    public static TutorialMold[] Records() =>
+        [.. Scripted().Select(done => new TutorialMold
+        {
+            subtype = done.Subtype,
+            step = done.Steps,
+            steps = [.. Enumerable.Range(0, done.Steps + 1).Select(_ => new TutorialStepMold())],
+        })];
+
+    private static IEnumerable<(string Subtype, int Steps)> Scripted() =>
+        TutorialController.FirstPlayTutorials.Concat(TutorialController.ExtendedTutorials)
+            .Select(subtype => (subtype, TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps()));
 }

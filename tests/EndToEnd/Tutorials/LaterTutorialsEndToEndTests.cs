@@ -129,6 +129,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     [InlineData("daemonicforge", 1, 4, "q_crafting", "The forge turns rare materials into gear for your hero.")]
     [InlineData("bestiary", 1, 7, "k_bestiary_army_balance", "The bestiary tames the fiercest beasts of the wastes.")]
     [InlineData("quarry", 1, 3, "b_build_a_warehouse", "Raiders will come for your stores now that your shield is gone.")]
+    [InlineData("fortresswalls", 10, 0, "u_chaotic_rift_and_temples", "The chaotic rift opens new powers to your keep.")]
     public void A_finished_build_starts_its_tutorial_on_its_first_line(string structure, int level, int position, string tutorial, string line)
     {
         using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
@@ -142,7 +143,8 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             }
             else
             {
-                Keep(player)["level"] = 5;
+                // The rift and temples come with a keep of level 10.
+                Keep(player)["level"] = structure == "fortresswalls" ? 10 : 5;
                 AddStructure(player, structure, 9300, level - 1, position, upgrading);
             }
         }), tutorial));
@@ -249,6 +251,36 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         // The execute level is still far off: its tutorial waits.
         Assert.NotNull(Controller.GetTutorial("champion_execute"));
         Assert.Equal(0, ServerStep(city, "champion_execute"));
+    }
+
+    [Fact]
+    public void A_guided_errand_under_way_holds_the_champion_tutorial_and_then_the_window_the_errand_held_back()
+    {
+        var payload = HeroPlay.Payload(fixture);
+        HeroOf(payload)["xp"] = 1_709_500;
+        PlayedTutorials.AllBut(payload, "champion_capture");
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        var hero = city.Player.GetHero()!;
+        var errand = new OpenWorldMapAction();
+        Assert.True(errand.Start());
+
+        new UseHeroXpItemTask("hero_xp_1k", hero, ActionLocation.Hero, 1).Execute();
+        city.Client.Frames(1);
+        Assert.Equal(20, hero.Level);
+        Assert.True(errand.IsLive);
+        Assert.Null(Active);
+
+        city.Client.Until(() => !errand.IsLive, "the errand to end");
+        city.Client.Frames(5);
+
+        Assert.True(errand.IsCompleted);
+        // The champion's level-up window waited for the errand too, and now the tutorial waits for it.
+        Assert.IsType<HeroLevelUpPanel>(TutorialUtils.GetActivePanel());
+        Assert.Null(Active);
+        CloseAll(city);
+        Assert.Equal("champion_capture", Active);
+        Continue(city, "Your hero has grown strong enough to take enemy heroes captive.");
     }
 
     [Fact]

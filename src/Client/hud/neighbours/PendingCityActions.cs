@@ -8,13 +8,13 @@ using ITimer = Pellmoor.ClientFramework.Time.ITimer;
 namespace Korvath.UI.HUD;
 
 /// <summary>
-/// The city's guided actions and alliance help requests while they are not built: the camera does not
-/// travel to a plot yet, so those requests are logged, but a structure's window opens as a tap on it does.
+/// The city's guided actions and alliance help requests: the camera glides to a plot and points at it, a
+/// structure's window opens as a tap on it does; help requests are logged while they are not built.
 /// </summary>
 public sealed class PendingCityActions : IHudCityActions
 {
-    public void SelectPlot(Structure structure) =>
-        LogUtils.Log("Guided action to the plot of " + structure.subtype + " asked for; guided actions are not built yet");
+    // A single step of its own: no soft tutorial around it, so it never replaces the player's current guide.
+    public void SelectPlot(Structure structure) => new SelectPlotSoftAction(null, structure).Start();
 
     public void OpenStructure(Structure structure)
     {

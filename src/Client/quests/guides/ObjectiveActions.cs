@@ -1,5 +1,6 @@
 using Korvath.CityScene;
 using Korvath.Tutorials;
+using Korvath.UI;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Log;
 
@@ -7,7 +8,8 @@ namespace Korvath.Data;
 
 /// <summary>
 /// The go button of an objective level: picks what advances the objective (a structure, unit, research, HUD
-/// button or window) and starts the one guided action that takes the player there.
+/// button or window) and starts the one guided action that takes the player there: mostly a soft tutorial
+/// that points at each tap and ends on the objective's collect press.
 /// </summary>
 public static partial class ObjectiveActions
 {
@@ -53,12 +55,13 @@ public static partial class ObjectiveActions
             return null;
         var requirements = levelMold.requirements;
         var home = player.GetHome();
+        var entry = objective.subtype is { } subtype ? new PriorityObjective(subtype, level) : null;
         return kind switch
         {
-            ObjectiveCategoryType.Structure => HandleStructure(requirements),
-            ObjectiveCategoryType.Research => GetResearchRequirement(requirements) is { } research ? Guides.Research(research.target_subtype) : null,
-            ObjectiveCategoryType.Troops => HandleTroops(home, requirements),
-            ObjectiveCategoryType.Defences => HandleDefences(home, requirements),
+            ObjectiveCategoryType.Structure => HandleStructure(requirements, entry),
+            ObjectiveCategoryType.Research => GetResearchRequirement(requirements)?.target_subtype is { } research ? new ResearchSoftTutorial(research, entry) : null,
+            ObjectiveCategoryType.Troops => HandleTroops(home, requirements, entry),
+            ObjectiveCategoryType.Defences => HandleDefences(home, requirements, entry),
             ObjectiveCategoryType.Hero => objective.subtype is HeroRename or HeroLevelUp ? new OpenHeroWindowAction() : new OpenWorldMapAction(),
             ObjectiveCategoryType.Key => HandleKey(player, objective.subtype),
             _ => null,
@@ -72,28 +75,30 @@ public static partial class ObjectiveActions
     public static RequirementMold? GetCounterRequirement(RequirementMold?[]? requirements) => FirstOfKind(requirements, CounterRequirement);
 
     /// <summary>An upgrade of the home city's highest structure of the subtype's type; a build where there is none.</summary>
-    public static LiteAction? UpgradeStructure(string? structureSubtype)
+    public static LiteAction? UpgradeStructure(string? structureSubtype, PriorityObjective? entry)
     {
         if (!StructureTypeConverter.TryGet(structureSubtype, out var type))
             return null;
         return StructureUtils.GetHighestLevelStructure(Player.GetCurrentHome(), type) is { } structure
-            ? Guides.Upgrade(structure)
-            : ZoomToSlot(StructureRecord(structureSubtype));
+            ? new UpgradeStructureSoftTutorial(structure, entry)
+            : ZoomToSlot(StructureRecord(structureSubtype), entry);
     }
 
     /// <summary>The upgrade detail of the home city's highest structure of the type; a build where there is none.</summary>
-    public static LiteAction? OpenStructure(StructureType structureType) =>
+    public static LiteAction? OpenStructure(StructureType structureType, PriorityObjective? entry) =>
         StructureUtils.GetHighestLevelStructure(Player.GetCurrentHome(), structureType) is { } structure
             ? new OpenStructureAction(structure, true)
-            : ZoomToSlot(StructureRecord(structureType));
+            : ZoomToSlot(StructureRecord(structureType), entry);
 
     /// <summary>A build at the preferred slot of the structure; none when the city scene offers no slot.</summary>
-    public static LiteAction? ZoomToSlot(StructureMold? structure)
+    public static LiteAction? ZoomToSlot(StructureMold? structure, PriorityObjective? entry)
     {
         if (structure?.slot?.subtype is not { } slotSubtype || !StructureTypeConverter.TryGet(structure.subtype, out var type)
             || !SlotTypeConverter.TryGet(slotSubtype, out var slotType))
             return null;
-        return SlotController.Instance?.GetPreferredSlot(type, slotType) is { } slot ? Guides.Build(slot) : null;
+        return SlotController.Instance?.GetPreferredSlot(type, slotType) is { } slot
+            ? new BuildStructureSoftTutorial(slot.GetSlotType(), slot.GetSlotPosition(), type, entry)
+            : null;
     }
 
     /// <summary>
@@ -118,19 +123,19 @@ public static partial class ObjectiveActions
         return fastest;
     }
 
-    private static LiteAction? HandleStructure(RequirementMold?[]? requirements)
+    private static LiteAction? HandleStructure(RequirementMold?[]? requirements, PriorityObjective? entry)
     {
         if (GetStructureRequirement(requirements) is not { } requirement)
             return null;
         if (requirement.quantity < 2)
-            return UpgradeStructure(requirement.target_subtype);
+            return UpgradeStructure(requirement.target_subtype, entry);
         // Several are asked for: raise the next one below the level, or build another.
         return GetNextStructureBelowLevel(requirement.target_subtype, requirement.level) is { } structure
-            ? Guides.Upgrade(structure)
-            : ZoomToSlot(StructureRecord(requirement.target_subtype));
+            ? new UpgradeStructureSoftTutorial(structure, entry)
+            : ZoomToSlot(StructureRecord(requirement.target_subtype), entry);
     }
 
-    private static LiteAction? HandleTroops(City? home, RequirementMold?[]? requirements)
+    private static LiteAction? HandleTroops(City? home, RequirementMold?[]? requirements, PriorityObjective? entry)
     {
         if (GetCounterRequirement(requirements) is not { } requirement)
             return null;
@@ -141,7 +146,7 @@ public static partial class ObjectiveActions
         {
             trainer = home?.GetStructureByBuildingType([StructureType.TrainingGrounds]);
             if (trainer == null)
-                return ZoomToSlot(StructureRecord(StructureType.TrainingGrounds));
+                return ZoomToSlot(StructureRecord(StructureType.TrainingGrounds), null);
             unit = GetFastestBuildableUnit(trainer.StructureType);
             if (unit == null)
             {
@@ -162,23 +167,25 @@ public static partial class ObjectiveActions
             var trainerSubtype = UnitCache.GetStructureSubtypeFromUnitSubtype(unit.subtype);
             trainer = home?.GetStructures().Find(structure => structure.subtype == trainerSubtype);
             if (trainer == null)
-                return ZoomToSlot(StructureRecord(trainerSubtype));
+                return ZoomToSlot(StructureRecord(trainerSubtype), null);
         }
-        return Guides.Train(trainer, unit);
+        return new TrainUnitsSoftTutorial(trainer, unit.subtype!, requirement.quantity, entry);
     }
 
-    private static LiteAction? HandleDefences(City? home, RequirementMold?[]? requirements)
+    private static LiteAction? HandleDefences(City? home, RequirementMold?[]? requirements, PriorityObjective? entry)
     {
         if (home?.GetStructureByBuildingType([StructureType.FortressWalls]) is not { } walls)
-            return ZoomToSlot(StructureRecord(StructureType.FortressWalls));
+            return ZoomToSlot(StructureRecord(StructureType.FortressWalls), null);
         if (GetCounterRequirement(requirements) is not { } requirement)
             return null;
         var counter = requirement.target_subtype;
         if (counter == UnitUtils.StaticUnitsProduced)
-            return Guides.Upgrade(walls);
+            return new UpgradeStructureSoftTutorial(walls, entry);
         if (UnitsOfCounter(counter, out var tier) is not { } units)
             return null;
-        return units.Find(unit => unit.Tier == tier) is { } found ? Guides.Train(walls, found) : null;
+        return units.Find(unit => unit.Tier == tier) is { } found
+            ? new TrainUnitsSoftTutorial(walls, found.subtype!, requirement.quantity, entry)
+            : null;
     }
 
     // The units of the type a "<type>_t<tier>_produced" counter names, and its tier; none (an unreadable key logged) without any.

@@ -30,16 +30,6 @@ public sealed class OpenAllianceWindowAction : OpenWindowLiteAction
     }
 }
 
-/// <summary>The assist window on the allies' requests, as the HUD's alliance help button opens it.</summary>
-public sealed class OpenAllianceHelpWindowAction : OpenWindowLiteAction
-{
-    public override bool ShowWindow()
-    {
-        HudScreens.ShowAllianceAssist();
-        return true;
-    }
-}
-
 /// <summary>The challenges window on its challenge list.</summary>
 public sealed class OpenChallengeWindowAction : OpenWindowLiteAction
 {

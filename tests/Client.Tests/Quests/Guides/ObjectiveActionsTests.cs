@@ -1,6 +1,7 @@
 using Korvath.CityScene;
 using Korvath.Data;
 using Korvath.Tutorials;
+using Korvath.UI;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Client.Tests.Model.Cities.CityWorld;
 using static Korvath.Client.Tests.Quests.Guides.GuideBed;
@@ -14,13 +15,20 @@ public sealed class ObjectiveActionsTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
+    private static string For(PriorityObjective? entry) => entry == null ? "" : " for " + entry.ObjectiveSubtype + "@" + entry.Level;
+
     private static string Described(LiteAction? action) => action switch
     {
         null => "none",
         OpenStructureAction open => "structure " + open.Structure.subtype + "#" + open.Structure.Position + (open.Upgrade ? " upgrade" : ""),
-        OpenSlotAction slot => "slot " + slot.Slot?.slotType + "#" + slot.Slot?.slotPosition,
-        OpenUnitAction unit => "unit " + unit.Unit.subtype + " in " + unit.Structure.subtype,
-        OpenResearchAction research => "research " + research.ResearchSubtype,
+        UpgradeStructureSoftTutorial up => "upgrade " + up.Structure!.subtype + "#" + up.Structure.Position + For(up.Objective),
+        BuildStructureSoftTutorial build => "build " + build.StructureType + " at " + build.SlotType + "#" + build.SlotPosition + For(build.Objective),
+        TrainUnitsSoftTutorial train => "train " + train.Quantity + " " + train.UnitSubtype + " in " + train.Structure.subtype + For(train.Objective),
+        ResearchSoftTutorial research => "research " + research.ResearchSubtype + For(research.Objective),
+        SelectHudButtonSoftTutorial hud => "hud " + hud.ButtonType + For(hud.Objective),
+        TrialsSoftTutorial trials => "trials " + trials.Tab + For(trials.Objective),
+        EncampmentsSoftTutorial camps => "encampments " + (camps.Building ? "build" : "upgrade") + For(camps.Objective),
+        RecruitWarlordSoftTutorial recruit => "recruit" + For(recruit.Objective),
         _ => action.GetType().Name,
     };
 
@@ -32,29 +40,29 @@ public sealed class ObjectiveActionsTests : IDisposable
 
     public static TheoryData<string, bool, string> KeyObjectives => new()
     {
-        { "objective_key_earn_alliance_coins", true, nameof(OpenAllianceHelpWindowAction) },
-        { "objective_key_alliance_help", true, nameof(OpenAllianceHelpWindowAction) },
-        { "objective_key_alliance_help", false, nameof(OpenAllianceWindowAction) },
-        { "objective_key_alliance_join", true, nameof(OpenAllianceWindowAction) },
-        { "objective_key_defeated_locations_level_1", false, nameof(OpenWorldMapAction) },
-        { "objective_key_defeated_locations_level_9", false, nameof(OpenWorldMapAction) },
-        { "objective_key_gather_resources_from_tiles", false, nameof(OpenWorldMapAction) },
-        { "objective_key_pvp_combat_victories", false, nameof(OpenWorldMapAction) },
-        { "objective_key_defeat_enemy_warlords", false, nameof(OpenWorldMapAction) },
-        { "objective_key_visit_world_map", false, nameof(OpenWorldMapAction) },
-        { "objective_key_upgrade_warlords", false, nameof(OpenWarlordWindowAction) },
-        { "objective_key_recruit_warlords", false, nameof(OpenWarlordWindowAction) },
-        { "objective_key_bone_challenge_tier", false, nameof(OpenChallengeWindowAction) },
-        { "objective_key_clay_challenge_tier", false, nameof(OpenChallengeWindowAction) },
-        { "objective_key_complete_solo_quests", false, nameof(OpenSoloQuestWindowAction) },
-        { "objective_key_complete_alliance_quests", false, nameof(OpenAllianceQuestWindowAction) },
-        { "objective_key_complete_daily_trials", false, nameof(OpenDailyTrialsWindowAction) },
-        { "objective_key_objectives_completed", false, nameof(OpenRovuzQuestsWindowAction) },
-        { "objective_key_upgrade_war_camps", false, nameof(OpenWorldMapAction) },
-        { "objective_key_upgrade_labour_camps", false, nameof(OpenWorldMapAction) },
+        { "objective_key_earn_alliance_coins", true, "hud AllianceHelp" },
+        { "objective_key_alliance_help", true, "hud AllianceHelp" },
+        { "objective_key_alliance_help", false, "hud Alliance" },
+        { "objective_key_alliance_join", true, "hud Alliance" },
+        { "objective_key_defeated_locations_level_1", false, "hud World" },
+        { "objective_key_defeated_locations_level_9", false, "hud World" },
+        { "objective_key_gather_resources_from_tiles", false, "hud World" },
+        { "objective_key_pvp_combat_victories", false, "hud World" },
+        { "objective_key_defeat_enemy_warlords", false, "hud World" },
+        { "objective_key_visit_world_map", false, "hud World" },
+        { "objective_key_upgrade_warlords", false, "hud Carriers" },
+        { "objective_key_recruit_warlords", false, "recruit" },
+        { "objective_key_bone_challenge_tier", false, "hud Challenge" },
+        { "objective_key_clay_challenge_tier", false, "hud Challenge" },
+        { "objective_key_complete_solo_quests", false, "trials SoloTab" },
+        { "objective_key_complete_alliance_quests", false, "trials AllianceTab" },
+        { "objective_key_complete_daily_trials", false, "trials DailyTab" },
+        { "objective_key_objectives_completed", false, "hud Quest" },
+        { "objective_key_upgrade_war_camps", false, "encampments upgrade" },
+        { "objective_key_upgrade_labour_camps", false, "encampments upgrade" },
         // No forge or war council yet: their preferred plot.
-        { "objective_key_craft_equipment", false, "slot Interior#4" },
-        { "objective_key_contribute_units_to_rallies", false, "slot Interior#18" },
+        { "objective_key_craft_equipment", false, "build DaemonicForge at Interior#4" },
+        { "objective_key_contribute_units_to_rallies", false, "build WarCouncil at Interior#18" },
         // No workshop to raise for a first encampment.
         { "objective_key_build_labour_camps", false, "none" },
         { "objective_key_unknown", false, "none" },
@@ -70,8 +78,8 @@ public sealed class ObjectiveActionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, nameof(OpenWorldMapAction))]
-    [InlineData(6, "structure workshop#17")]
+    [InlineData(7, "encampments build")]
+    [InlineData(6, "upgrade workshop#17")]
     public void A_first_encampment_waits_for_the_workshop_level_of_its_place(int workshopLevel, string expected)
     {
         LoadKeyCity(false, ", " + Structure("workshop", 25, workshopLevel, 17));
@@ -94,13 +102,13 @@ public sealed class ObjectiveActionsTests : IDisposable
         { "objective_hero_rename", "category5", [], nameof(OpenHeroWindowAction) },
         { "objective_hero_level_up", "category5", [], nameof(OpenHeroWindowAction) },
         { "objective_hero_defeat_foes", "category5", [], nameof(OpenWorldMapAction) },
-        { "objective_research", "category2", [Requirement("research", "unlock_rovuz_knights")], "research unlock_rovuz_knights" },
+        { "objective_research", "category2", [Requirement("research", "unlock_rovuz_knights")], "research unlock_rovuz_knights for objective_research@1" },
         { "objective_research", "category2", [Requirement("structure", "quarry")], "none" },
         { "objective_chapter", "category7", [Requirement("structure", "quarry", 1, 9)], "none" },
         { "objective_structure", "category1", [Requirement("counter", "units_produced", 10)], "none" },
-        { "objective_structure", "category1", [Requirement("structure", "quarry", 1, 2)], "structure quarry#3" },
-        { "objective_structure", "category1", [Requirement("structure", "lumbermill", 1, 2)], "slot Exterior#0" },
-        { "objective_structure", "category1", [Requirement("structure", "headquarters", 1, 3)], "structure headquarters#0" },
+        { "objective_structure", "category1", [Requirement("structure", "quarry", 1, 2)], "upgrade quarry#3 for objective_structure@1" },
+        { "objective_structure", "category1", [Requirement("structure", "lumbermill", 1, 2)], "build LumberMill at Exterior#0 for objective_structure@1" },
+        { "objective_structure", "category1", [Requirement("structure", "headquarters", 1, 3)], "upgrade headquarters#0 for objective_structure@1" },
         { "objective_unknown_category", "category9", [Requirement("structure", "quarry", 1, 2)], "none" },
     };
 
@@ -114,9 +122,9 @@ public sealed class ObjectiveActionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 5, 4, 4 }, "structure lumbermill#4")]
-    [InlineData(new[] { 4, 5, 4 }, "structure lumbermill#3")]
-    [InlineData(new[] { 5, 5, 5 }, "slot Exterior#0")]
+    [InlineData(new[] { 5, 4, 4 }, "upgrade lumbermill#4 for objective_lumbermills@1")]
+    [InlineData(new[] { 4, 5, 4 }, "upgrade lumbermill#3 for objective_lumbermills@1")]
+    [InlineData(new[] { 5, 5, 5 }, "build LumberMill at Exterior#0 for objective_lumbermills@1")]
     public void Several_structures_asked_for_raise_the_highest_one_below_the_level_or_build_another(int[] levels, string expected)
     {
         var mills = string.Join(", ", levels.Select((level, i) => Structure("lumbermill", 30 + i, level, 3 + i)));
@@ -130,15 +138,15 @@ public sealed class ObjectiveActionsTests : IDisposable
     public static TheoryData<string, string, string, string> Troops => new()
     {
         // The first infantry unit of tier 2 trained in a structure with a production queue.
-        { "category3", "infantry_t2_produced", ", " + Structure("traininggrounds", 24, 2, 14), "unit lwt_infantry_tier_2 in traininggrounds" },
-        { "category3", "infantry_t2_produced", "", "slot Interior#14" },
+        { "category3", "infantry_t2_produced", ", " + Structure("traininggrounds", 24, 2, 14), "train 50 lwt_infantry_tier_2 in traininggrounds for objective_troops@1" },
+        { "category3", "infantry_t2_produced", "", "build TrainingGrounds at Interior#14" },
         // The cheapest unit the training grounds make.
-        { "category3", "units_produced", ", " + Structure("traininggrounds", 24, 2, 14), "unit lwt_infantry_tier_1 in traininggrounds" },
-        { "category3", "units_produced", "", "slot Interior#14" },
+        { "category3", "units_produced", ", " + Structure("traininggrounds", 24, 2, 14), "train 50 lwt_infantry_tier_1 in traininggrounds for objective_troops@1" },
+        { "category3", "units_produced", "", "build TrainingGrounds at Interior#14" },
         { "category3", "not_a_counter", ", " + Structure("traininggrounds", 24, 2, 14), "none" },
-        { "category4", "static_units_produced", ", " + Structure("fortresswalls", 26, 1), "structure fortresswalls#0" },
-        { "category4", "defenses_t1_produced", ", " + Structure("fortresswalls", 26, 1), "unit zrv_defenses_tier_1 in fortresswalls" },
-        { "category4", "static_units_produced", "", "slot Wall#0" },
+        { "category4", "static_units_produced", ", " + Structure("fortresswalls", 26, 1), "upgrade fortresswalls#0 for objective_troops@1" },
+        { "category4", "defenses_t1_produced", ", " + Structure("fortresswalls", 26, 1), "train 50 zrv_defenses_tier_1 in fortresswalls for objective_troops@1" },
+        { "category4", "static_units_produced", "", "build FortressWalls at Wall#0" },
     };
 
     [Theory]
@@ -163,7 +171,7 @@ public sealed class ObjectiveActionsTests : IDisposable
 
         Assert.True(ObjectiveActions.StartAction("objective_quarry", 2));
         var first = controller.GetCurrentLiteAction();
-        Assert.Equal("structure quarry#3", Described(first));
+        Assert.Equal("upgrade quarry#3 for objective_quarry@2", Described(first));
         Assert.False(ObjectiveActions.StartAction("objective_quarry", 2));
         Assert.Same(first, controller.GetCurrentLiteAction());
         Assert.True(first!.IsLive);
@@ -173,8 +181,9 @@ public sealed class ObjectiveActionsTests : IDisposable
         Assert.Contains(bed.Screens.Log.Entries, e => e.Contains("Missing objective: objective_missing", StringComparison.Ordinal));
         Assert.Contains(bed.Screens.Log.Entries, e => e.Contains("Missing objective level: objective_quarry, level: 7", StringComparison.Ordinal));
 
-        bed.Step(3);
-        Assert.True(first.IsCompleted);
+        // Once the guide has ended, the same press starts a fresh one.
+        first.Cancel();
         Assert.True(ObjectiveActions.StartAction("objective_quarry", 2));
+        Assert.NotSame(first, controller.GetCurrentLiteAction());
     }
 }

@@ -37,7 +37,7 @@ public sealed class WindowActionTests : IDisposable
         nameof(OpenHeroWindowAction) => new OpenHeroWindowAction(),
         nameof(OpenWarlordWindowAction) => new OpenWarlordWindowAction(),
         nameof(OpenChallengeWindowAction) => new OpenChallengeWindowAction(),
-        _ => new OpenAllianceHelpWindowAction(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
     // The quests window names the screen it switched to; other windows their content.

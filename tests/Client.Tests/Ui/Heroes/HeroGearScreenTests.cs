@@ -111,7 +111,29 @@ public sealed class HeroGearScreenTests : IDisposable
         var texts = screens.Texts();
         Assert.Contains(texts, text => text.StartsWith("You hold no gear for this slot.", StringComparison.Ordinal));
         if (!forge)
+        {
+            // The way to build one: the city action to the first free plot that takes a forge.
+            var registry = new SceneObject("Slots");
+            try
+            {
+                var slots = registry.AddComponent<Korvath.CityScene.SlotController>();
+                var plot = new SceneObject("Plot", registry).AddComponent<Korvath.CityScene.SlotInstance>();
+                (plot.slotType, plot.slotPosition) = (SlotType.Interior, 6);
+                slots.Register(plot);
+                screens.TapCaption(button);
+                screens.Windows.StepSeconds(4);
+                var detail = screens.TopWindow()?.GetContentPanel<BuildStructurePanel>()?.GetCurrentState() as BuildStructureDetailState
+                    ?? throw new Xunit.Sdk.XunitException(string.Join("\n", screens.Log.Entries.TakeLast(5)));
+                Assert.Equal(StructureType.DaemonicForge, detail.GetStructureType());
+                Assert.Equal((SlotType.Interior, 6), (detail.GetSlot()!.GetSlotType(), detail.GetSlot()!.GetSlotPosition()));
+            }
+            finally
+            {
+                ActivityManager.GetActivityManager().ClearActivity();
+                SceneObject.DestroyImmediate(registry);
+            }
             return;
+        }
         screens.TapCaption(button);
         Assert.IsType<UpgradeStructurePanel>(screens.TopWindow()!.GetContentPanel());
         Assert.Equal("daemonicforge", screens.Registry.GetUpgradeStructureWindow().GetContentPanel<UpgradeStructurePanel>()!.GetStructure()!.subtype);

@@ -1,3 +1,4 @@
+using Korvath.CityScene;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -6,6 +7,7 @@ using Korvath.UI.Common;
 using Korvath.Text.Language;
 using Korvath.UI.HUD;
 using Pellmoor.ClientEngine.Activity;
+using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.UI.Panels;
@@ -225,8 +227,14 @@ public sealed partial class HeroEquipPanel : KorvathContentPanel
         if (HudStateManager.Instance is { } hud)
             hud.OnStateChanged -= OnWorldMapTransitionComplete;
         HudFooterMenu.Instance?.SetWorldButtonMapIcon();
-        if (Player.GetCurrentHome() is { } home)
-            RequirementActions.GoToStructure(home, StructureType.DaemonicForge);
+        if (StructureUtils.GetHighestLevelStructure(Player.GetCurrentHome(), StructureType.DaemonicForge) is { } forge)
+        {
+            new OpenStructureAction(forge, true).Start();
+            return;
+        }
+        var slotSubtype = MoldManager.Get()?.GetMold<StructureMold>(StructureTypeConverter.Get(StructureType.DaemonicForge))?.slot?.subtype;
+        if (slotSubtype != null && SlotController.Instance?.GetFirstAvailableSlot(slotSubtype) is { } slot)
+            new OpenSlotAction(slot, StructureType.DaemonicForge).Start();
     }
 
     private void ClearObjects()
