@@ -160,19 +160,25 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
     [Fact]
     public void A_missing_requirement_leads_to_building_it_on_a_free_plot()
     {
-        using var city = Play(player => Rich(player, 0));
+        // At the keep's second level with its walls, the third asks for a training ground of level 2.
+        using var city = Play(player =>
+        {
+            Rich(player, 0);
+            ((JsonObject)((JsonArray)((JsonObject)((JsonArray)player["cities"]!)[0]!)["structures"]!)[0]!)["level"] = 2;
+            AddStructure(player, Walls, 3105, 1, 0);
+        });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");
         Assert.Contains("REQUIREMENTS", city.ShownTexts());
-        Assert.Contains("Fortress Walls", city.ShownTexts());
+        Assert.Contains("Training Grounds", city.ShownTexts());
 
         city.TapCaption("Show me");
-        Assert.Contains("BUILD FORTRESS WALLS", city.ShownTexts());
+        Assert.Contains("BUILD TRAINING GROUNDS", city.ShownTexts());
         city.TapCaption("Build");
 
-        Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.FortressWalls));
+        Assert.NotNull(city.Home.GetStructureByBuildingType(StructureType.TrainingGrounds));
         city.AssertAgree();
-        Assert.NotNull(ServerStructure(city, Walls));
+        Assert.NotNull(ServerStructure(city, Grounds));
     }
 
     [Fact]
