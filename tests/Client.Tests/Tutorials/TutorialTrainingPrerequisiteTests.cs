@@ -65,7 +65,8 @@ public sealed class TutorialTrainingPrerequisiteTests : IDisposable
     [InlineData("medicalbay", false)]
     public void A_hero_without_a_chain_to_afford_is_reported_only_when_at_home(string heroStructure, bool logged)
     {
-        Player.SetCurrentPlayer(PlayerJson.WithHome(PlayerJson.HeroIn(heroStructure)));
+        // Without energy not even one hunt of the chain is paid for.
+        Player.SetCurrentPlayer(PlayerJson.WithHome(PlayerJson.HeroIn(heroStructure).Replace("\"xp\": 0", "\"xp\": 0, \"energy\": 0", StringComparison.Ordinal)));
 
         Assert.False(new VanquishMarchPrerequisite().CheckPrerequisiteMet());
         Assert.Equal(logged, world.Log.Entries.Contains("error: Tutorial: Player cannot send vanquish march"));

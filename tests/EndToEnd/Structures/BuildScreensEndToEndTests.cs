@@ -14,6 +14,9 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
 {
     private const string Grounds = "traininggrounds";
 
+    // The keep's second level asks for the walls.
+    private const string Walls = "fortresswalls";
+
     private PlayedCity Play(Action<JsonObject>? change = null) => new(fixture, PlayedCity.NewPlayer(fixture, change));
 
     private static JsonObject? ServerStructure(PlayedCity city, string subtype) =>
@@ -108,7 +111,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Rich(player, 500);
-            AddStructure(player, Grounds, 3101, 1, 0);
+            AddStructure(player, Walls, 3101, 1, 0);
         });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");
@@ -138,6 +141,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Rich(player, 500);
+            AddStructure(player, Walls, 3104, 1, 0);
             AddStructure(player, Grounds, 3101, 1, 0, new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 600 });
         });
         city.TapSlot(SlotType.Keep, 0);
@@ -157,7 +161,13 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
     [Fact]
     public void A_missing_requirement_leads_to_building_it_on_a_free_plot()
     {
-        using var city = Play(player => Rich(player, 0));
+        // At the keep's second level with its walls, the third asks for a training ground of level 2.
+        using var city = Play(player =>
+        {
+            Rich(player, 0);
+            ((JsonObject)((JsonArray)((JsonObject)((JsonArray)player["cities"]!)[0]!)["structures"]!)[0]!)["level"] = 2;
+            AddStructure(player, Walls, 3105, 1, 0);
+        });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");
         Assert.Contains("REQUIREMENTS", city.ShownTexts());
@@ -188,7 +198,7 @@ public sealed class BuildScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Play(player =>
         {
             Currency(player, "currency1", 500);
-            AddStructure(player, Grounds, 3102, 1, 0);
+            AddStructure(player, Walls, 3102, 1, 0);
         });
         city.TapSlot(SlotType.Keep, 0);
         city.TapCaption("Upgrade");

@@ -122,6 +122,8 @@ public sealed class SoftTutorialEndToEndTests(CityServerFixture fixture) : IClas
         {
             CityPayload.AddStructure(player, "lumbermill", 4101, 1, 1);
             CityPayload.AddStructure(player, "traininggrounds", 4102, 1, 0);
+            // The keep's second level asks for the walls.
+            CityPayload.AddStructure(player, "fortresswalls", 4103, 1, 0);
             CityPayload.Rich(player, 0);
         }));
         var mill = city.Home.GetStructureByBuildingType(StructureType.LumberMill)!;

@@ -40,8 +40,8 @@ public static class TutorialFactory
     public const string StepClaimDailyReward = "claim_daily_reward";
     public const string StepBastion = "bastion_tutorial";
 
-    /// <summary>The interior plot the training ground goes on.</summary>
-    public const int TrainingGroundPlot = 14;
+    /// <summary>The interior plot the training ground goes on: the one beside the keep (the city has interior plots 0 to 7).</summary>
+    public const int TrainingGroundPlot = 0;
 
     /// <summary>The intro film's component template among the built-in resources.</summary>
     public const string IntroVideoTemplatePath = "Video/IntroVideoComponent";

@@ -186,10 +186,11 @@ public sealed class TutorialUIController : Behaviour
     /// <summary>Places a rectangle of the tutorial layer over where the active camera sees <paramref name="world"/>.</summary>
     internal static void PlaceOverWorld(RectTransform indicator, Vector3 world)
     {
-        if (CameraManager.Instance?.GetActiveCamera() is not { } camera || GameScene.Get()?.GetCanvas() is not { } canvas)
+        // The pointer is anchored in its overlay, which may be scaled apart from the root canvas (the screen layer is).
+        if (CameraManager.Instance?.GetActiveCamera() is not { } camera || indicator.Owner.Parent?.RectTransform is not { } overlay)
             return;
         var screen = camera.WorldToScreenPoint(world);
-        var size = canvas.RectTransform.Rect.Size;
+        var size = overlay.Rect.Size;
         var host = indicator.Owner.Host.Screen;
         indicator.AnchoredPosition = new Vector2(screen.X * size.X / host.Width, screen.Y * size.Y / host.Height);
     }

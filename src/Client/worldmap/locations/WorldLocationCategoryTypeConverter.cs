@@ -16,7 +16,7 @@ public static class WorldLocationCategoryTypeConverter
 
     public static readonly IReadOnlyList<string> FoeSubtypes =
     [
-        TutorialFoe, "foes_ashen_reach_rank_2_ogre", "foes_ashen_reach_rank_2_troll", "foes_ashen_reach_rank_3_troll",
+        TutorialFoe, "foes_ashen_reach_rank_1_rovuz_spawn", "foes_ashen_reach_rank_2_ogre", "foes_ashen_reach_rank_2_troll", "foes_ashen_reach_rank_3_troll",
         "foes_ashen_reach_rank_4_troll", "foes_ashen_reach_rank_5_minotaur",
         "foes_zirudevi_dudazo_rank_1_rovuz_spawn", "foes_zirudevi_dudazo_rank_2_rovuz_spawn", "foes_zirudevi_dudazo_rank_3_rovuz_spawn",
         "foes_zirudevi_dudazo_rank_3_rovuz_spawn_event_9", "foes_zirudevi_dudazo_rank_4_rovuz_spawn_event_9",

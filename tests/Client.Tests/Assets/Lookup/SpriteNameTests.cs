@@ -119,7 +119,7 @@ public sealed class SpriteNameTests
     [Fact]
     public void TheLocationTableHoldsEveryArmyAndFoeKeyAndTheGrudgeDwarvesShowTheDefaultWithoutALog()
     {
-        Assert.Equal(132, LocationPortraits.Table.Count);
+        Assert.Equal(133, LocationPortraits.Table.Count);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName("foes_ruveruve_ravazo_rank_1_dwarf_miners_event_7"));
         Assert.Empty(log.Entries);
         Assert.Equal("ZrV - Marauder", PortraitUnitSprites.ConvertLocationUnitSpriteName(null));

@@ -21,7 +21,7 @@ public sealed class TemplateManagerTests : IDisposable
     [Fact]
     public void EveryArmyAndFoeLocationButTheSingleArmiesAndTheGrudgeDwarvesHasAnNpcTemplate()
     {
-        Assert.Equal(127, NpcTemplateNames.Table.Count);
+        Assert.Equal(128, NpcTemplateNames.Table.Count);
         Assert.Equal("Rovuz Spawn", NpcTemplateNames.Get("foes_ashen_reach_rank_1_ftue"));
         Assert.Equal("Rovuz Spawn - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_5_rovuz_spawn_event_9"));
         Assert.Equal("Troll - Event", NpcTemplateNames.Get("foes_zirudevi_dudazo_rank_7_rovuz_spawn_event_9"));

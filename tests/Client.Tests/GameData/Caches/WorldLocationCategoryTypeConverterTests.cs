@@ -46,13 +46,13 @@ public class WorldLocationCategoryTypeConverterTests
     }
 
     [Fact]
-    public void The_table_holds_its_186_keys_and_every_sample_template_has_a_category()
+    public void The_table_holds_its_187_keys_and_every_sample_template_has_a_category()
     {
         var log = GameLogCapture.Install();
         var templates = SampleGame.Loaded().Store.GetMolds<Pellmoor.ClientEngine.Data.LocationMold>()!.Select(mold => mold!.subtype!).ToList();
 
-        Assert.Equal(186, WorldLocationCategoryTypeConverter.Keys.Count());
-        Assert.Equal((45, 41), (WorldLocationCategoryTypeConverter.ArmySubtypes.Count(), WorldLocationCategoryTypeConverter.FoeSubtypes.Count));
+        Assert.Equal(187, WorldLocationCategoryTypeConverter.Keys.Count());
+        Assert.Equal((45, 42), (WorldLocationCategoryTypeConverter.ArmySubtypes.Count(), WorldLocationCategoryTypeConverter.FoeSubtypes.Count));
         Assert.All(templates, subtype => Assert.NotEqual(WorldLocationCategoryType.Unknown, WorldLocationCategoryTypeConverter.Get(subtype)));
         // Every army and foe of the table is a template the game data delivers.
         Assert.Empty(WorldLocationCategoryTypeConverter.ArmySubtypes.Concat(WorldLocationCategoryTypeConverter.FoeSubtypes).Except(templates));

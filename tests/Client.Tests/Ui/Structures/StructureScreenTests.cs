@@ -32,7 +32,7 @@ public sealed class StructureScreenTests : IDisposable
         var shown = screens.Texts();
         Assert.Contains("UPGRADE HEADQUARTERS", shown);
         Assert.Contains("REQUIREMENTS", shown);
-        Assert.Contains("Training Grounds", shown);
+        Assert.Contains("Fortress Walls", shown);
         Assert.Contains("Show me", shown);
         Assert.Contains("NO BUILDER IS FREE.", shown);
         Assert.Contains("Upgrading: 10m", shown);

@@ -87,48 +87,46 @@ public sealed class TutorialFlowActionTests : IDisposable
     [Fact]
     public void With_the_warlord_stage_the_claim_reveals_the_tutorials_warlord_and_its_skip_closes_every_window()
     {
-        // The tutorial's warlord, made here from another warlord's mold and taken out again.
-        var store = MoldManager.Get()!;
-        var champion = store.CloneMold<CarrierMold>("carrier", "warlord_sworn_paragon")!;
-        champion.subtype = ClaimDailyRewardAction.TutorialWarlordSubtype;
-        var templates = store.TemplatesOf("carrier")!;
-        templates[ClaimDailyRewardAction.TutorialWarlordSubtype] = champion;
-        try
-        {
-            stage.Run(new OpenDailyRewardStep());
-            stage.Run(new ClaimDailyRewardStep(true));
-            stage.TapPointer();
+        stage.Run(new OpenDailyRewardStep());
+        stage.Run(new ClaimDailyRewardStep(true));
+        stage.TapPointer();
 
-            var reward = Assert.IsType<RewardPanel>(FlowStage.ShownPanel);
-            Assert.Equal([ClaimDailyRewardAction.TutorialWarlordSubtype], reward.WarlordsToReveal.Select(warlord => warlord.subtype));
-            Assert.Equal(RewardPanelType.Bundle, reward.PanelType);
-            Assert.Equal(["complete"], stage.Ends);
-            Assert.Same(reward.rewardOpeningPanel!.skipButton!.Owner, stage.PointedAt);
+        var reward = Assert.IsType<RewardPanel>(FlowStage.ShownPanel);
+        Assert.Equal([ClaimDailyRewardAction.TutorialWarlordSubtype], reward.WarlordsToReveal.Select(warlord => warlord.subtype));
+        Assert.Equal(RewardPanelType.Bundle, reward.PanelType);
+        Assert.Equal(["complete"], stage.Ends);
+        Assert.Same(reward.rewardOpeningPanel!.skipButton!.Owner, stage.PointedAt);
 
-            stage.TapPointer();
+        stage.TapPointer();
 
-            Assert.Equal(["complete", "complete"], stage.Ends);
-            Assert.False(Open.AnyOpen);
-        }
-        finally
-        {
-            templates.Remove(ClaimDailyRewardAction.TutorialWarlordSubtype);
-        }
+        Assert.Equal(["complete", "complete"], stage.Ends);
+        Assert.False(Open.AnyOpen);
     }
 
     [Fact]
     public void A_warlord_stage_whose_warlord_is_not_in_the_data_is_logged_and_the_made_claim_completes()
     {
-        Assert.Null(MoldManager.Get()!.GetMold<CarrierMold>(ClaimDailyRewardAction.TutorialWarlordSubtype));
-        var dailies = stage.Player.GetCounterQuantity(Counter.Dailies);
-        stage.Run(new OpenDailyRewardStep());
-        stage.Run(new ClaimDailyRewardStep(true));
+        // The tutorial's warlord taken out of the data for this test and put back after it.
+        var templates = MoldManager.Get()!.TemplatesOf("carrier")!;
+        var warlord = templates[ClaimDailyRewardAction.TutorialWarlordSubtype];
+        templates.Remove(ClaimDailyRewardAction.TutorialWarlordSubtype);
+        try
+        {
+            Assert.Null(MoldManager.Get()!.GetMold<CarrierMold>(ClaimDailyRewardAction.TutorialWarlordSubtype));
+            var dailies = stage.Player.GetCounterQuantity(Counter.Dailies);
+            stage.Run(new OpenDailyRewardStep());
+            stage.Run(new ClaimDailyRewardStep(true));
 
-        stage.TapPointer();
+            stage.TapPointer();
 
-        Assert.Equal(["complete", "complete"], stage.Ends);
-        Assert.Equal(dailies + 1, stage.Player.GetCounterQuantity(Counter.Dailies));
-        Assert.Contains("error: Missing warlord for the reward [subtype=warlord_chosen_champion]", stage.Log.Entries);
+            Assert.Equal(["complete", "complete"], stage.Ends);
+            Assert.Equal(dailies + 1, stage.Player.GetCounterQuantity(Counter.Dailies));
+            Assert.Contains("error: Missing warlord for the reward [subtype=" + ClaimDailyRewardAction.TutorialWarlordSubtype + "]", stage.Log.Entries);
+        }
+        finally
+        {
+            templates[ClaimDailyRewardAction.TutorialWarlordSubtype] = warlord;
+        }
     }
 
     [Fact]

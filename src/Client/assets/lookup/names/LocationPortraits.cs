@@ -40,6 +40,7 @@ internal static class LocationPortraits
         ("foes", Ashen, [2, 3, 4], "troll", 10),
         ("foes", Ashen, [2], "ogre", 10),
         ("foes", Ashen, [1], "ftue", 11),
+        ("foes", Ashen, [1], "rovuz_spawn", 11),
         ("foes", Zirudevi, [1, 2, 3], "rovuz_spawn", 11),
         ("foes", Zirudevi, [3, 4, 5], "rovuz_spawn_event_9", 11),
         ("foes", Zirudevi, [6, 7], "rovuz_spawn_event_9", 10),

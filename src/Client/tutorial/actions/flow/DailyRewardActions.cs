@@ -76,7 +76,8 @@ public class HighlightDailyRewardAction(ClientTutorial tutorial, ClientTutorialS
 public class ClaimDailyRewardAction(ClientTutorial tutorial, ClientTutorialSubstep? substep) : TutorialAction(tutorial, substep)
 {
     public const string NotOpenMessage = "Rewards Panel is not open";
-    public const string TutorialWarlordSubtype = "warlord_chosen_champion";
+    /// <summary>The warlord of the second day's reward, whom the bastion tutorial posts as the home's defender.</summary>
+    public const string TutorialWarlordSubtype = "warlord_sworn_paragon";
 
     public bool collected;
 

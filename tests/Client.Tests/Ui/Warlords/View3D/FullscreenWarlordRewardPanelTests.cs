@@ -87,7 +87,8 @@ public sealed class FullscreenWarlordRewardPanelTests
         stage.World.Tap(panel.warlordContinueButton!.Owner);
         stage.World.StepSeconds(0.6f);
         Assert.False(panel.Owner.ActiveInHierarchy);
-        Assert.Equal(1, completions);
+        // The items' reveal and the warlord's each end once.
+        Assert.Equal(2, completions);
     }
 
     [Fact]

@@ -107,7 +107,9 @@ public sealed partial class FullscreenWarlordRewardPanel
             .Track(items, AnimatedProperty.GroupAlpha, new AnimationKey(0, 1), new AnimationKey(0.3f, 0))
             .Track(warlord, AnimatedProperty.GroupAlpha, new AnimationKey(0, 0), new AnimationKey(0.25f, 0), new AnimationKey(0.55f, 1, KeyEasing.EaseOut))
             .Event(0.3f, nameof(PlaySoundMagic2))
-            .Event(WarlordAppearsAt, nameof(RevealWarlord));
+            .Event(WarlordAppearsAt, nameof(RevealWarlord))
+            // The warlord's reveal ends as the items' does: the tutorial waits for it to point at the continue.
+            .Event(1.2f, nameof(RevealComplete));
         var warlordIdle = new AnimationClip(WarlordIdleState, 1f, loops: true).Track(items, AnimatedProperty.GroupAlpha, 0f).Track(warlord, AnimatedProperty.GroupAlpha, 1f);
         var graph = new AnimationGraph().Trigger(AdvanceTrigger);
         graph.State(StartState, start).To(ItemsRevealState).When(AdvanceTrigger, ConditionTest.IsSet);
