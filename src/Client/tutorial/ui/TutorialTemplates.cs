@@ -144,7 +144,7 @@ public static class TutorialTemplates
 
         var portraitFrame = UiFactory.Create("Portrait", card.Owner).RectTransform!;
         (portraitFrame.AnchorMin, portraitFrame.AnchorMax, portraitFrame.Pivot) = (new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0));
-        (portraitFrame.SizeDelta, portraitFrame.AnchoredPosition) = (new Vector2(300, 300), new Vector2(24, -60));
+        (portraitFrame.SizeDelta, portraitFrame.AnchoredPosition) = (new Vector2(220, 220), new Vector2(24, -60));
         var ring = portraitFrame.Owner.AddComponent<Image>();
         (ring.Sprite, ring.Color, ring.RaycastTarget) = (ThemeSprites.BadgeCircle, ThemeColors.Gold, false);
         var well = UiFactory.Create("Well", portraitFrame.Owner).AddComponent<Image>();
@@ -154,8 +154,12 @@ public static class TutorialTemplates
         panel.characterSerathe = Portrait(portraitFrame.Owner, "Serathe");
         panel.characterCindermaul = Portrait(portraitFrame.Owner, "Cindermaul");
 
-        panel.characterNameText = Text(card.Owner, "Character Name", ThemeMetrics.HeadingSize, ThemeColors.Gold, new Vector2(340, -24), 70);
+        // One line beside the portrait: the longest speaker's name shrinks to it rather than wrap under it.
+        panel.characterNameText = Text(card.Owner, "Character Name", ThemeMetrics.HeadingSize, ThemeColors.Gold, new Vector2(260, -24), 70);
         panel.characterNameText.Font = ThemeFonts.Title;
+        panel.characterNameText.Wrap = false;
+        (panel.characterNameText.BestFit, panel.characterNameText.BestFitMinSize, panel.characterNameText.BestFitMaxSize) =
+            (true, ThemeMetrics.BodySize, ThemeMetrics.HeadingSize);
         panel.dialogText = Text(card.Owner, "Dialog Text", ThemeMetrics.BodySize, ThemeColors.Text, new Vector2(40, -110), 200);
         panel.dialogText.Wrap = true;
         panel.tapText = Text(card.Owner, "Tap Text", ThemeMetrics.SmallSize, ThemeColors.TextMuted, new Vector2(40, -320), 44);
