@@ -159,10 +159,14 @@ public sealed class ChampionFigureTests : IDisposable
     private Hero3DCharacter Model(SceneObject parent)
     {
         var root = new SceneObject("Figure", parent);
+        // Seeded before it is enabled: the first pause is drawn as the idles start, and an unseeded draw
+        // can end an idle inside the fade the act's trigger must wait for.
+        root.SetActive(false);
         var controller = root.AddComponent<AnimationController>();
         controller.Graph = CityAnimationGraphs.Get(ChampionGraph)!;
         var model = root.AddComponent<Hero3DCharacter>();
         model.Random = new RandomSource(5);
+        root.SetActive(true);
         return model;
     }
 
