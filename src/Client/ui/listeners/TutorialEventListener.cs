@@ -66,6 +66,7 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
             bus.HeroEvent += OnHeroEvent;
             bus.HospitalEvent += OnHospitalEvent;
             bus.TutorialEvent += OnTutorialEvent;
+            bus.MarchEvent += OnMarchEvent;
         }
         ActivityManager.GetActivityManager().ActivityChanged += OnActivityChanged;
         listeningToActivities = true;
@@ -83,6 +84,7 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
             bus.HeroEvent -= OnHeroEvent;
             bus.HospitalEvent -= OnHospitalEvent;
             bus.TutorialEvent -= OnTutorialEvent;
+            bus.MarchEvent -= OnMarchEvent;
         }
         bus = null;
         if (listeningToActivities)
@@ -239,6 +241,22 @@ public sealed class TutorialEventListener(Behaviour owner) : SceneEventListener(
     {
         if (e.eventType == HospitalEventArgs.HospitalEventType.UnitsAdded && Player.GetCurrentHome() != null)
             TryStartTutorial(UnitHealing, true);
+    }
+
+    // A first-time tutorial is tried as the one before it ends; one that could not start then because the troops
+    // or the warlord were still out on a march is tried again as a march comes home.
+    public void OnMarchEvent(object? sender, MarchEventArgs e)
+    {
+        if (IsDestroyed() || e.eventType != MarchEventArgs.MarchEventType.MarchComplete
+            || TutorialController.GetTutorialController() is not { } controller || controller.GetActiveTutorial() != null)
+            return;
+        foreach (var subtype in TutorialController.FirstPlayTutorials)
+        {
+            if (controller.GetTutorial(subtype) is not { } waiting || !waiting.CheckPrerequisites())
+                continue;
+            TryStartTutorial(subtype, true);
+            return;
+        }
     }
 
     public void OnTutorialEvent(object? sender, TutorialEventArgs e)
