@@ -87,8 +87,9 @@ public sealed class DailyRewardsWindowTests : IDisposable
 
         Assert.True(panel.ClosesWindow);
         Assert.Equal(("Close", "Log in every day to build a streak"), (panel.ClaimLabel, panel.Streak));
-        // The tutorial's second step gives the small chest: 50 hero experience comes first.
-        Assert.Equal(("50", (GameData?)null), (panel.Days[1].Quantity, panel.Days[1].Shown));
+        // The bastion tutorial's second step gives the warlord it posts, shown in place of the table's second day.
+        Assert.Equal("warlord_sworn_paragon", Assert.IsType<Carrier>(panel.Days[1].Shown).subtype);
+        Assert.Equal("", panel.Days[1].Quantity);
         Assert.Equal("currency3", Assert.IsType<Currency>(panel.Days[2].Shown).subtype);
         var dailies = player.GetCounterQuantity(Counter.Dailies);
 
