@@ -1,19 +1,15 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Korvath.Data;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Time;
 using Korvath.EndToEnd.Tutorials;
-using Korvath.Events;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
 using Korvath.Tests.Shared;
 using Korvath.Tutorials;
-using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Core;
-using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Threading;
 using Pellmoor.ClientFramework.Time;
 
@@ -31,67 +27,25 @@ public sealed class TutorialChainWalkWindowTests(Xunit.Abstractions.ITestOutputH
     {
         // The payload's times are the server's from the start.
         var serverTime = new ManualServerTime(DateTimeOffset.FromUnixTimeSeconds(PlayerPayloads.WrittenAt));
-        var reached = new List<(string Subtype, int Step)>();
         var trail = new List<string>();
-        var ftueCompleted = 0;
-        void Count(object? sender, TutorialEventArgs e)
-        {
-            if (e.eventType == TutorialEventType.FTUECompleted)
-                ftueCompleted++;
-        }
         string? dialogShot = null, bastionShot = null;
+        void Watch(FirstTimeChain chain, int day)
+        {
+            var table = current!;
+            chain.Seen = (dialog, pointer) =>
+            {
+                if (day == 0 && dialog != null && dialogShot == null)
+                    dialogShot = table.Shoot("tutorial-walk-dialog.png");
+                if (day == 1 && pointer != null && bastionShot == null
+                    && TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetTutorialSubtype() == "bastion_tutorial")
+                    bastionShot = table.Shoot("tutorial-walk-bastion-pointer.png");
+            };
+        }
         try
         {
             var first = FirstTimeChain.ChainPlayer(
                 PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.NewPlayer)!, serverTime.NowSeconds);
-            JsonObject left;
-            using (var table = new Table(first, serverTime))
-            {
-                PlayerEvents.Get()!.TutorialEvent += Count;
-                var chain = new FirstTimeChain(table, reached);
-                chain.Seen = (dialog, _) =>
-                {
-                    if (dialog != null && dialogShot == null)
-                        dialogShot = table.Shoot("tutorial-walk-dialog.png");
-                };
-                try
-                {
-                    chain.PlayToTheBastion();
-                }
-                finally
-                {
-                    trail.AddRange(chain.Trail);
-                }
-                Assert.Equal(1, ftueCompleted);
-                // The end of the first-time tutorials hands over to the current objective's soft pointer.
-                table.Booted.Until(() => SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Any(o => o.Owner.ActiveInHierarchy),
-                    "the current objective's soft pointer");
-                // The bastion waits for the second day's reward: the player comes back the next day.
-                table.Advance(86400);
-                table.Settle();
-                left = (JsonObject)table.ServerPlayer.DeepClone();
-            }
-            using (var table = new Table(left, serverTime))
-            {
-                PlayerEvents.Get()!.TutorialEvent += Count;
-                var chain = new FirstTimeChain(table, reached);
-                chain.Seen = (_, pointer) =>
-                {
-                    if (pointer != null && bastionShot == null
-                        && TutorialController.GetTutorialController()?.GetActiveTutorial()?.GetTutorialSubtype() == "bastion_tutorial")
-                        bastionShot = table.Shoot("tutorial-walk-bastion-pointer.png");
-                };
-                try
-                {
-                    chain.PlayToTheEnd();
-                }
-                finally
-                {
-                    trail.AddRange(chain.Trail);
-                }
-            }
-            Assert.Equal(FirstTimeChain.Expected(), reached);
-            Assert.Equal(1, ftueCompleted);
+            FirstTimeChain.PlayTwoDays(first, payload => current = new Table(payload, serverTime), trail, Watch);
             Assert.True(File.Exists(dialogShot), "no dialog was photographed");
             Assert.True(File.Exists(bastionShot), "the bastion's pointer was not photographed");
         }
@@ -101,8 +55,10 @@ public sealed class TutorialChainWalkWindowTests(Xunit.Abstractions.ITestOutputH
         }
     }
 
+    private Table? current;
+
     // One login of the player in the window, on the server's clock and a timer clock that move only together.
-    private sealed class Table : IChainTable, IDisposable
+    private sealed class Table : IChainTable
     {
         private readonly ManualServerTime serverTime;
         private readonly ManualClock timerClock = new();
@@ -167,6 +123,8 @@ public sealed class TutorialChainWalkWindowTests(Xunit.Abstractions.ITestOutputH
         }
 
         public void Frames(int count) => Booted.Frames(count);
+
+        public void Until(Func<bool> condition, string what) => Booted.Until(condition, what);
 
         public void Settle() => Booted.Until(() =>
         {

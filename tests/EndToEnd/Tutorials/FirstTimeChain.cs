@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Events;
 using Korvath.Tutorials;
 using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Activity;
@@ -9,7 +10,7 @@ using Pellmoor.ClientEngine.Scene;
 namespace Korvath.EndToEnd.Tutorials;
 
 /// <summary>What the chain's walk plays on: the headless client or the real window, each against its own server.</summary>
-internal interface IChainTable
+internal interface IChainTable : IDisposable
 {
     int ScreenWidth { get; }
 
@@ -19,6 +20,8 @@ internal interface IChainTable
     void TapScreen(float x, float yFromTop);
 
     void Frames(int count);
+
+    void Until(Func<bool> condition, string what);
 
     /// <summary>Waits until every command is answered.</summary>
     void Settle();
@@ -94,6 +97,53 @@ internal sealed class FirstTimeChain(IChainTable table, List<(string Subtype, in
         Note();
         Assert.True(done(), "the chain stopped at " + Standing() + "; last warnings: " + Warnings() + "; last taps: " + string.Join(" | ", Trail.TakeLast(8)));
         return beside;
+    }
+
+    /// <summary>
+    /// The whole chain over two logins of the player: to the bastion on the first day, when the first-time tutorials end
+    /// and hand over to the current objective's soft pointer; the bastion on the next day's login. Every step reaches the
+    /// server in the chain's order and `FTUECompleted` is raised once. <paramref name="login"/> opens a login on a payload;
+    /// <paramref name="watch"/> is given each day's chain (0, 1) before it plays.
+    /// </summary>
+    public static void PlayTwoDays(JsonObject first, Func<JsonObject, IChainTable> login, List<string> trail, Action<FirstTimeChain, int>? watch = null)
+    {
+        var reached = new List<(string Subtype, int Step)>();
+        var ftueCompleted = 0;
+        void Count(object? sender, TutorialEventArgs e)
+        {
+            if (e.eventType == TutorialEventType.FTUECompleted)
+                ftueCompleted++;
+        }
+        var payload = first;
+        for (var day = 0; day < 2; day++)
+        {
+            using var table = login(payload);
+            PlayerEvents.Get()!.TutorialEvent += Count;
+            var chain = new FirstTimeChain(table, reached);
+            watch?.Invoke(chain, day);
+            try
+            {
+                if (day == 0)
+                    chain.PlayToTheBastion();
+                else
+                    chain.PlayToTheEnd();
+            }
+            finally
+            {
+                trail.AddRange(chain.Trail);
+            }
+            if (day > 0)
+                break;
+            Assert.Equal(1, ftueCompleted);
+            table.Until(() => SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Any(o => o.Owner.ActiveInHierarchy),
+                "the current objective's soft pointer");
+            // The bastion waits for the second day's reward: the player comes back the next day.
+            table.Advance(86400);
+            table.Settle();
+            payload = (JsonObject)table.ServerPlayer.DeepClone();
+        }
+        Assert.Equal(Expected(), reached);
+        Assert.Equal(1, ftueCompleted);
     }
 
     /// <summary>The first part of the chain, to the chapters: the pointers beside which it tapped are those of a plot and a HUD button.</summary>

@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Structures;
-using Korvath.Engine;
-using Korvath.Events;
 using Korvath.Tutorials;
-using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.EndToEnd.Tutorials;
 
@@ -18,53 +15,11 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
     public void The_new_player_plays_the_chain_from_the_intro_to_the_bastion_and_the_server_holds_every_step()
     {
         using var data = new Boot.BootDataFolder();
-        var ftueCompleted = 0;
-        void Count(object? sender, TutorialEventArgs e)
-        {
-            if (e.eventType == TutorialEventType.FTUECompleted)
-                ftueCompleted++;
-        }
-        var reached = new List<(string Subtype, int Step)>();
         var trail = new List<string>();
         try
         {
-            JsonObject left;
-            using (var city = new PlayedCity(fixture, PlayedCity.NewPlayer(fixture, player => FirstTimeChain.ChainPlayer(player, fixture.Time.NowSeconds)), data))
-            {
-                PlayerEvents.Get()!.TutorialEvent += Count;
-                var chain = new FirstTimeChain(new Table(city), reached);
-                try
-                {
-                    chain.PlayToTheBastion();
-                }
-                finally
-                {
-                    trail.AddRange(chain.Trail);
-                }
-                Assert.Equal(1, ftueCompleted);
-                // The end of the first-time tutorials hands over to the current objective's soft pointer.
-                city.Client.Until(() => SceneObject.FindAll<Korvath.UI.SoftTutorialIndicatorOverlay>().Any(o => o.Owner.ActiveInHierarchy),
-                    "the current objective's soft pointer");
-                // The bastion waits for the second day's reward: the player comes back the next day.
-                city.Advance(86400);
-                city.Settle();
-                left = (JsonObject)city.ServerPlayer.DeepClone();
-            }
-            using (var city = new PlayedCity(fixture, left, data))
-            {
-                PlayerEvents.Get()!.TutorialEvent += Count;
-                var chain = new FirstTimeChain(new Table(city), reached);
-                try
-                {
-                    chain.PlayToTheEnd();
-                }
-                finally
-                {
-                    trail.AddRange(chain.Trail);
-                }
-            }
-            Assert.Equal(FirstTimeChain.Expected(), reached);
-            Assert.Equal(1, ftueCompleted);
+            FirstTimeChain.PlayTwoDays(PlayedCity.NewPlayer(fixture, player => FirstTimeChain.ChainPlayer(player, fixture.Time.NowSeconds)),
+                payload => new Table(new PlayedCity(fixture, payload, data)), trail);
         }
         finally
         {
@@ -98,7 +53,8 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
                 ["units"] = new JsonArray(new JsonObject { ["subtype"] = "zrv_infantry_tier_1", ["quantity"] = 20, ["owner"] = player["uid"]!.DeepClone() }),
             });
         });
-        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(payload, FirstTimeChain.Chain[8..]));
+        using var table = new Table(new PlayedCity(fixture, PlayedTutorials.AllBut(payload, FirstTimeChain.Chain[8..])));
+        var city = table.City;
         var controller = TutorialController.GetTutorialController()!;
         city.Client.Frames(30);
         Assert.Null(controller.GetActiveTutorial());
@@ -110,13 +66,20 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
 
         Assert.Empty(city.Player.GetMarches());
         Assert.Equal(gathering, controller.GetActiveTutorial()!.GetTutorialSubtype());
-        var chain = new FirstTimeChain(new Table(city));
+        var chain = new FirstTimeChain(table);
         chain.Play(() => chain.Complete(gathering));
         chain.AssertNothingSkipped();
     }
 
+    // One login; the table owns its city.
     private sealed class Table(PlayedCity city) : IChainTable
     {
+        public PlayedCity City => city;
+
+        public void Until(Func<bool> condition, string what) => city.Client.Until(condition, what);
+
+        public void Dispose() => city.Dispose();
+
         public int ScreenWidth => city.Client.Host.Screen.Width;
 
         public int ScreenHeight => city.Client.Host.Screen.Height;
