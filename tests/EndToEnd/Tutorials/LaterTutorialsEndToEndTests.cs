@@ -123,18 +123,29 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
     }
 
     // A build or upgrade the server finishes asks for its tutorial, which starts on the line it opens with once the
-    // windows the finish brought up are closed.
+    // windows the finish brought up are closed, and the player plays it to its end.
     [Theory]
     [InlineData("headquarters", 8, 0, "v_build_cave", "Deep below your keep lies a cave.")]
     [InlineData("daemonicforge", 1, 4, "q_crafting", "The forge turns rare materials into gear for your hero.")]
     [InlineData("bestiary", 1, 7, "k_bestiary_army_balance", "The bestiary tames the fiercest beasts of the wastes.")]
     [InlineData("quarry", 1, 3, "b_build_a_warehouse", "Raiders will come for your stores now that your shield is gone.")]
     [InlineData("fortresswalls", 10, 0, "u_chaotic_rift_and_temples", "The chaotic rift opens new powers to your keep.")]
-    public void A_finished_build_starts_its_tutorial_on_its_first_line(string structure, int level, int position, string tutorial, string line)
+    public void A_finished_build_starts_its_tutorial_on_its_first_line_and_plays_to_its_end(string structure, int level, int position, string tutorial, string line)
     {
         using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
         {
             Home(player)["shield_until_ts"] = 0;
+            // The builds, crafts and troops the tutorials guide, and the instant finishes they press.
+            Rich(player, 100000);
+            // The champion who wears what the forge makes.
+            AddStructure(player, "commandpost", 9301, 1, 6, new JsonObject
+            {
+                ["heroes"] = new JsonArray(new JsonObject
+                {
+                    ["subtype"] = "general", ["uid"] = 9302, ["owner"] = player["uid"]!.DeepClone(), ["name"] = "Grimgor", ["icon"] = 1,
+                    ["xp"] = 1000, ["energy"] = 100, ["return_ts"] = 0, ["skills"] = new JsonArray(), ["equipped"] = new JsonArray(),
+                }),
+            });
             var upgrading = new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 50 };
             if (structure == "headquarters")
             {
@@ -157,6 +168,8 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(tutorial, Active);
         Continue(city, line);
         Assert.False(city.Shows(line));
+        TutorialWalk.PlayToEnd(city, tutorial);
+        Assert.Null(Active);
     }
 
     [Fact]
