@@ -7,6 +7,7 @@ using Korvath.Social;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Tutorials;
+using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Activity;
@@ -346,6 +347,41 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
 
     private static string TextOf(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
+}
+
+/// <summary>
+/// Later tutorials a fight starts: the realm's traffic raids the home on a server of its own, the fallen it saves
+/// reach the home's infirmary, and the healing tutorial plays to its end.
+/// </summary>
+public sealed class RaidStartedTutorialEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public void A_raid_that_sends_wounded_to_the_infirmary_starts_the_healing_tutorial_and_it_plays_to_its_end()
+    {
+        var payload = PlayedTutorials.AllBut(CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer), "r_unit_healing");
+        // An empty infirmary: only the raid's wounded fill it.
+        var infirmary = CityPayload.Structures(payload).OfType<JsonObject>().First(s => (string?)s["subtype"] == "medicalbay");
+        infirmary["units"] = new JsonArray();
+        using var city = new PlayedCity(fixture, payload);
+        var infirmaryUid = (long)infirmary["uid"]!;
+        Assert.False(city.Home.HasInjuredUnits());
+        fixture.Server.Context.Traffic!.SamplePlayers = true;
+        // A look at the realm wakes its traffic; the player then waits at home.
+        city.Tap("WorldButton");
+        city.Client.Until(() => HudStateManager.Instance!.GetState() == HudState.WorldMap, "the realm map");
+        city.Client.Until(() => SceneObject.FindAll<Korvath.UI.HUD.WorldMapLoadingScreen>().All(s => s.fadingOut), "the map's loading screen to go");
+        city.Client.Frames(20);
+        city.Tap("WorldButton");
+        city.Client.Until(() => HudStateManager.Instance!.GetState() == HudState.RovuzBase, "the city");
+        city.Client.Frames(20);
+
+        // The clock runs until a raid of the traffic has fought at the home; then the tutorial is played out.
+        TutorialWalk.PlayToEnd(city, "r_unit_healing", turnBudget: 900);
+
+        Assert.Contains(city.Player.GetNotifications(), n => n.subtype == "march" && n.GetData("source") == "attacked");
+        Assert.True(city.Home.GetStructureByUid(infirmaryUid)!.Units.Sum(u => u.Quantity) > 0);
+        Assert.False(TutorialController.IsTutorialActive());
+    }
 }
 
 /// <summary>The review tutorial switched off in the server configuration's client section: it is never built.</summary>

@@ -36,6 +36,14 @@ internal static class TutorialWalk
                 city.Settle();
                 continue;
             }
+            // A window the game put up over the city (a report, a reward) is closed, as the player would.
+            if (!TutorialController.IsTutorialActive() && ActivityManager.GetActivityManager().GetActivity() != null)
+            {
+                trail.Add("close " + (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel()?.GetType().Name);
+                ActivityManager.Close(false);
+                city.Client.Frames(20);
+                continue;
+            }
             if (trail.LastOrDefault() != "wait")
                 trail.Add("wait");
             city.Advance(60);
