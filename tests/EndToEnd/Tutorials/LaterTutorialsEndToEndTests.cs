@@ -342,6 +342,22 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(1, ServerStep(city, "p_secure_account"));
     }
 
+    // The controller queues the chest tutorial at login when its conditions hold, so a player of a later session
+    // meets it before any shop visit could ask for it; the walk goes through the shop to the claimed chest.
+    [Fact]
+    public void A_later_session_with_the_free_chest_unclaimed_leads_the_player_through_the_shop_to_claim_it()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player => player["last_session_id"] = 2), "y_collect_rovuz_chest"));
+
+        city.Client.Until(() => Active == "y_collect_rovuz_chest", "the chest tutorial");
+        TutorialWalk.PlayToEnd(city, "y_collect_rovuz_chest");
+
+        Assert.Null(Active);
+        var chest = ((JsonArray)city.ServerPlayer["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward");
+        Assert.Equal("1", chest["purchased"]!.ToJsonString());
+        Assert.Equal(1, city.Player.GetPurchasableRewards().Find(r => r.subtype == "free_purchasable_reward")!.Purchased);
+    }
+
     private static JsonObject HeroOf(JsonObject payload) =>
         CityPayload.Structures(payload).OfType<JsonObject>().SelectMany(s => s["heroes"] is JsonArray heroes ? heroes.OfType<JsonObject>() : [])
             .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
