@@ -358,6 +358,35 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(1, city.Player.GetPurchasableRewards().Find(r => r.subtype == "free_purchasable_reward")!.Purchased);
     }
 
+    [Fact]
+    public void A_warlord_upgrade_that_completes_a_trial_starts_the_trials_tutorial_which_claims_it_and_goes_on_to_the_solo_quests()
+    {
+        var payload = PlayedTutorials.AllBut(HeroPlay.Payload(fixture), "m_trials_solo_and_daily");
+        // No solo quest under way, so the one the tutorial points at can start.
+        payload["missions"] = new JsonArray(
+            new JsonObject { ["subtype"] = "mission_scout_ruins", ["complete_ts"] = 0 },
+            new JsonObject { ["subtype"] = "mission_hunt_beasts", ["complete_ts"] = 0 });
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        Assert.DoesNotContain(city.Player.GetDailyTrials(), trial => trial.IsComplete && !trial.Claimed);
+        Assert.Null(Active);
+
+        var warlord = city.Player.GetCarrier(1);
+        Assert.True(new CarrierUpgradeTask(warlord, warlord, false).Execute());
+        city.Settle();
+        city.Client.Frames(20);
+
+        Assert.Equal("m_trials_solo_and_daily", Active);
+        TutorialWalk.PlayToEnd(city, "m_trials_solo_and_daily");
+        Assert.Null(Active);
+        Assert.True(city.Player.GetDailyTrials().Find(trial => trial.subtype == "carrier_upgrade")!.Claimed);
+        Assert.IsType<MissionPanel>(TutorialUtils.GetActivePanel());
+        // The last press started the shortest solo quest, on both sides.
+        var started = Assert.Single(city.Player.GetMissions(), mission => mission.IsStarted);
+        Assert.Contains(((JsonArray)city.ServerPlayer["missions"]!).OfType<JsonObject>(),
+            record => (string?)record["subtype"] == started.subtype && record["complete_ts"]!.ToJsonString() != "0");
+    }
+
     private static JsonObject HeroOf(JsonObject payload) =>
         CityPayload.Structures(payload).OfType<JsonObject>().SelectMany(s => s["heroes"] is JsonArray heroes ? heroes.OfType<JsonObject>() : [])
             .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
