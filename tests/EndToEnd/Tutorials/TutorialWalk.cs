@@ -33,7 +33,7 @@ internal static class TutorialWalk
             {
                 trail.Add("pointer " + pointer.substep?.GetType().Name);
                 TapCentre(city, pointer.indicatorTransform!.Owner);
-                city.Settle();
+                try { city.Settle(); } catch { System.IO.File.WriteAllLines("/tmp/x/" + subtype + ".log", city.Client.Log.Concat(trail)); throw; }
                 continue;
             }
             // A window the game put up over the city (a report, a reward) is closed, as the player would.
