@@ -17,8 +17,8 @@ using static Korvath.EndToEnd.Structures.CityPayload;
 namespace Korvath.EndToEnd.Tutorials;
 
 /// <summary>
-/// Later tutorials started by what happens in the running client against the local server: a keep upgrade the
-/// server finishes, a champion's level gained from an item. Each player has played every tutorial but the one
+/// Later tutorials started by what happens in the running client against the local server: a build or upgrade the
+/// server finishes, a champion's level gained from an item, a trial completed, a later session's login. Each player has played every tutorial but the one
 /// under test, whose record stands at step 0; the tutorial waits while a window is open, then plays to its end
 /// and the server's record is complete.
 /// </summary>
@@ -43,10 +43,6 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             city.Client.Frames(10);
         }
     }
-
-    private static long ServerStep(PlayedCity city, string subtype) =>
-        long.Parse(((JsonArray)city.ServerPlayer["tutorials"]!).OfType<JsonObject>().First(record => (string?)record["subtype"] == subtype)["step"]!.ToJsonString(),
-            System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A tap on the dialog's line, as the player continues.</summary>
     private static void Continue(PlayedCity city, string line)
@@ -91,7 +87,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         city.Client.Frames(10);
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "w_review"));
+        Assert.Equal(1, TutorialWalk.Step(city, "w_review"));
     }
 
     [Fact]
@@ -120,7 +116,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
 
         Assert.IsType<Korvath.UI.Tutorials.AllianceJoinPromptPanel>(TutorialUtils.GetActivePanel());
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "l_join_an_alliance"));
+        Assert.Equal(1, TutorialWalk.Step(city, "l_join_an_alliance"));
     }
 
     // A build or upgrade the server finishes asks for its tutorial, which starts on the line it opens with once the
@@ -235,7 +231,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         TapPointer(city);
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "t_name_your_rovuz_lord"));
+        Assert.Equal(1, TutorialWalk.Step(city, "t_name_your_rovuz_lord"));
         Assert.True(city.Shows("RENAME"), string.Join("|", city.ShownTexts()));
     }
 
@@ -261,10 +257,10 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Continue(city, TextOf("tutorial_text_champion_capture_1b"));
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "champion_capture"));
+        Assert.Equal(1, TutorialWalk.Step(city, "champion_capture"));
         // The execute level is still far off: its tutorial waits.
         Assert.NotNull(Controller.GetTutorial("champion_execute"));
-        Assert.Equal(0, ServerStep(city, "champion_execute"));
+        Assert.Equal(0, TutorialWalk.Step(city, "champion_execute"));
     }
 
     [Fact]
@@ -318,7 +314,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Continue(city, "Your hero may now execute the heroes held in your capture pit.");
         Continue(city, TextOf("tutorial_text_champion_execute_1b"));
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "champion_execute"));
+        Assert.Equal(1, TutorialWalk.Step(city, "champion_execute"));
     }
 
     [Fact]
@@ -339,7 +335,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
 
         Assert.Null(Active);
         Assert.Equal("fb-4200010001", (string?)city.ServerPlayer["facebook_id"]);
-        Assert.Equal(1, ServerStep(city, "p_secure_account"));
+        Assert.Equal(1, TutorialWalk.Step(city, "p_secure_account"));
     }
 
     // The controller queues the chest tutorial at login when its conditions hold, so a player of a later session

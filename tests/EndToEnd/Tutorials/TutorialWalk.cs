@@ -33,15 +33,7 @@ internal static class TutorialWalk
             {
                 trail.Add("pointer " + pointer.substep?.GetType().Name);
                 TapCentre(city, pointer.indicatorTransform!.Owner);
-                try { city.Settle(); } catch { System.IO.File.WriteAllLines("/tmp/x/" + subtype + ".log", city.Client.Log.Concat(trail)); throw; }
-                continue;
-            }
-            // A window the game put up over the city (a report, a reward) is closed, as the player would.
-            if (!TutorialController.IsTutorialActive() && ActivityManager.GetActivityManager().GetActivity() != null)
-            {
-                trail.Add("close " + (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel()?.GetType().Name);
-                ActivityManager.Close(false);
-                city.Client.Frames(20);
+                city.Settle();
                 continue;
             }
             if (trail.LastOrDefault() != "wait")
@@ -49,7 +41,6 @@ internal static class TutorialWalk
             city.Advance(60);
         }
         city.Settle();
-        System.IO.File.WriteAllLines("/tmp/x/" + subtype + ".log", city.Client.Log.Concat(trail));
         Assert.True(Complete(city, subtype), subtype + " stopped at " + Standing(city, subtype) + "; last warnings: " + Warnings(city)
             + "; turns: " + string.Join(" | ", trail));
         AssertNothingSkipped(city);
