@@ -338,6 +338,36 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(1, TutorialWalk.Step(city, "p_secure_account"));
     }
 
+    // The shop left open across the period's turn shows the chest free again; the next opening asks for the tutorial.
+    [Fact]
+    public void The_free_chest_coming_back_with_the_next_period_starts_the_chest_tutorial_when_the_shop_opens_again()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            player["last_session_id"] = 2;
+            // Claimed already in this period: nothing to lead to at login.
+            ((JsonArray)player["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward")["purchased"] = 1;
+            player[Korvath.LocalServer.Shop.PurchasableRewardPeriods.PeriodKey] =
+                Korvath.LocalServer.Missions.MissionRefresh.LastPoint(fixture.Time.NowSeconds, Korvath.LocalServer.Missions.MissionRefresh.DefaultRefreshSeconds);
+        }), "y_collect_rovuz_chest"));
+        CloseAll(city);
+        Assert.Null(Active);
+        city.Tap("PremiumShopButton");
+        Assert.Null(Active);
+
+        city.Advance(Korvath.Data.PurchasableRewardController.DefaultRefreshSeconds);
+        Assert.Null(Active);
+        CloseAll(city);
+        city.Tap("PremiumShopButton");
+
+        Assert.IsType<Korvath.UI.Shop.PremiumShopPanel>(TutorialUtils.GetActivePanel());
+        Assert.Equal("y_collect_rovuz_chest", Active);
+        TutorialWalk.PlayToEnd(city, "y_collect_rovuz_chest");
+        Assert.Null(Active);
+        var chest = ((JsonArray)city.ServerPlayer["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward");
+        Assert.Equal("1", chest["purchased"]!.ToJsonString());
+    }
+
     // The controller queues the chest tutorial at login when its conditions hold, so a player of a later session
     // meets it before any shop visit could ask for it; the walk goes through the shop to the claimed chest.
     [Fact]
