@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Accounts;
 using Korvath.EndToEnd.Heroes;
+using Korvath.LocalServer.Missions;
 using Korvath.LocalServer.Player;
 using Korvath.Social;
 using Korvath.EndToEnd.Structures;
@@ -18,9 +19,9 @@ namespace Korvath.EndToEnd.Tutorials;
 
 /// <summary>
 /// Later tutorials started by what happens in the running client against the local server: a build or upgrade the
-/// server finishes, a champion's level gained from an item, a trial completed, a later session's login. Each player has played every tutorial but the one
-/// under test, whose record stands at step 0; the tutorial waits while a window is open, then plays to its end
-/// and the server's record is complete.
+/// server finishes, a champion's level gained from an item, a trial completed, the shop's free chest. Each player has
+/// played every tutorial but the one under test, whose record stands at step 0; the tutorial waits while a window is
+/// open, then plays to its end and the server's record is complete.
 /// </summary>
 public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -347,8 +348,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             player["last_session_id"] = 2;
             // Claimed already in this period: nothing to lead to at login.
             ((JsonArray)player["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward")["purchased"] = 1;
-            player[Korvath.LocalServer.Shop.PurchasableRewardPeriods.PeriodKey] =
-                Korvath.LocalServer.Missions.MissionRefresh.LastPoint(fixture.Time.NowSeconds, Korvath.LocalServer.Missions.MissionRefresh.DefaultRefreshSeconds);
+            player[Korvath.LocalServer.Shop.PurchasableRewardPeriods.PeriodKey] = MissionRefresh.LastPoint(fixture.Time.NowSeconds, MissionRefresh.DefaultRefreshSeconds);
         }), "y_collect_rovuz_chest"));
         CloseAll(city);
         Assert.Null(Active);

@@ -47,7 +47,9 @@ internal static class TutorialWalk
     }
 
     public static long Step(PlayedCity city, string subtype) =>
-        Records(city).FirstOrDefault(r => (string?)r["subtype"] == subtype) is { } record ? long.Parse(record["step"]!.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture) : 0;
+        Records(city).FirstOrDefault(r => (string?)r["subtype"] == subtype) is { } record
+            ? long.Parse(record["step"]!.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
 
     public static bool Complete(PlayedCity city, string subtype) =>
         Step(city, subtype) >= TutorialFactory.CreateClientTutorialInstance(subtype)!.MaxSteps();
