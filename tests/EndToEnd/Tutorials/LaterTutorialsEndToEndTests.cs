@@ -2,11 +2,13 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Accounts;
 using Korvath.EndToEnd.Heroes;
+using Korvath.LocalServer.Missions;
 using Korvath.LocalServer.Player;
 using Korvath.Social;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
 using Korvath.Tutorials;
+using Korvath.UI.HUD;
 using Korvath.UI.Panels;
 using Korvath.UI.Tutorials;
 using Pellmoor.ClientEngine.Activity;
@@ -16,10 +18,10 @@ using static Korvath.EndToEnd.Structures.CityPayload;
 namespace Korvath.EndToEnd.Tutorials;
 
 /// <summary>
-/// Later tutorials started by what happens in the running client against the local server: a keep upgrade the
-/// server finishes, a champion's level gained from an item. Each player has played every tutorial but the one
-/// under test, whose record stands at step 0; the tutorial waits while a window is open, then plays to its end
-/// and the server's record is complete.
+/// Later tutorials started by what happens in the running client against the local server: a build or upgrade the
+/// server finishes, a champion's level gained from an item, a trial completed, the shop's free chest. Each player has
+/// played every tutorial but the one under test, whose record stands at step 0; the tutorial waits while a window is
+/// open, then plays to its end and the server's record is complete.
 /// </summary>
 public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -42,10 +44,6 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             city.Client.Frames(10);
         }
     }
-
-    private static long ServerStep(PlayedCity city, string subtype) =>
-        long.Parse(((JsonArray)city.ServerPlayer["tutorials"]!).OfType<JsonObject>().First(record => (string?)record["subtype"] == subtype)["step"]!.ToJsonString(),
-            System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A tap on the dialog's line, as the player continues.</summary>
     private static void Continue(PlayedCity city, string line)
@@ -90,7 +88,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         city.Client.Frames(10);
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "w_review"));
+        Assert.Equal(1, TutorialWalk.Step(city, "w_review"));
     }
 
     [Fact]
@@ -119,22 +117,33 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
 
         Assert.IsType<Korvath.UI.Tutorials.AllianceJoinPromptPanel>(TutorialUtils.GetActivePanel());
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "l_join_an_alliance"));
+        Assert.Equal(1, TutorialWalk.Step(city, "l_join_an_alliance"));
     }
 
     // A build or upgrade the server finishes asks for its tutorial, which starts on the line it opens with once the
-    // windows the finish brought up are closed.
+    // windows the finish brought up are closed, and the player plays it to its end.
     [Theory]
     [InlineData("headquarters", 8, 0, "v_build_cave", "Deep below your keep lies a cave.")]
     [InlineData("daemonicforge", 1, 4, "q_crafting", "The forge turns rare materials into gear for your hero.")]
     [InlineData("bestiary", 1, 7, "k_bestiary_army_balance", "The bestiary tames the fiercest beasts of the wastes.")]
     [InlineData("quarry", 1, 3, "b_build_a_warehouse", "Raiders will come for your stores now that your shield is gone.")]
     [InlineData("fortresswalls", 10, 0, "u_chaotic_rift_and_temples", "The chaotic rift opens new powers to your keep.")]
-    public void A_finished_build_starts_its_tutorial_on_its_first_line(string structure, int level, int position, string tutorial, string line)
+    public void A_finished_build_starts_its_tutorial_on_its_first_line_and_plays_to_its_end(string structure, int level, int position, string tutorial, string line)
     {
         using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
         {
             Home(player)["shield_until_ts"] = 0;
+            // The builds, crafts and troops the tutorials guide, and the instant finishes they press.
+            Rich(player, 100000);
+            // The champion who wears what the forge makes.
+            AddStructure(player, "commandpost", 9301, 1, 6, new JsonObject
+            {
+                ["heroes"] = new JsonArray(new JsonObject
+                {
+                    ["subtype"] = "general", ["uid"] = 9302, ["owner"] = player["uid"]!.DeepClone(), ["name"] = "Grimgor", ["icon"] = 1,
+                    ["xp"] = 1000, ["energy"] = 100, ["return_ts"] = 0, ["skills"] = new JsonArray(), ["equipped"] = new JsonArray(),
+                }),
+            });
             var upgrading = new JsonObject { ["upgrade_ts"] = fixture.Time.NowSeconds + 50 };
             if (structure == "headquarters")
             {
@@ -157,6 +166,8 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Assert.Equal(tutorial, Active);
         Continue(city, line);
         Assert.False(city.Shows(line));
+        TutorialWalk.PlayToEnd(city, tutorial);
+        Assert.Null(Active);
     }
 
     [Fact]
@@ -221,7 +232,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         TapPointer(city);
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "t_name_your_rovuz_lord"));
+        Assert.Equal(1, TutorialWalk.Step(city, "t_name_your_rovuz_lord"));
         Assert.True(city.Shows("RENAME"), string.Join("|", city.ShownTexts()));
     }
 
@@ -247,10 +258,10 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Continue(city, TextOf("tutorial_text_champion_capture_1b"));
 
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "champion_capture"));
+        Assert.Equal(1, TutorialWalk.Step(city, "champion_capture"));
         // The execute level is still far off: its tutorial waits.
         Assert.NotNull(Controller.GetTutorial("champion_execute"));
-        Assert.Equal(0, ServerStep(city, "champion_execute"));
+        Assert.Equal(0, TutorialWalk.Step(city, "champion_execute"));
     }
 
     [Fact]
@@ -304,7 +315,7 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
         Continue(city, "Your hero may now execute the heroes held in your capture pit.");
         Continue(city, TextOf("tutorial_text_champion_execute_1b"));
         Assert.Null(Active);
-        Assert.Equal(1, ServerStep(city, "champion_execute"));
+        Assert.Equal(1, TutorialWalk.Step(city, "champion_execute"));
     }
 
     [Fact]
@@ -325,7 +336,81 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
 
         Assert.Null(Active);
         Assert.Equal("fb-4200010001", (string?)city.ServerPlayer["facebook_id"]);
-        Assert.Equal(1, ServerStep(city, "p_secure_account"));
+        Assert.Equal(1, TutorialWalk.Step(city, "p_secure_account"));
+    }
+
+    // The shop left open across the period's turn shows the chest free again; the next opening asks for the tutorial.
+    [Fact]
+    public void The_free_chest_coming_back_with_the_next_period_starts_the_chest_tutorial_when_the_shop_opens_again()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player =>
+        {
+            player["last_session_id"] = 2;
+            // Claimed already in this period: nothing to lead to at login.
+            ((JsonArray)player["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward")["purchased"] = 1;
+            player[Korvath.LocalServer.Shop.PurchasableRewardPeriods.PeriodKey] = MissionRefresh.LastPoint(fixture.Time.NowSeconds, MissionRefresh.DefaultRefreshSeconds);
+        }), "y_collect_rovuz_chest"));
+        CloseAll(city);
+        Assert.Null(Active);
+        city.Tap("PremiumShopButton");
+        Assert.Null(Active);
+
+        city.Advance(Korvath.Data.PurchasableRewardController.DefaultRefreshSeconds);
+        Assert.Null(Active);
+        CloseAll(city);
+        city.Tap("PremiumShopButton");
+
+        Assert.IsType<Korvath.UI.Shop.PremiumShopPanel>(TutorialUtils.GetActivePanel());
+        Assert.Equal("y_collect_rovuz_chest", Active);
+        TutorialWalk.PlayToEnd(city, "y_collect_rovuz_chest");
+        Assert.Null(Active);
+        var chest = ((JsonArray)city.ServerPlayer["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward");
+        Assert.Equal("1", chest["purchased"]!.ToJsonString());
+    }
+
+    // The controller queues the chest tutorial at login when its conditions hold, so a player of a later session
+    // meets it before any shop visit could ask for it; the walk goes through the shop to the claimed chest.
+    [Fact]
+    public void A_later_session_with_the_free_chest_unclaimed_leads_the_player_through_the_shop_to_claim_it()
+    {
+        using var city = new PlayedCity(fixture, PlayedTutorials.AllBut(PlayedCity.NewPlayer(fixture, player => player["last_session_id"] = 2), "y_collect_rovuz_chest"));
+
+        city.Client.Until(() => Active == "y_collect_rovuz_chest", "the chest tutorial");
+        TutorialWalk.PlayToEnd(city, "y_collect_rovuz_chest");
+
+        Assert.Null(Active);
+        var chest = ((JsonArray)city.ServerPlayer["purchasable_rewards"]!).OfType<JsonObject>().First(r => (string?)r["subtype"] == "free_purchasable_reward");
+        Assert.Equal("1", chest["purchased"]!.ToJsonString());
+        Assert.Equal(1, city.Player.GetPurchasableRewards().Find(r => r.subtype == "free_purchasable_reward")!.Purchased);
+    }
+
+    [Fact]
+    public void A_warlord_upgrade_that_completes_a_trial_starts_the_trials_tutorial_which_claims_it_and_goes_on_to_the_solo_quests()
+    {
+        var payload = PlayedTutorials.AllBut(HeroPlay.Payload(fixture), "m_trials_solo_and_daily");
+        // No solo quest under way, so the one the tutorial points at can start.
+        payload["missions"] = new JsonArray(
+            new JsonObject { ["subtype"] = "mission_scout_ruins", ["complete_ts"] = 0 },
+            new JsonObject { ["subtype"] = "mission_hunt_beasts", ["complete_ts"] = 0 });
+        using var city = new PlayedCity(fixture, payload);
+        CloseAll(city);
+        Assert.DoesNotContain(city.Player.GetDailyTrials(), trial => trial.IsComplete && !trial.Claimed);
+        Assert.Null(Active);
+
+        var warlord = city.Player.GetCarrier(1);
+        Assert.True(new CarrierUpgradeTask(warlord, warlord, false).Execute());
+        city.Settle();
+        city.Client.Frames(20);
+
+        Assert.Equal("m_trials_solo_and_daily", Active);
+        TutorialWalk.PlayToEnd(city, "m_trials_solo_and_daily");
+        Assert.Null(Active);
+        Assert.True(city.Player.GetDailyTrials().Find(trial => trial.subtype == "carrier_upgrade")!.Claimed);
+        Assert.IsType<MissionPanel>(TutorialUtils.GetActivePanel());
+        // The last press started the shortest solo quest, on both sides.
+        var started = Assert.Single(city.Player.GetMissions(), mission => mission.IsStarted);
+        Assert.Contains(((JsonArray)city.ServerPlayer["missions"]!).OfType<JsonObject>(),
+            record => (string?)record["subtype"] == started.subtype && record["complete_ts"]!.ToJsonString() != "0");
     }
 
     private static JsonObject HeroOf(JsonObject payload) =>
@@ -333,6 +418,41 @@ public sealed class LaterTutorialsEndToEndTests(CityServerFixture fixture) : ICl
             .First(hero => (long)hero["uid"]! == HeroPlay.HeroUid);
 
     private static string TextOf(string key) => Korvath.Text.Language.LanguageTexts.Script(key);
+}
+
+/// <summary>
+/// Later tutorials a fight starts: the realm's traffic raids the home on a server of its own, the fallen it saves
+/// reach the home's infirmary, and the healing tutorial plays to its end.
+/// </summary>
+public sealed class RaidStartedTutorialEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    [Fact]
+    public void A_raid_that_sends_wounded_to_the_infirmary_starts_the_healing_tutorial_and_it_plays_to_its_end()
+    {
+        var payload = PlayedTutorials.AllBut(CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer), "r_unit_healing");
+        // An empty infirmary: only the raid's wounded fill it.
+        var infirmary = CityPayload.Structures(payload).OfType<JsonObject>().First(s => (string?)s["subtype"] == "medicalbay");
+        infirmary["units"] = new JsonArray();
+        using var city = new PlayedCity(fixture, payload);
+        var infirmaryUid = (long)infirmary["uid"]!;
+        Assert.False(city.Home.HasInjuredUnits());
+        fixture.Server.Context.Traffic!.SamplePlayers = true;
+        // A look at the realm wakes its traffic; the player then waits at home.
+        city.Tap("WorldButton");
+        city.Client.Until(() => HudStateManager.Instance!.GetState() == HudState.WorldMap, "the realm map");
+        city.Client.Until(() => SceneObject.FindAll<Korvath.UI.HUD.WorldMapLoadingScreen>().All(s => s.fadingOut), "the map's loading screen to go");
+        city.Client.Frames(20);
+        city.Tap("WorldButton");
+        city.Client.Until(() => HudStateManager.Instance!.GetState() == HudState.RovuzBase, "the city");
+        city.Client.Frames(20);
+
+        // The clock runs until a raid of the traffic has fought at the home; then the tutorial is played out.
+        TutorialWalk.PlayToEnd(city, "r_unit_healing", turnBudget: 900);
+
+        Assert.Contains(city.Player.GetNotifications(), n => n.subtype == "march" && n.GetData("source") == "attacked");
+        Assert.True(city.Home.GetStructureByUid(infirmaryUid)!.Units.Sum(u => u.Quantity) > 0);
+        Assert.False(TutorialController.IsTutorialActive());
+    }
 }
 
 /// <summary>The review tutorial switched off in the server configuration's client section: it is never built.</summary>

@@ -116,8 +116,9 @@ public sealed class SampleCacheContentTests : IDisposable
             Subtypes(units.GetUnitsByUnitType("cavalry")));
         Assert.Equal(["zrv_monster_tier_3_a", "zrv_monster_tier_3_b", "zrv_monster_tier_4_a", "zrv_monster_tier_4_b", "zrv_monster_tier_5"], Subtypes(units.GetUnitsByUnitType("monsters")));
         Assert.Equal(["lwt_warmachine_tier_3"], Subtypes(units.GetUnitsByUnitType("warmachine")));
-        // The knights are trained only below the bestiary's top level, so nowhere.
-        Assert.Equal(["lwt_cavalry_tier_2"], Subtypes(units.GetBuildableUnits(StructureType.Bestiary)));
+        // The knights are trained only below the bestiary's top level, so nowhere; the gnashers at every level.
+        Assert.Equal(["lwt_cavalry_tier_2", "zrv_warbeasts_tier_1"], Subtypes(units.GetBuildableUnits(StructureType.Bestiary)));
+        Assert.Equal("bestiary", UnitCache.GetStructureSubtypeFromUnitSubtype("zrv_warbeasts_tier_1"));
         Assert.Equal(["zrv_defenses_tier_1", "zrv_defenses_tier_2_a"], Subtypes(units.GetBuildableUnits(StructureType.FortressWalls)));
         Assert.Null(UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_cavalry_tier_3"));
         Assert.Equal("traininggrounds", UnitCache.GetStructureSubtypeFromUnitSubtype("lwt_infantry_tier_1"));
