@@ -59,15 +59,18 @@ internal sealed class FirstTimeChain(IChainTable table, List<(string Subtype, in
     /// <summary>Told of every dialog and pointer before it is tapped (a window test photographs some).</summary>
     public Action<TutorialDialogPanel?, TutorialIndicatorOverlay?>? Seen { get; set; }
 
+    /// <summary>Whether the first pointer on a plot and the first on a HUD button are tapped beside first.</summary>
+    public bool TapsBeside { get; init; } = true;
+
     /// <summary>
     /// Reads the screen and taps the tutorial's dialog or pointer until done; with nothing to tap the game clock
     /// runs on (training, the daily clock). At the first pointer on a plot and the first on a HUD button it taps
     /// beside the pointer first; answers those pointers' steps.
     /// </summary>
-    public List<string> Play(Func<bool> done)
+    public List<string> Play(Func<bool> done, int turnBudget = TurnBudget)
     {
         var beside = new List<string>();
-        for (var turn = 0; turn < TurnBudget && !done(); turn++)
+        for (var turn = 0; turn < turnBudget && !done(); turn++)
         {
             Note();
             if (Dialog() is { } dialog)
@@ -83,7 +86,7 @@ internal sealed class FirstTimeChain(IChainTable table, List<(string Subtype, in
             {
                 Seen?.Invoke(null, pointer);
                 var step = pointer.substep?.GetType().Name;
-                if (step is nameof(SelectPlotStep) or nameof(SelectHudButtonStep) && !beside.Contains(step))
+                if (TapsBeside && step is nameof(SelectPlotStep) or nameof(SelectHudButtonStep) && !beside.Contains(step))
                 {
                     beside.Add(step);
                     TapBeside(pointer);

@@ -19,7 +19,7 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
         try
         {
             FirstTimeChain.PlayTwoDays(PlayedCity.NewPlayer(fixture, player => FirstTimeChain.ChainPlayer(player, fixture.Time.NowSeconds)),
-                payload => new Table(new PlayedCity(fixture, payload, data)), trail);
+                payload => new CityTable(new PlayedCity(fixture, payload, data)), trail);
         }
         finally
         {
@@ -53,7 +53,7 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
                 ["units"] = new JsonArray(new JsonObject { ["subtype"] = "zrv_infantry_tier_1", ["quantity"] = 20, ["owner"] = player["uid"]!.DeepClone() }),
             });
         });
-        using var table = new Table(new PlayedCity(fixture, PlayedTutorials.AllBut(payload, FirstTimeChain.Chain[8..])));
+        using var table = new CityTable(new PlayedCity(fixture, PlayedTutorials.AllBut(payload, FirstTimeChain.Chain[8..])));
         var city = table.City;
         var controller = TutorialController.GetTutorialController()!;
         city.Client.Frames(30);
@@ -69,31 +69,5 @@ public sealed class FirstTimeChainEndToEndTests(CityServerFixture fixture, Xunit
         var chain = new FirstTimeChain(table);
         chain.Play(() => chain.Complete(gathering));
         chain.AssertNothingSkipped();
-    }
-
-    // One login; the table owns its city.
-    private sealed class Table(PlayedCity city) : IChainTable
-    {
-        public PlayedCity City => city;
-
-        public void Until(Func<bool> condition, string what) => city.Client.Until(condition, what);
-
-        public void Dispose() => city.Dispose();
-
-        public int ScreenWidth => city.Client.Host.Screen.Width;
-
-        public int ScreenHeight => city.Client.Host.Screen.Height;
-
-        public JsonObject ServerPlayer => city.ServerPlayer;
-
-        public IReadOnlyList<string> Log => city.Client.Log;
-
-        public void TapScreen(float x, float yFromTop) => city.TapScreen(x, yFromTop);
-
-        public void Frames(int count) => city.Client.Frames(count);
-
-        public void Settle() => city.Settle();
-
-        public void Advance(long seconds) => city.Advance(seconds);
     }
 }
