@@ -26,7 +26,7 @@ public sealed class DailyRewardShotsTests : RecordedShotsTests<DailyRewardShotsT
         Assert.True(shots.OpenedByItself);
         Assert.Contains("DAILY REWARDS", shots.Texts);
         Assert.Contains("Day 10", shots.Texts);
-        Assert.Contains("Login streak: 3 days", shots.Texts);
+        Assert.Contains("Days in a row: 3", shots.Texts);
         Assert.Contains("Claim", shots.Texts);
         Assert.Contains("Continue", shots.Texts);
     }

@@ -66,7 +66,7 @@ public sealed class DailyRewardsWindowTests : IDisposable
         Assert.Null(panel.Days[5].Shown);
         Assert.Same(panel.Days[2], panel.GetDailyRewardDayComponent(9));
         Assert.Null(panel.GetDailyRewardDayComponent(14));
-        Assert.Equal(("Login streak: 3 days", "130", "Claim"), (panel.Streak, panel.VipPoints, panel.ClaimLabel));
+        Assert.Equal(("Days in a row: 3", "130", "Claim"), (panel.Streak, panel.VipPoints, panel.ClaimLabel));
 
         panel.claimButton!.OnClick.Invoke();
         windows.StepSeconds(1);
