@@ -81,6 +81,8 @@ public sealed class ChatProfileEndToEndTests : IAsyncLifetime
         Assert.Equal(["Gold Seller", "Lord#6607", "Lord#12345", "Bolt Cinderfane"], Names(list));
         Press(list.scrollElements[3].GetComponent<BlockedPlayerComponent>()!.unblockButton);
         client.Until(() => !BlockedOnServer().Contains(Captain), "the unblock from the list on the server");
+        // The list follows the server's answer, which the client reads on a later frame than the server's own write.
+        client.Until(() => Names(list).Count == 3, "the list without the unblocked player");
         Assert.Equal(["Gold Seller", "Lord#6607", "Lord#12345"], Names(list));
         ActivityManager.Close(false);
         client.Frames(20);
