@@ -134,12 +134,6 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     {
         purchaseButton?.Button?.OnClick.AddListener(OnBuyClicked);
         closeButton?.OnClick.AddListener(OnCloseClicked);
-        if (premiumCurrencyIcon != null)
-            SpriteResourceManager.GetCurrencySprite(CurrencyType.Gloomore, (_, sprite) =>
-            {
-                if (sprite != null)
-                    ShowArt(premiumCurrencyIcon, sprite);
-            });
         purchasing = PurchasingManager.Instance;
         purchasing.OnBuySuccess += OnBuySuccess;
         purchasing.OnBuyFailed += OnBuyFailed;
