@@ -10,8 +10,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// shop-sale-push-walk.jsonl closes the full-screen offer of the start, finishes a troop training at once (the server
 /// then offers the resource bundle a food shortage earns: no window within the hour), finishes the bestiary's upgrade
 /// at once (the server then offers the attack flash bundle a razed home earns: its window opens a second later, past
-/// the hour), buys it from that window through the store's confirm sheet, then opens the shop's premium-currency tab with its video
-/// box. The server's player is compared afterwards.
+/// the hour), buys it from that window through the store's confirm sheet, collects the purchase-complete pop-up and the
+/// loyalty level the bundle reached, then opens the shop's premium-currency tab with its video box. The server's player is compared afterwards.
 /// </summary>
 public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : IWalk, IClassFixture<WalkRun<ShopSalePushWalkTests>>
 {
@@ -64,6 +64,7 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     private const string Main = Windows + "Main Window/";
     private const string Overlay = Windows + "Fullscreen Overlay Window/";
     private const string Sale = Overlay + "Content/Fullscreen Sale Panel/Offer/";
+    private const string Loyalty = Overlay + "Content/Purchase Xp Level Up Reward Panel/Reward Card/";
     private const string Popup = Windows + "Popup Window/Card/";
     private const string Complete = Popup + "Content/Purchase Complete Panel/Column/";
     private const string Sheet = "Store Confirm Sheet/Sheet/";
@@ -85,11 +86,15 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
         },
         { "its buy button asks the store's confirm sheet", 9, 1660, [Sheet + "Number=€29.99", Sheet + "Confirm/Label=Confirm"] },
         {
-            "confirmed: the sale's window gives way to the purchase-complete pop-up", 10, 1950,
-            [Complete + "Title=PURCHASE RECEIVED", Complete + "Premium Amount/Gloomore Value=1,200"]
+            "confirmed: the purchase-complete pop-up opens over the sale's window", 10, 1950,
+            [Complete + "Title=PURCHASE RECEIVED", Complete + "Premium Amount/Gloomore Value=1,200", Sale + "Product Name=ATTACK FLASH OFFER"]
         },
-        { "collected: back to the city", 11, 2150, ["!" + Popup, "!" + Overlay, "!" + Main] },
-        { "the premium-currency tab: the video box", 13, 2420, [Video + "Watch/Button/Label=Watch"] },
+        {
+            "collected: then the loyalty level the bundle reached, in place of the sale's window", 11, 2150,
+            ["!" + Popup, "!" + Sale, Loyalty + "Pack Name=LOYALTY REWARD", Loyalty + "Collect/Collect Button/Button/Label=Collect"]
+        },
+        { "collected again: back to the city", 12, 2350, ["!" + Popup, "!" + Overlay, "!" + Main] },
+        { "the premium-currency tab: the video box", 14, 2620, [Video + "Watch/Button/Label=Watch"] },
     };
 
     [Theory]
@@ -103,7 +108,8 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     [InlineData(1500, Windows)]
     [InlineData(1660, "Store Confirm Sheet/")]
     [InlineData(1950, Windows)]
-    [InlineData(2420, Windows)]
+    [InlineData(2150, Windows)]
+    [InlineData(2620, Windows)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame, string under)
     {
         using var dump = run.DumpAfter(frame);

@@ -29,8 +29,24 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
         Assert.Contains("Collect", shots.Texts);
     }
 
+    [Fact]
+    public void The_offer_shows_the_shop_s_premium_currency_sprite_on_no_badge()
+    {
+        Assert.NotNull(shots.OfferIcon);
+        Assert.Same(shots.ShopIcon, shots.OfferIcon);
+        Assert.False(shots.OfferIconOnBadge);
+    }
+
     public sealed class Shots : RecordedShots
     {
+        /// <summary>The sprite of the offer's premium-currency icon, and the one the shop's premium icons ask for.</summary>
+        public Korvath.Engine.Rendering.Sprite? OfferIcon { get; private set; }
+
+        public Korvath.Engine.Rendering.Sprite? ShopIcon { get; private set; }
+
+        /// <summary>Whether the offer's icon sits on an image of its own, as on a round badge.</summary>
+        public bool OfferIconOnBadge { get; private set; }
+
         public Shots() : base(new BootedWindow())
         {
             PendingTexts();
@@ -41,6 +57,9 @@ public sealed class OfferShotsTests : RecordedShotsTests<OfferShotsTests.Shots>,
             panel.OnShow();
             Booted.Frames(90);
             Record("fullscreen-offer.png");
+            OfferIcon = panel.premiumCurrencyIcon!.Sprite;
+            OfferIconOnBadge = panel.premiumCurrencyIcon.Owner.Parent?.GetComponent<Korvath.Engine.UI.Image>() != null;
+            Korvath.UI.ResourceManager.SpriteResourceManager.GetCurrencySprite(Currency.PremiumCurrency, (_, sprite) => ShopIcon = sprite);
             ActivityManager.Close(false);
             Booted.Frames(20);
 

@@ -42,16 +42,22 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
     }
 
-    [Fact]
-    public async Task A_bundle_on_sale_is_granted_and_its_sale_marked_the_same_on_both_sides()
+    [Theory]
+    [InlineData("sale_harvest", "bundle_harvest")]
+    [InlineData("sale_night_raid", "bundle_night_raid")]
+    public async Task A_bundle_on_sale_is_granted_and_its_sale_marked_the_same_on_both_sides(string held, string bundle)
     {
-        var client = await StartAsync();
-        var sale = Assert.Single(client.Player.GetSaleData(), s => s.TargetPurchase == "bundle_harvest");
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        var sales = payload["sales"]!.AsArray();
+        if (!sales.Any(s => (string?)s!["subtype"] == held))
+            sales.Add(new System.Text.Json.Nodes.JsonObject { ["subtype"] = held, ["purchased"] = false, ["purchase_count"] = 0, ["expire_ts"] = 0, ["active"] = true });
+        var client = this.client = await PurchaseClient.StartAsync(fixture, payload);
+        var sale = Assert.Single(client.Player.GetSaleData(), s => s.TargetPurchase == bundle);
         Assert.False(sale.Purchased);
 
-        client.BuyAndAnswer("bundle_harvest", "Confirm");
+        client.BuyAndAnswer(bundle, "Confirm");
 
-        Assert.Equal(["success bundle_harvest"], client.Heard);
+        Assert.Equal(["success " + bundle], client.Heard);
         Assert.Equal((true, 1), (sale.Purchased, sale.PurchaseCount));
         Assert.Single(PurchaseAgreement.Orders(client.ServerPlayer));
         PurchaseAgreement.AssertAgree(client.ServerPlayer, client.Player);
@@ -67,7 +73,7 @@ public sealed class StorePurchaseEndToEndTests(CityServerFixture fixture) : ICla
         client.Manager.GetPrice("bundle_night_raid", (text, _, _) => answers.Add(text), () => answers.Add("none"));
         client.Manager.GetPrice("no_such_purchase", (text, _, _) => answers.Add(text), () => answers.Add("none"));
 
-        Assert.Equal(["€4.99 4.99 EUR", "none", "none"], answers);
+        Assert.Equal(["€4.99 4.99 EUR", "€49.99", "none"], answers);
     }
 
     [Theory]

@@ -107,7 +107,7 @@ public sealed class FullscreenSaleWindowTests : IDisposable
     }
 
     [Fact]
-    public void Buying_goes_through_the_guard_a_failure_gives_the_button_back_and_a_completion_closes_without_a_second_pop_up()
+    public void Buying_goes_through_the_guard_a_failure_gives_the_button_back_and_a_completion_is_left_to_the_purchase_pop_up()
     {
         var purchase = world.AddPurchase("bundle_buy", PurchaseType.BoostBundles, items: ["boost_1h", "boost_3h"]);
         var sale = world.AddSale(purchase.subtype!, expire: Now + 3600);
@@ -128,11 +128,11 @@ public sealed class FullscreenSaleWindowTests : IDisposable
         PurchasingManager.Instance.HandleGeneralPurchaseSuccess(purchase);
         world.Frame(1);
 
-        Assert.False(panel.Owner.ActiveInHierarchy);
-        Assert.Null(panel.Sale);
         Assert.Equal((true, 1, false), (sale.Purchased, sale.PurchaseCount, sale.IsPurchaseInProgress()));
-        // The purchase listener is the only one to open the purchase-complete pop-up.
-        Assert.False(ActivityManager.HasActivity());
+        // The purchase listener is the only one to open the purchase-complete pop-up, and that pop-up closes the
+        // window: closed here, the window would let a queued loyalty level-up in under the pop-up.
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.Equal(1, ActivityManager.GetActivityManager().GetActivity()!.Count());
     }
 
     [Fact]

@@ -69,11 +69,15 @@ public sealed class LoyaltyTests : IDisposable
     public void From_level_1_to_3_level_2_shows_first_opens_its_chest_on_closing_then_level_3_in_the_same_window()
     {
         var player = Load(100);
+        var logged = new List<string>();
+        using var sink = Korvath.Engine.EngineLog.AddSink((_, line) => { lock (logged) logged.Add(line); });
 
         Gain(player, 900);
 
         var panel = LevelUp;
         Assert.Equal(2, panel.Level);
+        // Filled before it is shown: no scroll routine is asked of the inactive view.
+        Assert.DoesNotContain(logged, entry => entry.Contains("Routine not started", StringComparison.Ordinal));
         Assert.True(panel.sliderContainer!.ActiveSelf);
         Assert.Equal("resource_chest_small", panel.ChestItem!.subtype);
         // The chest's three contained items are shown, not the chest.

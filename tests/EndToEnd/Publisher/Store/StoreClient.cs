@@ -23,7 +23,7 @@ internal sealed class StoreClient : IDisposable
     [
         new(ProductType.Consumable, "gloomore_pack_tier_1", "korvath.gloomore.1", "korvath.gloomore.1", "", "", ""),
         new(ProductType.Consumable, "gloomore_pack_tier_5", "korvath.gloomore.5", "korvath.gloomore.5", "", "", ""),
-        new(ProductType.NonConsumable, "bundle_night_raid", "korvath.bundle.night_raid", "korvath.bundle.night_raid", "", "", ""),
+        new(ProductType.NonConsumable, "bundle_unlisted", "korvath.bundle.unlisted", "korvath.bundle.unlisted", "", "", ""),
     ];
 
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(20);

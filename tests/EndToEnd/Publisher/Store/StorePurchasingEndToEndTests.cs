@@ -36,11 +36,11 @@ public sealed class StorePurchasingEndToEndTests : IAsyncLifetime, IDisposable
         Assert.Equal(["initialized"], client.Events);
         Assert.True(client.Sdk.PuchasingAvailable);
         var products = client.Sdk.ListAvailableProducts()!;
-        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", "bundle_night_raid"], products.Select(p => p.Id));
+        Assert.Equal(["gloomore_pack_tier_1", "gloomore_pack_tier_5", "bundle_unlisted"], products.Select(p => p.Id));
         Assert.Equal(("korvath.gloomore.1", 4.99m, "€4.99", "EUR", "Pouch of Gloomore", true),
             (products[0].StoreSpecificId, products[0].LocalizedPrice, products[0].LocalizedPriceString, products[0].IsoCurrencyCode, products[0].Title, products[0].AvailableToPurchase));
         Assert.False(products[2].AvailableToPurchase);
-        Assert.Equal(["initialize gloomore_pack_tier_1,gloomore_pack_tier_5,bundle_night_raid"], client.Store.Asked);
+        Assert.Equal(["initialize gloomore_pack_tier_1,gloomore_pack_tier_5,bundle_unlisted"], client.Store.Asked);
     }
 
     [Fact]

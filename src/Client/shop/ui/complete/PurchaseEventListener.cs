@@ -10,8 +10,8 @@ namespace Korvath.UI.Shop;
 
 /// <summary>
 /// Opens the purchase-complete pop-up for every completed store purchase; it is the pop-up's only opener, so
-/// a purchase shows one pop-up wherever it was made. It opens on the next dispatch, after every screen that
-/// closes itself on the same purchase (the full-screen sale window) has done so.
+/// a purchase shows one pop-up wherever it was made. It opens on the next dispatch, over the screen the purchase
+/// was made on (the shop or the full-screen sale window), which it closes or returns to when it is collected.
 /// </summary>
 public sealed class PurchaseEventListener(Behaviour owner) : SceneEventListener(owner)
 {

@@ -115,7 +115,9 @@ public sealed partial class PurchaseXpLevelUpRewardPanel : KorvathContentPanel
 
     private void ShowCards(Reward reward)
     {
-        rewardPanelScrollRect?.ResetVertical(1f);
+        // Filled before it is first shown, the view can run no routine; the content put back at y 0 is its top.
+        if (rewardPanelScrollRect is { Owner.ActiveInHierarchy: true })
+            rewardPanelScrollRect.ResetVertical(1f);
         rewardData.Clear();
         if (rewardPanel != null)
             rewardPanel.LocalPosition = rewardPanel.LocalPosition with { Y = 0 };

@@ -69,7 +69,7 @@ public sealed partial class FullscreenSalePanel
     private static void Premium(FullscreenSalePanel panel, SceneObject card)
     {
         var row = BuildUi.Row("Premium Currency", card, 80, 16, ChildAlignment.MiddleCenter);
-        panel.premiumCurrencyIcon = BuildUi.Badge(row, "Gem", 64, RewardLook.OfCurrency("currency1"));
+        panel.premiumCurrencyIcon = ShopCardLook.PremiumIcon(row, 64);
         panel.premiumCurrencyValue = ThemeWidgets.Number(row, string.Empty, ThemeMetrics.HeadingSize + 8);
         panel.premiumCurrencyValue.Color = ThemeColors.Text;
         BuildUi.Size(panel.premiumCurrencyValue.Owner, -1, 80);

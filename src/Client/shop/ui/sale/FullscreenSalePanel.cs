@@ -134,14 +134,9 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     {
         purchaseButton?.Button?.OnClick.AddListener(OnBuyClicked);
         closeButton?.OnClick.AddListener(OnCloseClicked);
-        if (premiumCurrencyIcon != null)
-            SpriteResourceManager.GetCurrencySprite(CurrencyType.Gloomore, (_, sprite) =>
-            {
-                if (sprite != null)
-                    ShowArt(premiumCurrencyIcon, sprite);
-            });
+        // A completed purchase leaves the window to the purchase-complete pop-up, which closes it when collected:
+        // closing it first let a queued loyalty level-up open under that pop-up.
         purchasing = PurchasingManager.Instance;
-        purchasing.OnBuySuccess += OnBuySuccess;
         purchasing.OnBuyFailed += OnBuyFailed;
     }
 
@@ -162,16 +157,7 @@ public sealed partial class FullscreenSalePanel : KorvathContentPanel
     {
         if (purchasing == null)
             return;
-        purchasing.OnBuySuccess -= OnBuySuccess;
         purchasing.OnBuyFailed -= OnBuyFailed;
-    }
-
-    private void OnBuySuccess(Purchase bought)
-    {
-        // The purchase listener opens the purchase-complete pop-up for every purchase; opening it here too gave two.
-        // When the listener heard first, its pop-up is on top and closes these windows with its own.
-        if (!IsDestroyed && Owner.ActiveInHierarchy && ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() == GetKorvathWindow())
-            ActivityManager.Close(false);
     }
 
     private void OnBuyFailed(string? purchaseSubtype, string? reason)
