@@ -23,7 +23,7 @@ public sealed class SampleCacheContentTests : IDisposable
         Assert.Equal(31, caches.PlayerDataCache.GetVipLevels().Count);
         Assert.Equal(3, caches.AllianceDataCache.GetAllianceCacheLevels().Count);
         Assert.Equal(["lwt_infantry_tier_1", "lwt_infantry_tier_2", "zrv_infantry_tier_1"], Subtypes(caches.UnitCache.GetBuildableUnits(StructureType.TrainingGrounds)));
-        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest", null], caches.Shop.ProductSKUs.Take(4));
+        Assert.Equal(["korvath.gloomore.1", "korvath.gloomore.5", "korvath.bundle.harvest", "korvath.bundle.night_raid"], caches.Shop.ProductSKUs.Take(4));
     }
 
     [Fact]
