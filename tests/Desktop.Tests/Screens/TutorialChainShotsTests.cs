@@ -3,6 +3,7 @@ using Korvath.CityScene;
 using Korvath.Data;
 using Korvath.Desktop.Tests.Window;
 using Korvath.Engine;
+using Korvath.EndToEnd.Tutorials;
 using Korvath.Engine.Maths;
 using Korvath.LocalServer;
 using Korvath.LocalServer.Player;
@@ -110,23 +111,20 @@ internal static class ChainShots
     {
         for (var turn = 0; turn < 20; turn++)
         {
-            booted.Until(() => Dialog() != null || Pointer() != null, "a tutorial dialog or pointer");
-            if (Pointer() is { } pointer)
+            booted.Until(() => FirstTimeChain.Dialog() != null || FirstTimeChain.Pointer() != null, "a tutorial dialog or pointer");
+            if (FirstTimeChain.Pointer() is { } pointer)
             {
                 booted.Frames(30);
                 return pointer;
             }
-            Dialog()!.tapButton!.Press();
+            FirstTimeChain.Dialog()!.tapButton!.Press();
             booted.Frames(20);
         }
         throw new InvalidOperationException("no pointer after twenty dialogs");
     }
 
-    public static System.Numerics.Vector2 Centre(BootedWindow booted, SceneObject target)
-    {
-        var rect = Korvath.Engine.Diagnostics.ScreenRects.Of(target, booted.Host.Screen.Height)!.Value;
-        return new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
+    public static System.Numerics.Vector2 Centre(BootedWindow booted, SceneObject target) =>
+        Korvath.Engine.Diagnostics.ScreenRects.Of(target, booted.Host.Screen.Height)!.Value.Center;
 
     // The new player with the later tutorials (the bastion's aside) and the given first-time ones played.
     public static JsonObject Payload(string[] played)
@@ -138,10 +136,4 @@ internal static class ChainShots
         player["tutorials"] = records;
         return player;
     }
-
-    private static TutorialDialogPanel? Dialog() =>
-        SceneObject.FindAll<TutorialDialogPanel>().FirstOrDefault(d => d.Owner.ActiveInHierarchy && d.tapButton != null);
-
-    private static TutorialIndicatorOverlay? Pointer() =>
-        SceneObject.FindAll<TutorialIndicatorOverlay>().FirstOrDefault(o => o.Owner.ActiveInHierarchy && o.indicatorTransform != null);
 }
