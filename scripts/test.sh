@@ -5,6 +5,9 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Korvath.sln -c Release --nologo -v quiet
+# The developer build, which carries the debug tools, beside the player's (in bin/dev and obj/dev): their tests
+# run against it.
+dotnet build Korvath.Developer.slnf -c Release -p:DeveloperTools=true --nologo -v quiet
 
 # Quiet, but a failing test still prints its message and stack. A test host stuck on one test for ten
 # minutes is stopped and the test named, so a hang fails the run instead of running out its time.
@@ -50,6 +53,10 @@ else
       continue
     fi
     bash scripts/with-display.sh "${test_cmd[@]}" "$project" >"$logs/$name.log" 2>&1 &
+  done
+  for project in tests/Client.Tests/Client.Tests.csproj tests/EndToEnd/EndToEnd.csproj tests/Desktop.Tests/Desktop.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    bash scripts/with-display.sh "${test_cmd[@]}" -p:DeveloperTools=true "$project" --filter "FullyQualifiedName~.DeveloperTools." >"$logs/$name-developer.log" 2>&1 &
   done
   for i in "${!groups[@]}"; do
     bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "${groups[$i]}" >"$logs/Desktop.Tests-$i.log" 2>&1 &

@@ -35,15 +35,22 @@ public sealed record DesktopOptions
     /// <summary>What the program opens on: the game unless told otherwise.</summary>
     public StartScene Scene { get; init; } = StartScene.Game;
 
+    /// <summary>The test scene's name when <see cref="Scene"/> is <see cref="StartScene.Test"/>.</summary>
+    public string? TestScene { get; init; }
+
+    /// <summary>The debug tools on: a developer build only.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>
     /// A run someone plays, neither cut to a number of frames nor scripted: the local server's sample members then
     /// act in the player's alliance now and then, which would make a scripted run's outcome a matter of chance.
     /// </summary>
     public bool IsPlayed => Frames is null && InputScriptPath is null;
 
-    public const string Usage =
+    public static readonly string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
-        " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery] [--player NAME]";
+        " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery] [--player NAME]" +
+        (Korvath.UI.DeveloperTools.Built ? " [--developer] [--scene " + string.Join('|', Korvath.UI.DeveloperTools.TestScenes) + "]" : "");
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -66,7 +73,9 @@ public sealed record DesktopOptions
                 "--dump-scene-at" => options with { DumpSceneFrames = ParseDumpFrames(Value()) },
                 "--input" => options with { InputScriptPath = ParseFilePath(arg, Value()) },
                 "--msaa" => options with { Multisampling = ParseMultisampling(Value()) },
-                "--scene" => options with { Scene = ParseScene(Value()) },
+                "--scene" => ParseScene(options, Value()),
+                "--developer" => Korvath.UI.DeveloperTools.Built ? options with { Developer = true }
+                    : throw new FormatException("--developer needs a developer build (dotnet build -p:DeveloperTools=true)."),
                 "--player" => options with { Player = ParsePlayer(Value()) },
                 _ => throw new FormatException($"Unknown option: {arg}. {Usage}"),
             };
@@ -77,6 +86,10 @@ public sealed record DesktopOptions
             throw new FormatException($"--dump-scene-at {options.DumpSceneFrames[^1]} comes after the run's last frame ({frames}).");
         if (options.Scene == StartScene.Gallery && options.ServerUrl is not null)
             throw new FormatException("--scene gallery plays no game server: leave out --server.");
+        if (options.Scene == StartScene.Test && !options.Developer)
+            throw new FormatException($"--scene {options.TestScene} is a developer tool: add --developer.");
+        if (options.Scene == StartScene.Test && options.ServerUrl is not null)
+            throw new FormatException($"--scene {options.TestScene} plays no game server: leave out --server.");
         if (options.Player != null && (options.ServerUrl != null || options.Scene != StartScene.Game))
             throw new FormatException("--player picks the in-process server's sample player: leave out --server and --scene gallery.");
         return options;
@@ -143,12 +156,19 @@ public sealed record DesktopOptions
         _ => throw new FormatException($"--msaa needs auto, on or off, not: {value}"),
     };
 
-    private static StartScene ParseScene(string value) => value switch
+    private static DesktopOptions ParseScene(DesktopOptions options, string value)
     {
-        "game" => StartScene.Game,
-        "gallery" => StartScene.Gallery,
-        _ => throw new FormatException($"--scene needs game or gallery, not: {value}"),
-    };
+        if (value == "game")
+            return options with { Scene = StartScene.Game, TestScene = null };
+        if (value == "gallery")
+            return options with { Scene = StartScene.Gallery, TestScene = null };
+        if (Korvath.UI.DeveloperTools.TestScenes.Contains(value))
+            return Korvath.UI.DeveloperTools.Built ? options with { Scene = StartScene.Test, TestScene = value }
+                : throw new FormatException($"--scene {value} is a test scene of the developer build (dotnet build -p:DeveloperTools=true).");
+        throw new FormatException(Korvath.UI.DeveloperTools.Built
+            ? $"--scene needs game, gallery or a test scene ({string.Join(", ", Korvath.UI.DeveloperTools.TestScenes)}), not: {value}"
+            : $"--scene needs game or gallery, not: {value}");
+    }
 
     private static DesktopOptions ParseSize(DesktopOptions options, string value)
     {

@@ -49,7 +49,16 @@ public static class Program
                 EngineLog.Error(e.Message);
                 return 2;
             }
-            return options.Scene == StartScene.Gallery ? PlayGallery(options, script) : Play(options, script);
+            if (options.Developer)
+                Korvath.UI.DeveloperTools.Enable();
+            return options.Scene switch
+            {
+                StartScene.Gallery => PlayGallery(options, script),
+#if DEVELOPER_TOOLS
+                StartScene.Test => PlayTestScene(options, script),
+#endif
+                _ => Play(options, script),
+            };
         }
     }
 
@@ -115,6 +124,22 @@ public static class Program
         EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
         return Finish(backend, host, options, player, checkpoints, failed: false);
     }
+
+#if DEVELOPER_TOOLS
+    /// <summary>A developer build's test scene: no server, no loading, the same window, scripts and dumps.</summary>
+    private static int PlayTestScene(DesktopOptions options, InputScript? script)
+    {
+        using var backend = CreateBackend(options);
+        using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
+        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
+        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
+        Korvath.Debug.Scenes.TestScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(options.TestScene!);
+        host.Run(options.Frames);
+        EngineLog.Info($"Test scene {options.TestScene} ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
+        return Finish(backend, host, options, player, checkpoints, failed: false);
+    }
+#endif
 
     // After the loop: the asked-for screenshot and dumps, then status 1 when the script, the server or a dump failed.
     private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player,

@@ -8,4 +8,7 @@ public enum StartScene
 
     /// <summary>The engine's widget gallery, with no server.</summary>
     Gallery,
+
+    /// <summary>One of the developer build's test scenes, named by <see cref="DesktopOptions.TestScene"/>.</summary>
+    Test,
 }

@@ -1,0 +1,5 @@
+namespace Korvath.Assets.Scripts.UI.Debugging;
+
+public sealed partial class NetworkPanelDebug : Korvath.UI.Window
+{
+}

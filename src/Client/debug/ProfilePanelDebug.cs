@@ -1,0 +1,5 @@
+namespace Korvath.Assets.Scripts.UI.Debugging;
+
+public sealed partial class ProfilePanelDebug : Korvath.UI.Window
+{
+}

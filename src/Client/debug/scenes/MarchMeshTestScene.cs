@@ -1,0 +1,8 @@
+using Korvath.Engine;
+
+namespace Korvath.Debug.Scenes;
+
+public static class MarchMeshTestScene
+{
+    public static void Build(Scene scene) => throw new NotImplementedException();
+}
