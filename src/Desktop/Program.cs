@@ -95,6 +95,11 @@ public static class Program
         using var grants = HeadlessGrants.For(options);
         if (!options.Headless)
             Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
+#if DEVELOPER_TOOLS
+        // The network history a developer saves opens for reading, in a window run only.
+        if (!options.Headless && options.Developer)
+            Korvath.Services.Links.FileViewer.Current = new Korvath.Services.Links.SystemFileViewer();
+#endif
 
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, paths);

@@ -4,6 +4,7 @@ using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Net.Tcp.Packet;
 using Pellmoor.ClientFramework.Time;
 using Pellmoor.ClientEngine.Scene;
+using Pellmoor.ClientEngine.Net.Session;
 
 namespace Pellmoor.ClientEngine.Core;
 
@@ -102,6 +103,8 @@ public sealed partial class EngineLoader
             network.SendQuit();
             (networkStateHandler as IDisposable)?.Dispose();
             SessionRecorder?.Stop();
+            if (SessionRecorder != null && NetworkSessionRecorder.Instance() == SessionRecorder)
+                NetworkSessionRecorder.SetInstance(null);
             network.Dispose();
             manager.QuitGame();
         }

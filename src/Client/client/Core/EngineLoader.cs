@@ -96,7 +96,7 @@ public sealed partial class EngineLoader : Behaviour
         manager.SetLegalConsentProvider(consentProvider);
         InstallScreenStack();
         Korvath.Services.Support.HelpDesk.Current = new Korvath.Services.Support.LocalHelpDesk(Path.Combine(Owner.Host.Paths.PersistentDataPath, "support"));
-        SessionRecorder = StartSessionRecorder(manager);
+        SessionRecorder = Korvath.UI.DeveloperTools.Enabled ? StartSessionRecorder(manager) : null;
         // Design events of this start go to its own data directory; they wait for consent to be written.
         var dataDirectory = Owner.Host.Paths.PersistentDataPath;
         Korvath.Services.Analytics.ProductAnalytics.InstallLocal(() => new Korvath.Services.Analytics.LocalProductAnalytics(dataDirectory, LogUtils.LogWarning));
@@ -204,6 +204,7 @@ public sealed partial class EngineLoader : Behaviour
         Korvath.UI.WindowRegistries.CreateGlobal();
     }
 
+    // Only for the network debug panel: a player's game keeps no copy of its traffic.
     private static NetworkSessionRecorder StartSessionRecorder(GameManager manager)
     {
         var recorder = new NetworkSessionRecorder(manager);

@@ -3,24 +3,49 @@ using Pellmoor.ClientFramework.Threading.Messaging;
 namespace Pellmoor.ClientEngine.Net.Session;
 
 /// <summary>
-/// The lines of one recorded login. The reader thread appends received lines while the debug panel
-/// reads on the main thread, so both lists sit behind one lock and readers get copies.
+/// The lines of one recorded login, their secrets masked, at most <see cref="MaxPackets"/> of them: past that the
+/// oldest line goes and is counted, so a login left running for days holds no more than a busy hour. The reader
+/// thread appends received lines while the debug panel reads on the main thread, so both queues sit behind one
+/// lock and readers get copies.
 /// </summary>
 public sealed class MessageHistory
 {
+    /// <summary>The lines one login keeps unless told otherwise.</summary>
+    public const int DefaultMaxPackets = 10_000;
+
     private readonly Lock gate = new();
-    // Room from the start for the lines of a login and about two hours of idle keep-alives: the lists grow
+    // Room from the start for the lines of a login and about two hours of idle keep-alives: the queues grow
     // by doubling, and a doubling in an idle frame would be that frame's garbage.
     private const int InitialCapacity = 256;
 
-    private readonly List<MessageHistoryEntry> receivedPackets = new(InitialCapacity);
-    private readonly List<MessageHistoryEntry> sentPackets = new(InitialCapacity);
+    private readonly Queue<MessageHistoryEntry> receivedPackets = new(InitialCapacity);
+    private readonly Queue<MessageHistoryEntry> sentPackets = new(InitialCapacity);
+    private long droppedPackets;
     // The last post, posted again while its listeners and line are the same: a repeated line costs no
     // new message. Read and replaced whole from either thread; a lost race only makes one more.
     private volatile MessageEvent? lastPost;
 
-    /// <summary>Posted after each line, with the line as source.</summary>
+    public MessageHistory(int maxPackets = DefaultMaxPackets)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPackets, 1);
+        MaxPackets = maxPackets;
+    }
+
+    /// <summary>Posted after each line, with the masked line as source.</summary>
     public event EventHandler? OnPacketAdded;
+
+    public int MaxPackets { get; }
+
+    /// <summary>How many of the oldest lines were let go to stay within <see cref="MaxPackets"/>.</summary>
+    public long DroppedPackets
+    {
+        get { lock (gate) return droppedPackets; }
+    }
+
+    public int Count
+    {
+        get { lock (gate) return receivedPackets.Count + sentPackets.Count; }
+    }
 
     public void AddPacketReceived(string packet) => Add(receivedPackets, packet);
 
@@ -44,14 +69,29 @@ public sealed class MessageHistory
         {
             receivedPackets.Clear();
             sentPackets.Clear();
+            droppedPackets = 0;
         }
     }
 
-    private void Add(List<MessageHistoryEntry> list, string packet)
+    private void Add(Queue<MessageHistoryEntry> queue, string packet)
     {
+        var masked = SecretLineMask.Apply(packet);
         lock (gate)
-            list.Add(new MessageHistoryEntry(DateTime.UtcNow.Ticks, packet));
-        Post(packet);
+        {
+            if (receivedPackets.Count + sentPackets.Count >= MaxPackets)
+                DropOldest();
+            queue.Enqueue(new MessageHistoryEntry(DateTime.UtcNow.Ticks, masked));
+        }
+        Post(masked);
+    }
+
+    // The older of the two heads; each queue is in recording order.
+    private void DropOldest()
+    {
+        var fromReceived = sentPackets.Count == 0
+            || receivedPackets.Count > 0 && receivedPackets.Peek().receivedTime <= sentPackets.Peek().receivedTime;
+        (fromReceived ? receivedPackets : sentPackets).Dequeue();
+        droppedPackets++;
     }
 
     private void Post(string packet)

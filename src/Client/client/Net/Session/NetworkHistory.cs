@@ -3,14 +3,13 @@ using Pellmoor.ClientFramework.Net.Event;
 
 namespace Pellmoor.ClientEngine.Net.Session;
 
-/// <summary>Records every text line the connection sends and receives while attached.</summary>
-public sealed class NetworkHistory
+/// <summary>Records every text line the connection sends and receives while attached, secrets masked.</summary>
+public sealed class NetworkHistory(int maxPackets = MessageHistory.DefaultMaxPackets)
 {
-    private const string LoginPrefix = "login ";
     private static readonly char[] lineBreak = ['\n'];
 
     private readonly SentLineTexts sentLines = new();
-    private volatile MessageHistory messageHistory = new();
+    private volatile MessageHistory messageHistory = new(maxPackets);
     private NetworkHandler? networkHandler;
 
     public void Attach(NetworkHandler? handler)
@@ -36,16 +35,7 @@ public sealed class NetworkHistory
 
     public MessageHistory GetMessageHistory() => messageHistory;
 
-    public void Reset() => messageHistory = new MessageHistory();
-
-    /// <summary>
-    /// The login line carries the one-time login code: the recording keeps its shape, not the code, so a
-    /// shared capture cannot be replayed to log in.
-    /// </summary>
-    public static string MaskSecrets(string line) =>
-        line.StartsWith(LoginPrefix, StringComparison.Ordinal)
-            ? LoginPrefix + NetLogText.MaskParameters(line[LoginPrefix.Length..])
-            : line;
+    public void Reset() => messageHistory = new MessageHistory(maxPackets);
 
     private void OnPacketSent(object? sender, TcpPacketEventArgs e)
     {

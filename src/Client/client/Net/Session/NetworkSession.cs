@@ -3,9 +3,9 @@ using Pellmoor.ClientFramework.Net;
 namespace Pellmoor.ClientEngine.Net.Session;
 
 /// <summary>One recorded login: its history and when it began and ended, in UTC ticks.</summary>
-public sealed class NetworkSession
+public sealed class NetworkSession(int maxPackets = MessageHistory.DefaultMaxPackets)
 {
-    private readonly NetworkHistory networkHistory = new();
+    private readonly NetworkHistory networkHistory = new(maxPackets);
     private readonly long sessionCreated = DateTime.UtcNow.Ticks;
     private long sessionEnded;
 

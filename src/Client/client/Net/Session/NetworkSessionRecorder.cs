@@ -3,10 +3,11 @@ using Pellmoor.ClientEngine.Core;
 namespace Pellmoor.ClientEngine.Net.Session;
 
 /// <summary>
-/// Keeps a line-by-line recording of each login for the network debug panel. Nothing installs one by
-/// default; a build that wants recording creates it, installs it and starts it.
+/// Keeps a line-by-line recording of each login for the network debug panel, at most
+/// <paramref name="maxPacketsPerLogin"/> lines a login. Nothing installs one by default: the boot object starts
+/// it only with the developer tools on, so a player's game keeps no copy of its traffic.
 /// </summary>
-public sealed class NetworkSessionRecorder(GameManager gameManager)
+public sealed class NetworkSessionRecorder(GameManager gameManager, int maxPacketsPerLogin = MessageHistory.DefaultMaxPackets)
 {
     private static volatile NetworkSessionRecorder? instance;
 
@@ -29,7 +30,7 @@ public sealed class NetworkSessionRecorder(GameManager gameManager)
     public void OnSessionInit(IGameSession session)
     {
         currentSession?.Close();
-        currentSession = new NetworkSession();
+        currentSession = new NetworkSession(maxPacketsPerLogin);
         currentSession.Attach(gameManager.NetworkHandler);
         networkSessions.Add(currentSession);
     }

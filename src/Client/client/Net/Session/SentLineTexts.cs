@@ -16,12 +16,12 @@ internal sealed class SentLineTexts
     private int lastLength;
     private string? lastText;
 
-    /// <summary>The line's text with its secrets masked; <paramref name="line"/> holds no line break.</summary>
+    /// <summary>The line's text; <paramref name="line"/> holds no line break. The history masks its secrets.</summary>
     public string TextOf(ReadOnlySpan<byte> line)
     {
         if (lastText != null && line.SequenceEqual(lastBytes.AsSpan(0, lastLength)))
             return lastText;
-        var text = NetworkHistory.MaskSecrets(FileUtils.DefaultEncoding.GetString(line));
+        var text = FileUtils.DefaultEncoding.GetString(line);
         Remember(line, text);
         return text;
     }
