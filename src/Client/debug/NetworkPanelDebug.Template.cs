@@ -23,13 +23,11 @@ public sealed partial class NetworkPanelDebug
         Title(card);
         (panel.backArrow, panel.currentNetworkSessionText, panel.forwardArrow) = SessionRow(card);
         (panel.historyScroll, panel.networkHistoryText) = HistoryArea(card);
-        var pause = ActionButton(card, "Pause Button", PauseCaption, ButtonStyle.Primary, 0, 1, panel.Pause);
-        panel.pauseButtonText = pause.Caption;
-        ActionButton(card, "Clear Button", "Clear", ButtonStyle.Danger, 1, 1, panel.ClearHistory);
-        ActionButton(card, "Save Button", "Save", ButtonStyle.Secondary, 0, 0, panel.SaveHistory);
-        ActionButton(card, "Close Button", "Close", ButtonStyle.Secondary, 1, 0, panel.Close);
-        panel.backArrow.OnClick.AddListener(panel.Back);
-        panel.forwardArrow.OnClick.AddListener(panel.Forward);
+        panel.pauseButton = ActionButton(card, "Pause Button", PauseCaption, ButtonStyle.Primary, 0, 1);
+        panel.pauseButtonText = ((ThemedButton)panel.pauseButton).Caption;
+        panel.clearButton = ActionButton(card, "Clear Button", "Clear", ButtonStyle.Danger, 1, 1);
+        panel.saveButton = ActionButton(card, "Save Button", "Save", ButtonStyle.Secondary, 0, 0);
+        panel.closeButton = ActionButton(card, "Close Button", "Close", ButtonStyle.Secondary, 1, 0);
         root.SetActive(false);
         return panel;
     }
@@ -92,7 +90,7 @@ public sealed partial class NetworkPanelDebug
     }
 
     // Two columns, two rows along the card's foot: record and clear above, save and close below.
-    private static ThemedButton ActionButton(SceneObject card, string name, string caption, ButtonStyle style, int column, int row, Action click)
+    private static ThemedButton ActionButton(SceneObject card, string name, string caption, ButtonStyle style, int column, int row)
     {
         var button = (ThemedButton)UiFactory.Button(card, caption, style);
         button.Owner.Name = name;
@@ -101,7 +99,6 @@ public sealed partial class NetworkPanelDebug
         (rect.OffsetMin, rect.OffsetMax) = (new Vector2(column == 0 ? 24 : ButtonGap / 2, 0), new Vector2(column == 0 ? -ButtonGap / 2 : -24, 0));
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, ButtonHeight);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 32 + row * (ButtonHeight + ButtonGap));
-        button.OnClick.AddListener(click);
         return button;
     }
 

@@ -117,7 +117,10 @@ public sealed partial class NetworkPanelDebug
             text.Append(JsonResponse.SuccessResponse);
             return;
         }
-        var code = envelope.Error;
+        // The code as sent: the envelope reads a code it does not know as a fatal desync.
+        var code = json.TryGetProperty("error", out var sent) && sent.ValueKind == JsonValueKind.Number && sent.TryGetInt32(out var number)
+            ? (Error)number
+            : envelope.Error;
         text.Append(Enum.IsDefined(code) ? code.ToString() : ((int)code).ToString(CultureInfo.InvariantCulture))
             .Append(" error message: ").Append(envelope.ErrorMessage);
     }

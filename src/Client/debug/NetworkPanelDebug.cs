@@ -27,6 +27,10 @@ public sealed partial class NetworkPanelDebug : Korvath.UI.Window
     public Button? forwardArrow;
     public Label? pauseButtonText;
     public ScrollView? historyScroll;
+    public Button? pauseButton;
+    public Button? clearButton;
+    public Button? saveButton;
+    public Button? closeButton;
 
     private NetworkSession? currentNetworkSession;
     private MessageHistory? subscribedHistory;
@@ -39,6 +43,17 @@ public sealed partial class NetworkPanelDebug : Korvath.UI.Window
     public string? LastSavedPath { get; private set; }
 
     public override bool BlockInput() => true;
+
+    // Bound on the copy, not in the template: a listener made there would call the template.
+    protected override void OnCreated()
+    {
+        backArrow?.OnClick.AddListener(Back);
+        forwardArrow?.OnClick.AddListener(Forward);
+        pauseButton?.OnClick.AddListener(Pause);
+        clearButton?.OnClick.AddListener(ClearHistory);
+        saveButton?.OnClick.AddListener(SaveHistory);
+        closeButton?.OnClick.AddListener(Close);
+    }
 
     protected override void OnEnabled()
     {

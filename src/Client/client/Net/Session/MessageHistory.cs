@@ -25,10 +25,14 @@ public sealed class MessageHistory
     // new message. Read and replaced whole from either thread; a lost race only makes one more.
     private volatile MessageEvent? lastPost;
 
-    public MessageHistory(int maxPackets = DefaultMaxPackets)
+    private readonly Func<long> utcTicks;
+
+    /// <param name="utcTicks">The recording time of a line; the system's UTC clock unless a test steps its own.</param>
+    public MessageHistory(int maxPackets = DefaultMaxPackets, Func<long>? utcTicks = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPackets, 1);
         MaxPackets = maxPackets;
+        this.utcTicks = utcTicks ?? (static () => DateTime.UtcNow.Ticks);
     }
 
     /// <summary>Posted after each line, with the masked line as source.</summary>
@@ -80,7 +84,7 @@ public sealed class MessageHistory
         {
             if (receivedPackets.Count + sentPackets.Count >= MaxPackets)
                 DropOldest();
-            queue.Enqueue(new MessageHistoryEntry(DateTime.UtcNow.Ticks, masked));
+            queue.Enqueue(new MessageHistoryEntry(utcTicks(), masked));
         }
         Post(masked);
     }
