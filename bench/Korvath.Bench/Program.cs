@@ -126,6 +126,15 @@ public static class Program
                 var sdkStart = Publisher.SdkStartProbe.Run(args.Length > 2 ? int.Parse(args[2]) : 5);
                 Environment.ExitCode = Math.Max(sdkEvents, sdkStart);
                 return;
+            case "network-history":
+#if DEVELOPER_TOOLS
+                Environment.ExitCode = Net.NetworkHistoryProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 30);
+#else
+                // The window it measures is a debug tool: only the developer build has it.
+                Console.Error.WriteLine("network-history needs the developer build: dotnet run -c Release -p:DeveloperTools=true --project bench/Korvath.Bench -- network-history");
+                Environment.ExitCode = 2;
+#endif
+                return;
             default:
                 RunSuites(args);
                 return;
