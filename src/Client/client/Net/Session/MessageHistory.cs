@@ -51,9 +51,14 @@ public sealed class MessageHistory
         get { lock (gate) return receivedPackets.Count + sentPackets.Count; }
     }
 
-    public void AddPacketReceived(string packet) => Add(receivedPackets, packet);
+    public void AddPacketReceived(string packet) => Add(receivedPackets, packet, utcTicks());
 
-    public void AddPacketSent(string packet) => Add(sentPackets, packet);
+    public void AddPacketSent(string packet) => Add(sentPackets, packet, utcTicks());
+
+    /// <summary>A line read or written at <paramref name="recordedTicks"/> (UTC), which may be before it reaches the history.</summary>
+    public void AddPacketReceived(string packet, long recordedTicks) => Add(receivedPackets, packet, recordedTicks);
+
+    public void AddPacketSent(string packet, long recordedTicks) => Add(sentPackets, packet, recordedTicks);
 
     public List<MessageHistoryEntry> GetReceivedPackets()
     {
@@ -77,14 +82,14 @@ public sealed class MessageHistory
         }
     }
 
-    private void Add(Queue<MessageHistoryEntry> queue, string packet)
+    private void Add(Queue<MessageHistoryEntry> queue, string packet, long recordedTicks)
     {
         var masked = SecretLineMask.Apply(packet);
         lock (gate)
         {
             if (receivedPackets.Count + sentPackets.Count >= MaxPackets)
                 DropOldest();
-            queue.Enqueue(new MessageHistoryEntry(utcTicks(), masked));
+            queue.Enqueue(new MessageHistoryEntry(recordedTicks, masked));
         }
         Post(masked);
     }

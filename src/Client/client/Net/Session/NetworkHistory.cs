@@ -52,7 +52,7 @@ public sealed class NetworkHistory(int maxPackets = MessageHistory.DefaultMaxPac
             var line = end < 0 ? rest : rest[..end];
             rest = end < 0 ? default : rest[(end + 1)..];
             if (!line.IsEmpty)
-                history.AddPacketSent(sentLines.TextOf(line));
+                history.AddPacketSent(sentLines.TextOf(line), e.UtcTicks);
         }
     }
 
@@ -63,6 +63,6 @@ public sealed class NetworkHistory(int maxPackets = MessageHistory.DefaultMaxPac
             return;
         var history = messageHistory;
         foreach (var line in text.Split(lineBreak, StringSplitOptions.RemoveEmptyEntries))
-            history.AddPacketReceived(line);
+            history.AddPacketReceived(line, e.UtcTicks);
     }
 }

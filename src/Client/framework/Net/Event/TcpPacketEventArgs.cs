@@ -12,4 +12,7 @@ public sealed class TcpPacketEventArgs : EventArgs
     public TcpPacket? Packet { get; }
 
     public TcpTextPacket? TextPacket { get; }
+
+    /// <summary>When the packet was written or read, in UTC ticks: the written event reaches the main thread later.</summary>
+    public long UtcTicks { get; } = DateTime.UtcNow.Ticks;
 }
