@@ -155,5 +155,20 @@ public sealed class NetworkPanelTests : IDisposable
         Assert.Equal("Current Session", panel.currentNetworkSessionText!.Text);
     }
 
+    [Fact]
+    public void Close_takes_the_window_off_the_screen_stack()
+    {
+        panel.Owner.SetActive(false);
+        Pellmoor.ClientEngine.Activity.ActivityManager.Show(panel, false);
+        host.Step(0.1f);
+        Assert.True(Pellmoor.ClientEngine.Activity.ActivityManager.IsCurrentPanelActive(panel));
+
+        Find("Close Button").OnClick.Invoke();
+        host.Step(0.1f);
+
+        Assert.False(Pellmoor.ClientEngine.Activity.ActivityManager.HasActivity());
+        Assert.False(panel.Owner.ActiveSelf);
+    }
+
     private Button Find(string name) => panel.Owner.Find("Card/" + name)!.GetComponent<Button>()!;
 }
