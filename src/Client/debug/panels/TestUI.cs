@@ -65,11 +65,10 @@ public sealed partial class TestUI : Behaviour
         frameIndex = (frameIndex + 1) % RingSize;
     }
 
-    protected override void OnStarted()
-    {
-        frameTimes = new float[RingSize];
-        StartRoutine(Refresh());
-    }
+    protected override void OnStarted() => frameTimes = new float[RingSize];
+
+    // Hiding the overlay ends its routine; each showing starts it again, or the text would stand still after the first.
+    protected override void OnEnabled() => StartRoutine(Refresh());
 
     protected override void OnUpdate() => Record(Owner.Host.Time.UnscaledDeltaTime);
 
