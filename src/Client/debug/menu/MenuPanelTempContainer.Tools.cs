@@ -30,7 +30,7 @@ public sealed partial class MenuPanelTempContainer
         var row = UiFactory.Create("Scale", card);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth) = (16, ChildAlignment.MiddleCenter, false);
-        row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        // Its height is its buttons': once they are gone the row takes no room.
         container.minusScaleUIButton = ToolButton(row, "-", RowHeight);
         container.scale = UiFactory.Label(row, string.Empty, ThemeMetrics.BodySize);
         container.scale.Owner.Name = "Scale Text";
