@@ -35,17 +35,19 @@ public sealed partial class DebugMenu : Window
 
     public void OpenNetworkHistoryPanel()
     {
-        if (panelTemplates != null)
-            networkPanelTemplate ??= NetworkPanelDebug.CreateTemplate(panelTemplates);
+        networkPanelTemplate ??= Template(NetworkPanelDebug.CreateTemplate);
         networkPanelInstance = ShowWindow(networkPanelTemplate, networkPanelInstance);
     }
 
     public void Profiles()
     {
-        if (panelTemplates != null)
-            profilesPanelTemplate ??= ProfilePanelDebug.CreateTemplate(panelTemplates);
+        profilesPanelTemplate ??= Template(ProfilePanelDebug.CreateTemplate);
         profilesPanelInstance = ShowWindow(profilesPanelTemplate, profilesPanelInstance);
     }
+
+    // The holder outlives a menu that went down with its scene: the next menu finds the template made before.
+    private T? Template<T>(Func<SceneObject, T> create) where T : Component =>
+        panelTemplates is null ? null : panelTemplates.GetComponentInChildren<T>(includeInactive: true) ?? create(panelTemplates);
 
     public void Desync() => GameClient.GetManager()?.GetNetworkHandler()?.ThrowDesync(Error.Maintenance, false);
 

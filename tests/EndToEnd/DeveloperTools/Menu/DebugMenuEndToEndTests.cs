@@ -81,7 +81,8 @@ public sealed class DebugMenuEndToEndTests(CityServerFixture fixture) : IClassFi
         city.TapCaption("Desync");
 
         city.Client.Until(() => city.Client.Dialogs.Shown.Count > before, "the maintenance dialog");
-        Assert.Contains(city.Client.Dialogs.Last!.Kind, new[] { "maintenance", "status_feed" });
+        // Maintenance shows the server's status message, as a real maintenance does.
+        Assert.Equal(("status_feed", "The realm is down for maintenance."), (city.Client.Dialogs.Last!.Kind, city.Client.Dialogs.Last.Message));
         Assert.Equal(before + 1, city.Client.Dialogs.Shown.Count);
         Assert.True(city.Client.InGameScene);
     }
