@@ -26,6 +26,25 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Touch_screen_fingers_stand_in_for_the_mouse_and_are_flipped_like_it()
+    {
+        Raw.MousePosition = new Vector2(10, 960);
+        Raw.LeftButton = true;
+        Raw.Touches.AddRange([new Touch(0, new Vector2(100, 160), Vector2.Zero, TouchPhase.Began), new Touch(1, new Vector2(200, 160), new Vector2(0, 5), TouchPhase.Began),
+            new Touch(2, new Vector2(300, 160), Vector2.Zero, TouchPhase.Began)]);
+        test.Frames();
+
+        Assert.Equal(3, Input.TouchCount);
+        Assert.Equal(new Touch(1, new Vector2(200, 800), new Vector2(0, -5), TouchPhase.Began), Input.GetTouch(1));
+        Assert.True(Input.AnyInteraction);
+
+        Raw.Touches.Clear();
+        test.Frames();
+        Assert.Equal(1, Input.TouchCount);
+        Assert.Equal(new Vector2(10, 0), Input.GetTouch(0).Position);
+    }
+
+    [Fact]
     public void Left_button_is_one_touch_through_began_moved_stationary_ended()
     {
         var phases = new List<(TouchPhase, Vector2, Vector2)>();

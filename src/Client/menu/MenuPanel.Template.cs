@@ -30,6 +30,10 @@ public sealed partial class MenuPanel
         panel.mainMenuState = State<MainMenuState>(states, "Main Menu State");
         panel.mainMenuState.iconContainerTemplate = MenuPanelContainer.CreateTemplate(templates);
         panel.mainMenuState.communityContainerTemplate = MenuPanelCommunityContainer.Create(templates, "Menu Panel Community Container", 120);
+#if DEVELOPER_TOOLS
+        // Only the developer build has the tools' row; the page still makes it only with the tools on.
+        panel.mainMenuState.tempContainerTemplate = MenuPanelTempContainer.CreateTemplate(templates);
+#endif
         panel.languageState = State<LanguageState>(states, "Language State");
         panel.languageState.languagePanelTemplate = LanguagePanel.CreateTemplate(templates);
         panel.notificationState = State<NotificationState>(states, "Notification State");

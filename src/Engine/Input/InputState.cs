@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] previousButtons = new bool[3];
     private readonly TouchEmulator touches = new();
+    private readonly List<Touch> screenTouches = [];
     private bool hasMouse;
     private bool keysHeld;
     private bool keyActivity;
@@ -33,7 +34,7 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
 
-    public int TouchCount => touches.Count;
+    public int TouchCount => screenTouches.Count > 0 ? screenTouches.Count : touches.Count;
 
     /// <summary>Change of the distance between two fingers this frame, in pixels: positive spreads (zoom in).</summary>
     public float PinchDelta { get; private set; }
@@ -44,7 +45,7 @@ public sealed class InputState
     /// <summary>Any mouse movement, button, wheel, held key or typing this frame.</summary>
     public bool AnyInteraction { get; private set; }
 
-    public Touch GetTouch(int index) => touches.Get(index);
+    public Touch GetTouch(int index) => screenTouches.Count > 0 ? screenTouches[index] : touches.Get(index);
 
     public bool GetMouseButton(int button) => buttons[CheckButton(button)];
     public bool GetMouseButtonDown(int button) => buttons[CheckButton(button)] && !previousButtons[button];
@@ -63,10 +64,13 @@ public sealed class InputState
         TypedText = raw.TypedText.Count == 0 ? string.Empty : new string(raw.TypedText.ToArray());
         var ctrl = keys[(int)Key.LeftControl] || keys[(int)Key.RightControl];
         touches.Update(MousePosition, buttons[0], buttons[1], ctrl, raw.Focused);
+        screenTouches.Clear();
+        foreach (var touch in raw.Touches)
+            screenTouches.Add(touch with { Position = new Vector2(touch.Position.X, screenHeight - touch.Position.Y), DeltaPosition = touch.DeltaPosition with { Y = -touch.DeltaPosition.Y } });
         PinchDelta = raw.Wheel * PinchPixelsPerWheelStep + touches.SpreadDelta;
         AnyInteraction = MouseDelta != Vector2.Zero || buttons[0] || buttons[1] || buttons[2]
             || previousButtons[0] || previousButtons[1] || previousButtons[2]
-            || raw.Wheel != 0 || keyActivity || raw.TypedText.Count > 0;
+            || raw.Wheel != 0 || keyActivity || raw.TypedText.Count > 0 || raw.Touches.Count > 0;
     }
 
     private void UpdateMouse(RawInput raw, int screenHeight)

@@ -23,6 +23,12 @@ public sealed class RawInput
     /// <summary>Keys that went down during the frame, held still or not (a quick tap between two reads).</summary>
     public HashSet<Key> KeysPressed { get; } = [];
 
+    /// <summary>
+    /// Fingers on a touch screen, where the device has one (window pixels from the top-left); while any are
+    /// down they stand in for the touches the mouse emulates.
+    /// </summary>
+    public List<Touch> Touches { get; } = [];
+
     /// <summary>Characters typed this frame, in order.</summary>
     public List<char> TypedText { get; } = [];
 

@@ -53,6 +53,8 @@ public sealed class HeadlessBackend : IEngineBackend, IGraphicsDeviceInfo
         foreach (var key in Input.KeysDown) input.KeysDown.Add(key);
         foreach (var key in Input.KeysPressed) input.KeysPressed.Add(key);
         input.TypedText.AddRange(Input.TypedText);
+        input.Touches.Clear();
+        input.Touches.AddRange(Input.Touches);
         Input.BeginFrame();
     }
 

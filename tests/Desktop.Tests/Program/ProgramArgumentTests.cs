@@ -47,6 +47,41 @@ public sealed class ProgramArgumentTests : IDisposable
         Assert.StartsWith(start, line, StringComparison.Ordinal);
         Assert.DoesNotContain(" at ", line, StringComparison.Ordinal);
     }
+
+#if !DEVELOPER_TOOLS
+    public static TheoryData<string[], string> DeveloperArguments()
+    {
+        var data = new TheoryData<string[], string> { { ["--developer"], "--developer needs a developer build" } };
+        foreach (var scene in Korvath.UI.DeveloperTools.TestScenes)
+            data.Add(["--scene", scene], "--scene " + scene + " is a test scene of the developer build");
+        data.Add(["--developer", "--scene", "terrain-gen"], "--developer needs a developer build");
+        return data;
+    }
+
+    // A player's build has no debug tools to switch on, and no test scene to open.
+    [Theory]
+    [MemberData(nameof(DeveloperArguments))]
+    public void A_players_build_refuses_the_developer_switch_and_the_test_scenes_with_status_2(string[] arguments, string start)
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        int status;
+        try
+        {
+            status = Desktop.Program.Main(["--headless", "--frames", "1", "--data-dir", folder, .. arguments]);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(2, status);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(start, line, StringComparison.Ordinal);
+        Assert.False(Korvath.UI.DeveloperTools.Enabled);
+    }
+#endif
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

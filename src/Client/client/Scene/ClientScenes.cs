@@ -50,6 +50,11 @@ public static class ClientScenes
         var screen = LoadScreenLayout.Build(consent);
         new SceneObject("BaseInputController").AddComponent<BaseInputController>();
         screen.Owner.GetComponentInParent<Canvas>()!.Owner.AddComponent<LoadingScene>();
+#if DEVELOPER_TOOLS
+        // The way into the debug tools, kept for the whole run; a restart's second one gives way to the first.
+        if (DeveloperTools.Enabled)
+            Korvath.UI.ResourceManager.DebugResourceManager.Create();
+#endif
     }
 
     private static void BuildGameScene(Korvath.Engine.Scene scene)
