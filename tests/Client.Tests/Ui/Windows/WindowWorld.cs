@@ -6,6 +6,7 @@ using Korvath.Engine.Time;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI;
+using Korvath.UI.Listeners;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Scene;
@@ -31,6 +32,7 @@ internal sealed class WindowWorld : IDisposable
         stack.ClearListeners();
         stack.ActivityPresenter = new EngineActivityPresenter(new KorvathPanelPresenterProvider());
         (stack.PreventDuplicateWindows, stack.BackRestoresWindows) = (true, true);
+        ForgetPendingCityMove(paths ?? new Korvath.Engine.Platform.AppPaths());
         Host = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, Clock, paths);
         UseEnglish();
         Global = WindowRegistries.CreateGlobal();
@@ -116,6 +118,15 @@ internal sealed class WindowWorld : IDisposable
         Host.Dispose();
         LanguageContext.Instance.UnloadLanguages();
         MainThreadQueue.Clear();
+    }
+
+    // The city-move prompt's pending mark outlives the session on disk, and the tests of a process share that disk:
+    // a keep reaching a listed level in one test would open the prompt at another's first switch to the map.
+    private static void ForgetPendingCityMove(Korvath.Engine.Platform.AppPaths paths)
+    {
+        var preferences = new Korvath.Engine.Platform.Preferences(paths);
+        preferences.DeleteKey(StructureEventListener.keyKeepLevelHitKey);
+        preferences.Save();
     }
 
     private static void UseEnglish()
