@@ -58,6 +58,8 @@ public sealed class ChallengeWindowEndToEndTests(CityServerFixture fixture) : IC
         var lists = city.Player.NetworkChallenges!;
         var ending = lists.activeChallenges.MinBy(c => c.EndTime)!;
         Assert.Equal(TimeUtils.GetTimeRemaining(ending.EndTime - TimerManager.GetServerTimeSeconds()), HudButton.CountdownText);
+        city.Advance(5);
+        Assert.Equal(TimeUtils.GetTimeRemaining(ending.EndTime - TimerManager.GetServerTimeSeconds()), HudButton.CountdownText);
         var waiting = ChallengeUtils.GetRewardCount()![0];
         Assert.True(waiting > 0);
         Assert.Equal(waiting, HudButton.ShownCount);
@@ -116,7 +118,7 @@ public sealed class ChallengeWindowEndToEndTests(CityServerFixture fixture) : IC
         Assert.DoesNotContain(city.ShownTexts(), text => text.Contains("_text", StringComparison.Ordinal) || text.StartsWith('~'));
 
         // Its leaderboard: the five brackets over a hundred ranks in their medals' colours, and the own rank to go to.
-        TapCaptionOf(city, view.tab!.leaderboardButton!);
+        TapOn(city, view.tab!.leaderboardButton!);
         var tab = (ChallengeLeaderboardTab)view.tabContainer!.GetCurrentTab()!;
         var ranking = view.tabContainer.Owner.GetComponentInChildren<ChallengesLeaderboardScrollView>()!;
         city.Client.Until(() => !ranking.fetchingLeaderboard && ranking.Rows.Count > 0, "the challenge's ranking");
@@ -143,7 +145,7 @@ public sealed class ChallengeWindowEndToEndTests(CityServerFixture fixture) : IC
         Assert.Same(list, Panel.Stack!.Peek());
         Assert.IsType<ChallengeCurrentTab>(list.tabContainer!.GetCurrentTab());
         Assert.True(list.tab!.currentChallengeButton!.IsActive());
-        TapCaptionOf(city, list.tab.historyChallengeButton!);
+        TapOn(city, list.tab.historyChallengeButton!);
         Assert.IsType<ChallengeHistoryTab>(list.tabContainer!.GetCurrentTab());
         var history = list.tabContainer.Owner.GetComponentInChildren<PastChallengesContainer>()!;
         // The last five days' challenges: the sample's oldest ended just that long ago.
@@ -158,8 +160,6 @@ public sealed class ChallengeWindowEndToEndTests(CityServerFixture fixture) : IC
         Assert.IsType<ChallengeHistoryTab>(list.tabContainer!.GetCurrentTab());
         Assert.True(list.tab!.historyChallengeButton!.IsActive());
     }
-
-    private static void TapCaptionOf(PlayedCity city, StandardTab tab) => TapOn(city, tab);
 
     // The card counts to its event's end while it runs, else to its start.
     private static string Countdown(Overwrite overwrite)
