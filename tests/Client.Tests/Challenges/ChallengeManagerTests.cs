@@ -38,9 +38,12 @@ public sealed class ChallengeManagerTests : IDisposable
 
     // The lists are made once the bed is up: records become models through the process-wide store, which
     // before that is whatever an earlier test left.
-    private RecordingManager Start(Func<PlayerChallenges> lists, PlayerMold? player = null)
+    /// <param name="sessionless">The player is current without being the session's, so the test can take it away.</param>
+    private RecordingManager Start(Func<PlayerChallenges> lists, PlayerMold? player = null, bool sessionless = false)
     {
-        bed = new ChallengeBed(player);
+        bed = new ChallengeBed(player, load: !sessionless);
+        if (sessionless)
+            Data.Player.SetCurrentPlayer(bed.Player);
         bed.Give(lists());
         manager = new SceneObject("Challenges").AddComponent<RecordingManager>();
         bed.Deliver();
@@ -178,6 +181,30 @@ public sealed class ChallengeManagerTests : IDisposable
         Assert.Equal(1, Reloads);
         Pass(1);
         Assert.Equal(2, Reloads);
+    }
+
+    // A reload sent and never answered, or one that could not be sent as the player was away at its time.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reload_that_came_to_nothing_is_tried_again_at_the_next_boundary_to_come(bool sent)
+    {
+        Start(() => ChallengeBed.Lists(active: [ChallengeBed.Challenge(1, -100, 400)], future: [ChallengeBed.Challenge(2, 100, 700)]), sessionless: true);
+        if (!sent)
+            Data.Player.SetCurrentPlayer(null);
+        Pass(100);
+        Assert.Equal(sent ? 1 : 0, Reloads);
+        Data.Player.SetCurrentPlayer(bed.Player);
+
+        // The start it was due for has passed; the running challenge's end is next, then the started one's.
+        Pass(299);
+        Assert.Equal(sent ? 1 : 0, Reloads);
+        Pass(1);
+        Assert.Equal(sent ? 2 : 1, Reloads);
+        Pass(299);
+        Assert.Equal(sent ? 2 : 1, Reloads);
+        Pass(1);
+        Assert.Equal(sent ? 3 : 2, Reloads);
     }
 
     [Fact]

@@ -2,36 +2,35 @@ using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
-using Korvath.Engine.Diagnostics;
 using Korvath.LocalServer.Player;
 using Korvath.UI.Challenges;
+using Korvath.UI.Toasts;
 using Pellmoor.ClientEngine.Scene;
 
 namespace Korvath.EndToEnd.Challenges;
 
 /// <summary>
-/// History's claim in the running client against the local server, tapped as a player taps: the developed player's
+/// History's claim in the running client against the local server, in the challenge window the HUD's button opens,
+/// tapped as a player taps: the developed player's
 /// ranked past challenges (7990: 7th with 26,000 points and its entry tier collected; 7993: 43rd with 9,000 points),
 /// what reaches the server, and a claim the server refuses, which the reload repairs.
 /// </summary>
 public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
+    // The HUD's button, then the History tab, as a player goes there.
     private static PastChallengesContainer Show(PlayedCity city)
     {
-        var windows = GameScene.Get()!.GetWindowTransform()!.Owner;
-        var list = SceneObject.Instantiate(PastChallengesContainer.CreateTemplate(windows), windows);
-        list.Owner.SetActive(true);
-        list.Init(null);
-        city.Client.Frames(10);
-        return list;
+        var list = ChallengeWindowEndToEndTests.OpenFromHud(city);
+        ChallengeWindowEndToEndTests.TapOn(city, list.tab!.historyChallengeButton!);
+        Assert.IsType<ChallengeHistoryTab>(list.tabContainer!.GetCurrentTab());
+        return list.tabContainer.Owner.GetComponentInChildren<PastChallengesContainer>()!;
     }
 
+    private static bool ClaimToastShown() => ToastAreaPanel.GetPanel()?.ActiveToast is RewardToast toast
+        && string.Equals(toast.Title, "CHALLENGE REWARDS", StringComparison.OrdinalIgnoreCase);
+
     // Every row's button has the same path, so the tap goes to this one's place on the screen.
-    private static void TapOn(PlayedCity city, Engine.UI.Button button)
-    {
-        var centre = ScreenRects.Of(button.Owner, city.Client.Host.Screen.Height)!.Value.Center;
-        city.TapScreen(centre.X, centre.Y);
-    }
+    private static void TapOn(PlayedCity city, Engine.UI.Button button) => ChallengeWindowEndToEndTests.TapOn(city, button);
 
     // Items, warlords and the heroes' experience; the sample's second hero has a name on the client's side only.
     private static void HeroesAgree(PlayedCity city)
@@ -56,12 +55,21 @@ public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClas
         using var city = new PlayedCity(fixture, CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer));
         var (serverGold, serverFood) = (ServerCurrency(city, "currency1"), ServerCurrency(city, "currency2"));
         var (gold, food) = (ClientCurrency(city, "currency1"), ClientCurrency(city, "currency2"));
+        var badge = ChallengeWindowEndToEndTests.HudButton.ShownCount;
         var list = Show(city);
+        var tabs = ChallengeWindowEndToEndTests.Panel.challengePanelState!.tab!;
+        Assert.Equal(badge.ToString(System.Globalization.CultureInfo.InvariantCulture), tabs.historyChallengeButton!.notificationCount!.Text);
         var row = Row(list, 7990);
         Assert.True((row.canClaimTier, row.canClaimPosition) == (true, true));
         TapOn(city, row.claimButton!);
+        city.Client.Until(ClaimToastShown, "the toast of the challenge's rewards");
         city.Settle();
         city.Client.Frames(20);
+
+        // One challenge fewer waits, on the HUD's badge and on the History tab's.
+        Assert.Equal(badge - 1, ChallengeWindowEndToEndTests.HudButton.ShownCount);
+        Assert.Equal(badge - 1, ChallengeUtils.GetRewardCount()![0]);
+        Assert.Equal((badge - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tabs.historyChallengeButton.notificationCount.Text);
 
         var server = ServerContribution(city, 7990);
         Assert.Equal((3, true), ((int)server["claimed_tier"]!, (bool)server["claimed_position"]!));
@@ -89,6 +97,8 @@ public sealed class HistoryClaimEndToEndTests(CityServerFixture fixture) : IClas
         Assert.True(row.claimButton!.Owner.ActiveSelf);
 
         TapOn(city, row.claimButton);
+        // The claim is applied at once, as the server is expected to agree; its refusal then reloads the game.
+        city.Client.Until(ClaimToastShown, "the toast of the challenge's rewards");
         city.Client.Until(() => city.Client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the reload box");
         var before = city.Player;
         city.Client.Dialogs.Last!.Press();

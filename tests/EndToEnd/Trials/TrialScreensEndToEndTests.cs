@@ -13,7 +13,7 @@ namespace Korvath.EndToEnd.Trials;
 /// <summary>
 /// The missions window of the running client against the local server, played by taps: a complete daily trial
 /// claimed from its row, the server's midnight starting the day again on both sides, and the alliance missions
-/// refreshed with an item bought with the premium currency.
+/// refreshed with an item bought with the premium currency, with the item owned, and short of the currency.
 /// </summary>
 public sealed class TrialScreensEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -22,9 +22,10 @@ public sealed class TrialScreensEndToEndTests(CityServerFixture fixture) : IClas
 
     private static JsonObject Mission(string subtype) => new() { ["subtype"] = subtype, ["complete_ts"] = 0 };
 
-    private PlayedCity Open()
+    private PlayedCity Open(Action<JsonObject>? change = null)
     {
         var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        change?.Invoke(payload);
         payload["daily_trials"] = new JsonArray(Trial("trial_gather_resources", 5), Trial("trial_alliance_help", 10, claimed: true),
             Trial("trial_train_troops", 1), Trial("claim_trials", 1));
         payload["missions"] = new JsonArray(Mission("mission_feast_resource3"), Mission("mission_haul_resource4"));
@@ -91,6 +92,7 @@ public sealed class TrialScreensEndToEndTests(CityServerFixture fixture) : IClas
         using var city = Open();
         var premium = ServerCurrency(city, "currency1");
         var allianceCoins = ServerCurrency(city, "currency8");
+        var buys = ServerCalls("/player/buy?");
 
         city.TapCaption("ALLIANCE");
         city.TapCaption("Refresh");
@@ -103,9 +105,59 @@ public sealed class TrialScreensEndToEndTests(CityServerFixture fixture) : IClas
         city.Settle();
 
         Assert.Equal((premium - 200, allianceCoins), (ServerCurrency(city, "currency1"), ServerCurrency(city, "currency8")));
+        Assert.Equal(1, ServerCalls("/player/buy?") - buys);
         Assert.IsType<MissionPanel>(((Korvath.UI.KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel());
         Assert.Equal(MissionCategoryType.Alliance, State.MissionCategoryType);
         Assert.Equal(0, city.Player.Inventory.Quantity("new_missions_category2"));
+        city.AssertAgree();
+    }
+
+    private static long ServerItem(PlayedCity city, string subtype) =>
+        ((JsonArray)city.ServerPlayer["items"]!).OfType<JsonObject>().Where(i => (string?)i["subtype"] == subtype).Sum(i => Number(i["quantity"]));
+
+    private int ServerCalls(string path) => fixture.Server.Script.ReceivedLines.Count(line => line.Text.Contains(path, StringComparison.Ordinal));
+
+    [Fact]
+    public void The_alliance_missions_are_refreshed_with_the_owned_item_and_nothing_is_bought()
+    {
+        using var city = Open(payload => ((JsonArray)payload["items"]!).Add(new JsonObject { ["subtype"] = "new_missions_category2", ["quantity"] = 1 }));
+        var premium = ServerCurrency(city, "currency1");
+        var buys = ServerCalls("/player/buy?");
+
+        city.TapCaption("ALLIANCE");
+        city.TapCaption("Refresh");
+        Assert.Contains("Owned: 1", city.ShownTexts());
+        Assert.DoesNotContain("Buy and use", city.ShownTexts());
+        city.TapCaption("Use");
+        city.Settle();
+        city.Client.Frames(60);
+        city.Settle();
+
+        Assert.Equal((0L, premium, buys), (ServerItem(city, "new_missions_category2"), ServerCurrency(city, "currency1"), ServerCalls("/player/buy?")));
+        Assert.IsType<MissionPanel>(((Korvath.UI.KorvathWindow)ActivityManager.GetActivityManager().GetActivity()!.GetCurrentPanel()!).GetContentPanel());
+        Assert.Equal(MissionCategoryType.Alliance, State.MissionCategoryType);
+        Assert.Equal(0, city.Player.Inventory.Quantity("new_missions_category2"));
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void Short_of_the_premium_currency_the_refresh_offers_the_shortage_pop_up_and_spends_nothing()
+    {
+        using var city = Open(payload =>
+            ((JsonArray)payload["currencies"]!).OfType<JsonObject>().Single(c => (string?)c["subtype"] == "currency1")["quantity"] = 150);
+        var buys = ServerCalls("/player/buy?");
+
+        city.TapCaption("ALLIANCE");
+        city.TapCaption("Refresh");
+        Assert.Contains("Owned: 0", city.ShownTexts());
+        city.TapCaption("Buy and use");
+        city.Client.Until(() => (ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as Korvath.UI.KorvathWindow)?.GetContentPanel() is BuyGloomorePopup,
+            "the shortage pop-up");
+        city.Settle();
+
+        Assert.Equal((150L, buys), (ServerCurrency(city, "currency1"), ServerCalls("/player/buy?")));
+        Assert.Equal(0L, ServerItem(city, "new_missions_category2"));
+        Assert.Equal(150, city.Player.CurrencySet.Quantity("currency1"));
         city.AssertAgree();
     }
 }

@@ -24,6 +24,8 @@ public class ChallengeManager : Behaviour
 
     private readonly ChallengeTracker tracker = new();
     private GameSession? waitingSession;
+    // The lists the schedule was last worked out from, for a retry while the player is away.
+    private PlayerChallenges? scheduledFrom;
     private Routine? eventRoutine;
 
     public ChallengeTracker Tracker => tracker;
@@ -35,6 +37,7 @@ public class ChallengeManager : Behaviour
     {
         tracker.UpdateChallenges(fireEvents);
         var lists = Player.GetCurrentPlayer()?.NetworkChallenges;
+        scheduledFrom = lists;
         var now = TimerManager.GetServerTimeSeconds();
         var earliestEnd = GetEarliestChallengeEndTime(lists?.activeChallenges ?? []);
         var earliestStart = GetEarliestChallengeStartTime(lists?.futureChallenges ?? []);
@@ -60,8 +63,8 @@ public class ChallengeManager : Behaviour
         }
         task.RequestReceivedEvent += OnRefresh;
         task.RequestFailedEvent += OnRefreshFailed;
-        // Should the answer never come, the chain still goes on.
-        ScheduleReload(UpdateDelay);
+        // Should the answer never come, the chain still goes on at the next boundary.
+        ScheduleRetry();
     }
 
     public void OnRefresh(object? sender, TaskEventArgs args)
@@ -131,7 +134,7 @@ public class ChallengeManager : Behaviour
     // Boundaries already past are what the failed reload was for; asking again at once could go on every frame.
     private void ScheduleRetry()
     {
-        var lists = Player.GetCurrentPlayer()?.NetworkChallenges;
+        var lists = Player.GetCurrentPlayer()?.NetworkChallenges ?? scheduledFrom;
         var now = TimerManager.GetServerTimeSeconds();
         var next = long.MaxValue;
         foreach (var challenge in (lists?.activeChallenges ?? []).Concat(lists?.futureChallenges ?? []))
