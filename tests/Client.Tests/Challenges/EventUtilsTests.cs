@@ -44,9 +44,10 @@ public sealed class EventUtilsTests : IDisposable
     [InlineData("1:0..100", false, false)]
     [InlineData("1:-100..0", false, false)]
     [InlineData("1:-100..-1", false, true)]
-    [InlineData("1:-500..-400,-10..100", false, true)] // only the first period counts
+    [InlineData("1:-500..-400,-10..100", false, false)] // running in its second period
+    [InlineData("1:-500..-400,300..400", true, false)] // its second period still to come
     [InlineData("1:", false, true)] // no period: over
-    public void An_event_is_future_past_or_active_by_its_first_period(string written, bool future, bool past)
+    public void An_event_is_future_past_or_active_by_the_period_that_times_it_now(string written, bool future, bool past)
     {
         var overwrite = Event(written);
 

@@ -3,20 +3,20 @@ using Pellmoor.ClientFramework.Time;
 namespace Korvath.Data;
 
 /// <summary>
-/// Timed world events against the server clock: the three classifications read an event's first period,
-/// the two searches every period. An event without a period counts as over.
+/// Timed world events against the server clock. Every reading goes by the period that times the event now
+/// (the running one, else the soonest to come), so an event in its second period is shown as the HUD and the
+/// announcements see it. An event without a period still to end counts as over.
 /// </summary>
 public static class EventUtils
 {
-    /// <summary>True when the first period starts later than now.</summary>
+    /// <summary>True when no period runs now and one is still to start.</summary>
     public static bool IsFutureEvent(Overwrite overwrite) =>
-        First(overwrite) is { } period && period.StartTimeStamp > Now;
+        GetCurrentOrNextPeriod(overwrite) is { } period && period.StartTimeStamp > Now;
 
-    /// <summary>True when the first period ended before now, or the event has no period.</summary>
-    public static bool IsPastEvent(Overwrite overwrite) =>
-        First(overwrite) is not { } period || period.EndTimeStamp < Now;
+    /// <summary>True when every period ended before now, or the event has no period.</summary>
+    public static bool IsPastEvent(Overwrite overwrite) => GetCurrentOrNextPeriod(overwrite) is null;
 
-    /// <summary>True while now lies within the first period, both ends included.</summary>
+    /// <summary>True while now lies within one of its periods, both ends included.</summary>
     public static bool IsActiveEvent(Overwrite overwrite) => !IsFutureEvent(overwrite) && !IsPastEvent(overwrite);
 
     /// <summary>The current player's running event: of those with a period begun before now and not yet over, the last listed.</summary>
@@ -97,7 +97,7 @@ public static class EventUtils
     }
 
     /// <summary>
-    /// Sorts in place by the time left, to the first period's end when active and to its start otherwise; stable,
+    /// Sorts in place by the time left, to the timing period's end when active and to its start otherwise; stable,
     /// so equal times keep their order. An event without a period goes last.
     /// </summary>
     public static List<Overwrite> SortEventList(List<Overwrite> events, bool isActive)
@@ -119,9 +119,7 @@ public static class EventUtils
 
     private static long Now => TimerManager.GetServerTimeSeconds();
 
-    private static ActivePeriod? First(Overwrite overwrite) => overwrite.ActivePeriods.Count > 0 ? overwrite.ActivePeriods[0] : null;
-
-    private static long TimeLeft(Overwrite overwrite, bool isActive) => First(overwrite) is { } period
+    private static long TimeLeft(Overwrite overwrite, bool isActive) => GetCurrentOrNextPeriod(overwrite) is { } period
         ? (isActive ? period.EndTimeStamp : period.StartTimeStamp) - Now
         : long.MaxValue;
 

@@ -100,9 +100,9 @@ public sealed partial class EventComponent : Behaviour
     // Once the target is reached the card says so and stops; it is not rebuilt for the event's new state.
     private void Tick(Func<ActivePeriod, long> target, string doneKey, Action? countdown)
     {
-        if (eventTimer == null || overwriteEvent is not { ActivePeriods.Count: > 0 } shown)
+        if (eventTimer == null || overwriteEvent is not { } shown || EventUtils.GetCurrentOrNextPeriod(shown) is not { } period)
             return;
-        var left = target(shown.ActivePeriods[0]) - TimerManager.GetServerTimeSeconds();
+        var left = target(period) - TimerManager.GetServerTimeSeconds();
         if (left > 0)
         {
             eventTimer.Text = timerText + " " + TextUtils.ColorTag(TimeUtils.GetTimeRemaining(left), ColorDefines.whiteHex);

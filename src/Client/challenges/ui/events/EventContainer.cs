@@ -42,7 +42,7 @@ public sealed partial class EventContainer : Behaviour
         {
             if (GameEventTypeConverter.Get(overwrite.Tag) == GameEventType.undefined)
                 continue;
-            if (EventUtils.IsFutureEvent(overwrite) && overwrite.ActivePeriods[0].StartTimeStamp - now > UpcomingWindowSeconds)
+            if (EventUtils.IsFutureEvent(overwrite) && EventUtils.GetCurrentOrNextPeriod(overwrite)!.StartTimeStamp - now > UpcomingWindowSeconds)
                 continue;
             if (!EventUtils.IsPastEvent(overwrite))
                 eventsList.Add(overwrite);
