@@ -252,6 +252,28 @@ public sealed class TestCameraControllerTests
         Assert.True(rig.Controller.IsMoving());
     }
 
+    // The wheel's own zoom (not run by the frame): each unit scales from 8 at the lowest height to 16 at the
+    // highest; at 100 of 60 to 160 that is 11.2, and a wheel step back is 10 units. An empty range counts
+    // as the lowest height. The goal never leaves the elastic range.
+    [Theory]
+    [InlineData(60f, 160f, -0.3f, 133.6f)]
+    [InlineData(60f, 160f, 0.3f, 66.4f)]
+    [InlineData(60f, 160f, 1f, 55f)]
+    [InlineData(100f, 100f, -0.1f, 108f)]
+    public void The_wheels_own_zoom_scales_its_step_with_the_height(float min, float max, float wheel, float goal)
+    {
+        using var rig = new TestCameraRig();
+        (rig.Controller.minZoom, rig.Controller.maxZoom) = (min, max);
+        // Locked, the frame leaves the wheel alone; the operation itself still works.
+        rig.Controller.LockCamera();
+        rig.Rig.Raw.Wheel = wheel;
+        rig.Rig.Frames();
+        rig.Controller.HandleMouseZoom();
+
+        Assert.True(rig.Controller.IsZooming());
+        Assert.Equal(goal, rig.Controller.TargetZoom, 3);
+    }
+
     [Theory]
     [InlineData(3, 1, 2, 2)]
     [InlineData(10, -4, 14, 3)]
