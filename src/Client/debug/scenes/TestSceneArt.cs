@@ -84,7 +84,7 @@ internal static class TestSceneArt
         var half = blocks * spacing / 2f;
         var wall = Paint(DarkStone, "Wall");
         foreach (var (x, z, width, depth) in new[] { (0f, -half, 2 * half, 1f), (0f, half, 2 * half, 1f), (-half, 0f, 1f, 2 * half), (half, 0f, 1f, 2 * half) })
-            Piece("Wall", Primitives.Box(new Vector3(width * 1f, houseSize * 0.6f, depth)), wall, new Vector3(x, houseSize * 0.3f, z), town);
+            Piece("Wall", Primitives.Box(new Vector3(width, houseSize * 0.6f, depth)), wall, new Vector3(x, houseSize * 0.3f, z), town);
         return town;
     }
 

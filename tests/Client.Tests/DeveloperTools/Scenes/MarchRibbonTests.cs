@@ -120,6 +120,23 @@ public sealed class MarchRibbonTests
         Assert.True(bulges[0] > bulges[1] && bulges[1] > bulges[2], string.Join(", ", bulges));
     }
 
+    [Fact]
+    public void A_curve_scale_of_zero_draws_half_a_circle_over_the_chord()
+    {
+        using var rig = new SceneRig();
+        var (curved, renderer, _) = Curved(rig, new Vector3(30, 0, 40));
+        curved.curveScale = 0;
+        rig.Frames();
+        var v = renderer.Mesh!.Vertices;
+
+        // The centre is the chord's middle; the start and end lie opposite each other on the circle.
+        Assert.Equal(25f, Vector3.Distance(curved.Centre, curved.startPoint), 2);
+        for (var i = 0; i < v.Length; i += 2)
+            Assert.Equal(25f, Vector3.Distance(curved.Centre, (v[i] + v[i + 1]) / 2), 1);
+        Assert.Equal(30f, (v[^2].X + v[^1].X) / 2, 1);
+        Assert.Equal(40f, (v[^2].Z + v[^1].Z) / 2, 1);
+    }
+
     [Theory]
     [InlineData(0, 0.01f, 0)]
     [InlineData(0, 20, 0)]

@@ -37,12 +37,11 @@ public sealed partial class TestCameraController
 
     private void HandleOneTouch(Touch touch, Vector2 pointer)
     {
-        var overUi = UiEventSystem.For(Owner.Host).IsOverUi(touch.Position);
         if (touch.Phase == TouchPhase.Began)
-            mouseDownUI = overUi;
+            mouseDownUI = UiEventSystem.For(Owner.Host).IsOverUi(touch.Position);
         if (dragOriginInput == zeroVector || touch.FingerId != touchMovementId)
         {
-            if (overUi)
+            if (UiEventSystem.For(Owner.Host).IsOverUi(touch.Position))
                 return;
             touchMovementId = touch.FingerId;
             dragOriginInput = new Vector3(touch.Position, 0);

@@ -12,7 +12,7 @@ internal static class RibbonMath
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    /// <summary>Equal to within a hundred-thousandth on each axis' squared sum, as positions compare in a scene.</summary>
+    /// <summary>Closer than a hundred-thousandth of a unit: the same place, as scene positions compare.</summary>
     public static bool Approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
     /// <summary>
