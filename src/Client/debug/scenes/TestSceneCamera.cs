@@ -16,7 +16,7 @@ internal static class TestSceneCamera
         (camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, camera.IsMain) = (60f, 1f, 20f * span, true);
         camera.Transform.EulerAngles = new Vector3(Pitch, 0, 0);
         // The narrow side of a portrait window sees about 36 degrees at a 60 degree field of view.
-        var distance = span / 2 / MathF.Tan(18f * MathF.PI / 180f) * 1.1f;
+        var distance = span / 2 / MathF.Tan(18f * MathF.PI / 180f) * 1.3f;
         camera.Transform.Position = centre - camera.Forward * distance;
         return camera;
     }
