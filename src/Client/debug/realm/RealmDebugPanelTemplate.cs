@@ -7,8 +7,9 @@ using Korvath.UI.HUD;
 namespace Korvath.Assets.Scripts.UI.Debugging;
 
 /// <summary>
-/// The realm debug panel on the map HUD: a dark plate at the left under the region button, a row per
-/// readout (muted caption, figures beside it) and a button that runs the tile-height measure.
+/// The realm debug panel on the map HUD: a dark plate at the bottom left, over the chat strip and clear of the
+/// HUD's button columns, a row per readout (muted caption, figures beside it) and a button that runs the
+/// tile-height measure.
 /// </summary>
 public static class RealmDebugPanelTemplate
 {
@@ -28,8 +29,7 @@ public static class RealmDebugPanelTemplate
     {
         ArgumentNullException.ThrowIfNull(parent);
         var height = 2 * Padding + Captions.Length * RowHeight + Padding + ButtonHeight;
-        var top = HudMetrics.ColumnTop + HudMetrics.RegionButtonSize + HudMetrics.Gap;
-        var area = HudRects.Area(parent, PanelName, HudRects.TopLeft, new Vector2(Width, height), new Vector2(HudMetrics.Margin, -top));
+        var area = HudRects.Area(parent, PanelName, HudRects.BottomLeft, new Vector2(Width, height), new Vector2(HudMetrics.Margin, HudMetrics.AboveChat));
         var plate = area.Owner.AddComponent<Image>();
         (plate.Sprite, plate.Type, plate.Color) = (ThemeSprites.BarFill, ImageMode.Sliced, ThemeColors.Backdrop.WithAlpha(0.8f));
         var panel = area.Owner.AddComponent<RealmDebugPanel>();
