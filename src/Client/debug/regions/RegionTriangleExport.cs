@@ -37,6 +37,20 @@ public sealed class RegionTriangleExport : Behaviour
             EngineLog.Error("RegionTriangleExport: no region mesh to export; " + FileName + " was not written.");
             return;
         }
+        try
+        {
+            Write(mesh);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("RegionTriangleExport: cannot write " + FilePath + ": " + e.Message);
+            return;
+        }
+        EngineLog.Info("RegionTriangleExport: " + FilePath + " written");
+    }
+
+    private void Write(Mesh mesh)
+    {
         using var writer = new StreamWriter(FilePath, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         if (groupNames.Count != mesh.SubMeshCount)
             EngineLog.Error("Sub mesh count (" + mesh.SubMeshCount + ") does not equal group names count (" + groupNames.Count + ")");
@@ -47,7 +61,6 @@ public sealed class RegionTriangleExport : Behaviour
             writer.WriteLine(s < groupNames.Count ? groupNames[s] : "Group " + s.ToString(CultureInfo.InvariantCulture));
             WriteTriangles(writer, mesh, mesh.GetSubMesh(s));
         }
-        EngineLog.Info("RegionTriangleExport: " + FilePath + " written");
     }
 
     private static void WriteTriangles(StreamWriter writer, Mesh mesh, SubMeshRange part)

@@ -102,6 +102,19 @@ public sealed partial class RegionTriangleExportTests : IDisposable
         Assert.Equal(0xC3, File.ReadAllBytes(export.FilePath)[0]);
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_written_is_logged_as_an_error_and_the_scene_goes_on()
+    {
+        var mesh = new Mesh { Vertices = [new(1, 0, 0), new(2, 0, 0), new(1, 1, 0)] };
+        mesh.Triangles = [0, 1, 2];
+        var export = Export(mesh, ["A"]);
+        Directory.CreateDirectory(export.FilePath);
+
+        export.Export();
+
+        Assert.Contains(log, l => l.StartsWith("Error: RegionTriangleExport: cannot write " + export.FilePath, StringComparison.Ordinal));
+    }
+
     private static RegionTriangleExport Export(Mesh mesh, string[] names)
     {
         var holder = new SceneObject("Regions");
