@@ -18,7 +18,8 @@ public static class RegionExportTestScene
 {
     public const string ExportObjectName = "RegionTriangleExport";
 
-    // Ten grounds of the realm, from ash and basalt to marsh, snow and green vales, in the table's order.
+    // One ground per region in the table's order, far enough apart that each submesh stands out (the map's own
+    // grounds have near-alike greens), from ash and basalt to marsh, snow and green vales.
     private static readonly Color[] Grounds =
     [
         Color.FromHex("#8C7B6B"), Color.FromHex("#6F8FA6"), Color.FromHex("#5E7A4A"), Color.FromHex("#4E6B5A"), Color.FromHex("#9AA3AD"),
