@@ -16,6 +16,7 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Vector2[] uv2 = [];
     private int[] triangles = [];
+    private SubMeshRange[] subMeshes = [];
     private Bounds bounds;
 
     public Mesh(string name = "Mesh") => Name = name ?? throw new ArgumentNullException(nameof(name));
@@ -66,8 +67,40 @@ public sealed class Mesh
                 if ((uint)index >= (uint)vertices.Length)
                     throw new ArgumentException($"Triangle index {index} is outside the {vertices.Length} vertices.", nameof(value));
             triangles = value;
+            subMeshes = [];
             Changed();
         }
+    }
+
+    /// <summary>
+    /// Parts of the mesh, each a run of <see cref="Triangles"/> (a region, a material's share). A mesh whose
+    /// parts were never set is one part holding every triangle. Backends draw the whole mesh either way.
+    /// </summary>
+    public int SubMeshCount => subMeshes.Length > 0 ? subMeshes.Length : triangles.Length > 0 ? 1 : 0;
+
+    public SubMeshRange GetSubMesh(int index)
+    {
+        if ((uint)index >= (uint)SubMeshCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The mesh has {SubMeshCount} submeshes.");
+        return subMeshes.Length > 0 ? subMeshes[index] : new SubMeshRange(0, triangles.Length);
+    }
+
+    /// <summary>Sets the triangles as parts, one index list per part, in order; an empty list is a part without triangles.</summary>
+    public void SetSubMeshes(IReadOnlyList<int[]> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var ranges = new SubMeshRange[parts.Count];
+        var start = 0;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            ArgumentNullException.ThrowIfNull(parts[i], nameof(parts));
+            if (parts[i].Length % 3 != 0)
+                throw new ArgumentException($"Part {i} has {parts[i].Length} indices; triangles come in index triples.", nameof(parts));
+            ranges[i] = new SubMeshRange(start, parts[i].Length);
+            start += parts[i].Length;
+        }
+        Triangles = [.. parts.SelectMany(static part => part)];
+        subMeshes = ranges;
     }
 
     /// <summary>The box around the vertices in the mesh's own space.</summary>
@@ -75,7 +108,7 @@ public sealed class Mesh
 
     public void Clear()
     {
-        (vertices, normals, colors, uv, uv2, triangles) = ([], [], [], [], [], []);
+        (vertices, normals, colors, uv, uv2, triangles, subMeshes) = ([], [], [], [], [], [], []);
         bounds = default;
         Changed();
     }
@@ -126,7 +159,7 @@ public sealed class Mesh
         foreach (var index in triangles)
             if (index >= count)
             {
-                triangles = [];
+                (triangles, subMeshes) = ([], []);
                 break;
             }
     }

@@ -24,6 +24,10 @@ internal static class HudWorldMapTemplate
             UiFactory.Stretch(button.Owner.RectTransform!);
             region.Owner.AddComponent<HudRealmPanel>().regionButton = button;
         }
+#if DEVELOPER_TOOLS
+        if (DeveloperTools.Enabled)
+            Korvath.Assets.Scripts.UI.Debugging.RealmDebugPanelTemplate.Build(map.Owner);
+#endif
     }
 
     private static void Compass(RectTransform area)

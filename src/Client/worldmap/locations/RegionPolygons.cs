@@ -17,6 +17,9 @@ public sealed class RegionPolygons
 
     public int Count => polygons.Count;
 
+    /// <summary>The regions in the table's order, each with its corners in tile coordinates.</summary>
+    public IReadOnlyList<(string Subtype, (int X, int Y)[] Corners)> Regions => polygons;
+
     /// <summary>Reads the table; an unreadable one is logged and holds no region.</summary>
     public static RegionPolygons Parse(string? json)
     {

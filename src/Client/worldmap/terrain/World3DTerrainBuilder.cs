@@ -125,7 +125,8 @@ public sealed partial class World3DTerrainBuilder : Behaviour, ITerrainBuilder
 
     private SceneObject Group => groupTransform ??= new SceneObject("World", Owner);
 
-    private SceneObject TileTemplateObject => template ??= DefaultTileTemplate();
+    /// <summary>The object every tile is copied from: the scene's, or one made on first use.</summary>
+    internal SceneObject TileTemplateObject => template ??= DefaultTileTemplate();
 
     private SceneObject DefaultTileTemplate()
     {
