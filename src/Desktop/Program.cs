@@ -186,7 +186,7 @@ public static class Program
 
     /// <summary>
     /// A developer build's three stages, which its profiles window switches between: Dev and Staging as the command line
-    /// names them, and the bundled local server for Dev otherwise and for Live, so that switching plays against it.
+    /// names them, and the bundled local server for Dev otherwise (its development stage) and for Live, so that switching plays against it.
     /// </summary>
     private static void UseDeveloperStages(DesktopOptions options, InProcessServer? server)
     {
@@ -198,7 +198,8 @@ public static class Program
         server?.Started.ContinueWith(_ =>
         {
             var started = KorvathServerEnvironment.Hosts;
-            KorvathServerEnvironment.Hosts = new ServerHostSettings(options.DevServerUrl ?? server.HttpBaseAddress, started.Staging, server.HttpBaseAddress);
+            KorvathServerEnvironment.Hosts = new ServerHostSettings(
+                options.DevServerUrl ?? server.HttpBaseAddress + Korvath.LocalServer.LocalGameServer.DevelopmentStagePath, started.Staging, server.HttpBaseAddress);
         }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
