@@ -16,7 +16,7 @@ public sealed partial class ProfileAddPanelDebug
         UiFactory.Stretch(root.RectTransform!);
         UiFactory.Panel(root, ThemeColors.Dim).Owner.Name = "Backdrop";
         var editor = root.AddComponent<ProfileAddPanelDebug>();
-        var card = DebugWindowKit.Card(root, new Vector2(940, 900));
+        var card = DebugWindowKit.Card(root, new Vector2(940, 860));
         editor.titleText = ThemeWidgets.Title(card, AddTitle, ThemeMetrics.HeadingSize);
         editor.titleText.Alignment = TextAlignment.MiddleCenter;
         BuildUi.Size(editor.titleText.Owner, -1, 80);
