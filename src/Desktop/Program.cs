@@ -92,7 +92,7 @@ public static class Program
         var paths = new AppPaths(options.DataDirectory);
         using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed, options.Player, paths.PersistentDataPath) : null;
         UseServer(options.ServerUrl, server);
-        UseDeveloperStages(options, server);
+        DeveloperStages.Apply(options, server);
         using var grants = HeadlessGrants.For(options);
         if (!options.Headless)
             Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();
@@ -182,25 +182,6 @@ public static class Program
         KorvathServerEnvironment.Hosts = new ServerHostSettings(hosts.Dev, hosts.Staging, serverUrl!);
         GameBuildInfo.ServerEnvironment = KorvathServerEnvironment.Live();
         WebPreconnect.Start(serverUrl!);
-    }
-
-    /// <summary>
-    /// A developer build's three stages, which its profiles window switches between: Dev and Staging as the command line
-    /// names them, and the bundled local server for Dev otherwise (its development stage) and for Live, so that switching plays against it.
-    /// </summary>
-    private static void UseDeveloperStages(DesktopOptions options, InProcessServer? server)
-    {
-        if (!Korvath.UI.DeveloperTools.Built)
-            return;
-        var hosts = KorvathServerEnvironment.Hosts;
-        KorvathServerEnvironment.Hosts = new ServerHostSettings(options.DevServerUrl ?? hosts.Dev, options.StagingServerUrl ?? hosts.Staging, hosts.Live);
-        // The bundled server's address is known once it listens, long before anyone can switch.
-        server?.Started.ContinueWith(_ =>
-        {
-            var started = KorvathServerEnvironment.Hosts;
-            KorvathServerEnvironment.Hosts = new ServerHostSettings(
-                options.DevServerUrl ?? server.HttpBaseAddress + Korvath.LocalServer.LocalGameServer.DevelopmentStagePath, started.Staging, server.HttpBaseAddress);
-        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     private static IEngineBackend CreateBackend(DesktopOptions options) =>
