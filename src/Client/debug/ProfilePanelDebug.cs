@@ -129,9 +129,11 @@ public sealed partial class ProfilePanelDebug : Korvath.UI.Window
 
     public void SaveProfiles() => PlayerServerProfileManager.Get().Save(ProfilesPath());
 
+    /// <summary>Takes the window off the top of the current activity at once; the windows under it stay.</summary>
     public void CloseClick()
     {
-        ActivityManager.Close(false);
+        if (ActivityManager.IsCurrentPanelActive(this))
+            ActivityManager.Back(false);
         if (!IsDestroyed && Owner.ActiveSelf)
             Owner.SetActive(false);
     }

@@ -275,6 +275,21 @@ public sealed class ProfilePanelTests : IDisposable
         Assert.Empty(Rows(panel));
     }
 
+    [Fact]
+    public void Close_leaves_the_window_it_was_opened_over()
+    {
+        var under = Open();
+        var panel = Open();
+
+        world.Tap(panel.closeButton!.Owner);
+        Settle();
+        world.StepSeconds(0.6f);
+
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.True(ActivityManager.IsCurrentPanelActive(under));
+        Assert.True(under.Owner.ActiveInHierarchy);
+    }
+
     private ProfilePanelDebug Open()
     {
         var template = ProfilePanelDebug.CreateTemplate(holder);
