@@ -77,8 +77,9 @@ public sealed partial class ProfilePanelDebug : Korvath.UI.Window
     public void RefreshElements()
     {
         DestroyElements();
+        // The session's own key: once a profile was loaded, config.json still names the default login, not the one played.
         if (GameInformation.Get() is { } information && currentPlayerButton != null)
-            currentPlayerButton.Interactable = !PlayerServerProfileManager.Get().ContainsProfile(SessionLogin.Key(information), information.DeviceUID);
+            currentPlayerButton.Interactable = !PlayerServerProfileManager.Get().ContainsProfile(information.GetLoginKey(), information.DeviceUID);
         if (profileTemplate == null || contentTransform == null)
             return;
         foreach (var profile in PlayerServerProfileManager.Get().GetProfiles())
@@ -115,7 +116,7 @@ public sealed partial class ProfilePanelDebug : Korvath.UI.Window
     {
         if (Korvath.Data.Player.GetCurrentPlayer() is not { } player || GameInformation.Get() is not { } information)
             return;
-        PlayerServerProfileManager.Get().AddProfile(new PlayerServerProfile(player.Name, SessionLogin.Key(information), information.DeviceUID));
+        PlayerServerProfileManager.Get().AddProfile(new PlayerServerProfile(player.Name, information.GetLoginKey(), information.DeviceUID));
         SaveProfiles();
     }
 
