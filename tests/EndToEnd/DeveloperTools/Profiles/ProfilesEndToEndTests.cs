@@ -67,6 +67,8 @@ public sealed class ProfilesEndToEndTests(SampleDataServerFixture fixture) : IDi
         ReloadedAs(client, firstName);
         Assert.Equal(client.Manager.ConfigFile!.Key, Information.GetLoginKey());
         Assert.Equal(configBefore, File.ReadAllBytes(ConfigPath));
+        Assert.DoesNotContain(client.Log, line => line.Contains(fresh.GetKey()!, StringComparison.Ordinal));
+        Assert.Contains(client.Log, line => line.Contains(PlayerServerProfile.MaskKey(fresh.GetKey()), StringComparison.Ordinal));
     }
 
     [Fact]
