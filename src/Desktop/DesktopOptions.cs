@@ -41,6 +41,12 @@ public sealed record DesktopOptions
     /// <summary>The debug tools on: a developer build only.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>A developer build's development stage; the bundled local server when null (or the build's own with --server).</summary>
+    public string? DevServerUrl { get; init; }
+
+    /// <summary>A developer build's staging stage; the build's own when null.</summary>
+    public string? StagingServerUrl { get; init; }
+
     /// <summary>
     /// A run someone plays, neither cut to a number of frames nor scripted: the local server's sample members then
     /// act in the player's alliance now and then, which would make a scripted run's outcome a matter of chance.
@@ -50,7 +56,7 @@ public sealed record DesktopOptions
     public static readonly string Usage =
         "Usage: Korvath [--server URL] [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--log FILE] [--size WxH]" +
         " [--dump-scene FILE] [--dump-scene-at N,N...] [--input FILE] [--msaa auto|on|off] [--scene game|gallery] [--player NAME]" +
-        (Korvath.UI.DeveloperTools.Built ? " [--developer] [--scene " + string.Join('|', Korvath.UI.DeveloperTools.TestScenes) + "]" : "");
+        (Korvath.UI.DeveloperTools.Built ? " [--developer] [--dev-server URL] [--staging-server URL] [--scene " + string.Join('|', Korvath.UI.DeveloperTools.TestScenes) + "]" : "");
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -62,7 +68,9 @@ public sealed record DesktopOptions
             string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
             options = arg switch
             {
-                "--server" => options with { ServerUrl = ParseServer(Value()) },
+                "--server" => options with { ServerUrl = ParseServer(arg, Value()) },
+                "--dev-server" => options with { DevServerUrl = ParseServer(DeveloperOnly(arg), Value()) },
+                "--staging-server" => options with { StagingServerUrl = ParseServer(DeveloperOnly(arg), Value()) },
                 "--data-dir" => options with { DataDirectory = ParsePath(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
@@ -96,7 +104,7 @@ public sealed record DesktopOptions
     }
 
     // The same check the client makes of its server addresses, so a refused one never reaches the boot.
-    private static string ParseServer(string value)
+    private static string ParseServer(string option, string value)
     {
         try
         {
@@ -104,9 +112,13 @@ public sealed record DesktopOptions
         }
         catch (ArgumentException)
         {
-            throw new FormatException($"--server needs an https address, or http on the loopback interface, without query, fragment or user part, not: {value}");
+            throw new FormatException($"{option} needs an https address, or http on the loopback interface, without query, fragment or user part, not: {value}");
         }
     }
+
+    // The stages the profiles window switches between are a developer tool's settings.
+    private static string DeveloperOnly(string option) =>
+        Korvath.UI.DeveloperTools.Built ? option : throw new FormatException($"{option} needs a developer build (dotnet build -p:DeveloperTools=true).");
 
     private static string ParsePath(string option, string value)
     {

@@ -92,6 +92,7 @@ public static class Program
         var paths = new AppPaths(options.DataDirectory);
         using var server = options.ServerUrl is null ? InProcessServer.Start(options.IsPlayed, options.Player, paths.PersistentDataPath) : null;
         UseServer(options.ServerUrl, server);
+        DeveloperStages.Apply(options, server);
         using var grants = HeadlessGrants.For(options);
         if (!options.Headless)
             Korvath.Services.Links.ExternalLinks.Current = new Korvath.Services.Links.SystemBrowserLinks();

@@ -15,6 +15,9 @@ namespace Korvath.LocalServer;
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
+    /// <summary>The path under the HTTP base address where the server plays a development stage ("http://127.0.0.1:NNNN/dev").</summary>
+    public const string DevelopmentStagePath = Http.DevelopmentStage.Prefix;
+
     private readonly CommandRegistry commands = new();
     private readonly HttpFormRoutes httpRoutes = new();
     private ServerContext? server;
@@ -131,6 +134,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var tcpStart = Task.Run(() => tcp.Start(options.TcpPort));
         httpRoutes.RegisterIfMissing(DeviceAuthEndpoint.Path, new DeviceAuthEndpoint(server).Handle);
         httpRoutes.RegisterIfMissing(VersionEndpoint.Path, new VersionEndpoint(server).Handle);
+        httpRoutes.RegisterIfMissing(DevelopmentStage.Prefix + VersionEndpoint.Path, new VersionEndpoint(server, developmentStage: true).Handle);
         httpRoutes.RegisterIfMissing(ConfigEndpoint.Path, new ConfigEndpoint(server).Handle);
         var signIn = new SignIn.SignInProvider(SignIn.SignInIdentities.Read(options.DataDirectory), server.Clock, server.Log);
         signIn.Register(httpRoutes);

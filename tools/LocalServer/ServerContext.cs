@@ -83,6 +83,9 @@ internal sealed class ServerContext
 
     public LoginCodeStore LoginCodes { get; }
 
+    /// <summary>Which account each login pair plays.</summary>
+    public AccountBook Accounts { get; } = new();
+
     public CallHistoryStore Histories { get; }
 
     public CommandRegistry Commands { get; }

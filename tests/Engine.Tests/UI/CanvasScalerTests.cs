@@ -64,6 +64,27 @@ public sealed class CanvasScalerTests : IDisposable
         Assert.Equal(new RectF(220, 455, 100, 50), Assert.Single(ui.Quads).Rect);
     }
 
+    // A video switches the game's canvas off; its sorting layers fitted the screen meanwhile and once stayed at twice the scale.
+    [Fact]
+    public void A_nested_canvas_whose_parent_canvas_was_switched_off_and_on_again_keeps_its_parent_s_units()
+    {
+        var canvas = UiFactory.Canvas("c", Portrait);
+        var layer = UiFactory.Create("Layer", canvas.Owner);
+        UiFactory.Stretch(layer.RectTransform!);
+        layer.AddComponent<Canvas>().OverrideSorting = true;
+        var box = UiFactory.Panel(layer, Color.Red).RectTransform;
+        (box.AnchorMin, box.AnchorMax, box.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(200, 100));
+        ui.Step();
+
+        canvas.Enabled = false;
+        ui.Step();
+        canvas.Enabled = true;
+        ui.Step();
+
+        Assert.Equal(Vector3.One, layer.Transform.LocalScale);
+        Assert.Equal(new RectF(220, 455, 100, 50), Assert.Single(ui.Quads).Rect);
+    }
+
     [Fact]
     public void Canvas_units_are_scaled_to_window_pixels_with_y_flipped()
     {

@@ -21,12 +21,12 @@ internal static class DeviceAuth
     public static string Encode(IReadOnlyDictionary<string, string> fields) =>
         string.Join("&", fields.Select(f => Uri.EscapeDataString(f.Key) + "=" + Uri.EscapeDataString(f.Value)));
 
-    public static async Task<JsonObject> PostAsync(string baseAddress, string body, string? contentType = "application/x-www-form-urlencoded")
+    public static async Task<JsonObject> PostAsync(string baseAddress, string body, string? contentType = "application/x-www-form-urlencoded", string path = "/auth/device")
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         if (contentType is not null)
             content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-        using var response = await Http.PostAsync(baseAddress + "/auth/device", content);
+        using var response = await Http.PostAsync(baseAddress + path, content);
         return (JsonObject)JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 

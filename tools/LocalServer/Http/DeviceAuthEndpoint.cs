@@ -7,7 +7,7 @@ namespace Korvath.LocalServer.Http;
 
 /// <summary>
 /// "/auth/device": the device names itself and gets the game server's address ("server", host:port) and
-/// a fresh one-time "login_code" for its login line.
+/// a fresh one-time "login_code" for its login line. The login plays the account its pair names (<see cref="AccountBook"/>).
 /// </summary>
 internal sealed class DeviceAuthEndpoint(ServerContext server)
 {
@@ -26,7 +26,11 @@ internal sealed class DeviceAuthEndpoint(ServerContext server)
             form.Get("platform")!, form.Get("client_version")!, form.Get("swrve_id"));
         if (device.DeviceId.Length == 0 || device.LoginKey.Length == 0)
             return CommandResult.Fail(ResultCodes.InvalidRequest, "empty login_hwid or login_key");
-        var code = server.LoginCodes.Issue(device);
+        var (account, opened) = server.Accounts.AccountFor(device.DeviceId, device.LoginKey);
+        if (opened)
+            server.Players.OpenAccount(account, server.Clock.NowSeconds);
+        // The login plays the account from here on: the call history, the player and its pushes are the account's.
+        var code = server.LoginCodes.Issue(device with { DeviceId = account });
         server.Log.Write("device authenticated, platform " + device.Platform + ", client " + device.ClientVersion);
         return CommandResult.Ok(new JsonObject
         {

@@ -111,7 +111,7 @@ internal sealed class HttpFrontEnd(ServerContext server, HttpFormRoutes routes) 
             await WriteAsync(http, dataFiles.Answer(http.Request.Method, path)).ConfigureAwait(false);
             return;
         }
-        var route = routes.Find(path);
+        var route = routes.Find(path) ?? (DevelopmentStage.Inner(path) is { } inner ? routes.Find(inner) : null);
         if (route is null)
         {
             await WriteAsync(http, 404, Refusal(http, ResultCodes.HttpPageNotFound, "no such path")).ConfigureAwait(false);

@@ -152,6 +152,26 @@ internal sealed class PlayerRegistry
             return action(Index);
     }
 
+    /// <summary>
+    /// A brand-new account gets a player who has just started, named as the developer tool names its new
+    /// profiles ("New Player", or that with a number when the name is taken).
+    /// </summary>
+    public void OpenAccount(string account, long now)
+    {
+        ChooseFor(account, PlayerSource.Sample(PlayerPayloads.NewPlayer));
+        Prepare(account, now);
+        lock (gate)
+        {
+            var name = Enumerable.Range(1, 99).Select(n => n == 1 ? NewAccountName : NewAccountName + " " + n)
+                .FirstOrDefault(candidate => !Index.IsNameTaken(candidate, null));
+            if (name != null && indexed.ContainsKey(account))
+                Rename(account, name);
+        }
+    }
+
+    /// <summary>The name of a new account's player.</summary>
+    public const string NewAccountName = "New Player";
+
     /// <summary>Names the device's player anew, in its payload and in the index; false before its first load.</summary>
     public bool Rename(string deviceId, string name)
     {

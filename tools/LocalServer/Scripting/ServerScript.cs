@@ -59,6 +59,9 @@ public sealed class ServerScript
     /// <summary>A copy of the player the server holds for the device; null before its first load.</summary>
     public JsonObject? PlayerOf(string deviceId) => server.Players.Find(deviceId);
 
+    /// <summary>The account a device id and login key played (the device id for a device's own); null before that pair authenticated.</summary>
+    public string? AccountOf(string deviceId, string loginKey) => server.Accounts.Find(deviceId, loginKey);
+
     /// <summary>Completes every demolition the device's player has running, as if their time had come; answers the cities taken down. The owner hears of each by its misc notification.</summary>
     public IReadOnlyList<long> CompleteDemolitions(string deviceId) => server.Demolitions.Finish(deviceId, null);
 

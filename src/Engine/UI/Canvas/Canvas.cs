@@ -164,6 +164,19 @@ public sealed class Canvas : Behaviour
 
     private float OwnScaleFactor { get; set; } = 1f;
 
+    // Where a nested canvas stood before it fitted the screen for a while (the canvas above it switched off,
+    // as the game's canvas is during a video); it goes back there when that canvas returns.
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? placeBeforeScreenFit;
+
+    /// <summary>A canvas that fitted the screen and is nested again takes back its place in its parent's units.</summary>
+    internal void LeaveScreenFit()
+    {
+        if (placeBeforeScreenFit is not { } place || Owner.RectTransform is not { } rect) return;
+        placeBeforeScreenFit = null;
+        rect.ClearRootRect();
+        (rect.LocalPosition, rect.LocalRotation, rect.LocalScale) = place;
+    }
+
     /// <summary>A screen point (pixels, origin bottom-left) in root canvas units.</summary>
     public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
@@ -268,6 +281,7 @@ public sealed class Canvas : Behaviour
         }
         else
         {
+            placeBeforeScreenFit ??= (rect.LocalPosition, rect.LocalRotation, rect.LocalScale);
             rect.PlaceInWorld(position, Quaternion.Identity, scale3);
         }
     }

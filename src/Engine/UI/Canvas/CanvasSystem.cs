@@ -168,6 +168,7 @@ public sealed class CanvasSystem
             canvas.DrawsSeparately = isRoot || canvas.OverrideSorting;
             canvas.SortLayerIndex = SortingLayers.SortIndexOf(canvas.SortingLayerName);
             if (isRoot) rootList.Add(canvas);
+            else canvas.LeaveScreenFit();
             if (canvas.DrawsSeparately) separate.Add(canvas);
         }
         separate.Sort(CanvasOrder.Instance);
