@@ -159,4 +159,28 @@ public sealed class DebugMenuEndToEndTests(CityServerFixture fixture) : IClassFi
         Assert.Contains("Starting now", challengeTexts);
         Assert.Equal(errors, city.Client.Log.Count(l => l.Contains(ToastUtils.NoArea, StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData("Network History", typeof(NetworkPanelDebug), "Current Session")]
+    [InlineData("Profiles", typeof(ProfilePanelDebug), ProfilePanelDebug.TitleText)]
+    public void A_panel_button_opens_its_panel_over_the_menu_and_the_same_panel_again(string caption, Type panel, string shows)
+    {
+        using var city = Start();
+        OpenMenu(city);
+
+        city.TapCaption(caption);
+        city.Client.Frames(30);
+        var shown = ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel();
+        Assert.IsType(panel, shown);
+        Assert.Contains(shows, city.ShownTexts());
+        Assert.Same(GameScene.Get()!.GetCriticalTransform()!.Owner, ((Component)shown!).Owner.Parent);
+
+        city.Key("Escape");
+        city.Client.Frames(30);
+        var menu = OpenMenu(city);
+        city.TapCaption(caption);
+        city.Client.Frames(30);
+        Assert.Same(shown, ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel());
+        Assert.Same(shown, caption == "Profiles" ? menu.profilesPanelInstance : menu.networkPanelInstance);
+    }
 }
