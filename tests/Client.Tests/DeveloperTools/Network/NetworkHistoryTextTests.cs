@@ -116,9 +116,10 @@ public sealed class NetworkHistoryTextTests
     public void The_saved_text_holds_every_login_oldest_first_as_recorded()
     {
         NetworkSession first = new(), second = new();
-        first.GetNetworkHistory().GetMessageHistory().AddPacketSent("call 2 player/a");
-        first.GetNetworkHistory().GetMessageHistory().AddPacketReceived("""{"type":"success","data":{"request_id":2}}""");
-        second.GetNetworkHistory().GetMessageHistory().AddPacketSent("call 3 player/b");
+        // A tick apart: two lines written within one tick of the clock would tie.
+        first.GetNetworkHistory().GetMessageHistory().AddPacketSent("call 2 player/a", 1);
+        first.GetNetworkHistory().GetMessageHistory().AddPacketReceived("""{"type":"success","data":{"request_id":2}}""", 2);
+        second.GetNetworkHistory().GetMessageHistory().AddPacketSent("call 3 player/b", 3);
 
         var text = new StringBuilder();
         foreach (var session in new[] { first, second })

@@ -57,12 +57,15 @@ public sealed class NetworkPanelTests : IDisposable
         Directory.Delete(dataFolder, true);
     }
 
-    // Each login: a command and its reply, in that order.
+    // Each login: a command and its reply, in that order, a tick apart and before anything a test records later
+    // (two lines written within one tick of the clock would otherwise tie).
+    private static readonly long RecordedBase = DateTime.UtcNow.Ticks - TimeSpan.TicksPerSecond;
+
     private static void Record(NetworkSession session, int login)
     {
         var history = session.GetNetworkHistory().GetMessageHistory();
-        history.AddPacketSent("call " + (login + 2) + " player/login_" + login);
-        history.AddPacketReceived("{\"type\":\"success\",\"data\":{\"request_id\":" + (login + 2) + "}}");
+        history.AddPacketSent("call " + (login + 2) + " player/login_" + login, RecordedBase + login * 10);
+        history.AddPacketReceived("{\"type\":\"success\",\"data\":{\"request_id\":" + (login + 2) + "}}", RecordedBase + login * 10 + 1);
     }
 
     private string Shown => panel.networkHistoryText!.Text;
