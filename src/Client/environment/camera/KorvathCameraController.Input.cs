@@ -71,14 +71,21 @@ public sealed partial class KorvathCameraController
     {
         if (CameraInputGate.TopPanelBlocksInput())
             return;
-        var input = Owner.Host.Input;
+        var m = HeldDirectionKeys(Owner.Host.Input);
+        if (m.X != 0 || m.Z != 0)
+            ApplyKeyboardMovement(m * (DeltaTime * KeyboardReferenceFrameRate));
+    }
+
+    /// <summary>The held arrow and WASD keys as a direction on the ground: right and up are +X and +Z.</summary>
+    public static Vector3 HeldDirectionKeys(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
         var m = Vector3.Zero;
         if (input.GetKey(Key.Right) || input.GetKey(Key.D)) m.X += 1;
         if (input.GetKey(Key.Left) || input.GetKey(Key.A)) m.X -= 1;
         if (input.GetKey(Key.Up) || input.GetKey(Key.W)) m.Z += 1;
         if (input.GetKey(Key.Down) || input.GetKey(Key.S)) m.Z -= 1;
-        if (m.X != 0 || m.Z != 0)
-            ApplyKeyboardMovement(m * (DeltaTime * KeyboardReferenceFrameRate));
+        return m;
     }
 
     /// <summary>Moves the target by the key sum <paramref name="movementVector"/> (x screen right, z screen up).</summary>

@@ -90,7 +90,7 @@ public static class NetLogText
     }
 
     /// <summary>The index of the quote that closes the string opened at <paramref name="open"/>, or the text's length.</summary>
-    private static int ClosingQuote(string json, int open)
+    internal static int ClosingQuote(string json, int open)
     {
         for (var i = open + 1; i < json.Length; i++)
         {

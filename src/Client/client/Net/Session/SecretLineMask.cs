@@ -79,7 +79,7 @@ public static class SecretLineMask
         var i = json.IndexOf('"');
         while (i >= 0 && i < json.Length)
         {
-            var close = ClosingQuote(json, i);
+            var close = Pellmoor.ClientFramework.Net.NetLogText.ClosingQuote(json, i);
             if (close >= json.Length)
                 break;
             var colon = NextNonSpace(json, close + 1);
@@ -106,25 +106,13 @@ public static class SecretLineMask
         if (start >= json.Length)
             return start;
         if (json[start] == '"')
-            return Math.Min(ClosingQuote(json, start) + 1, json.Length);
+            return Math.Min(Pellmoor.ClientFramework.Net.NetLogText.ClosingQuote(json, start) + 1, json.Length);
         if (json[start] is '{' or '[' || json.AsSpan(start).StartsWith("null", StringComparison.Ordinal))
             return start;
         var end = start;
         while (end < json.Length && json[end] is not (',' or '}' or ']') && !char.IsWhiteSpace(json[end]))
             end++;
         return end;
-    }
-
-    private static int ClosingQuote(string json, int open)
-    {
-        for (var i = open + 1; i < json.Length; i++)
-        {
-            if (json[i] == '\\')
-                i++;
-            else if (json[i] == '"')
-                return i;
-        }
-        return json.Length;
     }
 
     private static int NextNonSpace(string json, int from)

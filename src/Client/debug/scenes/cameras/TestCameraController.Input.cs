@@ -194,12 +194,7 @@ public sealed partial class TestCameraController
     {
         if (CameraInputGate.TopPanelBlocksInput())
             return;
-        var input = Owner.Host.Input;
-        var m = Vector3.Zero;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) m.X += 1;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) m.X -= 1;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) m.Z += 1;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) m.Z -= 1;
+        var m = KorvathCameraController.HeldDirectionKeys(Owner.Host.Input);
         if (m != Vector3.Zero)
             ApplyKeyboardMovement(m);
     }
