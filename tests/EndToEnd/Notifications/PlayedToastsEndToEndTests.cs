@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Korvath.Data;
+using Korvath.Engine;
+using Korvath.Engine.UI;
+using Korvath.EndToEnd.Structures;
+using Korvath.LocalServer.Alliance;
+using Korvath.UI;
+using Korvath.UI.Panels;
+using Korvath.UI.Toasts;
+
+namespace Korvath.EndToEnd.Notifications;
+
+/// <summary>
+/// In the running client against the local server, the toasts the developed player's own play raises: help a
+/// member of its alliance gives on a timer it asked help for, and the warlords of a pack it opens. Each shows once,
+/// with what the server said.
+/// </summary>
+public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+{
+    private const long Varga = 4201;
+    private const string WarlordPack = "bundle_warlord_pack_wave_1";
+
+    private static PlayedCity Play(CityServerFixture fixture, Action<JsonObject>? change = null)
+    {
+        var payload = CityClient.Sample(fixture, "developed_player");
+        change?.Invoke(payload);
+        var city = new PlayedCity(fixture, payload);
+        city.Client.Frames(30);
+        return city;
+    }
+
+    private static List<ToastPanel> Record() => Record(out _);
+
+    private static List<ToastPanel> Record(out ToastAreaPanel area)
+    {
+        var shown = new List<ToastPanel>();
+        area = ToastAreaPanel.GetPanel()!;
+        area.Shown += shown.Add;
+        return shown;
+    }
+
+    private static string Texts(ToastPanel toast) =>
+        string.Join(" | ", toast.Owner.GetComponentsInChildren<Label>(includeInactive: false).Where(l => l.Text.Length > 0).Select(l => l.Text));
+
+    [Fact]
+    public void Help_a_member_gives_on_the_upgrade_the_player_asked_help_for_shows_the_help_received_toast()
+    {
+        using var city = Play(fixture);
+        var shown = Record();
+        var bestiary = city.Home.GetStructures().Find(s => s.GetUidObject().GetUniqueId() == 3103)!;
+        var end = bestiary.GetUpgradeTimer()!.GetTimeRemaining();
+
+        Assert.True(new RequestHelpTask(bestiary).Execute());
+        city.Settle();
+        Assert.True(bestiary.HelpRequestId > 0);
+        Assert.True(fixture.Server.Script.MemberAnswersHelp(Varga, bestiary.HelpRequestId));
+        city.Client.Until(() => shown.OfType<HelpReceivedToast>().Any(), "the help received toast");
+        city.Client.Frames(10);
+
+        var toast = Assert.IsType<HelpReceivedToast>(Assert.Single(shown));
+        Assert.Contains("Varga Ironhand", Texts(toast), StringComparison.Ordinal);
+        Assert.DoesNotContain(Texts(toast).Split(" | "), text => text.Contains('_', StringComparison.Ordinal));
+        Assert.True(bestiary.GetUpgradeTimer()!.GetTimeRemaining() < end);
+    }
+
+    [Fact]
+    public void A_warlord_pack_opened_and_revealed_shows_its_warlords_in_the_warlord_toast()
+    {
+        using var city = Play(fixture, payload =>
+        {
+            payload["carrier_limit"] = 12;
+            ((JsonArray)payload["items"]!).Add(new JsonObject { ["subtype"] = WarlordPack, ["quantity"] = 1 });
+        });
+        var shown = Record();
+        var before = city.Player.GetMarchCarriers().Select(c => c.Id).ToHashSet();
+        var opener = new StaggeredCarrierUsage(city.Player.Inventory.Get(WarlordPack)!, 1, (_, _) => { }, ActionLocation.ItemStore);
+
+        Assert.True(opener.Start());
+        city.Client.Until(() => opener.Finished, "the pack's opening");
+        city.Client.Frames(30);
+        var reveal = SceneObject.FindAll<RewardPanel>().First(panel => panel.Owner.ActiveInHierarchy).rewardOpeningPanel!;
+        Assert.Empty(shown);
+        city.TapCaption(reveal.SkipLabel);
+        city.Client.Until(() => shown.OfType<WarlordToast>().Any(), "the warlord toast");
+
+        var toast = Assert.IsType<WarlordToast>(Assert.Single(shown));
+        var gained = city.Player.GetMarchCarriers().Where(c => !before.Contains(c.Id)).ToList();
+        Assert.NotEmpty(gained);
+        Assert.Equal(gained.Count, toast.Rows.Count);
+        Assert.Equal("Warlord pack opened", toast.header!.Text);
+    }
+}
