@@ -4,6 +4,8 @@ using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.EndToEnd.Structures;
 using Korvath.LocalServer.Alliance;
+using Korvath.LocalServer.Scripting;
+using Korvath.Tasks;
 using Korvath.UI;
 using Korvath.UI.Panels;
 using Korvath.UI.Toasts;
@@ -12,8 +14,8 @@ namespace Korvath.EndToEnd.Notifications;
 
 /// <summary>
 /// In the running client against the local server, the toasts the developed player's own play raises: help a
-/// member of its alliance gives on a timer it asked help for, and the warlords of a pack it opens. Each shows once,
-/// with what the server said.
+/// member of its alliance gives on a timer it asked help for, the warlords of a pack it opens, and a landmark its
+/// march takes, which the server announces in the realm's channel. Each shows once, with what the server said.
 /// </summary>
 public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -88,5 +90,62 @@ public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClas
         Assert.NotEmpty(gained);
         Assert.Equal(gained.Count, toast.Rows.Count);
         Assert.Equal("Warlord pack opened", toast.header!.Text);
+    }
+
+    [Fact]
+    public void A_landmark_the_players_march_takes_shows_the_landmark_toast_from_the_realms_announcement()
+    {
+        const string landmark = "enemy_city_drovna";
+        using var city = Play(fixture, payload =>
+        {
+            payload["marches"] = new JsonArray();
+            foreach (var carrier in payload["march_carriers"]!.AsArray())
+                carrier!["return_ts"] = 0;
+        });
+        var realm = city.Player.RealmUID.GetUniqueId();
+        fixture.Server.Script.PlaceLandmarks(realm);
+        var (x, y) = (0, 0);
+        fixture.Server.Context.Players.WithPlayers(_ =>
+        {
+            var held = fixture.Server.Context.HeldRealms.Value[realm].LocationsOfSubtype(landmark).Single();
+            held["units"] = new JsonArray(new JsonObject { ["subtype"] = Marches.MarchPlay.StateTroops, ["quantity"] = 5 });
+            (x, y) = ((int)held["x"]!, (int)held["y"]!);
+            return 0;
+        });
+        // The march is sent from the realm map, as a player sends it.
+        var onMap = false;
+        Korvath.UI.HUD.HudStateManager.Instance!.OnStateChanged += state => onMap |= state == Korvath.UI.HUD.HudState.WorldMap;
+        SceneObject.FindByName("WorldButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        city.Client.Until(() => onMap && InstanceManager.Instance?.WorldMapCache.WorldMap != null, "the realm map");
+        FetchGrid(city, realm, x, y);
+        var shown = Record();
+
+        var staging = new StagingMarch(realm, new RealmVectorStruct(x, y), MarchIntent.AttackNpc);
+        staging.SetOrigin(city.Home);
+        staging.CreateMarch()!.AddUnits([Unit.Create(Marches.MarchPlay.StateTroops, city.Player.UniqueId, 400)!]);
+        Assert.Equal(MarchValidationResult.Success, MarchValidationUtils.ValidateStagingMarch(staging));
+        March? sent = null;
+        var task = new MarchTask(staging, ActionLocation.March);
+        task.OnMarchCreated += march => sent = march;
+        Assert.True(task.Execute());
+        city.Settle();
+        city.Advance(sent!.StageCompleteTime - Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds());
+        city.Advance(Math.Max(1, sent.StageCompleteTime - Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds()));
+        city.Client.Until(() => shown.OfType<LandmarkToast>().Any(), "the landmark toast");
+
+        Assert.Equal(landmark, city.Home.Capturable);
+        var toast = shown.OfType<LandmarkToast>().Single();
+        Assert.Contains(city.Player.Name!, Texts(toast), StringComparison.Ordinal);
+        Assert.DoesNotContain(Texts(toast).Split(" | "), text => text.Contains('_', StringComparison.Ordinal));
+    }
+
+    private static void FetchGrid(PlayedCity city, long realm, int x, int y)
+    {
+        var realms = Pellmoor.ClientEngine.Core.GameSession.GetCurrentSession()!.GetRealmController();
+        var cache = realms.GetRealmCache(realm);
+        var held = cache.GetGridDataFromTile(x, y);
+        held?.Expire();
+        realms.RequestGridSingle(realm, x, y, held != null);
+        city.Client.Until(() => cache.GetGridDataFromTile(x, y) is { IsMarkedExpired: false }, "the grid of " + x + "," + y);
     }
 }
