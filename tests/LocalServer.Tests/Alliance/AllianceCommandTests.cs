@@ -374,6 +374,31 @@ public sealed class AllianceCommandTests
     }
 
     [Theory]
+    [InlineData("promote", "captain")]
+    [InlineData("demote", "recruit")]
+    [InlineData("change_leader", "leader")]
+    public async Task The_member_whose_rank_changed_hears_it_as_its_own_social_notification_after_the_alliances(string command, string rank)
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "soldier" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/" + command, "target_uid=1001")));
+        var alliance = await NextPushAsync(other);
+        var own = await NextPushAsync(other);
+
+        var source = command == "change_leader" ? "leader" : command;
+        Assert.Equal(("alliance", source), (Text(alliance, "subtype"), Data(alliance, "source")));
+        Assert.Equal(("social", source, "7001", "Iron Pact", "4110"), (Text(own, "subtype"), Data(own, "source"), Data(own, "alliance_uid"), Data(own, "alliance_name"), Data(own, "player_uid")));
+        Assert.Equal(command == "change_leader" ? null : rank, Data(own, "new_rank"));
+        Assert.Equal(rank, server.Script.AllianceRankOf(1001));
+        Assert.Contains(server.Script.PlayerOf("device-2")!["notifications"]!.AsArray(), n => (string?)n!["subtype"] == "social" && n["data"]!.ToJsonString().Contains("\"" + source + "\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("push=1", true)]
     [InlineData("push=0", false)]
     [InlineData("", false)]
