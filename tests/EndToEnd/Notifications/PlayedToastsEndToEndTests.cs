@@ -15,7 +15,8 @@ namespace Korvath.EndToEnd.Notifications;
 /// <summary>
 /// In the running client against the local server, the toasts the developed player's own play raises: help a
 /// member of its alliance gives on a timer it asked help for, the warlords of a pack it opens, and a landmark its
-/// march takes, which the server announces in the realm's channel. Each shows once, with what the server said.
+/// march takes, which the server announces in the realm's channel, and a fallen warlord the server revives when its
+/// clock reaches the warlord's time. Each shows once, with what the server said.
 /// </summary>
 public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -137,6 +138,26 @@ public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClas
         var toast = shown.OfType<LandmarkToast>().Single();
         Assert.Contains(city.Player.Name!, Texts(toast), StringComparison.Ordinal);
         Assert.DoesNotContain(Texts(toast).Split(" | "), text => text.Contains('_', StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_fallen_warlord_the_server_revives_on_its_clock_shows_the_warlord_revived_toast_and_only_then()
+    {
+        using var city = Play(fixture);
+        var shown = Record();
+        var fallen = city.Player.GetCarrier(2)!;
+        var due = fallen.ReturnTimeStamp - Pellmoor.ClientFramework.Time.TimerManager.GetServerTimeSeconds();
+        Assert.True(due > 1);
+
+        city.Advance(due - 1);
+        Assert.DoesNotContain(shown, toast => toast is WarlordRevivedToast);
+        city.Advance(1);
+        city.Client.Until(() => shown.OfType<WarlordRevivedToast>().Any(), "the warlord revived toast");
+
+        var toast = shown.OfType<WarlordRevivedToast>().Single();
+        Assert.Equal(0, fallen.ReturnTimeStamp);
+        Assert.Equal(Korvath.Text.Language.LanguageTexts.Server(fallen.Name), toast.warlordName!.Text);
+        Assert.Contains(city.Player.GetNotifications(), n => n.GetData("source") == "carrier_revived" && n.GetData("carrier_id") == "2");
     }
 
     private static void FetchGrid(PlayedCity city, long realm, int x, int y)
