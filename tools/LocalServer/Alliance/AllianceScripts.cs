@@ -110,6 +110,9 @@ public static class AllianceScripts
     /// <summary>The officer kicks the member; the members hear "kick" and the kicked player's devices the social "kick".</summary>
     public static bool MemberKicks(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).Kick(officerUid, targetUid);
 
+    /// <summary>The officer invites the player; its devices hear the social "invite" and the members the alliance's.</summary>
+    public static bool MemberInvites(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).Invite(officerUid, targetUid);
+
     /// <summary>The officer promotes the member one rank; the members hear "promote" and the member's devices the social "promote".</summary>
     public static bool MemberPromotes(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).ChangeRank(officerUid, targetUid, promote: true);
 

@@ -111,6 +111,27 @@ internal sealed class SampleMembers(ServerContext server)
     }
 
     /// <summary>
+    /// The officer invites a player of its realm outside the alliance, as the "invite" command does: the player's devices
+    /// hear the social "invite" and the members the alliance's. False when the officer may not, or the player holds one.
+    /// </summary>
+    public bool Invite(long officerUid, long targetUid)
+    {
+        if (Alliances.AllianceOf(officerUid) is not { } allianceUid || Alliances.AllianceOf(targetUid) == allianceUid
+            || !Alliances.Ranks.Allows(Alliances.RankOf(officerUid), "invite") || server.PlayerDirectory.Find(targetUid) is not { } target)
+            return false;
+        var (realm, allianceName, allianceIcon) = Alliances.With(allianceUid, a => (a.Realm, a.Name, a.Icon));
+        if (Json.Long(target["realm"], 1) != realm || !Alliances.AddInvitation(allianceUid, targetUid, officerUid, Now))
+            return false;
+        var (name, icon) = Who(allianceUid, officerUid);
+        AllianceReplies.TellPlayer(server, targetUid, "invite", Now, ("alliance_uid", allianceUid.ToString(CultureInfo.InvariantCulture)),
+            ("alliance_name", allianceName ?? ""), ("alliance_icon", allianceIcon.ToString(CultureInfo.InvariantCulture)),
+            ("player_uid", officerUid.ToString(CultureInfo.InvariantCulture)), ("player_name", name));
+        Alliances.Notify(allianceUid, "invite", Now, officerUid,
+            [.. Member(officerUid, name, icon), ("target_uid", targetUid.ToString(CultureInfo.InvariantCulture)), ("target_name", Json.Text(target["name"]) ?? "")]);
+        return true;
+    }
+
+    /// <summary>
     /// The officer promotes or demotes a member below it one rank, as the commands do: the members hear "promote" or
     /// "demote" and the member's devices the social one. False when the officer may not.
     /// </summary>
