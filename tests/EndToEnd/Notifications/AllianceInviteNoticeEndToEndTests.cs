@@ -11,8 +11,7 @@ namespace Korvath.EndToEnd.Notifications;
 /// <summary>
 /// In the running client against the local server: the new player (1001, in no alliance) invited into the Iron Pact
 /// (7001) by its coleader Seraphine (4203), a member the server plays. The invitation arrives filed and unread, has its
-/// row on the general tab, and accepting it there joins the
-/// alliance on both sides.
+/// row on the general tab, and accepting it there joins the alliance on both sides.
 /// </summary>
 public sealed class AllianceInviteNoticeEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
