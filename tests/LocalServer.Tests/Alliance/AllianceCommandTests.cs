@@ -373,6 +373,34 @@ public sealed class AllianceCommandTests
         Assert.Equal(("promote", "1001", "soldier", "4110"), (Data(promote, "source"), Data(promote, "target_uid"), Data(promote, "new_rank"), Data(promote, "player_uid")));
     }
 
+    [Fact]
+    public async Task A_member_who_takes_a_new_name_is_told_to_the_others_with_the_old_name_and_a_refused_rename_tells_nothing()
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+        var oldName = (string)server.Script.PlayerOf("device-1")!["name"]!;
+        var notices = ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count;
+
+        // No rename item yet: refused, and nobody hears of it.
+        Assert.NotEqual(0, Code(await CallAsync(client, "/player/item", "item_subtype=player_rename&player_name=Brand%20New")));
+        Assert.Equal(notices, ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count);
+        server.Context.Players.WithPlayers(live =>
+        {
+            ((JsonArray)live["device-1"]["items"]!).Add(new JsonObject { ["subtype"] = "player_rename", ["quantity"] = 1 });
+            return 0;
+        });
+        Assert.Equal(0, Code(await CallAsync(client, "/player/item", "item_subtype=player_rename&player_name=Brand%20New")));
+        var renamed = await NextPushAsync(other);
+
+        Assert.Equal(("alliance", "name_change", "4110", "Brand New", oldName),
+            (Text(renamed, "subtype"), Data(renamed, "source"), Data(renamed, "player_uid"), Data(renamed, "player_name"), Data(renamed, "old_name")));
+        Assert.Equal(notices + 1, ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count);
+    }
+
     [Theory]
     [InlineData("promote", "captain")]
     [InlineData("demote", "recruit")]
