@@ -109,6 +109,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Heroes.CarrierCommands.RegisterMissing(commands, city);
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
         Notifications.MemberRenameNotices.TellAroundRename(commands, server);
+        Notifications.MemberTeleportNotices.TellAroundTeleport(commands, server);
         Missions.MissionCommands.RegisterMissing(commands, server, city);
         Trials.TrialCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Player;
@@ -399,6 +400,27 @@ public sealed class AllianceCommandTests
         Assert.Equal(("alliance", "name_change", "4110", "Brand New", oldName),
             (Text(renamed, "subtype"), Data(renamed, "source"), Data(renamed, "player_uid"), Data(renamed, "player_name"), Data(renamed, "old_name")));
         Assert.Equal(notices + 1, ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count);
+    }
+
+    [Fact]
+    public async Task A_member_who_teleports_the_home_is_told_to_the_others_with_the_new_tile()
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        var officer = Officer();
+        ((JsonArray)officer["items"]!).Add(new JsonObject { ["subtype"] = "city_teleport_random", ["quantity"] = 1 });
+        var home = (long)officer["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "home")!["uid"]!;
+        await using var server = await StartAsync(officer);
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/city/item", "item_subtype=city_teleport_random&city_uid=" + home)));
+        var moved = await NextPushAsync(other);
+
+        var now = server.Script.PlayerOf("device-1")!["cities"]!.AsArray().First(c => c!["uid"]!.ToJsonString() == home.ToString(CultureInfo.InvariantCulture))!;
+        Assert.Equal(("alliance", "teleport", "4110", now["x"]!.ToJsonString(), now["y"]!.ToJsonString()),
+            (Text(moved, "subtype"), Data(moved, "source"), Data(moved, "player_uid"), Data(moved, "destination_x"), Data(moved, "destination_y")));
     }
 
     [Theory]
