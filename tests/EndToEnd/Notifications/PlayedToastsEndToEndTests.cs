@@ -13,10 +13,10 @@ using Korvath.UI.Toasts;
 namespace Korvath.EndToEnd.Notifications;
 
 /// <summary>
-/// In the running client against the local server, the toasts the developed player's own play raises: help a
-/// member of its alliance gives on a timer it asked help for, the warlords of a pack it opens, and a landmark its
-/// march takes, which the server announces in the realm's channel, and a fallen warlord the server revives when its
-/// clock reaches the warlord's time. Each shows once, with what the server said.
+/// In the running client against the local server, the toasts the developed player's own play raises: help it sends
+/// to every member at once, help a member gives on a timer it asked help for, the warlords of a pack it opens, a
+/// landmark its march takes (which the server announces in the realm's channel), and a fallen warlord the server
+/// revives when its clock reaches the warlord's time. Each shows once, with what the server said.
 /// </summary>
 public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -64,6 +64,23 @@ public sealed class PlayedToastsEndToEndTests(CityServerFixture fixture) : IClas
         Assert.Contains("Varga Ironhand", Texts(toast), StringComparison.Ordinal);
         Assert.DoesNotContain(Texts(toast).Split(" | "), text => text.Contains('_', StringComparison.Ordinal));
         Assert.True(bestiary.GetUpgradeTimer()!.GetTimeRemaining() < end);
+    }
+
+    [Fact]
+    public void Helping_every_member_at_once_shows_the_help_sent_toast()
+    {
+        using var city = Play(fixture);
+        var shown = Record();
+        var open = city.Player.NetworkAlliance!.helpRequests.Count(r => r.Player != city.Player.UniqueId);
+        Assert.True(open > 1);
+
+        Assert.True(new AllianceHelpAllTask().Execute());
+        city.Settle();
+        city.Client.Until(() => shown.OfType<HelpSentToast>().Any(), "the help sent toast");
+
+        var toast = shown.OfType<HelpSentToast>().Single();
+        Assert.Matches("^You helped <b>\\d+</b> ", toast.titleText!.Text);
+        Assert.DoesNotContain('_', Texts(toast));
     }
 
     [Fact]
