@@ -149,11 +149,14 @@ public sealed class SaleAvailableMiscNotificationComponent : NotificationCompone
     public const string InfoKey = "notification_sale_available_info";
     public const string ShortInfoKey = "notification_sale_available_info_short";
     public const string IconName = "reward_chest";
+    public const string FallbackItem = "small_phylactery_chest";
 
     protected override SceneObject? GetNotificationUI(SaleAvailableMiscNotification notification, Transform parent)
     {
         var entry = CreateBasicNotificationUI(parent);
-        SpriteResourceManager.GetIconSprite(IconName, entry.SetIconSprite, static (_, _) => { });
+        // The chest of the shop's chest tab, or the small chest item where that icon is not in the bundles.
+        SpriteResourceManager.GetIconSprite(IconName, entry.SetIconSprite,
+            (_, _) => SpriteResourceManager.GetItemSprite(ItemRowWidgets.SpriteName(FallbackItem), entry.SetIconSprite, static (_, _) => { }));
         SetBasicNotificationData(notification, entry, LanguageTexts.Script(TitleKey), InfoText(notification));
         return entry.Owner;
     }
