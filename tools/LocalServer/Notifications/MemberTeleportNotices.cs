@@ -22,8 +22,10 @@ internal static class MemberTeleportNotices
         commands.Register(CityItemCommand.Path, context =>
         {
             var kind = CityMoveItems.KindOf(context.Parameters.Get("item_subtype") ?? "");
+            var realm = server.Players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var player) ? PlayerCities.RealmOf(player) : 0);
             var result = items.Run(context);
-            if (!result.Succeeded || kind is not (CityMoveKind.Teleport or CityMoveKind.RandomTeleport) || result.DataMembers is not { } moved)
+            if (!result.Succeeded || kind is not (CityMoveKind.Teleport or CityMoveKind.RandomTeleport) || result.DataMembers is not { } moved
+                || Json.Long(moved["realm_uid"]) != realm)
                 return result;
             var actor = server.Players.WithPlayers(live => live.TryGetValue(context.Device.DeviceId, out var player)
                 ? (Uid: PlayerDirectory.UidOf(player), Name: Json.Text(player["name"]) ?? "", Icon: Json.Int(player["player_icon"]))
