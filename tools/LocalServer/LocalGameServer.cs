@@ -111,6 +111,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Heroes.HeroCommands.RegisterMissing(commands, city);
         Heroes.CarrierCommands.RegisterMissing(commands, city);
         Notifications.CarrierRevivals.SettleAroundLoad(commands, server);
+        Notifications.MemberRenameNotices.TellAroundRename(commands, server);
+        Notifications.MemberTeleportNotices.TellAroundTeleport(commands, server);
         Missions.MissionCommands.RegisterMissing(commands, server, city);
         Trials.TrialCommands.RegisterMissing(commands, server, city);
         PushAndNewsCommands.RegisterMissing(commands, city);

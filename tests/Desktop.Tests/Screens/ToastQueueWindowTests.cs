@@ -57,7 +57,7 @@ public sealed class ToastQueueWindowTests
         Assert.Contains("300", shown[2].Texts, StringComparison.Ordinal);
         Assert.All(shown.Skip(1).Take(2), entry => Assert.StartsWith("WARBAND REWARDS RECEIVED", entry.Texts, StringComparison.Ordinal));
         Assert.Equal("DEMOTED | You are now Soldier, by order of Tovan Greyfield", shown[3].Texts);
-        Assert.Equal("NEW ALLIANCE LEADER | Tovan Greyfield now leads the alliance", shown[4].Texts);
+        Assert.Equal("NEW ALLIANCE LEADER | You now lead the alliance, appointed by Tovan Greyfield", shown[4].Texts);
         Assert.Equal([false, true, false, false, false], shown.Select(entry => entry.Short));
         Assert.DoesNotContain(shown.SelectMany(entry => entry.Texts.Split(" | ")), BootedWindow.IsRawKey);
     }

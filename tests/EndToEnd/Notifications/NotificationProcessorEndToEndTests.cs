@@ -50,7 +50,7 @@ public sealed class NotificationProcessorEndToEndTests(CityServerFixture fixture
 
         File(client, "misc", "drone_ready", ("structure_uid", "5"));
         File(client, "misc", "drone_returned", ("structure_uid", "5"), ("mission_subtype", "rescue_2"));
-        File(client, "misc", "sale_available", ("sale_subtype", "weekend"));
+        File(client, "misc", "sale_available", ("purchase_subtype", "bundle_resources"), ("duration", "43200"));
         Assert.Equal([DroneEventType.Available, DroneEventType.Returned], drones);
 
         Assert.NotNull(client.Player.GetCity(2102));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Player;
@@ -371,6 +372,80 @@ public sealed class AllianceCommandTests
 
         Assert.Equal(("alliance", "edit", "0", "2"), (Text(edit, "subtype"), Data(edit, "source"), Data(edit, "alliance_setting"), Data(edit, "value")));
         Assert.Equal(("promote", "1001", "soldier", "4110"), (Data(promote, "source"), Data(promote, "target_uid"), Data(promote, "new_rank"), Data(promote, "player_uid")));
+    }
+
+    [Fact]
+    public async Task A_member_who_takes_a_new_name_is_told_to_the_others_with_the_old_name_and_a_refused_rename_tells_nothing()
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+        var oldName = (string)server.Script.PlayerOf("device-1")!["name"]!;
+        var notices = ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count;
+
+        // No rename item yet: refused, and nobody hears of it.
+        Assert.NotEqual(0, Code(await CallAsync(client, "/player/item", "item_subtype=player_rename&player_name=Brand%20New")));
+        Assert.Equal(notices, ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count);
+        server.Context.Players.WithPlayers(live =>
+        {
+            ((JsonArray)live["device-1"]["items"]!).Add(new JsonObject { ["subtype"] = "player_rename", ["quantity"] = 1 });
+            return 0;
+        });
+        Assert.Equal(0, Code(await CallAsync(client, "/player/item", "item_subtype=player_rename&player_name=Brand%20New")));
+        var renamed = await NextPushAsync(other);
+
+        Assert.Equal(("alliance", "name_change", "4110", "Brand New", oldName),
+            (Text(renamed, "subtype"), Data(renamed, "source"), Data(renamed, "player_uid"), Data(renamed, "player_name"), Data(renamed, "old_name")));
+        Assert.Equal(notices + 1, ((JsonArray)server.Script.AllianceRecord(IronPact)!["notifications"]!).Count);
+    }
+
+    [Fact]
+    public async Task A_member_who_teleports_the_home_is_told_to_the_others_with_the_new_tile()
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "recruit" });
+        var officer = Officer();
+        ((JsonArray)officer["items"]!).Add(new JsonObject { ["subtype"] = "city_teleport_random", ["quantity"] = 1 });
+        var home = (long)officer["cities"]!.AsArray().First(c => (string?)c!["subtype"] == "home")!["uid"]!;
+        await using var server = await StartAsync(officer);
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/city/item", "item_subtype=city_teleport_random&city_uid=" + home)));
+        var moved = await NextPushAsync(other);
+
+        var now = server.Script.PlayerOf("device-1")!["cities"]!.AsArray().First(c => c!["uid"]!.ToJsonString() == home.ToString(CultureInfo.InvariantCulture))!;
+        Assert.Equal(("alliance", "teleport", "4110", now["x"]!.ToJsonString(), now["y"]!.ToJsonString()),
+            (Text(moved, "subtype"), Data(moved, "source"), Data(moved, "player_uid"), Data(moved, "destination_x"), Data(moved, "destination_y")));
+    }
+
+    [Theory]
+    [InlineData("promote", "captain")]
+    [InlineData("demote", "recruit")]
+    [InlineData("change_leader", "leader")]
+    public async Task The_member_whose_rank_changed_hears_it_as_its_own_social_notification_after_the_alliances(string command, string rank)
+    {
+        var member = Newcomer();
+        (member["alliance"], member["alliance_rank"]) = (IronPact, new JsonObject { ["subtype"] = "soldier" });
+        await using var server = await StartAsync(Officer());
+        server.Script.UsePlayerFor("device-2", PlayerSource.Exactly(member));
+        using var client = await LogInAsync(server);
+        using var other = await LogInAsync(server, "device-2");
+
+        Assert.Equal(0, Code(await CallAsync(client, "/alliance/" + command, "target_uid=1001")));
+        var alliance = await NextPushAsync(other);
+        var own = await NextPushAsync(other);
+
+        var source = command == "change_leader" ? "leader" : command;
+        Assert.Equal(("alliance", source), (Text(alliance, "subtype"), Data(alliance, "source")));
+        Assert.Equal(("social", source, "7001", "Iron Pact", "4110"), (Text(own, "subtype"), Data(own, "source"), Data(own, "alliance_uid"), Data(own, "alliance_name"), Data(own, "player_uid")));
+        Assert.Equal(command == "change_leader" ? null : rank, Data(own, "new_rank"));
+        Assert.Equal(rank, server.Script.AllianceRankOf(1001));
+        Assert.Contains(server.Script.PlayerOf("device-2")!["notifications"]!.AsArray(), n => (string?)n!["subtype"] == "social" && n["data"]!.ToJsonString().Contains("\"" + source + "\"", StringComparison.Ordinal));
     }
 
     [Theory]

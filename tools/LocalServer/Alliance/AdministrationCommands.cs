@@ -136,7 +136,11 @@ internal sealed class AdministrationCommands(ServerContext server, CityServices 
                     if (next is null || (action == "promote" && !alliances.Ranks.Outranks(actor.Rank, next.Subtype)))
                         return AllianceReplies.Refuse("no rank to " + action + " the target to");
                     alliances.SetRank(targetUid, next.Subtype);
-                    context.AfterReply(() => alliances.Notify(allianceUid, action, context.Now, actor.Uid, [.. about, ("new_rank", next.Subtype)]));
+                    context.AfterReply(() =>
+                    {
+                        alliances.Notify(allianceUid, action, context.Now, actor.Uid, [.. about, ("new_rank", next.Subtype)]);
+                        AllianceReplies.TellRankChange(server, allianceUid, targetUid, action, actor.Uid, actor.Name, context.Now, next.Subtype);
+                    });
                     return CommandResult.Ok();
                 default:
                     return HandOver(context, actor, allianceUid, targetUid, about);
@@ -154,7 +158,11 @@ internal sealed class AdministrationCommands(ServerContext server, CityServices 
         alliances.SetRank(actor.Uid, stepDown);
         alliances.MoveLeaderTitle(actor.Uid, targetUid, context.Now);
         // Every member hears it, the old leader too: the change reaches the models only through this notification.
-        context.AfterReply(() => alliances.Notify(allianceUid, "leader", context.Now, null, about));
+        context.AfterReply(() =>
+        {
+            alliances.Notify(allianceUid, "leader", context.Now, null, about);
+            AllianceReplies.TellRankChange(server, allianceUid, targetUid, "leader", actor.Uid, actor.Name, context.Now);
+        });
         return CommandResult.Ok();
     }
 

@@ -58,4 +58,19 @@ internal static class AllianceReplies
             pushes.Push(device, [serverEvent]);
         return events.Count;
     }
+
+    /// <summary>
+    /// Tells the member whose rank changed ("promote", "demote", or "leader" for the new leader) through a "social"
+    /// notification: the alliance, who ordered it, and the new rank where there is one.
+    /// </summary>
+    public static int TellRankChange(ServerContext server, long allianceUid, long targetUid, string source, long actorUid, string actorName, long now, string? newRank = null)
+    {
+        var (name, icon) = ServerAlliances.Of(server).With(allianceUid, a => (a.Name, a.Icon));
+        (string Key, string Value)[] data =
+        [
+            ("alliance_uid", AllianceActor.Text(allianceUid)), ("alliance_name", name ?? ""), ("alliance_icon", AllianceActor.Text(icon)),
+            ("player_uid", AllianceActor.Text(actorUid)), ("player_name", actorName),
+        ];
+        return TellPlayer(server, targetUid, source, now, newRank is null ? data : [.. data, ("new_rank", newRank)]);
+    }
 }

@@ -110,6 +110,18 @@ public static class AllianceScripts
     /// <summary>The officer kicks the member; the members hear "kick" and the kicked player's devices the social "kick".</summary>
     public static bool MemberKicks(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).Kick(officerUid, targetUid);
 
+    /// <summary>The officer invites the player; its devices hear the social "invite" and the members the alliance's.</summary>
+    public static bool MemberInvites(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).Invite(officerUid, targetUid);
+
+    /// <summary>The officer promotes the member one rank; the members hear "promote" and the member's devices the social "promote".</summary>
+    public static bool MemberPromotes(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).ChangeRank(officerUid, targetUid, promote: true);
+
+    /// <summary>The officer demotes the member one rank; the members hear "demote" and the member's devices the social "demote".</summary>
+    public static bool MemberDemotes(this ServerScript script, long officerUid, long targetUid) => new SampleMembers(script.Context).ChangeRank(officerUid, targetUid, promote: false);
+
+    /// <summary>The leader hands the alliance to the member; everyone hears "leader" and the new leader's devices the social "leader".</summary>
+    public static bool MemberHandsOver(this ServerScript script, long leaderUid, long targetUid) => new SampleMembers(script.Context).HandOver(leaderUid, targetUid);
+
     /// <summary>
     /// The member earns the alliance spoils experience ("alliance_cache_xp") and every other member a gift chest
     /// ("player_cache"); answers the new experience, -1 outside any alliance.

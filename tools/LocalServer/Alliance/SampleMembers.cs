@@ -111,6 +111,69 @@ internal sealed class SampleMembers(ServerContext server)
     }
 
     /// <summary>
+    /// The officer invites a player of its realm outside the alliance, as the "invite" command does: the player's devices
+    /// hear the social "invite" and the members the alliance's. False when the officer may not, or the player holds one.
+    /// </summary>
+    public bool Invite(long officerUid, long targetUid)
+    {
+        if (Alliances.AllianceOf(officerUid) is not { } allianceUid || Alliances.AllianceOf(targetUid) == allianceUid
+            || !Alliances.Ranks.Allows(Alliances.RankOf(officerUid), "invite") || server.PlayerDirectory.Find(targetUid) is not { } target)
+            return false;
+        var (realm, allianceName, allianceIcon) = Alliances.With(allianceUid, a => (a.Realm, a.Name, a.Icon));
+        if (Json.Long(target["realm"], 1) != realm || !Alliances.AddInvitation(allianceUid, targetUid, officerUid, Now))
+            return false;
+        var (name, icon) = Who(allianceUid, officerUid);
+        AllianceReplies.TellPlayer(server, targetUid, "invite", Now, ("alliance_uid", allianceUid.ToString(CultureInfo.InvariantCulture)),
+            ("alliance_name", allianceName ?? ""), ("alliance_icon", allianceIcon.ToString(CultureInfo.InvariantCulture)),
+            ("player_uid", officerUid.ToString(CultureInfo.InvariantCulture)), ("player_name", name));
+        Alliances.Notify(allianceUid, "invite", Now, officerUid,
+            [.. Member(officerUid, name, icon), ("target_uid", targetUid.ToString(CultureInfo.InvariantCulture)), ("target_name", Json.Text(target["name"]) ?? "")]);
+        return true;
+    }
+
+    /// <summary>
+    /// The officer promotes or demotes a member below it one rank, as the commands do: the members hear "promote" or
+    /// "demote" and the member's devices the social one. False when the officer may not.
+    /// </summary>
+    public bool ChangeRank(long officerUid, long targetUid, bool promote)
+    {
+        var action = promote ? "promote" : "demote";
+        if (Alliances.AllianceOf(officerUid) is not { } allianceUid || Alliances.AllianceOf(targetUid) != allianceUid || officerUid == targetUid)
+            return false;
+        var (rank, targetRank) = (Alliances.RankOf(officerUid), Alliances.RankOf(targetUid));
+        var next = promote ? Alliances.Ranks.Above(targetRank) : Alliances.Ranks.Below(targetRank);
+        if (!Alliances.Ranks.Allows(rank, action) || !Alliances.Ranks.Outranks(rank, targetRank) || next is null
+            || (promote && !Alliances.Ranks.Outranks(rank, next.Subtype)) || !Alliances.SetRank(targetUid, next.Subtype))
+            return false;
+        var (name, icon) = Who(allianceUid, officerUid);
+        var (targetName, _) = Who(allianceUid, targetUid);
+        Alliances.Notify(allianceUid, action, Now, officerUid,
+            [.. Member(officerUid, name, icon), ("target_uid", targetUid.ToString(CultureInfo.InvariantCulture)), ("target_name", targetName), ("new_rank", next.Subtype)]);
+        AllianceReplies.TellRankChange(server, allianceUid, targetUid, action, officerUid, name, Now, next.Subtype);
+        return true;
+    }
+
+    /// <summary>
+    /// The leader hands the alliance over, as "change_leader" does: it steps down one rank, the realm leader's title goes
+    /// along, every member hears "leader" and the new leader's devices the social "leader". False when it is not the leader.
+    /// </summary>
+    public bool HandOver(long leaderUid, long targetUid)
+    {
+        if (Alliances.AllianceOf(leaderUid) is not { } allianceUid || Alliances.AllianceOf(targetUid) != allianceUid || leaderUid == targetUid
+            || Alliances.RankOf(leaderUid) != AllianceRanks.Leader || Alliances.Ranks.Below(AllianceRanks.Leader)?.Subtype is not { } stepDown)
+            return false;
+        Alliances.SetRank(targetUid, AllianceRanks.Leader);
+        Alliances.SetRank(leaderUid, stepDown);
+        Alliances.MoveLeaderTitle(leaderUid, targetUid, Now);
+        var (name, icon) = Who(allianceUid, leaderUid);
+        var (targetName, _) = Who(allianceUid, targetUid);
+        Alliances.Notify(allianceUid, "leader", Now, null,
+            [.. Member(leaderUid, name, icon), ("target_uid", targetUid.ToString(CultureInfo.InvariantCulture)), ("target_name", targetName)]);
+        AllianceReplies.TellRankChange(server, allianceUid, targetUid, "leader", leaderUid, name, Now);
+        return true;
+    }
+
+    /// <summary>
     /// The member's purchase earns the alliance spoils experience and every other member a gift chest from it; the
     /// members hear "alliance_cache_xp" and each device's player "player_cache". Answers the new experience, -1 outside any alliance.
     /// </summary>

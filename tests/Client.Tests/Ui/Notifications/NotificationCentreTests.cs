@@ -36,7 +36,8 @@ public sealed class NotificationCentreTests
         Assert.False(general.IsFilling);
         var titles = Titles(general);
         Assert.Contains("Champion revived", titles);
-        Assert.Contains("Misc", titles);
+        Assert.Contains("Special offer", titles);
+        Assert.DoesNotContain("Misc", titles);
         var sent = general.scrollElements.Select(row => row.GetComponent<BasicNotificationElement>()).Where(row => row != null).ToList();
         Assert.NotEmpty(sent);
         Assert.True(unreadHostile >= 2);

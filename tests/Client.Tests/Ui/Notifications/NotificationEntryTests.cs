@@ -32,7 +32,9 @@ public sealed class NotificationEntryTests
         { "misc", "city_demolished", [("subtype", "outpost"), ("core_subtype", "outpost_strategic"), ("x", "12"), ("y", "30")], "Encampment demolished", "Strategic Outpost at (12, 30)" },
         { "misc", "city_demolished", [("subtype", "city"), ("x", "44"), ("y", "50")], "City demolished", "Your City at (44, 50)" },
         { "progress", "production_complete", [("productionqueue_subtype", "hospital")], "Healing complete", "fit to fight again" },
-        { "misc", "sale_available", [("sale_subtype", "sale_x")], "Misc", "SaleAvailable" },
+        { "misc", "sale_available", [("purchase_subtype", "bundle_resources"), ("duration", "43200")], "Special offer", "</color></b> is on offer for 12h" },
+        { "misc", "sale_available", [("purchase_subtype", "no_such_bundle"), ("duration", "43200")], "Special offer", "A new offer awaits you in the shop." },
+        { "misc", "sale_available", [("purchase_subtype", "bundle_resources")], "Special offer", "A new offer awaits you in the shop." },
         { "progress", "vip_levelup", [("level", "3")], "Progress", "VipLevelup" },
         { "march", "interact_contest", [], "March", "InteractContest" },
     };

@@ -5,6 +5,7 @@ using Korvath.UI.ResourceManager;
 using Korvath.UI.WorldMap;
 using Pellmoor.ClientEngine.Data;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Data.Utils;
 
 namespace Korvath.UI.Notifications;
 
@@ -138,5 +139,33 @@ public sealed class TitleRevokedMiscNotificationComponent : NotificationComponen
             : LanguageTexts.Fill(titleRevokedContentNoAlliance, Highlight(title));
         SetBasicNotificationData(notification, entry, LanguageTexts.Script(TitleRevokedTitle), info);
         return entry.Owner;
+    }
+}
+
+/// <summary>A sale was offered: the offer's name and how long it lasts, or the plain line when the shop lacks it.</summary>
+public sealed class SaleAvailableMiscNotificationComponent : NotificationComponent<SaleAvailableMiscNotification>
+{
+    public const string TitleKey = "notification_sale_available_title";
+    public const string InfoKey = "notification_sale_available_info";
+    public const string ShortInfoKey = "notification_sale_available_info_short";
+    public const string IconName = "reward_chest";
+    public const string FallbackItem = "small_phylactery_chest";
+
+    protected override SceneObject? GetNotificationUI(SaleAvailableMiscNotification notification, Transform parent)
+    {
+        var entry = CreateBasicNotificationUI(parent);
+        // The chest of the shop's chest tab, or the small chest item where that icon is not in the bundles.
+        SpriteResourceManager.GetIconSprite(IconName, entry.SetIconSprite,
+            (_, _) => SpriteResourceManager.GetItemSprite(ItemRowWidgets.SpriteName(FallbackItem), entry.SetIconSprite, static (_, _) => { }));
+        SetBasicNotificationData(notification, entry, LanguageTexts.Script(TitleKey), InfoText(notification));
+        return entry.Owner;
+    }
+
+    public static string InfoText(SaleAvailableMiscNotification notification)
+    {
+        var purchase = notification.purchaseSubtype is { Length: > 0 } subtype ? InstanceManager.Instance?.Shop.GetPurchase(subtype) : null;
+        if (purchase?.Name is not { } name || notification.duration <= 0)
+            return LanguageTexts.Script(ShortInfoKey);
+        return LanguageTexts.Fill(InfoKey, Highlight(LanguageTexts.Server(name)), TimeUtils.GetTimeDurationText(notification.duration));
     }
 }

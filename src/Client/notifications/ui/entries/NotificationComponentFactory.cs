@@ -41,7 +41,7 @@ public sealed class NotificationComponentFactory
         Add(NotificationType.Misc, new HeroExecutedMiscNotificationComponent(), S.HeroExecuted);
         Add(NotificationType.Misc, new HeroRevivedMiscNotificationComponent(), S.HeroRevived);
         Add(NotificationType.Misc, new NotificationComponent<MarchNukedMiscNotification>(), S.MarchNuked);
-        Add(NotificationType.Misc, new NotificationComponent<SaleAvailableMiscNotification>(), S.SaleAvailable);
+        Add(NotificationType.Misc, new SaleAvailableMiscNotificationComponent(), S.SaleAvailable);
         Add(NotificationType.Misc, new TitleGrantedMiscNotificationComponent(), S.TitleGranted);
         Add(NotificationType.Misc, new TitleRevokedMiscNotificationComponent(), S.TitleRevoked);
         Add(NotificationType.Misc, new CarrierRevivedMiscNotificationComponent(), S.CarrierRevived);

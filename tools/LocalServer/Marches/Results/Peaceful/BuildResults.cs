@@ -62,6 +62,7 @@ internal sealed class BuildResults(PeacefulScene scene) : IMarchResults
         Place(arrival, city, target.Location);
         notices.Add(PeacefulScene.Notice(player, InteractBuild, arrival,
             ("structure_subtype", core), ("structure_uid", MarchNotices.Text(Json.Long(structure["uid"]))), ("city_uid", MarchNotices.Text(Json.Long(city["uid"])))));
+        notices.AddRange(Notifications.OutpostNotices.ToAllies(scene.Services.Players, player, march.DestinationX, march.DestinationY, core, arrival.At));
         march.StaysAtTarget = true;
     }
 
