@@ -9,6 +9,10 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
     public ChatTabActivityPanel? tabPanel;
     public ChatCollapsedIndicatorPanel? indicatorPanel;
 
+    // A busy channel pushes many lines between two frames; the bar shows only the last two, so it is redrawn once
+    // a frame, after the message queue has run.
+    private bool linesArrived;
+
     public override void AddChat(ChatRoomType room, Channel? channel, Chat line)
     {
         if (channel == null)
@@ -16,9 +20,17 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
             LogUtils.LogError("ChatCollapsedPanel.AddChat() Channel is null");
             return;
         }
-        channelPanel?.UpdateDisplay();
+        linesArrived = true;
         if (room is ChatRoomType.Realm or ChatRoomType.Alliance && ChatCollapsedIndicatorPanel.ShouldDisplayIndicator(line.Sender, room))
             indicatorPanel?.AdjustIndicatorMessageCount(room, 1);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!linesArrived)
+            return;
+        linesArrived = false;
+        channelPanel?.UpdateDisplay();
     }
 
     public override void AddMessage(Message message)
