@@ -9,8 +9,9 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
     public ChatTabActivityPanel? tabPanel;
     public ChatCollapsedIndicatorPanel? indicatorPanel;
 
-    // A busy channel pushes many lines between two frames; the bar shows only the last two, so it is redrawn once
-    // a frame, after the message queue has run.
+    // A busy channel pushes many lines between two frames and the bar shows only the last two: the first line of a
+    // frame redraws it at once, those after it once at the frame's end.
+    private bool redrawnThisFrame;
     private bool linesArrived;
 
     public override void AddChat(ChatRoomType room, Channel? channel, Chat line)
@@ -20,13 +21,22 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
             LogUtils.LogError("ChatCollapsedPanel.AddChat() Channel is null");
             return;
         }
-        linesArrived = true;
+        if (redrawnThisFrame)
+        {
+            linesArrived = true;
+        }
+        else
+        {
+            redrawnThisFrame = true;
+            channelPanel?.UpdateDisplay();
+        }
         if (room is ChatRoomType.Realm or ChatRoomType.Alliance && ChatCollapsedIndicatorPanel.ShouldDisplayIndicator(line.Sender, room))
             indicatorPanel?.AdjustIndicatorMessageCount(room, 1);
     }
 
     protected override void OnLateUpdate()
     {
+        redrawnThisFrame = false;
         if (!linesArrived)
             return;
         linesArrived = false;
