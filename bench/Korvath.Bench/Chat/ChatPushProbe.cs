@@ -16,8 +16,9 @@ namespace Korvath.Bench.Chat;
 /// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame as the TCP filter reads
 /// it (the text to its parsed element), read by the chat packet handler as it reads on the network reader thread,
 /// handed over on the main thread, the message queue run until the chat manager has put every line into the alliance
-/// channel. The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round
-/// starts from an empty channel. Beside it, on the main thread in the same round, a bare <see cref="JsonDocument"/>
+/// channel, and the frame after beyond an idle frame (the HUD's chat bar redraws its last two lines at a frame's end).
+/// The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round starts from
+/// an empty channel. Beside it, on the main thread in the same round, a bare <see cref="JsonDocument"/>
 /// parse of the same frames' text. The real client is booted headless against the local server in this process;
 /// the player is the developed one, a soldier of the Iron Pact.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-push [rounds]   (default 30)
