@@ -16,8 +16,9 @@ namespace Korvath.Bench.Chat;
 /// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame as the TCP filter reads
 /// it (the text to its parsed element), read by the chat packet handler as it reads on the network reader thread,
 /// handed over on the main thread, the message queue run until the chat manager has put every line into the alliance
-/// channel. The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round
-/// starts from an empty channel. Beside it, on the main thread in the same round, a bare <see cref="JsonDocument"/>
+/// channel, and the frame after beyond an idle frame (the HUD's chat bar redraws its last two lines at a frame's end).
+/// The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round starts from
+/// an empty channel. Beside it, on the main thread in the same round, a bare <see cref="JsonDocument"/>
 /// parse of the same frames' text. The real client is booted headless against the local server in this process;
 /// the player is the developed one, a soldier of the Iron Pact.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-push [rounds]   (default 30)
@@ -42,7 +43,7 @@ internal static class ChatPushProbe
                 return 1;
             for (var i = 0; i < 60; i++)
                 host.Step(1f / 60);
-            return Measure(booted, rounds);
+            return Measure(host, booted, rounds);
         }
         finally
         {
@@ -51,7 +52,7 @@ internal static class ChatPushProbe
         }
     }
 
-    private static int Measure(TimeSpan booted, int rounds)
+    private static int Measure(Korvath.Engine.EngineHost host, TimeSpan booted, int rounds)
     {
         if (GameSession.GetCurrentSession() is not { } session || session.GetChatManager().AllianceChannel is not { } channel)
         {
@@ -81,7 +82,9 @@ internal static class ChatPushProbe
                 }
             });
             channel.SetPolled([]);
-            var applied = Time(() => Apply(handler, frames));
+            // The frame after the lines beyond an idle frame: what the screens put off to once a frame (the HUD's chat bar
+            // shows the last two lines) is the lines' work too, the frame itself is not.
+            var applied = Time(() => Apply(handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
             if (channel.History.Count != Lines || channel.History[^1].Id != (i + WarmRounds + 1) * (long)Lines)
                 throw new InvalidOperationException($"Not all applied: {channel.History.Count} lines");
             if (i == -WarmRounds)
@@ -89,18 +92,18 @@ internal static class ChatPushProbe
             if (i >= 0)
                 figures.Add((bare, applied));
             if (Parts && i >= 0)
-                TimeParts(handler, frames, channel);
+                TimeParts(host, handler, frames, channel);
         }
         Report(figures);
         return 0;
     }
 
     private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
-    private static readonly double[] parts = new double[4];
+    private static readonly double[] parts = new double[6];
 
     // The filter's parse alone, the handler's read of the parsed frames alone, and the hand-over of what it read with
     // the queue run out, each over the same frames (the channel emptied before the last).
-    private static void TimeParts(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
+    private static void TimeParts(Korvath.Engine.EngineHost host, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
     {
         var molds = MoldManager.Get()!;
         var packets = new List<JsonEventArgs>(frames.Count);
@@ -126,6 +129,8 @@ internal static class ChatPushProbe
             for (var pass = 0; pass < 4; pass++)
                 MessageHandler.Instance.GetMessageQueue().Dispatch();
         });
+        parts[4] += Time(() => host.Step(1f / 60));
+        parts[5] += Time(() => host.Step(1f / 60));
         parts[3]++;
     }
 
@@ -195,7 +200,7 @@ internal static class ChatPushProbe
         Console.WriteLine($"{"bare JsonDocument parse",-44} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
         Console.WriteLine($"{"read, handed over, applied to the channel",-44} {rounds.Min(r => r.Applied),7:F2}ms {Median(rounds.Select(r => r.Applied)),7:F2}ms");
         if (parts[3] > 0)
-            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms");
+            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms, the frame after {parts[4] / parts[3]:F2}ms (an idle frame {parts[5] / parts[3]:F2}ms)");
         var ratio = Median(rounds.Select(r => r.Applied / r.Bare));
         Console.WriteLine($"applied / bare, round by round: {ratio:F2}x (goal at most 3x) {(ratio <= 3 ? "met" : "NOT met")}");
     }

@@ -23,18 +23,21 @@ internal static class ParsedTextCheck
     /// </summary>
     public static bool HasDuplicateKey(JsonElement element, out bool surrogateEscaped)
     {
-        // Escapes are found in the parsed bytes at large: only a string or key can hold one, and most texts have none.
-        surrogateEscaped = EscapesSurrogate(JsonMarshal.GetRawUtf8Value(element));
-        return Walk(element);
+        // Escapes are found in the parsed bytes at large: only a string or key can hold one, and most texts have none,
+        // so their keys need no look for one each.
+        var raw = JsonMarshal.GetRawUtf8Value(element);
+        var firstEscape = raw.IndexOf((byte)'\\');
+        surrogateEscaped = firstEscape >= 0 && EscapesSurrogate(raw[firstEscape..]);
+        return Walk(element, firstEscape >= 0);
     }
 
-    private static bool Walk(JsonElement element)
+    private static bool Walk(JsonElement element, bool escapes)
     {
         if (element.ValueKind == JsonValueKind.Array)
         {
             foreach (var item in element.EnumerateArray())
             {
-                if (IsContainer(item.ValueKind) && Walk(item))
+                if (IsContainer(item.ValueKind) && Walk(item, escapes))
                     return true;
             }
             return false;
@@ -50,7 +53,7 @@ internal static class ParsedTextCheck
             if (!compareInFull)
             {
                 // An escaped key may equal a differently written one: only its unescaped text tells.
-                if (count == QuickKeys || name.IndexOf((byte)'\\') >= 0)
+                if (count == QuickKeys || escapes && name.IndexOf((byte)'\\') >= 0)
                 {
                     compareInFull = true;
                 }
@@ -62,7 +65,7 @@ internal static class ParsedTextCheck
                 }
             }
             var value = property.Value;
-            if (IsContainer(value.ValueKind) && Walk(value))
+            if (IsContainer(value.ValueKind) && Walk(value, escapes))
                 return true;
         }
         return compareInFull && AnyInFull(element);

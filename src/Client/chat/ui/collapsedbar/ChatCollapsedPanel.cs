@@ -9,6 +9,11 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
     public ChatTabActivityPanel? tabPanel;
     public ChatCollapsedIndicatorPanel? indicatorPanel;
 
+    // A busy channel pushes many lines between two frames and the bar shows only the last two: the first line of a
+    // frame redraws it at once, those after it once at the frame's end.
+    private bool redrawnThisFrame;
+    private bool linesArrived;
+
     public override void AddChat(ChatRoomType room, Channel? channel, Chat line)
     {
         if (channel == null)
@@ -16,9 +21,26 @@ public partial class ChatCollapsedPanel : BaseCollapsedPanel
             LogUtils.LogError("ChatCollapsedPanel.AddChat() Channel is null");
             return;
         }
-        channelPanel?.UpdateDisplay();
+        if (redrawnThisFrame)
+        {
+            linesArrived = true;
+        }
+        else
+        {
+            redrawnThisFrame = true;
+            channelPanel?.UpdateDisplay();
+        }
         if (room is ChatRoomType.Realm or ChatRoomType.Alliance && ChatCollapsedIndicatorPanel.ShouldDisplayIndicator(line.Sender, room))
             indicatorPanel?.AdjustIndicatorMessageCount(room, 1);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        redrawnThisFrame = false;
+        if (!linesArrived)
+            return;
+        linesArrived = false;
+        channelPanel?.UpdateDisplay();
     }
 
     public override void AddMessage(Message message)

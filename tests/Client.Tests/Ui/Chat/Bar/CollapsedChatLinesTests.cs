@@ -41,6 +41,20 @@ public sealed class CollapsedChatLinesTests : IDisposable
     }
 
     [Fact]
+    public void Lines_arriving_together_leave_the_last_two_shown_after_the_frame()
+    {
+        stage.Enter(ChatRoomType.Realm);
+        stage.Poll(ChatRoomType.Realm, stage.Line(CollapsedBarStage.Other, "old"));
+
+        foreach (var text in new[] { "first", "second", "third", "fourth" })
+            PlayerEvents.FireChatEvent(new ChatMessageEventArgs(stage.Line(CollapsedBarStage.Other, text), ChatRoomType.Realm, CollapsedBarStage.RealmUid));
+        stage.Step();
+
+        Assert.Equal(["Seraphine Duskmere: third", "Seraphine Duskmere: fourth"], stage.Shown());
+        Assert.Equal(2, stage.Bar.channelPanel!.spawnedObjects.Count);
+    }
+
+    [Fact]
     public void Two_lines_are_scrolled_to_exactly_the_bottom_once_laid_out()
     {
         stage.Enter(ChatRoomType.Realm);
