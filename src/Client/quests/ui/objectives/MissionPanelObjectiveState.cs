@@ -11,12 +11,16 @@ namespace Korvath.UI.Panels;
 /// <summary>
 /// The quests window's objectives screen, built afresh on each entry: the chapter banner, the recommended objective,
 /// what waits to be collected, the open tasks of the current chapter and up to four open objectives of each kind.
+/// An entry's row is made only once it is in or near the view: until then a bare object as tall as a row holds its
+/// place in its group, so the screen is as long as it will be. Copying and laying out every row of a long quest
+/// line at each entry cost tens of times what the screen's own questions of the line do.
 /// </summary>
 public sealed partial class MissionPanelObjectiveState : MissionPanelState
 {
     public const int CurrencyTrailAmount = 2;
     public const int GroupSize = 4;
     public const string CollectRoutineDestroyExit = "Collect Routine Destroy Exit";
+    public const string RowPlaceName = "Objective Place";
 
     public static readonly string rovuzQuestsHeader = "mission_panel_rovuz_quests";
     public static readonly string completeQuestsHeader = "mission_panel_complete_quests";
@@ -50,6 +54,10 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private PriorityObjective? recommendedObjective;
     private List<PriorityObjective> unclaimedObjectives = [];
     private readonly List<SceneObject> scrollElementsList = [];
+    private readonly List<RowPlace> places = [];
+    private int unmade;
+    private bool placesMoved;
+    private float lastScroll = float.NaN;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -64,12 +72,16 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     private static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
 
+    /// <summary>How many entries of the build still wait for their row, out of the view's range.</summary>
+    public int UnmadeRows => unmade;
+
     public override void Transition(PanelState? previousState, bool animate)
     {
         recommendedObjective = Cache?.GetCurrentObjective();
         SetHeader(animate);
         UpdateUI();
         GetPanel()?.ScrollToTop();
+        MakeRowsNearView();
     }
 
     public override void TransitionOut(PanelState? nextState, bool animate) => Clear();
@@ -106,6 +118,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         foreach (var element in scrollElementsList)
             SceneObject.Destroy(element);
         scrollElementsList.Clear();
+        places.Clear();
+        unmade = 0;
         chapterHeaderContainer = EngineUtils.SafeDeleteBehaviour(chapterHeaderContainer);
         recommendedHeaderContainer = EngineUtils.SafeDeleteBehaviour(recommendedHeaderContainer);
     }
@@ -185,6 +199,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         var count = Cache?.GetCompletedObjectiveCount() ?? 0;
+        DropPlaces(header);
         if (count < 1)
         {
             scrollElementsList.Remove(header.Owner);
@@ -195,17 +210,42 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         header.SetNotificationCount(count);
         header.ClearObjectiveComponents();
         FillCompletedGroup(header, Cache?.GetCompletedObjectives(GroupSize) ?? []);
+        MakeRowsNearView();
     }
 
-    private void FillCompletedGroup(MissionPanelNotificationHeader header, List<PriorityObjective> objectives)
+    /// <summary>
+    /// Makes the rows of the entries in or near the view (a quarter of a view above it, a view below): the rows
+    /// scrolled to come in before they show, and a tap or a guide finds every row the player can see.
+    /// </summary>
+    public void MakeRowsNearView()
     {
-        if (header.container == null)
+        if (unmade == 0 || GetPanel() is not { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content }
+            || !content.Owner.ActiveInHierarchy)
             return;
-        foreach (var entry in objectives)
+        // Places just made, or a list opened again, stand where they will only after a layout.
+        if (placesMoved)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        placesMoved = false;
+        lastScroll = content.AnchoredPosition.Y;
+        var view = scroll.ViewRect;
+        var area = view.Rect;
+        var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height);
+        var toView = view.WorldToLocal;
+        foreach (var place in places)
         {
-            if (MakeEntry(entry, header.container, header) is { } component)
-                header.AddObjectiveComponent(component);
+            if (place.Row != null || place.Holder.IsDestroyed || !place.Holder.ActiveInHierarchy)
+                continue;
+            var bounds = ScrollView.BoundsIn(place.Holder.RectTransform!, toView);
+            if (bounds.Y <= top && bounds.YMax >= bottom)
+                MakeRow(place);
         }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // Only a scroll, or a place laid out anew, brings an entry into range.
+        if (unmade > 0 && (placesMoved || GetPanel()?.scrollContentTransform is RectTransform content && content.AnchoredPosition.Y != lastScroll))
+            MakeRowsNearView();
     }
 
     private void MakeGroup(List<PriorityObjective> objectives, string key, Transform content)
@@ -214,21 +254,89 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             return;
         var group = Make(typeHeaderTemplate, content);
         group.Init(key);
+        // An opened list shows places that never stood anywhere yet.
+        group.button?.OnClick.AddListener(() => placesMoved = true);
         scrollElementsList.Add(group.Owner);
         if (group.GetListTransform() is not { } list)
             return;
         foreach (var entry in objectives)
-            MakeEntry(entry, list, null);
+            Place(entry, list, null);
     }
 
-    private ObjectiveComponent? MakeEntry(PriorityObjective entry, Transform parent, MissionPanelNotificationHeader? header)
+    private void FillCompletedGroup(MissionPanelNotificationHeader header, List<PriorityObjective> objectives)
+    {
+        if (header.container == null)
+            return;
+        foreach (var entry in objectives)
+            Place(entry, header.container, header);
+    }
+
+    // The entry's place in its list, as tall as its row will be.
+    private void Place(PriorityObjective entry, Transform list, MissionPanelNotificationHeader? header)
+    {
+        if (objectiveTemplate?.layoutElement is not { } size)
+            return;
+        var holder = UiFactory.Create(RowPlaceName, list.Owner);
+        var element = holder.AddComponent<LayoutElement>();
+        (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (size.MinHeight, size.PreferredHeight, size.FlexibleHeight);
+        places.Add(new RowPlace(holder, list, entry, header));
+        unmade++;
+        placesMoved = true;
+    }
+
+    private void MakeRow(RowPlace place)
     {
         if (objectiveTemplate == null)
-            return null;
-        var component = Make(objectiveTemplate, parent);
-        component.Init(entry.GetObjective(), entry.Level);
+            return;
+        var at = place.Holder.Transform.SiblingIndex;
+        // Out of the layout at once: the place goes at the frame's end, and the row takes its room now.
+        place.Holder.SetActive(false);
+        SceneObject.Destroy(place.Holder);
+        unmade--;
+        var component = Make(objectiveTemplate, place.List);
+        component.Transform.SiblingIndex = at;
+        var header = place.Header;
+        component.Init(place.Entry.GetObjective(), place.Entry.Level);
         component.collectButton?.OnClick.AddListener(() => StartRoutine(CollectObjectiveRoutine(component, header)));
-        return component;
+        place.Row = component;
+        if (header == null)
+            return;
+        // The group lists its rows top to bottom, whichever came into range first.
+        var before = 0;
+        foreach (var other in places)
+        {
+            if (other == place)
+                break;
+            if (other.Header == header && other.Row is { IsDestroyed: false })
+                before++;
+        }
+        header.InsertObjectiveComponent(before, component);
+    }
+
+    // The completed group is filled again after a collect: its places not yet made go with its old rows.
+    private void DropPlaces(MissionPanelNotificationHeader header)
+    {
+        for (var i = places.Count - 1; i >= 0; i--)
+        {
+            var place = places[i];
+            if (place.Header != header)
+                continue;
+            if (place.Row == null)
+            {
+                SceneObject.Destroy(place.Holder);
+                unmade--;
+            }
+            places.RemoveAt(i);
+        }
+    }
+
+    private sealed class RowPlace(SceneObject holder, Transform list, PriorityObjective entry, MissionPanelNotificationHeader? header)
+    {
+        public SceneObject Holder { get; } = holder;
+        public Transform List { get; } = list;
+        public PriorityObjective Entry { get; } = entry;
+        public MissionPanelNotificationHeader? Header { get; } = header;
+        public ObjectiveComponent? Row { get; set; }
     }
 
     private bool IsRecommended(PriorityObjective entry) =>
