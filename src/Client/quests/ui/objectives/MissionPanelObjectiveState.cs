@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 using System.Collections;
@@ -57,7 +58,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<RowPlace> places = [];
     private int unmade;
     private bool placesMoved;
-    private float lastScroll = float.NaN;
+    private Vector2 lastScroll = new(float.NaN);
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -81,6 +82,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         SetHeader(animate);
         UpdateUI();
         GetPanel()?.ScrollToTop();
+        // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
+        placesMoved = GetPanel()?.scrollContentTransform is not { } laid || !laid.Owner.ActiveInHierarchy;
         MakeRowsNearView();
     }
 
@@ -115,13 +118,24 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     public void Clear()
     {
+        // Out of the content at once, not at the frame's end: a screen built in the same frame is laid out
+        // without them, and its places stand where they will.
         foreach (var element in scrollElementsList)
-            SceneObject.Destroy(element);
+            PutOut(element);
         scrollElementsList.Clear();
         places.Clear();
         unmade = 0;
-        chapterHeaderContainer = EngineUtils.SafeDeleteBehaviour(chapterHeaderContainer);
-        recommendedHeaderContainer = EngineUtils.SafeDeleteBehaviour(recommendedHeaderContainer);
+        PutOut(chapterHeaderContainer?.Owner);
+        PutOut(recommendedHeaderContainer?.Owner);
+        (chapterHeaderContainer, recommendedHeaderContainer) = (null, null);
+    }
+
+    private static void PutOut(SceneObject? element)
+    {
+        if (element == null || element.IsDestroyed)
+            return;
+        element.SetActive(false);
+        SceneObject.Destroy(element);
     }
 
     public void GenerateCompletedObjectiveList(List<PriorityObjective> objectives, Transform content)
@@ -226,7 +240,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         if (placesMoved)
             LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         placesMoved = false;
-        lastScroll = content.AnchoredPosition.Y;
+        lastScroll = new Vector2(content.AnchoredPosition.Y, content.Size.Y);
         var view = scroll.ViewRect;
         var area = view.Rect;
         var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height);
@@ -243,8 +257,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     protected override void OnLateUpdate()
     {
-        // Only a scroll, or a place laid out anew, brings an entry into range.
-        if (unmade > 0 && (placesMoved || GetPanel()?.scrollContentTransform is RectTransform content && content.AnchoredPosition.Y != lastScroll))
+        // Only a scroll, a content grown or shrunk, or a place laid out anew brings an entry into range.
+        if (unmade > 0 && (placesMoved || GetPanel()?.scrollContentTransform is RectTransform content
+                && new Vector2(content.AnchoredPosition.Y, content.Size.Y) != lastScroll))
             MakeRowsNearView();
     }
 
