@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 using System.Collections;
@@ -21,7 +20,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     public const int CurrencyTrailAmount = 2;
     public const int GroupSize = 4;
     public const string CollectRoutineDestroyExit = "Collect Routine Destroy Exit";
-    public const string RowPlaceName = "Objective Place";
+    public const string RowPlaceName = ObjectiveRowPlaces.PlaceName;
 
     public static readonly string rovuzQuestsHeader = "mission_panel_rovuz_quests";
     public static readonly string completeQuestsHeader = "mission_panel_complete_quests";
@@ -55,10 +54,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private PriorityObjective? recommendedObjective;
     private List<PriorityObjective> unclaimedObjectives = [];
     private readonly List<SceneObject> scrollElementsList = [];
-    private readonly List<RowPlace> places = [];
-    private int unmade;
-    private bool placesMoved;
-    private Vector2 lastScroll = new(float.NaN);
+    private readonly ObjectiveRowPlaces places = new();
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -74,7 +70,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
 
     /// <summary>How many entries of the build still wait for their row, out of the view's range.</summary>
-    public int UnmadeRows => unmade;
+    public int UnmadeRows => places.Unmade;
 
     public override void Transition(PanelState? previousState, bool animate)
     {
@@ -83,7 +79,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         UpdateUI();
         GetPanel()?.ScrollToTop();
         // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
-        placesMoved = GetPanel()?.scrollContentTransform is not { } laid || !laid.Owner.ActiveInHierarchy;
+        places.LaidOut(GetPanel()?.scrollContentTransform is { } laid && laid.Owner.ActiveInHierarchy);
         MakeRowsNearView();
     }
 
@@ -124,7 +120,6 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             PutOut(element);
         scrollElementsList.Clear();
         places.Clear();
-        unmade = 0;
         PutOut(chapterHeaderContainer?.Owner);
         PutOut(recommendedHeaderContainer?.Owner);
         (chapterHeaderContainer, recommendedHeaderContainer) = (null, null);
@@ -213,7 +208,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         var count = Cache?.GetCompletedObjectiveCount() ?? 0;
-        DropPlaces(header);
+        places.Drop(header);
         if (count < 1)
         {
             scrollElementsList.Remove(header.Owner);
@@ -233,33 +228,13 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     /// </summary>
     public void MakeRowsNearView()
     {
-        if (unmade == 0 || GetPanel() is not { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content }
-            || !content.Owner.ActiveInHierarchy)
-            return;
-        // Places just made, or a list opened again, stand where they will only after a layout.
-        if (placesMoved)
-            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
-        placesMoved = false;
-        lastScroll = new Vector2(content.AnchoredPosition.Y, content.Size.Y);
-        var view = scroll.ViewRect;
-        var area = view.Rect;
-        var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height);
-        var toView = view.WorldToLocal;
-        foreach (var place in places)
-        {
-            if (place.Row != null || place.Holder.IsDestroyed || !place.Holder.ActiveInHierarchy)
-                continue;
-            var bounds = ScrollView.BoundsIn(place.Holder.RectTransform!, toView);
-            if (bounds.Y <= top && bounds.YMax >= bottom)
-                MakeRow(place);
-        }
+        if (GetPanel() is { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content })
+            places.MakeNearView(scroll, content, MakeRow);
     }
 
     protected override void OnLateUpdate()
     {
-        // Only a scroll, a content grown or shrunk, or a place laid out anew brings an entry into range.
-        if (unmade > 0 && (placesMoved || GetPanel()?.scrollContentTransform is RectTransform content
-                && new Vector2(content.AnchoredPosition.Y, content.Size.Y) != lastScroll))
+        if (GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
             MakeRowsNearView();
     }
 
@@ -270,7 +245,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         var group = Make(typeHeaderTemplate, content);
         group.Init(key);
         // An opened list shows places that never stood anywhere yet.
-        group.button?.OnClick.AddListener(() => placesMoved = true);
+        group.button?.OnClick.AddListener(places.Moved);
         scrollElementsList.Add(group.Owner);
         if (group.GetListTransform() is not { } list)
             return;
@@ -286,72 +261,21 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             Place(entry, header.container, header);
     }
 
-    // The entry's place in its list, as tall as its row will be.
     private void Place(PriorityObjective entry, Transform list, MissionPanelNotificationHeader? header)
     {
-        if (objectiveTemplate?.layoutElement is not { } size)
-            return;
-        var holder = UiFactory.Create(RowPlaceName, list.Owner);
-        var element = holder.AddComponent<LayoutElement>();
-        (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (size.MinHeight, size.PreferredHeight, size.FlexibleHeight);
-        places.Add(new RowPlace(holder, list, entry, header));
-        unmade++;
-        placesMoved = true;
+        if (objectiveTemplate?.layoutElement is { } size)
+            places.Add(entry, list, header, size);
     }
 
-    private void MakeRow(RowPlace place)
+    private ObjectiveComponent? MakeRow(PriorityObjective entry, Transform list, int at, MissionPanelNotificationHeader? header)
     {
         if (objectiveTemplate == null)
-            return;
-        var at = place.Holder.Transform.SiblingIndex;
-        // Out of the layout at once: the place goes at the frame's end, and the row takes its room now.
-        place.Holder.SetActive(false);
-        SceneObject.Destroy(place.Holder);
-        unmade--;
-        var component = Make(objectiveTemplate, place.List);
+            return null;
+        var component = Make(objectiveTemplate, list);
         component.Transform.SiblingIndex = at;
-        var header = place.Header;
-        component.Init(place.Entry.GetObjective(), place.Entry.Level);
+        component.Init(entry.GetObjective(), entry.Level);
         component.collectButton?.OnClick.AddListener(() => StartRoutine(CollectObjectiveRoutine(component, header)));
-        place.Row = component;
-        if (header == null)
-            return;
-        // The group lists its rows top to bottom, whichever came into range first.
-        var before = 0;
-        foreach (var other in places)
-        {
-            if (other == place)
-                break;
-            if (other.Header == header && other.Row is { IsDestroyed: false })
-                before++;
-        }
-        header.InsertObjectiveComponent(before, component);
-    }
-
-    // The completed group is filled again after a collect: its places not yet made go with its old rows.
-    private void DropPlaces(MissionPanelNotificationHeader header)
-    {
-        for (var i = places.Count - 1; i >= 0; i--)
-        {
-            var place = places[i];
-            if (place.Header != header)
-                continue;
-            if (place.Row == null)
-            {
-                SceneObject.Destroy(place.Holder);
-                unmade--;
-            }
-            places.RemoveAt(i);
-        }
-    }
-
-    private sealed class RowPlace(SceneObject holder, Transform list, PriorityObjective entry, MissionPanelNotificationHeader? header)
-    {
-        public SceneObject Holder { get; } = holder;
-        public Transform List { get; } = list;
-        public PriorityObjective Entry { get; } = entry;
-        public MissionPanelNotificationHeader? Header { get; } = header;
-        public ObjectiveComponent? Row { get; set; }
+        return component;
     }
 
     private bool IsRecommended(PriorityObjective entry) =>
