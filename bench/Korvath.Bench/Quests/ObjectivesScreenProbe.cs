@@ -15,7 +15,8 @@ namespace Korvath.Bench.Quests;
 /// local server in this process), over a quest line of 500 entries laid into the client's molds: 100 objectives of
 /// the six kinds with five levels each, on the player's structures, studies and counters. Each round: a bare walk
 /// that only checks every entry's requirements, timed a few times, then the screen rebuilt as the quests button
-/// rebuilds it (its exit and its entry), timed once; the round's figure is the build over the walk's median.
+/// rebuilds it (its exit and its entry), timed once, and the frame after it beside idle frames of the window; the
+/// round's figure is the build over the walk's median, printed with and without the frame's time beyond idle.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds]   (default 20)
 /// Goal: building the screen within 4x the bare walk, measured in the same run.
 /// </summary>
