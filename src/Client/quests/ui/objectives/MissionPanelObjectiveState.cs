@@ -217,6 +217,12 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         header.SetNotificationCount(count);
+        // The old rows leave the layout now, not at the frame's end, so the new places stand where their rows go.
+        foreach (var row in header.GetObjectiveComponents())
+        {
+            if (!row.IsDestroyed && !row.Owner.IsDestroyed)
+                row.Owner.SetActive(false);
+        }
         header.ClearObjectiveComponents();
         FillCompletedGroup(header, Cache?.GetCompletedObjectives(GroupSize) ?? []);
         MakeRowsNearView();
