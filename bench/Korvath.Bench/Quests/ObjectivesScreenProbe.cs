@@ -15,7 +15,8 @@ namespace Korvath.Bench.Quests;
 /// local server in this process), over a quest line of 500 entries laid into the client's molds: 100 objectives of
 /// the six kinds with five levels each, on the player's structures, studies and counters. Each round: a bare walk
 /// that only checks every entry's requirements, timed a few times, then the screen rebuilt as the quests button
-/// rebuilds it (its exit and its entry), timed once; the round's figure is the build over the walk's median.
+/// rebuilds it (its exit and its entry), timed once, and the frame after it beside idle frames of the window; the
+/// round's figure is the build over the walk's median, printed with and without the frame's time beyond idle.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds]   (default 20)
 /// Goal: building the screen within 4x the bare walk, measured in the same run.
 /// </summary>
@@ -50,25 +51,35 @@ internal static class ObjectivesScreenProbe
             var panel = Korvath.UI.Windows.Instance!.GetMissionWindow().GetContentPanel<MissionPanel>()
                 ?? throw new InvalidOperationException("The quests window has no mission panel.");
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; a quest line of {cache.GetPriorityObjectives().Count} entries, "
-                + $"{panel.objectiveState!.ScrollElements.Count} groups shown; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+                + $"{panel.objectiveState!.ScrollElements.Count} groups shown, {panel.objectiveState.UnmadeRows} entries without a row until scrolled to; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             var queries = new List<double>();
             var walks = new List<double>();
             var builds = new List<double>();
             var ratios = new List<double>();
+            var idles = new List<double>();
+            var firsts = new List<double>();
+            var whole = new List<double>();
             for (var i = -WarmRounds; i < rounds; i++)
             {
                 var walk = Median(Enumerable.Range(0, Walks).Select(_ => Walk(cache)));
                 var asked = Median(Enumerable.Range(0, Walks).Select(_ => Queries(cache)));
+                var idle = Median(TimedFrames(host, 9));
                 var build = Build(panel);
+                var first = Frame(host);
                 Frames(host, 2);
                 if (i < 0)
                     continue;
                 (walks, builds, ratios) = ([.. walks, walk], [.. builds, build], [.. ratios, build / walk]);
                 queries.Add(asked);
+                idles.Add(idle);
+                firsts.Add(first);
+                whole.Add((build + Math.Max(0, first - idle)) / walk);
             }
             Console.WriteLine($"bare walk, median ms:   {Median(walks):F3}");
             Console.WriteLine($"the screen's questions of the line alone, median ms: {Median(queries):F3}");
             Console.WriteLine($"screen build, median ms: {Median(builds):F3} (worst {builds.Max():F3})");
+            Console.WriteLine($"the frame after the build (its layout, what it draws), median ms: {Median(firsts):F3} (worst {firsts.Max():F3}), an idle frame of the window {Median(idles):F3}");
+            Console.WriteLine($"the build with its frame's time beyond the idle frame, over the walk: median {Median(whole):F2}x, worst {whole.Max():F2}x");
             var median = Median(ratios);
             Console.WriteLine($"build over walk: median {median:F2}x, worst {ratios.Max():F2}x; goal within {Goal:F0}x: {(median <= Goal ? "met" : "not met")}");
             return 0;
@@ -145,8 +156,16 @@ internal static class ObjectivesScreenProbe
                 line.Append(line.Length > 1 ? ", " : string.Empty).Append("\"bench_objective_").Append(i).Append("\": ").Append(n);
         line.Append('}');
         var cache = InstanceManager.Instance!.ObjectiveCache;
-        if (!cache.PriorityObjectiveCache.IsLoaded())
+        // The shipped line loads with the loading scene, so it is in by now: the bench's line takes its place.
+        if (cache.PriorityObjectiveCache.IsLoaded())
+        {
+            cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
+            ObjectiveFileParser.ParseFile(cache.PriorityObjectiveCache, line.ToString());
+        }
+        else if (!cache.PriorityObjectiveCache.IsLoading())
             cache.PriorityObjectiveCache.Load(line.ToString());
+        else
+            throw new InvalidOperationException("The shipped quest line is still loading in the game scene.");
         cache.Clear();
         cache.Init();
         return cache;

@@ -211,6 +211,32 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_out_of_the_views_range_holds_its_place_as_tall_as_its_row_and_gets_the_row_once_scrolled_to()
+    {
+        var state = stage.Open();
+        var warfare = stage.Group("WARFARE");
+        var places = Places(warfare);
+        Assert.True(state.UnmadeRows > 0);
+        Assert.NotEmpty(places);
+        Assert.Empty(ObjectivesScreenStage.Entries(warfare));
+        var height = state.objectiveTemplate!.layoutElement!.PreferredHeight;
+        Assert.All(places, place => Assert.Equal(height, place.RectTransform!.Size.Y, 1));
+        var length = stage.Panel.scrollContentTransform!.Owner.RectTransform!.Size.Y;
+
+        stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0;
+        stage.World.Step(1);
+
+        Assert.Equal(0, state.UnmadeRows);
+        Assert.Empty(Places(warfare));
+        Assert.All(stage.Panel.scrollContentTransform.Owner.GetComponentsInChildren<Korvath.Engine.RectTransform>(), rect => Assert.NotEqual(MissionPanelObjectiveState.RowPlaceName, rect.Owner.Name));
+        Assert.Equal(length, stage.Panel.scrollContentTransform.Owner.RectTransform!.Size.Y, 1);
+        Assert.Equal(["Complete 10 quests"], ObjectivesScreenStage.Titles(warfare));
+        var row = Assert.Single(ObjectivesScreenStage.Entries(warfare));
+        Assert.Equal("Objective", row.Owner.Name);
+        Assert.Equal(height, row.Owner.RectTransform!.Size.Y, 1);
+    }
+
+    [Fact]
     public void A_group_header_folds_its_list_with_the_close_sound_and_opens_it_again_with_the_open_sound()
     {
         stage.Open();
@@ -296,6 +322,10 @@ public sealed class ObjectivesScreenTests : IDisposable
         MainThreadQueue.RunFrame();
         Assert.Equal("5/10", header.progressLabel.Text);
     }
+
+    private static List<Korvath.Engine.SceneObject> Places(Korvath.Engine.SceneObject group) =>
+        group.GetComponentsInChildren<Korvath.Engine.RectTransform>().Select(rect => rect.Owner)
+            .Where(owner => owner.Name == MissionPanelObjectiveState.RowPlaceName && !owner.IsDestroyed && owner.ActiveSelf).ToList();
 
     private static float Angle(Korvath.Engine.UI.Image arrow)
     {

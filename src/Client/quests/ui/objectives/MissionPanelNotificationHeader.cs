@@ -23,6 +23,10 @@ public sealed partial class MissionPanelNotificationHeader : Behaviour
 
     public void AddObjectiveComponent(ObjectiveComponent component) => objectiveComponents.Add(component);
 
+    /// <summary>Puts a row among the others at its place down the group, for rows made out of their order.</summary>
+    public void InsertObjectiveComponent(int index, ObjectiveComponent component) =>
+        objectiveComponents.Insert(Math.Clamp(index, 0, objectiveComponents.Count), component);
+
     public void RemoveObjectiveComponent(ObjectiveComponent component) => objectiveComponents.Remove(component);
 
     public void ClearObjectiveComponents() => EngineUtils.ClearBehaviourList(objectiveComponents);

@@ -11,12 +11,16 @@ namespace Korvath.UI.Panels;
 /// <summary>
 /// The quests window's objectives screen, built afresh on each entry: the chapter banner, the recommended objective,
 /// what waits to be collected, the open tasks of the current chapter and up to four open objectives of each kind.
+/// An entry's row is made only once it is in or near the view: until then a bare object as tall as a row holds its
+/// place in its group, so the screen is as long as it will be. Copying and laying out every row of a long quest
+/// line at each entry cost tens of times what the screen's own questions of the line do.
 /// </summary>
 public sealed partial class MissionPanelObjectiveState : MissionPanelState
 {
     public const int CurrencyTrailAmount = 2;
     public const int GroupSize = 4;
     public const string CollectRoutineDestroyExit = "Collect Routine Destroy Exit";
+    public const string RowPlaceName = ObjectiveRowPlaces.PlaceName;
 
     public static readonly string rovuzQuestsHeader = "mission_panel_rovuz_quests";
     public static readonly string completeQuestsHeader = "mission_panel_complete_quests";
@@ -50,6 +54,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private PriorityObjective? recommendedObjective;
     private List<PriorityObjective> unclaimedObjectives = [];
     private readonly List<SceneObject> scrollElementsList = [];
+    private readonly ObjectiveRowPlaces places = new();
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -64,12 +69,18 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     private static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
 
+    /// <summary>How many entries of the build still wait for their row, out of the view's range.</summary>
+    public int UnmadeRows => places.Unmade;
+
     public override void Transition(PanelState? previousState, bool animate)
     {
         recommendedObjective = Cache?.GetCurrentObjective();
         SetHeader(animate);
         UpdateUI();
         GetPanel()?.ScrollToTop();
+        // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
+        places.LaidOut(GetPanel()?.scrollContentTransform is { } laid && laid.Owner.ActiveInHierarchy);
+        MakeRowsNearView();
     }
 
     public override void TransitionOut(PanelState? nextState, bool animate) => Clear();
@@ -103,11 +114,23 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     public void Clear()
     {
+        // Out of the content at once, not at the frame's end: a screen built in the same frame is laid out
+        // without them, and its places stand where they will.
         foreach (var element in scrollElementsList)
-            SceneObject.Destroy(element);
+            PutOut(element);
         scrollElementsList.Clear();
-        chapterHeaderContainer = EngineUtils.SafeDeleteBehaviour(chapterHeaderContainer);
-        recommendedHeaderContainer = EngineUtils.SafeDeleteBehaviour(recommendedHeaderContainer);
+        places.Clear();
+        PutOut(chapterHeaderContainer?.Owner);
+        PutOut(recommendedHeaderContainer?.Owner);
+        (chapterHeaderContainer, recommendedHeaderContainer) = (null, null);
+    }
+
+    private static void PutOut(SceneObject? element)
+    {
+        if (element == null || element.IsDestroyed)
+            return;
+        element.SetActive(false);
+        SceneObject.Destroy(element);
     }
 
     public void GenerateCompletedObjectiveList(List<PriorityObjective> objectives, Transform content)
@@ -185,6 +208,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         var count = Cache?.GetCompletedObjectiveCount() ?? 0;
+        places.Drop(header);
         if (count < 1)
         {
             scrollElementsList.Remove(header.Owner);
@@ -193,19 +217,31 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         header.SetNotificationCount(count);
+        // The old rows leave the layout now, not at the frame's end, so the new places stand where their rows go.
+        foreach (var row in header.GetObjectiveComponents())
+        {
+            if (!row.IsDestroyed && !row.Owner.IsDestroyed)
+                row.Owner.SetActive(false);
+        }
         header.ClearObjectiveComponents();
         FillCompletedGroup(header, Cache?.GetCompletedObjectives(GroupSize) ?? []);
+        MakeRowsNearView();
     }
 
-    private void FillCompletedGroup(MissionPanelNotificationHeader header, List<PriorityObjective> objectives)
+    /// <summary>
+    /// Makes the rows of the entries in or near the view (a quarter of a view above it, a view below): the rows
+    /// scrolled to come in before they show, and a tap or a guide finds every row the player can see.
+    /// </summary>
+    public void MakeRowsNearView()
     {
-        if (header.container == null)
-            return;
-        foreach (var entry in objectives)
-        {
-            if (MakeEntry(entry, header.container, header) is { } component)
-                header.AddObjectiveComponent(component);
-        }
+        if (GetPanel() is { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content })
+            places.MakeNearView(scroll, content, MakeRow);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
+            MakeRowsNearView();
     }
 
     private void MakeGroup(List<PriorityObjective> objectives, string key, Transform content)
@@ -214,18 +250,35 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             return;
         var group = Make(typeHeaderTemplate, content);
         group.Init(key);
+        // An opened list shows places that never stood anywhere yet.
+        group.button?.OnClick.AddListener(places.Moved);
         scrollElementsList.Add(group.Owner);
         if (group.GetListTransform() is not { } list)
             return;
         foreach (var entry in objectives)
-            MakeEntry(entry, list, null);
+            Place(entry, list, null);
     }
 
-    private ObjectiveComponent? MakeEntry(PriorityObjective entry, Transform parent, MissionPanelNotificationHeader? header)
+    private void FillCompletedGroup(MissionPanelNotificationHeader header, List<PriorityObjective> objectives)
+    {
+        if (header.container == null)
+            return;
+        foreach (var entry in objectives)
+            Place(entry, header.container, header);
+    }
+
+    private void Place(PriorityObjective entry, Transform list, MissionPanelNotificationHeader? header)
+    {
+        if (objectiveTemplate?.layoutElement is { } size)
+            places.Add(entry, list, header, size);
+    }
+
+    private ObjectiveComponent? MakeRow(PriorityObjective entry, Transform list, int at, MissionPanelNotificationHeader? header)
     {
         if (objectiveTemplate == null)
             return null;
-        var component = Make(objectiveTemplate, parent);
+        var component = Make(objectiveTemplate, list);
+        component.Transform.SiblingIndex = at;
         component.Init(entry.GetObjective(), entry.Level);
         component.collectButton?.OnClick.AddListener(() => StartRoutine(CollectObjectiveRoutine(component, header)));
         return component;
