@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.EndToEnd.Structures;
 using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
 using Korvath.LocalServer.Player;
 using Korvath.Tests.Shared;
 using Korvath.UI.Panels;
@@ -11,6 +12,7 @@ namespace Korvath.EndToEnd.Profile;
 /// In the running client against the local server, as the developed lord: a taken and a refused name warn after
 /// the server's check, a free name is used with the item and then bought and used; the portrait changes with the
 /// item and then bought. After each, the server's player and the client agree on name, portrait, items and wallet.
+/// One run goes the player's whole way by taps: the HUD portrait, the own profile's buttons, the typed name.
 /// </summary>
 public sealed class ProfileEditEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
 {
@@ -100,5 +102,60 @@ public sealed class ProfileEditEndToEndTests(CityServerFixture fixture) : IClass
         // The HUD's portrait follows the change.
         var hud = Korvath.UI.HUD.MobileHud.Instance!.banner!.portraitContainer!.Owner.GetComponent<Korvath.UI.HUD.HudPlayerPortraitContainer>()!;
         city.Client.Until(() => hud.playerPortrait!.Sprite?.Name == "player_icon3", "the HUD's portrait");
+    }
+
+    private static T Shown<T>() where T : Component => SceneObject.FindAll<T>().Single(shown => shown.Owner.ActiveInHierarchy);
+
+    private static void TapOn(PlayedCity city, Component component) => city.Tap(ScenePaths.Of(component.Owner));
+
+    [Fact]
+    public void From_the_HUD_portrait_the_own_profile_renames_and_changes_the_portrait_and_every_view_follows()
+    {
+        using var city = Play();
+        var hud = Korvath.UI.HUD.MobileHud.Instance!.banner!.portraitContainer!.Owner.GetComponent<Korvath.UI.HUD.HudPlayerPortraitContainer>()!;
+        TapOn(city, hud.button!);
+        city.Client.Until(() => SceneObject.FindAll<ProfilePanel>().Any(p => p.Owner.ActiveInHierarchy), "the own profile");
+        city.Client.Frames(20);
+        var info = Shown<ProfileInfoContainer>();
+        var buttons = Shown<ProfileButtonContainer>();
+        Assert.Equal(city.Player.GetDisplayName(), info.playerName!.Text);
+
+        TapOn(city, buttons.renamePlayerButton!.Button!);
+        city.Client.Until(() => SceneObject.FindAll<RenamePlayerPanel>().Any(p => p.Owner.ActiveInHierarchy), "the rename window");
+        var rename = Shown<RenamePlayerPanel>();
+        TapOn(city, rename.playerNameInput!);
+        var before = rename.NameCheck;
+        Script(city, "{\"frame\": 0, \"text\": \"Ember Quillon\"}\n{\"frame\": 4, \"key\": \"Enter\"}");
+        city.Client.Until(() => rename.NameCheck != before && !rename.playerNameInput!.spinner!.Owner.ActiveSelf, "the server's check of the typed name");
+        city.Client.Frames(5);
+        Assert.Null(rename.ShownWarning);
+        TapOn(city, rename.useButton!.Button!);
+        AssertAgree(city);
+        Assert.Equal(("Ember Quillon", "Ember Quillon"), (city.Player.Name, (string?)city.ServerPlayer["name"]));
+        city.Client.Until(() => info.playerName.Text == "Ember Quillon", "the profile's new name");
+
+        TapOn(city, buttons.changeAvatarButton!.Button!);
+        city.Client.Until(() => SceneObject.FindAll<ChangePlayerAvatarPanel>().Any(p => p.Owner.ActiveInHierarchy), "the portrait window");
+        var portraits = Shown<ChangePlayerAvatarPanel>();
+        // The portraits share one name, so the tap goes to the very portrait's place.
+        var portrait = ScreenRects.Of(portraits.avatarComponents.Single(a => a.avatarID == 3).avatarButton!.Owner, city.Client.Host.Screen.Height)!.Value;
+        city.TapScreen(portrait.Center.X, portrait.Center.Y);
+        Assert.Equal(3, portraits.selectePlayerIconId);
+        TapOn(city, portraits.useButton!.Button!);
+        AssertAgree(city);
+        Assert.Equal((3, 3), (city.Player.PlayerIcon, (int)city.ServerPlayer["player_icon"]!));
+        city.Client.Until(() => info.playerAvatar!.Sprite?.Name == "player_icon4", "the profile's new portrait");
+        // The HUD shows the lord by portrait and power only, so its portrait is what must follow.
+        city.Client.Until(() => hud.playerPortrait!.Sprite?.Name == "player_icon4", "the HUD's portrait");
+    }
+
+    private static void Script(PlayedCity city, string lines)
+    {
+        var start = city.Client.Host.Time.FrameCount + 2;
+        var shifted = System.Text.RegularExpressions.Regex.Replace(lines, "\"frame\": (\\d+)", m => "\"frame\": " + (start + int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        var player = InputScriptPlayer.Attach(city.Client.Host, InputScript.Parse(shifted));
+        city.Client.Until(() => player.IsFinished, "the input script");
+        Assert.Null(player.Failure);
+        city.Client.Frames(20);
     }
 }

@@ -1,6 +1,8 @@
 using Korvath.Analytics;
+using Korvath.UI.Dialogs;
 using Pellmoor.ClientEngine.Config;
 using Pellmoor.ClientEngine.Core;
+using Pellmoor.ClientEngine.UI;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net;
 using Pellmoor.ClientFramework.Utils;
@@ -17,7 +19,14 @@ public static class LanguageChange
     /// <summary>Starts the game again from the loading scene; tests replace it.</summary>
     internal static Action RestartGame { get; set; } = EngineUtils.RestartGame;
 
-    /// <summary>False, with nothing changed, for a code that is no language code or without a configuration.</summary>
+    /// <summary>Shown when the file could not be written, so the player is not restarted into the old language.</summary>
+    public const string SaveFailedTitle = "error_text";
+    public const string SaveFailedMessage = "retry_request_error";
+
+    /// <summary>
+    /// False, with nothing changed, for a code that is no language code, without a configuration, or when
+    /// "config.json" could not be written in time (the player is then told, and can save again).
+    /// </summary>
     public static bool Apply(IGameManager manager, string? languageCode)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -31,8 +40,16 @@ public static class LanguageChange
             LogUtils.LogError("No configuration to store the language in");
             return false;
         }
+        var previous = config.Language;
         config.SetLanguage(languageCode);
-        Save(manager, config);
+        if (!Save(manager, config))
+        {
+            // A restart now would start in whatever the file still holds, losing the choice without a word.
+            config.Language = previous;
+            NotificationBox.Show(LanguageTexts.Script(SaveFailedTitle), LanguageTexts.Script(SaveFailedMessage),
+                NotificationBoxDisplayType.PopupWindow, [NotificationBoxResult.Ok]);
+            return false;
+        }
         if (IsLoaded(languageCode))
             return true;
         LogUtils.Log("Language changed to " + languageCode + "; restarting");
@@ -57,10 +74,12 @@ public static class LanguageChange
     }
 
     // The write is waited for before a restart, so the new language is on disk, whole, if the game then stops.
-    private static void Save(IGameManager manager, ConfigFile config)
+    private static bool Save(IGameManager manager, ConfigFile config)
     {
         var path = manager.GetGameInformationProvider()?.GetDataStorePath(ConfigFile.ConfigFileName);
-        if (path == null || !ConfigFile.EndSave(ConfigFile.Save(config, path)))
-            LogUtils.LogError("The configuration file could not be saved");
+        if (path != null && ConfigFile.EndSave(ConfigFile.Save(config, path)))
+            return true;
+        LogUtils.LogError("The configuration file could not be saved; the language stays as it was");
+        return false;
     }
 }

@@ -176,13 +176,13 @@ public sealed class AccountsScreenTests : IDisposable
     [Theory]
     [InlineData(SocialLinkType.Steam)]
     [InlineData(SocialLinkType.FacebookStandalone)]
-    public void A_service_without_a_linker_is_logged_and_ends_with_no_callback(SocialLinkType type)
+    public void A_service_without_a_linker_is_logged_and_ends_with_an_error(SocialLinkType type)
     {
-        var called = 0;
-        SocialUtils.SocialConnect(type, () => called++, () => called++, () => called++);
-        SocialUtils.SocialDisconnect(type, () => called++, () => called++);
+        var called = new List<string>();
+        SocialUtils.SocialConnect(type, () => called.Add("linked"), () => called.Add("link error"), () => called.Add("cancelled"));
+        SocialUtils.SocialDisconnect(type, () => called.Add("unlinked"), () => called.Add("unlink error"));
 
-        Assert.Equal(0, called);
+        Assert.Equal(["link error", "unlink error"], called);
         Assert.Contains("error: No linker for social type " + type, world.Log.Entries);
         Assert.Contains("error: No unlinker for social type " + type, world.Log.Entries);
     }

@@ -130,8 +130,6 @@ public sealed class ConversationListTests : IDisposable
         Assert.Equal(ConversationPanelState.Search, stage.State);
         stage.Back();
 
-        // Beside the search, the way to the block list.
-        Assert.True(stage.List.blockListButton!.Owner.ActiveInHierarchy);
         Assert.Equal(["MAIL", "Search"], KeepTabs.KeepTabsStage.Texts(stage.List.Owner).Take(2));
     }
 }

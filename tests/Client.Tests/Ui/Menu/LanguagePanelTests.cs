@@ -6,6 +6,7 @@ using Korvath.Text.Language;
 using Korvath.UI.Panels;
 using Korvath.Utils;
 using Pellmoor.ClientEngine.Config;
+using Korvath.UI.Dialogs;
 
 namespace Korvath.Client.Tests.Ui.Menu;
 
@@ -106,6 +107,26 @@ public sealed class LanguagePanelTests : IDisposable
 
         Assert.Equal((0, "en-GB"), (restarts, WrittenLanguage()));
         Assert.False(SaveLive(page));
+    }
+
+    [Fact]
+    public void A_configuration_that_cannot_be_written_keeps_the_language_tells_the_player_and_does_not_restart()
+    {
+        // A folder where the file should be: the atomic replace fails as a full or read-only disk would.
+        Directory.CreateDirectory(Path.Combine(folder, ConfigFile.ConfigFileName));
+        var page = Open();
+
+        world.Tap(Row(page, "de-DE").Owner);
+        world.Tap(page.saveButton!.Owner);
+        world.Step(2);
+
+        Assert.Equal((0, "en-GB"), (restarts, world.Manager.ConfigFile!.Language));
+        var box = SceneObject.FindAll<NotificationWindow>().Single(window => !window.IsClosed);
+        Assert.Equal((LanguageTexts.Script(LanguageChange.SaveFailedTitle), LanguageTexts.Script(LanguageChange.SaveFailedMessage)), (box.Title, box.Message));
+        Assert.Contains(world.Log.Entries, entry => entry.Contains("could not be saved"));
+        // The choice is still made, so once the disk allows it the same tap saves it.
+        Assert.True(SaveLive(page));
+        Assert.True(Row(page, "de-DE").IsSelected);
     }
 
     [Theory]

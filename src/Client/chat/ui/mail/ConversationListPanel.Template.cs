@@ -35,10 +35,6 @@ public partial class ConversationListPanel
             (icon.Sprite, icon.Enabled, icon.Color) = (MailArt.Search, true, ThemeColors.Text);
         panel.searchButton = search.Button;
 
-        var block = MailArt.IconButton(header, "Block List Button", MailArt.BlockList, ButtonHeight);
-        MailArt.Pin(block.Owner, new Vector2(1, 0.5f), new Vector2(ButtonHeight), new Vector2(-28 - 260 - 20, 0));
-        panel.blockListButton = block;
-
         var rule = MailArt.Picture(header, "Rule", null, ThemeColors.Border);
         MailArt.Band(rule.Owner, HeaderHeight - 2, 2, 0, 0);
 

@@ -8,7 +8,6 @@ namespace Korvath.UI.Panels;
 public partial class ConversationListPanel : Behaviour
 {
     public Button? searchButton;
-    public Button? blockListButton;
     public Transform? scrollView;
     public ComponentPanelConversation? conversationTemplate;
 
@@ -24,7 +23,6 @@ public partial class ConversationListPanel : Behaviour
             return;
         hooked = true;
         searchButton?.OnClick.AddListener(OnSearchClick);
-        blockListButton?.OnClick.AddListener(ChatUIUtils.ShowBlockList);
     }
 
     protected override void OnDisabled() => DestroyEntries();

@@ -99,7 +99,7 @@ public sealed partial class ChatProfilePanel
 
     private static void Actions(ChatProfilePanel panel, SceneObject page)
     {
-        // The compact profile it would lead to is not built: the button is kept for when it is, out of sight.
+        // View player does nothing here (a tap in chat opens the compact profile instead), so it stays out of sight.
         var view = BuildUi.Row("View Row", page, ButtonHeight, 20);
         panel.viewPlayerButton = Action(view, "View Player", ViewPlayerCaption, ButtonSkins.Secondary);
         view.SetActive(false);

@@ -23,7 +23,10 @@ public static class SocialUtils
     public static bool IsConnected(SocialLinkType socialType) =>
         Player.GetCurrentPlayer() is { } player && !string.IsNullOrEmpty(ThirdPartyIds.IdFor(player, socialType));
 
-    /// <summary>Starts a link attempt; exactly one of the callbacks ends it, unless the device moves to another player.</summary>
+    /// <summary>
+    /// Starts a link attempt; exactly one of the callbacks ends it (an error for a service without a linker), unless
+    /// the device moves to another player.
+    /// </summary>
     public static void SocialConnect(SocialLinkType socialType, Action? onSuccess, Action? onError, Action? onCancelled)
     {
         SocialLinker? linker = socialType switch
@@ -35,13 +38,16 @@ public static class SocialUtils
         };
         if (linker == null)
         {
+            // Ended here, so a caller's button does not wait for an answer that never comes.
             LogUtils.LogError("No linker for social type " + socialType);
+            ShowLinkFailed(socialType);
+            onError?.Invoke();
             return;
         }
         linker.Start();
     }
 
-    /// <summary>Starts an unlink attempt; one of the callbacks ends it.</summary>
+    /// <summary>Starts an unlink attempt; one of the callbacks ends it, an error for a service without an unlinker.</summary>
     public static void SocialDisconnect(SocialLinkType socialType, Action? onSuccess, Action? onError)
     {
         SocialUnlinker? unlinker = socialType switch
@@ -54,10 +60,15 @@ public static class SocialUtils
         if (unlinker == null)
         {
             LogUtils.LogError("No unlinker for social type " + socialType);
+            ShowLinkFailed(socialType);
+            onError?.Invoke();
             return;
         }
         unlinker.Start();
     }
+
+    private static void ShowLinkFailed(SocialLinkType socialType) =>
+        SocialMessages.Show(SocialMessages.Text(SocialDefines.ErrorText), SocialMessages.Formatted(SocialDefines.SocialLinkFailed, GetSocialName(socialType)));
 
     /// <summary>Sends the player's choice about an account another player holds; false when nothing was sent.</summary>
     public static ThirdPartyActionTask? DoThirdPartyActionTask(AccountEventExistingPlayerArgs e, EventHandler<AccountEventRegisterArgs> onThirdPartyActionResult)
