@@ -9,6 +9,7 @@ using Korvath.LocalServer.Alliance;
 using Korvath.LocalServer.Player;
 using Korvath.UI;
 using Korvath.UI.HUD;
+using Korvath.UI.Panels;
 using Korvath.UI.Toasts;
 using Korvath.Desktop.Tests.Window;
 using static Korvath.Desktop.Tests.Window.ShotColours;
@@ -57,7 +58,8 @@ public sealed class AllianceEventsShotsTests(AllianceEventsShotsTests.Shots reco
     public void An_answer_to_the_players_request_a_help_all_and_an_allys_outpost_each_show_their_toast()
     {
         Assert.Contains("<b>Varga Ironhand</b> helped you", shots.HelpReceived);
-        Assert.Contains(shots.HelpSent, text => text.Contains("<b>3</b>", StringComparison.Ordinal));
+        Assert.InRange(shots.HelpedAll, 2, 20);
+        Assert.Contains(shots.HelpSent, text => text.Contains("<b>" + shots.HelpedAll + "</b>", StringComparison.Ordinal));
         Assert.Contains("Encampment built", shots.Outpost);
         Assert.Contains(shots.Outpost, text => text.Contains("Seraphine Duskmere", StringComparison.Ordinal) && text.Contains(" at 52,58.", StringComparison.Ordinal));
     }
@@ -122,8 +124,15 @@ public sealed class AllianceEventsShotsTests(AllianceEventsShotsTests.Shots reco
             Asked = script.MemberAnswersHelp(4201, canvas.structure!.HelpRequestId);
             (HelpReceivedShot, HelpReceived) = ShootToast<HelpReceivedToast>("alliance-events-help-received.png");
 
-            // What the help-all of the assist window tells the bus once three requests are answered.
-            PlayerEvents.FireAllianceEvent(new AllianceHelpAllEventArgs(Player.GetCurrentPlayer()!.NetworkAlliance, AllianceEventType.HelpAll, 3, null, null));
+            // The player answers the others' timer requests with the assist window's help all, then closes the window.
+            HudScreens.ShowAllianceAssist();
+            var assist = Korvath.UI.Windows.Instance!.GetAllianceAssistWindow()!.GetContentPanel<AllianceAssistPanel>()!;
+            Booted.Until(() => assist.assistAlliesState?.allianceAssistAlliesPanelInstance?.filteredList.Count > 0, "the allies' timer requests");
+            var allies = assist.assistAlliesState!.allianceAssistAlliesPanelInstance!;
+            HelpedAll = allies.filteredList.Count;
+            allies.assistAllButton!.Button!.OnClick.Invoke();
+            Booted.Until(() => ToastAreaPanel.GetPanel()?.ActiveToast is HelpSentToast, "the help sent toast");
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
             (HelpSentShot, HelpSent) = ShootToast<HelpSentToast>("alliance-events-help-sent.png");
 
             script.NotifyAlliance(Pact, "outpost_created", 4203,
@@ -136,6 +145,7 @@ public sealed class AllianceEventsShotsTests(AllianceEventsShotsTests.Shots reco
         public RectF HelpButtonRect { get; }
         public bool HelpButtonAfterAsking { get; }
         public bool Asked { get; }
+        public int HelpedAll { get; }
         public string Badges { get; }
         public int ChestsBefore { get; }
         public int RequestsBefore { get; }

@@ -1,11 +1,8 @@
 using Korvath.Data;
-using Pellmoor.ClientFramework.Time;
-
-using ITimer = Pellmoor.ClientFramework.Time.ITimer;
 
 namespace Korvath.UI.HUD;
 
-/// <summary>What the HUD's timer rows start in the city: guided actions to a structure, and alliance help for a timer.</summary>
+/// <summary>What the HUD's timer rows start in the city: guided actions to a structure.</summary>
 public interface IHudCityActions
 {
     /// <summary>Moves the camera to the structure's plot and points at it.</summary>
@@ -13,7 +10,4 @@ public interface IHudCityActions
 
     /// <summary>Takes the player to the structure and opens its window (a guided lite action).</summary>
     void OpenStructure(Structure structure);
-
-    /// <summary>Asks the alliance to help with the timer; false when the request did not go out.</summary>
-    bool RequestHelp(ITimer timer);
 }

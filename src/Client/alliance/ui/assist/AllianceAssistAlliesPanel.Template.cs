@@ -41,7 +41,9 @@ public sealed partial class AllianceAssistAlliesPanel
         (lower.RichText, lower.Color) = (true, ThemeColors.TextMuted);
         panel.headerTextLower = lower;
 
-        var list = BuildUi.Column("Assist Requests", content.Owner, 12);
+        // The rows are stacked by the panel, not by a layout group: the page's layout then never walks them.
+        var list = UiFactory.Create("Assist Requests", content.Owner);
+        panel.listSize = BuildUi.Size(list, -1, 0);
         panel.assistScrollViewTransform = list.Transform;
 
         var templates = UiFactory.Create("Assist Templates", root);

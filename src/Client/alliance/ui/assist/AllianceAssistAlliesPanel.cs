@@ -41,10 +41,15 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     public readonly List<AllianceHelpRequest> itemList = [];
 
     public ScrollView? scrollView;
+    public LayoutElement? listSize;
+
+    public const float RowSpacing = 12f;
 
     private PlayerEvents? bus;
     private bool hooked;
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
+    private float stackedHeight;
+    private bool restackPending;
 
     protected override void OnCreated() => hooked = false;
 
@@ -85,7 +90,13 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     protected override void OnDestroyed() => Unlisten();
 
-    protected override void OnLateUpdate() => ShowRowsNearView();
+    protected override void OnLateUpdate()
+    {
+        // Routines run before this step: rows that ended their clear sequence this frame close up in it.
+        if (restackPending)
+            Restack();
+        ShowRowsNearView();
+    }
 
     // A row more than half a view from the view keeps its place in the list but puts its body away: two hundred
     // requests otherwise have every frame walk, draw and hit-test the parts of them all. A list that neither moved
@@ -195,10 +206,49 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         // Rows of one template are told apart by their number, so a script can reach each one.
         row.Owner.Name = assistTemplate.Owner.Name + " " + spawnedAssistObjects.Count;
         row.Owner.SetActive(true);
+        Stack(row);
+        row.LeftList += OnRowLeft;
         row.Init(request);
         row.AssistClicked += UpdateAssistAllButton;
         lastPlaced = default;
         return row;
+    }
+
+    private void OnRowLeft() => restackPending = true;
+
+    // Rows are placed by hand under the ones already there, not by a layout group: a change of the header's counts
+    // or a row leaving would otherwise lay all two hundred cards out again. Only the list's height is left to the
+    // page's layout, and only when it changes.
+    private void Stack(AllianceAssistAllyElement row)
+    {
+        if (row.Owner.RectTransform is not { } rect)
+            return;
+        var height = row.layoutElement?.PreferredHeight ?? rect.SizeDelta.Y;
+        var top = stackedHeight == 0 ? 0 : stackedHeight + RowSpacing;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2(0, -top), new System.Numerics.Vector2(0, height));
+        stackedHeight = top + height;
+        SizeList();
+    }
+
+    // A row gone from the list (cleared, full or put away) moves every row under it up.
+    private void Restack()
+    {
+        restackPending = false;
+        stackedHeight = 0;
+        foreach (var row in spawnedAssistObjects)
+        {
+            if (!Gone(row))
+                Stack(row);
+        }
+        SizeList();
+        lastPlaced = default;
+    }
+
+    private void SizeList()
+    {
+        if (listSize != null && listSize.PreferredHeight != stackedHeight)
+            (listSize.PreferredHeight, listSize.MinHeight) = (stackedHeight, stackedHeight);
     }
 
     /// <summary>The most rows the list may hold for one member: the kinds of thing the game lets a member ask help for.</summary>
@@ -286,8 +336,13 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         foreach (var row in spawnedAssistObjects)
         {
             if (!row.IsDestroyed)
+            {
+                row.LeftList -= OnRowLeft;
                 EngineUtils.RemoveNow(row.Owner);
+            }
         }
         spawnedAssistObjects.Clear();
+        (stackedHeight, restackPending) = (0, false);
+        SizeList();
     }
 }

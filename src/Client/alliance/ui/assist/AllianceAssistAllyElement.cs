@@ -54,6 +54,9 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     /// <summary>Raised after a handled click.</summary>
     public event Action? AssistClicked;
 
+    /// <summary>Raised when the row leaves its list: its clear sequence over, or its request full.</summary>
+    public event Action? LeftList;
+
     public AllianceHelpRequest? Assist => assist;
 
     /// <summary>Its clear sequence is over: the row is gone, faded out and put away until the list is cleared.</summary>
@@ -155,8 +158,10 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
 
     private void CheckRemove()
     {
-        if (assist != null && assist.Helpers.Count >= assist.Limit)
-            EngineUtils.RemoveNow(Owner);
+        if (assist == null || assist.Helpers.Count < assist.Limit)
+            return;
+        EngineUtils.RemoveNow(Owner);
+        LeftList?.Invoke();
     }
 
     public void StartClearComponent()
@@ -213,6 +218,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         ShowBody(false);
         if (layoutElement != null)
             layoutElement.IgnoreLayout = true;
+        LeftList?.Invoke();
     }
 
     private const int PutAwayPerFrame = 10;
