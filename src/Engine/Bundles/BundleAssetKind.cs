@@ -18,7 +18,7 @@ public enum BundleAssetKind
     /// <summary>A sound as a PCM WAV file.</summary>
     Sound,
 
-    /// <summary>Mesh data for the 3D scenes, as JSON.</summary>
+    /// <summary>Mesh data for the 3D scenes, as a mesh file (<see cref="MeshFile"/>) or as JSON.</summary>
     Mesh,
 
     /// <summary>A UTF-8 text file, such as a settings file.</summary>

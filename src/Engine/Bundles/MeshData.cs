@@ -6,8 +6,9 @@ namespace Korvath.Engine.Bundles;
 
 /// <summary>
 /// Mesh data from a bundle for the 3D scenes: vertices with optional colours, texture coordinates and
-/// normals, and triangles as index triples. Read from {"vertices": [x, y, z, ...], "colors": ["#RRGGBB", ...],
-/// "uv": [u, v, ...], "normals": [...], "triangles": [a, b, c, ...]}.
+/// normals, and triangles as index triples. Read from the compact form of <see cref="MeshFile"/>, which the
+/// asset builder writes, or from {"vertices": [x, y, z, ...], "colors": ["#RRGGBB", ...], "uv": [u, v, ...],
+/// "normals": [...], "triangles": [a, b, c, ...]}.
 /// </summary>
 public sealed class MeshData
 {
@@ -30,8 +31,20 @@ public sealed class MeshData
     public IReadOnlyList<Vector3>? Normals { get; }
     public IReadOnlyList<int> Triangles { get; }
 
-    /// <summary>Reads mesh JSON; every list must fit the vertex count and every index a vertex.</summary>
-    public static MeshData Parse(string name, ReadOnlySpan<byte> json)
+    /// <summary>Reads a mesh file or mesh JSON; every list must fit the vertex count and every index a vertex.</summary>
+    public static MeshData Parse(string name, ReadOnlySpan<byte> bytes)
+    {
+        if (MeshFile.IsMeshFile(bytes))
+        {
+            var (vertices, normals, colors, uv, triangles) = MeshFile.Read(name, bytes);
+            if (triangles.Length % 3 != 0 || !AllBelow(triangles, vertices.Length))
+                throw new InvalidDataException("Mesh " + name + " has triangles outside its vertices");
+            return new MeshData(name, vertices, colors, uv, normals, triangles);
+        }
+        return ParseJson(name, bytes);
+    }
+
+    private static MeshData ParseJson(string name, ReadOnlySpan<byte> json)
     {
         var mesh = MeshJson.Read(name, json);
         var vertices = Vectors3(mesh.Vertices, name, "vertices") ?? throw new InvalidDataException("Mesh " + name + " has no vertices");

@@ -57,7 +57,7 @@ public sealed class WarlordPedestalTests
     {
         Assert.Equal(WarlordTemplateNames.DoomKnightPedestalName, WarlordPedestalTemplates.GrimLancer);
         Assert.Equal("warlord_grim_lancer", WarlordTemplateNames.DoomKnightSubtype);
-        var bodies = WarlordPedestalTemplates.Warlords.Select(warlord => Convert.ToBase64String(MeshJsonWriter.Write(meshes.Get(Mesh(Body(templates[warlord.Name])))))).ToList();
+        var bodies = WarlordPedestalTemplates.Warlords.Select(warlord => Convert.ToBase64String(MeshFileWriter.Write(meshes.Get(Mesh(Body(templates[warlord.Name])))))).ToList();
         Assert.Equal(WarlordPedestalTemplates.Warlords.Length, bodies.Distinct().Count());
     }
 

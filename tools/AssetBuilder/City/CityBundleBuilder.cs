@@ -29,7 +29,7 @@ public static class CityBundleBuilder
         var writer = new BundleWriter(fullName);
         FlagSprites.AddTo(writer);
         foreach (var (name, mesh) in meshes.All)
-            writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".json"), MeshJsonWriter.Write(mesh));
+            writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".mesh"), MeshFileWriter.Write(mesh));
         foreach (var template in templates)
         {
             var name = template["name"]!.GetValue<string>();

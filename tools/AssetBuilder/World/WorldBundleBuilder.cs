@@ -26,7 +26,7 @@ public static class WorldBundleBuilder
         LevelSprites.AddTo(writer);
         ActionSprites.AddTo(writer, sourceDirectory);
         foreach (var (name, mesh) in meshes.All)
-            writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".json"), MeshJsonWriter.Write(mesh));
+            writer.AddAsset(new BundleAssetEntry(name, BundleAssetKind.Mesh, "meshes/" + name + ".mesh"), MeshFileWriter.Write(mesh));
         foreach (var template in templates)
         {
             var name = template["name"]!.GetValue<string>();

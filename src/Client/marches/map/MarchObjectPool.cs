@@ -29,6 +29,33 @@ public sealed class MarchObjectPool
         }
     }
 
+    /// <summary>
+    /// Copies path objects, and figures of each given kind with their interacting effects made, until that many
+    /// of each wait, parked under the parent's holder: made while the map's loading screen covers it, so the
+    /// realm's traffic takes them instead of copying its first marches' objects in the frames it moves in.
+    /// </summary>
+    public void Warm(SceneObject parent, SceneObject? pathTemplate, int pathCount, IReadOnlyList<SceneObject?> leaderTemplates, int leaderCount)
+    {
+        if (pathTemplate is { IsDestroyed: false })
+            while (paths.Count < pathCount)
+            {
+                var copy = WorldMapMarch.Copy(pathTemplate, parent);
+                ReturnPath(copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>());
+            }
+        foreach (var template in leaderTemplates)
+        {
+            if (template is not { IsDestroyed: false })
+                continue;
+            while (!leaders.TryGetValue(template, out var waiting) || waiting.Count < leaderCount)
+            {
+                var copy = WorldMapMarch.Copy(template, parent);
+                var leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
+                leader.SetInteractingEffect(true);
+                ReturnLeader(leader, template);
+            }
+        }
+    }
+
     /// <summary>A path object of the template under the parent, shown; null when none waits.</summary>
     public MarchMesh? TakePath(SceneObject? parent)
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Events;
+using Korvath.UI.ResourceManager;
 using Korvath.Utils;
+using Pellmoor.ClientEngine.Scene;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.Data;
@@ -16,6 +18,8 @@ public sealed partial class WorldMapMarchController
     private const float ArrivingClientSeconds = 3.0f;
     private const long ArrivingServerSeconds = 4;
     private const long PreventDespawnSeconds = 2;
+    private const int WarmPaths = 40;
+    private const int WarmFiguresOfAKind = 24;
 
     private readonly WorldMapController? worldMapController;
     private readonly List<WorldMapMarch> marches = [];
@@ -157,6 +161,17 @@ public sealed partial class WorldMapMarchController
     {
         if (GetMarch(player, march) is { } worldMarch)
             DespawnMarch(worldMarch, false);
+    }
+
+    /// <summary>
+    /// Fills the pool before the map is shown with objects for about as many marches as the busiest realm
+    /// shows at once; the realm's own traffic (scouts and armies without a warlord) takes the two figures warmed.
+    /// </summary>
+    public void WarmPool()
+    {
+        if ((WorldRoot ?? GameSceneGroup.Instance?.GetWorldGroup()) is not { IsDestroyed: false } root || WorldMapResourceManager.Instance is not { } art)
+            return;
+        Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate, art.RovuzFuryTemplate], WarmFiguresOfAKind);
     }
 
     public void ClearMarches()

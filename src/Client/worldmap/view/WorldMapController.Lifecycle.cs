@@ -35,6 +35,7 @@ public sealed partial class WorldMapController
         ChunkUpdate();
         LoadPlayer();
         marchController.OnEnable();
+        marchController.WarmPool();
         builder?.OnEnableWorld();
         if (!IsInvoking(MarchUpdateInvoke))
             InvokeRepeating(MarchUpdateInvoke, 0.5f, 0.5f);

@@ -131,6 +131,34 @@ public sealed class MarchEffectTests : IDisposable
         Assert.Equal(0, controller.Pool.Count);
     }
 
+    [Fact]
+    public void A_warmed_pool_gives_the_first_marches_its_objects_with_their_effects_made_and_another_kind_is_copied()
+    {
+        (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate, Resources.WarWagonTemplate) = (Leader("Scout"), Leader("Warrior"), Leader("War Wagon"));
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        for (var i = 0; i < 2; i++)
+            controller.Pool.Warm(world, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate, Resources.RovuzFuryTemplate, null], 1);
+        hub.Host.Step(0.1f);
+        Assert.Equal(4, controller.Pool.Count);
+
+        var gather = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 1);
+        var scout = Picture(MarchIntent.AttackScout, 120, 110, shared: controller, id: 2);
+
+        Assert.Equal(0, controller.Pool.Count);
+        var leader = gather.GetLeader()!;
+        var effect = leader.interactingEffect;
+        Assert.True(effect is { IsDestroyed: false, ActiveSelf: false });
+        leader.SetInteractingEffect(true);
+        Assert.Same(effect, leader.interactingEffect);
+        Assert.Equal(["Warrior", "Scout"], [leader.Owner.Name, scout.GetLeader()!.Owner.Name]);
+        Assert.True(leader.Owner.ActiveInHierarchy && scout.GetMarchMesh()!.Owner.ActiveInHierarchy);
+        Assert.Same(gather.March, gather.GetMarchMesh()!.GetMarch());
+        var wagon = Picture(MarchIntent.Build, 130, 130, shared: controller, id: 3);
+        Assert.Equal("War Wagon", wagon.GetLeader()!.Owner.Name);
+        Assert.Null(wagon.GetLeader()!.interactingEffect);
+    }
+
     [Theory]
     [InlineData(1, 1.0)]
     [InlineData(0.5, 1.0)]
