@@ -25,6 +25,8 @@ internal sealed class NetworkClient : IDisposable
     private readonly long httpMark;
     private readonly int connectionMark;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> DeviceKeys = new(StringComparer.Ordinal);
+
     private NetworkClient(LocalGameServer server, string httpBaseAddress, string? deviceId, string? dataPath)
     {
         Server = server;
@@ -32,7 +34,9 @@ internal sealed class NetworkClient : IDisposable
         httpMark = server.Script.HttpRequestMark;
         connectionMark = server.Script.ConnectionCount;
         Engine = new HeadlessClient(Clock.Timers, dataPath);
-        Engine.Manager.ConfigFile = new ConfigFile();
+        // A device started again keeps its login key, as its config.json would: the server opens a new account for
+        // a new key on a device it knows.
+        Engine.Manager.ConfigFile = deviceId is null ? new ConfigFile() : new ConfigFile { Key = DeviceKeys.GetOrAdd(deviceId, _ => new ConfigFile().Key!) };
         Information = new GameInformation(new ServerEnvironment(ServerType.Live, httpBaseAddress, "live", GameBuildInfo.BuildVersion))
         {
             DeviceUID = deviceId ?? "device-" + Guid.NewGuid().ToString("N"),
