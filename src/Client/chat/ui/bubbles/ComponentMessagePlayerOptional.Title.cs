@@ -16,18 +16,10 @@ public sealed partial class ComponentMessagePlayerOptional
     public const string CapturableMaterial = FontDefines.MaterialTitleCity;
     public const string TitleSeparator = " · ";
 
-    // What the title line shows now, with the texts it was worded from: a rebinding to the same words does nothing.
-    private (string? Title, string? Capturable, bool Admin, LanguageFile? Server, LanguageFile? Client, Font Font)? shownTitleLine;
-
     public void SetTitle(string? titleSubtype, string? capturable, bool isAdmin)
     {
         if (titleIcon == null || titleName == null)
             return;
-        var texts = LanguageContext.Instance;
-        var line = (titleSubtype, capturable, isAdmin, texts.GetServerLanguage(), texts.GetClientLanguage(), titleName.Font);
-        if (shownTitleLine == line)
-            return;
-        shownTitleLine = line;
         var hasCapturable = !string.IsNullOrEmpty(capturable);
         if (string.IsNullOrEmpty(titleSubtype))
         {

@@ -36,7 +36,6 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownFrame;
     private string? shownArrow;
     private string? shownBadge;
-    private (int Level, bool Active)? shownVip;
 
     private Action<string, Sprite>? portraitFrameDelegate;
     private Action<string, Sprite>? bubbleDelegate;
@@ -106,9 +105,8 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void SetVipValues(int level, bool isActive)
     {
-        if (vipLevelText == null || vipGlowImage == null || shownVip == (level, isActive))
+        if (vipLevelText == null || vipGlowImage == null)
             return;
-        shownVip = (level, isActive);
         vipLevelText.Text = Text.Language.TextUtils.ToString(level);
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
         vipGlowImage.Owner.SetActive(isActive);
