@@ -28,8 +28,6 @@ public abstract partial class ComponentMessage : Behaviour
     public Label? contentText;
 
     protected Routine? routine;
-    // The wait the running time routine is in: a rebinding keeps the routine when it wakes no later than the new line needs.
-    private float routineWait;
     private ComponentMessagePlayerOptional? optionalComponent;
     private bool optionalLooked;
 
@@ -56,15 +54,8 @@ public abstract partial class ComponentMessage : Behaviour
 
     protected override void OnDisabled() => Cleanup();
 
-    /// <summary>Stops the time label and lets go of the bound line's requests.</summary>
-    public virtual void Cleanup()
-    {
-        KillRoutine();
-        ForgetLine();
-    }
-
-    /// <summary>Lets go of what the bound line started (its requests); every binding calls it first.</summary>
-    protected virtual void ForgetLine() { }
+    /// <summary>Stops the time label; every binding calls it first.</summary>
+    public virtual void Cleanup() => KillRoutine();
 
     public void SetTitleText(string? text)
     {
@@ -89,19 +80,9 @@ public abstract partial class ComponentMessage : Behaviour
         contentText.Text = text ?? string.Empty;
     }
 
-    /// <summary>Shows the bound line's time and keeps it current while the bubble is shown.</summary>
     public void BeginTimeRoutine()
     {
-        if (Message is not { } message)
-        {
-            KillRoutine();
-            return;
-        }
-        if (IsDestroyed || !IsActiveAndEnabled)
-            return;
-        // Rebound while shown: the label shows the new line now, and the running routine stays when its wait ends
-        // no later than the new line's own would; it then reads the new line.
-        if (routine is { IsRunning: true } && WaitFor(ShowTime(message)) is var wait && routineWait <= wait.Seconds)
+        if (Message == null || IsDestroyed || !IsActiveAndEnabled)
             return;
         KillRoutine();
         routine = StartRoutine(TimeRoutine());
@@ -125,15 +106,10 @@ public abstract partial class ComponentMessage : Behaviour
                 yield return null;
                 yield break;
             }
-            var wait = WaitFor(ShowTime(message));
-            routineWait = wait.Seconds;
-            yield return wait;
+            var elapsed = timeLabelText != null
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+                : ChatUIUtils.Elapsed(message.SentTime);
+            yield return EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
         }
     }
-
-    private TimeSpan ShowTime(IMessage message) => timeLabelText != null
-        ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
-        : ChatUIUtils.Elapsed(message.SentTime);
-
-    private static WaitSeconds WaitFor(TimeSpan elapsed) => EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
 }

@@ -25,7 +25,7 @@ public partial class ComponentMessageChat : ComponentMessage
     /// <summary>Binds the bubble to a line; called again when a shown line changes (its translation arrived).</summary>
     public virtual void Init(ChatWrapper? wrapper, ChatRoomType room)
     {
-        ForgetLine();
+        Cleanup();
         chatWrapper = wrapper;
         roomType = room;
         if (sourceType != SourceType.Admin)

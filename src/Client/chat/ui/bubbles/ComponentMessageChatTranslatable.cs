@@ -34,8 +34,9 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     protected override void OnDestroyed() => ForgetTask();
 
     /// <summary>A rebound bubble stops waiting for the previous line's request, and its button reacts again.</summary>
-    protected override void ForgetLine()
+    public override void Cleanup()
     {
+        base.Cleanup();
         ForgetTask();
         if (translateButton != null)
             translateButton.Interactable = true;

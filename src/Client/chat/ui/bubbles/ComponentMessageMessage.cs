@@ -13,12 +13,11 @@ public class ComponentMessageMessage : ComponentMessage
     /// <summary>Binds the bubble; the conversation view passes the partner's VIP value and activates the bubble afterwards.</summary>
     public void Init(string? senderName, MessageWrapper? wrapper, int icon, int vipLevel)
     {
-        ForgetLine();
+        Cleanup();
         messageWrapper = wrapper;
         if (wrapper == null)
         {
             LogUtils.LogError("No messageWrapper, aborting Init.");
-            KillRoutine();
             return;
         }
         // Parsing escapes the player's text, so it comes before any of it is read for a label.
