@@ -165,7 +165,7 @@ internal static class ChatRoomScrollProbe
             var walk = Stopwatch.GetTimestamp();
             for (var i = 0; i < 100; i++)
                 view.UpdateVisibleContent();
-            Console.WriteLine($"  the scroll view's visibility walk over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
+            Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
         return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
     }

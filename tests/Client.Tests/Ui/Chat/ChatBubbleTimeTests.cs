@@ -82,4 +82,22 @@ public sealed class ChatBubbleTimeTests : IDisposable
         Assert.True(bubble.IsTimeRoutineRunning);
         Assert.Equal("2 min ago", bubble.timeLabelText!.Text);
     }
+
+    /// <summary>A shown bubble bound again shows the new line's time at once and follows the new line's pace, whichever line was older.</summary>
+    [Theory]
+    [InlineData(3 * 86400, 119, "1 min ago", 1, "2 min ago")]
+    [InlineData(30, 3 * 3600, "3 h ago", 3600, "4 h ago")]
+    public void A_shown_bubble_bound_to_another_line_refreshes_at_that_lines_pace(long firstAge, long age, string shown, float wait, string after)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9001, "Tom", "first", firstAge)), ChatRoomType.Realm);
+
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(9002, "Ann", "second", age)), ChatRoomType.Realm);
+        Assert.Equal(shown, bubble.timeLabelText!.Text);
+        Assert.True(bubble.IsTimeRoutineRunning);
+
+        stage.Wait((long)wait);
+        stage.StepGameTime(wait * 1.1f, wait > 1 ? 1f : 0.05f);
+        Assert.Equal(after, bubble.timeLabelText.Text);
+    }
 }

@@ -27,12 +27,14 @@ public sealed class VisibilityScrollRectTests : IDisposable
 
     private RectTransform Content => view.Content!;
 
-    private void Placeholder(int index)
+    private void Placeholder(int index) => Placeholder(Content, index);
+
+    private static void Placeholder(RectTransform content, int index)
     {
-        var row = UiFactory.Create(index.ToString(), Content.Owner).RectTransform!;
+        var row = UiFactory.Create(index.ToString(), content.Owner).RectTransform!;
         (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1));
         (row.SizeDelta, row.AnchoredPosition) = (new Vector2(0, RowHeight), new Vector2(0, -index * RowHeight));
-        Content.SizeDelta = new Vector2(0, (index + 1) * RowHeight);
+        content.SizeDelta = new Vector2(0, (index + 1) * RowHeight);
     }
 
     private List<int> Marks() => Enumerable.Range(0, view.VisibleContentCount).Select(view.GetVisibleContentIndex).ToList();
@@ -164,5 +166,40 @@ public sealed class VisibilityScrollRectTests : IDisposable
 
         Assert.Contains(events, e => e.StartsWith("exit 0 "));
         Assert.Contains(events, e => e.StartsWith("enter 9 "));
+    }
+
+    [Fact]
+    public void Stacked_content_searched_by_position_reports_what_the_whole_walk_reports()
+    {
+        var walked = ScrollScript(stacked: false);
+        var searched = ScrollScript(stacked: true);
+
+        Assert.Equal(walked, searched);
+        Assert.Contains("enter 99", walked);
+        Assert.Contains("exit 0", walked);
+    }
+
+    // Steps of a row, of part of one, jumps over many and to both ends, with a mark left behind by a taken child.
+    private List<string> ScrollScript(bool stacked)
+    {
+        var other = VisibilityScrollRect.Create(stage.Root, new Vector2(400, 300));
+        (other.MovementType, other.ChildrenStackedTopDown) = (ScrollMovement.Unrestricted, stacked);
+        var content = other.Content!;
+        for (var i = 0; i < 100; i++) Placeholder(content, i);
+        var heard = new List<string>();
+        other.onEnterView.AddListener(child => heard.Add("enter " + child.Name));
+        other.onExitView.AddListener(child => heard.Add("exit " + child.Name));
+        stage.Step();
+        foreach (var move in (float[])[RowHeight, RowHeight / 2, 10 * RowHeight, 3 * RowHeight / 4, 4087.5f, -2000, -30 * RowHeight, -RowHeight / 3, -5000])
+        {
+            content.AnchoredPosition += new Vector2(0, move);
+            stage.Step();
+            heard.Add("marks " + string.Join(",", Enumerable.Range(0, other.VisibleContentCount).Select(other.GetVisibleContentIndex).Order()));
+        }
+        other.RemoveContentChild(content.GetChild(2).Owner);
+        content.AnchoredPosition += new Vector2(0, RowHeight);
+        stage.Step();
+        heard.Add("marks " + string.Join(",", Enumerable.Range(0, other.VisibleContentCount).Select(other.GetVisibleContentIndex).Order()));
+        return heard;
     }
 }

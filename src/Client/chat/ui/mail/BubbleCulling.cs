@@ -12,6 +12,8 @@ internal sealed class BubbleCulling
 {
     private readonly HashSet<SceneObject> hidden = [];
     private readonly Dictionary<SceneObject, float> heights = [];
+    // The bubbles' heights of the current look, by index: looked up once a look, not once per pass.
+    private readonly List<float> bubbleHeights = [];
     private LayoutPadding? basePadding;
     private float lastPosition = float.NaN;
     private float lastViewHeight;
@@ -36,6 +38,7 @@ internal sealed class BubbleCulling
         var (y, index) = (padding.Top, 0);
         var spacing = column.Spacing;
         var transform = content.Owner.Transform;
+        bubbleHeights.Clear();
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
@@ -45,6 +48,7 @@ internal sealed class BubbleCulling
             var height = Height(child);
             if (isBubble)
             {
+                bubbleHeights.Add(height);
                 if (y + height >= from && y <= to)
                     (first, last) = (first < 0 ? index : first, index);
                 index++;
@@ -61,10 +65,11 @@ internal sealed class BubbleCulling
             else
             {
                 Hide(bubble);
+                var height = i < bubbleHeights.Count ? bubbleHeights[i] : Height(bubble);
                 if (first < 0 || i < first)
-                    above += Height(bubble) + spacing;
+                    above += height + spacing;
                 else
-                    below += Height(bubble) + spacing;
+                    below += height + spacing;
             }
         }
         column.Padding = padding with { Top = padding.Top + above, Bottom = padding.Bottom + below };

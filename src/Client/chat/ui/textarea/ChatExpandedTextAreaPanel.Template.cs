@@ -19,6 +19,8 @@ public partial class ChatExpandedTextAreaPanel
         var view = VisibilityScrollRect.Create(root, Vector2.Zero);
         UiFactory.Stretch(view.Owner.RectTransform!);
         (panel.scrollRect, panel.scrollView) = (view, view.Content!.Owner);
+        // The text area stacks the lines itself, so the view can find the ones it shows by their positions.
+        view.ChildrenStackedTopDown = true;
 
         var templates = UiFactory.Create("Line Templates", root);
         templates.SetActive(false);

@@ -16,6 +16,7 @@ namespace Korvath.UI;
 public sealed partial class VisibilityScrollRect : ScrollView
 {
     private readonly List<int> visibleContentChildIndices = [];
+    private readonly List<int> candidates = [];
 
     public VisibilityScrollRect()
     {
@@ -32,6 +33,13 @@ public sealed partial class VisibilityScrollRect : ScrollView
     public UiEvent onRequestedUpdate { get; } = new();
 
     public int VisibleContentCount => visibleContentChildIndices.Count;
+
+    /// <summary>
+    /// Whoever fills the content promises its children stand one below the other in sibling order, the first at the
+    /// top, none reaching above the one before it. The update then finds the children in view by a search of their
+    /// positions instead of measuring every child. Off by default: any other content is walked whole.
+    /// </summary>
+    public bool ChildrenStackedTopDown { get; set; }
 
     /// <summary>The view's rect in its own space, as last measured.</summary>
     public RectF ViewRectBounds => ViewBounds;
@@ -53,25 +61,72 @@ public sealed partial class VisibilityScrollRect : ScrollView
         // The view is measured in the content's space once, so a child is placed by its own local rect: a scroll
         // dirties every child's world matrix, and rebuilding ten thousand of them a frame is the cost of a long list.
         var view = BoundsIn(ViewRect, content.WorldToLocal);
-        var count = content.ChildCount;
-        for (var i = count - 1; i >= 0; i--)
+        if (ChildrenStackedTopDown)
         {
-            // A listener may have taken children out meanwhile.
-            if (i >= content.ChildCount || content.GetChild(i) is not RectTransform child) continue;
-            var overlaps = BoundsInParent(child).Overlaps(view);
-            var marked = visibleContentChildIndices.Contains(i);
-            if (overlaps && !marked)
-            {
-                onEnterView.Invoke(child.Owner);
-                visibleContentChildIndices.Add(i);
-            }
-            else if (!overlaps && marked)
-            {
-                visibleContentChildIndices.Remove(i);
-                onExitView.Invoke(child.Owner);
-            }
+            UpdateStackedContent(content, view);
+            return;
+        }
+        for (var i = content.ChildCount - 1; i >= 0; i--)
+            UpdateChild(content, i, view);
+    }
+
+    // A listener may have taken children out meanwhile.
+    private void UpdateChild(RectTransform content, int i, RectF view)
+    {
+        if (i >= content.ChildCount || content.GetChild(i) is not RectTransform child)
+            return;
+        var overlaps = BoundsInParent(child).Overlaps(view);
+        var marked = visibleContentChildIndices.Contains(i);
+        if (overlaps && !marked)
+        {
+            onEnterView.Invoke(child.Owner);
+            visibleContentChildIndices.Add(i);
+        }
+        else if (!overlaps && marked)
+        {
+            visibleContentChildIndices.Remove(i);
+            onExitView.Invoke(child.Owner);
         }
     }
+
+    // Only the children the search puts across the view's height and the ones marked before can change; they are
+    // looked at last child first, as the whole walk looks at them, so the events come in the same order.
+    private void UpdateStackedContent(RectTransform content, RectF view)
+    {
+        var count = content.ChildCount;
+        // The first child whose bottom is below the view's top, and the last whose top is above the view's bottom.
+        int low = 0, high = count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (BoundsAt(content, middle).Y < view.YMax) high = middle;
+            else low = middle + 1;
+        }
+        var first = low;
+        (low, high) = (first, count);
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (BoundsAt(content, middle).YMax > view.Y) low = middle + 1;
+            else high = middle;
+        }
+        var last = low - 1;
+        candidates.Clear();
+        for (var i = first; i <= last; i++)
+            candidates.Add(i);
+        foreach (var index in visibleContentChildIndices)
+        {
+            if (index < first || index > last)
+                candidates.Add(index);
+        }
+        candidates.Sort();
+        for (var i = candidates.Count - 1; i >= 0; i--)
+            UpdateChild(content, candidates[i], view);
+    }
+
+    // A child that is not a rect takes no room: it is placed at the content's top, before everything in view.
+    private static RectF BoundsAt(RectTransform content, int index) =>
+        content.GetChild(index) is RectTransform child ? BoundsInParent(child) : new RectF(0, float.PositiveInfinity, 0, 0);
 
     public ChildVisibleResult isContentChildVisible(RectTransform? child)
     {
