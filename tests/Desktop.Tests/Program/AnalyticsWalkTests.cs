@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Korvath.UI.Troops;
 
 namespace Korvath.Desktop.Tests.Program;
@@ -101,7 +102,7 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
     public void Each_window_and_each_of_its_states_is_reported_as_a_screen_change_under_its_class_name()
     {
         // A window's opening is reported twice, as the screen stack's change and as the activity's; its states once each;
-        // a window closed over another reports the one that shows again.
+        // a window closed over another reports the one that shows again. The premium shop's tabs are no states of it.
         string[] expected =
         [
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureResearchState),
@@ -109,7 +110,7 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
             nameof(UpgradeStructureStudyResearchState), nameof(UpgradeStructureResearchState), nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureDetailState),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(SpeedUpPanel), nameof(UpgradeStructurePanel),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureTrainingState),
-            nameof(ItemStoreState), nameof(ItemsPanel), nameof(MissionPanelObjectiveState), nameof(MissionPanel),
+            nameof(ItemStoreState), nameof(ItemsPanel), nameof(MissionPanelObjectiveState), nameof(MissionPanel), nameof(PremiumShopPanel),
         ];
         var screens = Collected.Where(r => Text(r["event_name"]) == "screen_change").Select(r => Text(r["screen_next"])).ToList();
         var shown = screens.Where((s, i) => i == 0 || s != screens[i - 1]).ToList();
