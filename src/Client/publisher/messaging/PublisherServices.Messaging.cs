@@ -40,6 +40,13 @@ public static partial class PublisherServices
         set => helpDesk = value;
     }
 
+    /// <summary>Waits until the local services' record lines so far are in their files.</summary>
+    internal static void FlushRecords()
+    {
+        (messaging as LocalMessaging)?.Recorder.Flush();
+        (attribution as LocalAttribution)?.Recorder.Flush();
+    }
+
     private static string? DataFolder() => string.IsNullOrEmpty(PublisherSettings.DataDirectory) ? null : PublisherSettings.DataDirectory;
 
     private static string? ServicesFolder() => DataFolder() is { } data ? Path.Combine(data, "services") : null;

@@ -122,6 +122,8 @@ internal static class LocalMessagingProbe
     public static string StartedUserId(this LocalMessaging messaging)
     {
         messaging.Start(1, "key", new MessagingConfig());
+        // The start's record line is written on a pool thread: done before the test's folder goes.
+        messaging.Recorder.Flush();
         return messaging.UserId;
     }
 }
