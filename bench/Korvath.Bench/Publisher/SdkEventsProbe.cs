@@ -73,7 +73,7 @@ internal static class SdkEventsProbe
     private static TimeSpan? Sdk(EngineHost host, QLEventService service, AnalyticsCollector collector, int count)
     {
         var analytics = QuenlowSDK.Analytics;
-        var expected = collector.Records.Count + count;
+        var expected = Received(collector) + count;
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
         {
@@ -86,13 +86,23 @@ internal static class SdkEventsProbe
             {
                 if (service.GetReadyEventsLeft() > 0)
                     service.StartRoutine(service.Flush());
-                return collector.Records.Count >= expected;
+                return Received(collector) >= expected;
             }))
         {
             Console.Error.WriteLine("The collector did not get the SDK's events within " + Cap.TotalSeconds + " s");
             return null;
         }
         return watch.Elapsed;
+    }
+
+    // What the collector has taken, counted by its batches: its records are handed out as deep copies, which
+    // asked for at every frame cost the round more than the SDK's own work.
+    private static int Received(AnalyticsCollector collector)
+    {
+        var received = 0;
+        foreach (var size in collector.BatchSizes)
+            received += size;
+        return received;
     }
 
     private static TimeSpan Bare(HttpClient http, string url, string apiKey, System.Text.Json.Nodes.JsonObject template, int count)
@@ -142,12 +152,18 @@ internal static class SdkEventsProbe
     }
 
     // Real-time frames at 60 a second for longer than the flush interval, so one timer tick falls inside.
+    // SDK_IDLE_TYPES=1 runs them four times as long and prints what they allocated by type (sampled).
     private static double IdleBytesPerFrame(EngineHost host)
     {
         RunFor(host, TimeSpan.FromSeconds(2));
+        using var types = Environment.GetEnvironmentVariable("SDK_IDLE_TYPES") == "1" ? new AllocListener(callingThreadOnly: true) : null;
+        if (types != null)
+            types.Counting = true;
         var (bytes0, frames0) = (GC.GetAllocatedBytesForCurrentThread(), host.Time.FrameCount);
-        RunFor(host, TimeSpan.FromSeconds(QLEventService.FlushInterval + 3));
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - bytes0) / (host.Time.FrameCount - frames0);
+        RunFor(host, TimeSpan.FromSeconds((QLEventService.FlushInterval + 3) * (types == null ? 1 : 4)));
+        var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes0) / (host.Time.FrameCount - frames0);
+        types?.Print(10);
+        return perFrame;
     }
 
     private static void RunFor(EngineHost host, TimeSpan span)

@@ -159,6 +159,8 @@ public sealed partial class QuenlowSDK : Behaviour
         QLUserConsent.Given -= OnConsentForRegistration;
         if (_instance == this)
             _stateStore = null;
+        // The local services write their records on a pool thread; a run's end leaves them complete.
+        PublisherServices.FlushRecords();
     }
 
     private IEnumerator InitializationRoutine()

@@ -14,7 +14,8 @@ public sealed record RecordedCall(string Name, IReadOnlyDictionary<string, objec
 /// <summary>
 /// What a local stand-in of an outside service was asked, kept in memory for tests and appended as JSON lines
 /// to a file a person can read. Ids, keys and other texts go to the file masked unless the caller names the
-/// argument as plain; numbers and flags stay readable.
+/// argument as plain; numbers and flags stay readable. The lines are written in call order by a pool thread, so a
+/// caller pays for the masking alone; <see cref="Flush"/> waits until every line recorded so far is in the file.
 /// </summary>
 public sealed class ServiceRecorder
 {
@@ -26,12 +27,36 @@ public sealed class ServiceRecorder
     // Kept open between records: opening the file for each call cost far more than writing the line.
     private SafeFileHandle? file;
     private readonly ArrayBufferWriter<byte> lineBytes = new(1024);
+    // Lines waiting for the writer, and whether a writer is on its way; both under the gate.
+    private List<Dictionary<string, object?>> unwritten = [];
+    private List<Dictionary<string, object?>> writing = [];
+    private bool writerQueued;
+
+    // Recorders with a file, so the lines still waiting at the process's end are written.
+    private static readonly List<WeakReference<ServiceRecorder>> WithFiles = [];
+
+    static ServiceRecorder() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => FlushAll();
 
     /// <param name="file">The JSON-lines file; none keeps the calls in memory only.</param>
     public ServiceRecorder(string? file, TimeProvider? time = null)
     {
         FilePath = string.IsNullOrWhiteSpace(file) ? null : file;
         this.time = time ?? TimeProvider.System;
+        if (FilePath == null)
+            return;
+        lock (WithFiles)
+        {
+            WithFiles.RemoveAll(static reference => !reference.TryGetTarget(out _));
+            WithFiles.Add(new WeakReference<ServiceRecorder>(this));
+        }
+    }
+
+    private static void FlushAll()
+    {
+        lock (WithFiles)
+            foreach (var reference in WithFiles)
+                if (reference.TryGetTarget(out var recorder))
+                    recorder.Flush();
     }
 
     public string? FilePath { get; }
@@ -50,42 +75,84 @@ public sealed class ServiceRecorder
     public void Record(string name, IReadOnlyDictionary<string, object?> args, params string[] plain)
     {
         var call = new RecordedCall(name, args, time.GetUtcNow());
+        // Masked now, as the arguments are at the call; written later.
+        var line = FilePath == null ? null : Line(call, plain);
         lock (gate)
         {
             calls.Add(call);
-            Append(call, plain);
+            if (line == null)
+                return;
+            unwritten.Add(line);
+            if (writerQueued)
+                return;
+            writerQueued = true;
         }
+        ThreadPool.UnsafeQueueUserWorkItem(static recorder => recorder.WriteUnwritten(), this, preferLocal: false);
     }
 
-    private void Append(RecordedCall call, string[] plain)
+    /// <summary>Returns once every line recorded before the call is in the file (or its write has failed).</summary>
+    public void Flush()
     {
-        if (FilePath == null)
-            return;
-        var line = new Dictionary<string, object?>
+        lock (gate)
+            while (writerQueued)
+                Monitor.Wait(gate);
+    }
+
+    private static Dictionary<string, object?> Line(RecordedCall call, string[] plain)
+    {
+        var line = new Dictionary<string, object?>(call.Args.Count + 2)
         {
             ["call"] = call.Name,
             ["time"] = call.At.ToUnixTimeMilliseconds(),
         };
         foreach (var (key, value) in call.Args)
             line[key] = Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
+        return line;
+    }
+
+    // One writer at a time: it takes every waiting line, writes them in one go, and stops once none are left.
+    private void WriteUnwritten()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                if (unwritten.Count == 0)
+                {
+                    writerQueued = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                (unwritten, writing) = (writing, unwritten);
+            }
+            Append(writing);
+            writing.Clear();
+        }
+    }
+
+    private void Append(List<Dictionary<string, object?>> lines)
+    {
         try
         {
             lineBytes.ResetWrittenCount();
-            using (var writer = new Utf8JsonWriter(lineBytes))
-                WriteValue(writer, line);
-            lineBytes.Write("\n"u8);
+            foreach (var line in lines)
+            {
+                using (var writer = new Utf8JsonWriter(lineBytes))
+                    WriteValue(writer, line);
+                lineBytes.Write("\n"u8);
+            }
             if (file == null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-                file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath!))!);
+                file = File.OpenHandle(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             }
-            // At the file's end as it is now, each line handed to the system before the call returns.
+            // At the file's end as it is now, so lines another recorder of the same file added stay.
             var end = RandomAccess.GetLength(file);
             RandomAccess.Write(file, lineBytes.WrittenSpan, end);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // The file is a record for people; the service answers the same without it. The next call opens it again.
+            // The file is a record for people; the service answers the same without it, and a pool thread must not fail. The next write opens it again.
             file?.Dispose();
             file = null;
         }
@@ -163,7 +230,7 @@ public sealed class ServiceRecorder
 
     private static Dictionary<string, object?> MaskedMap(IDictionary map)
     {
-        var masked = new Dictionary<string, object?>();
+        var masked = new Dictionary<string, object?>(map.Count);
         foreach (DictionaryEntry entry in map)
             masked[Convert.ToString(entry.Key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty] = Masked(entry.Value);
         return masked;

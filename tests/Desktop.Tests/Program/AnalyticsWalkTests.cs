@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.UI.Panels;
+using Korvath.UI.Shop;
 using Korvath.UI.Troops;
 
 namespace Korvath.Desktop.Tests.Program;
@@ -8,9 +9,9 @@ namespace Korvath.Desktop.Tests.Program;
 /// What the studio learns of a session, played in the real program's window: analytics-walk.jsonl follows the banner's
 /// research quest's pointers to its ritual, performs it and finishes it free, starts the ritual's next level from its node in the
 /// tree, upgrades the vorhallow and finishes the upgrade at once from its speed-up screen, trains state troops at once
-/// for premium currency, then opens and closes the items and the quests windows. The run then holds, in its data
-/// folder, what the program's own server collected from the publisher's SDK and the design events the client wrote.
-/// The premium shop's HUD button is left out: its window is not there yet, so it opens no screen.
+/// for premium currency, then opens and closes the items and the quests windows and the premium shop. The run then
+/// holds, in its data folder, what the program's own server collected from the publisher's SDK and the design events
+/// the client wrote.
 /// </summary>
 public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk, IClassFixture<WalkRun<AnalyticsWalkTests>>
 {
@@ -37,10 +38,11 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
         { "state troops trained at once", 19, 2340, ["+/structure/instant_produce_multi", Title + "=STATE TROOPS", Content + "Unit Information/Amount Plate/Amount=1,320"] },
         { "the items window", 21, 2540, [Title + "=ITEMS"] },
         { "the quests window", 23, 2740, [Title + "=QUESTS"] },
+        { "the premium shop", 25, 2940, [Title + "=SHOP"] },
         {
             // The SDK sends what it holds every 30 s of play: the run goes on well past one such turn after its last
             // window closed, so the last acts have reached the collector before the program quits.
-            "back in the city, every window closed", 24, 5000, ["!" + Windows + "Main Window"]
+            "back in the city, every window closed", 26, 5000, ["!" + Windows + "Main Window"]
         },
     };
 
@@ -100,7 +102,7 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
     public void Each_window_and_each_of_its_states_is_reported_as_a_screen_change_under_its_class_name()
     {
         // A window's opening is reported twice, as the screen stack's change and as the activity's; its states once each;
-        // a window closed over another reports the one that shows again.
+        // a window closed over another reports the one that shows again. The premium shop's tabs are no states of it.
         string[] expected =
         [
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureResearchState),
@@ -108,7 +110,7 @@ public sealed class AnalyticsWalkTests(WalkRun<AnalyticsWalkTests> run) : IWalk,
             nameof(UpgradeStructureStudyResearchState), nameof(UpgradeStructureResearchState), nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureDetailState),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(SpeedUpPanel), nameof(UpgradeStructurePanel),
             nameof(UpgradeStructureState), nameof(UpgradeStructurePanel), nameof(UpgradeStructureTrainingState),
-            nameof(ItemStoreState), nameof(ItemsPanel), nameof(MissionPanelObjectiveState), nameof(MissionPanel),
+            nameof(ItemStoreState), nameof(ItemsPanel), nameof(MissionPanelObjectiveState), nameof(MissionPanel), nameof(PremiumShopPanel),
         ];
         var screens = Collected.Where(r => Text(r["event_name"]) == "screen_change").Select(r => Text(r["screen_next"])).ToList();
         var shown = screens.Where((s, i) => i == 0 || s != screens[i - 1]).ToList();

@@ -13,9 +13,9 @@ public static class QLUtils
     /// <summary>Keys and values by their text forms; a null value stays null.</summary>
     public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary)
     {
-        var result = new Dictionary<string, string?>();
         if (dictionary == null)
-            return result;
+            return [];
+        var result = new Dictionary<string, string?>(dictionary.Count);
         foreach (DictionaryEntry entry in dictionary)
             result.Add(Text(entry.Key)!, Text(entry.Value));
         return result;

@@ -126,11 +126,13 @@ internal static class EventRecordJson
         _ => null,
     };
 
+    // The number's own bytes, read in place: a copy of its text per number cost more than the rest of the read.
     private static bool IsWhole(JsonElement element, out object whole)
     {
-        var raw = element.GetRawText();
-        var isWhole = raw.IndexOfAny(['.', 'e', 'E']) < 0 && element.TryGetInt64(out var number);
-        whole = isWhole ? element.GetInt64() : 0L;
+        var raw = System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(element);
+        var number = 0L;
+        var isWhole = raw.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0 && element.TryGetInt64(out number);
+        whole = number;
         return isWhole;
     }
 }

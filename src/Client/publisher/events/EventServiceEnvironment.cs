@@ -14,8 +14,14 @@ internal interface IEventLines
 
     long FileLength { get; }
 
-    /// <summary>Lets go of whatever the lines keep open; the next write opens again.</summary>
+    /// <summary>Lets go of whatever the lines keep open, writing what waits first; the next write opens again.</summary>
     void Close() { }
+
+    /// <summary>Appends the lines with the next <see cref="WriteDeferred"/>; at once where nothing is kept.</summary>
+    void WriteLater(IEnumerable<string> lines) => Write(false, lines);
+
+    /// <summary>Appends what <see cref="WriteLater"/> kept, in one write.</summary>
+    void WriteDeferred() { }
 }
 
 /// <summary>
@@ -153,5 +159,9 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
         public long FileLength => stream.FileLength;
 
         public void Close() => stream.Close();
+
+        public void WriteLater(IEnumerable<string> lines) => stream.WriteLater(lines);
+
+        public void WriteDeferred() => stream.WriteDeferred();
     }
 }

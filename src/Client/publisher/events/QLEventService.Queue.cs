@@ -38,6 +38,8 @@ public sealed partial class QLEventService
     private bool _eventsArePopped;
     private IEventLines? _pendingEventsStream;
     private IEventLines? _readyEventsStream;
+    // Lines that failed to read at the start stay in the file; it goes with the next move to ready lines.
+    private bool pendingFileMayExist = true;
     private int refusalsInARow;
     private double retryAt = double.NegativeInfinity;
 
@@ -88,8 +90,10 @@ public sealed partial class QLEventService
         if (!ReadyToSend)
         {
             PendingStream.Write(false, records.Select(EventRecordJson.Write));
+            pendingFileMayExist = true;
             return false;
         }
+        var hadWaiting = _pendingEvents.Count > records.Count;
         var env = Env;
         var playerId = env.PlayerId;
         var qldid = env.Qldid;
@@ -111,10 +115,23 @@ public sealed partial class QLEventService
         }
         _pendingEvents.Clear();
         _readyEvents.AddRange(ready);
-        ReadyStream.Write(false, ready);
-        PendingStream.Delete();
+        if (pendingFileMayExist || hadWaiting)
+        {
+            // Records that waited on disk are on disk as ready lines before their pending file goes.
+            ReadyStream.Write(false, ready);
+            PendingStream.Delete();
+            pendingFileMayExist = false;
+        }
+        else
+        {
+            // A frame's ready lines reach the file in one write at its end (WriteReadyLines).
+            ReadyStream.WriteLater(ready);
+        }
         return _readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft;
     }
+
+    /// <summary>Appends the ready lines kept since the last write to the ready file.</summary>
+    internal void WriteReadyLines() => _readyEventsStream?.WriteDeferred();
 
     /// <summary>The next batch from the head of the ready lines, or none while one is in flight or sending waits.</summary>
     public List<string> PopVolatileSendableEvents(out int batchLength)

@@ -28,6 +28,9 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     public const string EventDebugLog = "debug_log";
     public const string EventEconomyChange = "economy_change";
 
+    // The keys a base record gets here and in the queue (server times, player and device).
+    private const int BaseEventKeys = 16;
+
     private const string OddAttributes = "event attributes must contain an even number of parameters (key/val pairs)";
 
     private double _sessionFocusOutTime = double.NaN;
@@ -56,6 +59,17 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     }
 
     protected override void OnStarted() => StartRoutine(FlushTimer());
+
+    // Every line tracked in a frame is in the ready file once the frame ends.
+    protected override void OnLateUpdate() => WriteReadyLines();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            WriteReadyLines();
+    }
+
+    protected override void OnApplicationQuit() => WriteReadyLines();
 
     // The ready file is appended through a handle kept open; it goes with the service.
     protected override void OnDestroyed()
@@ -194,6 +208,8 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
             return;
         env.CaptureStates((stateIds, changed) =>
         {
+            // The state ids, the base keys and the queue's own keys, in one growth instead of several.
+            record.EnsureCapacity(record.Count + stateIds.Count + BaseEventKeys);
             foreach (var state in changed)
                 records.Add(ConstructStateEvent(state, time));
             foreach (var (key, id) in stateIds)
@@ -258,6 +274,8 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         _sessionFocusOutTime = Env.LocalNowPrecise;
         TrackEvent(EventFocusOut, null, null);
+        // A program out of focus may be ended without another frame.
+        WriteReadyLines();
         StartFlush(null);
     }
 

@@ -14,14 +14,23 @@ public static partial class PublisherServices
     public static IMessagingService Messaging
     {
         get => messaging ??= new LocalMessaging(ServicesFolder());
-        set => messaging = value;
+        set
+        {
+            // A recorder replaced has its lines in its file before its folder may go.
+            (messaging as LocalMessaging)?.Recorder.Flush();
+            messaging = value;
+        }
     }
 
     /// <summary>The attribution service; by default this machine's recorder under "services".</summary>
     public static IAttributionService Attribution
     {
         get => attribution ??= new LocalAttribution(ServicesFolder());
-        set => attribution = value;
+        set
+        {
+            (attribution as LocalAttribution)?.Recorder.Flush();
+            attribution = value;
+        }
     }
 
     /// <summary>The help desk the SDK drives: the game's own when it has one, else tickets under "support".</summary>
@@ -29,6 +38,13 @@ public static partial class PublisherServices
     {
         get => helpDesk ??= Korvath.Services.Support.HelpDesk.Current ?? new LocalHelpDesk(Path.Combine(DataFolder() ?? Path.GetTempPath(), "support"));
         set => helpDesk = value;
+    }
+
+    /// <summary>Waits until the local services' record lines so far are in their files.</summary>
+    internal static void FlushRecords()
+    {
+        (messaging as LocalMessaging)?.Recorder.Flush();
+        (attribution as LocalAttribution)?.Recorder.Flush();
     }
 
     private static string? DataFolder() => string.IsNullOrEmpty(PublisherSettings.DataDirectory) ? null : PublisherSettings.DataDirectory;

@@ -14,6 +14,8 @@ namespace Korvath.Publisher;
 /// write itself, and the queue appends on every tracked event. Each append is handed to the system before
 /// it returns, at the file's end as it is then, so a crash loses nothing written and lines added by
 /// others are not overwritten. A rewrite, a delete or <see cref="Close"/> closes the handle.
+/// <see cref="WriteLater"/> keeps lines in memory until <see cref="WriteDeferred"/> writes them all at once,
+/// for a caller that appends many lines a frame and writes them at the frame's end.
 /// </remarks>
 public sealed class VeskStream
 {
@@ -27,6 +29,10 @@ public sealed class VeskStream
     private long fileLength;
     private SafeFileHandle? appender;
     private byte[] lineBytes = new byte[4096];
+    private int deferredLength;
+
+    /// <summary>Deferred lines past this many bytes are written at once, so a burst holds little memory.</summary>
+    public const int MaxDeferredBytes = 256 * 1024;
 
     private VeskStream(string streamFile) => this.streamFile = streamFile;
 
@@ -60,6 +66,7 @@ public sealed class VeskStream
     /// <summary>Calls back with every line before returning; a missing file holds none.</summary>
     public void Read(Action<List<string>> callback)
     {
+        WriteDeferred();
         var lines = new List<string>();
         if (!File.Exists(streamFile))
         {
@@ -92,6 +99,8 @@ public sealed class VeskStream
             Append(lines);
             return;
         }
+        // The rewrite holds every line that is to stay: lines not yet written are part of it or gone.
+        deferredLength = 0;
         Close();
         try
         {
@@ -115,13 +124,42 @@ public sealed class VeskStream
     /// <summary>Closes the handle kept for appends; the next append opens the file again.</summary>
     public void Close()
     {
+        WriteDeferred();
         appender?.Dispose();
         appender = null;
     }
 
+    /// <summary>Keeps the lines to append with the next <see cref="WriteDeferred"/>, a read, a close or a burst's limit.</summary>
+    public void WriteLater(IEnumerable<string> lines)
+    {
+        deferredLength = Encode(lines, deferredLength);
+        if (deferredLength >= MaxDeferredBytes)
+            WriteDeferred();
+    }
+
+    /// <summary>Appends the lines kept by <see cref="WriteLater"/> in one write; nothing when none wait.</summary>
+    public void WriteDeferred()
+    {
+        if (deferredLength == 0)
+            return;
+        var length = deferredLength;
+        deferredLength = 0;
+        WriteEncoded(length);
+    }
+
+    /// <summary>Bytes kept by <see cref="WriteLater"/> and not yet in the file.</summary>
+    public int DeferredLength => deferredLength;
+
     private void Append(IEnumerable<string> lines)
     {
-        var length = 0;
+        // Lines kept for later go first, so the file keeps the order they were given in.
+        var length = Encode(lines, deferredLength);
+        deferredLength = 0;
+        WriteEncoded(length);
+    }
+
+    private int Encode(IEnumerable<string> lines, int length)
+    {
         foreach (var line in lines)
         {
             var needed = length + Utf8.GetMaxByteCount(line.Length) + 1;
@@ -130,6 +168,11 @@ public sealed class VeskStream
             length += Utf8.GetBytes(line, lineBytes.AsSpan(length));
             lineBytes[length++] = (byte)'\n';
         }
+        return length;
+    }
+
+    private void WriteEncoded(int length)
+    {
         try
         {
             appender ??= File.OpenHandle(streamFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
@@ -142,7 +185,8 @@ public sealed class VeskStream
         }
         catch (Exception e)
         {
-            Close();
+            appender?.Dispose();
+            appender = null;
             reacquireLength = true;
             QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
         }
@@ -150,6 +194,7 @@ public sealed class VeskStream
 
     public void Delete()
     {
+        deferredLength = 0;
         Close();
         try
         {
@@ -179,7 +224,7 @@ public sealed class VeskStream
                     QLLogger.LogError(e.Message, true);
                 }
             }
-            return fileLength;
+            return fileLength + deferredLength;
         }
     }
 

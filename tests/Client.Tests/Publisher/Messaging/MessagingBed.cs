@@ -75,6 +75,9 @@ internal sealed class MessagingBed : IDisposable
         PublisherServices.Attribution = null!;
         PublisherServices.HelpDesk = null!;
         Host.Dispose();
+        // The recorders write their files on a pool thread: the folder goes once they are done.
+        Messaging.Recorder.Flush();
+        Attribution.Recorder.Flush();
         folder.Dispose();
     }
 }

@@ -24,6 +24,7 @@ public sealed class ServiceRecorderTests : IDisposable
         messaging.UserUpdate(new Dictionary<string, string?> { ["device_qldid"] = "qldid-1" });
         messaging.NamedEvent("milestone.progression", new Dictionary<string, string?> { ["level"] = "3" });
         messaging.Purchase("sc", "hc", 50, 100);
+        messaging.Recorder.Flush();
 
         var text = File.ReadAllText(folder.File(LocalMessaging.FileName));
         Assert.DoesNotContain("secret-key", text);
@@ -55,6 +56,7 @@ public sealed class ServiceRecorderTests : IDisposable
         var recorder = new Korvath.Services.Recording.ServiceRecorder(folder.File("calls.jsonl"));
         recorder.Record("call", new Dictionary<string, object?> { ["value"] = value, ["masked"] = value }, "value");
 
+        recorder.Flush();
         var call = recorder.Calls.Single();
         var expected = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object?>
         {
@@ -103,6 +105,7 @@ public sealed class ServiceRecorderTests : IDisposable
         counted.AddCallbackParameter("qldid", "qldid-1");
         counted.AddCallbackParameter("install_key", "install-1");
         attribution.TrackEvent(counted);
+        attribution.Recorder.Flush();
 
         var text = File.ReadAllText(folder.File(LocalAttribution.FileName));
         Assert.DoesNotContain("app-token-9", text);
@@ -119,6 +122,8 @@ internal static class LocalMessagingProbe
     public static string StartedUserId(this LocalMessaging messaging)
     {
         messaging.Start(1, "key", new MessagingConfig());
+        // The start's record line is written on a pool thread: done before the test's folder goes.
+        messaging.Recorder.Flush();
         return messaging.UserId;
     }
 }

@@ -36,6 +36,52 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
+    public void Lines_kept_for_later_reach_the_file_in_order_with_the_next_write_read_or_close_and_a_rewrite_or_delete_drops_them()
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        stream.WriteLater(["a", "é"]);
+        Assert.False(File.Exists(stream.FilePath));
+        Assert.Equal(5, stream.FileLength);
+        stream.WriteLater(["b"]);
+        stream.WriteDeferred();
+        Assert.Equal("a\né\nb\n", File.ReadAllText(stream.FilePath));
+        Assert.Equal(7, stream.FileLength);
+
+        stream.WriteLater(["c"]);
+        stream.Write(false, ["d"]);
+        Assert.Equal("a\né\nb\nc\nd\n", File.ReadAllText(stream.FilePath));
+        stream.WriteLater(["e"]);
+        Assert.Equal(["a", "é", "b", "c", "d", "e"], ReadAll(stream));
+        stream.WriteLater(["f"]);
+        stream.Close();
+        Assert.EndsWith("e\nf\n", File.ReadAllText(stream.FilePath));
+
+        // A rewrite holds every line that is to stay, and a delete none.
+        stream.WriteLater(["g"]);
+        stream.Write(true, ["kept"]);
+        stream.WriteDeferred();
+        Assert.Equal("kept\n", File.ReadAllText(stream.FilePath));
+        stream.WriteLater(["h"]);
+        stream.Delete();
+        stream.WriteDeferred();
+        Assert.False(File.Exists(stream.FilePath));
+    }
+
+    [Fact]
+    public void A_burst_kept_for_later_is_written_once_it_passes_the_limit()
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        var line = new string('x', 1023);
+        var count = VeskStream.MaxDeferredBytes / 1024;
+        for (var i = 0; i < count - 1; i++)
+            stream.WriteLater([line]);
+        Assert.False(File.Exists(stream.FilePath));
+        stream.WriteLater([line]);
+        Assert.Equal(count * 1024L, new FileInfo(stream.FilePath).Length);
+        Assert.Equal(0, stream.DeferredLength);
+    }
+
+    [Fact]
     public void Appends_land_after_what_others_wrote_between_them_and_a_rewrite_or_delete_still_reaches_the_disk()
     {
         var stream = VeskStream.GetStream("readyevents_v4");

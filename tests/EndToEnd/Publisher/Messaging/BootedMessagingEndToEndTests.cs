@@ -70,6 +70,8 @@ public sealed class BootedMessagingEndToEndTests : IAsyncLifetime
         Assert.True(QuenlowSDK.SwrveInitialized.Completed);
         Assert.Equal(playerId, messaging.Recorder.Named("identify").Single()["user"]);
         Assert.Equal(messaging.UserId, QuenlowSDK.States["user"]!["user_id_swrve"]);
+        messaging.Recorder.Flush();
+        attribution.Recorder.Flush();
         var lines = File.ReadAllLines(Services(LocalMessaging.FileName)).Select(line => JsonNode.Parse(line)!.AsObject()).ToList();
         Assert.Equal(["start", "user_update", "identify"], lines.Select(line => (string?)line["call"]).Take(3));
         // What the recorders keep on disk names no player, device or key.

@@ -56,6 +56,7 @@ public sealed class PushRegistrationEndToEndTests(CityServerFixture fixture) : I
         // The push registration event of the messaging service hands the token out again, and it is registered again.
         QuenlowSDK.SendMessagingEvent("pushnotifs.enable");
         client.Client.Until(() => registered == 2, "the second registration");
+        messaging.Recorder.Flush();
         Assert.DoesNotContain(messaging.PushToken!, File.ReadAllText(Path.Combine(folder, LocalMessaging.FileName)));
     }
 }
