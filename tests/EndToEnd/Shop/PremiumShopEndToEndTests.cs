@@ -61,11 +61,7 @@ public sealed class PremiumShopEndToEndTests(CityServerFixture fixture) : IClass
     [Fact]
     public void When_the_free_chest_s_period_turns_the_client_asks_for_the_offers_again_and_a_shop_opened_later_offers_the_new_chest()
     {
-        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
-        // Claimed already in this period, as the server counts it.
-        Chest((JsonArray)payload["purchasable_rewards"]!)["purchased"] = 1;
-        payload[PurchasableRewardPeriods.PeriodKey] = MissionRefresh.LastPoint(fixture.Time.NowSeconds, MissionRefresh.DefaultRefreshSeconds);
-        using var city = new PlayedCity(fixture, payload);
+        using var city = WithChestClaimed();
         var hudShop = HudPremiumShopPanel.Find()!;
 
         var shop = OpenOnPremiumCurrency(city);
@@ -88,6 +84,33 @@ public sealed class PremiumShopEndToEndTests(CityServerFixture fixture) : IClass
         shop = OpenOnPremiumCurrency(city);
         Assert.True(shop.freePerodicRewardElement!.buttonContainer!.ActiveSelf);
         city.AssertAgree();
+    }
+
+    [Fact]
+    public void A_shop_left_open_across_the_period_s_turn_offers_the_new_chest_once_the_server_s_offers_arrive()
+    {
+        using var city = WithChestClaimed();
+        var shop = OpenOnPremiumCurrency(city);
+        Assert.False(shop.freePerodicRewardElement!.buttonContainer!.ActiveSelf);
+
+        var controller = city.Player.Controller!.GetPurchasableRewardController();
+        city.Advance(controller.GetNextMissionRefresh() - fixture.Time.NowSeconds);
+        city.Settle();
+        city.Client.Until(() => !controller.IsRequesting, "the offers asked for again");
+        city.Client.Frames(10);
+
+        Assert.Same(shop, Shown?.GetContentPanel());
+        Assert.True(shop.freePerodicRewardElement.buttonContainer.ActiveSelf);
+        city.AssertAgree();
+    }
+
+    // Claimed already in this period, as the server counts it.
+    private PlayedCity WithChestClaimed()
+    {
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        Chest((JsonArray)payload["purchasable_rewards"]!)["purchased"] = 1;
+        payload[PurchasableRewardPeriods.PeriodKey] = MissionRefresh.LastPoint(fixture.Time.NowSeconds, MissionRefresh.DefaultRefreshSeconds);
+        return new PlayedCity(fixture, payload);
     }
 
     private static JsonObject Chest(JsonArray offers) =>
