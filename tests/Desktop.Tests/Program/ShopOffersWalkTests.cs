@@ -17,22 +17,14 @@ public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWal
 
     public static bool Shoots => true;
 
-    public static JsonObject? Payload
-    {
-        get
-        {
-            var player = Before;
-            Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
-            return player;
-        }
-    }
+    public static JsonObject? Payload => AtNow(Before);
 
     /// <summary>The developed player with its free chest not claimed yet and the bronze daily offer bought an hour before.</summary>
     private static JsonObject Before
     {
         get
         {
-            var player = PlayerPayloads.Read(Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.DevelopedPlayer)!;
+            var player = Read(PlayerPayloads.DevelopedPlayer);
             player["purchasable_rewards"]!.AsArray().Single(r => (string?)r!["subtype"] == "free_purchasable_reward")!["purchased"] = 0;
             var bronze = player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == "sale_tier_1_daily_offer")!;
             (bronze["purchased"], bronze["purchase_count"], bronze["expire_ts"]) = (true, 1, PlayerPayloads.WrittenAt - 3600);

@@ -21,15 +21,7 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
 
     public static bool Offers => true;
 
-    public static JsonObject? Payload
-    {
-        get
-        {
-            var player = Before;
-            Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
-            return player;
-        }
-    }
+    public static JsonObject? Payload => AtNow(Before);
 
     /// <summary>
     /// After the training's instant finish the server offers what a food shortage earns, after the bestiary's what a
@@ -50,7 +42,7 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     {
         get
         {
-            var player = PlayerPayloads.Read(Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.DevelopedPlayer)!;
+            var player = Read(PlayerPayloads.DevelopedPlayer);
             player["currencies"]!.AsArray().Single(c => (string?)c!["subtype"] == "currency1")!["quantity"] = 50000;
             var sales = player["sales"]!.AsArray();
             sales.Remove(sales.Single(s => (string?)s!["subtype"] == "sale_resources"));
@@ -128,24 +120,18 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
         // Both moments were offered and their pushes reached the program: every push it was sent it acknowledged.
         Assert.Equal(0, run.Server!.Script.PendingSaleMoments("/city/instant_finish") + run.Server.Script.PendingSaleMoments("/structure/instant_upgrade"));
         Assert.Empty(run.Server.Script.UnacknowledgedEventKeys);
-        Assert.Equal((false, 0), Offer(after, "sale_resources"));
+        Assert.Equal((false, 0), SaleState(after, "sale_resources"));
         Assert.Equal(["currency3_shortage", "facility_zeroed"], after["_sale_events"]!.AsArray().Select(e => (string)e!).Order());
 
         // The flash bundle bought once from its window: one order, its sale sold out, its contents granted once.
         Assert.Equal(["bundle_flash_attack"], after["orders"]!.AsArray().Select(o => (string?)o!["target_purchase"]));
-        Assert.Equal((true, 1), Offer(after, "sale_flash_attack"));
+        Assert.Equal((true, 1), SaleState(after, "sale_flash_attack"));
         Assert.Equal(Quantity(before, "items", "combat_melee_attack_boost_12h") + 2, Quantity(after, "items", "combat_melee_attack_boost_12h"));
         Assert.Equal(Quantity(before, "items", "combat_ranged_attack_boost_12h") + 2, Quantity(after, "items", "combat_ranged_attack_boost_12h"));
         Assert.Equal(Quantity(before, "items", "march_50_percent_boost") + 1, Quantity(after, "items", "march_50_percent_boost"));
         Assert.Equal(Number(before["purchase_xp"]) + 1000, Number(after["purchase_xp"]));
 
         // The sales a razed home earns that the player held were left as they were.
-        Assert.All(new[] { "sale_night_raid", "sale_revenge", "sale_shield" }, held => Assert.Equal((false, 0), Offer(after, held)));
-    }
-
-    private static (bool Purchased, long Count) Offer(JsonObject player, string subtype)
-    {
-        var sale = player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == subtype)!;
-        return ((bool?)sale["purchased"] ?? false, Number(sale["purchase_count"]));
+        Assert.All(new[] { "sale_night_raid", "sale_revenge", "sale_shield" }, held => Assert.Equal((false, 0), SaleState(after, held)));
     }
 }

@@ -25,21 +25,13 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
     /// The developed player with no premium currency and no loyalty points yet, without the keep milestone's sale so
     /// that the warlord offer it is given comes next after the harvest bundle; its times moved to now.
     /// </summary>
-    public static JsonObject? Payload
-    {
-        get
-        {
-            var player = Before;
-            Shift(player, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
-            return player;
-        }
-    }
+    public static JsonObject? Payload => AtNow(Before);
 
     private static JsonObject Before
     {
         get
         {
-            var player = PlayerPayloads.Read(Korvath.LocalServer.DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), PlayerPayloads.DevelopedPlayer)!;
+            var player = Read(PlayerPayloads.DevelopedPlayer);
             player["purchase_xp"] = 0;
             player["currencies"]!.AsArray().Single(c => (string?)c!["subtype"] == "currency1")!["quantity"] = 0;
             var sales = player["sales"]!.AsArray();
@@ -188,16 +180,10 @@ public sealed class ShopWalkTests(WalkRun<ShopWalkTests> run) : IWalk, IClassFix
         Assert.Equal((long)before["carrier_limit"]! + 2, (long)after["carrier_limit"]!);
 
         // Sales: the two bundles bought once, each as often as it was paid for.
-        Assert.Equal((true, 1), Sale(after, "sale_harvest"));
-        Assert.Equal((true, 1), Sale(after, "sale_flash_warlord"));
+        Assert.Equal((true, 1), SaleState(after, "sale_harvest"));
+        Assert.Equal((true, 1), SaleState(after, "sale_flash_warlord"));
     }
 
     private static int Carriers(JsonObject player, string subtype) =>
         player["march_carriers"]!.AsArray().Count(c => (string?)c!["subtype"] == subtype);
-
-    private static (bool Purchased, long Count) Sale(JsonObject player, string subtype)
-    {
-        var sale = player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == subtype)!;
-        return ((bool?)sale["purchased"] ?? false, (long?)sale["purchase_count"] ?? 0);
-    }
 }

@@ -30,16 +30,29 @@ internal static class WalkPayloads
     /// The sample as a player who has played every tutorial, its times moved to now as the server moves a sample's:
     /// without tutorial records a new player's first-time tutorials would block the screen the test came to.
     /// </summary>
-    public static JsonObject Played(string sample)
+    public static JsonObject Played(string sample) => PlayedTutorials.Mark(AtNow(Read(sample)));
+
+    /// <summary>The sample as it is written, its times those of its writing: what a test changes and later compares with.</summary>
+    public static JsonObject Read(string sample) =>
+        PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), sample)!;
+
+    /// <summary>The payload's times moved from the sample's writing to now, as the server moves a sample's to its load.</summary>
+    public static JsonObject AtNow(JsonObject payload)
     {
-        var payload = PlayerPayloads.Read(DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory), sample)!;
         Shift(payload, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - PlayerPayloads.WrittenAt);
-        return PlayedTutorials.Mark(payload);
+        return payload;
     }
 
     /// <summary>How many of the subtype the player's list holds, summed over its entries.</summary>
     public static long Quantity(JsonObject player, string list, string subtype) =>
         player[list]!.AsArray().Where(e => (string?)e!["subtype"] == subtype).Sum(e => Number(e!["quantity"]));
+
+    /// <summary>Whether the player's sale of the subtype is bought, and how often.</summary>
+    public static (bool Purchased, long Count) SaleState(JsonObject player, string subtype)
+    {
+        var sale = player["sales"]!.AsArray().Single(s => (string?)s!["subtype"] == subtype)!;
+        return ((bool?)sale["purchased"] ?? false, Number(sale["purchase_count"]));
+    }
 
     /// <summary>A number of the payload (an int) or of the server (a long) alike.</summary>
     public static long Number(JsonNode? value) => value is null ? 0 : long.Parse(value.ToJsonString(), CultureInfo.InvariantCulture);

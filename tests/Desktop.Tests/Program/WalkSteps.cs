@@ -78,6 +78,8 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
             arguments.Insert(0, "--headless");
         (Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (TWalk.Shoots, TWalk.Shoots);
         Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = TWalk.Offers;
+        // A test of this process may have played the program without forgetting its store and purchasing manager.
+        ProcessPurchasing.Forget();
         try
         {
             ExitCode = Korvath.Desktop.Program.Main([.. arguments]);
@@ -85,10 +87,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
         finally
         {
             Korvath.UI.Shop.FullScreenSaleEventListener.ShowsOffers = false;
-            // The purchasing manager, its tracker and the store are the process's; the next boot talks to another server.
-            Scripts.Purchasing.PurchasingManager.ResetForTests();
-            Scripts.Purchasing.PurchasingTracker.ResetForTests();
-            Korvath.Publisher.PublisherServices.Store = null!;
+            ProcessPurchasing.Forget();
             (Korvath.UI.Consent.KorvathConsentProvider.GrantedForThisRun, Korvath.AssetBundles.AssetBundleManager.GrantedForThisRun) = (false, false);
         }
         log = System.IO.File.ReadAllLines(logPath);
@@ -136,6 +135,22 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
     }
 
     public string Errors => string.Join(" | ", log.Where(line => line.Contains(" Error ", StringComparison.Ordinal) || line.Contains(" Exception ", StringComparison.Ordinal)).Take(5));
+}
+
+/// <summary>
+/// The purchasing manager, its tracker, the store and the store events' subscribers live as long as the process, bound
+/// to the server and data folder of the run that made them: a later run in the process must not meet them, or its store
+/// asks a server that is gone and reports purchasing unavailable.
+/// </summary>
+internal static class ProcessPurchasing
+{
+    public static void Forget()
+    {
+        Scripts.Purchasing.PurchasingManager.ResetForTests();
+        Scripts.Purchasing.PurchasingTracker.ResetForTests();
+        Korvath.Publisher.QuenlowSDK.ResetPurchasingForTests();
+        Korvath.Publisher.PublisherServices.Store = null!;
+    }
 }
 
 /// <summary>

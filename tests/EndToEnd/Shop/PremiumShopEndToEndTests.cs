@@ -1,9 +1,14 @@
+using System.Text.Json.Nodes;
 using Korvath.Data;
 using Korvath.EndToEnd.Structures;
+using Korvath.EndToEnd.Support;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.LocalServer.Missions;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Shop;
 using Korvath.UI;
+using Korvath.UI.HUD;
 using Korvath.UI.Shop;
 using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
@@ -51,5 +56,81 @@ public sealed class PremiumShopEndToEndTests(CityServerFixture fixture) : IClass
         Assert.Equal(bundles.Count > 0 ? bundles : [chosen.Purchase.subtype], Cards(shop));
         Assert.DoesNotContain(city.ShownTexts(), text => text.StartsWith('~'));
         city.AssertAgree();
+    }
+
+    [Fact]
+    public void When_the_free_chest_s_period_turns_the_client_asks_for_the_offers_again_and_a_shop_opened_later_offers_the_new_chest()
+    {
+        using var city = WithChestClaimed();
+        var hudShop = HudPremiumShopPanel.Find()!;
+
+        var shop = OpenOnPremiumCurrency(city);
+        Assert.False(shop.freePerodicRewardElement!.buttonContainer!.ActiveSelf);
+        Assert.False(hudShop.CanClaimFreeReward());
+        CloseAll(city);
+
+        var controller = city.Player.Controller!.GetPurchasableRewardController();
+        var lines = new LinesSince(fixture.Server);
+        city.Advance(controller.GetNextMissionRefresh() - fixture.Time.NowSeconds);
+        city.Settle();
+        city.Client.Until(() => !controller.IsRequesting, "the offers asked for again");
+
+        Assert.Single(lines.All(), line => line.Contains("/player/load", StringComparison.Ordinal) && line.Contains("purchasable_rewards%20", StringComparison.Ordinal));
+        Assert.False(controller.IsExpired());
+        Assert.Equal(0, city.Player.GetPurchasableRewards().Find(reward => reward.subtype == HudPremiumShopPanel.FreeShopBox)!.Purchased);
+        Assert.Equal(0, Chest((JsonArray)city.ServerPlayer["purchasable_rewards"]!)["purchased"]!.GetValue<int>());
+        Assert.True(hudShop.CanClaimFreeReward());
+
+        shop = OpenOnPremiumCurrency(city);
+        Assert.True(shop.freePerodicRewardElement!.buttonContainer!.ActiveSelf);
+        city.AssertAgree();
+    }
+
+    [Fact]
+    public void A_shop_left_open_across_the_period_s_turn_offers_the_new_chest_once_the_server_s_offers_arrive()
+    {
+        using var city = WithChestClaimed();
+        var shop = OpenOnPremiumCurrency(city);
+        Assert.False(shop.freePerodicRewardElement!.buttonContainer!.ActiveSelf);
+
+        var controller = city.Player.Controller!.GetPurchasableRewardController();
+        city.Advance(controller.GetNextMissionRefresh() - fixture.Time.NowSeconds);
+        city.Settle();
+        city.Client.Until(() => !controller.IsRequesting, "the offers asked for again");
+        city.Client.Frames(10);
+
+        Assert.Same(shop, Shown?.GetContentPanel());
+        Assert.True(shop.freePerodicRewardElement.buttonContainer.ActiveSelf);
+        city.AssertAgree();
+    }
+
+    // Claimed already in this period, as the server counts it.
+    private PlayedCity WithChestClaimed()
+    {
+        var payload = CityClient.Sample(fixture, PlayerPayloads.DevelopedPlayer);
+        Chest((JsonArray)payload["purchasable_rewards"]!)["purchased"] = 1;
+        payload[PurchasableRewardPeriods.PeriodKey] = MissionRefresh.LastPoint(fixture.Time.NowSeconds, MissionRefresh.DefaultRefreshSeconds);
+        return new PlayedCity(fixture, payload);
+    }
+
+    private static JsonObject Chest(JsonArray offers) =>
+        offers.OfType<JsonObject>().First(offer => (string?)offer["subtype"] == HudPremiumShopPanel.FreeShopBox);
+
+    private static PremiumShopPanel OpenOnPremiumCurrency(PlayedCity city)
+    {
+        city.Tap("PremiumShopButton");
+        var shop = Assert.IsType<PremiumShopPanel>(Shown?.GetContentPanel());
+        TapOn(city, shop.headerContainer!.gloomoreTab!.button!);
+        Assert.Equal(PremiumTabType.Gloomore, shop.headerContainer.GetActiveTab());
+        return shop;
+    }
+
+    private static void CloseAll(PlayedCity city)
+    {
+        while (city.Activity != null)
+        {
+            ActivityManager.Close(false);
+            city.Client.Frames(10);
+        }
     }
 }

@@ -2,6 +2,7 @@ using Korvath.Ads;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Events;
 using Korvath.UI.Common;
 using Pellmoor.ClientFramework.Log;
 
@@ -10,6 +11,8 @@ namespace Korvath.UI.HUD;
 /// <summary>
 /// The badge on the premium shop button: the free things waiting in the shop, the free periodic reward
 /// when it can be claimed and a rewarded video when one may be watched. The click is the top container's.
+/// When the chest's period turns it asks the server for the offers again, so the badge and any shop opened
+/// later show the new period's chest rather than the last one's claim.
 /// </summary>
 public sealed class HudPremiumShopPanel : Behaviour
 {
@@ -18,6 +21,7 @@ public sealed class HudPremiumShopPanel : Behaviour
     public const string BoughtShopBox = "bought_purchasable_reward";
 
     private bool listening;
+    private PlayerEvents? bus;
 
     public Transform? notificationTransform { get; set; }
 
@@ -82,6 +86,9 @@ public sealed class HudPremiumShopPanel : Behaviour
         Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdRewarded += OnRewardedVideo;
         Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdAvailabilityChanged += OnVideoAvailability;
         listening = true;
+        bus = PlayerEvents.Get();
+        if (bus != null)
+            bus.PurchasableRewardEvent += OnPurchasableRewardEvent;
     }
 
     protected override void OnDestroyed()
@@ -91,6 +98,19 @@ public sealed class HudPremiumShopPanel : Behaviour
         Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdRewarded -= OnRewardedVideo;
         Korvath.Publisher.QuenlowSDK.OnRewardedVideoAdAvailabilityChanged -= OnVideoAvailability;
         listening = false;
+        if (bus != null)
+            bus.PurchasableRewardEvent -= OnPurchasableRewardEvent;
+        bus = null;
+    }
+
+    private void OnPurchasableRewardEvent(object? sender, PurchasableRewardEventArgs? e)
+    {
+        if (IsDestroyed || e == null)
+            return;
+        if (e.EventType == PurchasableRewardEventArgs.PurchasableRewardEventType.Expired)
+            Player.GetCurrentPlayer()?.Controller?.GetPurchasableRewardController().RequestPurchasableRewards();
+        else
+            UpdateNotificationCount();
     }
 
     private void OnVideoAvailability(bool available)

@@ -60,6 +60,16 @@ public sealed partial class QuenlowSDK : IStoreListener
 
     public bool PuchasingAvailable => purchasingAvailable;
 
+    /// <summary>
+    /// Forgets the purchasing events' subscribers, for a test process that plays the program again: a handler of
+    /// an earlier run would hear this run's store and act on a player and server that are gone.
+    /// </summary>
+    internal static void ResetPurchasingForTests()
+    {
+        (_onPurchasingInitialized, _onPurchasingInitializeFailure) = (null, null);
+        (_onProductPurchaseSuccess, _onProductPurchaseFailed) = (null, null);
+    }
+
     /// <summary>Where purchases are tracked: the event service, unless a test put its own recorder here.</summary>
     internal static IAnalytics PurchaseTracker
     {

@@ -134,8 +134,17 @@ public sealed partial class PremiumShopPanel
 
     private void OnPurchasableRewardEvent(object? sender, PurchasableRewardEventArgs? e)
     {
-        if (e?.EventType != PurchasableRewardEventArgs.PurchasableRewardEventType.Expired || IsDestroyed)
+        if (e == null || IsDestroyed)
             return;
+        if (e.EventType == PurchasableRewardEventArgs.PurchasableRewardEventType.Refresh)
+        {
+            // The server's new list replaced the one the cards read: show its chest as it now stands.
+            if (freePerodicRewardElement is { IsDestroyed: false } card && card.Owner.ActiveInHierarchy)
+                card.Init();
+            GetPerodicRewardElement()?.OnRefreshFreeBox();
+            ToggleDailyOffersNotification(HudPremiumShopPanel.Find()?.CanClaimFreeReward() == true);
+            return;
+        }
         if (Player.GetCurrentPlayer()?.GetPurchasableRewards().Find(reward => reward.subtype == HudPremiumShopPanel.FreeShopBox) is { } free)
             free.Purchased = 0;
         GetPerodicRewardElement()?.OnRefreshFreeBox();
