@@ -8,7 +8,9 @@ namespace Korvath.LocalServer.Tests.Support;
 /// <summary>A bare TCP peer speaking the client's side of the wire: length-prefixed frames in, text lines out.</summary>
 internal sealed class RawGameClient : IDisposable
 {
-    public static readonly TimeSpan ReadCap = TimeSpan.FromSeconds(5);
+    // A cap on a read that should come: it only slows a failing test, and a loaded machine answers a command with
+    // a whole player's rewrite in more than 5 s now and then.
+    public static readonly TimeSpan ReadCap = TimeSpan.FromSeconds(20);
 
     private readonly TcpClient tcp;
     private readonly NetworkStream stream;
