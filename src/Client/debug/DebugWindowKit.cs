@@ -8,10 +8,13 @@ using Korvath.UI.Panels;
 
 namespace Korvath.Assets.Scripts.UI.Debugging;
 
-/// <summary>The pieces the profile windows share: a centred card in the game's panel look, and captioned buttons.</summary>
+/// <summary>The pieces the debug windows share: a centred card in the game's panel look, and captioned buttons.</summary>
 internal static class DebugWindowKit
 {
-    public static SceneObject Card(SceneObject root, Vector2 size)
+    private static readonly LayoutPadding CardPadding = new(40, 40, 36, 36);
+
+    /// <summary>A centred card stacking its children; a height of 0 grows with them.</summary>
+    public static SceneObject Card(SceneObject root, Vector2 size, LayoutPadding? padding = null)
     {
         var card = UiFactory.Create("Card", root);
         var rect = card.RectTransform!;
@@ -19,8 +22,10 @@ internal static class DebugWindowKit
         var surface = card.AddComponent<SurfaceImage>();
         (surface.Sprite, surface.Type, surface.Color, surface.DropShadow) = (ThemeSprites.Panel, ImageMode.Sliced, Color.White, true);
         var column = card.AddComponent<VerticalLayoutGroup>();
-        (column.Padding, column.Spacing, column.ChildAlignment) = (new LayoutPadding(40, 40, 36, 36), 20, ChildAlignment.UpperCenter);
+        (column.Padding, column.Spacing, column.ChildAlignment) = (padding ?? CardPadding, 20, ChildAlignment.UpperCenter);
         (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
+        if (size.Y == 0)
+            card.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return card;
     }
 

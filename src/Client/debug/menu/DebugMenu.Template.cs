@@ -30,7 +30,7 @@ public sealed partial class DebugMenu
         UiFactory.Stretch(root.RectTransform!);
         UiFactory.Panel(root, ThemeColors.Dim).Owner.Name = "Backdrop";
         var menu = root.AddComponent<DebugMenu>();
-        var card = Card(root);
+        var card = DebugWindowKit.Card(root, new Vector2(CardWidth, 0), new LayoutPadding(64, 64, 44, 52));
         var title = ThemeWidgets.Title(card, "DEBUG MENU", ThemeMetrics.TitleSize - 8);
         (title.Owner.Name, title.Alignment) = ("Title", TextAlignment.MiddleCenter);
         title.Owner.AddComponent<LayoutElement>().PreferredHeight = 96;
@@ -61,20 +61,6 @@ public sealed partial class DebugMenu
     }
 
     private static void Bind(Button? button, Action entry) => button?.OnClick.AddListener(entry);
-
-    private static SceneObject Card(SceneObject root)
-    {
-        var card = UiFactory.Create("Card", root);
-        var rect = card.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(CardWidth, 0));
-        var surface = card.AddComponent<SurfaceImage>();
-        (surface.Sprite, surface.Type) = (ThemeSprites.Panel, ImageMode.Sliced);
-        var column = card.AddComponent<VerticalLayoutGroup>();
-        (column.Padding, column.Spacing, column.ChildAlignment) = (new LayoutPadding(64, 64, 44, 52), 20, ChildAlignment.UpperCenter);
-        (column.ChildForceExpandHeight, column.ChildControlHeight) = (false, true);
-        card.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return card;
-    }
 
     private static Button Entry(SceneObject card, string caption, ButtonStyle style)
     {
