@@ -202,6 +202,21 @@ public sealed class AllianceLogPanelTests : IDisposable
         Assert.All(top.Skip(2), row => Assert.False(row.unreadIndicator!.ActiveSelf));
         Assert.Equal(top[0].titleText!.Font, top[1].titleText!.Font);
         Assert.NotEqual(top[0].titleText!.Font, top[2].titleText!.Font);
+
+        // A notification arriving while the list is scrolled down goes on top and moves every entry down a row.
+        content.AnchoredPosition = new System.Numerics.Vector2(0, content.SizeDelta.Y - panel.scrollRect!.Viewport!.Size.Y);
+        stage.World.Step(1);
+        GameSession.GetCurrentSession()!.GetNetworkEventHandler()!.FireNotificationEvent(null, Event("{\"subtype\": \"alliance\", \"id\": 90, \"sent_ts\": " + Now + ", \"read\": false, \"data\": [{\"key\": \"source\", \"value\": \"leave\"}, {\"key\": \"player_name\", \"value\": \"Varga\"}]}"));
+        MainThreadQueue.RunFrame();
+        stage.World.Step(1);
+        Assert.Equal(41, panel.EntryCount);
+        Assert.Equal("Varga", ((AllianceNotification)panel.EntryAt(0)).playerName);
+        AssertStacked(panel);
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        stage.World.Step(1);
+        Assert.Equal(("Player Notification 41", "<b><color=white>Varga</color></b> left the alliance."), (panel.scrollElements[0].Name, Info(panel.scrollElements[0].GetComponent<BasicNotificationElement>()!)));
+        Assert.Equal(AllianceLogPanel.ListPadding.Top, -panel.scrollElements[0].RectTransform!.AnchoredPosition.Y);
+        Assert.Equal("Player Notification 1", panel.scrollElements[1].Name);
     }
 
     // The shown rows stand at their entries' places, each under the last, numbered in the list's order.
