@@ -142,7 +142,11 @@ internal static class AllianceAssistProbe
         while (LiveRows(allies) > 0 && help.Count < 600)
         {
             var collections = GC.CollectionCount(0);
+            var stepStart = Stopwatch.GetTimestamp();
             help.Add(Frame(host));
+            if (Trace && (help.Count == 2 || help[^1] > 3 * Median(emptyIdle)))
+                Console.WriteLine($"  help all's frame #{help.Count - 1} {help[^1]:F2} ms: " + string.Join(" ",
+                    Enumerable.Range(0, marks.Length).Where(i => marks[i] >= stepStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(stepStart, marks[i]).TotalMilliseconds.ToString("F2"))));
             if (GC.CollectionCount(0) == collections)
                 worstWithoutCollection = Math.Max(worstWithoutCollection, help[^1]);
             else

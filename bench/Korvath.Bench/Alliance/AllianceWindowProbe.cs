@@ -184,9 +184,8 @@ internal static class AllianceWindowProbe
         // The frame after the last row: the finished list laid out.
         fill.Add(Frame(host));
         var fillBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var rows = log.scrollElements.Count(row => !row.IsDestroyed);
-        if (rows != LogEntries)
-            throw new InvalidOperationException($"The log shows {rows} rows of {LogEntries}.");
+        if (log.EntryCount != LogEntries)
+            throw new InvalidOperationException($"The log lists {log.EntryCount} notifications of {LogEntries}.");
         ActivityManager.Back(false);
         Frames(host, 30);
         return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,

@@ -234,7 +234,15 @@ public sealed class AllianceAssistPanelTests : IDisposable
         Assert.All(alliance.helpRequests.Where(r => r.Player != Me && r.subtype != "item"), r => Assert.Contains(r.Helpers, h => h.Player == Me));
         Assert.Equal(ButtonType.Disabled, allies.assistAllButton.buttonType);
         Assert.Equal("Requests to help: 0", Plain(allies.assistRequestCountText!.Text));
-        stage.World.StepSeconds(1.6f);
+        // Each row holds its "complete" line a second before it fades, then leaves the list.
+        stage.World.StepSeconds(0.9f);
+        var clearing = allies.spawnedAssistObjects.Take(3).ToList();
+        Assert.Equal(7, Live(allies).Count);
+        Assert.All(clearing, row => Assert.Equal((1f, false), (row.fader!.Alpha, row.assistButton!.Owner.ActiveSelf)));
+        Assert.All(clearing, row => Assert.Equal(LanguageTexts.Script(AllianceAssistAllyElement.AssistComplete), row.assistInfoText!.Text));
+        stage.World.StepSeconds(0.2f);
+        Assert.All(clearing, row => Assert.InRange(row.fader!.Alpha, 0f, 0.99f));
+        stage.World.StepSeconds(0.5f);
         Assert.Equal([4024, 4025, 4026, 4027], Live(allies).Select(row => row.Assist!.Id));
 
         // The cleared rows are put away, and go for good with the rest when the tab is built again.

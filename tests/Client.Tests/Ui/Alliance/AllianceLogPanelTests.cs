@@ -101,7 +101,8 @@ public sealed class AllianceLogPanelTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i < marked), rows.Select(row => row.unreadIndicator!.ActiveSelf));
         Assert.Equal(0, SessionCounterUtils.Get(SessionCounterUtils.AllianceNotificationCounter));
         // Rows stack top to bottom in that order.
-        Assert.Equal(rows.Select(row => row.Owner), panel.scrollContentTransform!.Owner.Children.Where(child => !child.IsDestroyed));
+        Assert.Equal(rows.Select(row => -row.Owner.RectTransform!.AnchoredPosition.Y).Order(), rows.Select(row => -row.Owner.RectTransform!.AnchoredPosition.Y));
+        Assert.Equal(AllianceLogPanel.ListPadding.Top, -rows[0].Owner.RectTransform!.AnchoredPosition.Y);
     }
 
     [Fact]
@@ -122,7 +123,8 @@ public sealed class AllianceLogPanelTests : IDisposable
         var rows = Rows(panel);
         Assert.Equal(3, rows.Count);
         Assert.Equal("<b><color=white>Varga</color></b> left the alliance.", Info(rows[0]));
-        Assert.Equal(rows[0].Owner, panel.scrollContentTransform!.Owner.Children.First(child => !child.IsDestroyed));
+        Assert.Equal(AllianceLogPanel.ListPadding.Top, -rows[0].Owner.RectTransform!.AnchoredPosition.Y);
+        Assert.True(-rows[1].Owner.RectTransform!.AnchoredPosition.Y > AllianceLogPanel.ListPadding.Top, "the older rows moved down");
         Assert.True(((NetworkNotificationEvent)lastEvent!).Notification!.Read);
 
         panel.Owner.SetActive(false);
@@ -160,29 +162,72 @@ public sealed class AllianceLogPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_long_log_stacks_its_rows_in_order_and_keeps_only_those_near_the_view_active_as_it_scrolls()
+    public void A_long_log_lists_every_notification_in_order_and_gives_rows_only_to_those_near_the_view_as_it_scrolls()
     {
         Holds(40);
-        Counter(0);
+        Counter(2);
         var panel = Open();
         Parsed(panel);
         Filled(panel);
         stage.World.Step(1);
 
-        var rows = panel.scrollElements;
-        Assert.Equal(40, rows.Count);
-        var rects = rows.Select(row => row.RectTransform!).ToList();
-        for (var i = 1; i < rects.Count; i++)
-            Assert.True(-rects[i].AnchoredPosition.Y >= -rects[i - 1].AnchoredPosition.Y + rects[i - 1].SizeDelta.Y, $"row {i} overlaps the one above");
+        Assert.Equal(40, panel.EntryCount);
+        var shown = panel.scrollElements;
+        Assert.InRange(shown.Count, 1, 39);
         var content = (RectTransform)panel.scrollContentTransform!;
-        Assert.True(content.SizeDelta.Y >= -rects[^1].AnchoredPosition.Y + rects[^1].SizeDelta.Y);
-        Assert.True(rows[0].ActiveSelf);
-        Assert.False(rows[^1].ActiveSelf);
+        // The list is as long as every row stacked: 40 rows of one height and the spacing between them.
+        var height = shown[0].RectTransform!.SizeDelta.Y;
+        Assert.Equal(AllianceLogPanel.ListPadding.Top + 40 * height + 39 * AllianceLogPanel.RowSpacing + AllianceLogPanel.ListPadding.Bottom, content.SizeDelta.Y, 0.01f);
+        AssertStacked(panel);
+        // Only the rows near the view were made, and the rest of the content is rows put away.
+        Assert.InRange(content.Owner.Children.Count(child => !child.IsDestroyed), shown.Count, shown.Count + 2);
 
         content.AnchoredPosition = new System.Numerics.Vector2(0, content.SizeDelta.Y - panel.scrollRect!.Viewport!.Size.Y);
         stage.World.Step(1);
-        Assert.True(rows[^1].ActiveSelf);
-        Assert.False(rows[0].ActiveSelf);
-        Assert.Equal("<b><color=white>Member 1</color></b> joined the alliance.", Info(rows[^1].GetComponent<BasicNotificationElement>()!));
+        var bottom = panel.scrollElements;
+        Assert.Equal("Player Notification 40", bottom[^1].Name);
+        Assert.Equal("<b><color=white>Member 1</color></b> joined the alliance.", Info(bottom[^1].GetComponent<BasicNotificationElement>()!));
+        Assert.DoesNotContain(bottom, row => row.Name == "Player Notification 1");
+        AssertStacked(panel);
+        // Rows bound again to old notifications take the read look, though the row was last a new one's.
+        Assert.All(bottom, row => Assert.False(row.GetComponent<BasicNotificationElement>()!.unreadIndicator!.ActiveSelf));
+        // The put-away rows name no entry.
+        Assert.All(content.Owner.Children.Where(child => !child.ActiveSelf), row => Assert.Equal("Player Notification", row.Name));
+
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        stage.World.Step(1);
+        var top = panel.scrollElements.Select(row => row.GetComponent<BasicNotificationElement>()!).ToList();
+        Assert.Equal("<b><color=white>Member 40</color></b> joined the alliance.", Info(top[0]));
+        Assert.Equal([true, true], top.Take(2).Select(row => row.unreadIndicator!.ActiveSelf));
+        Assert.All(top.Skip(2), row => Assert.False(row.unreadIndicator!.ActiveSelf));
+        Assert.Equal(top[0].titleText!.Font, top[1].titleText!.Font);
+        Assert.NotEqual(top[0].titleText!.Font, top[2].titleText!.Font);
+
+        // A notification arriving while the list is scrolled down goes on top and moves every entry down a row.
+        content.AnchoredPosition = new System.Numerics.Vector2(0, content.SizeDelta.Y - panel.scrollRect!.Viewport!.Size.Y);
+        stage.World.Step(1);
+        GameSession.GetCurrentSession()!.GetNetworkEventHandler()!.FireNotificationEvent(null, Event("{\"subtype\": \"alliance\", \"id\": 90, \"sent_ts\": " + Now + ", \"read\": false, \"data\": [{\"key\": \"source\", \"value\": \"leave\"}, {\"key\": \"player_name\", \"value\": \"Varga\"}]}"));
+        MainThreadQueue.RunFrame();
+        stage.World.Step(1);
+        Assert.Equal(41, panel.EntryCount);
+        Assert.Equal("Varga", ((AllianceNotification)panel.EntryAt(0)).playerName);
+        AssertStacked(panel);
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        stage.World.Step(1);
+        Assert.Equal(("Player Notification 41", "<b><color=white>Varga</color></b> left the alliance."), (panel.scrollElements[0].Name, Info(panel.scrollElements[0].GetComponent<BasicNotificationElement>()!)));
+        Assert.Equal(AllianceLogPanel.ListPadding.Top, -panel.scrollElements[0].RectTransform!.AnchoredPosition.Y);
+        Assert.Equal("Player Notification 1", panel.scrollElements[1].Name);
+    }
+
+    // The shown rows stand at their entries' places, each under the last, numbered in the list's order.
+    private static void AssertStacked(AllianceLogPanel panel)
+    {
+        var rows = panel.scrollElements;
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var (above, below) = (rows[i - 1].RectTransform!, rows[i].RectTransform!);
+            Assert.Equal(-above.AnchoredPosition.Y + above.SizeDelta.Y + AllianceLogPanel.RowSpacing, -below.AnchoredPosition.Y, 0.01f);
+            Assert.Equal(int.Parse(rows[i - 1].Name.Split(' ')[^1]) + 1, int.Parse(rows[i].Name.Split(' ')[^1]));
+        }
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     public Image? factionBackgroundImage;
     public SceneObject? itemHeader;
     public readonly List<AllianceAssistAllyElement> spawnedAssistObjects = [];
+    private readonly List<AllianceAssistAllyElement> clearingRows = [];
     public readonly List<AllianceHelpRequest> newHelpRequest = [];
     public readonly List<AllianceHelpRequest> filteredList = [];
     public readonly List<AllianceHelpRequest> itemList = [];
@@ -208,6 +209,7 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
         row.Owner.SetActive(true);
         Stack(row);
         row.LeftList += OnRowLeft;
+        row.ClearStarted += OnClearStarted;
         row.Init(request);
         row.AssistClicked += UpdateAssistAllButton;
         lastPlaced = default;
@@ -215,6 +217,21 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     }
 
     private void OnRowLeft() => restackPending = true;
+
+    private void OnClearStarted(AllianceAssistAllyElement row) => clearingRows.Add(row);
+
+    // The rows' clear sequences, a frame each, before the late step closes up the rows that left.
+    protected override void OnUpdate()
+    {
+        var kept = 0;
+        for (var index = 0; index < clearingRows.Count; index++)
+        {
+            var row = clearingRows[index];
+            if (row.StepClear())
+                clearingRows[kept++] = row;
+        }
+        clearingRows.RemoveRange(kept, clearingRows.Count - kept);
+    }
 
     // Rows are placed by hand under the ones already there, not by a layout group: a change of the header's counts
     // or a row leaving would otherwise lay all two hundred cards out again. Only the list's height is left to the
@@ -323,9 +340,10 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     private void ForEachRow(Action<AllianceAssistAllyElement> action)
     {
-        foreach (var row in spawnedAssistObjects.ToArray())
+        // By index rather than over a copy: an action takes no row out of the list (a gone row stays until the list is cleared).
+        for (var index = 0; index < spawnedAssistObjects.Count; index++)
         {
-            if (!Gone(row))
+            if (spawnedAssistObjects[index] is var row && !Gone(row))
                 action(row);
         }
     }
@@ -338,10 +356,12 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
             if (!row.IsDestroyed)
             {
                 row.LeftList -= OnRowLeft;
+                row.ClearStarted -= OnClearStarted;
                 EngineUtils.RemoveNow(row.Owner);
             }
         }
         spawnedAssistObjects.Clear();
+        clearingRows.Clear();
         (stackedHeight, restackPending) = (0, false);
         SizeList();
     }

@@ -49,10 +49,19 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     public RectMask? clip;
 
     private bool hooked;
-    private Routine? clearing;
+    // The clear sequence, stepped by the list in one loop: help all starts it on every row, and a routine each (its
+    // iterators, its wait, its place in the scheduler) made two hundred of them; an update hook on every row would
+    // cost every idle frame two hundred calls.
+    private ClearStep clearing;
+    private double clearStarted;
+    private float faded;
+    private int putAwayWait;
 
     /// <summary>Raised after a handled click.</summary>
     public event Action? AssistClicked;
+
+    /// <summary>Raised when the clear sequence starts: the list steps it from then on.</summary>
+    public event Action<AllianceAssistAllyElement>? ClearStarted;
 
     /// <summary>Raised when the row leaves its list: its clear sequence over, or its request full.</summary>
     public event Action? LeftList;
@@ -76,7 +85,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     }
 
     /// <summary>Whether the clear sequence has started.</summary>
-    public bool IsClearing => clearing != null;
+    public bool IsClearing => clearing != ClearStep.None;
 
     public static bool IsItemRequest(AllianceHelpRequest request) => request.subtype == ItemSubtype;
 
@@ -139,7 +148,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         if (assist == null || IsDestroyed || IsRetired)
             return;
         // A row clearing itself shows neither bar nor count any more; only a request now full still takes it away.
-        if (clearing != null)
+        if (clearing != ClearStep.None)
         {
             CheckRemove();
             return;
@@ -166,9 +175,17 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
 
     public void StartClearComponent()
     {
-        if (IsDestroyed || Owner.IsDestroyed || clearing != null || !Owner.ActiveInHierarchy)
+        if (IsDestroyed || Owner.IsDestroyed || clearing != ClearStep.None || !Owner.ActiveInHierarchy)
             return;
-        clearing = StartRoutine(ClearComponent());
+        sourcePlayerNameText?.Owner.SetActive(false);
+        allianceAssistBar?.Owner.SetActive(false);
+        assistNumberText?.Owner.SetActive(false);
+        assistButton?.Owner.SetActive(false);
+        amountOwnedText?.Owner.SetActive(false);
+        if (assistInfoText != null)
+            assistInfoText.Text = LanguageTexts.Script(AssistComplete);
+        (clearing, clearStarted, faded) = (ClearStep.Holding, Owner.Host.Time.Time, 0f);
+        ClearStarted?.Invoke(this);
     }
 
     /// <summary>After a donation from this row's popup.</summary>
@@ -194,30 +211,64 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         AssistClicked?.Invoke();
     }
 
-    private IEnumerator ClearComponent()
+    /// <summary>
+    /// One frame of the clear sequence, stepped by the list: the "complete" line held a second, the card faded at the
+    /// fade speed a second, then the row leaves the list and is put away a few a frame (deactivating a card walks its
+    /// parts, and help all ends every row in one frame). False once the sequence is over.
+    /// </summary>
+    internal bool StepClear()
     {
-        sourcePlayerNameText?.Owner.SetActive(false);
-        allianceAssistBar?.Owner.SetActive(false);
-        assistNumberText?.Owner.SetActive(false);
-        assistButton?.Owner.SetActive(false);
-        amountOwnedText?.Owner.SetActive(false);
-        if (assistInfoText != null)
-            assistInfoText.Text = LanguageTexts.Script(AssistComplete);
-        yield return AllianceAssistRows.HoldThenFade(this, fader, FadeSpeed);
-        Retire();
-        // Put away a few a frame: deactivating a card walks its parts, and help all ends every row in one frame.
-        for (var wait = PutAwayTurn(Owner.Host.Time.FrameCount); wait > 0; wait--)
-            yield return null;
-        Owner.SetActive(false);
+        if (IsDestroyed || Owner.IsDestroyed)
+            return false;
+        // A row put away with its list steps no more, as a routine of an inactive row would not.
+        if (!Owner.ActiveInHierarchy)
+            return clearing != ClearStep.Done;
+        switch (clearing)
+        {
+            case ClearStep.Holding:
+                if (Owner.Host.Time.Time + HoldEpsilon < clearStarted + AllianceAssistRows.HoldSeconds)
+                    return true;
+                clearing = ClearStep.Fading;
+                goto case ClearStep.Fading;
+            case ClearStep.Fading:
+                if (faded >= 1f)
+                {
+                    Retire();
+                    (clearing, putAwayWait) = (ClearStep.PuttingAway, PutAwayTurn(Owner.Host.Time.FrameCount));
+                    goto case ClearStep.PuttingAway;
+                }
+                faded = Math.Min(1f, faded + FadeSpeed * Owner.Host.Time.DeltaTime);
+                if (fader != null)
+                    fader.Alpha = 1f - faded;
+                return true;
+            case ClearStep.PuttingAway:
+                if (putAwayWait-- > 0)
+                    return true;
+                clearing = ClearStep.Done;
+                Owner.SetActive(false);
+                return false;
+            default:
+                return false;
+        }
     }
 
-    // Out of the list's layout and drawn no more at once, so the rows after it close up in this frame.
+    private const double HoldEpsilon = 1e-6;
+
+    private enum ClearStep
+    {
+        None,
+        Holding,
+        Fading,
+        PuttingAway,
+        Done,
+    }
+
+    // Drawn no more at once, and out of the list, which closes the rows after it up in this frame. The list stacks its
+    // rows itself, so the row's layout element is left alone: marking it would have the layout look at every retired card.
     private void Retire()
     {
         IsRetired = true;
         ShowBody(false);
-        if (layoutElement != null)
-            layoutElement.IgnoreLayout = true;
         LeftList?.Invoke();
     }
 

@@ -16,11 +16,12 @@ internal static class AllianceAssistRows
 {
     public const float SocketSize = 132f;
     public const float TextLeft = 172f;
+    public const float HoldSeconds = 1f;
 
     /// <summary>The end of a row's clear sequence: its "complete" line held a second, then the card faded at <paramref name="speed"/> a second.</summary>
     public static IEnumerator HoldThenFade(Behaviour row, CanvasGroup? fader, float speed)
     {
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(HoldSeconds);
         var progress = 0f;
         while (progress < 1f)
         {

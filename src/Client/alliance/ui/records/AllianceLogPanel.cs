@@ -11,9 +11,15 @@ using Pellmoor.ClientFramework.Utils;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The alliance log: the alliance's notifications newest first, one row a frame, those that came since the
+/// The alliance log: the alliance's notifications newest first, one entry a frame, those that came since the
 /// log was last built marked new; notifications that arrive while it is open go on top.
 /// </summary>
+/// <remarks>
+/// A log of a thousand notifications made a row of some 15 KB for each, and the fill's copies outlived a
+/// collection. The log keeps an entry for each notification, placed by its row template's height, and gives
+/// rows only to the entries near the view: rows of a builder that can fill a row again are pooled and bound
+/// to the entries as they come near; a notification whose builder only makes rows keeps the row it made.
+/// </remarks>
 public sealed partial class AllianceLogPanel : KorvathContentPanel
 {
     public const string allianceLogtitle = "alliance_log_title";
@@ -22,22 +28,32 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     public Transform? scrollContentTransform;
     public ScrollView? scrollRect;
+    /// <summary>The rows of the entries near the view, in the list's order.</summary>
     public readonly List<SceneObject> scrollElements = [];
-    private int rowsNumbered;
     public Routine? currentRoutine;
 
+    private readonly List<Entry> entries = [];
+    private readonly Dictionary<BasicNotificationElement, RowPool> pools = [];
+    private int entriesNumbered;
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
     private float stackedHeight;
-    // The rows [nearFirst, nearEnd) of the list may be active; none outside it is.
+    // The entries [nearFirst, nearEnd) may hold an active row; none outside it does.
     private int nearFirst;
     private int nearEnd;
+    private bool shownChanged;
 
-    /// <summary>Whether rows are still being made.</summary>
+    /// <summary>Whether entries are still being added.</summary>
     public bool IsFilling => currentRoutine != null;
 
     /// <summary>Whether the log waits for the alliance notifications to be parsed.</summary>
     public bool IsWaiting => waitingOn != null;
+
+    /// <summary>How many notifications the log lists.</summary>
+    public int EntryCount => entries.Count;
+
+    /// <summary>The notification listed at <paramref name="index"/>, newest first.</summary>
+    public BaseNotification EntryAt(int index) => entries[index].Notification;
 
     protected override void SetHeader() => SetScriptHeader(allianceLogtitle, false);
 
@@ -86,7 +102,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         Unwait();
     }
 
-    /// <summary>Marks the newest ones new, as many as came since the log was last built, and starts the rows, newest first.</summary>
+    /// <summary>Marks the newest ones new, as many as came since the log was last built, and starts the entries, newest first.</summary>
     public void BuildRows(List<BaseNotification>? notifications)
     {
         DestroyRows();
@@ -105,16 +121,15 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private IEnumerator BuildRowsRoutine(List<BaseNotification> notifications)
     {
-        var parent = scrollContentTransform ?? Transform;
-        // A copy: a notification added to the cache while the rows come in has its own row from the live event.
-        var entries = notifications.ToArray();
-        for (var index = entries.Length - 1; index >= 0; index--)
+        // A copy: a notification added to the cache while the entries come in has its own from the live event.
+        var listed = notifications.ToArray();
+        for (var index = listed.Length - 1; index >= 0; index--)
         {
-            if (NotificationComponentFactory.Instance.CreateNotificationUI(entries[index], parent) is { } row)
+            if (NewEntry(listed[index]) is { } entry)
             {
-                scrollElements.Add(Numbered(row));
-                Stack(row);
-                ShowIfNear(scrollElements.Count - 1);
+                entries.Add(entry);
+                Stack(entry);
+                ShowIfNear(entries.Count - 1);
             }
             if (index > 0)
                 yield return null;
@@ -122,40 +137,76 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         currentRoutine = null;
     }
 
+    // An entry of a builder that fills rows again waits for a row until it comes near; any other is given its
+    // row now, as before. None when the notification gets no row (logged by the factory).
+    private Entry? NewEntry(BaseNotification notification)
+    {
+        var builder = NotificationComponentFactory.Instance.GetNotificationUIComponent(notification);
+        if (builder?.GetRowTemplate(notification) is { } template)
+            return new Entry(notification, ++entriesNumbered, builder, template, Height(template.Owner));
+        if (NotificationComponentFactory.Instance.CreateNotificationUI(notification, scrollContentTransform ?? Transform) is not { } row)
+            return null;
+        row.Name += " " + ++entriesNumbered;
+        if (row.GetComponent<RectMask>() == null)
+            row.AddComponent<RectMask>();
+        return new Entry(notification, entriesNumbered, null, null, Height(row)) { Row = row };
+    }
+
+    private static float Height(SceneObject row) => row.GetComponent<LayoutElement>()?.PreferredHeight ?? row.RectTransform?.SizeDelta.Y ?? 0;
+
     protected override void OnLateUpdate() => ShowRowsNearView();
 
     private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
 
-    // Only the rows within half a view's height of the view stay active: a log of a thousand rows otherwise has
-    // every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's scroll
-    // before this catches up; the rows keep their places, so the list scrolls as if all were there. The
-    // rows are stacked top down, so the near ones are found by a search and only the rows of the last near
-    // range and the new one are visited.
+    // Only the entries within half a view's height of the view hold an active row: a log of a thousand rows
+    // otherwise has every frame lay out, walk for drawing and hit-test all of them. The margin covers a frame's
+    // scroll before this catches up; the entries keep their places, so the list scrolls as if all were there.
+    // The entries are stacked top down, so the near ones are found by a search and only the entries of the last
+    // near range and the new one are visited.
     private void ShowRowsNearView()
     {
-        if (!TryGetNearRange(out var from, out var to))
-            return;
-        var count = scrollElements.Count;
-        var (low, high) = (0, count);
-        while (low < high)
+        if (TryGetNearRange(out var from, out var to))
         {
-            var middle = (low + high) / 2;
-            if (Bottom(scrollElements[middle]) > from)
-                high = middle;
-            else
-                low = middle + 1;
+            var count = entries.Count;
+            var (low, high) = (0, count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (entries[middle].Bottom > from)
+                    high = middle;
+                else
+                    low = middle + 1;
+            }
+            var end = low;
+            while (end < count && entries[end].Top < to)
+                end++;
+            if ((low, end) != (nearFirst, nearEnd))
+            {
+                // Rows put away first, so the entries coming near take them from the pool.
+                for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
+                {
+                    if (index < low || index >= end)
+                        Show(entries[index], false);
+                }
+                for (var index = low; index < end; index++)
+                    Show(entries[index], true);
+                (nearFirst, nearEnd) = (low, end);
+                shownChanged = true;
+            }
         }
-        var end = low;
-        while (end < count && Top(scrollElements[end]) < to)
-            end++;
-        for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
+        if (shownChanged)
+            ListShown();
+    }
+
+    private void ListShown()
+    {
+        shownChanged = false;
+        scrollElements.Clear();
+        for (var index = nearFirst; index < Math.Min(nearEnd, entries.Count); index++)
         {
-            if (index < low || index >= end)
-                Show(scrollElements[index], false);
+            if (entries[index].Row is { IsDestroyed: false, ActiveSelf: true } row)
+                scrollElements.Add(row);
         }
-        for (var index = low; index < end; index++)
-            Show(scrollElements[index], true);
-        (nearFirst, nearEnd) = (low, end);
     }
 
     private bool TryGetNearRange(out float from, out float to)
@@ -169,25 +220,71 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return true;
     }
 
-    private static float Top(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y : 0;
-
-    private static float Bottom(SceneObject row) => row.RectTransform is { } rect ? -rect.AnchoredPosition.Y + rect.SizeDelta.Y : 0;
-
-    private static void Show(SceneObject row, bool near)
+    private void Show(Entry entry, bool near)
     {
-        if (!row.IsDestroyed && row.ActiveSelf != near)
-            row.SetActive(near);
+        if (entry.Template == null)
+        {
+            if (entry.Row is { IsDestroyed: false } made && made.ActiveSelf != near)
+                made.SetActive(near);
+            return;
+        }
+        if (near && entry.Row == null)
+            Bind(entry);
+        else if (!near && entry.Row != null)
+            Unbind(entry);
     }
 
-    // A row just stacked is shown only near the view; the range kept holds every row that may be active.
+    // A pooled row is put back to its template's look and filled as the builder fills the row it makes.
+    private void Bind(Entry entry)
+    {
+        var template = entry.Template!;
+        if (!pools.TryGetValue(template, out var pool))
+            pools[template] = pool = new RowPool();
+        if (!pool.Free.TryPop(out var row))
+        {
+            row = SceneObject.Instantiate(template, (scrollContentTransform ?? Transform).Owner);
+            pool.Name ??= row.Owner.Name;
+            pool.Made.Add(row);
+            if (row.Owner.GetComponent<RectMask>() == null)
+                row.Owner.AddComponent<RectMask>();
+        }
+        else
+        {
+            row.TakeLookOf(template);
+        }
+        row.Owner.SetActive(true);
+        entry.Builder!.FillNotificationUI(entry.Notification, row);
+        // Named by the order the entries came, so a scripted tap or check names one row alone.
+        row.Owner.Name = pool.Name + " " + entry.Number;
+        entry.Row = row.Owner;
+        Place(entry);
+    }
+
+    private void Unbind(Entry entry)
+    {
+        if (entry.Row is { IsDestroyed: false } row && row.GetComponent<BasicNotificationElement>() is { } element)
+        {
+            row.SetActive(false);
+            var pool = pools[entry.Template!];
+            // A put-away row names no entry, so a lookup by name finds only the row shown.
+            row.Name = pool.Name!;
+            pool.Free.Push(element);
+        }
+        entry.Row = null;
+    }
+
+    // An entry just stacked is shown only near the view; the range kept holds every entry that may be shown.
     private void ShowIfNear(int index)
     {
-        var row = scrollElements[index];
-        // Before the view has a size every row is near.
-        var near = !TryGetNearRange(out var from, out var to) || (Bottom(row) > from && Top(row) < to);
-        Show(row, near);
+        var entry = entries[index];
+        // Before the view has a size every entry is near.
+        var near = !TryGetNearRange(out var from, out var to) || (entry.Bottom > from && entry.Top < to);
+        Show(entry, near);
         if (near)
+        {
             (nearFirst, nearEnd) = (Math.Min(nearFirst, index), Math.Max(nearEnd, index + 1));
+            ListShown();
+        }
     }
 
     private void OnNotificationEvents(object? sender, EventArgs e)
@@ -196,49 +293,45 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             return;
         if (NotificationExtensions.GetCategory(typed.notification) != NotificationCategory.Alliance)
             return;
-        if (NotificationComponentFactory.Instance.CreateNotificationUI(typed, scrollContentTransform ?? Transform) is not { } row)
+        if (NewEntry(typed) is not { } entry)
             return;
         typed.notification.Read = true;
-        row.Transform.SetAsFirstSibling();
-        scrollElements.Insert(0, Numbered(row));
+        entry.Row?.Transform.SetAsFirstSibling();
+        entries.Insert(0, entry);
         Restack();
+        Show(entry, true);
+        ShowRowsNearView();
     }
 
-    // Numbered in the order they came, so a scripted tap or check names one row alone.
-    private SceneObject Numbered(SceneObject row)
+    // Entries are placed by hand under the ones already there, not by a layout group: a new entry at the bottom
+    // moves nothing else, so a fill frame of a long log lays out one row at most and not the whole list. Each
+    // row clips itself, so the frame passes over a row scrolled out of view whole.
+    private void Stack(Entry entry)
     {
-        row.Name += " " + ++rowsNumbered;
-        return row;
+        entry.Top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
+        stackedHeight = entry.Top + entry.Height;
+        if (scrollContentTransform is RectTransform content)
+            content.SizeDelta = content.SizeDelta with { Y = stackedHeight + ListPadding.Bottom };
+        Place(entry);
     }
 
-    // Rows are placed by hand under the ones already there, not by a layout group: a new row at the bottom
-    // moves nothing else, so a fill frame of a long log lays out one row and not the whole list. Each row
-    // clips itself, so the frame passes over a row scrolled out of view whole.
-    private void Stack(SceneObject row)
+    private static void Place(Entry entry)
     {
-        if (row.RectTransform is not { } rect || scrollContentTransform is not RectTransform content)
+        if (entry.Row?.RectTransform is not { } rect)
             return;
-        if (row.GetComponent<RectMask>() == null)
-            row.AddComponent<RectMask>();
-        var height = row.GetComponent<LayoutElement>()?.PreferredHeight ?? rect.SizeDelta.Y;
-        var top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
-        stackedHeight = top + height;
-        content.SizeDelta = content.SizeDelta with { Y = stackedHeight + ListPadding.Bottom };
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -entry.Top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), entry.Height));
     }
 
-    // A row on top moves every row under it: placed again from the top (a live notification, not a fill).
+    // An entry on top moves every entry under it: placed again from the top (a live notification, not a fill).
     private void Restack()
     {
         stackedHeight = 0;
-        foreach (var row in scrollElements)
-        {
-            if (!row.IsDestroyed)
-                Stack(row);
-        }
-        // Every row moved: the next pass looks at them all.
-        (nearFirst, nearEnd) = (0, scrollElements.Count);
+        foreach (var entry in entries)
+            Stack(entry);
+        // Every entry moved: the next pass looks at them all.
+        (nearFirst, nearEnd) = (0, entries.Count);
+        shownChanged = true;
     }
 
     private void Wait(PlayerNotificationCategoryCache cache)
@@ -274,13 +367,23 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private void DestroyRows()
     {
-        foreach (var row in scrollElements)
+        foreach (var entry in entries)
         {
-            if (!row.IsDestroyed)
-                SceneObject.Destroy(row);
+            if (entry.Template == null && entry.Row is { IsDestroyed: false } made)
+                SceneObject.Destroy(made);
         }
+        foreach (var pool in pools.Values)
+        {
+            foreach (var row in pool.Made)
+            {
+                if (!row.Owner.IsDestroyed)
+                    SceneObject.Destroy(row.Owner);
+            }
+        }
+        pools.Clear();
+        entries.Clear();
         scrollElements.Clear();
-        (stackedHeight, nearFirst, nearEnd, rowsNumbered) = (0, 0, 0, 0);
+        (stackedHeight, nearFirst, nearEnd, entriesNumbered, shownChanged) = (0, 0, 0, 0, false);
         if (scrollContentTransform is RectTransform content)
             content.SizeDelta = content.SizeDelta with { Y = 0 };
     }
@@ -290,5 +393,27 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         yield return EngineUtils.WaitEndOfFrame;
         if (scrollRect is { IsDestroyed: false } scroll)
             scroll.NormalizedPosition = System.Numerics.Vector2.One;
+    }
+
+    // One notification of the list: its place, and the row it holds while it is near the view.
+    private sealed class Entry(BaseNotification notification, int number, INotificationComponent? builder, BasicNotificationElement? template, float height)
+    {
+        public readonly BaseNotification Notification = notification;
+        public readonly int Number = number;
+        public readonly INotificationComponent? Builder = builder;
+        // None for an entry that keeps the row its builder made.
+        public readonly BasicNotificationElement? Template = template;
+        public readonly float Height = height;
+        public float Top;
+        public SceneObject? Row;
+
+        public float Bottom => Top + Height;
+    }
+
+    private sealed class RowPool
+    {
+        public readonly Stack<BasicNotificationElement> Free = new();
+        public readonly List<BasicNotificationElement> Made = [];
+        public string? Name;
     }
 }

@@ -56,6 +56,39 @@ public class BasicNotificationElement : Behaviour
             mask.Enabled = isEnabled;
     }
 
+    /// <summary>
+    /// Puts this copy of <paramref name="template"/> back to the template's look in everything a basic row's fill
+    /// sets (texts, fonts and colours, the four images, the mask, the unread marks), so it can be filled again.
+    /// </summary>
+    public void TakeLookOf(BasicNotificationElement template)
+    {
+        Copy(titleText, template.titleText);
+        Copy(infoText, template.infoText);
+        Copy(timeText, template.timeText);
+        Copy(iconImage, template.iconImage);
+        Copy(maskImage, template.maskImage);
+        Copy(frameImage, template.frameImage);
+        Copy(backgroundImage, template.backgroundImage);
+        if (maskImage?.Owner.GetComponent<Mask>() is { } mask && template.maskImage?.Owner.GetComponent<Mask>() is { } look)
+            mask.Enabled = look.Enabled;
+        if (backgroundUnreadDetails != null && template.backgroundUnreadDetails != null)
+            backgroundUnreadDetails.SetActive(template.backgroundUnreadDetails.ActiveSelf);
+        if (unreadIndicator != null && template.unreadIndicator != null)
+            unreadIndicator.SetActive(template.unreadIndicator.ActiveSelf);
+    }
+
+    private static void Copy(Label? label, Label? look)
+    {
+        if (label != null && look != null)
+            (label.Text, label.Font, label.Color) = (look.Text, look.Font, look.Color);
+    }
+
+    private static void Copy(Image? image, Image? look)
+    {
+        if (image != null && look != null)
+            (image.Sprite, image.Color, image.Enabled, image.PreserveAspect) = (look.Sprite, look.Color, look.Enabled, look.PreserveAspect);
+    }
+
     private bool Put(Image? image, Sprite sprite)
     {
         if (IsDestroyed || Owner.IsDestroyed || image == null || image.IsDestroyed)

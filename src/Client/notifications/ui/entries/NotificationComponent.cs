@@ -32,6 +32,21 @@ public class NotificationComponent<T> : INotificationComponent where T : BaseNot
 
     protected virtual SceneObject? GetNotificationUI(T notification, Transform parent) => DefaultNotificationUI(notification, parent);
 
+    public BasicNotificationElement? GetRowTemplate(BaseNotification notification) => notification is T typed ? RowTemplate(typed) : null;
+
+    public void FillNotificationUI(BaseNotification notification, BasicNotificationElement row)
+    {
+        if (notification is T typed)
+            FillRow(typed, row);
+    }
+
+    /// <summary>The template of a row <see cref="FillRow"/> fills; none for a builder that only makes its rows.</summary>
+    protected virtual BasicNotificationElement? RowTemplate(T notification) => null;
+
+    protected virtual void FillRow(T notification, BasicNotificationElement row)
+    {
+    }
+
     /// <summary>Title, info, the age, then the unread look.</summary>
     protected static void SetBasicNotificationData(T notification, BasicNotificationElement entry, string? title, string? info)
     {
@@ -99,6 +114,8 @@ public class NotificationComponent<T> : INotificationComponent where T : BaseNot
     public static MarchNotificationElement CreateMarchNotificationUI(Transform parent) => Spawn(Templates.marchNotificationTemplate, parent);
 
     public static MarchNotificationElement CreateMarchSimpleNotificationUI(Transform parent) => Spawn(Templates.marchSimpleNotificationTemplate, parent);
+
+    protected static BasicNotificationElement PlayerNotificationTemplate => Templates.playerNotificationTemplate;
 
     private static NotificationTemplateResourceManager Templates => NotificationTemplateResourceManager.Get();
 

@@ -26,10 +26,17 @@ public abstract class MemberAllianceNotificationComponent<T> : NotificationCompo
     protected override SceneObject? GetNotificationUI(T notification, Transform parent)
     {
         var entry = CreatePlayerNotificationUI(parent);
+        FillRow(notification, entry);
+        return entry.Owner;
+    }
+
+    protected override BasicNotificationElement? RowTemplate(T notification) => PlayerNotificationTemplate;
+
+    protected override void FillRow(T notification, BasicNotificationElement entry)
+    {
         var (title, info) = (Title(notification), Info(notification));
         NotificationUtils.SetAllianceMemberIcon(entry, notification);
         SetBasicNotificationData(notification, entry, title, info);
-        return entry.Owner;
     }
 
     // Names and tags are typed by players: they reach the rich-text line inert.
@@ -213,11 +220,10 @@ public sealed class OutpostCreatedAllianceNotificationComponent : MemberAlliance
 {
     protected override string TitleKey => "notification_outpost_created_title";
 
-    protected override SceneObject? GetNotificationUI(OutpostCreatedAllianceNotification notification, Transform parent)
+    protected override void FillRow(OutpostCreatedAllianceNotification notification, BasicNotificationElement entry)
     {
-        var row = base.GetNotificationUI(notification, parent);
-        row?.GetComponent<BasicNotificationElement>()?.SetMask(true);
-        return row;
+        base.FillRow(notification, entry);
+        entry.SetMask(true);
     }
 
     protected override string Info(OutpostCreatedAllianceNotification n) =>
@@ -294,8 +300,17 @@ public sealed class ActivateLocationAllianceNotificationComponent : MemberAllian
             LogUtils.LogError("Missing notification UI for activate location: " + notification.locationSubtype);
             return defaultRow.CreateNotificationUI(notification, parent);
         }
-        notification.targetName ??= OldNotificationName;
         return base.GetNotificationUI(notification, parent);
+    }
+
+    // A record without its title is given the default row, made and never filled.
+    protected override BasicNotificationElement? RowTemplate(ActivateLocationNotification notification) =>
+        string.IsNullOrEmpty(notification.titleSubtype) ? null : base.RowTemplate(notification);
+
+    protected override void FillRow(ActivateLocationNotification notification, BasicNotificationElement entry)
+    {
+        notification.targetName ??= OldNotificationName;
+        base.FillRow(notification, entry);
     }
 
     protected override string Title(ActivateLocationNotification n) =>
