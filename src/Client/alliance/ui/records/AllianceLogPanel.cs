@@ -113,6 +113,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = 0; index < count; index++)
             notifications[index].NotificationDisplayRead = index < count - unseen;
         StopFill();
+        WarmPools(notifications);
         // The routine runs at once up to its first wait; a short list is done before the handle is kept.
         var routine = StartRoutine(BuildRowsRoutine(notifications));
         currentRoutine = routine.IsRunning ? routine : null;
@@ -234,24 +235,52 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             Unbind(entry);
     }
 
+    // The rows the first entries will take are made as the log opens, so the fill's first frames copy no template.
+    private void WarmPools(List<BaseNotification> notifications)
+    {
+        if (!TryGetNearRange(out var from, out var to))
+            return;
+        var height = 0f;
+        for (var index = notifications.Count - 1; index >= 0 && height < to - Math.Max(from, 0); index--)
+        {
+            var notification = notifications[index];
+            if (NotificationComponentFactory.Instance.GetNotificationUIComponent(notification)?.GetRowTemplate(notification) is not { } template)
+                continue;
+            var pool = PoolOf(template);
+            var row = MakeRow(template, pool);
+            row.Owner.SetActive(false);
+            row.Owner.Name = pool.Name!;
+            pool.Free.Push(row);
+            height += Height(template.Owner) + RowSpacing;
+        }
+    }
+
+    private RowPool PoolOf(BasicNotificationElement template)
+    {
+        if (!pools.TryGetValue(template, out var pool))
+            pools[template] = pool = new RowPool();
+        return pool;
+    }
+
+    private BasicNotificationElement MakeRow(BasicNotificationElement template, RowPool pool)
+    {
+        var row = SceneObject.Instantiate(template, (scrollContentTransform ?? Transform).Owner);
+        pool.Name ??= row.Owner.Name;
+        pool.Made.Add(row);
+        if (row.Owner.GetComponent<RectMask>() == null)
+            row.Owner.AddComponent<RectMask>();
+        return row;
+    }
+
     // A pooled row is put back to its template's look and filled as the builder fills the row it makes.
     private void Bind(Entry entry)
     {
         var template = entry.Template!;
-        if (!pools.TryGetValue(template, out var pool))
-            pools[template] = pool = new RowPool();
+        var pool = PoolOf(template);
         if (!pool.Free.TryPop(out var row))
-        {
-            row = SceneObject.Instantiate(template, (scrollContentTransform ?? Transform).Owner);
-            pool.Name ??= row.Owner.Name;
-            pool.Made.Add(row);
-            if (row.Owner.GetComponent<RectMask>() == null)
-                row.Owner.AddComponent<RectMask>();
-        }
+            row = MakeRow(template, pool);
         else
-        {
             row.TakeLookOf(template);
-        }
         row.Owner.SetActive(true);
         entry.Builder!.FillNotificationUI(entry.Notification, row);
         // Named by the order the entries came, so a scripted tap or check names one row alone.
