@@ -28,31 +28,23 @@ internal static class ParsedTextCheck
         var raw = JsonMarshal.GetRawUtf8Value(element);
         var firstEscape = raw.IndexOf((byte)'\\');
         surrogateEscaped = firstEscape >= 0 && EscapesSurrogate(raw[firstEscape..]);
-        return Walk(element, firstEscape >= 0, keyBuffer ??= new uint[KeyBuffer]);
+        return Walk(element, firstEscape >= 0);
     }
 
-    // The quick keys of the objects on the walk's path, each object's after its parents': one buffer per thread,
-    // not a cleared one per object. Deeper than it holds, an object takes one of its own.
-    private const int KeyBuffer = 16 * QuickKeys;
-
-    [ThreadStatic]
-    private static uint[]? keyBuffer;
-
-    private static bool Walk(JsonElement element, bool escapes, Span<uint> free)
+    private static bool Walk(JsonElement element, bool escapes)
     {
         if (element.ValueKind == JsonValueKind.Array)
         {
             foreach (var item in element.EnumerateArray())
             {
-                if (IsContainer(item.ValueKind) && Walk(item, escapes, free))
+                if (IsContainer(item.ValueKind) && Walk(item, escapes))
                     return true;
             }
             return false;
         }
         if (element.ValueKind != JsonValueKind.Object)
             return false;
-        var keys = free.Length >= QuickKeys ? free[..QuickKeys] : new uint[QuickKeys];
-        var below = free.Length >= QuickKeys ? free[QuickKeys..] : free;
+        Span<uint> keys = stackalloc uint[QuickKeys];
         var count = 0;
         var compareInFull = false;
         foreach (var property in element.EnumerateObject())
@@ -73,7 +65,7 @@ internal static class ParsedTextCheck
                 }
             }
             var value = property.Value;
-            if (IsContainer(value.ValueKind) && Walk(value, escapes, below))
+            if (IsContainer(value.ValueKind) && Walk(value, escapes))
                 return true;
         }
         return compareInFull && AnyInFull(element);

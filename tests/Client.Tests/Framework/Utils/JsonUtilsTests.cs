@@ -149,8 +149,7 @@ public class JsonUtilsTests
         Assert.Empty(capture.Entries);
     }
 
-    // The object after "DEEP" nested 40 objects down, each holding its own "k" and "j" around the next: deeper
-    // than the walk keeps its objects' keys together.
+    // The object after "DEEP" nested 40 objects down, each holding its own "k" and "j" around the next.
     private static string Deep(string written)
     {
         if (!written.StartsWith("DEEP", StringComparison.Ordinal))
