@@ -84,7 +84,10 @@ internal static class ChatPushProbe
             channel.SetPolled([]);
             // The frame after the lines beyond an idle frame: what the screens put off to once a frame (the HUD's chat bar
             // shows the last two lines) is the lines' work too, the frame itself is not.
+            var collected = RoundCollections.Mark();
             var applied = Time(() => Apply(handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
+            if (i >= 0)
+                collections.Add(collected);
             if (channel.History.Count != Lines || channel.History[^1].Id != (i + WarmRounds + 1) * (long)Lines)
                 throw new InvalidOperationException($"Not all applied: {channel.History.Count} lines");
             if (i == -WarmRounds)
@@ -95,8 +98,11 @@ internal static class ChatPushProbe
                 TimeParts(host, handler, frames, channel);
         }
         Report(figures);
+        Console.WriteLine("collections a round while the lines are applied: " + collections.Describe());
         return 0;
     }
+
+    private static readonly RoundCollections collections = new();
 
     private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
     private static readonly double[] parts = new double[6];

@@ -62,7 +62,10 @@ internal static class AllianceEventsProbe
                     GC.KeepAlive(document.RootElement.GetPropertyCount());
                 }
             });
+            var collected = Korvath.Bench.Chat.RoundCollections.Mark();
             var processed = Time(() => Process(handler, elements));
+            if (i >= 0)
+                collections.Add(collected);
             if (Environment.GetEnvironmentVariable("ALLIANCE_EVENTS_PARTS") == "1" && i >= 0)
                 Parts(elements);
             if (alliance.helpRequests.Count != listed || alliance.GetNotifications().Count != notes + Notifications)
@@ -74,6 +77,7 @@ internal static class AllianceEventsProbe
 
         }
         Report(figures);
+        Console.WriteLine("collections a round while processing: " + collections.Describe());
         return 0;
     }
 
@@ -90,6 +94,8 @@ internal static class AllianceEventsProbe
         for (var pass = 0; pass < 4; pass++)
             MessageHandler.Instance.GetMessageQueue().Dispatch();
     }
+
+    private static readonly Korvath.Bench.Chat.RoundCollections collections = new();
 
     private static readonly double[] parts = new double[3];
 

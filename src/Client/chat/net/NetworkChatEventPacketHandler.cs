@@ -42,18 +42,18 @@ public sealed class NetworkChatEventPacketHandler(NetworkEventHandler eventHandl
     /// <summary>The packet's line and channel; null unless "data" is an object.</summary>
     public static NetworkChatEventArgs? Read(IMoldManager? store, JsonElement root)
     {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("data"u8, out var data) || data.ValueKind != JsonValueKind.Object)
             return null;
         var chat = new ChatMold();
-        if (data.TryGetProperty("chat", out var line) && (store as MoldManager ?? MoldManager.Get()) is { } molds)
-            JsonParserUtils.ParseObject(molds, chat, line);
+        if (data.TryGetProperty("chat"u8, out var line) && (store as MoldManager ?? MoldManager.Get()) is { } molds)
+            chat.ReadLine(molds, line);
         return new NetworkChatEventArgs(ChannelUid(data), chat);
     }
 
     // Read whole: a uid above 2^31 cut to 32 bits would match no channel.
     private static long ChannelUid(JsonElement data)
     {
-        if (data.TryGetProperty("uid", out var uid) && uid.ValueKind == JsonValueKind.Number && uid.TryGetInt64(out var value))
+        if (data.TryGetProperty("uid"u8, out var uid) && uid.ValueKind == JsonValueKind.Number && uid.TryGetInt64(out var value))
             return value;
         FrameworkLogger.Warning("Data is not an integer");
         return -1;

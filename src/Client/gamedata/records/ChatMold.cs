@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -56,24 +58,67 @@ public sealed class ChatMold : JsonGameMold
 
     protected override void OnParseKey(MoldManager store, string key, JsonElement value)
     {
-        switch (key)
+        // No key of the line is longer than this or written beyond ASCII; a key that is not one is skipped.
+        Span<byte> name = stackalloc byte[LongestKey];
+        if (key.Length <= LongestKey && Encoding.UTF8.TryGetBytes(key, name, out var written))
+            ReadKey(store, name[..written], value);
+    }
+
+    private const int LongestKey = 21;
+
+    /// <summary>
+    /// A pushed line's members, in order, as the key driver hands them to <see cref="ParseKey"/>: matched by their
+    /// UTF-8 names, as a busy channel pushes many lines a second. An escaped name goes by its text.
+    /// </summary>
+    internal void ReadLine(MoldManager store, JsonElement line)
+    {
+        if (line.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var member in line.EnumerateObject())
         {
-            case "sender_name": sender_name = KeyReader.String(value); break;
-            case "alliance_tag": alliance_tag = KeyReader.String(value); break;
-            case "alliance_rank_subtype": alliance_rank_subtype = KeyReader.String(value); break;
-            case "alliance_faction": alliance_faction = KeyReader.Int(value); break;
-            case "id": id = KeyReader.Long(value, warn: true); break;
-            case "display": display = KeyReader.StrictInt(value); break;
-            case "icon": icon = KeyReader.Int(value); break;
-            case "vip_level": vip_level = KeyReader.Int(value); break;
-            case "sender": sender = KeyReader.Long(value); break;
-            case "sent_ts": sent_ts = KeyReader.Long(value); break;
-            case "translations": translations = KeyReader.List<TranslationMold>(value, store, isMold); break;
-            case "content": content = KeyReader.StrictString(value); break;
-            case "language": language = KeyReader.String(value); break;
-            case "title_subtype": title_subtype = KeyReader.String(value); break;
-            case "capturable": capturable = KeyReader.String(value); break;
-            case "admin": admin = KeyReader.Bool(value, warn: true); break;
+            var name = JsonMarshal.GetRawUtf8PropertyName(member);
+            if (name.Contains((byte)'\\'))
+            {
+                ParseKey(store, PropertyNames.Of(member), member.Value);
+                continue;
+            }
+            var value = member.Value;
+            try
+            {
+                if (name.Length == SubtypeKey.Length && Ascii.EqualsIgnoreCase(name, SubtypeKey))
+                    subtype = PropertyNames.SubtypeOf(value) ?? KeyReader.String(value, warn: true);
+                else
+                    ReadKey(store, name, value);
+            }
+            catch (Exception e)
+            {
+                PrivateRecordKeys.LogFailure(this, PropertyNames.Of(member), value, e);
+            }
+        }
+    }
+
+    private static ReadOnlySpan<byte> SubtypeKey => "subtype"u8;
+
+    private void ReadKey(MoldManager store, ReadOnlySpan<byte> key, JsonElement value)
+    {
+        switch (key.Length)
+        {
+            case 2 when key.SequenceEqual("id"u8): id = KeyReader.Long(value, warn: true); break;
+            case 4 when key.SequenceEqual("icon"u8): icon = KeyReader.Int(value); break;
+            case 5 when key.SequenceEqual("admin"u8): admin = KeyReader.Bool(value, warn: true); break;
+            case 6 when key.SequenceEqual("sender"u8): sender = KeyReader.Long(value); break;
+            case 7 when key.SequenceEqual("sent_ts"u8): sent_ts = KeyReader.Long(value); break;
+            case 7 when key.SequenceEqual("content"u8): content = KeyReader.StrictString(value); break;
+            case 7 when key.SequenceEqual("display"u8): display = KeyReader.StrictInt(value); break;
+            case 8 when key.SequenceEqual("language"u8): language = KeyReader.String(value); break;
+            case 9 when key.SequenceEqual("vip_level"u8): vip_level = KeyReader.Int(value); break;
+            case 10 when key.SequenceEqual("capturable"u8): capturable = KeyReader.String(value); break;
+            case 11 when key.SequenceEqual("sender_name"u8): sender_name = KeyReader.String(value); break;
+            case 12 when key.SequenceEqual("alliance_tag"u8): alliance_tag = KeyReader.String(value); break;
+            case 12 when key.SequenceEqual("translations"u8): translations = KeyReader.List<TranslationMold>(value, store, isMold); break;
+            case 13 when key.SequenceEqual("title_subtype"u8): title_subtype = KeyReader.String(value); break;
+            case 16 when key.SequenceEqual("alliance_faction"u8): alliance_faction = KeyReader.Int(value); break;
+            case 21 when key.SequenceEqual("alliance_rank_subtype"u8): alliance_rank_subtype = KeyReader.String(value); break;
         }
     }
 }

@@ -20,8 +20,12 @@ internal static class PrivateRecordKeys
         }
         catch (Exception e)
         {
-            FrameworkLogger.Error("Failed to parse key: " + key + " type: " + mold.type + " value: " + KeyReader.KindName(value) +
-                                  " Message: " + e.Message + "\n" + e.StackTrace);
+            LogFailure(mold, key, value, e);
         }
     }
+
+    /// <summary>The line a failing key of these records logs.</summary>
+    public static void LogFailure(JsonGameMold mold, string key, JsonElement value, Exception e) =>
+        FrameworkLogger.Error("Failed to parse key: " + key + " type: " + mold.type + " value: " + KeyReader.KindName(value) +
+                              " Message: " + e.Message + "\n" + e.StackTrace);
 }

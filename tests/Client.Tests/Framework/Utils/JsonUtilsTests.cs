@@ -116,10 +116,11 @@ public class JsonUtilsTests
     [InlineData("{\"a\":{\"b\":[[{\"c\":1,\"d\":[],\"c\":2}]]}}")]
     [InlineData("{\"\":1,\"\":2}")]
     [InlineData("MANY,\"k0\":0}")]
+    [InlineData("DEEP{\"k\":1,\"j\":2,\"k\":3}")]
     public void A_key_given_twice_in_one_object_is_refused_at_the_parse(string written)
     {
         using var capture = new FrameworkLogCapture();
-        var json = written.Replace("MANY", ManyKeys);
+        var json = Deep(written.Replace("MANY", ManyKeys));
 
         Assert.Null(JsonUtils.ConvertToJsonData(json, out var root));
         Assert.Equal(JsonValueKind.Undefined, root.ValueKind);
@@ -135,16 +136,26 @@ public class JsonUtilsTests
     [InlineData("[{\"a\":1},{\"a\":2}]", null)]
     [InlineData("{\"\":1,\"a\":2}", "a")]
     [InlineData("MANY,\"a\":0}", "a")]
+    [InlineData("DEEP{\"k\":1,\"j\":2}", "k")]
     public void Different_keys_of_an_object_and_keys_of_different_objects_are_taken(string written, string? key)
     {
         using var capture = new FrameworkLogCapture();
 
-        var json = JsonUtils.ConvertToJsonData(written.Replace("MANY", ManyKeys));
+        var json = JsonUtils.ConvertToJsonData(Deep(written.Replace("MANY", ManyKeys)));
 
         Assert.NotNull(json);
         if (key != null)
             Assert.NotNull(json[key]);
         Assert.Empty(capture.Entries);
+    }
+
+    // The object after "DEEP" nested 40 objects down, each holding its own "k" and "j" around the next.
+    private static string Deep(string written)
+    {
+        if (!written.StartsWith("DEEP", StringComparison.Ordinal))
+            return written;
+        const int depth = 40;
+        return string.Concat(Enumerable.Repeat("{\"k\":0,\"n\":", depth)) + written[4..] + string.Concat(Enumerable.Repeat(",\"j\":0}", depth));
     }
 
     // More keys than one object of a reply ever holds.
