@@ -15,11 +15,12 @@ namespace Korvath.Bench.Quests;
 /// The quests window's objectives screen of the developed player in the real client (booted headless against the
 /// local server in this process), over a quest line of 500 entries laid into the client's molds: 100 objectives of
 /// the six kinds with five levels each, on the player's structures, studies and counters. Each round: a bare walk
-/// that only checks every entry's requirements, timed a few times, then the screen rebuilt as the quests button
-/// rebuilds it (its exit and its entry), timed once, and the frame after it beside idle frames of the window; the
-/// round's figure is the build over the walk's median, printed with and without the frame's time beyond idle.
+/// that only checks every entry's requirements, timed a few times, then the entries a player makes, each timed once
+/// with the frame after it: the quests button pressed again after the window was closed on its objectives (the
+/// screen's own part up to the screen's change, and the whole call with the window shown), back to the objectives
+/// from the chapter screen the banner opens, and a first entry with nothing kept from before.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds]   (default 20)
-/// Goal: building the screen within 4x the bare walk, measured in the same run.
+/// Goal: entering the screen within 4x the bare walk, measured in the same run.
 /// </summary>
 internal static class ObjectivesScreenProbe
 {
@@ -79,12 +80,12 @@ internal static class ObjectivesScreenProbe
                 var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var reopen = new Entry(Stopwatch.GetElapsedTime(start, entered).TotalMilliseconds, whole, Frame(host), walk, idle);
                 Frames(host, 30);
-                // Back to the objectives from the trials screen, the window open.
-                panel.ShowRepeatablePanel();
+                // Back to the objectives from the chapter screen the banner opens, the window open.
+                panel.ShowChapterPanel();
                 Frames(host, 3);
                 var back = Timed(host, panel, walk, idle);
                 // The first entry: nothing of an earlier entry kept, every part made.
-                panel.ShowRepeatablePanel();
+                panel.ShowChapterPanel();
                 panel.objectiveState!.Clear();
                 Frames(host, 3);
                 var first = Timed(host, panel, walk, idle);
@@ -102,11 +103,11 @@ internal static class ObjectivesScreenProbe
             Console.WriteLine($"bare walk, median ms:   {Median(walks):F3}");
             Console.WriteLine($"the screen's questions of the line alone, median ms: {Median(queries):F3}; an idle frame of the window {Median(idles):F3}");
             Print("the quests button again (window closed on the objectives)", reopens, true);
-            Print("back to the objectives from the trials screen", backs, false);
+            Print("back to the objectives from the chapter screen", backs, false);
             Print("the first entry (nothing kept)", firsts, false);
             var again = Median(reopens.Select(entry => entry.Screen / entry.Walk));
             var returned = Median(backs.Select(entry => entry.Screen / entry.Walk));
-            Console.WriteLine($"entry over walk: the quests button again {again:F2}x, back from the trials {returned:F2}x; goal within {Goal:F0}x: {(Math.Max(again, returned) <= Goal ? "met" : "not met")}");
+            Console.WriteLine($"entry over walk: the quests button again {again:F2}x, back from the chapter screen {returned:F2}x; goal within {Goal:F0}x: {(Math.Max(again, returned) <= Goal ? "met" : "not met")}");
             return 0;
         }
         finally
@@ -121,7 +122,8 @@ internal static class ObjectivesScreenProbe
     private static Entry Timed(Korvath.Engine.EngineHost host, MissionPanel panel, double walk, double idle)
     {
         var start = Stopwatch.GetTimestamp();
-        panel.ShowObjectivePanel();
+        if (!panel.Back() || panel.GetCurrentState() != panel.objectiveState)
+            throw new InvalidOperationException("Back from the chapter screen did not lead to the objectives.");
         var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var next = Frame(host);
         Frames(host, 2);
