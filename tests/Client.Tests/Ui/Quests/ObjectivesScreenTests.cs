@@ -300,6 +300,33 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_chapter_claimed_while_the_screen_is_away_moves_the_banner_on_and_the_last_one_takes_it_away()
+    {
+        var state = stage.Open();
+        var banner = state.ChapterHeaderContainer!;
+        var first = banner.currentChapterSubtype!;
+        var name = banner.chapterName!.Text;
+
+        Leave(false);
+        stage.Collected(first, 1);
+        ComeBack(false);
+
+        Assert.Same(banner, state.ChapterHeaderContainer);
+        Assert.NotEqual(first, banner.currentChapterSubtype);
+        Assert.Equal(Korvath.Data.ChapterUtils.GetCurrentChapter(), banner.currentChapterSubtype);
+        Assert.NotEqual(name, banner.chapterName.Text);
+        Assert.Same(banner.Owner, stage.Shelf()[0]);
+
+        Leave(true);
+        stage.ClaimEveryChapter();
+        ComeBack(true);
+
+        Assert.Null(state.ChapterHeaderContainer);
+        Assert.True(banner.Owner.IsDestroyed);
+        Assert.Same(state.RecommendedHeaderContainer!.Owner, stage.Shelf()[0]);
+    }
+
+    [Fact]
     public void A_group_folded_before_leaving_stands_open_again_at_the_next_entry_and_a_new_group_takes_its_place_in_order()
     {
         Restage("{\"fx_lumbermill\": 3, \"fx_watchtower\": 2, \"fx_walls\": 3, \"fx_train\": 1, \"fx_muster\": 1}");
