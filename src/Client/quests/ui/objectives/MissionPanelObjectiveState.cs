@@ -1,3 +1,4 @@
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 using System.Collections;
@@ -62,7 +63,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
     private readonly List<Routine> collects = [];
-    private readonly object?[] madeFor = new object?[5];
+    private readonly object?[] madeFor = new object?[7];
     private bool shown;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
@@ -87,7 +88,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     {
         recommendedObjective = Cache?.GetCurrentObjective();
         SetHeader(animate);
-        // What was made from other data or other texts is made again.
+        // What was made for another player, session, quest line, data or texts is made again.
         if (!MadeForCurrentSources())
             Clear();
         shown = true;
@@ -408,11 +409,13 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     private void RememberSources() => Sources().CopyTo(madeFor, 0);
 
-    // What the parts were made from: the quest line, the static data and the texts.
+    // What the parts were made from: the player and the session (whose configuration sets the computed rewards), the
+    // quest line, the static data and the texts.
     private static object?[] Sources()
     {
         var texts = LanguageContext.Instance;
-        return [Cache, MoldManager.Get(), texts.GetLanguageFile(LanguageFileType.ClientInit), texts.GetClientLanguage(), texts.GetServerLanguage()];
+        return [Player.GetCurrentPlayer(), GameSession.GetCurrentServerConfig(), Cache, MoldManager.Get(),
+            texts.GetLanguageFile(LanguageFileType.ClientInit), texts.GetClientLanguage(), texts.GetServerLanguage()];
     }
 
     private ObjectiveComponent? MakeRow(PriorityObjective entry, Transform list, int at, MissionPanelNotificationHeader? header)
