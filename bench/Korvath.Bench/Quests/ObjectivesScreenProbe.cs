@@ -5,6 +5,7 @@ using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.HUD;
 using Korvath.UI.Panels;
+using Pellmoor.ClientEngine.Activity;
 using Pellmoor.ClientEngine.Data;
 using static Korvath.Bench.ListProbeFrames;
 
@@ -14,11 +15,12 @@ namespace Korvath.Bench.Quests;
 /// The quests window's objectives screen of the developed player in the real client (booted headless against the
 /// local server in this process), over a quest line of 500 entries laid into the client's molds: 100 objectives of
 /// the six kinds with five levels each, on the player's structures, studies and counters. Each round: a bare walk
-/// that only checks every entry's requirements, timed a few times, then the screen rebuilt as the quests button
-/// rebuilds it (its exit and its entry), timed once, and the frame after it beside idle frames of the window; the
-/// round's figure is the build over the walk's median, printed with and without the frame's time beyond idle.
+/// that only checks every entry's requirements, timed a few times, then the entries a player makes, each timed once
+/// with the frame after it: the quests button pressed again after the window was closed on its objectives (the
+/// screen's own part up to the screen's change, and the whole call with the window shown), back to the objectives
+/// from the chapter screen the banner opens, and a first entry with nothing kept from before.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds]   (default 20)
-/// Goal: building the screen within 4x the bare walk, measured in the same run.
+/// Goal: entering the screen within 4x the bare walk, measured in the same run.
 /// </summary>
 internal static class ObjectivesScreenProbe
 {
@@ -54,40 +56,86 @@ internal static class ObjectivesScreenProbe
                 + $"{panel.objectiveState!.ScrollElements.Count} groups shown, {panel.objectiveState.UnmadeRows} entries without a row until scrolled to; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             var queries = new List<double>();
             var walks = new List<double>();
-            var builds = new List<double>();
-            var ratios = new List<double>();
             var idles = new List<double>();
-            var firsts = new List<double>();
-            var whole = new List<double>();
+            var reopens = new List<Entry>();
+            var backs = new List<Entry>();
+            var firsts = new List<Entry>();
+            var window = Korvath.UI.Windows.Instance!.GetMissionWindow();
+            long entered = 0;
+            panel.StateChangeEvent += (_, next) =>
+            {
+                if (next == panel.objectiveState)
+                    entered = Stopwatch.GetTimestamp();
+            };
             for (var i = -WarmRounds; i < rounds; i++)
             {
                 var walk = Median(Enumerable.Range(0, Walks).Select(_ => Walk(cache)));
                 var asked = Median(Enumerable.Range(0, Walks).Select(_ => Queries(cache)));
                 var idle = Median(TimedFrames(host, 9));
-                var build = Build(panel);
-                var first = Frame(host);
-                Frames(host, 2);
+                // The quests button a second time: the window closed on its objectives, opened again.
+                ActivityManager.Close(false);
+                Frames(host, 3);
+                var start = Stopwatch.GetTimestamp();
+                HudScreens.ShowMissionObjectives();
+                var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var reopen = new Entry(Stopwatch.GetElapsedTime(start, entered).TotalMilliseconds, whole, Frame(host), walk, idle);
+                Frames(host, 30);
+                // Back to the objectives from the chapter screen the banner opens, the window open.
+                panel.ShowChapterPanel();
+                Frames(host, 3);
+                var back = Timed(host, panel, walk, idle);
+                // The first entry: nothing of an earlier entry kept, every part made.
+                panel.ShowChapterPanel();
+                panel.objectiveState!.Clear();
+                Frames(host, 3);
+                var first = Timed(host, panel, walk, idle);
                 if (i < 0)
                     continue;
-                (walks, builds, ratios) = ([.. walks, walk], [.. builds, build], [.. ratios, build / walk]);
+                walks.Add(walk);
                 queries.Add(asked);
                 idles.Add(idle);
+                reopens.Add(reopen);
+                backs.Add(back);
                 firsts.Add(first);
-                whole.Add((build + Math.Max(0, first - idle)) / walk);
             }
+            if (!ReferenceEquals(window, Korvath.UI.Windows.Instance!.GetMissionWindow()))
+                throw new InvalidOperationException("The quests window was made again between the entries.");
             Console.WriteLine($"bare walk, median ms:   {Median(walks):F3}");
-            Console.WriteLine($"the screen's questions of the line alone, median ms: {Median(queries):F3}");
-            Console.WriteLine($"screen build, median ms: {Median(builds):F3} (worst {builds.Max():F3})");
-            Console.WriteLine($"the frame after the build (its layout, what it draws), median ms: {Median(firsts):F3} (worst {firsts.Max():F3}), an idle frame of the window {Median(idles):F3}");
-            Console.WriteLine($"the build with its frame's time beyond the idle frame, over the walk: median {Median(whole):F2}x, worst {whole.Max():F2}x");
-            var median = Median(ratios);
-            Console.WriteLine($"build over walk: median {median:F2}x, worst {ratios.Max():F2}x; goal within {Goal:F0}x: {(median <= Goal ? "met" : "not met")}");
+            Console.WriteLine($"the screen's questions of the line alone, median ms: {Median(queries):F3}; an idle frame of the window {Median(idles):F3}");
+            Print("the quests button again (window closed on the objectives)", reopens, true);
+            Print("back to the objectives from the chapter screen", backs, false);
+            Print("the first entry (nothing kept)", firsts, false);
+            var again = Median(reopens.Select(entry => entry.Screen / entry.Walk));
+            var returned = Median(backs.Select(entry => entry.Screen / entry.Walk));
+            Console.WriteLine($"entry over walk: the quests button again {again:F2}x, back from the chapter screen {returned:F2}x; goal within {Goal:F0}x: {(Math.Max(again, returned) <= Goal ? "met" : "not met")}");
             return 0;
         }
         finally
         {
             bench.Dispose();
         }
+    }
+
+    // One entry: the screen's own part, the whole call, the frame after it, beside the round's walk and idle frame.
+    private readonly record struct Entry(double Screen, double Whole, double Next, double Walk, double Idle);
+
+    private static Entry Timed(Korvath.Engine.EngineHost host, MissionPanel panel, double walk, double idle)
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (!panel.Back() || panel.GetCurrentState() != panel.objectiveState)
+            throw new InvalidOperationException("Back from the chapter screen did not lead to the objectives.");
+        var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var next = Frame(host);
+        Frames(host, 2);
+        return new Entry(spent, spent, next, walk, idle);
+    }
+
+    private static void Print(string name, List<Entry> entries, bool whole)
+    {
+        var screen = entries.Select(entry => entry.Screen).ToList();
+        Console.WriteLine($"{name}: the screen's entry, median ms {Median(screen):F3} (worst {screen.Max():F3}), over the walk median {Median(entries.Select(e => e.Screen / e.Walk)):F2}x, worst {entries.Max(e => e.Screen / e.Walk):F2}x"
+            + (whole ? $"; the whole call with the window shown {Median(entries.Select(e => e.Whole)):F3} ms" : string.Empty));
+        Console.WriteLine($"    the frame after it {Median(entries.Select(e => e.Next)):F3} ms (worst {entries.Max(e => e.Next):F3}); the entry with its frame's time beyond idle, over the walk: median {Median(entries.Select(e => (e.Whole + Math.Max(0, e.Next - e.Idle)) / e.Walk)):F2}x");
     }
 
     // What the screen cannot do with less: every entry's level requirements judged once for the player.
@@ -117,13 +165,6 @@ internal static class ObjectivesScreenProbe
         var spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Seen += count + (recommended == null ? 0 : 1);
         return spent;
-    }
-
-    private static double Build(MissionPanel panel)
-    {
-        var start = Stopwatch.GetTimestamp();
-        panel.ShowObjectivePanel();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // One hundred objectives of the six kinds, five levels each, ordered level by level as a quest line climbs.

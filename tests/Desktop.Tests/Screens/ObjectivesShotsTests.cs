@@ -26,6 +26,18 @@ public sealed class ObjectivesShotsTests : RecordedShotsTests<ObjectivesShotsTes
         Assert.Contains("Collect", shots.Texts);
     }
 
+    [Fact]
+    public void Entered_again_after_a_collect_made_while_the_window_was_closed_the_screen_shows_what_still_waits()
+    {
+        Assert.Contains("READY TO COLLECT", shots.Again);
+        Assert.Contains("5", shots.Again);
+        Assert.DoesNotContain("6", shots.Again);
+        Assert.DoesNotContain("Raise the Lumbermill to level 1", shots.Again);
+        Assert.Contains("Raise the Lumbermill to level 2", shots.Again);
+        Assert.Contains("Blood and Iron", shots.Again);
+        Assert.Contains("Raise the Lumbermill to level 3", shots.Again);
+    }
+
     public sealed class Shots : RecordedShots
     {
         private const string Line =
@@ -47,7 +59,18 @@ public sealed class ObjectivesShotsTests : RecordedShotsTests<ObjectivesShotsTes
             panel.scrollContentRect.VerticalNormalizedPosition = 0;
             Booted.Frames(30);
             Record("objectives-portrait-bottom.png");
+            // The window closed, the first lumbermill collected meanwhile, then the quests button again.
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+            Booted.Frames(10);
+            var player = Player.GetCurrentPlayer()!;
+            player.AddObjective(new Objective(MoldManager.Get()!.GetMold<ObjectiveMold>("shot_lumbermill")!) { Level = 1 });
+            HudScreens.ShowMissionObjectives();
+            Booted.Frames(60);
+            Again = Record("objectives-portrait-again.png");
         }
+
+        /// <summary>What the screen showed when entered again after a change made while the window was closed.</summary>
+        public List<string> Again { get; private set; } = [];
 
         // Objectives of every kind, named in the server texts, and the line that orders them.
         private static void LayQuestLine()

@@ -2,7 +2,7 @@ using Korvath.Engine;
 
 namespace Korvath.UI.Panels;
 
-/// <summary>One of the quests window's four screens; each builds its rows on entry and removes them on exit.</summary>
+/// <summary>One of the quests window's four screens; each fills the shared scroll content on entry and takes its rows out (or hides them) on exit.</summary>
 public abstract class MissionPanelState : PanelState
 {
     public enum State

@@ -2,7 +2,7 @@ using Korvath.UI.Panels;
 
 namespace Korvath.UI;
 
-// One quests window for the scene: its screens are rebuilt on every entry, so keeping the content costs nothing.
+// One quests window for the scene, kept with its content: the objectives screen keeps its parts between entries, the others are rebuilt on each.
 public sealed partial class Windows
 {
     /// <summary>The quests window; the opener selects a screen on <see cref="MissionPanel"/> and shows it.</summary>

@@ -190,24 +190,166 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.True(reveal.Owner.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Leaving_the_screen_takes_everything_it_made_and_coming_back_builds_it_again()
+    // The two ways a player leaves the objectives and comes back: the trials screen and back, the window closed and the quests button again.
+    private void Leave(bool closeWindow)
+    {
+        if (closeWindow)
+            Pellmoor.ClientEngine.Activity.ActivityManager.Close(false);
+        else
+            stage.Panel.ShowRepeatablePanel();
+        stage.World.Step(2);
+    }
+
+    private void ComeBack(bool closeWindow)
+    {
+        if (closeWindow)
+            stage.Open();
+        else
+        {
+            stage.Panel.ShowObjectivePanel();
+            stage.World.Step(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coming_back_to_an_unchanged_screen_shows_the_same_parts_and_rows_and_their_buttons_still_answer(bool closeWindow)
     {
         var state = stage.Open();
+        var shelf = stage.Shelf();
         var groups = state.ScrollElements.ToList();
-        var header = state.RecommendedHeaderContainer!;
+        var (banner, header) = (state.ChapterHeaderContainer!, state.RecommendedHeaderContainer!);
+        var rows = groups.ConvertAll(ObjectivesScreenStage.Entries);
+
+        Leave(closeWindow);
+        if (!closeWindow)
+        {
+            // Out of sight and out of reach while the trials show: nothing of the objectives is on the shelf.
+            Assert.Empty(state.ScrollElements);
+            Assert.Null(state.RecommendedHeaderContainer);
+            Assert.Null(state.ChapterHeaderContainer);
+            Assert.All(shelf, part => Assert.False(part.ActiveSelf));
+            Assert.DoesNotContain(stage.Shelf(), shelf.Contains);
+        }
+        ComeBack(closeWindow);
+
+        Assert.Equal(shelf, stage.Shelf());
+        Assert.Equal(groups, state.ScrollElements);
+        Assert.Same(banner, state.ChapterHeaderContainer);
+        Assert.Same(header, state.RecommendedHeaderContainer);
+        Assert.Equal(rows, groups.ConvertAll(ObjectivesScreenStage.Entries));
+        Assert.Equal(["READY TO COLLECT", "CHAPTER QUESTS", "FORTRESS", "SORCERY", "ARMY", "DEFENCE", "CHAMPION", "WARFARE"], stage.GroupTitles());
+        Assert.Equal(1f, stage.Panel.scrollContentRect!.VerticalNormalizedPosition, 2);
+
+        // A kept row still collects, and its group shows what still waits after the effect.
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        completed.GetObjectiveComponents()[0].collectButton!.Press();
+        stage.Collected("fx_lumbermill", 1);
+        stage.World.StepSeconds(0.9f);
+        Assert.Equal("6", completed.notificationNum!.Text);
+        Assert.Equal(
+            ["Raise the Lumbermill to level 2", "Raise the Watchtower to level 1", "Study Food Production 1", "Study Food Production 2"],
+            ObjectivesScreenStage.Titles(completed));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_made_while_the_screen_is_away_shows_at_the_next_entry(bool closeWindow)
+    {
+        Restage("{\"fx_lumbermill\": 1, \"fx_watchtower\": 1, \"fx_lumbermill\": 3, \"fx_watchtower\": 2, \"fx_walls\": 3, \"fx_train\": 1, \"fx_muster\": 1}");
+        var state = stage.Open();
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        Assert.Equal("2", completed.notificationNum!.Text);
+        var watchtower = completed.GetObjectiveComponents()[1];
+        var fortress = ObjectivesScreenStage.Entries(stage.Group("FORTRESS"));
+        Assert.Equal(["Raise the Watchtower to level 2", "Raise the Walls to level 3"], fortress.ConvertAll(row => row.objectiveHeaderText!.Text));
+        Assert.False(fortress[0].upgradingContainer!.ActiveSelf);
+        var army = Assert.Single(ObjectivesScreenStage.Entries(stage.Group("ARMY")));
+        Assert.Equal("2.45K", Plain(army.progressLabel!.Text));
+
+        Leave(closeWindow);
+        stage.Collected("fx_lumbermill", 1);
+        stage.Player.AdjustCounter("units_produced", 1000);
+        stage.Upgrading("watchtower", 3600);
+        ComeBack(closeWindow);
+
+        // The collected objective is gone from what waits, the badge counts one; the row that stays is the same row.
+        Assert.Same(completed, stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>());
+        Assert.Equal("1", completed.notificationNum.Text);
+        Assert.Same(watchtower, Assert.Single(completed.GetObjectiveComponents()));
+        Assert.Equal(["Raise the Watchtower to level 1"], ObjectivesScreenStage.Titles(completed));
+        // The counter moved on the kept row, and the upgrade begun meanwhile shows with its speed-up.
+        Assert.Same(army, Assert.Single(ObjectivesScreenStage.Entries(stage.Group("ARMY"))));
+        Assert.Equal("3.45K", Plain(army.progressLabel.Text));
+        Assert.Equal(3450f / 5000f, army.progressBar!.Value, 3);
+        var running = ObjectivesScreenStage.Entries(stage.Group("FORTRESS"))[0];
+        Assert.Same(fortress[0], running);
+        Assert.True(running.upgradingContainer!.ActiveSelf);
+        Assert.True(running.showMeButton!.Owner.ActiveSelf);
+        Assert.Equal("Speed up", running.showMeLabel!.Text);
+        Assert.Equal(stage.Shelf().Skip(2), state.ScrollElements);
+
+        // Its speed-up still starts the guide to the watchtower, once: this stage has no city scene, so the guide
+        // reports the slot it cannot find.
+        var before = stage.Log.Entries.Count;
+        running.showMeButton.Press();
+        MainThreadQueue.RunFrame();
+        Assert.Single(stage.Log.Entries.Skip(before), entry => entry.Contains("Unable to find a slot", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chapter_claimed_while_the_screen_is_away_moves_the_banner_on_and_the_last_one_takes_it_away()
+    {
+        var state = stage.Open();
+        var banner = state.ChapterHeaderContainer!;
+        var first = banner.currentChapterSubtype!;
+        var name = banner.chapterName!.Text;
+
+        Leave(false);
+        stage.Collected(first, 1);
+        ComeBack(false);
+
+        Assert.Same(banner, state.ChapterHeaderContainer);
+        Assert.NotEqual(first, banner.currentChapterSubtype);
+        Assert.Equal(Korvath.Data.ChapterUtils.GetCurrentChapter(), banner.currentChapterSubtype);
+        Assert.NotEqual(name, banner.chapterName.Text);
+        Assert.Same(banner.Owner, stage.Shelf()[0]);
+
+        Leave(true);
+        stage.ClaimEveryChapter();
+        ComeBack(true);
+
+        Assert.Null(state.ChapterHeaderContainer);
+        Assert.True(banner.Owner.IsDestroyed);
+        Assert.Same(state.RecommendedHeaderContainer!.Owner, stage.Shelf()[0]);
+    }
+
+    [Fact]
+    public void A_group_folded_before_leaving_stands_open_again_at_the_next_entry_and_a_new_group_takes_its_place_in_order()
+    {
+        Restage("{\"fx_lumbermill\": 3, \"fx_watchtower\": 2, \"fx_walls\": 3, \"fx_train\": 1, \"fx_muster\": 1}");
+        var state = stage.Open();
+        Assert.Equal(["CHAPTER QUESTS", "FORTRESS", "ARMY"], stage.GroupTitles());
+        var fortress = stage.Group("FORTRESS").GetComponent<ObjectiveTypeHeaderComponent>()!;
+        fortress.button!.Press();
+        MainThreadQueue.RunFrame();
+        Assert.False(fortress.ShowingObjectives);
 
         stage.Panel.ShowRepeatablePanel();
         stage.World.Step(2);
-        Assert.Empty(state.ScrollElements);
-        Assert.Null(state.RecommendedHeaderContainer);
-        Assert.All(groups, group => Assert.True(group.IsDestroyed));
-        Assert.True(header.Owner.IsDestroyed);
-
+        // The lumbermill's third level is met meanwhile: it waits to be collected, and the next one is recommended.
+        stage.Player.GetHome()!.GetStructures().First(s => s.subtype == "lumbermill").Level = 3;
         stage.Panel.ShowObjectivePanel();
         stage.World.Step(2);
-        Assert.Equal(groups.Count, state.ScrollElements.Count);
-        Assert.NotSame(header, state.RecommendedHeaderContainer);
+
+        Assert.True(fortress.ShowingObjectives);
+        Assert.True(fortress.GetListTransform()!.Owner.ActiveSelf);
+        Assert.Equal(["READY TO COLLECT", "CHAPTER QUESTS", "FORTRESS", "ARMY"], stage.GroupTitles());
+        Assert.Equal(stage.Shelf().Skip(2), state.ScrollElements);
+        Assert.Equal(["Raise the Lumbermill to level 3"], ObjectivesScreenStage.Titles(stage.Group("READY TO COLLECT")));
+        Assert.Equal("Raise the Watchtower to level 2", state.RecommendedHeaderContainer!.objectiveName!.Text);
     }
 
     [Fact]
@@ -322,6 +464,8 @@ public sealed class ObjectivesScreenTests : IDisposable
         MainThreadQueue.RunFrame();
         Assert.Equal("5/10", header.progressLabel.Text);
     }
+
+    private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", string.Empty).Split('/')[0];
 
     private static List<Korvath.Engine.SceneObject> Places(Korvath.Engine.SceneObject group) =>
         group.GetComponentsInChildren<Korvath.Engine.RectTransform>().Select(rect => rect.Owner)

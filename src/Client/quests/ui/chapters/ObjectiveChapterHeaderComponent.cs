@@ -37,10 +37,19 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
     private bool progressBound;
     private bool claimBound;
 
+    /// <summary>A claim has been made and its effect has not played to its end.</summary>
+    public bool Claiming { get; private set; }
+
     public void Init()
     {
+        // Out of the layout at once: the new chapter's tiles are laid out without them.
         foreach (var made in rewardsList)
+        {
+            if (made.IsDestroyed)
+                continue;
+            made.SetActive(false);
             SceneObject.Destroy(made);
+        }
         rewardsList.Clear();
         currentChapterSubtype = ChapterUtils.GetCurrentChapter();
         // With every chapter claimed there is nothing left to show: the banner steps aside.
@@ -57,6 +66,28 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
             button.OnClick.AddListener(OnChapterProgressClick);
             progressBound = true;
         }
+        ShowClaim();
+    }
+
+    /// <summary>
+    /// The banner shown again: still on the current chapter it fills only its progress and its claim again, its
+    /// description and reward tiles left as they stand; a chapter claimed since moves it on as <see cref="Init"/> does.
+    /// </summary>
+    public void Refresh()
+    {
+        if (currentChapterSubtype != ChapterUtils.GetCurrentChapter())
+            Init();
+        else
+        {
+            UpdateChapterProgress();
+            ShowClaim();
+        }
+        if (claimButton != null)
+            claimButton.Interactable = true;
+    }
+
+    private void ShowClaim()
+    {
         var ready = ChapterUtils.IsChapterReadyToClaim(currentChapterSubtype);
         claimButtonParent?.SetActive(ready);
         if (ready && !claimBound && claimButton != null)
@@ -118,6 +149,7 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
             return;
         if (claimButton != null)
             claimButton.Interactable = false;
+        Claiming = true;
         StartRoutine(ChapterClaimRoutine(task));
     }
 
@@ -127,6 +159,7 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
         yield return ObjectiveUtils.CollectRoutine(this, task, claimFill, claimEnergy, claimGlow, claimShine, null, null, 2);
         if (claimed != null && ChapterLooks.RewardOf(claimed, 1) is { } reward)
             FullscreenWarlordRewardPanel.ShowPanel(reward, claimed);
+        Claiming = false;
         Init();
     }
 }

@@ -1,19 +1,22 @@
+using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Utils;
 using System.Collections;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
+using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Log;
 
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The quests window's objectives screen, built afresh on each entry: the chapter banner, the recommended objective,
-/// what waits to be collected, the open tasks of the current chapter and up to four open objectives of each kind.
-/// An entry's row is made only once it is in or near the view: until then a bare object as tall as a row holds its
-/// place in its group, so the screen is as long as it will be. Copying and laying out every row of a long quest
-/// line at each entry cost tens of times what the screen's own questions of the line do.
+/// The quests window's objectives screen: the chapter banner, the recommended objective, what waits to be collected,
+/// the open tasks of the current chapter and up to four open objectives of each kind. The screen is kept while the
+/// window shows another screen or is closed; each entry asks the quest line again and fills anew only the parts
+/// whose entries changed, a group's rows that stay kept with their figures filled again, so an unchanged screen is
+/// neither made nor measured again. An entry's row is made only once it is in or near the view: until then a bare
+/// object as tall as a row holds its place in its group, so the screen is as long as it will be.
 /// </summary>
 public sealed partial class MissionPanelObjectiveState : MissionPanelState
 {
@@ -51,31 +54,44 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     private ObjectiveRecommendedHeaderComponent? recommendedHeaderContainer;
     private ObjectiveChapterHeaderComponent? chapterHeaderContainer;
+    private MissionPanelNotificationHeader? completedGroup;
+    // The chapter's group first, then one per kind in the order of CategoryGroups.
+    private readonly ObjectiveTypeHeaderComponent?[] groups = new ObjectiveTypeHeaderComponent?[CategoryGroups.Count + 1];
     private PriorityObjective? recommendedObjective;
     private List<PriorityObjective> unclaimedObjectives = [];
     private readonly List<SceneObject> scrollElementsList = [];
+    private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
+    private readonly List<Routine> collects = [];
+    private readonly object?[] madeFor = new object?[7];
+    private bool shown;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
-    public ObjectiveRecommendedHeaderComponent? RecommendedHeaderContainer => recommendedHeaderContainer;
+    /// <summary>The recommended header while the screen is shown; none while another screen shows.</summary>
+    public ObjectiveRecommendedHeaderComponent? RecommendedHeaderContainer => shown ? recommendedHeaderContainer : null;
 
-    public ObjectiveChapterHeaderComponent? ChapterHeaderContainer => chapterHeaderContainer;
+    /// <summary>The chapter banner while the screen is shown; none while another screen shows.</summary>
+    public ObjectiveChapterHeaderComponent? ChapterHeaderContainer => shown ? chapterHeaderContainer : null;
 
     public PriorityObjective? RecommendedObjective => recommendedObjective;
 
-    /// <summary>The group headers of the current build, in their order down the screen.</summary>
-    public IReadOnlyList<SceneObject> ScrollElements => scrollElementsList;
+    /// <summary>The group headers shown, in their order down the screen; none while another screen shows.</summary>
+    public IReadOnlyList<SceneObject> ScrollElements => shown ? scrollElementsList : [];
 
     private static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
 
-    /// <summary>How many entries of the build still wait for their row, out of the view's range.</summary>
+    /// <summary>How many entries shown still wait for their row, out of the view's range.</summary>
     public int UnmadeRows => places.Unmade;
 
     public override void Transition(PanelState? previousState, bool animate)
     {
         recommendedObjective = Cache?.GetCurrentObjective();
         SetHeader(animate);
+        // What was made for another player, session, quest line, data or texts is made again.
+        if (!MadeForCurrentSources())
+            Clear();
+        shown = true;
         UpdateUI();
         GetPanel()?.ScrollToTop();
         // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
@@ -83,91 +99,104 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         MakeRowsNearView();
     }
 
-    public override void TransitionOut(PanelState? nextState, bool animate) => Clear();
+    public override void TransitionOut(PanelState? nextState, bool animate)
+    {
+        collects.RemoveAll(routine => !routine.IsRunning);
+        // A collect still playing its effect ends with the screen, as it always has: nothing of the screen is kept.
+        if (collects.Count > 0)
+        {
+            shown = false;
+            Clear();
+            return;
+        }
+        // Entered again at once: the entry fills what stands.
+        if (nextState == this)
+            return;
+        shown = false;
+        foreach (var part in parts)
+        {
+            if (!part.IsDestroyed)
+                part.SetActive(false);
+        }
+    }
 
     public void SetHeader(bool animate) => SetHeaderKey(rovuzQuestsHeader, animate);
 
+    /// <summary>
+    /// Brings every part in line with the quest line: makes what is missing, takes away what has nothing left to show,
+    /// fills anew what changed and the figures of what stays, then shows the parts in their order.
+    /// </summary>
     public void UpdateUI()
     {
         var content = GetScrollTransform();
         if (content == null)
             return;
-        // With every chapter claimed there is no banner to show.
-        if (chapterHeaderTemplate != null && ChapterUtils.GetCurrentChapter() != null)
-        {
-            chapterHeaderContainer = Make(chapterHeaderTemplate, content);
-            chapterHeaderContainer.Init();
-        }
-        // With nothing left to recommend the header is left out.
-        if (recommendedHeaderTemplate != null && recommendedObjective != null)
-        {
-            recommendedHeaderContainer = Make(recommendedHeaderTemplate, content);
-            recommendedHeaderContainer.Init(recommendedObjective);
-        }
+        RememberSources();
+        ShowChapterBanner(content);
+        ShowRecommendedHeader(content);
         unclaimedObjectives = Cache?.GetCompletedObjectives(GroupSize) ?? [];
         GenerateCompletedObjectiveList(unclaimedObjectives, content);
         var listed = new List<PriorityObjective>(unclaimedObjectives);
-        GenerateChapterObjectiveList(GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
-        foreach (var (category, key) in CategoryGroups)
-            GenerateObjectiveList(category, key, content);
+        ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
+        for (var i = 0; i < CategoryGroups.Count; i++)
+            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category), CategoryGroups[i].Key, content);
+        ShowParts(content);
     }
 
+    /// <summary>Takes every part away; the next entry makes them anew.</summary>
     public void Clear()
     {
         // Out of the content at once, not at the frame's end: a screen built in the same frame is laid out
         // without them, and its places stand where they will.
-        foreach (var element in scrollElementsList)
-            PutOut(element);
-        scrollElementsList.Clear();
-        places.Clear();
         PutOut(chapterHeaderContainer?.Owner);
         PutOut(recommendedHeaderContainer?.Owner);
-        (chapterHeaderContainer, recommendedHeaderContainer) = (null, null);
+        PutOut(completedGroup?.Owner);
+        (chapterHeaderContainer, recommendedHeaderContainer, completedGroup) = (null, null, null);
+        for (var i = 0; i < groups.Length; i++)
+        {
+            PutOut(groups[i]?.Owner);
+            groups[i] = null;
+        }
+        parts.Clear();
+        scrollElementsList.Clear();
+        places.Clear();
+        collects.Clear();
+        Array.Clear(madeFor);
     }
 
-    private static void PutOut(SceneObject? element)
-    {
-        if (element == null || element.IsDestroyed)
-            return;
-        element.SetActive(false);
-        SceneObject.Destroy(element);
-    }
-
+    /// <summary>The completed group shows what waits, with the count of all of it; with nothing waiting it goes.</summary>
     public void GenerateCompletedObjectiveList(List<PriorityObjective> objectives, Transform content)
     {
         if (objectives.Count == 0 || completedHeaderTemplate == null)
+        {
+            DropCompletedGroup();
             return;
-        var header = Make(completedHeaderTemplate, content);
-        header.SetHeader(completeQuestsHeader);
-        scrollElementsList.Add(header.Owner);
-        header.SetNotificationCount(Cache?.GetCompletedObjectiveCount() ?? 0);
-        FillCompletedGroup(header, objectives);
+        }
+        if (completedGroup == null)
+        {
+            completedGroup = Make(completedHeaderTemplate, content);
+            completedGroup.SetHeader(completeQuestsHeader);
+        }
+        completedGroup.SetNotificationCount(Cache?.GetCompletedObjectiveCount() ?? 0);
+        FillCompletedGroup(completedGroup, objectives);
     }
 
-    public void GenerateChapterObjectiveList(List<PriorityObjective> objectives, string key, Transform content)
-    {
-        if (objectives.Count == 0)
-            return;
-        MakeGroup(objectives, key, content);
-    }
-
-    public void GenerateObjectiveList(ObjectiveCategoryType category, string key, Transform content)
+    /// <summary>The open objectives a kind's group lists: one per objective, without the recommended one or else its last.</summary>
+    public List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category)
     {
         var objectives = Cache?.GetObjectivesInProgress(category, GroupSize + 1) ?? [];
         if (objectives.Count == 0)
-            return;
+            return objectives;
         var recommended = objectives.FindIndex(IsRecommended);
         objectives.RemoveAt(recommended >= 0 ? recommended : objectives.Count - 1);
-        if (objectives.Count == 0)
-            return;
-        MakeGroup(objectives, key, content);
+        return objectives;
     }
 
     /// <summary>The current chapter's open tasks not already on the screen, at most four.</summary>
     public List<PriorityObjective> GetNextCurrentChapterObjectives(List<PriorityObjective> listed)
     {
         var result = new List<PriorityObjective>();
-        var chapter = Pellmoor.ClientEngine.Data.MoldManager.Get()?.GetMold<ObjectiveMold>(ChapterUtils.GetCurrentChapter());
+        var chapter = MoldManager.Get()?.GetMold<ObjectiveMold>(ChapterUtils.GetCurrentChapter());
         var player = Player.GetCurrentPlayer();
         foreach (var requirement in chapter?.GetLevelAt(1)?.requirements ?? [])
         {
@@ -187,7 +216,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     /// <summary>
     /// After a collect's effect has played: the warlord reward where there is one, then the entry leaves its group,
-    /// or the completed group is rebuilt from what still waits.
+    /// or the completed group shows what still waits.
     /// </summary>
     public IEnumerator CollectObjectiveRoutine(ObjectiveComponent entry, MissionPanelNotificationHeader? header)
     {
@@ -208,22 +237,17 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         var count = Cache?.GetCompletedObjectiveCount() ?? 0;
-        places.Drop(header);
         if (count < 1)
         {
             scrollElementsList.Remove(header.Owner);
-            header.ClearObjectiveComponents();
-            SceneObject.Destroy(header.Owner);
+            parts.Remove(header.Owner);
+            if (header == completedGroup)
+                DropCompletedGroup();
+            else
+                PutOut(header.Owner);
             yield break;
         }
         header.SetNotificationCount(count);
-        // The old rows leave the layout now, not at the frame's end, so the new places stand where their rows go.
-        foreach (var row in header.GetObjectiveComponents())
-        {
-            if (!row.IsDestroyed && !row.Owner.IsDestroyed)
-                row.Owner.SetActive(false);
-        }
-        header.ClearObjectiveComponents();
         FillCompletedGroup(header, Cache?.GetCompletedObjectives(GroupSize) ?? []);
         MakeRowsNearView();
     }
@@ -240,37 +264,158 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     protected override void OnLateUpdate()
     {
-        if (GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
+        if (shown && GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
             MakeRowsNearView();
     }
 
-    private void MakeGroup(List<PriorityObjective> objectives, string key, Transform content)
+    // A banner still on the current chapter keeps its description and tiles; one whose claim was cut short is made anew.
+    private void ShowChapterBanner(Transform content)
     {
-        if (typeHeaderTemplate == null)
+        // With every chapter claimed there is no banner to show.
+        var wanted = chapterHeaderTemplate != null && ChapterUtils.GetCurrentChapter() != null;
+        if (!wanted || chapterHeaderContainer is { Claiming: true })
+        {
+            PutOut(chapterHeaderContainer?.Owner);
+            chapterHeaderContainer = null;
+        }
+        if (!wanted)
             return;
-        var group = Make(typeHeaderTemplate, content);
-        group.Init(key);
-        // An opened list shows places that never stood anywhere yet.
-        group.button?.OnClick.AddListener(places.Moved);
-        scrollElementsList.Add(group.Owner);
-        if (group.GetListTransform() is not { } list)
+        if (chapterHeaderContainer != null)
+        {
+            chapterHeaderContainer.Refresh();
             return;
-        foreach (var entry in objectives)
-            Place(entry, list, null);
+        }
+        chapterHeaderContainer = Make(chapterHeaderTemplate!, content);
+        chapterHeaderContainer.Init();
+    }
+
+    // The same recommended objective keeps its header and tiles, its progress filled again; another gets a header anew.
+    private void ShowRecommendedHeader(Transform content)
+    {
+        var kept = recommendedHeaderContainer?.GetPriorityObjective();
+        if (recommendedHeaderContainer != null && recommendedObjective != null && kept != null
+            && kept.ObjectiveSubtype == recommendedObjective.ObjectiveSubtype && kept.Level == recommendedObjective.Level)
+        {
+            recommendedHeaderContainer.HandleProgressBar(kept.GetObjective());
+            return;
+        }
+        PutOut(recommendedHeaderContainer?.Owner);
+        recommendedHeaderContainer = null;
+        // With nothing left to recommend the header is left out.
+        if (recommendedHeaderTemplate == null || recommendedObjective == null)
+            return;
+        recommendedHeaderContainer = Make(recommendedHeaderTemplate, content);
+        recommendedHeaderContainer.Init(recommendedObjective);
+    }
+
+    private void ShowGroup(int slot, List<PriorityObjective> objectives, string key, Transform content)
+    {
+        var group = groups[slot];
+        if (objectives.Count == 0 || typeHeaderTemplate == null)
+        {
+            if (group?.GetListTransform() is { } gone)
+                places.Remove(gone);
+            PutOut(group?.Owner);
+            groups[slot] = null;
+            return;
+        }
+        if (group == null)
+        {
+            group = groups[slot] = Make(typeHeaderTemplate, content);
+            group.Init(key);
+            // An opened list shows places that never stood anywhere yet.
+            group.button?.OnClick.AddListener(places.Moved);
+        }
+        else if (!group.ShowingObjectives)
+        {
+            // Every entry shows each group open, as a screen made anew does.
+            group.Unfold();
+            places.Moved();
+        }
+        if (group.GetListTransform() is { } list && objectiveTemplate?.layoutElement is { } size)
+            places.Show(list, null, objectives, size);
+    }
+
+    private void DropCompletedGroup()
+    {
+        if (completedGroup == null)
+            return;
+        if (completedGroup.container != null)
+            places.Remove(completedGroup.container);
+        completedGroup.GetObjectiveComponents().Clear();
+        PutOut(completedGroup.Owner);
+        completedGroup = null;
     }
 
     private void FillCompletedGroup(MissionPanelNotificationHeader header, List<PriorityObjective> objectives)
     {
-        if (header.container == null)
-            return;
-        foreach (var entry in objectives)
-            Place(entry, header.container, header);
+        if (header.container != null && objectiveTemplate?.layoutElement is { } size)
+            places.Show(header.container, header, objectives, size);
     }
 
-    private void Place(PriorityObjective entry, Transform list, MissionPanelNotificationHeader? header)
+    // The parts top to bottom, each after the one before it, and shown; the groups listed in the same order.
+    private void ShowParts(Transform content)
     {
-        if (objectiveTemplate?.layoutElement is { } size)
-            places.Add(entry, list, header, size);
+        parts.Clear();
+        scrollElementsList.Clear();
+        if (chapterHeaderContainer != null)
+            parts.Add(chapterHeaderContainer.Owner);
+        if (recommendedHeaderContainer != null)
+            parts.Add(recommendedHeaderContainer.Owner);
+        if (completedGroup != null)
+            scrollElementsList.Add(completedGroup.Owner);
+        foreach (var group in groups)
+        {
+            if (group != null)
+                scrollElementsList.Add(group.Owner);
+        }
+        parts.AddRange(scrollElementsList);
+        var before = -1;
+        var moved = false;
+        foreach (var part in parts)
+        {
+            var transform = part.Transform;
+            if (transform.SiblingIndex < before)
+            {
+                transform.SiblingIndex = before;
+                moved = true;
+            }
+            before = transform.SiblingIndex;
+            part.SetActive(true);
+        }
+        // A part moved without a layout hook: the scroll to the top lays the content out with it where it stands now.
+        if (moved && content is RectTransform rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
+    private static void PutOut(SceneObject? element)
+    {
+        if (element == null || element.IsDestroyed)
+            return;
+        element.SetActive(false);
+        SceneObject.Destroy(element);
+    }
+
+    private bool MadeForCurrentSources()
+    {
+        var now = Sources();
+        for (var i = 0; i < madeFor.Length; i++)
+        {
+            if (!ReferenceEquals(madeFor[i], now[i]))
+                return false;
+        }
+        return true;
+    }
+
+    private void RememberSources() => Sources().CopyTo(madeFor, 0);
+
+    // What the parts were made from: the player and the session (whose configuration sets the computed rewards), the
+    // quest line, the static data and the texts.
+    private static object?[] Sources()
+    {
+        var texts = LanguageContext.Instance;
+        return [Player.GetCurrentPlayer(), GameSession.GetCurrentServerConfig(), Cache, MoldManager.Get(),
+            texts.GetLanguageFile(LanguageFileType.ClientInit), texts.GetClientLanguage(), texts.GetServerLanguage()];
     }
 
     private ObjectiveComponent? MakeRow(PriorityObjective entry, Transform list, int at, MissionPanelNotificationHeader? header)
@@ -280,7 +425,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         var component = Make(objectiveTemplate, list);
         component.Transform.SiblingIndex = at;
         component.Init(entry.GetObjective(), entry.Level);
-        component.collectButton?.OnClick.AddListener(() => StartRoutine(CollectObjectiveRoutine(component, header)));
+        component.collectButton?.OnClick.AddListener(() => collects.Add(StartRoutine(CollectObjectiveRoutine(component, header))));
         return component;
     }
 

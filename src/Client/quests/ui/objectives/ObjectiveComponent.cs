@@ -92,6 +92,21 @@ public partial class ObjectiveComponent : Behaviour
         ButtonSetup(level);
     }
 
+    /// <summary>
+    /// Fills again what moves while the entry stays the same objective level: its counter, the upgrade it follows and
+    /// its ending (a collect once met, a speed-up look while its work runs).
+    /// </summary>
+    public void Refresh()
+    {
+        var record = objective?.GetLevelAt(level);
+        ShowCounterProgress(objective, record);
+        SetupTimerProgressBar();
+        ButtonSetup(level);
+    }
+
+    /// <summary>Its collect was taken or it shows as collected: the row has played its part and is not shown again.</summary>
+    public bool Spent => collectButton is { Interactable: false } || completedIcon is { ActiveSelf: true };
+
     public virtual void ButtonSetup(int level)
     {
         Unbind(collectButton, ref collectAction);

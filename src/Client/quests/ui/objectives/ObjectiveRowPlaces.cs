@@ -6,15 +6,16 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// The objectives screen's entries in the order they stand, each with its place in its list until it has a row:
-/// a bare object as tall as the row, so the screen is as long as it will be. A row is made for an entry once its
-/// place comes in or near the view (a quarter of a view above it, a view below).
+/// The objectives screen's entries group by group in the order they stand, each with its place in its list until it
+/// has a row: a bare object as tall as the row, so the screen is as long as it will be. A row is made for an entry
+/// once its place comes in or near the view (a quarter of a view above it, a view below). A group shown again keeps
+/// the places and rows of the entries it still holds, so an entry that stays is neither made nor laid out again.
 /// </summary>
 internal sealed class ObjectiveRowPlaces
 {
     public const string PlaceName = "Objective Place";
 
-    private readonly List<RowPlace> places = [];
+    private readonly List<RowGroup> groups = [];
     private int unmade;
     private bool moved;
     private Vector2 lastSeen = new(float.NaN);
@@ -22,29 +23,77 @@ internal sealed class ObjectiveRowPlaces
     /// <summary>How many entries have no row yet.</summary>
     public int Unmade => unmade;
 
-    /// <summary>Holds the entry's place at the end of <paramref name="list"/>, as tall as <paramref name="size"/> asks.</summary>
-    public void Add(PriorityObjective entry, Transform list, MissionPanelNotificationHeader? header, LayoutElement size)
+    /// <summary>
+    /// The group of <paramref name="list"/> shows <paramref name="entries"/> in their order: an entry it holds already
+    /// keeps its place or its row (the row's figures filled again), one it no longer holds leaves, a new one gets a
+    /// place as tall as <paramref name="size"/> asks. A row whose collect was taken is never kept.
+    /// </summary>
+    public void Show(Transform list, MissionPanelNotificationHeader? header, IReadOnlyList<PriorityObjective> entries, LayoutElement size)
     {
-        var holder = UiFactory.Create(PlaceName, list.Owner);
-        var element = holder.AddComponent<LayoutElement>();
-        (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (size.MinHeight, size.PreferredHeight, size.FlexibleHeight);
-        places.Add(new RowPlace(holder, list, entry, header));
-        unmade++;
-        moved = true;
+        var group = groups.Find(g => g.List == list);
+        if (group == null)
+            groups.Add(group = new RowGroup(list, header));
+        var old = group.Places;
+        var next = new List<RowPlace>(entries.Count);
+        foreach (var entry in entries)
+        {
+            var at = old.FindIndex(place => place.Entry.ObjectiveSubtype == entry.ObjectiveSubtype && place.Entry.Level == entry.Level && place.Keepable);
+            if (at < 0)
+            {
+                next.Add(NewPlace(entry, list, size));
+                continue;
+            }
+            var kept = old[at];
+            old.RemoveAt(at);
+            kept.Row?.Refresh();
+            next.Add(kept);
+        }
+        foreach (var gone in old)
+            Discard(gone);
+        group.Places = next;
+        Order(next);
+        if (header == null)
+            return;
+        var rows = header.GetObjectiveComponents();
+        rows.Clear();
+        foreach (var place in next)
+        {
+            if (place.Row != null)
+                rows.Add(place.Row);
+        }
+    }
+
+    /// <summary>Forgets the group of <paramref name="list"/>; its places and rows go with the group's object.</summary>
+    public void Remove(Transform list)
+    {
+        var at = groups.FindIndex(g => g.List == list);
+        if (at < 0)
+            return;
+        foreach (var place in groups[at].Places)
+        {
+            if (!place.Made)
+                unmade--;
+        }
+        groups.RemoveAt(at);
     }
 
     /// <summary>Forgets every entry; the places go with the groups that hold them.</summary>
     public void Clear()
     {
-        places.Clear();
+        groups.Clear();
         unmade = 0;
+        lastSeen = new Vector2(float.NaN);
     }
 
     /// <summary>The places stand where they will only after the next layout (new ones, a list opened again).</summary>
     public void Moved() => moved = true;
 
-    /// <summary>Whether the content was laid out with the places in it.</summary>
-    public void LaidOut(bool laid) => moved = !laid;
+    /// <summary>Whether the content was laid out with the places where they stand now.</summary>
+    public void LaidOut(bool laid)
+    {
+        if (laid)
+            moved = false;
+    }
 
     /// <summary>Only a scroll, a content grown or shrunk, or a place laid out anew brings an entry into range.</summary>
     public bool MayHaveComeInRange(RectTransform content) =>
@@ -63,61 +112,103 @@ internal sealed class ObjectiveRowPlaces
         var area = view.Rect;
         var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height);
         var toView = view.WorldToLocal;
+        foreach (var group in groups)
+        {
+            foreach (var place in group.Places)
+            {
+                if (place.Made || place.Holder is not { IsDestroyed: false, ActiveInHierarchy: true } holder)
+                    continue;
+                var bounds = ScrollView.BoundsIn(holder.RectTransform!, toView);
+                if (bounds.Y <= top && bounds.YMax >= bottom)
+                    MakeIn(group, place, holder, make);
+            }
+        }
+    }
+
+    private RowPlace NewPlace(PriorityObjective entry, Transform list, LayoutElement size)
+    {
+        var holder = UiFactory.Create(PlaceName, list.Owner);
+        var element = holder.AddComponent<LayoutElement>();
+        (element.MinHeight, element.PreferredHeight, element.FlexibleHeight) = (size.MinHeight, size.PreferredHeight, size.FlexibleHeight);
+        unmade++;
+        moved = true;
+        return new RowPlace(entry) { Holder = holder };
+    }
+
+    // Out of the layout at once: the object goes at the frame's end, and what stays takes its room now.
+    private void Discard(RowPlace place)
+    {
+        moved = true;
+        if (!place.Made)
+            unmade--;
+        if (place.Shown is { IsDestroyed: false } shown)
+        {
+            shown.SetActive(false);
+            SceneObject.Destroy(shown);
+        }
+    }
+
+    // Each object after the one before it; what left the list meanwhile is out of the layout and may stand between.
+    private void Order(List<RowPlace> places)
+    {
+        var before = -1;
         foreach (var place in places)
         {
-            if (place.Made || place.Holder.IsDestroyed || !place.Holder.ActiveInHierarchy)
+            if (place.Shown is not { IsDestroyed: false } shown)
                 continue;
-            var bounds = ScrollView.BoundsIn(place.Holder.RectTransform!, toView);
-            if (bounds.Y <= top && bounds.YMax >= bottom)
-                MakeIn(place, make);
-        }
-    }
-
-    /// <summary>Drops the group's entries after a collect fills it again; its places not yet made go with them.</summary>
-    public void Drop(MissionPanelNotificationHeader header)
-    {
-        for (var i = places.Count - 1; i >= 0; i--)
-        {
-            var place = places[i];
-            if (place.Header != header)
-                continue;
-            if (!place.Made)
+            var transform = shown.Transform;
+            if (transform.SiblingIndex < before)
             {
-                SceneObject.Destroy(place.Holder);
-                unmade--;
+                transform.SiblingIndex = before;
+                moved = true;
             }
-            places.RemoveAt(i);
+            before = transform.SiblingIndex;
         }
     }
 
-    private void MakeIn(RowPlace place, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make)
+    private void MakeIn(RowGroup group, RowPlace place, SceneObject holder, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make)
     {
-        var at = place.Holder.Transform.SiblingIndex;
+        var at = holder.Transform.SiblingIndex;
         // Out of the layout at once: the place goes at the frame's end, and the row takes its room now.
-        place.Holder.SetActive(false);
-        SceneObject.Destroy(place.Holder);
+        holder.SetActive(false);
+        SceneObject.Destroy(holder);
+        place.Holder = null;
         place.Made = true;
         unmade--;
-        if (make(place.Entry, place.List, at, place.Header) is not { } row || place.Header is not { } header)
+        if (make(place.Entry, group.List, at, group.Header) is not { } row)
+            return;
+        place.Row = row;
+        if (group.Header is not { } header)
             return;
         // The group lists its rows top to bottom, whichever came into range first.
         var before = 0;
-        foreach (var other in places)
+        foreach (var other in group.Places)
         {
             if (other == place)
                 break;
-            if (other.Header == header && other.Made)
+            if (other.Row != null)
                 before++;
         }
         header.InsertObjectiveComponent(before, row);
     }
 
-    private sealed class RowPlace(SceneObject holder, Transform list, PriorityObjective entry, MissionPanelNotificationHeader? header)
+    private sealed class RowGroup(Transform list, MissionPanelNotificationHeader? header)
     {
-        public SceneObject Holder { get; } = holder;
         public Transform List { get; } = list;
-        public PriorityObjective Entry { get; } = entry;
         public MissionPanelNotificationHeader? Header { get; } = header;
+        public List<RowPlace> Places { get; set; } = [];
+    }
+
+    private sealed class RowPlace(PriorityObjective entry)
+    {
+        public PriorityObjective Entry { get; } = entry;
+        public SceneObject? Holder { get; set; }
+        public ObjectiveComponent? Row { get; set; }
         public bool Made { get; set; }
+
+        public SceneObject? Shown => Made ? Row?.Owner : Holder;
+
+        /// <summary>A place not made yet, or a row still standing whose collect nobody took.</summary>
+        public bool Keepable => !Made || (Row is { IsDestroyed: false } row && !row.Owner.IsDestroyed && !row.Spent);
     }
 }

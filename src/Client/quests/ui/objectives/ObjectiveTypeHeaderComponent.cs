@@ -29,7 +29,19 @@ public sealed partial class ObjectiveTypeHeaderComponent : Behaviour
     public void OnButtonClick()
     {
         PlayerEvents.FireUIEvent(new ButtonClickEventArgs(showingObjectives ? ButtonSound.WindowClose : ButtonSound.WindowOpen));
-        showingObjectives = !showingObjectives;
+        Show(!showingObjectives);
+    }
+
+    /// <summary>The list open, as a group stands when the screen is entered; a folded one opens without a sound.</summary>
+    public void Unfold()
+    {
+        if (!showingObjectives)
+            Show(true);
+    }
+
+    private void Show(bool shown)
+    {
+        showingObjectives = shown;
         listTransform?.Owner.SetActive(showingObjectives);
         if (arrow != null)
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, showingObjectives ? MathF.PI : 0f);
