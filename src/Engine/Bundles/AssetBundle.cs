@@ -20,6 +20,7 @@ public sealed class AssetBundle
     private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new(ReferenceEqualityComparer.Instance);
     private BundleArchive? archive;
     private volatile BundleAssetReader? reader;
+    private HashSet<string>? spriteNames;
 
     private AssetBundle(BundleArchive archive, BundleIndex index)
     {
@@ -134,14 +135,59 @@ public sealed class AssetBundle
     }
 
     // The sprites a template names are taken with it, so the template still finds them after an unload.
+    // A template the check passes is kept as its bytes and read at its first use; one it fails is read at
+    // once, so its fault is reported here as before.
     private ObjectTemplate LoadTemplate(BundleAssetEntry entry, BundleAssetReader read)
     {
-        var parsed = (ObjectTemplate)read.Read(entry);
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var text in StringsOf(parsed.Root))
-            if (!sprites.ContainsKey(text) && Find(text, typeof(Sprite)) is { } sprite && Load(sprite) is Sprite loadedSprite)
-                sprites[text] = loadedSprite;
-        return new ObjectTemplate(parsed.Name, parsed.Root, name => sprites.GetValueOrDefault(name));
+        var json = read.Bytes(entry);
+        var rootTypes = new List<string>();
+        var named = new List<string>();
+        var spriteNames = SpriteNames();
+        if (TemplateCheck.Passes(json, rootTypes, spriteNames == null ? null : (ref Utf8JsonReader text) => Named(ref text, spriteNames, named)))
+        {
+            var kept = TakeSprites(named);
+            return new ObjectTemplate(entry.Name, json, rootTypes, "bundle=" + Name + ", asset=" + entry.Name + ", file=" + entry.File,
+                kept == null ? EmptyLookup : name => kept.GetValueOrDefault(name));
+        }
+        var parsed = ObjectTemplate.Parse(entry.Name, json);
+        var sprites = TakeSprites(StringsOf(parsed.Root));
+        return new ObjectTemplate(parsed.Name, parsed.Root, sprites == null ? EmptyLookup : name => sprites.GetValueOrDefault(name));
+    }
+
+    private static Sprite? EmptyLookup(string name) => null;
+
+    private Dictionary<string, Sprite>? TakeSprites(IEnumerable<string> texts)
+    {
+        Dictionary<string, Sprite>? sprites = null;
+        foreach (var text in texts)
+            if (sprites?.ContainsKey(text) != true && Find(text, typeof(Sprite)) is { } sprite && Load(sprite) is Sprite loadedSprite)
+                (sprites ??= new Dictionary<string, Sprite>(StringComparer.Ordinal))[text] = loadedSprite;
+        return sprites;
+    }
+
+    // The names of the bundle's sprites, so a template's texts are matched without a string each.
+    private HashSet<string>? SpriteNames()
+    {
+        if (spriteNames == null)
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var asset in index.Assets)
+                if (asset.Kind == BundleAssetKind.Sprite)
+                    names.Add(asset.Name);
+            spriteNames = names;
+        }
+        return spriteNames.Count == 0 ? null : spriteNames;
+    }
+
+    private static void Named(ref Utf8JsonReader reader, HashSet<string> names, List<string> named)
+    {
+        var length = reader.HasValueSequence ? checked((int)reader.ValueSequence.Length) : reader.ValueSpan.Length;
+        char[]? rented = null;
+        var buffer = length <= 128 ? stackalloc char[128] : (rented = System.Buffers.ArrayPool<char>.Shared.Rent(length));
+        if (names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(buffer[..reader.CopyString(buffer)], out var name))
+            named.Add(name);
+        if (rented != null)
+            System.Buffers.ArrayPool<char>.Shared.Return(rented);
     }
 
     private static IEnumerable<string> StringsOf(TemplateNode node)

@@ -26,6 +26,9 @@ internal sealed class BundleAssetReader(BundleArchive archive, BundleIndex index
         _ => throw new InvalidDataException("Unknown asset kind " + entry.Kind),
     };
 
+    /// <summary>The asset's file as it stands in the bundle.</summary>
+    public byte[] Bytes(BundleAssetEntry entry) => archive.Read(entry.File);
+
     private Sprite SpriteOf(BundleAssetEntry entry)
     {
         var texture = TextureOf(entry.File, Path.GetFileNameWithoutExtension(entry.File));
