@@ -20,7 +20,7 @@ public sealed class AssetBundle
     private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new(ReferenceEqualityComparer.Instance);
     private BundleArchive? archive;
     private volatile BundleAssetReader? reader;
-    private HashSet<string>? spriteNames;
+    private Dictionary<string, BundleAssetEntry>? spriteEntries;
 
     private AssetBundle(BundleArchive archive, BundleIndex index)
     {
@@ -142,7 +142,7 @@ public sealed class AssetBundle
         var json = read.Bytes(entry);
         var rootTypes = new List<string>();
         var named = new List<string>();
-        var spriteNames = SpriteNames();
+        var spriteNames = SpriteEntries();
         if (TemplateCheck.Passes(json, rootTypes, spriteNames == null ? null : (ref Utf8JsonReader text) => Named(ref text, spriteNames, named)))
         {
             var kept = TakeSprites(named);
@@ -159,32 +159,34 @@ public sealed class AssetBundle
     private Dictionary<string, Sprite>? TakeSprites(IEnumerable<string> texts)
     {
         Dictionary<string, Sprite>? sprites = null;
+        var entries = SpriteEntries();
         foreach (var text in texts)
-            if (sprites?.ContainsKey(text) != true && Find(text, typeof(Sprite)) is { } sprite && Load(sprite) is Sprite loadedSprite)
+            if (sprites?.ContainsKey(text) != true && entries?.GetValueOrDefault(text) is { } sprite && Load(sprite) is Sprite loadedSprite)
                 (sprites ??= new Dictionary<string, Sprite>(StringComparer.Ordinal))[text] = loadedSprite;
         return sprites;
     }
 
-    // The names of the bundle's sprites, so a template's texts are matched without a string each.
-    private HashSet<string>? SpriteNames()
+    // The bundle's sprites by name (the first of a name, as a lookup by name finds it), so a template's
+    // texts are matched without a string each or a walk of the index.
+    private Dictionary<string, BundleAssetEntry>? SpriteEntries()
     {
-        if (spriteNames == null)
+        if (spriteEntries == null)
         {
-            var names = new HashSet<string>(StringComparer.Ordinal);
+            var entries = new Dictionary<string, BundleAssetEntry>(StringComparer.Ordinal);
             foreach (var asset in index.Assets)
                 if (asset.Kind == BundleAssetKind.Sprite)
-                    names.Add(asset.Name);
-            spriteNames = names;
+                    entries.TryAdd(asset.Name, asset);
+            spriteEntries = entries;
         }
-        return spriteNames.Count == 0 ? null : spriteNames;
+        return spriteEntries.Count == 0 ? null : spriteEntries;
     }
 
-    private static void Named(ref Utf8JsonReader reader, HashSet<string> names, List<string> named)
+    private static void Named(ref Utf8JsonReader reader, Dictionary<string, BundleAssetEntry> names, List<string> named)
     {
         var length = reader.HasValueSequence ? checked((int)reader.ValueSequence.Length) : reader.ValueSpan.Length;
         char[]? rented = null;
         var buffer = length <= 128 ? stackalloc char[128] : (rented = System.Buffers.ArrayPool<char>.Shared.Rent(length));
-        if (names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(buffer[..reader.CopyString(buffer)], out var name))
+        if (names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(buffer[..reader.CopyString(buffer)], out var name, out _))
             named.Add(name);
         if (rented != null)
             System.Buffers.ArrayPool<char>.Shared.Return(rented);

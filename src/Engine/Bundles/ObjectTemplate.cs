@@ -44,6 +44,23 @@ public sealed class ObjectTemplate
     /// <summary>False while a bundle's template waits for its first use.</summary>
     internal bool IsRead => root != null || unread!.IsValueCreated;
 
+    /// <summary>
+    /// Reads the tree now, if it waits for its first use: for a read ahead on a worker, so the main thread
+    /// finds it read. False when the template turns out malformed (logged once, as at a use).
+    /// </summary>
+    public bool TryRead()
+    {
+        try
+        {
+            _ = Root;
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Reads a template's JSON; throws <see cref="InvalidDataException"/> when it is malformed.</summary>
     public static ObjectTemplate Parse(string name, ReadOnlySpan<byte> json, Func<string, Sprite?>? sprites = null) =>
         new(name, TemplateReader.Read(json), sprites);

@@ -88,6 +88,7 @@ public sealed class TemplateFirstUseTests : IDisposable
         var second = Assert.Throws<InvalidDataException>(() => template.Root);
 
         Assert.Same(first, second);
+        Assert.False(template.TryRead());
         var logged = Assert.Single(test.Errors);
         Assert.Contains("bundle=cards, asset=T, file=templates/t.json", logged, StringComparison.Ordinal);
         Assert.Contains("bundle=cards, asset=T, file=templates/t.json", first.Message, StringComparison.Ordinal);
