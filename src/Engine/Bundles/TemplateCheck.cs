@@ -37,8 +37,9 @@ internal static class TemplateCheck
         {
             return Walk(json, rootTypes, fieldTexts);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Not JSON, or a text no string can hold (a lone surrogate): the reader says which.
             return false;
         }
     }

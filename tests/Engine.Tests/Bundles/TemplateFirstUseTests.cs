@@ -43,6 +43,7 @@ public sealed class TemplateFirstUseTests : IDisposable
         { "a vector with a boolean", """{"rect": {"pivot": [true, 1]}}""" },
         { "a vector with null", """{"rect": {"pivot": [null, 1]}}""" },
         { "a vector past a float", """{"rect": {"pivot": [1e400, 1]}}""" },
+        { "a component type no string holds", """{"components": [{"type": "\uD800"}]}""" },
         { "a vector as text", """{"rect": {"sizeDelta": "64, 32"}}""" },
     };
 
