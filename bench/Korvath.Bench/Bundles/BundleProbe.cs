@@ -6,7 +6,8 @@ namespace Korvath.Bench.Bundles;
 
 /// <summary>
 /// The bundles of one device (the desktop's tiers) from the local server, three ways in each round: the
-/// client's whole road, the engine's download, hash check and load of every asset, and the bare floor of an
+/// client's whole road, the engine's download, hash check and load of every asset (a template kept for its first
+/// use; every template's reading is timed after it, apart, and added in a line of its own), and the bare floor of an
 /// HttpClient download plus a zip extraction. The last two fetch the bundles the client's road brought in
 /// (in its first round), so all three move the same files.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- bundles [rounds]   (default 7)
@@ -37,6 +38,7 @@ internal static class BundleProbe
         await server.StartAsync(new LocalServerOptions { DataDirectory = SampleMoldsFile.DataFolder }).WaitAsync(TimeSpan.FromSeconds(30));
         Console.WriteLine("server " + server.HttpBaseAddress + ", load:" + Load());
         var (client, engine, bare, fetched) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var (trees, withTrees) = (new List<double>(), new List<double>());
         var phases = new List<ClientBundleRoad.Road>();
         List<(string Url, Hash128 Hash)>? bundles = null;
         (long Bytes, int Entries) floor = default;
@@ -48,18 +50,20 @@ internal static class BundleProbe
             var c = Time(() => road = ClientBundleRoad.Run(server.HttpBaseAddress, folders[0]));
             // The other two roads fetch what the client's road brought in.
             bundles ??= road!.Bundles;
-            var fetch = 0.0;
-            var e = Time(() => read = EngineBundleFetch.Run(bundles, folders[1], out fetch));
+            var (fetch, tree) = (0.0, 0.0);
+            var e = Time(() => read = EngineBundleFetch.Run(bundles, folders[1], out fetch, out tree)) - tree;
             var b = Time(() => floor = BareBundleFetch.RunAsync(bundles.Select(x => x.Url).ToList()).GetAwaiter().GetResult());
             foreach (var folder in folders)
                 Directory.Delete(folder, recursive: true);
-            Console.WriteLine($"{(round == 0 ? "warm-up" : "round " + round),-8} client {c,7:0.0} ms  engine {e,7:0.0} ms  bare {b,7:0.0} ms   client/bare x{c / b:0.00}  engine/bare x{e / b:0.00}" +
+            Console.WriteLine($"{(round == 0 ? "warm-up" : "round " + round),-8} client {c,7:0.0} ms  engine {e,7:0.0} ms  bare {b,7:0.0} ms   client/bare x{c / b:0.00}  engine/bare x{e / b:0.00}  (every template then read {tree:0.0} ms)" +
                               $"   client's states end at {road!.Manifests:0.0} / {road.Headers:0.0} / {road.Downloads:0.0} / {road.Unpacking:0.0} ms");
             if (round == 0)
                 continue;
             client.Add(c);
             engine.Add(e);
             fetched.Add(fetch);
+            trees.Add(tree);
+            withTrees.Add(e + tree);
             bare.Add(b);
             phases.Add(road);
         }
@@ -71,9 +75,12 @@ internal static class BundleProbe
         Console.WriteLine("    unpacking                          " + Summary(phases.Select(p => p.Unpacking - p.Downloads).ToList()));
         Console.WriteLine("  engine download + hash + load all    " + Summary(engine) + "   " + Ratio(engine, bare));
         Console.WriteLine("    of which until every bundle is in  " + Summary(fetched));
+        Console.WriteLine("  then every template read into its tree" + Summary(trees));
+        Console.WriteLine("  engine road with every template read " + Summary(withTrees) + "   " + Ratio(withTrees, bare));
         Console.WriteLine("  bare HTTP download + zip extraction  " + Summary(bare));
         Console.WriteLine("  round by round (median of each round's ratio): client x" + RoundRatio(client, bare).ToString("0.00") +
-                          ", engine x" + RoundRatio(engine, bare).ToString("0.00"));
+                          ", engine x" + RoundRatio(engine, bare).ToString("0.00") + ", engine with every template read x" +
+                          RoundRatio(withTrees, bare).ToString("0.00"));
         return 0;
     }
 

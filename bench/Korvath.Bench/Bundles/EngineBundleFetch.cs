@@ -12,8 +12,13 @@ namespace Korvath.Bench.Bundles;
 /// </summary>
 internal static class EngineBundleFetch
 {
-    /// <summary>The bytes and assets read; <paramref name="fetchMs"/> is the part until every bundle was in (download, hash, cache, index).</summary>
-    public static (long Bytes, int Assets) Run(IReadOnlyList<(string Url, Hash128 Hash)> bundles, string dataFolder, out double fetchMs)
+    /// <summary>
+    /// The bytes and assets read; <paramref name="fetchMs"/> is the part until every bundle was in (download, hash, cache,
+    /// index). A bundle's template is read into its tree at first use, so <paramref name="treesMs"/> is the time taken
+    /// after the road to use every template once (the road's figure does not hold it; a start reads only the ones it shows).
+    /// </summary>
+    public static (long Bytes, int Assets) Run(IReadOnlyList<(string Url, Hash128 Hash)> bundles, string dataFolder, out double fetchMs,
+        out double treesMs)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var clock = new ManualClock();
@@ -27,14 +32,18 @@ internal static class EngineBundleFetch
         }
         fetchMs = watch.Elapsed.TotalMilliseconds;
         long bytes = 0;
-        var assets = 0;
+        var assets = new List<object>();
         foreach (var request in requests)
         {
             var bundle = request.AssetBundle ?? throw new InvalidOperationException("bundle failed: " + request.Error);
             bytes += bundle.ByteCount;
-            assets += bundle.LoadAllAssets(typeof(object)).Length;
+            assets.AddRange(bundle.LoadAllAssets(typeof(object)));
             request.Dispose();
         }
-        return (bytes, assets);
+        var road = watch.Elapsed.TotalMilliseconds;
+        foreach (var template in assets.OfType<ObjectTemplate>())
+            _ = template.Root;
+        treesMs = watch.Elapsed.TotalMilliseconds - road;
+        return (bytes, assets.Count);
     }
 }

@@ -20,6 +20,7 @@ public sealed class AssetBundle
     private readonly ConcurrentDictionary<BundleAssetEntry, object> loaded = new(ReferenceEqualityComparer.Instance);
     private BundleArchive? archive;
     private volatile BundleAssetReader? reader;
+    private Dictionary<string, BundleAssetEntry>? spriteEntries;
 
     private AssetBundle(BundleArchive archive, BundleIndex index)
     {
@@ -134,14 +135,61 @@ public sealed class AssetBundle
     }
 
     // The sprites a template names are taken with it, so the template still finds them after an unload.
+    // A template the check passes is kept as its bytes and read at its first use; one it fails is read at
+    // once, so its fault is reported here as before.
     private ObjectTemplate LoadTemplate(BundleAssetEntry entry, BundleAssetReader read)
     {
-        var parsed = (ObjectTemplate)read.Read(entry);
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var text in StringsOf(parsed.Root))
-            if (!sprites.ContainsKey(text) && Find(text, typeof(Sprite)) is { } sprite && Load(sprite) is Sprite loadedSprite)
-                sprites[text] = loadedSprite;
-        return new ObjectTemplate(parsed.Name, parsed.Root, name => sprites.GetValueOrDefault(name));
+        var json = read.Bytes(entry);
+        var rootTypes = new List<string>();
+        var named = new List<string>();
+        var spriteNames = SpriteEntries();
+        if (TemplateCheck.Passes(json, rootTypes, spriteNames == null ? null : (ref Utf8JsonReader text) => Named(ref text, spriteNames, named)))
+        {
+            var kept = TakeSprites(named);
+            return new ObjectTemplate(entry.Name, json, rootTypes, "bundle=" + Name + ", asset=" + entry.Name + ", file=" + entry.File,
+                kept == null ? EmptyLookup : name => kept.GetValueOrDefault(name));
+        }
+        var parsed = ObjectTemplate.Parse(entry.Name, json);
+        var sprites = TakeSprites(StringsOf(parsed.Root));
+        return new ObjectTemplate(parsed.Name, parsed.Root, sprites == null ? EmptyLookup : name => sprites.GetValueOrDefault(name));
+    }
+
+    private static Sprite? EmptyLookup(string name) => null;
+
+    private Dictionary<string, Sprite>? TakeSprites(IEnumerable<string> texts)
+    {
+        Dictionary<string, Sprite>? sprites = null;
+        var entries = SpriteEntries();
+        foreach (var text in texts)
+            if (sprites?.ContainsKey(text) != true && entries?.GetValueOrDefault(text) is { } sprite && Load(sprite) is Sprite loadedSprite)
+                (sprites ??= new Dictionary<string, Sprite>(StringComparer.Ordinal))[text] = loadedSprite;
+        return sprites;
+    }
+
+    // The bundle's sprites by name (the first of a name, as a lookup by name finds it), so a template's
+    // texts are matched without a string each or a walk of the index.
+    private Dictionary<string, BundleAssetEntry>? SpriteEntries()
+    {
+        if (spriteEntries == null)
+        {
+            var entries = new Dictionary<string, BundleAssetEntry>(StringComparer.Ordinal);
+            foreach (var asset in index.Assets)
+                if (asset.Kind == BundleAssetKind.Sprite)
+                    entries.TryAdd(asset.Name, asset);
+            spriteEntries = entries;
+        }
+        return spriteEntries.Count == 0 ? null : spriteEntries;
+    }
+
+    private static void Named(ref Utf8JsonReader reader, Dictionary<string, BundleAssetEntry> names, List<string> named)
+    {
+        var length = reader.HasValueSequence ? checked((int)reader.ValueSequence.Length) : reader.ValueSpan.Length;
+        char[]? rented = null;
+        var buffer = length <= 128 ? stackalloc char[128] : (rented = System.Buffers.ArrayPool<char>.Shared.Rent(length));
+        if (names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(buffer[..reader.CopyString(buffer)], out var name, out _))
+            named.Add(name);
+        if (rented != null)
+            System.Buffers.ArrayPool<char>.Shared.Return(rented);
     }
 
     private static IEnumerable<string> StringsOf(TemplateNode node)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 
 namespace Korvath.Engine.Bundles;
@@ -41,6 +42,35 @@ internal sealed class BundleArchive : IDisposable
     }
 
     public bool Contains(string path) => entries.ContainsKey(path);
+
+    /// <summary>
+    /// Gives the file's bytes to <paramref name="read"/> from a rented buffer, for a reader that keeps none
+    /// of them: a large file then costs no fresh array of its size. Any thread; the read runs outside the lock.
+    /// </summary>
+    public T Read<T>(string path, BytesReader<T> read)
+    {
+        if (!entries.TryGetValue(path, out var entry))
+            throw new InvalidDataException("A bundle's index names a file it lacks: " + path);
+        var length = checked((int)entry.Length);
+        var rented = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            lock (gate)
+            {
+                using var stream = entry.Open();
+                stream.ReadExactly(rented.AsSpan(0, length));
+                if (stream.ReadByte() != -1)
+                    throw new InvalidDataException("A bundle file inflates past its stated size: " + path);
+            }
+            return read(rented.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    public delegate T BytesReader<out T>(ReadOnlySpan<byte> bytes);
 
     /// <summary>The file's bytes; any thread (the archive is read under a lock).</summary>
     public byte[] Read(string path)

@@ -20,11 +20,14 @@ internal sealed class BundleAssetReader(BundleArchive archive, BundleIndex index
         BundleAssetKind.Template => ObjectTemplate.Parse(entry.Name, archive.Read(entry.File), SpriteLookup),
         BundleAssetKind.Font => FontFiles.Write(entry.Name, archive.Read(entry.File)),
         BundleAssetKind.Sound => SoundClip.Parse(entry.Name, archive.Read(entry.File)),
-        BundleAssetKind.Mesh => MeshData.Parse(entry.Name, archive.Read(entry.File)),
+        BundleAssetKind.Mesh => archive.Read(entry.File, bytes => MeshData.Parse(entry.Name, bytes)),
         BundleAssetKind.Text => new TextAsset(entry.Name, ReadText(entry)),
         BundleAssetKind.Manifest => BundleManifest.Parse(archive.Read(entry.File)),
         _ => throw new InvalidDataException("Unknown asset kind " + entry.Kind),
     };
+
+    /// <summary>The asset's file as it stands in the bundle.</summary>
+    public byte[] Bytes(BundleAssetEntry entry) => archive.Read(entry.File);
 
     private Sprite SpriteOf(BundleAssetEntry entry)
     {

@@ -25,7 +25,20 @@ internal static class TemplateReader
             throw new InvalidDataException("A template is not JSON: " + e.Message, e);
         }
         var count = 0;
-        return ReadNode(root as JsonObject ?? throw new InvalidDataException("A template is not an object"), 0, ref count);
+        try
+        {
+            return ReadNode(root as JsonObject ?? throw new InvalidDataException("A template is not an object"), 0, ref count);
+        }
+        catch (ArgumentException e)
+        {
+            // The tree refuses an object that names a key twice.
+            throw new InvalidDataException("A template is not a valid tree: " + e.Message, e);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A text the tree cannot give as a string (a lone surrogate).
+            throw new InvalidDataException("A template is not a valid tree: " + e.Message, e);
+        }
     }
 
     private static TemplateNode ReadNode(JsonObject node, int depth, ref int count)

@@ -44,7 +44,7 @@ internal static class BundleSetPreparation
         return set;
     }
 
-    public static bool IsSet(ObjectTemplate template) => template.Root.Components.Any(c => setTypes.Contains(c.TypeName));
+    public static bool IsSet(ObjectTemplate template) => template.RootTypeNames.Any(setTypes.Contains);
 
     private static Component? FindSet(SceneObject made) =>
         (Component?)made.GetComponent<AssetBundleSpriteMap>() ?? (Component?)made.GetComponent<AssetBundleSprites>() ?? made.GetComponent<AssetBundleTemplates>();
