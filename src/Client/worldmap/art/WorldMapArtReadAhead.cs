@@ -21,7 +21,9 @@ public static class WorldMapArtReadAhead
             return null;
         return WorkerHandOff.Run(() =>
         {
-            bundle.LoadAllAssets<ObjectTemplate>();
+            // A bundle keeps a template's bytes until its first use: read the trees here, off the main thread.
+            foreach (var template in bundle.LoadAllAssets<ObjectTemplate>())
+                template.TryRead();
             bundle.LoadAllAssets<MeshData>();
             return bundle;
         }, static _ => { }, FailureWarning);
