@@ -4,7 +4,12 @@ namespace Korvath.Engine;
 public partial class Transform
 {
     private readonly List<Transform> children = [];
+    // Each child's own active flag beside it, so a walk over a long list of mostly inactive children (a chat room's
+    // placeholders) skips them without reaching into each one.
+    private readonly List<bool> childActiveSelf = [];
     private Transform? parent;
+    // Where this transform last stood among its parent's children; checked before use, found again when stale.
+    private int indexHint;
 
     public Transform? Parent => parent;
 
@@ -12,13 +17,16 @@ public partial class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
+    internal bool IsChildActiveSelf(int index) => childActiveSelf[index];
+
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
     {
-        get => parent?.children.IndexOf(this) ?? Owner.RootScene?.IndexOfRoot(Owner) ?? -1;
+        get => parent?.IndexOfChild(this) ?? Owner.RootScene?.IndexOfRoot(Owner) ?? -1;
         set
         {
-            if (parent is not null) MoveWithin(parent.children, this, value);
+            if (parent is not null) parent.MoveChild(this, value);
             else Owner.RootScene?.MoveRoot(Owner, value);
         }
     }
@@ -58,10 +66,10 @@ public partial class Transform
         NotifySubtree(BehaviourHook.BeforeParentChanged);
         var (position, rotation, scale) = (Position, Rotation, LossyScale);
         var scene = Owner.Scene;
-        if (parent is not null) parent.children.Remove(this);
+        if (parent is not null) parent.RemoveChild(this);
         else Owner.LeaveRootScene();
         parent = newParent;
-        if (newParent is not null) newParent.children.Add(this);
+        if (newParent is not null) newParent.AddChild(this);
         else Owner.SetRootScene(scene);
         OnHierarchyChanged();
         if (worldPositionStays) PlaceInWorld(position, rotation, scale);
@@ -73,11 +81,54 @@ public partial class Transform
     internal void AttachInitial(Transform newParent)
     {
         parent = newParent;
-        newParent.children.Add(this);
+        newParent.AddChild(this);
         OnHierarchyChanged();
     }
 
-    internal void RemoveChild(Transform child) => children.Remove(child);
+    private void AddChild(Transform child)
+    {
+        child.indexHint = children.Count;
+        children.Add(child);
+        childActiveSelf.Add(child.Owner.ActiveSelf);
+    }
+
+    internal void RemoveChild(Transform child)
+    {
+        var index = IndexOfChild(child);
+        if (index < 0) return;
+        children.RemoveAt(index);
+        childActiveSelf.RemoveAt(index);
+    }
+
+    /// <summary>Keeps the flag beside the child in step with the child's own.</summary>
+    internal void SetChildActiveSelf(Transform child, bool active)
+    {
+        var index = IndexOfChild(child);
+        if (index >= 0) childActiveSelf[index] = active;
+    }
+
+    private int IndexOfChild(Transform child)
+    {
+        var hint = child.indexHint;
+        if ((uint)hint < (uint)children.Count && ReferenceEquals(children[hint], child)) return hint;
+        var index = children.IndexOf(child);
+        child.indexHint = index;
+        return index;
+    }
+
+    private void MoveChild(Transform child, int index)
+    {
+        var current = IndexOfChild(child);
+        if (current < 0) return;
+        index = Math.Clamp(index, 0, children.Count - 1);
+        if (index == current) return;
+        var active = childActiveSelf[current];
+        children.RemoveAt(current);
+        childActiveSelf.RemoveAt(current);
+        children.Insert(index, child);
+        childActiveSelf.Insert(index, active);
+        child.indexHint = index;
+    }
 
     /// <summary>Called after the parent changed: cached placement no longer holds.</summary>
     private protected virtual void OnHierarchyChanged() => MarkWorldDirty();
