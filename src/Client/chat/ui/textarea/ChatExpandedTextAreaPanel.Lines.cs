@@ -125,13 +125,28 @@ public partial class ChatExpandedTextAreaPanel
 
     private void Return(IPool? pool, List<SceneObject> spawned, SceneObject obj, string name)
     {
-        if (pool == null || !spawned.Remove(obj))
+        if (pool == null || !RemoveUnordered(spawned, obj))
         {
             LogUtils.LogWarning(name + " - Could not remove [" + obj + "] from pool.");
             return;
         }
-        allSpawnedSceneObjects.Remove(obj);
+        RemoveUnordered(allSpawnedSceneObjects, obj);
         pool.Free(obj);
+    }
+
+    // These lists hold a room's thousands of placeholders in no order that matters: the last takes the hole, so a
+    // swap in the view moves no references around.
+    private static bool RemoveUnordered(List<SceneObject> list, SceneObject obj)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], obj))
+                continue;
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The child of the line that left the front of a full list, with its visibility mark.</summary>
