@@ -111,9 +111,30 @@ public partial class Transform
     {
         var hint = child.indexHint;
         if ((uint)hint < (uint)children.Count && ReferenceEquals(children[hint], child)) return hint;
-        var index = children.IndexOf(child);
-        child.indexHint = index;
-        return index;
+        // A move or removal before it shifts a child by a place or two: look there first.
+        for (var step = 1; step <= 2; step++)
+        {
+            if ((uint)(hint - step) < (uint)children.Count && ReferenceEquals(children[hint - step], child)) return child.indexHint = hint - step;
+            if ((uint)(hint + step) < (uint)children.Count && ReferenceEquals(children[hint + step], child)) return child.indexHint = hint + step;
+        }
+        for (var i = 0; i < children.Count; i++)
+            if (ReferenceEquals(children[i], child)) return child.indexHint = i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Trades places with a sibling: each takes the other's index and nothing between them moves, so a long list can
+    /// put one object in another's place without shifting the thousands after it.
+    /// </summary>
+    public void SwapSiblingWith(Transform sibling)
+    {
+        ArgumentNullException.ThrowIfNull(sibling);
+        if (parent is null || sibling.parent != parent || sibling == this) return;
+        var (mine, theirs) = (parent.IndexOfChild(this), parent.IndexOfChild(sibling));
+        if (mine < 0 || theirs < 0) return;
+        (parent.children[mine], parent.children[theirs]) = (sibling, this);
+        (parent.childActiveSelf[mine], parent.childActiveSelf[theirs]) = (parent.childActiveSelf[theirs], parent.childActiveSelf[mine]);
+        (indexHint, sibling.indexHint) = (theirs, mine);
     }
 
     private void MoveChild(Transform child, int index)

@@ -192,8 +192,8 @@ public partial class ChatExpandedTextAreaPanel
         if (DisplayChat(receivedChat[index], height) is not { } line)
             return;
         TakePlace(line, previous, index);
+        line.Transform.SwapSiblingWith(previous.Transform);
         ReleaseObject(previous);
-        line.Transform.SiblingIndex = index;
         line.SetActive(true);
     }
 
@@ -203,7 +203,7 @@ public partial class ChatExpandedTextAreaPanel
         if (CreatePlaceholder(line.RectTransform?.Size.Y ?? 0) is not { } placeholder)
             return;
         TakePlace(placeholder, line, index);
-        placeholder.Transform.SiblingIndex = index;
+        placeholder.Transform.SwapSiblingWith(line.Transform);
         ReleaseObject(line);
     }
 
