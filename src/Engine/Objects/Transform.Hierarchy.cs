@@ -6,7 +6,7 @@ public partial class Transform
     private readonly List<Transform> children = [];
     // Each child's own active flag beside it, so a walk over a long list of mostly inactive children (a chat room's
     // placeholders) skips them without reaching into each one.
-    private readonly List<bool> childActiveSelf = [];
+    private List<bool>? childActiveSelf;
     private Transform? parent;
     // Where this transform last stood among its parent's children; checked before use, found again when stale.
     private int indexHint;
@@ -18,7 +18,7 @@ public partial class Transform
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
-    internal bool IsChildActiveSelf(int index) => childActiveSelf[index];
+    internal bool IsChildActiveSelf(int index) => childActiveSelf![index];
 
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
@@ -89,7 +89,7 @@ public partial class Transform
     {
         child.indexHint = children.Count;
         children.Add(child);
-        childActiveSelf.Add(child.Owner.ActiveSelf);
+        (childActiveSelf ??= []).Add(child.Owner.ActiveSelf);
     }
 
     internal void RemoveChild(Transform child)
@@ -97,14 +97,14 @@ public partial class Transform
         var index = IndexOfChild(child);
         if (index < 0) return;
         children.RemoveAt(index);
-        childActiveSelf.RemoveAt(index);
+        childActiveSelf!.RemoveAt(index);
     }
 
     /// <summary>Keeps the flag beside the child in step with the child's own.</summary>
     internal void SetChildActiveSelf(Transform child, bool active)
     {
         var index = IndexOfChild(child);
-        if (index >= 0) childActiveSelf[index] = active;
+        if (index >= 0) childActiveSelf![index] = active;
     }
 
     private int IndexOfChild(Transform child)
@@ -133,7 +133,8 @@ public partial class Transform
         var (mine, theirs) = (parent.IndexOfChild(this), parent.IndexOfChild(sibling));
         if (mine < 0 || theirs < 0) return;
         (parent.children[mine], parent.children[theirs]) = (sibling, this);
-        (parent.childActiveSelf[mine], parent.childActiveSelf[theirs]) = (parent.childActiveSelf[theirs], parent.childActiveSelf[mine]);
+        var flags = parent.childActiveSelf!;
+        (flags[mine], flags[theirs]) = (flags[theirs], flags[mine]);
         (indexHint, sibling.indexHint) = (theirs, mine);
     }
 
@@ -143,11 +144,12 @@ public partial class Transform
         if (current < 0) return;
         index = Math.Clamp(index, 0, children.Count - 1);
         if (index == current) return;
-        var active = childActiveSelf[current];
+        var flags = childActiveSelf!;
+        var active = flags[current];
         children.RemoveAt(current);
-        childActiveSelf.RemoveAt(current);
+        flags.RemoveAt(current);
         children.Insert(index, child);
-        childActiveSelf.Insert(index, active);
+        flags.Insert(index, active);
         child.indexHint = index;
     }
 
