@@ -7,6 +7,9 @@ public partial class Transform
     // Each child's own active flag beside it, so a walk over a long list of mostly inactive children (a chat room's
     // placeholders) skips them without reaching into each one.
     private List<bool>? childActiveSelf;
+    // Children known to wait for their world placement already: a move of this transform passes them by without
+    // reaching into each (a long list's rows that are never drawn stay stale). True only while the child is stale.
+    private List<bool>? childWorldStale;
     private Transform? parent;
     // Where this transform last stood among its parent's children; checked before use, found again when stale.
     private int indexHint;
@@ -90,6 +93,7 @@ public partial class Transform
         child.indexHint = children.Count;
         children.Add(child);
         (childActiveSelf ??= []).Add(child.Owner.ActiveSelf);
+        (childWorldStale ??= []).Add(false);
     }
 
     internal void RemoveChild(Transform child)
@@ -98,6 +102,26 @@ public partial class Transform
         if (index < 0) return;
         children.RemoveAt(index);
         childActiveSelf!.RemoveAt(index);
+        childWorldStale!.RemoveAt(index);
+    }
+
+    /// <summary>Marks the children's world placement stale, passing by the ones known to be stale already.</summary>
+    private void MarkChildrenWorldDirty()
+    {
+        if (childWorldStale is not { } stale) return;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (stale[i]) continue;
+            stale[i] = true;
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>The child's world placement was worked out again: the next move must reach it.</summary>
+    private void ChildWorldComputed(Transform child)
+    {
+        var index = IndexOfChild(child);
+        if (index >= 0) childWorldStale![index] = false;
     }
 
     /// <summary>Keeps the flag beside the child in step with the child's own.</summary>
@@ -135,6 +159,8 @@ public partial class Transform
         (parent.children[mine], parent.children[theirs]) = (sibling, this);
         var flags = parent.childActiveSelf!;
         (flags[mine], flags[theirs]) = (flags[theirs], flags[mine]);
+        var stale = parent.childWorldStale!;
+        (stale[mine], stale[theirs]) = (stale[theirs], stale[mine]);
         (indexHint, sibling.indexHint) = (theirs, mine);
     }
 
@@ -148,8 +174,10 @@ public partial class Transform
         var active = flags[current];
         children.RemoveAt(current);
         flags.RemoveAt(current);
+        childWorldStale!.RemoveAt(current);
         children.Insert(index, child);
         flags.Insert(index, active);
+        childWorldStale.Insert(index, false);
         child.indexHint = index;
     }
 
