@@ -33,27 +33,36 @@ internal static class ChatRoomScrollProbe
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
-    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2]];
+    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2]];
+    private static readonly double[] lastFrame = new double[marks.Length + 1];
 
     // Each phase's share of a scrolling frame (or an idle one over the full room), summed over the frames.
-    private static double TracedFrame(EngineHost host, int bucket = 0)
+    private static double TracedFrame(EngineHost host, int bucket = 0, double slowOver = double.MaxValue)
     {
         var spent = spentBy[bucket];
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
+        var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
         if (Trace)
         {
+            Array.Clear(lastFrame);
             var last = start;
             foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
             {
-                spent[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                lastFrame[i] = Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
                 last = marks[i];
             }
-            spent[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
-            spent[marks.Length + 1]++;
+            lastFrame[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            // The frames over the goal are summed apart as well, to show which phase makes them slow.
+            foreach (var into in ms > slowOver ? new[] { spent, spentBy[3] } : [spent])
+            {
+                for (var i = 0; i <= marks.Length; i++)
+                    into[i] += lastFrame[i];
+                into[marks.Length + 1]++;
+            }
         }
-        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        return ms;
     }
 
     private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
@@ -115,7 +124,7 @@ internal static class ChatRoomScrollProbe
         if (Environment.GetEnvironmentVariable("CHAT_ROOM_PARTS") == "1")
             PartsOff(host, panel);
         if (Trace)
-            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]), ("idle frame over the empty room", spentBy[2]) })
+            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]), ("idle frame over the empty room", spentBy[2]), ("scrolling frames over 2x", spentBy[3]) })
                 Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
         return 0;
     }
@@ -152,7 +161,7 @@ internal static class ChatRoomScrollProbe
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
-            scroll.Add(TracedFrame(host));
+            scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
             if (Trace && scroll[^1] > 2 * idleMedian && over.Count < 30)
                 over.Add($"#{scroll.Count}:{scroll[^1]:F2}");
         }
