@@ -180,7 +180,7 @@ internal static class ChatBubblesProbe
         Time("vip", (b, c, _) => b.OptionalComponent?.HandleVipLevel(c.Sender, c.VipLevel));
         Time("alert and arrow", (b, c, _) => b.OptionalComponent?.HandleAlertTweaks(c));
         Time("translate panel", (b, c, _) => b.HandleTranslateTweaks(c));
-        Time("time routine", (b, _, _) => { b.Cleanup(); b.BeginTimeRoutine(); });
+        Time("time label", (b, _, _) => b.RefreshTimeRoutine());
         Time("content text", (b, c, _) => b.SetContentText(c.Content));
     }
 

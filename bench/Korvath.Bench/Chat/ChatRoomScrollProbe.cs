@@ -33,27 +33,36 @@ internal static class ChatRoomScrollProbe
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
-    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2]];
+    private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2]];
+    private static readonly double[] lastFrame = new double[marks.Length + 1];
 
     // Each phase's share of a scrolling frame (or an idle one over the full room), summed over the frames.
-    private static double TracedFrame(EngineHost host, int bucket = 0)
+    private static double TracedFrame(EngineHost host, int bucket = 0, double slowOver = double.MaxValue)
     {
         var spent = spentBy[bucket];
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
+        var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
         if (Trace)
         {
+            Array.Clear(lastFrame);
             var last = start;
             foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
             {
-                spent[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                lastFrame[i] = Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
                 last = marks[i];
             }
-            spent[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
-            spent[marks.Length + 1]++;
+            lastFrame[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            // The frames over the goal are summed apart as well, to show which phase makes them slow.
+            foreach (var into in ms > slowOver ? new[] { spent, spentBy[3] } : [spent])
+            {
+                for (var i = 0; i <= marks.Length; i++)
+                    into[i] += lastFrame[i];
+                into[marks.Length + 1]++;
+            }
         }
-        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        return ms;
     }
 
     private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
@@ -112,8 +121,10 @@ internal static class ChatRoomScrollProbe
                 figures.Add(round);
         }
         Report(figures);
+        if (Environment.GetEnvironmentVariable("CHAT_ROOM_PARTS") == "1")
+            PartsOff(host, panel);
         if (Trace)
-            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]) })
+            foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]), ("idle frame over the empty room", spentBy[2]), ("scrolling frames over 2x", spentBy[3]) })
                 Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
         return 0;
     }
@@ -132,7 +143,7 @@ internal static class ChatRoomScrollProbe
     {
         panel.Purge();
         Frames(host, 20);
-        var idle = TimedFrames(host, IdleFrames);
+        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 2)).ToList();
         var idleMedian = Median(idle);
 
         var start = Stopwatch.GetTimestamp();
@@ -150,7 +161,7 @@ internal static class ChatRoomScrollProbe
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
-            scroll.Add(TracedFrame(host));
+            scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
             if (Trace && scroll[^1] > 2 * idleMedian && over.Count < 30)
                 over.Add($"#{scroll.Count}:{scroll[^1]:F2}");
         }
@@ -168,6 +179,39 @@ internal static class ChatRoomScrollProbe
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
         return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
+    }
+
+    // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
+    private static void PartsOff(EngineHost host, ChatExpandedTextAreaPanel panel)
+    {
+        var content = panel.scrollView!.Transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).Owner).Where(o => o.ActiveInHierarchy && o.GetComponent<ComponentMessage>() != null).ToList();
+        Console.WriteLine($"  {shown.Count} bubbles shown: " + string.Join(", ", shown.Select(o => o.Name)));
+        double Idle() { Frames(host, 20); return Median(TimedFrames(host, 400)); }
+        IEnumerable<SceneObject> All(SceneObject o) => new[] { o }.Concat(Enumerable.Range(0, o.Transform.ChildCount).SelectMany(i => All(o.Transform.GetChild(i).Owner)));
+        Console.WriteLine($"  all on: {Idle():F4} ms");
+        foreach (var name in new[] { "Body", "Title", "Time", "Content", "Portrait", "Picture", "Frame", "Vip", "Glow", "Badge", "Level", "Arrow", "Translate", "Title Name", "Game Master" })
+        {
+            var parts = shown.SelectMany(All).Where(o => o.Name == name && o.ActiveSelf).ToList();
+            foreach (var part in parts) part.SetActive(false);
+            var ms = Idle();
+            foreach (var part in parts) part.SetActive(true);
+            Console.WriteLine($"  without {name,-12} ({parts.Count,2}): {ms:F4} ms");
+        }
+        foreach (var bubble in shown) bubble.SetActive(false);
+        Console.WriteLine($"  no bubble: {Idle():F4} ms");
+        foreach (var bubble in shown) bubble.SetActive(true);
+        var walk = Stopwatch.GetTimestamp();
+        var active = 0;
+        for (var r = 0; r < 100; r++)
+            for (var i = 0; i < content.ChildCount; i++)
+                if (content.GetChild(i).Owner.ActiveInHierarchy) active++;
+        Console.WriteLine($"  a walk over the {content.ChildCount} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F4} ms ({active / 100} active)");
+        var aside = UiFactory.Create("Aside", null);
+        aside.SetActive(false);
+        var moved = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).Owner).Where(o => !o.ActiveSelf).ToList();
+        foreach (var o in moved) o.Transform.SetParent(aside.Transform, false);
+        Console.WriteLine($"  bubbles alone in the content ({content.ChildCount}): {Idle():F4} ms");
     }
 
     // Own lines, other players' (some long, some alerts), the game master's and system lines, ids rising.

@@ -22,7 +22,7 @@ public sealed partial class RectTransform
             NotifySizeChanged();
         }
         for (var i = 0; i < ChildCount; i++)
-            if (GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
+            if (IsChildActiveSelf(i) && GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
     }
 
     private void NotifySizeChanged()

@@ -7,6 +7,7 @@ public sealed partial class SceneObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
+        Transform.Parent?.SetChildActiveSelf(Transform, value);
         RefreshActiveInHierarchy();
     }
 
@@ -48,6 +49,7 @@ public sealed partial class SceneObject
         changed.Add(this);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
+            if (!Transform.IsChildActiveSelf(i)) continue;
             var child = Transform.GetChild(i).Owner;
             if (child.activeSelf && !child.IsDestroyed && child.ActiveInHierarchy != active)
                 child.CollectActivationChange(active, changed);

@@ -4,7 +4,15 @@ namespace Korvath.Engine;
 public partial class Transform
 {
     private readonly List<Transform> children = [];
+    // Each child's own active flag beside it, so a walk over a long list of mostly inactive children (a chat room's
+    // placeholders) skips them without reaching into each one.
+    private List<bool>? childActiveSelf;
+    // Children known to wait for their world placement already: a move of this transform passes them by without
+    // reaching into each (a long list's rows that are never drawn stay stale). True only while the child is stale.
+    private List<bool>? childWorldStale;
     private Transform? parent;
+    // Where this transform last stood among its parent's children; checked before use, found again when stale.
+    private int indexHint;
 
     public Transform? Parent => parent;
 
@@ -12,13 +20,16 @@ public partial class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
+    internal bool IsChildActiveSelf(int index) => childActiveSelf![index];
+
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
     {
-        get => parent?.children.IndexOf(this) ?? Owner.RootScene?.IndexOfRoot(Owner) ?? -1;
+        get => parent?.IndexOfChild(this) ?? Owner.RootScene?.IndexOfRoot(Owner) ?? -1;
         set
         {
-            if (parent is not null) MoveWithin(parent.children, this, value);
+            if (parent is not null) parent.MoveChild(this, value);
             else Owner.RootScene?.MoveRoot(Owner, value);
         }
     }
@@ -58,10 +69,10 @@ public partial class Transform
         NotifySubtree(BehaviourHook.BeforeParentChanged);
         var (position, rotation, scale) = (Position, Rotation, LossyScale);
         var scene = Owner.Scene;
-        if (parent is not null) parent.children.Remove(this);
+        if (parent is not null) parent.RemoveChild(this);
         else Owner.LeaveRootScene();
         parent = newParent;
-        if (newParent is not null) newParent.children.Add(this);
+        if (newParent is not null) newParent.AddChild(this);
         else Owner.SetRootScene(scene);
         OnHierarchyChanged();
         if (worldPositionStays) PlaceInWorld(position, rotation, scale);
@@ -73,11 +84,102 @@ public partial class Transform
     internal void AttachInitial(Transform newParent)
     {
         parent = newParent;
-        newParent.children.Add(this);
+        newParent.AddChild(this);
         OnHierarchyChanged();
     }
 
-    internal void RemoveChild(Transform child) => children.Remove(child);
+    private void AddChild(Transform child)
+    {
+        child.indexHint = children.Count;
+        children.Add(child);
+        (childActiveSelf ??= []).Add(child.Owner.ActiveSelf);
+        (childWorldStale ??= []).Add(false);
+    }
+
+    internal void RemoveChild(Transform child)
+    {
+        var index = IndexOfChild(child);
+        if (index < 0) return;
+        children.RemoveAt(index);
+        childActiveSelf!.RemoveAt(index);
+        childWorldStale!.RemoveAt(index);
+    }
+
+    /// <summary>Marks the children's world placement stale, passing by the ones known to be stale already.</summary>
+    private void MarkChildrenWorldDirty()
+    {
+        if (childWorldStale is not { } stale) return;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (stale[i]) continue;
+            stale[i] = true;
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>The child's world placement was worked out again: the next move must reach it.</summary>
+    private void ChildWorldComputed(Transform child)
+    {
+        var index = IndexOfChild(child);
+        if (index >= 0) childWorldStale![index] = false;
+    }
+
+    /// <summary>Keeps the flag beside the child in step with the child's own.</summary>
+    internal void SetChildActiveSelf(Transform child, bool active)
+    {
+        var index = IndexOfChild(child);
+        if (index >= 0) childActiveSelf![index] = active;
+    }
+
+    private int IndexOfChild(Transform child)
+    {
+        var hint = child.indexHint;
+        if ((uint)hint < (uint)children.Count && ReferenceEquals(children[hint], child)) return hint;
+        // A move or removal before it shifts a child by a place or two: look there first.
+        for (var step = 1; step <= 2; step++)
+        {
+            if ((uint)(hint - step) < (uint)children.Count && ReferenceEquals(children[hint - step], child)) return child.indexHint = hint - step;
+            if ((uint)(hint + step) < (uint)children.Count && ReferenceEquals(children[hint + step], child)) return child.indexHint = hint + step;
+        }
+        for (var i = 0; i < children.Count; i++)
+            if (ReferenceEquals(children[i], child)) return child.indexHint = i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Trades places with a sibling: each takes the other's index and nothing between them moves, so a long list can
+    /// put one object in another's place without shifting the thousands after it.
+    /// </summary>
+    public void SwapSiblingWith(Transform sibling)
+    {
+        ArgumentNullException.ThrowIfNull(sibling);
+        if (parent is null || sibling.parent != parent || sibling == this) return;
+        var (mine, theirs) = (parent.IndexOfChild(this), parent.IndexOfChild(sibling));
+        if (mine < 0 || theirs < 0) return;
+        (parent.children[mine], parent.children[theirs]) = (sibling, this);
+        var flags = parent.childActiveSelf!;
+        (flags[mine], flags[theirs]) = (flags[theirs], flags[mine]);
+        var stale = parent.childWorldStale!;
+        (stale[mine], stale[theirs]) = (stale[theirs], stale[mine]);
+        (indexHint, sibling.indexHint) = (theirs, mine);
+    }
+
+    private void MoveChild(Transform child, int index)
+    {
+        var current = IndexOfChild(child);
+        if (current < 0) return;
+        index = Math.Clamp(index, 0, children.Count - 1);
+        if (index == current) return;
+        var flags = childActiveSelf!;
+        var active = flags[current];
+        children.RemoveAt(current);
+        flags.RemoveAt(current);
+        childWorldStale!.RemoveAt(current);
+        children.Insert(index, child);
+        flags.Insert(index, active);
+        childWorldStale.Insert(index, false);
+        child.indexHint = index;
+    }
 
     /// <summary>Called after the parent changed: cached placement no longer holds.</summary>
     private protected virtual void OnHierarchyChanged() => MarkWorldDirty();

@@ -142,7 +142,7 @@ public partial class Transform : Component
         inverseDirty = true;
         if (moveListeners is { } listeners)
             for (var i = 0; i < listeners.Count; i++) listeners[i].TransformMoved();
-        for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+        MarkChildrenWorldDirty();
     }
 
     /// <summary>
@@ -165,6 +165,7 @@ public partial class Transform : Component
             localToWorld = Local() * Parent.LocalToWorld;
         worldDirty = false;
         inverseDirty = true;
+        parent?.ChildWorldComputed(this);
     }
 
     private Matrix4x4 Local() =>

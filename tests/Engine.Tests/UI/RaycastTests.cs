@@ -113,6 +113,35 @@ public sealed class RaycastTests : IDisposable
 
     private List<string> Names() => ui.Events.RaycastAll(new Vector2(270, 480)).Select(h => h.Object.Name).ToList();
 
+    /// <summary>The walk skips inactive children by the flags their parent keeps beside them: moves, swaps, new parents and activity changes must keep those flags with their children.</summary>
+    [Fact]
+    public void The_walk_finds_the_active_children_after_moves_swaps_and_new_parents()
+    {
+        var list = UiFactory.Create("list", canvas.Owner);
+        UiFactory.Stretch(list.RectTransform!);
+        var rows = Enumerable.Range(0, 6).Select(i => Box(list, "row" + i, 300).Owner).ToList();
+        foreach (var row in rows.Where((_, i) => i % 2 == 1))
+            row.SetActive(false);
+        string[] Hits() => [.. ui.Events.RaycastAll(new Vector2(270, 480)).Select(h => h.Object.Name)];
+        Assert.Equal(["row4", "row2", "row0"], Hits());
+
+        rows[0].Transform.SwapSiblingWith(rows[5].Transform);
+        Assert.Equal(["row5", "row1", "row2", "row3", "row4", "row0"], list.Children.Select(o => o.Name));
+        Assert.Equal(["row0", "row4", "row2"], Hits());
+
+        rows[3].SetActive(true);
+        rows[2].Transform.SiblingIndex = 0;
+        rows[4].Transform.SetParent(canvas.Owner.Transform, false);
+        rows[1].Transform.SetParent(null, false);
+        rows[1].Transform.SetParent(list.Transform, false);
+        rows[1].SetActive(true);
+        Assert.Equal(["row4", "row1", "row0", "row3", "row2"], Hits());
+
+        rows[0].SetActive(false);
+        rows[3].Transform.SwapSiblingWith(rows[5].Transform);
+        Assert.Equal(["row4", "row1", "row3", "row2"], Hits());
+    }
+
     private static Image Box(SceneObject parent, string name, float size)
     {
         var image = UiFactory.Create(name, parent).AddComponent<Image>();

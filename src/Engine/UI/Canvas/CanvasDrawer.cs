@@ -30,6 +30,7 @@ internal sealed class CanvasDrawer
         if (clips && !PushClip(obj.RectTransform!, byRect, drawList)) return;
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !HasOwnSlot(child)) DrawObject(child, alpha, drawList);
         }

@@ -95,6 +95,7 @@ internal sealed class WorldCanvasCover
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && (isRoot || !CanvasDrawer.HasOwnSlot(child))) CollectTouchTargets(child, blocks, alpha, false);
         }
@@ -113,6 +114,7 @@ internal sealed class WorldCanvasCover
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && Shows(child, alpha) is { } inner) bounds = Union(bounds, inner);
         }

@@ -30,6 +30,7 @@ internal static class UiRaycaster
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !CanvasDrawer.HasOwnSlot(child)) Walk(canvas, child, blocks, point, results);
         }

@@ -28,6 +28,7 @@ public abstract partial class ComponentMessage : Behaviour
     public Label? contentText;
 
     protected Routine? routine;
+    private WaitSeconds? timeWait;
     private ComponentMessagePlayerOptional? optionalComponent;
     private bool optionalLooked;
 
@@ -54,8 +55,15 @@ public abstract partial class ComponentMessage : Behaviour
 
     protected override void OnDisabled() => Cleanup();
 
-    /// <summary>Stops the time label; every binding calls it first.</summary>
-    public virtual void Cleanup() => KillRoutine();
+    /// <summary>Stops the time label and lets go of the bound line.</summary>
+    public virtual void Cleanup()
+    {
+        KillRoutine();
+        ForgetBinding();
+    }
+
+    /// <summary>What a binding lets go of besides the time label; every binding calls it first.</summary>
+    protected virtual void ForgetBinding() { }
 
     public void SetTitleText(string? text)
     {
@@ -88,13 +96,31 @@ public abstract partial class ComponentMessage : Behaviour
         routine = StartRoutine(TimeRoutine());
     }
 
+    /// <summary>
+    /// Shows the bound line's time now. A running routine whose wait is no longer than the new line's pace asks is
+    /// kept: it wakes no later than a new one would, and then follows the new line. Otherwise it starts again.
+    /// </summary>
+    public void RefreshTimeRoutine()
+    {
+        if (Message is { } message && routine is { IsRunning: true } && timeWait is { } waiting && !IsDestroyed && IsActiveAndEnabled)
+        {
+            var elapsed = timeLabelText != null
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+                : ChatUIUtils.Elapsed(message.SentTime);
+            if (EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single).Seconds >= waiting.Seconds)
+                return;
+        }
+        KillRoutine();
+        BeginTimeRoutine();
+    }
+
     public void KillRoutine()
     {
         if (routine == null)
             return;
         if (!IsDestroyed)
             StopRoutine(routine);
-        routine = null;
+        (routine, timeWait) = (null, null);
     }
 
     private IEnumerator TimeRoutine()
@@ -109,7 +135,8 @@ public abstract partial class ComponentMessage : Behaviour
             var elapsed = timeLabelText != null
                 ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
                 : ChatUIUtils.Elapsed(message.SentTime);
-            yield return EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
+            timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
+            yield return timeWait;
         }
     }
 }

@@ -25,7 +25,7 @@ public partial class ComponentMessageChat : ComponentMessage
     /// <summary>Binds the bubble to a line; called again when a shown line changes (its translation arrived).</summary>
     public virtual void Init(ChatWrapper? wrapper, ChatRoomType room)
     {
-        Cleanup();
+        ForgetBinding();
         chatWrapper = wrapper;
         roomType = room;
         if (sourceType != SourceType.Admin)
@@ -49,7 +49,7 @@ public partial class ComponentMessageChat : ComponentMessage
         SetChatContent(wrapper, room);
     }
 
-    public virtual void Init() => BeginTimeRoutine();
+    public virtual void Init() => RefreshTimeRoutine();
 
     /// <summary>White in the chat rooms; the mail room keeps the template's colour.</summary>
     public virtual void DecideTitleTextColour(SourceType source)

@@ -34,9 +34,9 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     protected override void OnDestroyed() => ForgetTask();
 
     /// <summary>A rebound bubble stops waiting for the previous line's request, and its button reacts again.</summary>
-    public override void Cleanup()
+    protected override void ForgetBinding()
     {
-        base.Cleanup();
+        base.ForgetBinding();
         ForgetTask();
         if (translateButton != null)
             translateButton.Interactable = true;

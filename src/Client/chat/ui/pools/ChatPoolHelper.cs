@@ -45,8 +45,20 @@ public static class ChatPoolHelper
 
     public static IPool GetSpecialChatPool(SceneObject template, string name) => GetChatExpandingPool(template, 1, name, 1);
 
-    /// <summary>A list holds one placeholder per line outside its view, so this pool starts with a screenful.</summary>
-    public static IPool GetGuiPlaceholderPool(SceneObject template, string name) => GetExpandingPool(template, 24, name, 2);
+    /// <summary>
+    /// A list holds one placeholder per line outside its view, so this pool starts with a screenful. It keeps no list
+    /// of what it handed out: with a room's thousands out, each give-back would search and shift that list.
+    /// </summary>
+    public static IPool GetGuiPlaceholderPool(SceneObject template, string name)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var manager = PoolManager.Instance;
+        if (manager.TryGetPool(template, out var pool))
+            return pool!;
+        var made = new FastExpandingPool(new ExpandingPoolDesc(manager, () => SceneObject.Instantiate(template), name, 2, 24));
+        manager.Add(template, made);
+        return made;
+    }
 
     /// <summary>Search results come in bursts: idle ones are given back two at a time, 30 s after the pool was last used.</summary>
     public static IPool GetMessageSearchPool<T>(T template, string name) where T : Component

@@ -125,13 +125,28 @@ public partial class ChatExpandedTextAreaPanel
 
     private void Return(IPool? pool, List<SceneObject> spawned, SceneObject obj, string name)
     {
-        if (pool == null || !spawned.Remove(obj))
+        if (pool == null || !RemoveUnordered(spawned, obj))
         {
             LogUtils.LogWarning(name + " - Could not remove [" + obj + "] from pool.");
             return;
         }
-        allSpawnedSceneObjects.Remove(obj);
+        RemoveUnordered(allSpawnedSceneObjects, obj);
         pool.Free(obj);
+    }
+
+    // These lists hold a room's thousands of placeholders in no order that matters: the last takes the hole, so a
+    // swap in the view moves no references around.
+    private static bool RemoveUnordered(List<SceneObject> list, SceneObject obj)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], obj))
+                continue;
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The child of the line that left the front of a full list, with its visibility mark.</summary>
@@ -177,8 +192,8 @@ public partial class ChatExpandedTextAreaPanel
         if (DisplayChat(receivedChat[index], height) is not { } line)
             return;
         TakePlace(line, previous, index);
+        line.Transform.SwapSiblingWith(previous.Transform);
         ReleaseObject(previous);
-        line.Transform.SiblingIndex = index;
         line.SetActive(true);
     }
 
@@ -188,7 +203,7 @@ public partial class ChatExpandedTextAreaPanel
         if (CreatePlaceholder(line.RectTransform?.Size.Y ?? 0) is not { } placeholder)
             return;
         TakePlace(placeholder, line, index);
-        placeholder.Transform.SiblingIndex = index;
+        placeholder.Transform.SwapSiblingWith(line.Transform);
         ReleaseObject(line);
     }
 
