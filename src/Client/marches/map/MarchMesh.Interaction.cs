@@ -98,16 +98,11 @@ public sealed partial class MarchMesh
         }
         if (!Owner.IsDestroyed)
         {
-            // A pooled path keeps its ribbon's arrays for the next march's ribbon, hidden until then.
+            // A pooled path keeps its ribbon's arrays, parked off the map, for the next march's ribbon.
             if (worldMapMarch?.Controller?.Pool is { } pool)
-            {
                 pool.ReturnPath(this);
-            }
             else
-            {
-                ribbon.Clear();
                 SceneObject.Destroy(Owner);
-            }
         }
         return true;
     }
