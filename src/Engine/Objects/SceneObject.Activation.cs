@@ -16,11 +16,24 @@ public sealed partial class SceneObject
     {
         var active = activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
         if (active == ActiveInHierarchy) return;
-        var changed = new List<SceneObject>();
-        CollectActivationChange(active, changed);
-        if (active) Activate(changed);
-        else Deactivate(changed);
+        // Lists kept for the next change: pools switch objects on and off several times a second. A hook
+        // that switches another object takes a list of its own.
+        var spare = spareChangeLists ??= new Stack<List<SceneObject>>();
+        var changed = spare.Count > 0 ? spare.Pop() : new List<SceneObject>();
+        try
+        {
+            CollectActivationChange(active, changed);
+            if (active) Activate(changed);
+            else Deactivate(changed);
+        }
+        finally
+        {
+            changed.Clear();
+            spare.Push(changed);
+        }
     }
+
+    [ThreadStatic] private static Stack<List<SceneObject>>? spareChangeLists;
 
     /// <summary>Sets the flag of an object not yet in the frame (a fresh copy) from its parent.</summary>
     internal void InitActiveInHierarchy() => ActiveInHierarchy = activeSelf && (Parent?.ActiveInHierarchy ?? true);

@@ -18,6 +18,20 @@ public sealed partial class MarchMesh
     public const float DissolveTime = 4f;
 
     private static readonly WaitSeconds halfSecond = new(0.5f);
+    private static readonly WaitSeconds deathFadeDelay = new(DeathFadeDelayTime);
+    private static readonly WaitSeconds dissolveWait = new(DissolveTime);
+    private static readonly WaitSeconds attackWait = new(AttackTimeOut);
+    private static readonly WaitSeconds attackDeathWait = new(AttackTimeOutDeath);
+    private static readonly WaitSeconds interactWait = new(InteractTimeOut);
+
+    // The sequences' pauses are kept, as the realm's traffic starts several a second.
+    private static WaitSeconds Wait(float seconds) => seconds switch
+    {
+        AttackTimeOut => attackWait,
+        AttackTimeOutDeath => attackDeathWait,
+        InteractTimeOut => interactWait,
+        _ => new WaitSeconds(seconds),
+    };
 
     private bool interactingDelayActive;
     private bool destroyed;
@@ -84,7 +98,7 @@ public sealed partial class MarchMesh
         }
         if (!Owner.IsDestroyed)
         {
-            ribbon.Clear();
+            // A pooled path keeps its ribbon's arrays, parked off the map, for the next march's ribbon.
             if (worldMapMarch?.Controller?.Pool is { } pool)
                 pool.ReturnPath(this);
             else
@@ -103,7 +117,7 @@ public sealed partial class MarchMesh
         clientState = null;
         worldMapMarch = null;
         march = null;
-        ribbon.Clear();
+        // The ribbon stays hidden until the next march is drawn over its arrays.
         if (meshRenderer != null)
             meshRenderer.Enabled = false;
         if (targetDotRenderer != null)
@@ -150,7 +164,7 @@ public sealed partial class MarchMesh
         }
         if (target is WorldMapEnemyLocation enemy && leader != null)
             enemy.SetAttacking(leader.Owner, clientState.RemoveTarget());
-        yield return new WaitSeconds(delay);
+        yield return Wait(delay);
         while (clientState.GetInteractResult() == MarchInteractResult.None && clientState.GetNextStage() == clientState.GetStage())
             yield return halfSecond;
         CompleteInteract();
@@ -158,18 +172,18 @@ public sealed partial class MarchMesh
 
     private IEnumerator IdleInteracting(float delay)
     {
-        yield return new WaitSeconds(delay);
+        yield return Wait(delay);
         CompleteInteract();
     }
 
     /// <summary>The pause after the death animation, the dissolve, and the end of the picture.</summary>
     public IEnumerator DeathRoutine()
     {
-        yield return new WaitSeconds(DeathFadeDelayTime);
+        yield return deathFadeDelay;
         if (Leader is { } leader)
         {
             leader.Dissolve(1, DissolveTime);
-            yield return new WaitSeconds(DissolveTime);
+            yield return dissolveWait;
         }
         CompleteInteract();
     }

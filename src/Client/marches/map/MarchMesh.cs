@@ -98,6 +98,24 @@ public sealed partial class MarchMesh : Behaviour
             MoveInit(shown.GetProgress());
     }
 
+    /// <summary>
+    /// Gives the ribbon its arrays ahead of its first march, hidden: a path object warmed in the pool then
+    /// draws its first ribbon over them instead of making them in the frame the march appears.
+    /// </summary>
+    public void PrepareRibbon()
+    {
+        var count = Math.Max(divisions, 1) + 1;
+        if (ribbon.VertexCount == 2 * count)
+            return;
+        if (points.Length != count)
+            points = new Vector3[count];
+        for (var i = 0; i < count; i++)
+            points[i] = new Vector3(i, 0, 0);
+        PathMesh.Build(ribbon, points, width * 2f, Vector3.UnitY, Color.White);
+        if (meshRenderer != null)
+            meshRenderer.Enabled = false;
+    }
+
     /// <summary>Rebuilds the ribbon for the current march.</summary>
     public void UpdateMarchMesh() => Create(march);
 

@@ -34,13 +34,19 @@ public sealed class MarchObjectPool
     /// of each wait, parked under the parent's holder: made while the map's loading screen covers it, so the
     /// realm's traffic takes them instead of copying its first marches' objects in the frames it moves in.
     /// </summary>
-    public void Warm(SceneObject parent, SceneObject? pathTemplate, int pathCount, IReadOnlyList<SceneObject?> leaderTemplates, int leaderCount)
+    /// <param name="prepare">Called on each path object and figure copied, before it is parked (the map gives them their tap shapes).</param>
+    public void Warm(SceneObject parent, SceneObject? pathTemplate, int pathCount, IReadOnlyList<SceneObject?> leaderTemplates, int leaderCount,
+        Action<MarchMesh?, MarchLeader?>? prepare = null)
     {
+        DropIfGone();
         if (pathTemplate is { IsDestroyed: false })
             while (paths.Count < pathCount)
             {
                 var copy = WorldMapMarch.Copy(pathTemplate, parent);
-                ReturnPath(copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>());
+                var mesh = copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>();
+                mesh.PrepareRibbon();
+                prepare?.Invoke(mesh, null);
+                ReturnPath(mesh);
             }
         foreach (var template in leaderTemplates)
         {
@@ -51,6 +57,7 @@ public sealed class MarchObjectPool
                 var copy = WorldMapMarch.Copy(template, parent);
                 var leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
                 leader.SetInteractingEffect(true);
+                prepare?.Invoke(null, leader);
                 ReturnLeader(leader, template);
             }
         }
@@ -122,6 +129,17 @@ public sealed class MarchObjectPool
     {
         if (Hide(battle.Owner))
             battles.Push(battle);
+    }
+
+    // Everything that waits stands under the holder: when the world it stood in went, so did they.
+    private void DropIfGone()
+    {
+        if (holder is null || !holder.IsDestroyed)
+            return;
+        holder = null;
+        paths.Clear();
+        leaders.Clear();
+        battles.Clear();
     }
 
     /// <summary>Destroys everything that waits (the map's objects go with the world they stand in).</summary>

@@ -18,8 +18,10 @@ public sealed partial class WorldMapMarchController
     private const float ArrivingClientSeconds = 3.0f;
     private const long ArrivingServerSeconds = 4;
     private const long PreventDespawnSeconds = 2;
-    private const int WarmPaths = 40;
-    private const int WarmFiguresOfAKind = 24;
+    private const int WarmPaths = 48;
+    // Most of the traffic's marches are armies without a warlord, which take the warrior.
+    private const int WarmWarriors = 40;
+    private const int WarmScouts = 24;
 
     private readonly WorldMapController? worldMapController;
     private readonly List<WorldMapMarch> marches = [];
@@ -166,12 +168,21 @@ public sealed partial class WorldMapMarchController
     /// <summary>
     /// Fills the pool before the map is shown with objects for about as many marches as the busiest realm
     /// shows at once; the realm's own traffic (scouts and armies without a warlord) takes the two figures warmed.
+    /// What an earlier opening warmed or gave back is still there, so a later opening only tops it up.
     /// </summary>
     public void WarmPool()
     {
         if ((WorldRoot ?? GameSceneGroup.Instance?.GetWorldGroup()) is not { IsDestroyed: false } root || WorldMapResourceManager.Instance is not { } art)
             return;
-        Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate, art.RovuzFuryTemplate], WarmFiguresOfAKind);
+        Action<MarchMesh?, MarchLeader?>? shapes = worldMapController is { } map
+            ? (path, leader) =>
+            {
+                Korvath.Selection.WorldMapSelectables.EnsurePath(map, path);
+                Korvath.Selection.WorldMapSelectables.EnsureLeader(map, leader);
+            }
+            : null;
+        Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate], WarmWarriors, shapes);
+        Pool.Warm(root, null, 0, [art.RovuzFuryTemplate], WarmScouts, shapes);
     }
 
     public void ClearMarches()
@@ -179,8 +190,7 @@ public sealed partial class WorldMapMarchController
         for (var i = 0; i < marches.Count; i++)
             marches[i].Destroy(true);
         marches.Clear();
-        // The map is going away: what waits for the next march goes with it.
-        Pool.Clear();
+        // What waits stays for the next opening, so it is not copied again then; it leaves with the world.
     }
 
     public WorldMapMarch? GetMarch(Player? player, March? march)

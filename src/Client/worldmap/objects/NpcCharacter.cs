@@ -23,6 +23,9 @@ public sealed class NpcCharacter : Behaviour
         AnimationController.StringToHash("Act"), AnimationController.StringToHash("IdleOne"), AnimationController.StringToHash("IdleTwo"),
     ];
 
+    // Kept: a camp's figure turns before and after each blow the realm's traffic lands on it.
+    private static readonly WaitSeconds rotateWait = new(RotateTime);
+
     public static readonly int AttackHash = AnimationController.StringToHash("AttackOne");
     public static readonly int DeathHash = AnimationController.StringToHash("Death");
     public static readonly int DissolveID = ShaderProperty.Id(DissolveProperty);
@@ -108,7 +111,7 @@ public sealed class NpcCharacter : Behaviour
     private IEnumerator Attack(SceneObject? target)
     {
         DoLookAt(target, RotateTime);
-        yield return new WaitSeconds(RotateTime);
+        yield return rotateWait;
         characterAnimator?.SetTrigger(AttackHash);
     }
 
@@ -126,7 +129,7 @@ public sealed class NpcCharacter : Behaviour
     private IEnumerator AttackComplete()
     {
         DoRandomRotation(RotateTime);
-        yield return new WaitSeconds(RotateTime);
+        yield return rotateWait;
         isAttacking = false;
         enemyLocation?.OnAttackingComplete();
     }

@@ -21,6 +21,10 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
     public const float DeathFadeDelayTime = 5.0f;
     public const float BannerFadeTime = 2.0f;
     public const float DissolveTime = 4.0f;
+
+    private static readonly WaitSeconds deathFadeWait = new(DeathFadeDelayTime);
+    private static readonly WaitSeconds dissolveWait = new(DissolveTime);
+
     public const string ShadowName = "Shadow";
     public const string NpcName = "Npc";
 
@@ -243,11 +247,11 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
             fade?.Kill();
             fade = canvasGroup.TweenAlpha(0f, BannerFadeTime);
         }
-        yield return new WaitSeconds(DeathFadeDelayTime);
+        yield return deathFadeWait;
         if (ResolveCharacter() is { } character)
         {
             character.Dissolve(1f, DissolveTime);
-            yield return new WaitSeconds(DissolveTime);
+            yield return dissolveWait;
         }
         Deactivate();
     }

@@ -28,7 +28,7 @@ public static class WorldMapSelectables
     /// <summary>Gives every shown city and location its shape, and every march leader and target one.</summary>
     public static void Refresh(WorldMapController controller)
     {
-        var tileUnits = (controller.builder?.tileSize ?? 2 * World3DTerrainBuilder.TileUnits) * 0.5f;
+        var tileUnits = TileUnits(controller);
         // Walked by index: the walk comes with every push that shows an object, over some thousands of them.
         var pools = controller.GetWorldMapObjectPools();
         for (var p = 0; p < pools.Count; p++)
@@ -45,12 +45,29 @@ public static class WorldMapSelectables
         for (var m = 0; m < marches.Count; m++)
         {
             var march = marches[m];
-            if (march.GetLeader() is { IsDestroyed: false } leader)
-                Ensure(leader.Owner, WorldMapLayers.MarchLeader, new Vector3(tileUnits * 0.4f));
-            if (march.GetMarchMesh() is { IsDestroyed: false } mesh && mesh.destination is { } target)
-                Ensure(target.Owner, WorldMapLayers.MarchPath, new Vector3(tileUnits * 0.9f, tileUnits * 0.8f, tileUnits * 0.9f));
+            EnsureLeader(controller, march.GetLeader());
+            EnsurePath(controller, march.GetMarchMesh());
         }
     }
+
+    /// <summary>The shape of a march's figure; also given to the figures warmed in the march pool, so the first shows make none.</summary>
+    public static void EnsureLeader(WorldMapController controller, MarchLeader? leader)
+    {
+        if (leader is { IsDestroyed: false })
+            Ensure(leader.Owner, WorldMapLayers.MarchLeader, new Vector3(TileUnits(controller) * 0.4f));
+    }
+
+    /// <summary>The shape of a march's target, as <see cref="EnsureLeader"/> for the figure.</summary>
+    public static void EnsurePath(WorldMapController controller, MarchMesh? mesh)
+    {
+        if (mesh is { IsDestroyed: false } && mesh.destination is { } target)
+        {
+            var tileUnits = TileUnits(controller);
+            Ensure(target.Owner, WorldMapLayers.MarchPath, new Vector3(tileUnits * 0.9f, tileUnits * 0.8f, tileUnits * 0.9f));
+        }
+    }
+
+    private static float TileUnits(WorldMapController controller) => (controller.builder?.tileSize ?? 2 * World3DTerrainBuilder.TileUnits) * 0.5f;
 
     /// <summary>The tile of the map object a shape belongs to; null for a shape of no map object.</summary>
     public static RealmVector? TileOf(SceneObject shape)

@@ -112,7 +112,9 @@ public sealed class MarchControllerTests : IDisposable
         world.Run(0.2);
 
         Assert.Empty(world.Marches.Marches);
-        Assert.True(mesh.Owner.IsDestroyed);
+        // Off the map, waiting in the pool for the next opening's marches.
+        Assert.False(mesh.IsDestroyed || mesh.Owner.ActiveInHierarchy);
+        Assert.Equal(1, world.Marches.Pool.Count);
     }
 
     [Fact]

@@ -159,6 +159,59 @@ public sealed class MarchEffectTests : IDisposable
         Assert.Null(wagon.GetLeader()!.interactingEffect);
     }
 
+    [Fact]
+    public void What_waits_in_the_pool_outlives_the_map_s_closing_and_is_copied_again_only_once_its_world_is_gone()
+    {
+        (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate], 1);
+        var shown = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 1);
+        var (path, leader) = (shown.GetMarchMesh()!, shown.GetLeader()!);
+
+        controller.ClearMarches();
+        hub.Host.Step(0.1f);
+        Assert.Equal(3, controller.Pool.Count);
+        controller.Pool.Warm(world, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate], 1);
+        Assert.Equal(3, controller.Pool.Count);
+        var next = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 2);
+        Assert.Same(leader, next.GetLeader());
+        Assert.Same(path, next.GetMarchMesh());
+
+        controller.ClearMarches();
+        SceneObject.DestroyImmediate(world);
+        var elsewhere = new SceneObject("World again");
+        controller.WorldRoot = elsewhere;
+        controller.Pool.Warm(elsewhere, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate], 1);
+        Assert.Equal(3, controller.Pool.Count);
+        var fresh = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 3);
+        Assert.False(fresh.GetLeader()!.IsDestroyed || fresh.GetMarchMesh()!.IsDestroyed);
+        Assert.NotSame(leader, fresh.GetLeader());
+    }
+
+    [Fact]
+    public void A_path_taken_again_draws_its_ribbon_over_the_arrays_it_had_as_a_fresh_one_would()
+    {
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 1, [], 0);
+        var first = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 1);
+        var mesh = first.GetMarchMesh()!;
+        var vertices = mesh.GetRibbon().Vertices;
+        controller.DespawnMarch(first, true);
+
+        var again = Picture(MarchIntent.AttackNpc, 150, 120, shared: controller, id: 2);
+        var fresh = Picture(MarchIntent.AttackNpc, 150, 120, id: 3);
+
+        Assert.Same(mesh, again.GetMarchMesh());
+        Assert.Same(vertices, mesh.GetRibbon().Vertices);
+        var (reused, copied) = (mesh.GetRibbon(), fresh.GetMarchMesh()!.GetRibbon());
+        Assert.Equal(copied.Vertices, reused.Vertices);
+        Assert.Equal(copied.Triangles, reused.Triangles);
+        Assert.Equal(copied.Uv, reused.Uv);
+        Assert.Equal(fresh.GetMarchMesh()!.IsMeshShown, mesh.IsMeshShown);
+    }
+
     [Theory]
     [InlineData(1, 1.0)]
     [InlineData(0.5, 1.0)]
