@@ -63,10 +63,11 @@ public sealed class PowerEndToEndTests(CityServerFixture fixture) : IClassFixtur
         Assert.Equal(loaded, AssertSame(play.Client));
         Assert.True(gather.GetCurrentPower() > 0);
 
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
-        play.Client.Advance(1);
+        // The march's steps wait for every push they bring, however slow the machine.
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(1);
         Assert.True(play.Client.Run(new RecallMarchTask(gather, ActionLocation.March)));
-        play.Client.Advance(gather.StageCompleteTime - play.Client.Now);
+        play.Advance(gather.StageCompleteTime - play.Client.Now);
 
         Assert.Empty(play.Player.GetMarches());
         Assert.Equal(loaded, AssertSame(play.Client));
