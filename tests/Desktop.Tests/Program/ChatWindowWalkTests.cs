@@ -2,7 +2,7 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The realm leader, who leads the Iron Pact and may send alerts, driven through the real program: chat-window-walk.jsonl
-/// opens the other leader's menu from the members tab and its message, which brings up the chat window on the private
+/// opens the warden Varga's menu from the members tab and its message, which brings up the chat window on the private
 /// conversation with him, and back to the private room's list;
 /// the world tab, where a typed line goes out with Enter; the alliance tab, where a line with the push alert switched
 /// on asks first, is cancelled, then asked again and confirmed.
