@@ -84,6 +84,19 @@ public sealed class ShippedLanguageFilesTests
         Assert.All(keys, key => Assert.True(file.ContainsKey(LanguageContext.ConvertLanguageKey(key, LanguageUtils.ScriptLanguagePrefix)!), key));
     }
 
+    // A count of units ago once read "1 days ago": every such text reads right for one, in a short unit or the singular.
+    [Theory]
+    [MemberData(nameof(LanguageFiles))]
+    public void NoTimeAgoTextReadsAPluralUnitForOne(string fileName)
+    {
+        var file = Parse(File.ReadAllText(Path.Combine(RepositoryFiles.LanguagesDirectory, fileName)));
+        var plural = new System.Text.RegularExpressions.Regex(@"\b1 (days|hours|minutes|seconds|Tagen|Stunden|Minuten|Sekunden)\b");
+
+        var agoTexts = file.GetRawDictionary().Where(entry => entry.Key.EndsWith("_ago", StringComparison.Ordinal)).ToList();
+
+        Assert.All(agoTexts, entry => Assert.DoesNotMatch(plural, entry.Value.Replace("{0}", "1", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("client_")]
     [InlineData("client_init_")]

@@ -4,8 +4,8 @@ namespace Korvath.Desktop.Tests.Program;
 /// The realm leader, who leads the Iron Pact, driven through the real program: alliance-menu-walk.jsonl opens the
 /// members tab, the recruit's menu with its rank actions, and promotes the recruit, whose row moves to the soldiers as
 /// the menu closes; then the captain's menu and its kick confirmation, cancelled back onto the menu with nobody
-/// kicked; then the other leader's menu, which offers no rank actions, and its go-to, which closes the windows and
-/// brings up the realm map around that leader's city.
+/// kicked; then the warden's menu and its go-to, which closes the windows and brings up the realm map around that
+/// warden's city.
 /// </summary>
 public sealed class AllianceMenuWalkTests(WalkRun<AllianceMenuWalkTests> run) : IWalk, IClassFixture<WalkRun<AllianceMenuWalkTests>>
 {
@@ -50,11 +50,11 @@ public sealed class AllianceMenuWalkTests(WalkRun<AllianceMenuWalkTests> run) : 
             ["!" + Kick, Popup + "Header/Title=Bolt Cinderfane", Members + "Rank Group 3/Rows/Alliance Member 4/Name=Bolt Cinderfane"]
         },
         {
-            "the other leader's menu offers no rank actions", 9, 1390,
-            [Popup + "Header/Title=Varga Ironhand", "!" + Menu + "Admin Panel", Menu + "Support/Support Row 1/Go To/Button/Label=Go to City"]
+            "the warden's menu", 9, 1390,
+            [Popup + "Header/Title=Varga Ironhand", Menu + "Support/Support Row 1/Go To/Button/Label=Go to City"]
         },
         {
-            "go to the leader's city: the windows close and the realm map comes up", 10, 1590,
+            "go to the warden's city: the windows close and the realm map comes up", 11, 1590,
             ["!" + Windows, "GameCanvas/Screen/MobileHud/WorldMapContainer/HudBookmarkPanel/Plate/Label=*", "+/realm/grid"]
         },
     };

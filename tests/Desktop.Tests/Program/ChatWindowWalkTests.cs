@@ -2,7 +2,7 @@ namespace Korvath.Desktop.Tests.Program;
 
 /// <summary>
 /// The realm leader, who leads the Iron Pact and may send alerts, driven through the real program: chat-window-walk.jsonl
-/// opens the other leader's menu from the members tab and its message, which brings up the chat window on the private
+/// opens the warden Varga's menu from the members tab and its message, which brings up the chat window on the private
 /// conversation with him, and back to the private room's list;
 /// the world tab, where a typed line goes out with Enter; the alliance tab, where a line with the push alert switched
 /// on asks first, is cancelled, then asked again and confirmed.
@@ -24,29 +24,29 @@ public sealed class ChatWindowWalkTests(WalkRun<ChatWindowWalkTests> run) : IWal
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
         {
-            "the member's message opens the private conversation with him", 4, 870,
+            "the member's message opens the private conversation with him", 5, 870,
             [Windows + "Main Window/Header/Title=Messages", Conversation + "Header/Player Name=Varga Ironhand", "!" + Tabs, "!" + Bar]
         },
         {
-            "back from the conversation, the private room's list with the room tabs", 5, 890,
+            "back from the conversation, the private room's list with the room tabs", 6, 890,
             [Windows + "Main Window/Header/Title=Chat", Tabs + "Realm Room Tab/Label=World", Tabs + "Alliance Room Tab/Label=Alliance",
                 Tabs + "Message Room Tab/Label=Private", "!" + Bar]
         },
         {
-            "the world room, a line sent with Enter and the field emptied", 9, 1190,
+            "the world room, a line sent with Enter and the field emptied", 10, 1190,
             ["+/realm/chat", Field + "Placeholder=Write a message"]
         },
         {
-            "the alliance room with the switch on asks before sending", 14, 1590,
+            "the alliance room with the switch on asks before sending", 15, 1590,
             [Bar + "Push Alert Panel/Caption Row/Send Push Text=Alert", Confirm + "Message/Message Text=Walk alert", Confirm + "Buttons/Send/Button/Label=Send",
                 Confirm + "Buttons/Cancel/Button/Label=Cancel", Field + "Text=Walk alert"]
         },
         {
-            "cancelled: back in the room with the line kept", 15, 1690,
+            "cancelled: back in the room with the line kept", 16, 1690,
             ["!" + Confirm, Field + "Text=Walk alert"]
         },
         {
-            "confirmed: the alert goes out and the field empties", 17, 1990,
+            "confirmed: the alert goes out and the field empties", 18, 1990,
             ["!" + Confirm, "+/alliance/chat_alert", Field + "Placeholder=Write a message"]
         },
     };

@@ -175,7 +175,8 @@ public sealed class PlayerSearchScreenEndToEndTests(CityServerFixture fixture) :
 
         var rows = members.spawnedObjects;
         Assert.DoesNotContain(rows, row => row.targetPlayer!.GetUniqueId() == 4101);
-        Assert.Contains(("Varga Ironhand", "Leader"), rows.Select(row => (row.playerNameText!.Text, row.rankText!.Text)));
+        Assert.Equal("Aldric Vane", Assert.Single(rows, row => row.rankText!.Text == "Leader").playerNameText!.Text);
+        Assert.Contains(("Varga Ironhand", "Warden"), rows.Select(row => (row.playerNameText!.Text, row.rankText!.Text)));
         Assert.Contains(("Toma Greywater", "Recruit"), rows.Select(row => (row.playerNameText!.Text, row.rankText!.Text)));
         Assert.All(rows, row => Assert.True(row.portraitFrameImage!.Enabled));
         Assert.False(members.noAlliancePanel!.ActiveSelf);

@@ -228,6 +228,30 @@ public sealed class ServerAlliancesTests : IDisposable
         Assert.Equal(6500, ServerAlliances.Of(server.Context).FindByTag(1, "new"));
     }
 
+    [Fact]
+    public async Task A_sample_player_leading_the_alliance_leaves_it_one_leader_and_the_roster_leader_a_rank_below()
+    {
+        data.Write(Path.Combine(PlayerPayloads.Folder, "realm_leader_player.json"), """
+            {"type": "player", "uid": 4110, "name": "Aldric", "realm": 1, "power": 300, "alliance": 7001, "alliance_rank": {"subtype": "leader"}, "cities": []}
+            """);
+        var log = new List<string>();
+        await using var server = await TestServers.StartAsync(new LocalServerOptions
+        {
+            DataDirectory = data.Directory, PingInterval = TimeSpan.Zero, Time = time, Log = line => { lock (log) log.Add(line); },
+        });
+        using var client = await TestServers.LogInAsync(server);
+        await client.CallAsync(1, "/player/load", "");
+
+        var reply = await client.CallAsync(2, "/alliance/lookup_members", "lookup_uid=7001");
+        var ranks = reply["data"]!["results"]!.AsArray().ToDictionary(member => (long)member!["uid"]!, member => (string?)member!["alliance_rank"]!["subtype"]);
+
+        Assert.Equal([4110L], ranks.Where(rank => rank.Value == "leader").Select(rank => rank.Key));
+        Assert.Equal("coleader", ranks[4201]);
+        Assert.Equal(4110, ServerAlliances.Of(server.Context).LeaderOf(7001));
+        lock (log)
+            Assert.Contains(log, line => line.Contains("second leader", StringComparison.Ordinal) && line.Contains("4201", StringComparison.Ordinal));
+    }
+
     private static JsonObject CityPayload(long uid, long alliance) => new()
     {
         ["type"] = "player", ["uid"] = uid, ["name"] = "Player " + uid, ["realm"] = 1, ["alliance"] = alliance,

@@ -556,12 +556,27 @@ internal sealed partial class ServerAlliances
                 {
                     alliance.MemberCount++;
                     alliance.Power += Json.Long(sample["power"]);
+                    if (RankOfMember(sample) == AllianceRanks.Leader)
+                        KeepOneLeader(alliance, PlayerDirectory.UidOf(sample));
                 }
             }
             catch (JsonException)
             {
                 // An unreadable sample is no member.
             }
+        }
+    }
+
+    // A sample payload that leads the alliance is the leader the data means (its rank lives in its own file): a roster
+    // leader beside it would make the leader line name either, so it steps down a rank.
+    private void KeepOneLeader(ServerAlliance alliance, long sampleLeader)
+    {
+        var below = Ranks.Below(AllianceRanks.Leader)?.Subtype ?? AllianceRanks.Coleader;
+        foreach (var member in alliance.Roster.Where(member => member.Rank == AllianceRanks.Leader))
+        {
+            member.Rank = below;
+            server.Log.Write("alliances.json: " + alliance.Tag + " has a second leader, " + member.Uid + " beside the sample player "
+                + sampleLeader + "; " + member.Uid + " is made " + below);
         }
     }
 

@@ -195,6 +195,61 @@ public sealed class CreateAllianceTests : IDisposable
         Assert.Equal(shown, form.allianceTagInput.TextComponent!.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_a_tag_is_typed_neither_its_placeholder_nor_a_hint_about_it_shows(bool nameAnsweredFirst)
+    {
+        var (_, _, form) = Open();
+        world.Window.Tap(form.allianceNameInput!.Owner);
+        world.Window.Play("{\"frame\": 0, \"text\": \"Iron Pact\"}");
+        world.Window.Step(2);
+        world.Window.Tap(form.allianceTagInput!.Owner); // ends the name's edit, which asks the server
+        var check = form.NameCheck;
+        if (nameAnsweredFirst)
+        {
+            Reply(check!.Command, "{\"exists\": false}");
+            Deliver();
+            Assert.Null(form.ShownHint); // the empty tag is still being edited
+        }
+        world.Window.Play("{\"frame\": 0, \"text\": \"i\"}");
+        world.Window.Step(2);
+        if (!nameAnsweredFirst)
+        {
+            Reply(check!.Command, "{\"exists\": false}");
+            Deliver();
+        }
+
+        var drawn = ((Korvath.Engine.Platform.HeadlessBackend)world.Window.Host.Backend).LastFrame
+            .Where(c => c.Kind == Korvath.Engine.Rendering.DrawKind.Text).Select(c => c.Text).ToList();
+        Assert.True(form.allianceTagInput.IsFocused);
+        Assert.Contains("I", drawn);
+        Assert.DoesNotContain(Script(CreateAlliancePanel.TagPlaceholder), drawn);
+        Assert.Null(form.ShownHint);
+        Assert.DoesNotContain(SceneObject.FindAll<LitePanel>(), panel => panel.Owner.ActiveInHierarchy);
+
+        // Once the edit ends, the half-typed tag is judged.
+        world.Window.Tap(form.allianceNameInput.Owner);
+        world.Window.Step(2);
+        Assert.Equal(CreateAlliancePanel.AllianceTagError, form.ShownHint);
+    }
+
+    [Fact]
+    public void A_hint_about_a_field_closes_as_soon_as_that_field_is_typed_in()
+    {
+        var (_, _, form) = Open();
+        Fill(form, "Iron Pact", "", nameAnswer: "free");
+        Assert.Equal(CreateAlliancePanel.AllianceTagRequiredError, form.ShownHint);
+
+        form.allianceNameInput!.Text = "Iron Pacts";
+        Assert.True(form.currentLitePanel!.Owner.ActiveInHierarchy); // the name's typing says nothing about the tag
+        form.allianceTagInput!.Text = "I";
+        world.Window.Step(1);
+
+        Assert.Null(form.currentLitePanel);
+        Assert.DoesNotContain(SceneObject.FindAll<LitePanel>(), panel => panel.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Typing_holds_the_button_until_the_server_has_answered_the_check()
     {

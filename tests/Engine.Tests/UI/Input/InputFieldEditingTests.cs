@@ -28,6 +28,19 @@ public sealed class InputFieldEditingTests : IDisposable
     }
 
     [Fact]
+    public void The_placeholder_goes_with_the_first_character_typed_while_the_edit_is_still_open()
+    {
+        scene.Focus();
+        Assert.Contains(ui.Texts, c => c.Text == "Name");
+
+        scene.Type("A");
+
+        Assert.True(scene.Field.IsFocused);
+        Assert.DoesNotContain(ui.Texts, c => c.Text == "Name");
+        Assert.Contains(ui.Texts, c => c.Text == "A");
+    }
+
+    [Fact]
     public void Escape_gives_back_the_text_from_before_the_edit_without_a_submit()
     {
         scene.Field.Text = "old";

@@ -74,6 +74,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
     public AllianceSetLanguageState? languageState;
     public LitePanel? currentLitePanel;
     public LiteTextContent? currentLiteText;
+    private Transform? hintAnchor;
 
     private bool built;
     private Action? createClick;
@@ -121,7 +122,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
     {
         SetEmblem(AllianceUtils.GetRandomEmblem());
         foreach (var field in new[] { allianceNameInput, allianceTagInput })
-            field?.OnValueChanged.AddListener(OnTyped);
+            field?.OnValueChanged.AddListener(_ => OnTyped(field));
         allianceNameInput?.OnEndEdit.AddListener(_ => OnNameEndEdit());
         allianceTagInput?.OnEndEdit.AddListener(_ => OnTagEndEdit());
         if (allianceCreationCost != null)
@@ -162,24 +163,34 @@ public sealed partial class CreateAlliancePanel : Behaviour
         if (window != null)
             window.OnCloseClicked -= OnWindowClosed;
         window = null;
+        CloseHint();
+    }
+
+    private void CloseHint()
+    {
         LitePanelManager.FreeLitePanel(currentLitePanel);
         if (currentLiteText is { IsDestroyed: false } text && !text.Owner.IsDestroyed)
             SceneObject.Destroy(text.Owner);
-        (currentLitePanel, currentLiteText) = (null, null);
+        (currentLitePanel, currentLiteText, hintAnchor) = (null, null, null);
     }
+
+    private static bool Editing(InputFieldCustomised? field) => field is { IsFocused: true };
 
     /// <summary>The premium price in the highlight colour with its icon, or in the warning colour with the icon greyed.</summary>
     public void SetGloomoreStyle(bool affordable) => PriceStyle.Apply(allianceCreationCost, gloomoreImage, affordable);
 
-    /// <summary>Shows the hint of the first problem, name before tag before price; the create button is then pressable again.</summary>
+    /// <summary>
+    /// Shows the hint of the first problem, name before tag before price; the create button is then pressable again.
+    /// A field still being typed in is judged when its edit ends, not half-typed by another field's answer.
+    /// </summary>
     public void UpdateCreateButtonAppearance(bool allowMissingText)
     {
         var name = Validate(allianceNameInput);
         var tag = Validate(allianceTagInput);
         var affordable = CanAfford();
-        if (NameHint(name, allowMissingText) is { } nameHint)
+        if (!Editing(allianceNameInput) && NameHint(name, allowMissingText) is { } nameHint)
             ShowHint(nameHint, nameLiteTransform, FloatStyle.FloatRight);
-        else if (TagHint(tag, allowMissingText) is { } tagHint)
+        else if (!Editing(allianceTagInput) && TagHint(tag, allowMissingText) is { } tagHint)
             ShowHint(tagHint, tagLiteTransform, FloatStyle.FloatRight);
         else if (!affordable)
             ShowHint(AllianceCostError, costLiteTransform, FloatStyle.FloatAbove);
@@ -336,8 +347,11 @@ public sealed partial class CreateAlliancePanel : Behaviour
 
     private NoAlliancePanel? Host() => Owner.GetComponentInParent<CreateAllianceState>(true)?.GetContentPanel() as NoAlliancePanel;
 
-    private void OnTyped(string _)
+    private void OnTyped(InputFieldCustomised? field)
     {
+        // What the hint said about this field no longer holds once it is typed in.
+        if (hintAnchor != null && hintAnchor == (field == allianceTagInput ? tagLiteTransform : nameLiteTransform))
+            CloseHint();
         if (updating)
             return;
         SetCreateButton(ButtonType.Disabled);
@@ -402,6 +416,7 @@ public sealed partial class CreateAlliancePanel : Behaviour
     private void ShowHint(string key, Transform? anchor, FloatStyle style)
     {
         ShownHint = key;
+        hintAnchor = anchor;
         if (anchor == null || anchor.Owner.IsDestroyed || liteTextTemplate == null || LitePanelManager.Instance == null)
             return;
         currentLitePanel = LitePanelManager.SetupLitePanel(currentLitePanel, anchor);
