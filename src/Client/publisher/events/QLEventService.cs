@@ -77,6 +77,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The ready file is appended through a handle kept open; it goes with the service.
     protected override void OnDestroyed()
     {
+        TakeReadyLines();
         _readyEventsStream?.Close();
         _pendingEventsStream?.Close();
     }
@@ -219,7 +220,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
             foreach (var (key, id) in stateIds)
                 record[key] = id;
             records.Add(ConstructBaseEvent(TARGET_EVENT, eventName, time, null, record, location));
-            if (AddNewEvents(records))
+            if (AddNewEvents(records, record, own: true))
                 StartFlush(null);
             OnEventTracked?.Invoke(eventName, record, economyChange, changed);
         });

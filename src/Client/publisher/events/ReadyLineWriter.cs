@@ -1,0 +1,126 @@
+namespace Korvath.Publisher;
+
+/// <summary>
+/// Turns a burst's ready records into their lines on a pool thread, in the order they were handed over, so the
+/// main thread does not pay for their JSON. Only records of the queue's own making are handed over (a record a
+/// caller still holds comes as its line): nothing changes them once given. The main thread takes the lines with
+/// <see cref="Take"/>, writing what the pool thread has not reached itself.
+/// </summary>
+internal sealed class ReadyLineWriter
+{
+    private readonly object gate = new();
+    // Records (or lines already made) handed over and not yet taken by a writer, and the lines made of them.
+    private List<object> queued = [];
+    private List<object> taken = [];
+    private readonly List<string> made = [];
+    private readonly List<string> failures = [];
+    private int handedOver;
+    private bool scheduled;
+    private bool writing;
+
+    /// <summary>Records and lines handed over and not yet taken back as lines.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+                return handedOver;
+        }
+    }
+
+    public void Add(List<object> items)
+    {
+        var schedule = false;
+        lock (gate)
+        {
+            queued.AddRange(items);
+            handedOver += items.Count;
+            if (!scheduled && !writing)
+                schedule = scheduled = true;
+        }
+        if (schedule)
+            ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteFromPool(), this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Adds every line handed over so far to <paramref name="lines"/>, in order, and the errors of records that
+    /// could not be written to <paramref name="errors"/>; false when nothing was handed over.
+    /// </summary>
+    public bool Take(List<string> lines, List<string> errors)
+    {
+        lock (gate)
+            if (handedOver == 0)
+                return false;
+        Write(wait: true);
+        lock (gate)
+        {
+            lines.AddRange(made);
+            made.Clear();
+            errors.AddRange(failures);
+            failures.Clear();
+            handedOver = 0;
+        }
+        return true;
+    }
+
+    private void WriteFromPool()
+    {
+        lock (gate)
+            scheduled = false;
+        Write(wait: false);
+    }
+
+    // One thread writes at a time; the main thread waits for a pool thread's turn and then writes the rest itself.
+    private void Write(bool wait)
+    {
+        lock (gate)
+        {
+            while (writing)
+            {
+                if (!wait)
+                    return;
+                Monitor.Wait(gate);
+            }
+            if (queued.Count == 0)
+                return;
+            writing = true;
+        }
+        try
+        {
+            var lines = new List<string>();
+            while (true)
+            {
+                lock (gate)
+                {
+                    made.AddRange(lines);
+                    if (queued.Count == 0)
+                        return;
+                    (queued, taken) = (taken, queued);
+                }
+                lines.Clear();
+                foreach (var item in taken)
+                {
+                    try
+                    {
+                        lines.Add(item as string ?? EventRecordJson.Write((Dictionary<string, object?>)item));
+                    }
+                    catch (Exception e)
+                    {
+                        // A pool thread must not fail; the record is dropped and the taker told.
+                        lock (gate)
+                            failures.Add(e.Message);
+                    }
+                }
+                taken.Clear();
+            }
+        }
+        finally
+        {
+            lock (gate)
+            {
+                writing = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+}
