@@ -326,6 +326,9 @@ public sealed partial class QLEventService
 
     private void StartFlush(string? forcedRecord)
     {
+        // A flush with no batch to send ends at once: while one is in flight, each event of a burst would start one.
+        if (forcedRecord == null && !HasBatchToSend)
+            return;
         if (IsActiveAndEnabled)
             StartRoutine(Flush(forcedRecord));
     }

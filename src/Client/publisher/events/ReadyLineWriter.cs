@@ -4,7 +4,8 @@ namespace Korvath.Publisher;
 /// Turns a burst's ready records into their lines on a pool thread, in the order they were handed over, so the
 /// main thread does not pay for their JSON. Only records of the queue's own making are handed over (a record a
 /// caller still holds comes as its line): nothing changes them once given. The main thread takes the lines with
-/// <see cref="Take"/>, writing what the pool thread has not reached itself.
+/// <see cref="Take"/>, writing what the pool thread has not reached itself. <see cref="Add"/>, <see cref="Count"/>
+/// and <see cref="Take"/> are the main thread's.
 /// </summary>
 internal sealed class ReadyLineWriter
 {
@@ -14,32 +15,42 @@ internal sealed class ReadyLineWriter
     private List<object> taken = [];
     private readonly List<string> made = [];
     private readonly List<string> failures = [];
-    private int handedOver;
     private bool scheduled;
     private bool writing;
 
-    /// <summary>Records and lines handed over and not yet taken back as lines.</summary>
-    public int Count
-    {
-        get
-        {
-            lock (gate)
-                return handedOver;
-        }
-    }
+    // The main thread's own: items gathered before they go to the pool thread, and the count given and not taken.
+    // Handing them over a few dozen at a time keeps the two threads from taking turns at the gate for each event.
+    private readonly List<object> gathered = [];
+    private int handedOver;
+
+    /// <summary>Items gathered before they go to the pool thread.</summary>
+    public const int HandOverAt = 64;
+
+    /// <summary>Records and lines given and not yet taken back as lines.</summary>
+    public int Count => handedOver;
 
     public void Add(List<object> items)
     {
+        gathered.AddRange(items);
+        handedOver += items.Count;
+        if (gathered.Count < HandOverAt)
+            return;
         var schedule = false;
         lock (gate)
         {
-            queued.AddRange(items);
-            handedOver += items.Count;
+            HandOver();
             if (!scheduled && !writing)
                 schedule = scheduled = true;
         }
         if (schedule)
             ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteFromPool(), this, preferLocal: false);
+    }
+
+    // Under the gate.
+    private void HandOver()
+    {
+        queued.AddRange(gathered);
+        gathered.Clear();
     }
 
     /// <summary>
@@ -48,9 +59,13 @@ internal sealed class ReadyLineWriter
     /// </summary>
     public bool Take(List<string> lines, List<string> errors)
     {
-        lock (gate)
-            if (handedOver == 0)
-                return false;
+        if (handedOver == 0)
+            return false;
+        if (gathered.Count > 0)
+        {
+            lock (gate)
+                HandOver();
+        }
         Write(wait: true);
         lock (gate)
         {
@@ -58,8 +73,8 @@ internal sealed class ReadyLineWriter
             made.Clear();
             errors.AddRange(failures);
             failures.Clear();
-            handedOver = 0;
         }
+        handedOver = 0;
         return true;
     }
 
