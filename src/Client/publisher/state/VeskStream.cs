@@ -15,8 +15,8 @@ namespace Korvath.Publisher;
 /// write itself, and the queue appends on every tracked event. Each append is handed to the system before
 /// it returns, at the file's end as it is then, so a crash loses nothing written and lines added by
 /// others are not overwritten. A rewrite, a delete or <see cref="Close"/> closes the handle.
-/// <see cref="WriteLater"/> hands lines to one writer on a pool thread, which appends them in order as they
-/// come, so a caller that appends many lines a frame pays for neither their encoding nor the write;
+/// <see cref="WriteLater"/> hands lines, a few dozen at a time, to one writer on a pool thread, which appends
+/// them in order as they come, so a caller that appends many lines a frame pays for neither their encoding nor the write;
 /// <see cref="WriteDeferred"/> returns once every line handed over is in the file (writing what the writer
 /// has not reached itself), and every other read or write of the file waits for it first.
 /// </remarks>
@@ -41,6 +41,14 @@ public sealed class VeskStream
     private int deferredLength;
     private bool writerScheduled;
     private bool writing;
+
+    // The main thread's own: lines gathered before they go to the writer, and their bytes. Handing them over a few
+    // dozen at a time keeps the two threads from taking turns at the gate for each call.
+    private readonly List<string> gathered = [];
+    private int gatheredBytes;
+
+    /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
+    public const int HandOverAt = 64;
 
     private VeskStream(string streamFile) => this.streamFile = streamFile;
 
@@ -140,11 +148,18 @@ public sealed class VeskStream
     /// <summary>Hands the lines to the writer, which appends them after every line handed over before.</summary>
     public void WriteLater(IEnumerable<string> lines)
     {
+        foreach (var line in lines)
+        {
+            gathered.Add(line);
+            gatheredBytes += Utf8.GetByteCount(line) + 1;
+        }
+        if (gathered.Count < HandOverAt)
+            return;
         var schedule = false;
         lock (gate)
         {
-            Queue(lines);
-            if (!writerScheduled && !writing && queued.Count > 0)
+            HandOver();
+            if (!writerScheduled && !writing)
                 schedule = writerScheduled = true;
         }
         if (schedule)
@@ -152,7 +167,15 @@ public sealed class VeskStream
     }
 
     /// <summary>Returns once every line given to <see cref="WriteLater"/> is in the file; nothing to do when none wait.</summary>
-    public void WriteDeferred() => Drain(wait: true);
+    public void WriteDeferred()
+    {
+        if (gathered.Count > 0)
+        {
+            lock (gate)
+                HandOver();
+        }
+        Drain(wait: true);
+    }
 
     /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file.</summary>
     public int DeferredLength
@@ -160,25 +183,24 @@ public sealed class VeskStream
         get
         {
             lock (gate)
-                return deferredLength;
+                return deferredLength + gatheredBytes;
         }
     }
 
     // After the lines handed over before, so the file keeps the order they were given in.
     private void Append(IEnumerable<string> lines)
     {
-        lock (gate)
-            Queue(lines);
-        Drain(wait: true);
+        WriteLater(lines);
+        WriteDeferred();
     }
 
-    private void Queue(IEnumerable<string> lines)
+    // Under the gate.
+    private void HandOver()
     {
-        foreach (var line in lines)
-        {
-            queued.Add(line);
-            deferredLength += Utf8.GetByteCount(line) + 1;
-        }
+        queued.AddRange(gathered);
+        deferredLength += gatheredBytes;
+        gathered.Clear();
+        gatheredBytes = 0;
     }
 
     private void WriteFromPool()
@@ -233,6 +255,8 @@ public sealed class VeskStream
     // Lines handed over and not yet taken are dropped; a write under way ends first.
     private void DropQueued()
     {
+        gathered.Clear();
+        gatheredBytes = 0;
         lock (gate)
         {
             queued.Clear();
@@ -306,7 +330,7 @@ public sealed class VeskStream
         {
             lock (gate)
                 if (!reacquireLength)
-                    return fileLength + deferredLength;
+                    return fileLength + deferredLength + gatheredBytes;
             // Asked of the file system with no write under way, so it holds every line handed over.
             WriteDeferred();
             if (reacquireLength && File.Exists(streamFile))

@@ -70,10 +70,11 @@ public sealed class VeskStreamTests : IDisposable
     public void Lines_handed_over_are_written_by_the_writer_on_its_own_in_the_order_given()
     {
         var stream = VeskStream.GetStream("readyevents_v4");
-        var lines = Enumerable.Range(0, 2000).Select(i => "line " + i + new string('x', i % 50)).ToList();
+        // Whole hand-overs only: lines short of one wait for the next write, read or close.
+        var lines = Enumerable.Range(0, VeskStream.HandOverAt * 30).Select(i => "line " + i + new string('x', i % 50)).ToList();
         var expected = lines.Sum(line => line.Length + 1L);
-        for (var i = 0; i < lines.Count; i += 5)
-            stream.WriteLater(lines.GetRange(i, 5));
+        for (var i = 0; i < lines.Count; i += 4)
+            stream.WriteLater(lines.GetRange(i, 4));
         Assert.Equal(expected, stream.FileLength);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (stream.DeferredLength > 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
