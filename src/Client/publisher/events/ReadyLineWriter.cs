@@ -4,7 +4,7 @@ namespace Korvath.Publisher;
 /// Turns a burst's ready records into their lines on a pool thread, in the order they were handed over, so the
 /// main thread does not pay for their JSON. Only records of the queue's own making are handed over (a record a
 /// caller still holds comes as its line): nothing changes them once given. The main thread takes the lines with
-/// <see cref="Take"/>, writing what the pool thread has not reached itself. <see cref="Add"/>, <see cref="Count"/>
+/// <see cref="Take"/>, writing what the pool thread has not reached itself while that thread ends its part. <see cref="Add"/>, <see cref="Count"/>
 /// and <see cref="Take"/> are the main thread's.
 /// </summary>
 internal sealed class ReadyLineWriter
@@ -61,71 +61,80 @@ internal sealed class ReadyLineWriter
     {
         if (handedOver == 0)
             return false;
-        if (gathered.Count > 0)
-        {
-            lock (gate)
-                HandOver();
-        }
-        Write(wait: true);
+        // What the pool thread has not reached is written here while it ends the part it has, which comes first.
+        List<object> left;
         lock (gate)
         {
+            left = queued;
+            queued = [];
+        }
+        left.AddRange(gathered);
+        gathered.Clear();
+        var own = new List<string>(left.Count);
+        WriteEach(left, own, errors);
+        lock (gate)
+        {
+            while (writing)
+                Monitor.Wait(gate);
             lines.AddRange(made);
             made.Clear();
             errors.AddRange(failures);
             failures.Clear();
         }
+        lines.AddRange(own);
         handedOver = 0;
         return true;
+    }
+
+    private static void WriteEach(List<object> items, List<string> lines, List<string> errors)
+    {
+        foreach (var item in items)
+        {
+            try
+            {
+                lines.Add(item as string ?? EventRecordJson.Write((Dictionary<string, object?>)item));
+            }
+            catch (Exception e)
+            {
+                // A pool thread must not fail; the record is dropped and the taker told.
+                errors.Add(e.Message);
+            }
+        }
     }
 
     private void WriteFromPool()
     {
         lock (gate)
             scheduled = false;
-        Write(wait: false);
+        Write();
     }
 
-    // One thread writes at a time; the main thread waits for a pool thread's turn and then writes the rest itself.
-    private void Write(bool wait)
+    // One pool thread writes at a time; the main thread takes what none has reached (Take).
+    private void Write()
     {
         lock (gate)
         {
-            while (writing)
-            {
-                if (!wait)
-                    return;
-                Monitor.Wait(gate);
-            }
-            if (queued.Count == 0)
+            if (writing || queued.Count == 0)
                 return;
             writing = true;
         }
         try
         {
             var lines = new List<string>();
+            var errors = new List<string>();
             while (true)
             {
                 lock (gate)
                 {
                     made.AddRange(lines);
+                    failures.AddRange(errors);
+                    errors.Clear();
                     if (queued.Count == 0)
                         return;
                     (queued, taken) = (taken, queued);
                 }
                 lines.Clear();
-                foreach (var item in taken)
-                {
-                    try
-                    {
-                        lines.Add(item as string ?? EventRecordJson.Write((Dictionary<string, object?>)item));
-                    }
-                    catch (Exception e)
-                    {
-                        // A pool thread must not fail; the record is dropped and the taker told.
-                        lock (gate)
-                            failures.Add(e.Message);
-                    }
-                }
+                WriteEach(taken, lines, errors);
                 taken.Clear();
             }
         }
