@@ -24,7 +24,7 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
 
     public AttributionConfig? Config { get; private set; }
 
-    /// <summary>Events sent once started, in order.</summary>
+    /// <summary>Events sent once started, in order: the newest, about as many as the recorder keeps.</summary>
     public List<AttributionEvent> Events { get; } = [];
 
     public void Start(AttributionConfig config)
@@ -51,6 +51,9 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         ArgumentNullException.ThrowIfNull(attributionEvent);
         if (!IsStarted)
             return;
+        // Dropped a block at a time, so a full list does not shift on every event.
+        if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
+            Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
         var callback = attributionEvent.CallbackParameters;
         var parameters = new Dictionary<string, object?>(callback.Count);

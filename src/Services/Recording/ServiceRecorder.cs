@@ -23,6 +23,11 @@ public sealed class ServiceRecorder
 {
     public const string Mask = "***";
 
+    /// <summary>The newest calls kept in memory; the file keeps every one. A long session tracks without end.</summary>
+    public const int KeptCalls = 10_000;
+    // Dropped a block at a time, so a full list does not shift on every call.
+    private const int DroppedAtOnce = 1_000;
+
     private readonly object gate = new();
     private readonly List<RecordedCall> calls = [];
     private readonly TimeProvider time;
@@ -79,6 +84,8 @@ public sealed class ServiceRecorder
         var call = new RecordedCall(name, args, time.GetUtcNow());
         lock (gate)
         {
+            if (calls.Count == KeptCalls + DroppedAtOnce)
+                calls.RemoveRange(0, DroppedAtOnce);
             calls.Add(call);
             if (FilePath == null)
                 return;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Korvath.Services.Attribution;
 using Korvath.Services.Messaging;
+using Korvath.Services.Recording;
 
 namespace Korvath.Client.Tests.Publisher.Messaging;
 
@@ -53,7 +54,7 @@ public sealed class ServiceRecorderTests : IDisposable
     [MemberData(nameof(RecordedValues))]
     public void A_recorded_line_is_the_serializers_text_of_the_call_and_its_arguments(object? value)
     {
-        var recorder = new Korvath.Services.Recording.ServiceRecorder(folder.File("calls.jsonl"));
+        var recorder = new ServiceRecorder(folder.File("calls.jsonl"));
         recorder.Record("call", new Dictionary<string, object?> { ["value"] = value, ["masked"] = value }, "value");
 
         recorder.Flush();
@@ -114,6 +115,22 @@ public sealed class ServiceRecorderTests : IDisposable
         var line = Lines(LocalAttribution.FileName).Single(l => (string?)l["call"] == "event");
         Assert.Equal(("tok-cs", "session_begin"), ((string?)line["token"], (string?)line["parameters"]!["evtname_sub"]));
         Assert.Equal([counted], attribution.Events);
+    }
+
+    [Fact]
+    public void A_long_session_keeps_the_newest_calls_in_memory_and_every_one_in_the_file()
+    {
+        var recorder = new ServiceRecorder(folder.File("calls.jsonl"));
+        var total = ServiceRecorder.KeptCalls * 2 + 10;
+        for (var i = 0; i < total; i++)
+            recorder.Record("event", new Dictionary<string, object?> { ["n"] = i });
+        recorder.Flush();
+
+        var kept = recorder.Calls;
+        Assert.InRange(kept.Count, ServiceRecorder.KeptCalls, ServiceRecorder.KeptCalls + 1_000);
+        Assert.Equal(total - 1, (int)kept[^1]["n"]!);
+        Assert.Equal(Enumerable.Range(total - kept.Count, kept.Count), kept.Select(call => (int)call["n"]!));
+        Assert.Equal(total, File.ReadLines(folder.File("calls.jsonl")).Count());
     }
 }
 
