@@ -38,7 +38,7 @@ public sealed class InputScriptPlayer : IInputFeed
     /// <summary>Host frames the script was held on waits: they do not count on its clock.</summary>
     public int HeldFrames { get; private set; }
 
-    /// <summary>The frame the script is at: the host's frame less those it was held.</summary>
+    /// <summary>Frames run on the script's clock: the host's frames less those held on waits.</summary>
     public int ScriptFrame => host.Time.FrameCount - HeldFrames;
 
     /// <summary>What stopped the run, with the script line and frame; null while all goes well.</summary>
@@ -137,7 +137,7 @@ public sealed class InputScriptPlayer : IInputFeed
                 return true;
             case WaitObjectStep w:
                 var state = StateOf(w.Path);
-                if (w.Gone ? state != ObjectState.Ready : state == ObjectState.Ready)
+                if (w.Gone ? state is ObjectState.Missing or ObjectState.Inactive : state == ObjectState.Ready)
                 {
                     waiting = null;
                     return true;

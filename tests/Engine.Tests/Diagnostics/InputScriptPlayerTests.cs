@@ -180,6 +180,8 @@ public sealed class InputScriptPlayerTests : IDisposable
     [InlineData("\"wait_for\": \"Canvas/Window/Hidden\"", "waited 0.5 s for \"Canvas/Window/Hidden\" to show, and it is not active")]
     [InlineData("\"wait_for\": \"Canvas/Window/Close\"", "waited 0.5 s for \"Canvas/Window/Close\" to show, and it does not answer (not interactable)")]
     [InlineData("\"wait_gone\": \"Canvas/Window/Status\"", "waited 0.5 s for \"Canvas/Window/Status\" to go, and it still shows")]
+    // A control that does not answer still shows.
+    [InlineData("\"wait_gone\": \"Canvas/Window/Close\"", "waited 0.5 s for \"Canvas/Window/Close\" to go, and it still shows")]
     public void A_wait_that_times_out_fails_the_run_with_a_clear_message_and_plays_nothing_after_it(string wait, string reason)
     {
         UiFactory.Create("Hidden", close.Owner.Parent!).SetActive(false);
