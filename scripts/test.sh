@@ -68,15 +68,8 @@ for job in $(jobs -p); do
   wait "$job" || status=1
 done
 if [ $# -eq 0 ]; then
-  # The walks that buy played apart after finding the store unavailable behind other walks; that leftover is now
-  # forgotten between runs, and they stay apart until a whole walks process has played them together.
-  buying=(ShopWalkTests ShopSalePushWalkTests ShopOffersWalkTests KilledPurchaseRunTests)
-  apart="$walks"
-  for walk in "${buying[@]}"; do apart="$apart&FullyQualifiedName!~$desktop.Program.$walk"; done
-  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$apart" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
-  for walk in "${buying[@]}"; do
-    bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "FullyQualifiedName~$desktop.Program.$walk" >"$logs/Desktop.Tests-$walk.log" 2>&1 || status=1
-  done
+  # Every walk in one process, the buying ones among them: each forgets the store and purchasing manager it made.
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
   bash scripts/with-display.sh "${test_cmd[@]}" tests/EndToEnd/EndToEnd.csproj --filter "$uploads" >"$logs/EndToEnd-uploads.log" 2>&1 || status=1
 fi
 cat "$logs"/*.log
