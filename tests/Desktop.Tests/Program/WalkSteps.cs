@@ -140,8 +140,7 @@ public sealed class WalkRun<TWalk> : IDisposable where TWalk : IWalk
 /// <summary>
 /// The purchasing manager, its tracker, the store and the store events' subscribers live as long as the process, bound
 /// to the server and data folder of the run that made them: a later run in the process must not meet them, or its store
-/// asks a server that is gone and reports purchasing unavailable. The ad network is kept the same way: met again, it
-/// asks the gone server for its videos and none can be shown.
+/// asks a server that is gone and reports purchasing unavailable.
 /// </summary>
 internal static class ProcessPurchasing
 {
@@ -151,8 +150,6 @@ internal static class ProcessPurchasing
         Scripts.Purchasing.PurchasingTracker.ResetForTests();
         Korvath.Publisher.QuenlowSDK.ResetPurchasingForTests();
         Korvath.Publisher.PublisherServices.Store = null!;
-        Korvath.Publisher.QuenlowSDK.ResetAdsForTests();
-        Korvath.Publisher.PublisherServices.Ads = null!;
     }
 }
 
