@@ -106,12 +106,11 @@ public static class Program
         using var host = new EngineHost(backend, SystemClock.Instance, paths);
         using var wake = new PostedWorkWake(host);
         var serverStart = server is null ? null : ServerStartWatch.Watch(server, host);
-        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
-        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
+        var (player, checkpoints) = AttachScript(host, backend, options, script);
         ClientScenes.Register(host.Scenes);
         host.Scenes.LoadScene(0);
 
-        host.Run(options.Frames);
+        host.Run(RunFrames(options, script));
         EngineLog.Info($"Frame loop ran {host.Time.FrameCount} frames ({host.EarlyFrames} early for posted work) " +
                        $"in {host.Time.RealtimeSinceStartup:0.00} s; timer loop ticked {EngineLoader.Instance?.TimerLoopTicks ?? 0} times");
         return Finish(backend, host, options, player, checkpoints, failed: serverStart?.Failed == true);
@@ -122,11 +121,10 @@ public static class Program
     {
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
-        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
-        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
+        var (player, checkpoints) = AttachScript(host, backend, options, script);
         GalleryScene.Register(host.Scenes);
         host.Scenes.LoadScene(GalleryScene.SceneName);
-        host.Run(options.Frames);
+        host.Run(RunFrames(options, script));
         EngineLog.Info($"Gallery ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
         return Finish(backend, host, options, player, checkpoints, failed: false);
     }
@@ -137,15 +135,24 @@ public static class Program
     {
         using var backend = CreateBackend(options);
         using var host = new EngineHost(backend, SystemClock.Instance, new AppPaths(options.DataDirectory));
-        var player = script is null ? null : InputScriptPlayer.Attach(host, script);
-        var checkpoints = SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath);
+        var (player, checkpoints) = AttachScript(host, backend, options, script);
         Korvath.Debug.Scenes.TestScenes.Register(host.Scenes);
         host.Scenes.LoadScene(options.TestScene!);
-        host.Run(options.Frames);
+        host.Run(RunFrames(options, script));
         EngineLog.Info($"Test scene {options.TestScene} ran {host.Time.FrameCount} frames in {host.Time.RealtimeSinceStartup:0.00} s");
         return Finish(backend, host, options, player, checkpoints, failed: false);
     }
 #endif
+
+    // The script goes first and the checkpoints in front of it, on the script's clock.
+    private static (InputScriptPlayer?, SceneCheckpoints?) AttachScript(EngineHost host, IEngineBackend backend, DesktopOptions options, InputScript? script)
+    {
+        var player = script is null ? null : InputScriptPlayer.Attach(host, script, options.Frames);
+        return (player, SceneCheckpoints.Attach(host, options.DumpSceneFrames, options.DumpScenePath, backend.SaveScreenshot, options.ScreenshotPath, player));
+    }
+
+    // A script that waits holds its clock while the host's runs on: the player ends such a run at its frame count.
+    private static int? RunFrames(DesktopOptions options, InputScript? script) => script?.Waits == true ? null : options.Frames;
 
     // After the loop: the asked-for screenshot and dumps, then status 1 when the script, the server or a dump failed.
     private static int Finish(IEngineBackend backend, EngineHost host, DesktopOptions options, InputScriptPlayer? player,

@@ -18,9 +18,11 @@ public sealed class SceneCheckpoints : IInputFeed
     private readonly string basePath;
     private readonly Func<string, bool>? saveShot;
     private readonly string? shotPath;
+    private readonly Func<int> heldFrames;
 
-    private SceneCheckpoints(EngineHost host, IInputFeed? inner, IEnumerable<int> frames, string basePath, Func<string, bool>? saveShot, string? shotPath)
+    private SceneCheckpoints(EngineHost host, IInputFeed? inner, IEnumerable<int> frames, string basePath, Func<string, bool>? saveShot, string? shotPath, Func<int> heldFrames)
     {
+        this.heldFrames = heldFrames;
         this.host = host;
         this.inner = inner;
         this.frames = new Queue<int>(frames);
@@ -33,13 +35,15 @@ public sealed class SceneCheckpoints : IInputFeed
 
     /// <summary>
     /// Puts checkpoints in front of the host's feed; null when none are asked for. With <paramref name="shotPath"/>,
-    /// each also saves a picture through <paramref name="saveShot"/> (false when there is nothing to capture).
+    /// each also saves a picture through <paramref name="saveShot"/> (false when there is nothing to capture). The frames
+    /// count on the input script's clock when <paramref name="script"/> plays: frames it held on a wait do not count.
     /// </summary>
-    public static SceneCheckpoints? Attach(EngineHost host, IReadOnlyList<int> frames, string? dumpPath, Func<string, bool>? saveShot = null, string? shotPath = null)
+    public static SceneCheckpoints? Attach(EngineHost host, IReadOnlyList<int> frames, string? dumpPath, Func<string, bool>? saveShot = null,
+        string? shotPath = null, InputScriptPlayer? script = null)
     {
         if (frames.Count == 0 || dumpPath is null)
             return null;
-        var checkpoints = new SceneCheckpoints(host, host.InputFeed, frames, dumpPath, saveShot, shotPath);
+        var checkpoints = new SceneCheckpoints(host, host.InputFeed, frames, dumpPath, saveShot, shotPath, () => script?.HeldFrames ?? 0);
         host.InputFeed = checkpoints;
         return checkpoints;
     }
@@ -50,7 +54,7 @@ public sealed class SceneCheckpoints : IInputFeed
 
     public void Feed(RawInput input)
     {
-        WriteDue(host.Time.FrameCount - 1);
+        WriteDue(host.Time.FrameCount - 1 - heldFrames());
         inner?.Feed(input);
     }
 
@@ -60,9 +64,9 @@ public sealed class SceneCheckpoints : IInputFeed
     /// </summary>
     public bool Finish()
     {
-        WriteDue(host.Time.FrameCount);
+        WriteDue(host.Time.FrameCount - heldFrames());
         if (frames.Count > 0)
-            EngineLog.Error($"No scene dump after frame {frames.Peek()}: the run ended at frame {host.Time.FrameCount}");
+            EngineLog.Error($"No scene dump after frame {frames.Peek()}: the run ended at frame {host.Time.FrameCount - heldFrames()}");
         return AllWritten && frames.Count == 0;
     }
 

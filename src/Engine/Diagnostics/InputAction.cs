@@ -56,3 +56,18 @@ internal sealed record WheelAction(float Steps) : InputAction
 {
     internal override void Schedule(InputTimeline timeline, int frame, int line) => timeline.Add(frame, new WheelStep(line, Steps));
 }
+
+/// <summary>
+/// Holds the script until an object at <see cref="Path"/> is active and, if it is a control, answering (or, with
+/// <see cref="Gone"/>, until none is active), for at most <see cref="Timeout"/> wall-clock seconds.
+/// </summary>
+internal sealed record WaitObjectAction(string Path, bool Gone, double Timeout) : InputAction
+{
+    internal override void Schedule(InputTimeline timeline, int frame, int line) => timeline.Add(frame, new WaitObjectStep(line, Path, Gone, Timeout));
+}
+
+/// <summary>Holds the script for <see cref="Seconds"/> of the wall clock.</summary>
+internal sealed record WaitSecondsAction(double Seconds) : InputAction
+{
+    internal override void Schedule(InputTimeline timeline, int frame, int line) => timeline.Add(frame, new WaitSecondsStep(line, Seconds));
+}

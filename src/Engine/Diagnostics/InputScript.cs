@@ -7,10 +7,12 @@ namespace Korvath.Engine.Diagnostics;
 /// frame is 1) and one action:
 /// <c>{"frame": 120, "tap": [270, 480]}</c>, <c>{"frame": 150, "tap_object": "Canvas/Window/Close"}</c>,
 /// <c>{"frame": 200, "key": "Escape"}</c>, <c>{"frame": 210, "text": "Name"}</c>,
-/// <c>{"frame": 260, "drag": [[100, 500], [100, 200]], "frames": 20}</c>, <c>{"frame": 300, "wheel": -1}</c>.
-/// Points are window pixels from the top-left; every number has bounds (frame up to 1000000, a drag's frames up
-/// to 3600, coordinates up to 16384, wheel steps within 100). Blank lines are skipped; any other line that is not one of
-/// these fails the whole script with its line number.
+/// <c>{"frame": 260, "drag": [[100, 500], [100, 200]], "frames": 20}</c>, <c>{"frame": 300, "wheel": -1}</c>,
+/// and the waits that hold the script on the wall clock: <c>{"frame": 320, "wait_for": "Canvas/Window/Close", "timeout": 30}</c>,
+/// <c>{"frame": 330, "wait_gone": "Canvas/Window"}</c>, <c>{"frame": 340, "wait_seconds": 2.5}</c>. Frames count on the
+/// script's clock, which stands still while a wait holds. Points are window pixels from the top-left; every number has
+/// bounds (frame up to 1000000, a drag's frames up to 3600, coordinates up to 16384, wheel steps within 100, seconds up
+/// to 600). Blank lines are skipped; any other line that is not one of these fails the whole script with its line number.
 /// </summary>
 public sealed class InputScript
 {
@@ -20,6 +22,9 @@ public sealed class InputScript
 
     /// <summary>The number of actions (lines that are not blank).</summary>
     public int Count => lines.Count;
+
+    /// <summary>Whether a line holds the script on the wall clock, so the run's frames outnumber the script's.</summary>
+    public bool Waits => lines.Exists(line => line.Action is WaitObjectAction or WaitSecondsAction);
 
     /// <summary>Reads and parses a script file; throws <see cref="FormatException"/> naming the file and line of the first bad line.</summary>
     public static InputScript Load(string path)

@@ -1,10 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Korvath.Engine.Input;
 
 namespace Korvath.Engine.Diagnostics;
 
-/// <summary>One line of an input script: "frame" and exactly one action, with "frames" only beside "drag".</summary>
+/// <summary>
+/// One line of an input script: "frame" and exactly one action, with "frames" only beside "drag" and "timeout" only
+/// beside "wait_for" and "wait_gone".
+/// </summary>
 internal static class InputScriptLine
 {
     private const int DefaultDragFrames = 10;
@@ -16,7 +20,14 @@ internal static class InputScriptLine
     internal const int MaxDragFrames = 3_600;
     internal const float MaxCoordinate = 16_384;
     internal const float MaxWheelSteps = 100;
-    private static readonly string[] ActionNames = ["tap", "tap_object", "key", "text", "drag", "wheel"];
+    // A wait is on the wall clock: long enough for a slow server or an ad's countdown on a loaded machine, short
+    // enough that a script waiting on something that never comes fails within minutes.
+    internal const double MaxWaitSeconds = 600;
+    internal const double MinTimeoutSeconds = 0.1;
+    internal const double MinWaitSeconds = 0.01;
+    internal const double DefaultTimeoutSeconds = 30;
+    private static readonly string[] ActionNames = ["tap", "tap_object", "key", "text", "drag", "wheel", "wait_for", "wait_gone", "wait_seconds"];
+    private static readonly string[] ExtraNames = ["frame", "frames", "timeout"];
     private static readonly HashSet<string> KeyNames = [.. Enum.GetNames<Key>().Where(name => name != nameof(Key.None))];
 
     /// <summary>Throws <see cref="FormatException"/> (or <see cref="JsonException"/>) saying what is wrong.</summary>
@@ -28,7 +39,7 @@ internal static class InputScriptLine
         foreach (var property in root.EnumerateObject())
         {
             var name = FieldName(property);
-            if (name is not ("frame" or "frames") && !ActionNames.Contains(name))
+            if (!ExtraNames.Contains(name) && !ActionNames.Contains(name))
                 throw new FormatException($"unknown field \"{name}\"; a line has \"frame\" and one of {string.Join(", ", ActionNames)}");
         }
         var frame = root.TryGetProperty("frame", out var f) ? WholeNumber(f, "frame", MaxFrame) : throw new FormatException("\"frame\" is missing");
@@ -36,6 +47,8 @@ internal static class InputScriptLine
         if (names.Count != 1)
             throw new FormatException($"a line has exactly one of {string.Join(", ", ActionNames)}; this one has {(names.Count == 0 ? "none" : string.Join(", ", names))}");
         if (root.TryGetProperty("frames", out _) && names[0] != "drag") throw new FormatException("\"frames\" belongs to a drag only");
+        if (root.TryGetProperty("timeout", out _) && names[0] is not ("wait_for" or "wait_gone"))
+            throw new FormatException("\"timeout\" belongs to a wait_for or wait_gone only");
         return (frame, Action(names[0], root.GetProperty(names[0]), root));
     }
 
@@ -46,8 +59,18 @@ internal static class InputScriptLine
         "key" => new KeyAction(KeyOf(value)),
         "text" => new TextAction(Text(value)),
         "drag" => Drag(value, line),
-        _ => new WheelAction(Wheel(value)),
+        "wheel" => new WheelAction(Wheel(value)),
+        "wait_for" or "wait_gone" => new WaitObjectAction(ObjectPath(value, name), Gone: name == "wait_gone", Timeout(line)),
+        _ => new WaitSecondsAction(Seconds(value, "wait_seconds", MinWaitSeconds)),
     };
+
+    private static double Timeout(JsonElement line) =>
+        line.TryGetProperty("timeout", out var t) ? Seconds(t, "timeout", MinTimeoutSeconds) : DefaultTimeoutSeconds;
+
+    private static double Seconds(JsonElement value, string field, double min) =>
+        value.ValueKind == JsonValueKind.Number && value.GetDouble() is var seconds && seconds >= min && seconds <= MaxWaitSeconds
+            ? seconds
+            : throw new FormatException($"\"{field}\" needs a number of wall-clock seconds from {min.ToString(CultureInfo.InvariantCulture)} to {MaxWaitSeconds}, not {value.GetRawText()}");
 
     private static DragAction Drag(JsonElement value, JsonElement line)
     {
@@ -68,10 +91,10 @@ internal static class InputScriptLine
         throw new FormatException($"\"{field}\" needs a point of two numbers from 0 to {MaxCoordinate}: [x, y] in window pixels from the top-left");
     }
 
-    private static string ObjectPath(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && Text(value, "tap_object") is { Length: > 0 } path && !path.Split('/').Contains("")
+    private static string ObjectPath(JsonElement value, string field = "tap_object") =>
+        value.ValueKind == JsonValueKind.String && Text(value, field) is { Length: > 0 } path && !path.Split('/').Contains("")
             ? path
-            : throw new FormatException("\"tap_object\" needs an object path such as \"Canvas/Window/Close\"");
+            : throw new FormatException($"\"{field}\" needs an object path such as \"Canvas/Window/Close\"");
 
     private static Key KeyOf(JsonElement value) =>
         value.ValueKind == JsonValueKind.String && Text(value, "key") is var name && KeyNames.Contains(name)

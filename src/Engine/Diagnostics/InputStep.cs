@@ -15,3 +15,7 @@ internal sealed record KeyStep(int Line, Key Key) : InputStep(Line);
 internal sealed record TextStep(int Line, string Text) : InputStep(Line);
 
 internal sealed record WheelStep(int Line, float Steps) : InputStep(Line);
+
+internal sealed record WaitObjectStep(int Line, string Path, bool Gone, double Timeout) : InputStep(Line);
+
+internal sealed record WaitSecondsStep(int Line, double Seconds) : InputStep(Line);

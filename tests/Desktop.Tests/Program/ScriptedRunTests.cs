@@ -146,6 +146,39 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.True(File.Exists(DumpPath));
     }
 
+    [Fact]
+    public void A_script_that_waits_holds_its_later_lines_its_dumps_and_its_frame_count_on_its_own_clock()
+    {
+        var exitCode = Run(40, """
+                               {"frame": 5, "wait_seconds": 0.5}
+                               {"frame": 10, "wait_for": "Gallery/Tabs/List Tab", "timeout": 5}
+                               {"frame": 20, "tap_object": "Gallery/Tabs/List Tab"}
+                               """, "--headless", "--scene", "gallery", "--dump-scene-at", "4,30");
+
+        Assert.Equal(0, exitCode);
+        using var before = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "dump-4.json")));
+        using var after = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "dump-30.json")));
+        using var last = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        // Held half a second on script frame 5, the run played more frames than its 40, and every dump came later by as
+        // many (a dump after frame N is written as the next frame begins).
+        var held = last.RootElement.GetProperty("frame").GetInt32() - 40;
+        Assert.True(held > 0, "the wait held no frame");
+        Assert.Equal(5, before.RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal(31 + held, after.RootElement.GetProperty("frame").GetInt32());
+        Assert.Contains(Objects(after), o => o.GetProperty("path").GetString() == "Gallery/Frame/Pages/List Page" && o.GetProperty("active").GetBoolean());
+    }
+
+    [Fact]
+    public void A_wait_that_times_out_fails_the_run_with_a_clear_message_and_the_dump_is_still_written()
+    {
+        var exitCode = Run(40, "{\"frame\": 5, \"wait_gone\": \"Gallery/Tabs\", \"timeout\": 0.3}\n{\"frame\": 10, \"key\": \"Escape\"}",
+            "--headless", "--scene", "gallery");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Input script line 1 (frame 5): waited 0.3 s for \"Gallery/Tabs\" to go, and it still shows", File.ReadAllText(LogPath));
+        Assert.True(File.Exists(DumpPath));
+    }
+
     [Theory]
     [InlineData("{\"frame\": 6, \"key\": \"Esc\"}", "line 2: \"key\" needs a key name")]
     [InlineData("{\"frame\": 10, \"text\": \"\\ud800\"}", "line 2: \"text\" is not valid text")]

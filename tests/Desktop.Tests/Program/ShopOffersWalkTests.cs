@@ -8,7 +8,7 @@ namespace Korvath.Desktop.Tests.Program;
 /// The shop's free and daily corners as a player meets them, in the real program's window against a server of the
 /// walk's own: shop-offers-walk.jsonl opens the shop from the HUD on the daily offers (one bought an hour ago and
 /// cooling down), opens and closes a chest's information view, claims the free chest on the premium-currency tab
-/// (its animation, then its contents), sees the video box beside it (watched in the headless tests), then opens the resource
+/// (its animation, then its contents), sees the video box beside it (watched in the sale-push walk), then opens the resource
 /// store from the HUD's food counter, buys and uses a pack and uses one held. The server's player is compared afterwards.
 /// </summary>
 public sealed class ShopOffersWalkTests(WalkRun<ShopOffersWalkTests> run) : IWalk, IClassFixture<WalkRun<ShopOffersWalkTests>>

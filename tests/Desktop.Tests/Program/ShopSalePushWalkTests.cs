@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.LocalServer.Player;
+using Korvath.LocalServer.Publisher;
 using Korvath.LocalServer.Shop;
 using static Korvath.Desktop.Tests.Program.WalkPayloads;
 
@@ -11,7 +12,9 @@ namespace Korvath.Desktop.Tests.Program;
 /// then offers the resource bundle a food shortage earns: no window within the hour), finishes the bestiary's upgrade
 /// at once (the server then offers the attack flash bundle a razed home earns: its window opens a second later, past
 /// the hour), buys it from that window through the store's confirm sheet, collects the purchase-complete pop-up and the
-/// loyalty level the bundle reached, then opens the shop's premium-currency tab with its video box. The server's player is compared afterwards.
+/// loyalty level the bundle reached, then opens the shop's premium-currency tab and watches its rewarded video in the ad
+/// stand-in's window until the placement's daily cap (five) hides the video box, waiting on the window's countdown by
+/// the wall clock. The server's player is compared afterwards.
 /// </summary>
 public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : IWalk, IClassFixture<WalkRun<ShopSalePushWalkTests>>
 {
@@ -62,6 +65,8 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     private const string Sheet = "Store Confirm Sheet/Sheet/";
     private const string Cards = Main + "Content/Premium Shop Panel/Cards/Scroll View/Viewport/Content/";
     private const string Video = Cards + "Free Boxes/Video Ad Panel/Offer/Row/";
+    private const string Ad = "Ad Window/Card/";
+    private const string Premium = "GameCanvas/Screen/MobileHud/Header/CurrencyHeader/HudCurrencyPanel Gloomore/Number";
 
     public static TheoryData<string, int, int, string[]> Cases => new()
     {
@@ -87,6 +92,13 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
         },
         { "collected again: back to the city", 12, 2350, ["!" + Popup, "!" + Overlay, "!" + Main] },
         { "the premium-currency tab: the video box", 14, 2620, [Video + "Watch/Button/Label=Watch"] },
+        {
+            "watch: the ad stand-in's window counts down before it can be closed", 16, 2645,
+            [Ad + "Title=Sponsored Video", Ad + "Reward=Watch to the end to earn *", Ad + "Countdown/Countdown Text=Ends in *", Ad + "Close/Label=Collect"]
+        },
+        { "the count out: the window thanks and lets the player collect", 17, 2655, [Ad + "Countdown/Countdown Text=Thanks for watching!", Ad + "Close/Label=Collect"] },
+        { "collected: the window gone, the box offers another video", 19, 2760, ["!Ad Window", Video + "Watch/Button/Label=Watch"] },
+        { "four more watched: the placement is capped and the video box hidden", 35, 2950, ["!Ad Window", "!" + Cards + "Free Boxes/Video Ad Panel/Offer"] },
     };
 
     [Theory]
@@ -102,6 +114,9 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
     [InlineData(1950, Windows)]
     [InlineData(2150, Windows)]
     [InlineData(2620, Windows)]
+    [InlineData(2645, "Ad Window/")]
+    [InlineData(2655, "Ad Window/")]
+    [InlineData(2950, Windows)]
     public void No_label_shows_a_raw_text_key_or_runs_out_of_the_window(int frame, string under)
     {
         using var dump = run.DumpAfter(frame);
@@ -133,5 +148,26 @@ public sealed class ShopSalePushWalkTests(WalkRun<ShopSalePushWalkTests> run) : 
 
         // The sales a razed home earns that the player held were left as they were.
         Assert.All(new[] { "sale_night_raid", "sale_revenge", "sale_shield" }, held => Assert.Equal((false, 0), SaleState(after, held)));
+    }
+
+    [Fact]
+    public void Each_video_watched_to_its_end_is_credited_by_the_server_and_shown_until_the_cap()
+    {
+        var after = run.ServerPlayer();
+        Assert.True(after is not null, "the run's server knows no player of its device (exit code " + run.ExitCode + "; " + run.Errors + ")");
+
+        // Five views of the shop's placement completed and credited once each, at its 5 premium currency.
+        Assert.Equal(5, run.Server!.Script.CompletedAdViews().Count(v => v.Placement == "ShopPanel"));
+        Assert.Equal(5, after["_ad_views"]!.AsArray().Count(v => (string?)v!["placement"] == "ShopPanel"));
+        Assert.Equal(Shown(2620) + 5, Shown(2760));
+        Assert.Equal(Shown(2760) + 4 * 5, Shown(2950));
+        Assert.Equal(Quantity(after, "currencies", "currency1"), Shown(2950));
+    }
+
+    private long Shown(int frame)
+    {
+        using var dump = run.DumpAfter(frame);
+        Assert.NotNull(dump);
+        return long.Parse(WalkSteps.TextOf(dump, Premium)!, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.GetCultureInfo("en-GB"));
     }
 }

@@ -123,6 +123,120 @@ public sealed class InputScriptPlayerTests : IDisposable
             touches);
     }
 
+    [Fact]
+    public void A_wait_holds_the_script_until_its_object_is_active_and_answers_then_the_script_s_clock_goes_on()
+    {
+        close.Owner.SetActive(false);
+        var player = Play("""
+                          {"frame": 2, "wait_for": "Canvas/Window/Close", "timeout": 10}
+                          {"frame": 3, "tap_object": "Canvas/Window/Close"}
+                          """);
+
+        ui.Step(5);
+        close.Owner.SetActive(true);
+        close.Interactable = false;
+        ui.Step(3);
+        Assert.Equal(("open", 7, 1), (status.Text, player.HeldFrames, player.ScriptFrame));
+
+        close.Interactable = true;
+        ui.Step(4);
+
+        // Held on host frames 2 to 8; the tap of script frame 3 went in on host frame 10.
+        Assert.Equal(("closed", 7, 5), (status.Text, player.HeldFrames, player.ScriptFrame));
+        Assert.True(player.IsFinished);
+        Assert.Null(player.Failure);
+    }
+
+    [Theory]
+    [InlineData(false, 6)]
+    // A destroyed object leaves the scene at the end of the next frame.
+    [InlineData(true, 7)]
+    public void A_wait_for_an_object_to_go_ends_when_it_is_hidden_or_destroyed(bool destroy, int back)
+    {
+        var backs = new List<int>();
+        ui.Host.Subscribe(Phase.Update, () =>
+        {
+            if (ui.Host.Input.BackPressed) backs.Add(ui.Host.Time.FrameCount);
+        });
+        var player = Play("""
+                          {"frame": 2, "wait_gone": "Canvas/Window/Close"}
+                          {"frame": 3, "key": "Escape"}
+                          """);
+
+        ui.Step(4);
+        Assert.Empty(backs);
+        if (destroy)
+            SceneObject.Destroy(close.Owner);
+        else
+            close.Owner.SetActive(false);
+        ui.Step(3);
+
+        Assert.Equal([back], backs);
+        Assert.True(player.IsFinished);
+    }
+
+    [Theory]
+    [InlineData("\"wait_for\": \"Canvas/Window/Open\"", "waited 0.5 s for \"Canvas/Window/Open\" to show, and it is not in the open scenes")]
+    [InlineData("\"wait_for\": \"Canvas/Window/Hidden\"", "waited 0.5 s for \"Canvas/Window/Hidden\" to show, and it is not active")]
+    [InlineData("\"wait_for\": \"Canvas/Window/Close\"", "waited 0.5 s for \"Canvas/Window/Close\" to show, and it does not answer (not interactable)")]
+    [InlineData("\"wait_gone\": \"Canvas/Window/Status\"", "waited 0.5 s for \"Canvas/Window/Status\" to go, and it still shows")]
+    // A control that does not answer still shows.
+    [InlineData("\"wait_gone\": \"Canvas/Window/Close\"", "waited 0.5 s for \"Canvas/Window/Close\" to go, and it still shows")]
+    public void A_wait_that_times_out_fails_the_run_with_a_clear_message_and_plays_nothing_after_it(string wait, string reason)
+    {
+        UiFactory.Create("Hidden", close.Owner.Parent!).SetActive(false);
+        close.Interactable = false;
+        var backs = 0;
+        ui.Host.Subscribe(Phase.Update, () => backs += ui.Host.Input.BackPressed ? 1 : 0);
+        var player = Play("{\"frame\": 1, \"key\": \"A\"}\n{\"frame\": 2, " + wait + ", \"timeout\": 0.5}\n{\"frame\": 3, \"key\": \"Escape\"}");
+
+        ui.Step(4);
+        Assert.Null(player.Failure);
+        ui.Step(8);
+
+        Assert.Equal("Input script line 2 (frame 2): " + reason, player.Failure);
+        Assert.Contains(player.Failure, ui.Test.Errors);
+        Assert.True(ui.Host.IsQuitRequested);
+        Assert.Equal(0, backs);
+        Assert.StartsWith("Input script line 2 (frame 2) was still waiting: the run ended at frame 1 of the script", player.Unplayed);
+    }
+
+    [Fact]
+    public void A_wait_on_seconds_holds_the_script_for_that_long_on_the_wall_clock()
+    {
+        var backs = new List<int>();
+        ui.Host.Subscribe(Phase.Update, () =>
+        {
+            if (ui.Host.Input.BackPressed) backs.Add(ui.Host.Time.FrameCount);
+        });
+        var player = Play("""
+                          {"frame": 2, "wait_seconds": 1}
+                          {"frame": 3, "key": "Escape"}
+                          """);
+
+        ui.Step(8);
+        Assert.Empty(backs);
+        ui.Step(10);
+
+        // Frames are 0.1 s: the wait begun on frame 2 is out ten frames later, give or take the clock's rounding.
+        var back = Assert.Single(backs);
+        Assert.InRange(back, 13, 14);
+        Assert.Equal(back - 3, player.HeldFrames);
+    }
+
+    [Fact]
+    public void A_run_s_frame_count_is_on_the_script_s_clock_so_a_wait_does_not_cut_the_script_short()
+    {
+        var player = InputScriptPlayer.Attach(ui.Host, InputScript.Parse("{\"frame\": 2, \"wait_seconds\": 0.5}\n{\"frame\": 4, \"key\": \"A\"}"), frames: 4);
+
+        Assert.True(ui.Test.FramesUntil(() => ui.Host.IsQuitRequested, 30));
+
+        Assert.Equal(4, player.ScriptFrame);
+        Assert.InRange(player.HeldFrames, 4, 6);
+        Assert.True(player.IsFinished);
+        Assert.Null(player.Unplayed);
+    }
+
     private InputScriptPlayer Play(string script) => InputScriptPlayer.Attach(ui.Host, InputScript.Parse(script));
 
     private static JsonElement Entry(JsonDocument dump, string path) =>

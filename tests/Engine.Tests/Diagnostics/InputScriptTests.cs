@@ -17,9 +17,28 @@ public sealed class InputScriptTests
             {"frame": 260, "drag": [[100, 500], [100, 200]], "frames": 20}
             {"frame": 280, "drag": [[100, 500], [100, 200]]}
             {"frame": 300, "wheel": -1}
+            {"frame": 310, "wait_for": "Canvas/Window/Close", "timeout": 5}
+            {"frame": 320, "wait_gone": "Canvas/Window"}
+            {"frame": 330, "wait_seconds": 1.5}
             """);
 
-        Assert.Equal(7, script.Count);
+        Assert.Equal(10, script.Count);
+        Assert.True(script.Waits);
+        Assert.False(InputScript.Parse("{\"frame\": 1, \"key\": \"A\"}").Waits);
+    }
+
+    [Theory]
+    [InlineData("{\"frame\": 5, \"wait_for\": \"Canvas/Window/Close\"}", "Canvas/Window/Close", false, 30)]
+    [InlineData("{\"frame\": 5, \"wait_gone\": \"Ad Window\", \"timeout\": 0.1}", "Ad Window", true, 0.1)]
+    [InlineData("{\"timeout\": 600, \"wait_for\": \"A/B\", \"frame\": 5}", "A/B", false, 600)]
+    [InlineData("{\"frame\": 5, \"wait_seconds\": 0.01}", null, false, 0.01)]
+    [InlineData("{\"frame\": 5, \"wait_seconds\": 600}", null, false, 600)]
+    public void A_wait_is_read_with_its_object_and_seconds(string line, string? path, bool gone, double seconds)
+    {
+        var (frame, action) = InputScriptLine.Parse(line);
+
+        Assert.Equal(5, frame);
+        Assert.Equal(path is null ? new WaitSecondsAction(seconds) : new WaitObjectAction(path, gone, seconds), action);
     }
 
     [Fact]
@@ -56,6 +75,18 @@ public sealed class InputScriptTests
     [InlineData("{\"frame\": 1, \"drag\": [[1, 2], [3, 4]], \"frames\": 0}", 1, "\"frames\" needs a whole number")]
     [InlineData("{\"frame\": 1, \"tap\": [1, 2], \"frames\": 3}", 1, "\"frames\" belongs to a drag only")]
     [InlineData("{\"frame\": 1, \"wheel\": 0}", 1, "\"wheel\" needs a number")]
+    [InlineData("{\"frame\": 1, \"wait_for\": \"\"}", 1, "\"wait_for\" needs an object path")]
+    [InlineData("{\"frame\": 1, \"wait_gone\": 5}", 1, "\"wait_gone\" needs an object path")]
+    [InlineData("{\"frame\": 1, \"wait_for\": \"A\", \"wait_gone\": \"A\"}", 1, "this one has wait_for, wait_gone")]
+    [InlineData("{\"frame\": 1, \"wait_for\": \"A\", \"timeout\": \"30\"}", 1, "\"timeout\" needs a number of wall-clock seconds from 0.1 to 600, not \"30\"")]
+    [InlineData("{\"frame\": 1, \"wait_gone\": \"A\", \"timeout\": 0}", 1, "\"timeout\" needs a number of wall-clock seconds from 0.1 to 600, not 0")]
+    [InlineData("{\"frame\": 1, \"wait_for\": \"A\", \"timeout\": 600.5}", 1, "\"timeout\" needs a number of wall-clock seconds from 0.1 to 600")]
+    [InlineData("{\"frame\": 1, \"wait_seconds\": 0}", 1, "\"wait_seconds\" needs a number of wall-clock seconds from 0.01 to 600, not 0")]
+    [InlineData("{\"frame\": 1, \"wait_seconds\": -2}", 1, "\"wait_seconds\" needs a number of wall-clock seconds")]
+    [InlineData("{\"frame\": 1, \"wait_seconds\": 1e9}", 1, "\"wait_seconds\" needs a number of wall-clock seconds from 0.01 to 600")]
+    [InlineData("{\"frame\": 1, \"tap\": [1, 2], \"timeout\": 3}", 1, "\"timeout\" belongs to a wait_for or wait_gone only")]
+    [InlineData("{\"frame\": 1, \"wait_seconds\": 2, \"timeout\": 3}", 1, "\"timeout\" belongs to a wait_for or wait_gone only")]
+    [InlineData("{\"frame\": 1, \"wait_for\": \"A\", \"frames\": 3}", 1, "\"frames\" belongs to a drag only")]
     // Half a surrogate pair, escaped, has no text, wherever it stands.
     [InlineData("{\"frame\": 10, \"text\": \"\\ud800\"}", 1, "\"text\" is not valid text")]
     [InlineData("{\"frame\": 10, \"key\": \"\\udc00\"}", 1, "\"key\" is not valid text")]
