@@ -129,6 +129,11 @@ public sealed class FreeBoxTests
         stage.Ads.Offer(AdManager.PlacementShopPanel, 25, capped: true);
         var shop = OpenOnPremiumCurrency(stage);
         Assert.False(shop.videoAdcontainer!.buttonPanel!.ActiveSelf);
+        // The hidden box leaves its place too: the column ends one padding below the chest, with no gap kept for it.
+        stage.World.StepSeconds(0.1f);
+        var column = shop.videoAdcontainer.Owner.Parent!.RectTransform!;
+        var chest = shop.freePerodicRewardElement!.Owner.RectTransform!;
+        Assert.Equal(chest.Size.Y + 30, column.Size.Y, 1);
 
         stage.Ads.Offer(AdManager.PlacementShopPanel, 25);
         stage.Tap(shop.headerContainer!.featuredTab!.button!);

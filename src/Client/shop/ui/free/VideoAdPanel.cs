@@ -68,7 +68,7 @@ public sealed partial class VideoAdPanel : Behaviour
         if (AdManager.Instance is not { } manager || !manager.IsInitialised)
         {
             LogUtils.LogWarning("AdManager is not initialised");
-            buttonPanel?.SetActive(false);
+            ShowBox(false);
             return;
         }
         SetupButton();
@@ -83,11 +83,19 @@ public sealed partial class VideoAdPanel : Behaviour
         if (AdManager.IsPlacementCapped(AdManager.PlacementShopPanel))
         {
             LogUtils.LogWarning("AdManager rewarded video is not available - free video hidden");
-            buttonPanel?.SetActive(false);
+            ShowBox(false);
             return;
         }
         LogUtils.Log("Shop video button activated");
-        buttonPanel?.SetActive(true);
+        ShowBox(true);
+    }
+
+    // The panel itself stays on to hear the ad network; hidden, it also leaves its place in the tab's column, so
+    // the cards around it close up instead of keeping a gap for it.
+    private void ShowBox(bool shown)
+    {
+        buttonPanel?.SetActive(shown);
+        (Owner.GetComponent<LayoutElement>() ?? Owner.AddComponent<LayoutElement>()).IgnoreLayout = !shown;
     }
 
     private void OnVideoRewarded(AdsPlacement placement)
