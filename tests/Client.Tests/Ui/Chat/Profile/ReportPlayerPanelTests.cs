@@ -20,16 +20,18 @@ namespace Korvath.Client.Tests.Ui.Chat.Profile;
 /// </summary>
 public sealed class ReportPlayerPanelTests : IDisposable
 {
-    private readonly ChatProfileStage stage = new();
     private readonly TempFolder tickets = new();
     private readonly TempFolder sdkFiles = new();
+    private readonly ChatProfileStage stage;
     private readonly LocalHelpDesk desk;
 
     public ReportPlayerPanelTests()
     {
         HelpDesk.Current = desk = new LocalHelpDesk(tickets.Path);
-        // The stage's host keeps the user's own data folder; the SDK's states file must not land there.
+        // The stage's host keeps the user's own data folder; the SDK's states file must not land there. Set before
+        // the stage is built, so a state store it makes binds its file here.
         VeskStream.DataDirectoryOverride = sdkFiles.Path;
+        stage = new ChatProfileStage();
     }
 
     public void Dispose()
