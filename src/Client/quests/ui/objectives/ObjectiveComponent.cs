@@ -385,7 +385,7 @@ public partial class ObjectiveComponent : Behaviour
                     SpriteResourceManager.GetStructureSprite(first.TargetSubtype, Found);
                     break;
                 case RequirementUtils.ResearchKind:
-                    SpriteResourceManager.GetResearchSprite(first.TargetSubtype, Found);
+                    SpriteResourceManager.GetResearchSprite(ResearchUtils.GetResearchSpriteName(first.TargetSubtype), Found);
                     break;
                 default:
                     SpriteResourceManager.GetHudSprite(shown.GetCategoryType() switch
