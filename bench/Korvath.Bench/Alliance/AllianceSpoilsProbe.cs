@@ -131,7 +131,7 @@ internal static class AllianceSpoilsProbe
         var now = TimerManager.GetServerTimeSeconds();
         return Enumerable.Range(0, Chests).Select(i => new Cache(new CacheMold
         {
-            subtype = "cache_alliance_gift", name = "~cache_alliance_gift", quantity = 1 + i % 3, created_ts = now - 60,
+            subtype = "bronze_alliance_cache", name = "~bronze_alliance_cache", quantity = 1 + i % 3, created_ts = now - 60,
             duration = 60 + 600 + i * 3000 / Chests, source_player = 4201 + i % 4, _source_player_name = "Member " + i,
         })).ToList();
     }
