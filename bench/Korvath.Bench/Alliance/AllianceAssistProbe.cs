@@ -22,10 +22,9 @@ namespace Korvath.Bench.Alliance;
 /// tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
-/// Last figures (bench/README.md), three runs under load 17-19: 200 requests idle median 1.71x-1.73x, worst 1.96x-2.52x;
-/// scrolling median 1.97x-1.99x, worst 2.58x-3.60x; help all median 1.69x-1.72x, worst 8.81x-10.17x (its click frame),
-/// 5-9 of its 76 frames a round over 2x. The goal is not met: the idle tab's worst frame is at its edge, the scrolling's
-/// and help all's worst frames are not within it.
+/// Last figures (bench/README.md), three runs under load 15-18: 200 requests idle median 1.36x-1.37x; scrolling median
+/// 1.52x-1.56x; help all median 1.28x-1.37x, worst 185x-331x (its click's frame, the analytics' events), 4-5 of its 76
+/// frames a round over 2x, the click alone 0.40-0.43 ms. The goal is not met.
 /// </summary>
 internal static class AllianceAssistProbe
 {

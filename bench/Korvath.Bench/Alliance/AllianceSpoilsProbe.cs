@@ -17,9 +17,10 @@ namespace Korvath.Bench.Alliance;
 /// ticks) timed one by one, the chests a second older every 60 frames. Both in the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-spoils [rounds]   (default 10)
 /// Goal: every frame of the ticking window within 1.5x the empty window's idle frame.
-/// Last figures (bench/README.md), three runs under load 6-7: idle 0.17 ms; the ticking window's median frame
-/// 1.20-1.23x, its tick frames 1.37-1.47x at the median and 1.59-1.81x at the worst, the worst frame 1.94-2.18x: the
-/// median frame and the median tick frame are within the goal, the worst frames are not.
+/// The chests are the sample data's alliance gift, so each row shows its picture and name as a player's would.
+/// Last figures (bench/README.md), three runs under load 14-17: idle 0.10-0.14 ms; the ticking window's median frame
+/// 1.12-1.13x, its tick frames 1.60-1.87x at the median and 2.05-2.48x at the worst, the worst frame 2.78-8.02x: the
+/// median frame is within the goal, the tick frames are not (the seven changed lines' layout).
 /// </summary>
 internal static class AllianceSpoilsProbe
 {
@@ -131,7 +132,7 @@ internal static class AllianceSpoilsProbe
         var now = TimerManager.GetServerTimeSeconds();
         return Enumerable.Range(0, Chests).Select(i => new Cache(new CacheMold
         {
-            subtype = "cache_alliance_gift", name = "~cache_alliance_gift", quantity = 1 + i % 3, created_ts = now - 60,
+            subtype = "bronze_alliance_cache", name = "~bronze_alliance_cache", quantity = 1 + i % 3, created_ts = now - 60,
             duration = 60 + 600 + i * 3000 / Chests, source_player = 4201 + i % 4, _source_player_name = "Member " + i,
         })).ToList();
     }

@@ -255,6 +255,33 @@ public sealed class AllianceAssistPanelTests : IDisposable
     }
 
     [Fact]
+    public void Help_all_over_a_long_list_gives_a_row_scrolled_into_view_while_it_holds_the_complete_line_and_every_row_leaves()
+    {
+        Only(Enumerable.Range(0, 40).Select(i => Request(900 + i, "structure", 4202 + i % 3, level: 2)).ToArray());
+        var allies = Allies();
+        stage.World.Step(2);
+        var (near, far) = (allies.spawnedAssistObjects[0], allies.spawnedAssistObjects[^1]);
+        Assert.False(far.body!.ActiveSelf);
+
+        stage.World.Tap(allies.assistAllButton!.Owner);
+        stage.World.Step(2);
+        Assert.All(allies.spawnedAssistObjects, row => Assert.True(row.IsClearing));
+        allies.scrollView!.VerticalNormalizedPosition = 0f;
+        stage.World.Step(2);
+
+        var complete = LanguageTexts.Script(AllianceAssistAllyElement.AssistComplete);
+        Assert.True(far.body.ActiveSelf);
+        Assert.False(near.body!.ActiveSelf);
+        Assert.Equal((complete, false, false, false), (far.assistInfoText!.Text, far.sourcePlayerNameText!.Owner.ActiveSelf, far.assistButton!.Owner.ActiveSelf, far.allianceAssistBar!.Owner.ActiveSelf));
+        allies.scrollView.VerticalNormalizedPosition = 1f;
+        stage.World.Step(2);
+        Assert.Equal((complete, false, false), (near.assistInfoText!.Text, near.sourcePlayerNameText!.Owner.ActiveSelf, near.assistButton!.Owner.ActiveSelf));
+
+        stage.World.StepSeconds(2f);
+        Assert.Empty(Live(allies));
+    }
+
+    [Fact]
     public void An_item_the_player_does_not_hold_shows_its_count_in_red_and_a_button_that_does_nothing()
     {
         var allies = Allies();

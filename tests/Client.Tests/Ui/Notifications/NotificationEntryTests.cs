@@ -36,6 +36,11 @@ public sealed class NotificationEntryTests
         { "misc", "sale_available", [("purchase_subtype", "no_such_bundle"), ("duration", "43200")], "Special offer", "A new offer awaits you in the shop." },
         { "misc", "sale_available", [("purchase_subtype", "bundle_resources")], "Special offer", "A new offer awaits you in the shop." },
         { "progress", "vip_levelup", [("level", "3")], "Progress", "VipLevelup" },
+        // These misc sources have no row of their own: the default row names the type and the source.
+        { "misc", "city_nuked", [("alliance_uid", "7002"), ("alliance_name", "Ash Court"), ("city_uid", "5"), ("from_x", "1"), ("from_y", "2"), ("target_x", "3"), ("target_y", "4")], "Misc", "CityNuked" },
+        { "misc", "march_nuked", [("march_id", "9"), ("from_x", "1"), ("target_y", "8")], "Misc", "MarchNuked" },
+        { "misc", "drone_ready", [("structure_uid", "11")], "Misc", "DroneReady" },
+        { "misc", "drone_returned", [("structure_uid", "11"), ("mission_subtype", "rescue_2")], "Misc", "DroneReturned" },
         { "march", "interact_contest", [], "March", "InteractContest" },
     };
 

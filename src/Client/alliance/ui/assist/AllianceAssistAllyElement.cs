@@ -56,6 +56,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     private double clearStarted;
     private float faded;
     private int putAwayWait;
+    private bool clearLookPending;
 
     /// <summary>Raised after a handled click.</summary>
     public event Action? AssistClicked;
@@ -79,6 +80,8 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     {
         if (body is not { IsDestroyed: false } parts || parts.ActiveSelf == shown)
             return;
+        if (shown && clearLookPending)
+            ShowClearLook();
         if (clip != null)
             clip.Enabled = shown;
         parts.SetActive(shown);
@@ -177,6 +180,20 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     {
         if (IsDestroyed || Owner.IsDestroyed || clearing != ClearStep.None || !Owner.ActiveInHierarchy)
             return;
+        // A row whose body is put away shows nothing: help all starts two hundred sequences in its click, and the
+        // rows far from the view take on the "complete" look only if they come near it before they leave.
+        if (body is { IsDestroyed: false, ActiveSelf: false })
+            clearLookPending = true;
+        else
+            ShowClearLook();
+        (clearing, clearStarted, faded) = (ClearStep.Holding, Owner.Host.Time.Time, 0f);
+        ClearStarted?.Invoke(this);
+    }
+
+    // Only the "complete" line is left of the row while it clears.
+    private void ShowClearLook()
+    {
+        clearLookPending = false;
         sourcePlayerNameText?.Owner.SetActive(false);
         allianceAssistBar?.Owner.SetActive(false);
         assistNumberText?.Owner.SetActive(false);
@@ -184,8 +201,6 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         amountOwnedText?.Owner.SetActive(false);
         if (assistInfoText != null)
             assistInfoText.Text = LanguageTexts.Script(AssistComplete);
-        (clearing, clearStarted, faded) = (ClearStep.Holding, Owner.Host.Time.Time, 0f);
-        ClearStarted?.Invoke(this);
     }
 
     /// <summary>After a donation from this row's popup.</summary>
