@@ -6,7 +6,7 @@ using Korvath.Data;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Net.Tcp.Filter;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Utils;
 
@@ -68,6 +68,7 @@ internal static class ChatPushProbe
             ?? throw new InvalidOperationException("No chat packet handler");
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines:N0} lines into channel {channel.UniqueId} (limit {channel.Limit:N0}); "
             + $"{WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var filter = FilterFor(handler);
         var figures = new List<(double Bare, double Applied)>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -85,7 +86,7 @@ internal static class ChatPushProbe
             // The frame after the lines beyond an idle frame: what the screens put off to once a frame (the HUD's chat bar
             // shows the last two lines) is the lines' work too, the frame itself is not.
             var collected = RoundCollections.Mark();
-            var applied = Time(() => Apply(handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
+            var applied = Time(() => Apply(filter, handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
             if (i >= 0)
                 collections.Add(collected);
             if (channel.History.Count != Lines || channel.History[^1].Id != (i + WarmRounds + 1) * (long)Lines)
@@ -107,25 +108,25 @@ internal static class ChatPushProbe
     private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
     private static readonly double[] parts = new double[6];
 
-    // The filter's parse alone, the handler's read of the parsed frames alone, and the hand-over of what it read with
-    // the queue run out, each over the same frames (the channel emptied before the last).
+    // The filter's parse alone (over pooled buffers, with its checks), the handler's read of the parsed frames alone,
+    // and the hand-over of what it read with the queue run out, each over the same frames (the channel emptied before the last).
     private static void TimeParts(Korvath.Engine.EngineHost host, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
     {
         var molds = MoldManager.Get()!;
-        var packets = new List<JsonEventArgs>(frames.Count);
+        var documents = new List<JsonDocument>(frames.Count);
         parts[0] += Time(() =>
         {
             foreach (var text in frames)
-            {
-                var json = JsonUtils.ConvertToJsonData(text, out var root);
-                packets.Add(new JsonEventArgs(root, json!));
-            }
+                documents.Add(JsonUtils.ParsePooled(text)!);
         });
         var read = new List<object>(frames.Count);
         parts[1] += Time(() =>
         {
-            foreach (var packet in packets)
-                read.Add(handler.Read(molds, packet)!);
+            foreach (var document in documents)
+            {
+                read.Add(NetworkChatEventPacketHandler.Read(molds, document.RootElement)!);
+                document.Dispose();
+            }
         });
         channel.SetPolled([]);
         parts[2] += Time(() =>
@@ -140,15 +141,27 @@ internal static class ChatPushProbe
         parts[3]++;
     }
 
-    // As a push travels: the filter's parse and the handler's read (the reader thread's share), then the hand-over.
-    private static void Apply(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames)
+    // The TCP filter's read of a frame with the read-ahead the session's router gives it for a chat packet: the
+    // handler reads the line on the reader thread, and the packet keeps its envelope alone for its turn.
+    private static JsonTcpPacketFilter FilterFor(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler) => new()
     {
-        var molds = MoldManager.Get()!;
+        ReadAhead = packet =>
+        {
+            packet.ReadAhead = handler.Read(MoldManager.Get(), packet);
+            if (handler.KeepsNothingOfPacket)
+                packet.ReadThrough();
+        },
+    };
+
+    // As a push travels: the filter's parse and the handler's read (the reader thread's share), then the hand-over.
+    private static void Apply(JsonTcpPacketFilter filter, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames)
+    {
         foreach (var text in frames)
         {
-            var json = JsonUtils.ConvertToJsonData(text, out var root) ?? throw new InvalidOperationException("Unreadable frame: " + text);
-            if (handler.Read(molds, new JsonEventArgs(root, json)) is { } read)
+            var packet = filter.Read(text) ?? throw new InvalidOperationException("Unreadable frame: " + text);
+            if (packet.ReadAhead is { } read)
                 handler.Deliver(read);
+            packet.Release();
         }
         for (var pass = 0; pass < 4; pass++)
             MessageHandler.Instance.GetMessageQueue().Dispatch();

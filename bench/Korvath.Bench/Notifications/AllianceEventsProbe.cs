@@ -8,7 +8,7 @@ using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
-using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Net.Tcp.Filter;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Utils;
 
@@ -50,6 +50,7 @@ internal static class AllianceEventsProbe
         var handler = session.GetNetworkEventHandler().GetPacketHandler("event") ?? throw new InvalidOperationException("No events packet handler");
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Notifications:N0} notifications and {HelpEvents:N0} help events, {elements.Sum(e => e.Length):N0} characters; "
             + $"{WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var filter = new JsonTcpPacketFilter { ReadAhead = packet => { if (handler.KeepsNothingOfPacket) packet.ReadInItsTurn(); } };
         var figures = new List<(double Bare, double Processed)>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -63,7 +64,7 @@ internal static class AllianceEventsProbe
                 }
             });
             var collected = Korvath.Bench.Chat.RoundCollections.Mark();
-            var processed = Time(() => Process(handler, elements));
+            var processed = Time(() => Process(filter, handler, elements));
             if (i >= 0)
                 collections.Add(collected);
             if (Environment.GetEnvironmentVariable("ALLIANCE_EVENTS_PARTS") == "1" && i >= 0)
@@ -81,15 +82,17 @@ internal static class AllianceEventsProbe
         return 0;
     }
 
-    // Each element its own packet, as a push arrives: the frame's text read as the TCP filter reads it (the
-    // element and the tree over it), the events packet handler typing it and posting it, the queue run out.
-    private static void Process(INetworkEventPacketHandler handler, List<string> packets)
+    // Each element its own packet, as a push arrives: the frame's text read as the TCP filter reads it (over pooled
+    // buffers lent for the packet's turn, as the session's router lends an events packet), the events packet handler
+    // typing it and posting it, the buffers given back after the turn, the queue run out.
+    private static void Process(JsonTcpPacketFilter filter, INetworkEventPacketHandler handler, List<string> packets)
     {
         var molds = MoldManager.Get()!;
         foreach (var text in packets)
         {
-            var json = JsonUtils.ConvertToJsonData(text, out var root) ?? throw new InvalidOperationException("Unreadable packet: " + text);
-            handler.ParseEvent(molds, new JsonEventArgs(root, json));
+            var packet = filter.Read(text) ?? throw new InvalidOperationException("Unreadable packet: " + text);
+            handler.ParseEvent(molds, packet);
+            packet.Release();
         }
         for (var pass = 0; pass < 4; pass++)
             MessageHandler.Instance.GetMessageQueue().Dispatch();
@@ -107,7 +110,7 @@ internal static class AllianceEventsProbe
         parts[0] += Time(() =>
         {
             foreach (var text in packets)
-                GC.KeepAlive(JsonUtils.ConvertToJsonData(text, out _));
+                JsonUtils.ParsePooled(text)!.Dispose();
         });
         parts[1] += Time(() =>
         {

@@ -46,6 +46,10 @@ public sealed class JsonResponse
     /// <summary>Server time in Unix seconds, or -1 when the envelope has none.</summary>
     public long Time => time;
 
+    /// <summary>Whether the envelope is a push's with no result code: its reading logs nothing and finds no error.</summary>
+    internal static bool IsPushWithoutCode(JsonElement document) =>
+        pushTypes.Contains(document.Get("type").GetString(false)) && IsAbsent(document.Get("error"));
+
     /// <summary>A member that is missing or JSON null, as a tree reads both.</summary>
     internal static bool IsAbsent(JsonElement value) => value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null;
 
