@@ -13,8 +13,9 @@ using Pellmoor.ClientFramework.Utils;
 namespace Korvath.Bench.Chat;
 
 /// <summary>
-/// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame as the TCP filter reads
-/// it (the text to its parsed element), read by the chat packet handler as it reads on the network reader thread,
+/// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame read by the TCP filter
+/// (the text parsed over pooled buffers, with the read-ahead the session's router gives a chat packet: the chat
+/// packet handler reads the line as on the network reader thread, and the packet keeps its envelope alone),
 /// handed over on the main thread, the message queue run until the chat manager has put every line into the alliance
 /// channel, and the frame after beyond an idle frame (the HUD's chat bar redraws its last two lines at a frame's end).
 /// The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round starts from
@@ -113,21 +114,20 @@ internal static class ChatPushProbe
     private static void TimeParts(Korvath.Engine.EngineHost host, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
     {
         var molds = MoldManager.Get()!;
-        var documents = new List<JsonDocument>(frames.Count);
-        parts[0] += Time(() =>
-        {
-            foreach (var text in frames)
-                documents.Add(JsonUtils.ParsePooled(text)!);
-        });
+        // Frame by frame, as the reader thread goes: 10,000 pooled parses held at once would outgrow the pool.
         var read = new List<object>(frames.Count);
-        parts[1] += Time(() =>
+        long parsing = 0, reading = 0;
+        foreach (var text in frames)
         {
-            foreach (var document in documents)
-            {
-                read.Add(NetworkChatEventPacketHandler.Read(molds, document.RootElement)!);
-                document.Dispose();
-            }
-        });
+            var start = Stopwatch.GetTimestamp();
+            using var document = JsonUtils.ParsePooled(text)!;
+            var parsed = Stopwatch.GetTimestamp();
+            read.Add(NetworkChatEventPacketHandler.Read(molds, document.RootElement)!);
+            reading += Stopwatch.GetTimestamp() - parsed;
+            parsing += parsed - start;
+        }
+        parts[0] += Stopwatch.GetElapsedTime(0, parsing).TotalMilliseconds;
+        parts[1] += Stopwatch.GetElapsedTime(0, reading).TotalMilliseconds;
         channel.SetPolled([]);
         parts[2] += Time(() =>
         {

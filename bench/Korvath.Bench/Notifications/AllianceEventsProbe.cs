@@ -17,9 +17,10 @@ namespace Korvath.Bench.Notifications;
 /// <summary>
 /// A busy alliance's pushes reaching a member's client: 1,000 alliance notifications (rank changes, renames, settings,
 /// the rename item, pacts made and broken, departures) and 1,000 help events (requests asked, answered and withdrawn),
-/// each one pushed element as its bytes arrive, taken the way the events packet handler takes them (the text to JSON
-/// nodes, typed by the session's event parser, the notification read from it) and handed to the session's processor
-/// table, the message queue run until the model, the counters and the listeners have heard everything. Beside it, on
+/// each one pushed element as its bytes arrive, read by the TCP filter (the text parsed over pooled buffers, lent to
+/// the packet for its turn as the session's router lends an events packet), taken the way the events packet handler
+/// takes them (typed from the parsed element by the session's event parser, the notification read from it, the
+/// buffers given back after the turn) and handed to the session's processor table, the message queue run until the model, the counters and the listeners have heard everything. Beside it, on
 /// the main thread in the same round, a bare <see cref="JsonDocument"/> parse of the same elements' bytes.
 /// The real client is booted headless against the local server in this process; the player is the developed one,
 /// a soldier of the Iron Pact.

@@ -92,7 +92,7 @@ public sealed class JsonEventArgs : EventArgs
         {
             if (lending == PacketLending.InItsTurn || !JsonResponse.IsPushWithoutCode(root))
                 return;
-            Envelope = new JsonResponse(root);
+            Envelope = JsonResponse.OfPushWithoutCode(root);
             Release();
             return;
         }
