@@ -107,7 +107,7 @@ internal static class ChatPushProbe
     private static readonly RoundCollections collections = new();
 
     private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
-    private static readonly double[] parts = new double[6];
+    private static readonly double[] parts = new double[8];
 
     // The filter's parse alone (over pooled buffers, with its checks), the handler's read of the parsed frames alone,
     // and the hand-over of what it read with the queue run out, each over the same frames (the channel emptied before the last).
@@ -117,6 +117,7 @@ internal static class ChatPushProbe
         // Frame by frame, as the reader thread goes: 10,000 pooled parses held at once would outgrow the pool.
         var read = new List<object>(frames.Count);
         long parsing = 0, reading = 0;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         foreach (var text in frames)
         {
             var start = Stopwatch.GetTimestamp();
@@ -128,7 +129,9 @@ internal static class ChatPushProbe
         }
         parts[0] += Stopwatch.GetElapsedTime(0, parsing).TotalMilliseconds;
         parts[1] += Stopwatch.GetElapsedTime(0, reading).TotalMilliseconds;
+        parts[6] += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         channel.SetPolled([]);
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         parts[2] += Time(() =>
         {
             foreach (var line in read)
@@ -136,6 +139,7 @@ internal static class ChatPushProbe
             for (var pass = 0; pass < 4; pass++)
                 MessageHandler.Instance.GetMessageQueue().Dispatch();
         });
+        parts[7] += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         parts[4] += Time(() => host.Step(1f / 60));
         parts[5] += Time(() => host.Step(1f / 60));
         parts[3]++;
@@ -219,7 +223,7 @@ internal static class ChatPushProbe
         Console.WriteLine($"{"bare JsonDocument parse",-44} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
         Console.WriteLine($"{"read, handed over, applied to the channel",-44} {rounds.Min(r => r.Applied),7:F2}ms {Median(rounds.Select(r => r.Applied)),7:F2}ms");
         if (parts[3] > 0)
-            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms, the frame after {parts[4] / parts[3]:F2}ms (an idle frame {parts[5] / parts[3]:F2}ms)");
+            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms, the frame after {parts[4] / parts[3]:F2}ms (an idle frame {parts[5] / parts[3]:F2}ms); bytes a line: parsed and read {parts[6] / parts[3] / Lines:F0} B, handed over and applied {parts[7] / parts[3] / Lines:F0} B");
         var ratio = Median(rounds.Select(r => r.Applied / r.Bare));
         Console.WriteLine($"applied / bare, round by round: {ratio:F2}x (goal at most 3x) {(ratio <= 3 ? "met" : "NOT met")}");
     }
