@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -29,102 +28,7 @@ internal static class ParsedTextCheck
         var raw = JsonMarshal.GetRawUtf8Value(element);
         var firstEscape = raw.IndexOf((byte)'\\');
         surrogateEscaped = firstEscape >= 0 && EscapesSurrogate(raw[firstEscape..]);
-        return !AllKeysPlainlyDistinct(raw) && Walk(element, firstEscape >= 0);
-    }
-
-    // Bytes that end a number or a literal, or stand between tokens.
-    private static readonly SearchValues<byte> afterScalar = SearchValues.Create(",}] \t\r\n"u8);
-    private static readonly SearchValues<byte> inString = SearchValues.Create("\"\\"u8);
-
-    // The depths and keys one scan keeps on the stack; a text beyond them is left to the walk.
-    private const int ScanDepth = 66;
-    private const int ScanKeys = 256;
-
-    /// <summary>
-    /// Whether every object of the parsed bytes has keys unescaped and distinct in their quick keys, which makes them
-    /// distinct: a scan of the bytes the parse accepted, with none of the element's lookups. Anything else (a key
-    /// escaped, two quick keys alike, more keys than the scan keeps) is the walk's to settle.
-    /// </summary>
-    internal static bool AllKeysPlainlyDistinct(ReadOnlySpan<byte> json)
-    {
-        Span<uint> keys = stackalloc uint[ScanKeys];
-        Span<int> firstKey = stackalloc int[ScanDepth];
-        Span<bool> inObject = stackalloc bool[ScanDepth];
-        var depth = 0;
-        var count = 0;
-        var expectKey = false;
-        var at = 0;
-        while (at < json.Length)
-        {
-            switch (json[at])
-            {
-                case (byte)'{':
-                case (byte)'[':
-                    if (++depth == ScanDepth)
-                        return false;
-                    inObject[depth] = json[at] == '{';
-                    firstKey[depth] = count;
-                    expectKey = inObject[depth];
-                    at++;
-                    break;
-                case (byte)'}':
-                case (byte)']':
-                    count = firstKey[depth];
-                    depth--;
-                    expectKey = false;
-                    at++;
-                    break;
-                case (byte)',':
-                    expectKey = inObject[depth];
-                    at++;
-                    break;
-                case (byte)':':
-                case (byte)' ':
-                case (byte)'\t':
-                case (byte)'\r':
-                case (byte)'\n':
-                    at++;
-                    break;
-                case (byte)'"':
-                {
-                    var start = at + 1;
-                    var end = start;
-                    var escaped = false;
-                    while (true)
-                    {
-                        var found = json[end..].IndexOfAny(inString);
-                        if (found < 0)
-                            return false;
-                        end += found;
-                        if (json[end] == '"')
-                            break;
-                        escaped = true;
-                        end += 2;
-                    }
-                    if (expectKey)
-                    {
-                        if (escaped || count == ScanKeys)
-                            return false;
-                        var key = QuickKey(json[start..end]);
-                        if (keys[firstKey[depth]..count].Contains(key))
-                            return false;
-                        keys[count++] = key;
-                        expectKey = false;
-                    }
-                    at = end + 1;
-                    break;
-                }
-                default:
-                {
-                    var found = json[at..].IndexOfAny(afterScalar);
-                    if (found < 0)
-                        return depth == 0;
-                    at += found;
-                    break;
-                }
-            }
-        }
-        return depth == 0;
+        return Walk(element, firstEscape >= 0);
     }
 
     private static bool Walk(JsonElement element, bool escapes)
