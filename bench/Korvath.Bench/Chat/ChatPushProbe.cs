@@ -29,7 +29,9 @@ internal static class ChatPushProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Lines = 10_000;
-    private const int WarmRounds = 6;
+    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good: 6 left
+    // the client's reading of the lines a tenth to a fifth slower than it runs for good.
+    private const int WarmRounds = 60;
 
     public static int Run(int rounds)
     {

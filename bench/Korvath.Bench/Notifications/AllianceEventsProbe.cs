@@ -32,7 +32,9 @@ internal static class AllianceEventsProbe
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Notifications = 1000;
     private const int HelpEvents = 1000;
-    private const int WarmRounds = 6;
+    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good: 6 left
+    // the bare parse of the 2,000 packets at 3-5 ms in some processes against 1.5 ms.
+    private const int WarmRounds = 60;
 
     public static int Run(int rounds)
     {
