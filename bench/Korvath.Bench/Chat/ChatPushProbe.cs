@@ -6,15 +6,16 @@ using Korvath.Data;
 using Korvath.LocalServer;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
-using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Net.Tcp.Filter;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Utils;
 
 namespace Korvath.Bench.Chat;
 
 /// <summary>
-/// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame as the TCP filter reads
-/// it (the text to its parsed element), read by the chat packet handler as it reads on the network reader thread,
+/// A busy alliance channel reaching a member's client: 10,000 "chat" packets, each one frame read by the TCP filter
+/// (the text parsed over pooled buffers, with the read-ahead the session's router gives a chat packet: the chat
+/// packet handler reads the line as on the network reader thread, and the packet keeps its envelope alone),
 /// handed over on the main thread, the message queue run until the chat manager has put every line into the alliance
 /// channel, and the frame after beyond an idle frame (the HUD's chat bar redraws its last two lines at a frame's end).
 /// The channel's template limit is 10,000 in a copy of the sample data, so every line is kept; each round starts from
@@ -28,7 +29,9 @@ internal static class ChatPushProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Lines = 10_000;
-    private const int WarmRounds = 6;
+    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good: 6 left
+    // the client's reading of the lines a tenth to a fifth slower than it runs for good.
+    private const int WarmRounds = 60;
 
     public static int Run(int rounds)
     {
@@ -68,6 +71,7 @@ internal static class ChatPushProbe
             ?? throw new InvalidOperationException("No chat packet handler");
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines:N0} lines into channel {channel.UniqueId} (limit {channel.Limit:N0}); "
             + $"{WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var filter = FilterFor(handler);
         var figures = new List<(double Bare, double Applied)>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -85,7 +89,7 @@ internal static class ChatPushProbe
             // The frame after the lines beyond an idle frame: what the screens put off to once a frame (the HUD's chat bar
             // shows the last two lines) is the lines' work too, the frame itself is not.
             var collected = RoundCollections.Mark();
-            var applied = Time(() => Apply(handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
+            var applied = Time(() => Apply(filter, handler, frames)) + Time(() => host.Step(1f / 60)) - Time(() => host.Step(1f / 60));
             if (i >= 0)
                 collections.Add(collected);
             if (channel.History.Count != Lines || channel.History[^1].Id != (i + WarmRounds + 1) * (long)Lines)
@@ -105,29 +109,31 @@ internal static class ChatPushProbe
     private static readonly RoundCollections collections = new();
 
     private static readonly bool Parts = Environment.GetEnvironmentVariable("CHAT_PUSH_PARTS") == "1";
-    private static readonly double[] parts = new double[6];
+    private static readonly double[] parts = new double[8];
 
-    // The filter's parse alone, the handler's read of the parsed frames alone, and the hand-over of what it read with
-    // the queue run out, each over the same frames (the channel emptied before the last).
+    // The filter's parse alone (over pooled buffers, with its checks), the handler's read of the parsed frames alone,
+    // and the hand-over of what it read with the queue run out, each over the same frames (the channel emptied before the last).
     private static void TimeParts(Korvath.Engine.EngineHost host, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames, Channel channel)
     {
         var molds = MoldManager.Get()!;
-        var packets = new List<JsonEventArgs>(frames.Count);
-        parts[0] += Time(() =>
-        {
-            foreach (var text in frames)
-            {
-                var json = JsonUtils.ConvertToJsonData(text, out var root);
-                packets.Add(new JsonEventArgs(root, json!));
-            }
-        });
+        // Frame by frame, as the reader thread goes: 10,000 pooled parses held at once would outgrow the pool.
         var read = new List<object>(frames.Count);
-        parts[1] += Time(() =>
+        long parsing = 0, reading = 0;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in frames)
         {
-            foreach (var packet in packets)
-                read.Add(handler.Read(molds, packet)!);
-        });
+            var start = Stopwatch.GetTimestamp();
+            using var document = JsonUtils.ParsePooled(text)!;
+            var parsed = Stopwatch.GetTimestamp();
+            read.Add(NetworkChatEventPacketHandler.Read(molds, document.RootElement)!);
+            reading += Stopwatch.GetTimestamp() - parsed;
+            parsing += parsed - start;
+        }
+        parts[0] += Stopwatch.GetElapsedTime(0, parsing).TotalMilliseconds;
+        parts[1] += Stopwatch.GetElapsedTime(0, reading).TotalMilliseconds;
+        parts[6] += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         channel.SetPolled([]);
+        bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         parts[2] += Time(() =>
         {
             foreach (var line in read)
@@ -135,20 +141,33 @@ internal static class ChatPushProbe
             for (var pass = 0; pass < 4; pass++)
                 MessageHandler.Instance.GetMessageQueue().Dispatch();
         });
+        parts[7] += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         parts[4] += Time(() => host.Step(1f / 60));
         parts[5] += Time(() => host.Step(1f / 60));
         parts[3]++;
     }
 
-    // As a push travels: the filter's parse and the handler's read (the reader thread's share), then the hand-over.
-    private static void Apply(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames)
+    // The TCP filter's read of a frame with the read-ahead the session's router gives it for a chat packet: the
+    // handler reads the line on the reader thread, and the packet keeps its envelope alone for its turn.
+    private static JsonTcpPacketFilter FilterFor(Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler) => new()
     {
-        var molds = MoldManager.Get()!;
+        ReadAhead = packet =>
+        {
+            packet.ReadAhead = handler.Read(MoldManager.Get(), packet);
+            if (handler.KeepsNothingOfPacket)
+                packet.ReadThrough();
+        },
+    };
+
+    // As a push travels: the filter's parse and the handler's read (the reader thread's share), then the hand-over.
+    private static void Apply(JsonTcpPacketFilter filter, Pellmoor.ClientEngine.Net.INetworkEventPacketHandler handler, List<string> frames)
+    {
         foreach (var text in frames)
         {
-            var json = JsonUtils.ConvertToJsonData(text, out var root) ?? throw new InvalidOperationException("Unreadable frame: " + text);
-            if (handler.Read(molds, new JsonEventArgs(root, json)) is { } read)
+            var packet = filter.Read(text) ?? throw new InvalidOperationException("Unreadable frame: " + text);
+            if (packet.ReadAhead is { } read)
                 handler.Deliver(read);
+            packet.Release();
         }
         for (var pass = 0; pass < 4; pass++)
             MessageHandler.Instance.GetMessageQueue().Dispatch();
@@ -206,7 +225,7 @@ internal static class ChatPushProbe
         Console.WriteLine($"{"bare JsonDocument parse",-44} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
         Console.WriteLine($"{"read, handed over, applied to the channel",-44} {rounds.Min(r => r.Applied),7:F2}ms {Median(rounds.Select(r => r.Applied)),7:F2}ms");
         if (parts[3] > 0)
-            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms, the frame after {parts[4] / parts[3]:F2}ms (an idle frame {parts[5] / parts[3]:F2}ms)");
+            Console.WriteLine($"parts a round: the filter's parse {parts[0] / parts[3]:F2}ms, the handler's read {parts[1] / parts[3]:F2}ms, handed over and applied {parts[2] / parts[3]:F2}ms, the frame after {parts[4] / parts[3]:F2}ms (an idle frame {parts[5] / parts[3]:F2}ms); bytes a line: parsed and read {parts[6] / parts[3] / Lines:F0} B, handed over and applied {parts[7] / parts[3] / Lines:F0} B");
         var ratio = Median(rounds.Select(r => r.Applied / r.Bare));
         Console.WriteLine($"applied / bare, round by round: {ratio:F2}x (goal at most 3x) {(ratio <= 3 ? "met" : "NOT met")}");
     }

@@ -8,7 +8,7 @@ using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientEngine.Net.Notifications;
-using Pellmoor.ClientFramework.Net.Event;
+using Pellmoor.ClientFramework.Net.Tcp.Filter;
 using Pellmoor.ClientFramework.Threading.Messaging;
 using Pellmoor.ClientFramework.Utils;
 
@@ -17,9 +17,10 @@ namespace Korvath.Bench.Notifications;
 /// <summary>
 /// A busy alliance's pushes reaching a member's client: 1,000 alliance notifications (rank changes, renames, settings,
 /// the rename item, pacts made and broken, departures) and 1,000 help events (requests asked, answered and withdrawn),
-/// each one pushed element as its bytes arrive, taken the way the events packet handler takes them (the text to JSON
-/// nodes, typed by the session's event parser, the notification read from it) and handed to the session's processor
-/// table, the message queue run until the model, the counters and the listeners have heard everything. Beside it, on
+/// each one pushed element as its bytes arrive, read by the TCP filter (the text parsed over pooled buffers, lent to
+/// the packet for its turn as the session's router lends an events packet), taken the way the events packet handler
+/// takes them (typed from the parsed element by the session's event parser, the notification read from it, the
+/// buffers given back after the turn) and handed to the session's processor table, the message queue run until the model, the counters and the listeners have heard everything. Beside it, on
 /// the main thread in the same round, a bare <see cref="JsonDocument"/> parse of the same elements' bytes.
 /// The real client is booted headless against the local server in this process; the player is the developed one,
 /// a soldier of the Iron Pact.
@@ -31,7 +32,9 @@ internal static class AllianceEventsProbe
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Notifications = 1000;
     private const int HelpEvents = 1000;
-    private const int WarmRounds = 6;
+    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good: 6 left
+    // the bare parse of the 2,000 packets at 3-5 ms in some processes against 1.5 ms.
+    private const int WarmRounds = 60;
 
     public static int Run(int rounds)
     {
@@ -50,6 +53,7 @@ internal static class AllianceEventsProbe
         var handler = session.GetNetworkEventHandler().GetPacketHandler("event") ?? throw new InvalidOperationException("No events packet handler");
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Notifications:N0} notifications and {HelpEvents:N0} help events, {elements.Sum(e => e.Length):N0} characters; "
             + $"{WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        var filter = new JsonTcpPacketFilter { ReadAhead = packet => { if (handler.KeepsNothingOfPacket) packet.ReadInItsTurn(); } };
         var figures = new List<(double Bare, double Processed)>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -63,7 +67,7 @@ internal static class AllianceEventsProbe
                 }
             });
             var collected = Korvath.Bench.Chat.RoundCollections.Mark();
-            var processed = Time(() => Process(handler, elements));
+            var processed = Time(() => Process(filter, handler, elements));
             if (i >= 0)
                 collections.Add(collected);
             if (Environment.GetEnvironmentVariable("ALLIANCE_EVENTS_PARTS") == "1" && i >= 0)
@@ -81,15 +85,17 @@ internal static class AllianceEventsProbe
         return 0;
     }
 
-    // Each element its own packet, as a push arrives: the frame's text read as the TCP filter reads it (the
-    // element and the tree over it), the events packet handler typing it and posting it, the queue run out.
-    private static void Process(INetworkEventPacketHandler handler, List<string> packets)
+    // Each element its own packet, as a push arrives: the frame's text read as the TCP filter reads it (over pooled
+    // buffers lent for the packet's turn, as the session's router lends an events packet), the events packet handler
+    // typing it and posting it, the buffers given back after the turn, the queue run out.
+    private static void Process(JsonTcpPacketFilter filter, INetworkEventPacketHandler handler, List<string> packets)
     {
         var molds = MoldManager.Get()!;
         foreach (var text in packets)
         {
-            var json = JsonUtils.ConvertToJsonData(text, out var root) ?? throw new InvalidOperationException("Unreadable packet: " + text);
-            handler.ParseEvent(molds, new JsonEventArgs(root, json));
+            var packet = filter.Read(text) ?? throw new InvalidOperationException("Unreadable packet: " + text);
+            handler.ParseEvent(molds, packet);
+            packet.Release();
         }
         for (var pass = 0; pass < 4; pass++)
             MessageHandler.Instance.GetMessageQueue().Dispatch();
@@ -107,7 +113,7 @@ internal static class AllianceEventsProbe
         parts[0] += Time(() =>
         {
             foreach (var text in packets)
-                GC.KeepAlive(JsonUtils.ConvertToJsonData(text, out _));
+                JsonUtils.ParsePooled(text)!.Dispose();
         });
         parts[1] += Time(() =>
         {

@@ -27,6 +27,9 @@ public sealed class NetworkChatEventPacketHandler(NetworkEventHandler eventHandl
 
     public object? Read(IMoldManager? store, JsonEventArgs packet) => Read(store, packet.Root);
 
+    // A line is read into texts and numbers of its own.
+    public bool KeepsNothingOfPacket => true;
+
     public void Deliver(object read) => eventHandler.FireChatEvent(this, (NetworkChatEventArgs)read);
 
     public void Reset() { }

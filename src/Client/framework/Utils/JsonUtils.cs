@@ -55,6 +55,38 @@ public static class JsonUtils
         return TreeOver(root);
     }
 
+    /// <summary>
+    /// The parse of <paramref name="text"/> over pooled buffers, checked as <see cref="ConvertToJsonData(string?)"/>
+    /// checks it and refused (logged) as it refuses; the caller disposes it. For a packet read and let go at
+    /// once, without the owned copy of its bytes and rows an element of its own keeps.
+    /// </summary>
+    public static JsonDocument? ParsePooled(string? text)
+    {
+        if (text == null)
+            return null;
+        JsonDocument? document = null;
+        try
+        {
+            document = JsonDocument.Parse(text);
+            var duplicate = ParsedTextCheck.HasDuplicateKey(document.RootElement, out var surrogateEscaped);
+            if ((duplicate || surrogateEscaped) && HasLoneSurrogate(text))
+            {
+                document.Dispose();
+                return null;
+            }
+            if (duplicate)
+                throw new JsonException("A key is given twice in one object");
+            return document;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            document?.Dispose();
+            if (!HasLoneSurrogate(text))
+                FrameworkLogger.Exception(e);
+            return null;
+        }
+    }
+
     // What the tree's own parse makes of each kind of value, each node reading the element when first asked.
     private static JsonNode? TreeOver(JsonElement root) => root.ValueKind switch
     {

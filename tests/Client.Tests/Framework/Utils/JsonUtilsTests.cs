@@ -117,6 +117,8 @@ public class JsonUtilsTests
     [InlineData("{\"\":1,\"\":2}")]
     [InlineData("MANY,\"k0\":0}")]
     [InlineData("DEEP{\"k\":1,\"j\":2,\"k\":3}")]
+    [InlineData("{ \"s\" : \"}\\\",\\\"s\\\":{\" , \"n\":[1, 2.5e3, true, null, {}], \"s\":false }")]
+    [InlineData("{\"a\":{\"b\":1},\"c\":[{\"b\":2}],\"b\":3,\"a\":4}")]
     public void A_key_given_twice_in_one_object_is_refused_at_the_parse(string written)
     {
         using var capture = new FrameworkLogCapture();
@@ -124,7 +126,8 @@ public class JsonUtilsTests
 
         Assert.Null(JsonUtils.ConvertToJsonData(json, out var root));
         Assert.Equal(JsonValueKind.Undefined, root.ValueKind);
-        Assert.Single(capture.Entries);
+        Assert.Null(JsonUtils.ParsePooled(json));
+        Assert.Equal(2, capture.Entries.Count);
     }
 
     // Keys alike in length and in their first, middle and last letters, written escaped, or repeated only
@@ -137,13 +140,19 @@ public class JsonUtilsTests
     [InlineData("{\"\":1,\"a\":2}", "a")]
     [InlineData("MANY,\"a\":0}", "a")]
     [InlineData("DEEP{\"k\":1,\"j\":2}", "k")]
+    // Text that looks like a key inside a string value, and keys of nested objects that come back after them.
+    [InlineData("{ \"s\" : \"}\\\",\\\"s\\\":{\" , \"n\":[1, -2.5e3, true, null, {}], \"t\":false }", "t")]
+    [InlineData("{\"a\":{\"b\":1},\"c\":[{\"b\":2}],\"b\":3}", "b")]
     public void Different_keys_of_an_object_and_keys_of_different_objects_are_taken(string written, string? key)
     {
         using var capture = new FrameworkLogCapture();
+        var text = Deep(written.Replace("MANY", ManyKeys));
 
-        var json = JsonUtils.ConvertToJsonData(Deep(written.Replace("MANY", ManyKeys)));
+        var json = JsonUtils.ConvertToJsonData(text);
+        using var pooled = JsonUtils.ParsePooled(text);
 
         Assert.NotNull(json);
+        Assert.NotNull(pooled);
         if (key != null)
             Assert.NotNull(json[key]);
         Assert.Empty(capture.Entries);

@@ -25,6 +25,12 @@ public interface INetworkEventPacketHandler : IDisposable
     /// <summary>Hands on, on the main thread, what <see cref="Read"/> made of a packet.</summary>
     void Deliver(object read) { }
 
+    /// <summary>
+    /// Whether what the handler reads of a packet (in <see cref="Read"/> or in its turn) keeps nothing of its element
+    /// past the read, neither an element nor a node of its tree: its packets are then read over pooled buffers.
+    /// </summary>
+    bool KeepsNothingOfPacket => false;
+
     void Reset();
 
     bool HandlesEventType(string type);

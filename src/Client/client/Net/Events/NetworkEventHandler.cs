@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
 using Pellmoor.ClientFramework.Net.Event;
@@ -123,26 +122,35 @@ public sealed class NetworkEventHandler : IDisposable
     // there; a read that fails is left to the main thread to read again.
     private void ReadAhead(JsonEventArgs packet)
     {
-        if (disposed || packet.Json is not JsonObject)
+        if (disposed || !packet.IsObject)
             return;
         // Any other packet is routed on the main thread, by the handlers registered by its turn.
         var handler = NetworkEventsPacketHandler.GetEventType(packet.Root) is { } type ? GetPacketHandler(type) : null;
         if (handler is not { ReadsOffMainThread: true })
+        {
+            if (handler is { KeepsNothingOfPacket: true })
+                packet.ReadInItsTurn();
             return;
+        }
         try
         {
             packet.ReadAhead = new Routed(handler, handler.Read(gameManager.GetMoldManager(), packet), true);
+            // Its turn delivers what was read: the element is not asked for again.
+            if (handler.KeepsNothingOfPacket)
+                packet.ReadThrough();
         }
         catch (Exception exception)
         {
             FrameworkLogger.Exception(exception);
             packet.ReadAhead = new Routed(handler, null, false);
+            if (handler.KeepsNothingOfPacket)
+                packet.ReadInItsTurn();
         }
     }
 
     private void OnPacketReceived(object? source, EventArgs e)
     {
-        if (e is not JsonEventArgs { Json: JsonObject } packet)
+        if (e is not JsonEventArgs { IsObject: true } packet)
             return;
         try
         {

@@ -42,6 +42,9 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     public bool HandlesEventType(string type) => type is "success" or "error" or "event";
 
+    // Every event and notification is typed into fields of its own in the packet's turn.
+    public bool KeepsNothingOfPacket => true;
+
     public static string? GetEventType(JsonNode eventData) =>
         eventData["type"] is JsonValue value && value.TryGetValue(out string? type) ? type : null;
 

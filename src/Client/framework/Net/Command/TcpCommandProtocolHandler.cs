@@ -32,6 +32,12 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
     {
         if (IsDestroyed || e is not JsonEventArgs packet)
             return;
+        // A push read through where it arrived brings its envelope: its element is no longer there to read.
+        if (packet.Envelope is { } envelope)
+        {
+            NetworkHandler.JsonResponseHandler.HandleResponse(envelope);
+            return;
+        }
         // Read from the parsed element, so a reply whose data nobody reads never has its tree built.
         if (requestIdPath.Get(packet.Root) is not { ValueKind: JsonValueKind.Number } id || !id.TryGetInt32(out var requestId))
         {

@@ -22,7 +22,16 @@ public sealed class JsonResponse
     private readonly string? errorMessage;
     private readonly long time;
 
+    // What every push without a result code or a time reads as; the envelope keeps nothing else.
+    private static readonly JsonResponse timelessPush = new();
+
     public JsonResponse(JsonNode document) : this(document.ToElement()) { }
+
+    private JsonResponse()
+    {
+        error = Error.None;
+        time = -1;
+    }
 
     /// <summary>The envelope read from the parsed element: a reply's tree is left unbuilt.</summary>
     public JsonResponse(JsonElement document)
@@ -45,6 +54,14 @@ public sealed class JsonResponse
 
     /// <summary>Server time in Unix seconds, or -1 when the envelope has none.</summary>
     public long Time => time;
+
+    /// <summary>Whether the envelope is a push's with no result code: its reading logs nothing and finds no error.</summary>
+    internal static bool IsPushWithoutCode(JsonElement document) =>
+        pushTypes.Contains(document.Get("type").GetString(false)) && IsAbsent(document.Get("error"));
+
+    /// <summary>The envelope of a push without a result code (see <see cref="IsPushWithoutCode"/>), one shared by all without a time.</summary>
+    internal static JsonResponse OfPushWithoutCode(JsonElement document) =>
+        document.Get("time").ValueKind == JsonValueKind.Undefined ? timelessPush : new JsonResponse(document);
 
     /// <summary>A member that is missing or JSON null, as a tree reads both.</summary>
     internal static bool IsAbsent(JsonElement value) => value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null;

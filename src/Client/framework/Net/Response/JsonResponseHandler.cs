@@ -65,6 +65,18 @@ public sealed class JsonResponseHandler
         return response;
     }
 
+    /// <summary>
+    /// The same for an envelope read where its packet arrived, a push's without a result code (see
+    /// <see cref="JsonEventArgs.Envelope"/>): only the clock is kept in step.
+    /// </summary>
+    public JsonResponse HandleResponse(JsonResponse envelope)
+    {
+        if (envelope.Error != Error.None)
+            throw new ArgumentException("An envelope with a result code is read from its packet", nameof(envelope));
+        SyncClock(envelope);
+        return envelope;
+    }
+
     public void ThrowDesync(Error error, bool instantReload, int secondsRemaining) =>
         OnDesyncDelegate?.Invoke(this, new DesyncEventArgs(error, instantReload, secondsRemaining));
 
