@@ -213,6 +213,23 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Equal((20f, 28f), (column.Padding.Top, column.Padding.Bottom));
     }
 
+    [Fact]
+    public void A_long_conversation_destroyed_with_its_room_switches_none_of_its_hidden_bubbles_on_again()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i, 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var bubbles = View.SpawnedMessages.ToList();
+        Assert.Contains(bubbles, b => !b.Owner.ActiveSelf);
+        var errors = new List<string>();
+        using (EngineLog.AddSink((kind, line) => { if (kind == EngineLogKind.Error) lock (errors) errors.Add(line); }))
+            SceneObject.DestroyImmediate(stage.Room.Owner);
+
+        Assert.All(bubbles, b => Assert.True(b.Owner.IsDestroyed));
+        Assert.DoesNotContain(errors, line => line.Contains("Routine not started"));
+    }
+
     [Theory]
     [InlineData(ChatBubbleStage.Alliance, "Eve <the Ally>")]
     [InlineData(7999L, "Eve")]

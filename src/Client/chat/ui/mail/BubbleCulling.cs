@@ -85,8 +85,9 @@ internal sealed class BubbleCulling
     /// <summary>Every bubble back, the column's own padding again.</summary>
     public void Reset(ScrollView? view)
     {
+        // A bubble going down with the view stays out: switched on, it would start its time label on its way out.
         foreach (var bubble in hidden)
-            if (!bubble.IsDestroyed)
+            if (!bubble.IsDestroyed && !bubble.IsBeingDestroyed)
                 bubble.SetActive(true);
         hidden.Clear();
         heights.Clear();
