@@ -169,10 +169,12 @@ internal static class ChatBubblesProbe
             for (var warm = 0; warm < 3; warm++)
                 for (var i = 0; i < Lines; i++)
                     part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < Lines; i++)
                 part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
-            Console.WriteLine($"  {what,-28} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F3} ms");
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Console.WriteLine($"  {what,-28} {ms:F3} ms {(GC.GetAllocatedBytesForCurrentThread() - bytes) / Lines,6} B a line");
         }
         Time("name format", (b, c, r) => b.GetChatNameFormat(c, r));
         Time("portrait and frame", (b, c, r) => b.OptionalComponent?.SetSprite(c.Sender, c.Icon, r == ChatRoomType.Alliance));
@@ -182,6 +184,7 @@ internal static class ChatBubblesProbe
         Time("translate panel", (b, c, _) => b.HandleTranslateTweaks(c));
         Time("time label", (b, _, _) => b.RefreshTimeRoutine());
         Time("content text", (b, c, _) => b.SetContentText(c.Content));
+        Time("whole binding", (b, c, r) => b.Init(new ChatWrapper(c), r));
     }
 
     private static void Report(List<Side> bubbles, List<Side> labels)

@@ -18,6 +18,7 @@ namespace Korvath.Bench.Chat;
 /// idle on an empty conversation, in the same run.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
+/// Prints the scroll's collections a round and the main thread's bytes a scrolled frame.
 /// Last figures: bench/README.md.
 /// </summary>
 internal static class ChatMailboxProbe
@@ -52,6 +53,7 @@ internal static class ChatMailboxProbe
 
             var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
             var opened = 0.0;
+            var collections = new List<(int Gen0, int Gen1, long Bytes)>();
             for (var round = 0; round < rounds; round++)
             {
                 Open(room, empty);
@@ -63,8 +65,12 @@ internal static class ChatMailboxProbe
                 opened = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 Frames(host, 10);
                 still.AddRange(TimedFrames(host, IdleSamples));
+                var (gen0, gen1, bytes) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
                 scrolled.AddRange(ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!));
+                collections.Add((GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.GetAllocatedBytesForCurrentThread() - bytes));
             }
+            Console.WriteLine($"the scroll's collections a round (gen0 and above, gen1 and above): {string.Join(", ", collections.Select(c => c.Gen0 + "/" + c.Gen1))}; "
+                + $"the main thread's bytes a scrolled frame {Median(collections.Select(c => (double)c.Bytes)) / (ScrollSteps * 2):F0}");
             Report(idle, still, scrolled, opened, room.conversationPanel!.SpawnedMessages.Count);
             return 0;
         }

@@ -29,10 +29,14 @@ public sealed class FontMaterialMap
     /// <summary>The first material under the key of the first font of that name; null when either is missing.</summary>
     public FontMaterial? GetMaterial(string? fontName, string? key)
     {
-        var entry = fonts.Find(e => e.Font.Name == fontName);
-        if (entry == null) return null;
-        foreach (var (materialKey, material) in entry.Materials)
-            if (materialKey == key) return material;
+        // Asked for each rich label a chat line shows: a loop, not a lookup that makes a closure a call.
+        foreach (var entry in fonts)
+        {
+            if (entry.Font.Name != fontName) continue;
+            foreach (var (materialKey, material) in entry.Materials)
+                if (materialKey == key) return material;
+            return null;
+        }
         return null;
     }
 }

@@ -27,8 +27,21 @@ public static class UILanguageUtils
 
     public static bool IsSupportedLanguage(string? code) => IsSupportedLanguage(code, ServerLanguages());
 
-    public static bool IsSupportedLanguage(string? code, IReadOnlyList<string>? serverLanguages) =>
-        !string.IsNullOrEmpty(code) && GetSupportedLanguages(serverLanguages).Contains(code);
+    // Asked for every chat line a bubble shows: it answers without building the list.
+    public static bool IsSupportedLanguage(string? code, IReadOnlyList<string>? serverLanguages)
+    {
+        if (string.IsNullOrEmpty(code))
+            return false;
+        if (code == LanguageContext.Instance.GetDefaultLanguageCode())
+            return true;
+        var languages = serverLanguages ?? DefaultLanguages;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == code)
+                return true;
+        }
+        return false;
+    }
 
     private static IReadOnlyList<string>? ServerLanguages() =>
         GameManager.GetGameSessionHelper()?.GetServerConfig() is { } config

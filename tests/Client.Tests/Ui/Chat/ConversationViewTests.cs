@@ -213,6 +213,79 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Equal((20f, 28f), (column.Padding.Top, column.Padding.Bottom));
     }
 
+    [Fact]
+    public void A_long_conversation_scrolled_a_step_a_frame_shows_the_bubbles_a_plain_walk_down_the_column_finds_across_the_view()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var scroll = View.scrollViewRect!;
+        var content = View.scrollView!;
+        var column = content.Owner.GetComponent<VerticalLayoutGroup>()!;
+
+        // The column walked child by child from its own top padding: every bubble counts, other children while shown;
+        // a bubble is in the scene when it reaches into the view or half a view above or below it.
+        void Check(string when)
+        {
+            var position = scroll.Content!.AnchoredPosition.Y;
+            var view = scroll.ViewRect.Rect.Height;
+            var (from, to) = (position - view / 2, position + view * 1.5f);
+            var (y, expected) = (20f, new List<bool>());
+            for (var i = 0; i < content.ChildCount; i++)
+            {
+                var child = content.GetChild(i).Owner;
+                var isBubble = View.SpawnedMessages.Any(b => b.Owner == child);
+                if (!isBubble && !child.ActiveSelf)
+                    continue;
+                var height = child.GetComponent<LayoutElement>()?.PreferredHeight ?? child.RectTransform!.Size.Y;
+                if (isBubble)
+                    expected.Add(y + height >= from && y <= to);
+                y += height + column.Spacing;
+            }
+            Assert.True(expected.SequenceEqual(View.SpawnedMessages.Select(b => b.Owner.ActiveSelf)), when);
+            Assert.Equal(y - column.Spacing + 20f + 28f - 20f, scroll.Content.Size.Y, 1);
+        }
+
+        Check("at the end");
+        for (var step = 1; step <= 40; step++)
+        {
+            scroll.VerticalNormalizedPosition = step / 40f;
+            stage.Frames(1);
+            Check("scrolled up, step " + step);
+        }
+        // An arrival at the limit while scrolled up: the oldest bubble makes way, the divider comes above the new one.
+        scroll.VerticalNormalizedPosition = 0.6f;
+        View.AddIncomingMessage(Mail(Partner, Own, "late", 0, read: false));
+        stage.Frames(1);
+        Assert.Equal("late", View.SpawnedMessages[^1].contentText!.Text);
+        Assert.True(View.NewMessageIndicator!.ActiveSelf);
+        Check("after the arrival");
+        for (var step = 23; step >= 0; step--)
+        {
+            scroll.VerticalNormalizedPosition = step / 40f;
+            stage.Frames(1);
+            Check("scrolled down, step " + step);
+        }
+    }
+
+    [Fact]
+    public void A_long_conversation_destroyed_with_its_room_switches_none_of_its_hidden_bubbles_on_again()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i, 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var bubbles = View.SpawnedMessages.ToList();
+        Assert.Contains(bubbles, b => !b.Owner.ActiveSelf);
+        var errors = new List<string>();
+        using (EngineLog.AddSink((kind, line) => { if (kind == EngineLogKind.Error) lock (errors) errors.Add(line); }))
+            SceneObject.DestroyImmediate(stage.Room.Owner);
+
+        Assert.All(bubbles, b => Assert.True(b.Owner.IsDestroyed));
+        Assert.DoesNotContain(errors, line => line.Contains("Routine not started"));
+    }
+
     [Theory]
     [InlineData(ChatBubbleStage.Alliance, "Eve <the Ally>")]
     [InlineData(7999L, "Eve")]

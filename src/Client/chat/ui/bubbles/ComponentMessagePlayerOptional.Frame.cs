@@ -50,9 +50,10 @@ public sealed partial class ComponentMessagePlayerOptional
 
     private static bool IsMember(IReadOnlyList<Player> members, long uid)
     {
-        foreach (var member in members)
+        // By index: a foreach over the interface would box the list's enumerator for every line bound.
+        for (var i = 0; i < members.Count; i++)
         {
-            if (member.GetUniqueId() == uid)
+            if (members[i].GetUniqueId() == uid)
                 return true;
         }
         return false;

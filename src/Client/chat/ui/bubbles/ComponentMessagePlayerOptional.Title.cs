@@ -38,7 +38,7 @@ public sealed partial class ComponentMessagePlayerOptional
                 text += GetRichCapturableTitle(TitleSeparator + LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
             titleName.Text = text;
             if (mold != null)
-                LoadTitleBadge(titleSubtype);
+                LoadTitleBadge(mold);
             else
                 titleIcon.Owner.SetActive(false);
         }
@@ -53,9 +53,10 @@ public sealed partial class ComponentMessagePlayerOptional
         return "<size=" + "-2" + ">" + FontUtils.RegularTag(msg, titleName.Font, materialName) + "</size>";
     }
 
-    private void LoadTitleBadge(string titleSubtype)
+    // The title's record is the one just looked up: the badge is named from it rather than looked up again.
+    private void LoadTitleBadge(TitleMold title)
     {
-        var name = TitleUtils.GetTitleBadgeSpriteName(titleSubtype);
+        var name = TitleUtils.GetTitleBadgeSpriteName(title);
         if (shownBadge == name && titleIcon != null)
         {
             titleIcon.Owner.SetActive(true);

@@ -12,12 +12,21 @@ internal sealed class BubbleCulling
 {
     private readonly HashSet<SceneObject> hidden = [];
     private readonly Dictionary<SceneObject, float> heights = [];
-    // The bubbles' heights of the current look, by index: looked up once a look, not once per pass.
+    // The column as the last stacking found it: each bubble's top from the content's top and its height, the
+    // bubbles' heights with their spacing summed up to each index, and the other children with their state then.
+    // A scroll alone then finds the bubbles in view by a search and switches only those entering or leaving it.
+    private readonly List<float> tops = [];
     private readonly List<float> bubbleHeights = [];
+    private readonly List<float> sums = [];
+    private readonly List<(SceneObject Child, bool Active, int Index)> others = [];
     private LayoutPadding? basePadding;
     private float lastPosition = float.NaN;
     private float lastViewHeight;
     private int lastCount = -1;
+    private int stackedChildren = -1;
+    private float stackedSpacing;
+    private bool stale = true;
+    private (int First, int Last) shown = (-1, -1);
 
     public bool IsHidden(SceneObject bubble) => hidden.Contains(bubble);
 
@@ -28,50 +37,34 @@ internal sealed class BubbleCulling
             return;
         var viewHeight = view.ViewRect.Rect.Height;
         var position = content.AnchoredPosition.Y;
-        if (position == lastPosition && viewHeight == lastViewHeight && bubbles.Count == lastCount)
+        var transform = content.Owner.Transform;
+        var spacing = column.Spacing;
+        var restack = stale || bubbles.Count != lastCount || transform.ChildCount != stackedChildren || spacing != stackedSpacing
+            || OthersChanged(transform);
+        if (!restack && position == lastPosition && viewHeight == lastViewHeight)
             return;
         (lastPosition, lastViewHeight, lastCount) = (position, viewHeight, bubbles.Count);
         var padding = basePadding ??= column.Padding;
+        if (restack)
+            Stack(transform, bubbles, padding.Top, spacing);
         // The view's span from the content's top, with half a view either side so a quick drag never meets a gap.
         var (from, to) = (position - viewHeight / 2, position + viewHeight * 1.5f);
-        var (first, last) = (-1, -1);
-        var (y, index) = (padding.Top, 0);
-        var spacing = column.Spacing;
-        var transform = content.Owner.Transform;
-        bubbleHeights.Clear();
-        for (var i = 0; i < transform.ChildCount; i++)
+        var (first, last) = InView(from, to);
+        if (restack)
         {
-            var child = transform.GetChild(i).Owner;
-            var isBubble = index < bubbles.Count && bubbles[index].Owner == child;
-            if (!isBubble && !child.ActiveSelf)
-                continue;
-            var height = Height(child);
-            if (isBubble)
-            {
-                bubbleHeights.Add(height);
-                if (y + height >= from && y <= to)
-                    (first, last) = (first < 0 ? index : first, index);
-                index++;
-            }
-            y += height + spacing;
+            for (var i = 0; i < bubbles.Count; i++)
+                Switch(bubbles[i].Owner, first >= 0 && i >= first && i <= last);
         }
-        var (above, below) = (0f, 0f);
-        for (var i = 0; i < bubbles.Count; i++)
+        else
         {
-            var bubble = bubbles[i].Owner;
-            var keep = first >= 0 && i >= first && i <= last;
-            if (keep)
-                Unhide(bubble);
-            else
-            {
-                Hide(bubble);
-                var height = i < bubbleHeights.Count ? bubbleHeights[i] : Height(bubble);
-                if (first < 0 || i < first)
-                    above += height + spacing;
-                else
-                    below += height + spacing;
-            }
+            // Every bubble outside the last look's run is hidden already: only the two runs can change.
+            var (low, high) = (Math.Min(Start(shown), Start((first, last))), Math.Max(shown.Last, last));
+            for (var i = low; i <= high; i++)
+                Switch(bubbles[i].Owner, first >= 0 && i >= first && i <= last);
         }
+        shown = (first, last);
+        var count = bubbles.Count;
+        var (above, below) = first < 0 ? (sums[count], 0f) : (sums[first], sums[count] - sums[last + 1]);
         column.Padding = padding with { Top = padding.Top + above, Bottom = padding.Bottom + below };
     }
 
@@ -80,19 +73,106 @@ internal sealed class BubbleCulling
     {
         heights.Remove(bubble);
         Unhide(bubble);
+        stale = true;
     }
 
     /// <summary>Every bubble back, the column's own padding again.</summary>
     public void Reset(ScrollView? view)
     {
+        // A bubble going down with the view stays out: switched on, it would start its time label on its way out.
         foreach (var bubble in hidden)
-            if (!bubble.IsDestroyed)
+            if (!bubble.IsDestroyed && !bubble.IsBeingDestroyed)
                 bubble.SetActive(true);
         hidden.Clear();
         heights.Clear();
         if (basePadding is { } padding && view?.Content?.GetComponent<VerticalLayoutGroup>() is { } column)
             column.Padding = padding;
         lastCount = -1;
+        stale = true;
+    }
+
+    private static int Start((int First, int Last) run) => run.First < 0 ? int.MaxValue : run.First;
+
+    // Where each bubble stands in the column: the active children that are not bubbles take their place between them.
+    private void Stack(Transform transform, IReadOnlyList<ComponentMessageMessage> bubbles, float top, float spacing)
+    {
+        tops.Clear();
+        bubbleHeights.Clear();
+        sums.Clear();
+        others.Clear();
+        sums.Add(0f);
+        var (y, index) = (top, 0);
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Owner;
+            if (index < bubbles.Count && bubbles[index].Owner == child)
+            {
+                var height = Height(child);
+                tops.Add(y);
+                bubbleHeights.Add(height);
+                sums.Add(sums[^1] + height + spacing);
+                y += height + spacing;
+                index++;
+                continue;
+            }
+            others.Add((child, child.ActiveSelf, i));
+            if (child.ActiveSelf)
+                y += Height(child) + spacing;
+        }
+        // Bubbles the content does not hold in their order (none, while the view keeps them) are never in view and
+        // count below it.
+        for (; index < bubbles.Count; index++)
+        {
+            var height = Height(bubbles[index].Owner);
+            tops.Add(float.PositiveInfinity);
+            bubbleHeights.Add(height);
+            sums.Add(sums[^1] + height + spacing);
+        }
+        (stackedChildren, stackedSpacing, stale, shown) = (transform.ChildCount, spacing, false, (-1, -1));
+    }
+
+    // The first bubble reaching down into the span and the last starting above its end; tops only grow.
+    private (int First, int Last) InView(float from, float to)
+    {
+        var (low, high) = (0, tops.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (tops[middle] + bubbleHeights[middle] >= from)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+        var first = low;
+        (low, high) = (first, tops.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (tops[middle] <= to)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        var last = low - 1;
+        return first < tops.Count && first <= last ? (first, last) : (-1, -1);
+    }
+
+    private bool OthersChanged(Transform transform)
+    {
+        foreach (var (child, active, index) in others)
+        {
+            if (child.IsDestroyed || child.ActiveSelf != active || child.Transform.Parent != transform || child.Transform.SiblingIndex != index)
+                return true;
+        }
+        return false;
+    }
+
+    private void Switch(SceneObject bubble, bool keep)
+    {
+        if (keep)
+            Unhide(bubble);
+        else
+            Hide(bubble);
     }
 
     private void Unhide(SceneObject bubble)
