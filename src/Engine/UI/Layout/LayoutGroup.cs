@@ -116,13 +116,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected override void OnEnabled()
     {
         LayoutSystem.For(Owner.Host).Register(this);
-        MarkLayoutDirty();
+        LayoutRebuilder.MarkSwitched(this);
     }
 
     protected override void OnDisabled()
     {
         LayoutSystem.For(Owner.Host).Unregister(this);
-        MarkLayoutDirty();
+        LayoutRebuilder.MarkSwitched(this);
     }
 
     protected override void OnRectSizeChanged() => MarkLayoutDirty();
