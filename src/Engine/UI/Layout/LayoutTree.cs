@@ -11,6 +11,7 @@ internal sealed class LayoutTree
 {
     private readonly List<RectTransform> walked = [];
     private int walk;
+    private int walks;
     private bool whole;
 
     /// <summary>The current generation: a record of another one is not trusted.</summary>
@@ -37,8 +38,10 @@ internal sealed class LayoutTree
     /// </summary>
     public void Rebuild(RectTransform root, bool everything)
     {
+        // A controller may force a rebuild in the middle of one: the inner one writes down only what it walked.
+        var (outerWhole, outerWalk, first) = (whole, walk, walked.Count);
         whole = everything;
-        walk++;
+        walk = ++walks;
         try
         {
             CalculateInputs(root, horizontal: true);
@@ -48,16 +51,18 @@ internal sealed class LayoutTree
         }
         finally
         {
-            foreach (var rect in walked)
+            for (var i = first; i < walked.Count; i++)
             {
+                var rect = walked[i];
                 var record = rect.LayoutRecord!;
                 record.Generation = Generation;
                 record.Stale = false;
                 record.Size = rect.Size;
                 record.Signature = Signature(rect);
             }
-            WalkedCount += walked.Count;
-            walked.Clear();
+            WalkedCount += walked.Count - first;
+            walked.RemoveRange(first, walked.Count - first);
+            (whole, walk) = (outerWhole, outerWalk);
         }
     }
 

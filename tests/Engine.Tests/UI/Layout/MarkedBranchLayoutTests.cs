@@ -164,6 +164,39 @@ public sealed class MarkedBranchLayoutTests : IDisposable
         AssertAsWholeRebuild();
     }
 
+    [Fact]
+    public void A_rebuild_forced_by_a_controller_in_the_middle_of_a_pass_leaves_the_pass_whole()
+    {
+        // A controller on the third row's counters that lays its row out at once whenever it is placed.
+        var counters = rows[2].GetChild(2);
+        counters.Owner.AddComponent<ForcingController>();
+        ui.Step();
+
+        names[2].Text = "a name long enough to wrap onto a second line and a third one";
+        icons[2].Owner.GetComponent<LayoutElement>()!.PreferredHeight = 70;
+        row2Counter().Text = "12345/67890";
+        ui.Step();
+
+        AssertAsWholeRebuild();
+        Label row2Counter() => counters.GetChild(0).Owner.GetComponent<Label>()!;
+    }
+
+    /// <summary>Forces a rebuild of the row around it each time it is placed, as some screens' controllers do.</summary>
+    private sealed class ForcingController : Behaviour, ILayoutSelfController
+    {
+        private bool forcing;
+
+        public void SetLayoutHorizontal()
+        {
+            if (forcing) return;
+            forcing = true;
+            try { LayoutRebuilder.ForceRebuildLayoutImmediate((RectTransform)Owner.RectTransform!.Parent!); }
+            finally { forcing = false; }
+        }
+
+        public void SetLayoutVertical() { }
+    }
+
     /// <summary>Every rect of the list as a rebuild of the whole list, forced now, leaves it.</summary>
     private void AssertAsWholeRebuild()
     {
