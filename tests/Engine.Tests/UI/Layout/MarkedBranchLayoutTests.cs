@@ -64,6 +64,9 @@ public sealed class MarkedBranchLayoutTests : IDisposable
     [InlineData("counter switched off")]
     [InlineData("row added")]
     [InlineData("list narrower")]
+    [InlineData("row moved up")]
+    [InlineData("rows swapped")]
+    [InlineData("row taken out")]
     public void A_change_in_one_row_leaves_every_rect_where_a_whole_rebuild_puts_it(string change)
     {
         var row = rows[2];
@@ -77,6 +80,9 @@ public sealed class MarkedBranchLayoutTests : IDisposable
             case "counter switched off": row.GetChild(2).GetChild(1).Owner.GetComponent<Label>()!.Enabled = false; break;
             case "row added": UiFactory.Label(row.Owner, "a new cell", 20).Wrap = false; break;
             case "list narrower": list.SizeDelta = list.SizeDelta with { X = 260 }; break;
+            case "row moved up": row.SiblingIndex = 0; break;
+            case "rows swapped": row.SwapSiblingWith(rows[5]); break;
+            case "row taken out": row.SetParent(canvas.Owner.Transform); break;
         }
         ui.Step();
 
