@@ -19,7 +19,10 @@ public abstract partial class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsAttached) SyncEnabled();
+            if (!IsAttached) return;
+            // Switched while its object is hidden, a layout component hears nothing until shown again.
+            UI.LayoutRebuilder.FlagChanged(this);
+            SyncEnabled();
         }
     }
 

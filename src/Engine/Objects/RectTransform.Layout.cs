@@ -3,6 +3,9 @@ namespace Korvath.Engine;
 // The layout pass a canvas runs before drawing.
 public sealed partial class RectTransform
 {
+    /// <summary>The layout rebuild's memory of this rect (null until a rebuild or a mark reaches it).</summary>
+    internal UI.LayoutRecord? LayoutRecord;
+
     /// <summary>
     /// Brings every active rect from here down up to date, parents first, and calls OnRectSizeChanged on
     /// the running behaviours of each object whose size differs from the last pass (the first pass

@@ -18,6 +18,9 @@ public partial class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Changes whenever a child comes, goes, moves or is switched on or off (layout groups poll it).</summary>
+    internal int ChildrenVersion { get; private set; }
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
@@ -92,6 +95,7 @@ public partial class Transform
     {
         child.indexHint = children.Count;
         children.Add(child);
+        ChildrenVersion++;
         (childActiveSelf ??= []).Add(child.Owner.ActiveSelf);
         (childWorldStale ??= []).Add(false);
     }
@@ -101,6 +105,7 @@ public partial class Transform
         var index = IndexOfChild(child);
         if (index < 0) return;
         children.RemoveAt(index);
+        ChildrenVersion++;
         childActiveSelf!.RemoveAt(index);
         childWorldStale!.RemoveAt(index);
     }
@@ -128,7 +133,9 @@ public partial class Transform
     internal void SetChildActiveSelf(Transform child, bool active)
     {
         var index = IndexOfChild(child);
-        if (index >= 0) childActiveSelf![index] = active;
+        if (index < 0 || childActiveSelf![index] == active) return;
+        childActiveSelf[index] = active;
+        ChildrenVersion++;
     }
 
     private int IndexOfChild(Transform child)
@@ -157,6 +164,7 @@ public partial class Transform
         var (mine, theirs) = (parent.IndexOfChild(this), parent.IndexOfChild(sibling));
         if (mine < 0 || theirs < 0) return;
         (parent.children[mine], parent.children[theirs]) = (sibling, this);
+        parent.ChildrenVersion++;
         var flags = parent.childActiveSelf!;
         (flags[mine], flags[theirs]) = (flags[theirs], flags[mine]);
         var stale = parent.childWorldStale!;
@@ -176,6 +184,7 @@ public partial class Transform
         flags.RemoveAt(current);
         childWorldStale!.RemoveAt(current);
         children.Insert(index, child);
+        ChildrenVersion++;
         flags.Insert(index, active);
         childWorldStale.Insert(index, false);
         child.indexHint = index;

@@ -85,6 +85,7 @@ public sealed class CanvasSystem
         }
         SortWorldCanvases();
         UpdateRootRects();
+        layout.NoteScreen(new System.Numerics.Vector2(width, height));
         if (layout.RebuildMarked()) layout.SettleRebuilt();
     }
 

@@ -57,9 +57,9 @@ public abstract class Graphic : Behaviour
     public abstract void Emit(DrawList drawList, CanvasContext context);
 
     // A graphic coming, going or moving changes what the layout group around it sees.
-    protected override void OnEnabled() => SetLayoutDirty();
+    protected override void OnEnabled() => LayoutRebuilder.MarkSwitched(this);
 
-    protected override void OnDisabled() => SetLayoutDirty();
+    protected override void OnDisabled() => LayoutRebuilder.MarkSwitched(this);
 
     protected override void OnBeforeParentChanged() => SetLayoutDirty();
 

@@ -16,9 +16,9 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 
     public void SetLayoutVertical() => Fit(Axis.Vertical, verticalFit);
 
-    protected override void OnEnabled() => MarkDirty();
+    protected override void OnEnabled() => LayoutRebuilder.MarkSwitched(this);
 
-    protected override void OnDisabled() => MarkDirty();
+    protected override void OnDisabled() => LayoutRebuilder.MarkSwitched(this);
 
     protected override void OnRectSizeChanged() => MarkDirty();
 

@@ -27,9 +27,9 @@ public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
 
     public void CalculateLayoutInputVertical() { }
 
-    protected override void OnEnabled() => MarkDirty();
+    protected override void OnEnabled() => LayoutRebuilder.MarkSwitched(this);
 
-    protected override void OnDisabled() => MarkDirty();
+    protected override void OnDisabled() => LayoutRebuilder.MarkSwitched(this);
 
     protected override void OnBeforeParentChanged() => MarkDirty();
 

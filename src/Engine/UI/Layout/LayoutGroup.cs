@@ -15,6 +15,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     private ChildAlignment childAlignment = ChildAlignment.UpperLeft;
     private Vector2 totalMin, totalPreferred, totalFlexible;
     private int childrenSignature;
+    private int childrenVersion = -1;
 
     public LayoutPadding Padding { get => padding; set => SetProperty(ref padding, value); }
     public ChildAlignment ChildAlignment { get => childAlignment; set => SetProperty(ref childAlignment, value); }
@@ -41,6 +42,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         for (var i = 0; i < rect.ChildCount; i++)
             if (rect.GetChild(i) is RectTransform child && TakesPart(child)) rectChildren.Add(child);
         childrenSignature = Signature();
+        childrenVersion = rect.ChildrenVersion;
     }
 
     public abstract void CalculateLayoutInputVertical();
@@ -116,13 +118,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected override void OnEnabled()
     {
         LayoutSystem.For(Owner.Host).Register(this);
-        MarkLayoutDirty();
+        LayoutRebuilder.MarkSwitched(this);
     }
 
     protected override void OnDisabled()
     {
         LayoutSystem.For(Owner.Host).Unregister(this);
-        MarkLayoutDirty();
+        LayoutRebuilder.MarkSwitched(this);
     }
 
     protected override void OnRectSizeChanged() => MarkLayoutDirty();
@@ -132,7 +134,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected override void OnParentChanged() => MarkLayoutDirty();
 
     /// <summary>Whether the children that take part are other than at the last rebuild.</summary>
-    internal bool ChildrenChanged() => Signature() != childrenSignature;
+    internal bool ChildrenChanged()
+    {
+        // Polled every pass for every running group: the children are looked at only once their list moved.
+        var version = RectTransform.ChildrenVersion;
+        if (version == childrenVersion) return false;
+        if (Signature() != childrenSignature) return true;
+        childrenVersion = version;
+        return false;
+    }
 
     private int Signature()
     {

@@ -1,10 +1,12 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Korvath.Engine.UI;
 
 /// <summary>
 /// The layout rebuilds of one host. Marks collect during the frame; the canvas pass (before raycasts and
-/// before drawing) rebuilds each marked root once: inputs then placement, horizontal then vertical.
+/// before drawing) rebuilds each marked root once: inputs then placement, horizontal then vertical, going
+/// only into the branches marked or resized since their last rebuild (see <see cref="LayoutTree"/>).
 /// Marks made while a rebuild runs are dropped, since the rebuild itself caused them.
 /// </summary>
 public sealed class LayoutSystem
@@ -16,6 +18,12 @@ public sealed class LayoutSystem
     private readonly List<RectTransform> rebuilding = [];
     private readonly List<RectTransform> rebuilt = [];
     private readonly List<LayoutGroup> groups = [];
+    // Components switched on or off, looked at in the pass: a screen shown again switches on every
+    // graphic in it, while what it lays out is as it was when it was hidden.
+    private readonly List<RectTransform> switched = [];
+    private readonly HashSet<RectTransform> switchedSet = new(ReferenceEqualityComparer.Instance);
+    private readonly LayoutTree tree = new();
+    private Vector2 screen;
 
     private LayoutSystem() { }
 
@@ -31,12 +39,16 @@ public sealed class LayoutSystem
     public bool IsRebuilding { get; private set; }
 
     /// <summary>Whether a rebuild is waiting for the next canvas pass.</summary>
-    public bool HasMarks => marked.Count > 0;
+    public bool HasMarks => marked.Count > 0 || switched.Count > 0;
+
+    /// <summary>How many rects the rebuilds walked since the host started (for checks and tests).</summary>
+    public long WalkedCount => tree.WalkedCount;
 
     /// <summary>Rebuilds every marked root (outer ones first); true if anything was rebuilt.</summary>
     public bool RebuildMarked()
     {
         DetectChanges();
+        if (!IsRebuilding) SortSwitched();
         if (marked.Count == 0 || IsRebuilding) return false;
         rebuilding.AddRange(marked);
         marked.Clear();
@@ -83,15 +95,39 @@ public sealed class LayoutSystem
 
     internal void Mark(RectTransform rect)
     {
-        if (IsRebuilding || LayoutTree.RootFor(rect) is not { } root) return;
-        if (markedSet.Add(root)) marked.Add(root);
+        if (IsRebuilding) return;
+        var root = LayoutTree.RootFor(rect);
+        // Kept even when nothing lays the rect out now: a hidden label set anew lays out anew when shown. A
+        // rect no rebuild has walked is walked whenever one reaches it, so it leaves its parents be.
+        if (root is not null || rect.LayoutRecord is not null)
+            for (Transform? t = rect; t is not null; t = t.Parent)
+                if (t is RectTransform { LayoutRecord: { } record }) record.Stale = true;
+        if (root is not null && markedSet.Add(root)) marked.Add(root);
+    }
+
+    /// <summary>A layout component on the rect was switched on or off (by itself or with its object).</summary>
+    internal void MarkSwitched(RectTransform rect)
+    {
+        if (IsRebuilding) return;
+        if (switchedSet.Add(rect)) switched.Add(rect);
+    }
+
+    /// <summary>
+    /// Lays out everything again at the next pass: what labels measure follows the screen's scale, and no
+    /// label marks for that.
+    /// </summary>
+    internal void NoteScreen(Vector2 size)
+    {
+        if (size == screen) return;
+        screen = size;
+        tree.Generation++;
     }
 
     internal void RebuildNow(RectTransform rect)
     {
         var wasRebuilding = IsRebuilding;
         IsRebuilding = true;
-        try { Rebuild(rect); }
+        try { Rebuild(rect, everything: true); }
         finally { IsRebuilding = wasRebuilding; }
         // A mark on this very root asked for what was just done; a later change marks it again. Without
         // this, a row made and laid out at once was laid out a second time in the pass.
@@ -105,13 +141,24 @@ public sealed class LayoutSystem
 
     internal void Unregister(LayoutGroup group) => groups.Remove(group);
 
-    private void Rebuild(RectTransform root)
+    private void Rebuild(RectTransform root, bool everything = false)
     {
-        LayoutTree.CalculateInputs(root, horizontal: true);
-        LayoutTree.Control(root, horizontal: true);
-        LayoutTree.CalculateInputs(root, horizontal: false);
-        LayoutTree.Control(root, horizontal: false);
+        tree.Rebuild(root, everything);
         RebuildCount++;
+    }
+
+    /// <summary>
+    /// Turns the switches that change what layout sees into marks. A rect hidden now takes no part (its
+    /// group sees its children change); one whose running layout components are those of its last rebuild,
+    /// with nothing marked in it since, lays out as it did.
+    /// </summary>
+    private void SortSwitched()
+    {
+        if (switched.Count == 0) return;
+        foreach (var rect in switched)
+            if (!rect.IsDestroyed && rect.Owner.ActiveInHierarchy && !tree.Holds(rect)) Mark(rect);
+        switched.Clear();
+        switchedSet.Clear();
     }
 
     /// <summary>Children that came, went or moved without a hook.</summary>

@@ -13,6 +13,43 @@ public static class LayoutUtility
 
     public static float GetFlexibleSize(RectTransform rect, int axis) => axis == 0 ? GetFlexibleWidth(rect) : GetFlexibleHeight(rect);
 
+    /// <summary>
+    /// The min, preferred (never below the min) and flexible sizes along an axis, as the three queries give
+    /// them, read in one pass over the object's components: a group asks this of each child twice a pass.
+    /// </summary>
+    public static (float Min, float Preferred, float Flexible) GetSizes(RectTransform rect, int axis)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var (min, preferred, flexible) = (new Best(), new Best(), new Best());
+        var components = rect.Owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Behaviour { IsActiveAndEnabled: true } and ILayoutElement element:
+                    var priority = element.LayoutPriority;
+                    if (axis == 0)
+                    {
+                        min.Offer(priority, element.MinWidth);
+                        preferred.Offer(priority, element.PreferredWidth);
+                        flexible.Offer(priority, element.FlexibleWidth);
+                    }
+                    else
+                    {
+                        min.Offer(priority, element.MinHeight);
+                        preferred.Offer(priority, element.PreferredHeight);
+                        flexible.Offer(priority, element.FlexibleHeight);
+                    }
+                    break;
+                case Label { IsActiveAndEnabled: true } label:
+                    min.Offer(0, 0);
+                    preferred.Offer(0, axis == 0 ? label.PreferredWidth : label.PreferredHeight);
+                    break;
+            }
+        }
+        return (min.Value, Math.Max(min.Value, preferred.Value), flexible.Value);
+    }
+
     public static float GetMinWidth(RectTransform rect) => Read(rect, LayoutProperty.MinWidth, 0);
 
     /// <summary>Never below the min width.</summary>
@@ -83,6 +120,21 @@ public static class LayoutUtility
         if (property is LayoutProperty.FlexibleWidth or LayoutProperty.FlexibleHeight) return -1;
         if (property is LayoutProperty.MinWidth or LayoutProperty.MinHeight) return 0;
         return property == LayoutProperty.PreferredWidth ? label.PreferredWidth : label.PreferredHeight;
+    }
+
+    /// <summary>One size among an object's elements: the highest priority that answers, the largest value within it.</summary>
+    private struct Best()
+    {
+        private int priority = int.MinValue;
+
+        public float Value { get; private set; }
+
+        public void Offer(int rank, float found)
+        {
+            if (rank < priority || found < 0) return;
+            if (rank > priority) (priority, Value) = (rank, found);
+            else if (found > Value) Value = found;
+        }
     }
 
     private enum LayoutProperty { MinWidth, PreferredWidth, FlexibleWidth, MinHeight, PreferredHeight, FlexibleHeight }

@@ -112,9 +112,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         float min, preferred, flexible;
         if (Controls(axis))
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            (min, preferred, flexible) = LayoutUtility.GetSizes(child, axis);
         }
         else
         {

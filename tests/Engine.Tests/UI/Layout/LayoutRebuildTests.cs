@@ -198,6 +198,30 @@ public sealed class LayoutRebuildTests : IDisposable
         Assert.Equal(0f, LayoutUtility.GetFlexibleWidth(rect));
     }
 
+    [Theory]
+    [InlineData(false, -1f, -1f, 1)]
+    [InlineData(true, -1f, -1f, 1)]
+    [InlineData(true, 7f, 2f, 1)]
+    [InlineData(true, 7f, 2f, 0)]
+    [InlineData(true, 3f, -1f, -1)]
+    public void The_sizes_read_together_are_what_the_three_queries_answer(bool withLabel, float preferred, float flexible, int priority)
+    {
+        var rect = Rect(canvas.Owner, "sizes", 10, 10);
+        var image = rect.Owner.AddComponent<Image>();
+        (image.Sprite, image.Type) = (Korvath.Engine.Rendering.Sprite.FromTexture(Korvath.Engine.Rendering.Texture.White), Korvath.Engine.Rendering.ImageMode.Sliced);
+        if (withLabel) rect.Owner.AddComponent<Label>().Text = "a few words";
+        var element = rect.Owner.AddComponent<LayoutElement>();
+        (element.PreferredWidth, element.PreferredHeight, element.FlexibleHeight, element.MinWidth) = (preferred, preferred, flexible, preferred - 5);
+        element.LayoutPriority = priority;
+        var disabled = rect.Owner.AddComponent<LayoutElement>();
+        (disabled.PreferredWidth, disabled.Enabled) = (500, false);
+        ui.Step();
+
+        for (var axis = 0; axis < 2; axis++)
+            Assert.Equal((LayoutUtility.GetMinSize(rect, axis), LayoutUtility.GetPreferredSize(rect, axis), LayoutUtility.GetFlexibleSize(rect, axis)),
+                LayoutUtility.GetSizes(rect, axis));
+    }
+
     /// <summary>Writes down the heights its rect reports.</summary>
     private sealed class SizeWatch : Behaviour
     {
