@@ -24,9 +24,10 @@ public sealed class GlobalWindowResources : Behaviour
 
     /// <summary>
     /// Leaves the making to the first ask for <see cref="Instance"/> or to <see cref="MakePending"/>: the boot
-    /// sends its first request without waiting for the templates the global windows are made with.
+    /// sends its first request without waiting for the templates the global windows are made with. Null
+    /// leaves nothing waiting.
     /// </summary>
-    public static void MakeWhenAsked(Func<GlobalWindowResources> make) => pending = make;
+    public static void MakeWhenAsked(Func<GlobalWindowResources>? make) => pending = make;
 
     /// <summary>Makes them now if their making waits.</summary>
     public static void MakePending()
