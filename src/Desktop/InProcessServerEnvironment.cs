@@ -9,17 +9,18 @@ namespace Korvath.Desktop;
 /// </summary>
 public sealed class InProcessServerEnvironment(InProcessServer server) : IServerEnvironment
 {
-    private readonly ServerEnvironment live = KorvathServerEnvironment.Live();
+    // Made at first use, by when the start's warm-up has parsed the stages' addresses on a worker.
+    private readonly Lazy<ServerEnvironment> live = new(KorvathServerEnvironment.Live);
     private string? destination;
 
-    public ServerType GetServerType() => live.GetServerType();
+    public ServerType GetServerType() => live.Value.GetServerType();
 
     /// <summary>The server's address; the first call waits (bounded) for the server to listen.</summary>
     public string GetNetworkDestination() => destination ??= server.HttpBaseAddress;
 
-    public string GetAssetBundleExtension() => live.GetAssetBundleExtension();
+    public string GetAssetBundleExtension() => live.Value.GetAssetBundleExtension();
 
-    public bool IsDevEnvironment() => live.IsDevEnvironment();
+    public bool IsDevEnvironment() => live.Value.IsDevEnvironment();
 
-    public string GetClientVersion() => live.GetClientVersion();
+    public string GetClientVersion() => live.Value.GetClientVersion();
 }

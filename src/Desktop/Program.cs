@@ -17,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WarmUpOnWorker();
         DesktopOptions options;
         try
         {
@@ -61,6 +62,22 @@ public static class Program
             };
         }
     }
+
+    // The first console write and the first addresses parsed set up runtime state once per process (the
+    // console's encoding, the address parser's tables, the server stages): a worker does it while the main
+    // thread reads its options and starts the server, so the main thread finds it done.
+    private static void WarmUpOnWorker() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = Console.Out;
+            _ = KorvathServerEnvironment.Live();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The main thread meets the same fault where it uses them, and reports it there.
+        }
+    }, null);
 
     /// <summary>A bad command line: one line on the error stream and status 2, never a stack trace.</summary>
     private static int Refuse(string message)

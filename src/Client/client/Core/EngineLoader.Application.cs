@@ -112,7 +112,11 @@ public sealed partial class EngineLoader
         // Last, so the events of the teardown itself are written too.
         Korvath.Services.Analytics.ProductAnalytics.Current.Shutdown();
         if (instance == this)
+        {
             instance = null;
+            // A boot gone before its first update leaves no global windows to be made for nobody.
+            Korvath.UI.GlobalWindowResources.MakeWhenAsked(null);
+        }
     }
 
     private static bool IsReady(NetworkHandler network) =>

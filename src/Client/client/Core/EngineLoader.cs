@@ -140,7 +140,11 @@ public sealed partial class EngineLoader : Behaviour
 
     protected override void OnDisabled() => CancelInvoke();
 
-    protected override void OnUpdate() => MessageHandler.Instance.ProcessQueue();
+    protected override void OnUpdate()
+    {
+        Korvath.UI.GlobalWindowResources.MakePending();
+        MessageHandler.Instance.ProcessQueue();
+    }
 
     public bool ShouldLogErrorsAsExceptions() => true;
 
@@ -201,7 +205,9 @@ public sealed partial class EngineLoader : Behaviour
         stack.ActivityPresenter = new Pellmoor.ClientEngine.Activity.EngineActivityPresenter(new Korvath.UI.KorvathPanelPresenterProvider());
         stack.PreventDuplicateWindows = true;
         stack.BackRestoresWindows = true;
-        Korvath.UI.WindowRegistries.CreateGlobal();
+        // Made in the boot object's first update, once the loading scene has sent its first request, or
+        // at once should anything ask for them before.
+        Korvath.UI.GlobalWindowResources.MakeWhenAsked(Korvath.UI.WindowRegistries.CreateGlobal);
     }
 
     // Only for the network debug panel: a player's game keeps no copy of its traffic.

@@ -3,20 +3,20 @@ using Korvath.Engine;
 namespace Korvath.UI.ResourceManager;
 
 /// <summary>
-/// Put on the game scene's root: when created it builds the scene's resource hub from its template
-/// (the standard one unless another is given first), so the hub lives and dies with the scene.
+/// Put on the game scene's root: when created it builds the scene's resource hub (the standard one, or a
+/// copy of a template given first), so the hub lives and dies with the scene.
 /// </summary>
 public sealed class GameSceneResourceManager : Behaviour
 {
-    /// <summary>The hub template; an inactive object so that only its copy runs.</summary>
+    /// <summary>A hub template to copy instead of the standard hub; an inactive object so that only its copy runs.</summary>
     public SceneObject? SceneResourceManagerTemplate { get; set; }
 
     /// <summary>The hub this component created.</summary>
     public SceneResourceManager? SceneResourceManager { get; internal set; }
 
-    protected override void OnCreated()
-    {
-        SceneResourceManagerTemplate ??= SceneResourceHubTemplate.Build(Owner);
-        SceneResourceManager = SceneResourceHubTemplate.Instantiate(SceneResourceManagerTemplate, Owner);
-    }
+    // The standard hub is built in place; a template given first is copied.
+    protected override void OnCreated() =>
+        SceneResourceManager = SceneResourceManagerTemplate == null
+            ? SceneResourceHubTemplate.BuildLive(Owner)
+            : SceneResourceHubTemplate.Instantiate(SceneResourceManagerTemplate, Owner);
 }

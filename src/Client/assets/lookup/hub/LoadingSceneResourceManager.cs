@@ -16,5 +16,5 @@ public sealed class LoadingSceneResourceManager : Behaviour
 
     protected override void OnCreated() => SceneResourceManager.BuildOnFirstUse(this, Build);
 
-    private void Build() => hub = SceneResourceHubTemplate.Instantiate(SceneResourceHubTemplate.Build(Owner), Owner);
+    private void Build() => hub = SceneResourceHubTemplate.BuildLive(Owner);
 }

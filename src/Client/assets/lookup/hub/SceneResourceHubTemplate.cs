@@ -23,6 +23,18 @@ public static class SceneResourceHubTemplate
         return root;
     }
 
+    /// <summary>
+    /// The standard hub, live under <paramref name="parent"/>: built in place, as a copy of <see cref="Build"/>'s
+    /// template would be, without a template made only to be copied once and left behind.
+    /// </summary>
+    public static SceneResourceManager? BuildLive(SceneObject parent)
+    {
+        var hub = Build(parent);
+        hub.Name = HubName;
+        hub.SetActive(true);
+        return hub.GetComponent<SceneResourceManager>();
+    }
+
     /// <summary>The live hub made from <paramref name="template"/> under <paramref name="parent"/>.</summary>
     public static SceneResourceManager? Instantiate(SceneObject template, SceneObject parent)
     {

@@ -21,6 +21,21 @@ public static class SpriteResourceHubBuilder
         ("currency7", ResourceColors.Iron), ("currency8", ResourceColors.AllianceCoins), ("currency9", ThemeColors.Danger),
     ];
 
+    // Painted once for the process, as the theme's own sprites are: every scene's hub holds the same ones.
+    private static readonly Lazy<Sprite[]> notificationKit = new(NotificationKit);
+    private static readonly Lazy<Sprite[]> marchBanners = new(MarchBanners);
+    private static readonly Lazy<Sprite[]> challengeMedals = new(Leaderboards.LeaderboardArt.ChallengeIcons);
+
+    /// <summary>
+    /// Paints the hub's own built-in sprites now, for a read-ahead on a worker: a hub built later on the main
+    /// thread then only picks them up.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        _ = (notificationKit.Value, marchBanners.Value, challengeMedals.Value, TitleBadges());
+        _ = (Panels.ChatBubbleArt.Arrows(), Panels.CollapsedChatArt.Tabs());
+    }
+
     public static TextureResourceManager Build(SceneObject hub)
     {
         var texture = new SceneObject("Texture Resources", hub).AddComponent<TextureResourceManager>();
@@ -32,7 +47,7 @@ public static class SpriteResourceHubBuilder
         sprites.ItemBaseSprites = Map(sprites.Owner, "Item Base Sprites", ThemeCoreUISprites.Named().Where(sprite => sprite.Name.StartsWith("item_base_", StringComparison.Ordinal)));
         sprites.ItemSprites = Map(sprites.Owner, "Item Sprites", [BuiltinArt.Sprite(BuiltinArtFamily.Item, ResourceQueryImageItem.GenericItemSprite)]);
         sprites.FallbackSprites = Map(sprites.Owner, "Fallback Sprites", DefaultBanners());
-        sprites.MarchBannerSprites = Map(sprites.Owner, "March Banner Sprites", MarchBanners());
+        sprites.MarchBannerSprites = Map(sprites.Owner, "March Banner Sprites", marchBanners.Value);
         sprites.IconSprites = Map(sprites.Owner, "Icon Sprites", LocalSpriteSources.SpritesOf(
             LocalSpriteSources.StatSetName, LocalSpriteSources.BuffSetName, LocalSpriteSources.QuestSetName,
             LocalSpriteSources.CurrencySetName, LocalSpriteSources.HeroSetName, LocalSpriteSources.MailSetName));
@@ -41,7 +56,7 @@ public static class SpriteResourceHubBuilder
         sprites.PortraitSprites = Map(sprites.Owner, "Portrait Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PortraitSetName));
         sprites.LandmarkSprites = Map(sprites.Owner, "Landmark Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LandmarkEmblemSetName, LocalSpriteSources.LandmarkBannerSetName));
         sprites.ChallengeIconSprites = Map(sprites.Owner, "Challenge Icon Sprites",
-            [.. LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeFlagSetName, LocalSpriteSources.ChallengeTierSetName), .. Leaderboards.LeaderboardArt.ChallengeIcons()]);
+            [.. LocalSpriteSources.SpritesOf(LocalSpriteSources.ChallengeFlagSetName, LocalSpriteSources.ChallengeTierSetName), .. challengeMedals.Value]);
         sprites.ChapterSprites = Map(sprites.Owner, "Chapter Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.QuestSetName));
         sprites.LanguageSprites = Map(sprites.Owner, "Language Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.LanguageSetName));
         sprites.PremiumShopSprites = Map(sprites.Owner, "Premium Shop Sprites", LocalSpriteSources.SpritesOf(LocalSpriteSources.PremiumShopSetName));
@@ -51,7 +66,7 @@ public static class SpriteResourceHubBuilder
         sprites.TitleSprites = Map(sprites.Owner, "Title Sprites", TitleBadges());
         sprites.EmoteSprites = Korvath.Data.EmoteSprites.Build(sprites.Owner);
         RichTextSprites.Indexed ??= RichTextIcons.Find;
-        sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", NotificationKit());
+        sprites.NotificationSprites = Map(sprites.Owner, "Notification Sprites", notificationKit.Value);
         sprites.UnitCombatTypeIcons = Troops.UnitCombatTypeIconSprites.Create(sprites.Owner);
         return texture;
     }

@@ -32,6 +32,8 @@ public static class ThemeArtReadAhead
             ThemeSprites.Socket, ThemeSprites.Soft);
         _ = (TroopSprites.Melee, TroopSprites.Ranged, WidgetSprites.Spinner);
         _ = StandardFontMaterials.Titles().Count();
+        // Then what the hub's sprite maps paint of their own (the reports' plates and banners, the medals, the title badges, the chat's marks).
+        SpriteResourceHubBuilder.PaintAhead();
         return typeof(ThemeArtReadAhead);
     }
 }
