@@ -55,7 +55,10 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
             Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
-        var parameters = attributionEvent.CallbackParameters.ToDictionary(pair => pair.Key, pair => (object?)(Array.IndexOf(PlainParameters, pair.Key) >= 0 ? pair.Value : ServiceRecorder.Masked(pair.Value)));
+        var callback = attributionEvent.CallbackParameters;
+        var parameters = new Dictionary<string, object?>(callback.Count);
+        foreach (var (key, value) in callback)
+            parameters.Add(key, Array.IndexOf(PlainParameters, key) >= 0 ? value : ServiceRecorder.Masked(value));
         Recorder.Record("event", new Dictionary<string, object?>
         {
             ["token"] = attributionEvent.Token,
