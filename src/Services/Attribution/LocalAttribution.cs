@@ -55,10 +55,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
             Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
-        var callback = attributionEvent.CallbackParameters;
-        var parameters = new Dictionary<string, object?>(callback.Count);
-        foreach (var (key, value) in callback)
-            parameters.Add(key, Array.IndexOf(PlainParameters, key) >= 0 ? value : ServiceRecorder.Masked(value));
+        // The parameters as they are now: the event stays its caller's.
+        var parameters = new MaskedPairs([.. attributionEvent.CallbackParameters], PlainParameters);
         Recorder.Record("event", new Dictionary<string, object?>
         {
             ["token"] = attributionEvent.Token,

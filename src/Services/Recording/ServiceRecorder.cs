@@ -113,7 +113,7 @@ public sealed class ServiceRecorder
             ["time"] = call.At.ToUnixTimeMilliseconds(),
         };
         foreach (var (key, value) in call.Args)
-            line[key] = Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
+            line[key] = value is MaskedPairs pairs ? pairs.Masked() : Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
         return line;
     }
 
@@ -240,6 +240,23 @@ public sealed class ServiceRecorder
         var masked = new Dictionary<string, object?>(map.Count);
         foreach (DictionaryEntry entry in map)
             masked[Convert.ToString(entry.Key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty] = Masked(entry.Value);
+        return masked;
+    }
+}
+
+/// <summary>
+/// An argument of text pairs that goes to the file as a map, each value masked unless its key is named plain. The
+/// masking is the writer thread's, so a caller recording many pairs a call pays for neither the map nor the masks.
+/// </summary>
+public sealed class MaskedPairs(KeyValuePair<string, string>[] pairs, string[] plainKeys)
+{
+    public IReadOnlyList<KeyValuePair<string, string>> Pairs => pairs;
+
+    public Dictionary<string, object?> Masked()
+    {
+        var masked = new Dictionary<string, object?>(pairs.Length);
+        foreach (var (key, value) in pairs)
+            masked[key] = Array.IndexOf(plainKeys, key) >= 0 ? value : ServiceRecorder.Masked(value);
         return masked;
     }
 }
