@@ -12,7 +12,8 @@ namespace Korvath.Bench.Idle;
 /// headless against its own local server in this process, on the wall clock, paced at 60 frames a second,
 /// nobody touching it. Counted on the main thread per frame, and over the whole process per second (the
 /// network's reader and writer threads, the timers and the local server with them), in spans that keep
-/// clear of the resource tick on the full minute.
+/// clear of the resource tick on the full minute. Then the tick is run on its own a few times, as its timer
+/// runs it, and the main thread's bytes over the seconds after each are set beside as many seconds without.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- idle-alloc [seconds]   (default 40)
 ///
 /// Measured (40 s, load 26-45 on the shared 15-core machine): the main thread 0.01 B per idle frame (32 B
