@@ -12,7 +12,8 @@ namespace Korvath.Bench.Idle;
 /// headless against its own local server in this process, on the wall clock, paced at 60 frames a second,
 /// nobody touching it. Counted on the main thread per frame, and over the whole process per second (the
 /// network's reader and writer threads, the timers and the local server with them), in spans that keep
-/// clear of the resource tick on the full minute.
+/// clear of the resource tick on the full minute. Then the tick is run on its own a few times, as its timer
+/// runs it, and the main thread's bytes over the seconds after each are set beside as many seconds without.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- idle-alloc [seconds]   (default 40)
 ///
 /// Measured (40 s, load 26-45 on the shared 15-core machine): the main thread 0.01 B per idle frame (32 B
@@ -71,7 +72,38 @@ internal static class IdleAllocationProbe
         Console.WriteLine($"main thread    {(double)mainBytes / frames,8:F2} B per idle frame, {mainBytes / measured.TotalSeconds,8:F1} B/s ({mainBytes} B over {frames} frames)");
         Console.WriteLine($"whole process  {(double)allBytes / frames,8:F2} B per idle frame, {allBytes / measured.TotalSeconds,8:F1} B/s (the local server's and network threads' bytes included)");
         Console.WriteLine($"local server alone, before the client came: {serverAlone,8:F1} B/s");
+        Ticks(host);
         return 0;
+    }
+
+    private const int TickRounds = 4;
+    private static readonly TimeSpan TickSettle = TimeSpan.FromSeconds(3);
+
+    // The minute's resource tick run on its own a few times, as its timer runs it (the generators and the
+    // tick's event posted to the main thread): the main thread's bytes over the frames that follow, beside
+    // as many seconds without; the first round is apart (first uses warm caches and texts).
+    private static void Ticks(EngineHost host)
+    {
+        var producer = GameManager.Instance.GetGameSession()?.GetResourceProducer();
+        if (producer == null)
+            return;
+        var rounds = new long[TickRounds];
+        long quiet = 0;
+        for (var round = 0; round < TickRounds; round++)
+        {
+            WaitClearOfTick(host);
+            if (UntilNextTick() < TickSettle * 2 + TimeSpan.FromSeconds(1))
+                RunFor(host, UntilNextTick() + TickClearance);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            producer.GenerateResources();
+            RunFor(host, TickSettle);
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - start;
+            start = GC.GetAllocatedBytesForCurrentThread();
+            RunFor(host, TickSettle);
+            if (round > 0) quiet += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        Console.WriteLine($"resource tick, main thread over its {TickSettle.TotalSeconds:0} s: first {rounds[0]} B, then {string.Join(", ", rounds.Skip(1))} B; "
+            + $"as many seconds without: {quiet / (TickRounds - 1)} B a round");
     }
 
     private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;

@@ -17,7 +17,7 @@ public sealed class AllianceCacheLevel : GameData, IStatContainer
 
     public IReadOnlyList<Stat> Stats => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public static explicit operator AllianceCacheLevel?(AllianceCacheLevelMold? mold) => mold == null ? null : new AllianceCacheLevel(mold);
 }

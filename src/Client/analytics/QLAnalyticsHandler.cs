@@ -300,7 +300,18 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
 
     public void UpdateItem(Item? item, string? itemSubtype) => Guarded(() => AnalyticsStateInventory.UpdateItem(item, itemSubtype));
 
-    public void UpdateChallenge(ChallengeContrib? contribution) => Guarded(() => AnalyticsStateChallenges.UpdateChallenge(contribution));
+    // Guarded in place, not through a closure: a contribution changes on every resource tick and many actions.
+    public void UpdateChallenge(ChallengeContrib? contribution)
+    {
+        try
+        {
+            AnalyticsStateChallenges.UpdateChallenge(contribution);
+        }
+        catch (Exception exception)
+        {
+            LogUtils.LogException(exception);
+        }
+    }
 
     public void ResetStates() => Guarded(() => QuenlowSDK.States.Reset());
 

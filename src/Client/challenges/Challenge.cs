@@ -98,8 +98,15 @@ public sealed class Challenge : GameData, INameable
     public bool IsFinished() => TimerManager.GetServerTimeSeconds() >= EndTime;
 
     /// <summary>The last bracket whose keep-level range holds the level; null when none does.</summary>
-    public ChallengeBracket? GetChallengeBracket(int level) =>
-        brackets.FindLast(bracket => bracket.MinCoreLevel <= level && level <= bracket.MaxCoreLevel);
+    public ChallengeBracket? GetChallengeBracket(int level)
+    {
+        for (var i = brackets.Count - 1; i >= 0; i--)
+        {
+            if (brackets[i].MinCoreLevel <= level && level <= brackets[i].MaxCoreLevel)
+                return brackets[i];
+        }
+        return null;
+    }
 
     /// <summary>
     /// The tier the current player's points reach in the bracket on the five-step scale, -1 for none; a flash

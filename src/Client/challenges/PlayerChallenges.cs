@@ -22,10 +22,27 @@ public sealed class PlayerChallenges : GameData
         Find(futureChallenges, challengeUid) ?? Find(activeChallenges, challengeUid) ?? Find(pastChallenges, challengeUid);
 
     /// <summary>Whether the active list holds a challenge with that id that is running now.</summary>
-    public bool IsActiveChallenge(long challengeUid) =>
-        activeChallenges.Exists(challenge => challenge.UniqueId == challengeUid && challenge.IsActive());
+    public bool IsActiveChallenge(long challengeUid)
+    {
+        foreach (var challenge in activeChallenges)
+        {
+            if (challenge.UniqueId == challengeUid && challenge.IsActive())
+                return true;
+        }
+        return false;
+    }
 
-    private static Challenge? Find(List<Challenge> list, long challengeUid) => list.Find(challenge => challenge.UniqueId == challengeUid);
+    // Loops rather than predicates: the look-ups run on every contribution change, and a predicate over the id
+    // is a new closure each time.
+    private static Challenge? Find(List<Challenge> list, long challengeUid)
+    {
+        foreach (var challenge in list)
+        {
+            if (challenge.UniqueId == challengeUid)
+                return challenge;
+        }
+        return null;
+    }
 
     public static explicit operator PlayerChallenges?(PlayerChallengesMold? mold) => mold == null ? null : new PlayerChallenges(mold);
 

@@ -62,7 +62,7 @@ public sealed class CarrierLevel : GameData, IUpgradeLevel, IStatContainer
 
     public List<Stat> GetStats() => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public int GetAttributeValue(string attributeSubtype) => Attribute.Find(attributes, attributeSubtype)?.Value ?? 0;
 

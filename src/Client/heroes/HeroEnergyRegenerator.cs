@@ -32,9 +32,8 @@ public sealed class HeroEnergyRegenerator : IResourceGenerator
     /// <summary>Energy rises by the per-minute rate up to the ceiling; energy at or above it (from items) is left alone.</summary>
     public static void Regenerate(Player player, Hero hero, int numOfMinutes)
     {
-        if (player.CalculateStat(MaxEnergyStat, 0) is not { } ceiling)
-            return;
-        var maximum = (int)ceiling.CalculateValue();
+        // The value alone (0 without the stat, which stops here as well): a stat object a hero and minute is waste.
+        var maximum = (int)player.GetStatValue(MaxEnergyStat, 0);
         if (hero.Energy >= maximum)
             return;
         var rate = (long)player.GetStatValue(EnergyRegenStat, 0);

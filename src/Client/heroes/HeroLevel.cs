@@ -63,7 +63,7 @@ public sealed class HeroLevel : GameData, IStatContainer
 
     public List<Stat> GetStats() => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public static explicit operator HeroLevel?(HeroLevelMold? mold) => mold == null ? null : new HeroLevel(mold);
 }

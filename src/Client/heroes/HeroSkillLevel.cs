@@ -20,7 +20,7 @@ public sealed class HeroSkillLevel : GameData, IStatContainer
 
     public List<Requirement> GetUpgradeRequirements() => requirements;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public long GetPowerGain() => 0;
 

@@ -29,7 +29,7 @@ public sealed class ItemLevel : GameData, IStatContainer
 
     public List<Stat> Stats => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public Attribute? GetAttribute(string? attributeSubtype) => Attribute.Find(attributes, attributeSubtype);
 

@@ -54,7 +54,7 @@ public sealed class ResearchLevel : GameData, IUpgradeLevel, IStatContainer
 
     public List<Stat> GetStats() => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public static explicit operator ResearchLevel?(ResearchLevelMold? mold) => mold == null ? null : new ResearchLevel(mold);
 }

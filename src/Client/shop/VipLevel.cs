@@ -28,7 +28,7 @@ public sealed class VipLevel : GameData, IStatContainer
     /// <summary>Granted on reaching the level; null when there is none.</summary>
     public Reward? Reward { get; }
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public List<Stat> GetStats() => stats;
 

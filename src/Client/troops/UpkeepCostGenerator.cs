@@ -18,30 +18,47 @@ public sealed class UpkeepCostGenerator : IResourceGenerator
     {
         if (Player.GetCurrentPlayer() is not { } player)
             return;
-        var costs = GetUpkeepCosts();
-        if (costs.Count == 0)
+        // The tick's list is kept and its entries taken again: it runs every minute of the session.
+        var costs = FillUpkeepCosts(player, tickCosts, ref tickCostsUsed);
+        if (tickCostsUsed == 0)
             return;
         var modifier = player.GetStatValue(UpkeepModifierStat, 0);
-        foreach (var cost in costs)
-            TakeUpkeep(player, cost, modifier);
+        for (var i = 0; i < tickCostsUsed; i++)
+            TakeUpkeep(player, costs[i], modifier);
     }
+
+    private readonly List<CurrencyCost> tickCosts = [];
+    private int tickCostsUsed;
 
     /// <summary>The raw upkeep per minute of the troops in the player's cities and shelters, one entry per currency in order of first appearance.</summary>
     public List<CurrencyCost> GetUpkeepCosts()
     {
         var costs = new List<CurrencyCost>();
-        foreach (var city in Player.GetCurrentPlayer()?.GetCities() ?? [])
+        var used = 0;
+        if (Player.GetCurrentPlayer() is { } player)
+            FillUpkeepCosts(player, costs, ref used);
+        return costs;
+    }
+
+    // The first `used` entries of the list are the costs; entries past them wait to be taken again.
+    private static List<CurrencyCost> FillUpkeepCosts(Player player, List<CurrencyCost> costs, ref int used)
+    {
+        used = 0;
+        foreach (var city in player.GetCities())
         {
             foreach (var stack in city.GetUnits())
-                AddUpkeep(costs, stack);
+                AddUpkeep(costs, ref used, stack);
             // Wounded, queued, marching and stationed troops are fed elsewhere.
-            foreach (var stack in city.GetStructureByBuildingType(StructureDefines.ShelterStructures)?.Units ?? [])
-                AddUpkeep(costs, stack);
+            if (city.GetStructureByBuildingType(StructureDefines.ShelterStructures) is { } shelter)
+            {
+                foreach (var stack in shelter.Units)
+                    AddUpkeep(costs, ref used, stack);
+            }
         }
         return costs;
     }
 
-    private static void AddUpkeep(List<CurrencyCost> costs, Unit stack)
+    private static void AddUpkeep(List<CurrencyCost> costs, ref int used, Unit stack)
     {
         foreach (var cost in stack.UpkeepCosts)
         {
@@ -57,11 +74,27 @@ public sealed class UpkeepCostGenerator : IResourceGenerator
                 continue;
             }
             var amount = cost.Quantity * stack.Quantity;
-            if (costs.Find(entry => entry.currencyType == currencyType) is { } entry)
+            if (Find(costs, used, currencyType) is { } entry)
+            {
                 entry.Add(amount);
+                continue;
+            }
+            if (used < costs.Count)
+                (costs[used].currencyType, costs[used].quantity) = (currencyType, amount);
             else
                 costs.Add(new CurrencyCost(currencyType, amount));
+            used++;
         }
+    }
+
+    private static CurrencyCost? Find(List<CurrencyCost> costs, int used, CurrencyType currencyType)
+    {
+        for (var i = 0; i < used; i++)
+        {
+            if (costs[i].currencyType == currencyType)
+                return costs[i];
+        }
+        return null;
     }
 
     private static void TakeUpkeep(Player player, CurrencyCost cost, double modifier)
@@ -70,10 +103,9 @@ public sealed class UpkeepCostGenerator : IResourceGenerator
         var spare = player.CurrencySet.Quantity(subtype) - player.GetProtectedLimit(cost.currencyType);
         if (spare <= 0)
             return;
-        var minute = new CurrencyCost(cost.currencyType, cost.quantity);
-        minute.Multiply(modifier);
-        minute.Divide(UNIT_UPKEEP_DOWNSCALE);
-        var amount = Math.Min(minute.quantity, spare);
+        // As CurrencyCost's Multiply (rounding up) then Divide (rounding down), on the figure alone.
+        var minute = (long)Math.Floor((long)Math.Ceiling(cost.quantity * modifier) / UNIT_UPKEEP_DOWNSCALE);
+        var amount = Math.Min(minute, spare);
         if (amount > 0)
             player.CurrencySet.Subtract(subtype, amount);
     }

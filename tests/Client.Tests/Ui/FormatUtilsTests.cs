@@ -46,16 +46,22 @@ public sealed class FormatUtilsTests : IDisposable
     public void ShortenedValuesAreCutUnlessInverted(long value, bool invert, string expected)
     {
         Assert.Equal(expected, FormatUtils.DisplayShortenedValue(value, invert));
+        if (!invert)
+            Assert.Equal(expected, Written(FormatUtils.WriteShortenedValue, value));
     }
 
     [Fact]
     public void ShortenedValuesUseTheProcessDecimalSeparatorAndShowABareNumberWithoutSuffixText()
     {
         using (new CultureScope("de-DE"))
+        {
             Assert.Equal("1,5K", FormatUtils.DisplayShortenedValue(1_500));
+            Assert.Equal("1,5K", Written(FormatUtils.WriteShortenedValue, 1_500));
+        }
 
         bed.Context.SetClientLanguage(new LanguageFile(new LanguageVersionInfo("en-GB")));
         Assert.Equal("2.5", FormatUtils.DisplayShortenedValue(2_500_000_000));
+        Assert.Equal("2.5", Written(FormatUtils.WriteShortenedValue, 2_500_000_000));
     }
 
     [Fact]
@@ -85,6 +91,24 @@ public sealed class FormatUtilsTests : IDisposable
         game.Manager.ConfigFile = language == null ? null : new ConfigFile { Language = language };
 
         Assert.Equal(expected, FormatUtils.LargeValueFormat(value));
+        Assert.Equal(expected, Written(FormatUtils.WriteLargeValue, value));
+    }
+
+    [Fact]
+    public void AnAmountWrittenIntoTooFewCharactersIsRefusedNotCut()
+    {
+        Assert.Equal(-1, FormatUtils.WriteShortenedValue(1_234, new char[4]));
+        Assert.Equal(-1, FormatUtils.WriteLargeValue(1_234_567, new char[8]));
+        Assert.Equal(5, FormatUtils.WriteShortenedValue(1_234, new char[5]));
+    }
+
+    // What a writer puts into a buffer of the size the currency bar uses, as a string to compare.
+    private static string Written(Func<long, Span<char>, int> write, long value)
+    {
+        var buffer = new char[FormatUtils.AmountChars];
+        var written = write(value, buffer);
+        Assert.True(written >= 0);
+        return new string(buffer, 0, written);
     }
 
     public static TheoryData<Func<string>, string> Percentages() => new()

@@ -47,7 +47,15 @@ public class AnalyticsStateChallenges
         SetLeaderboardPlace(id, contribution.Position);
     }
 
-    public static string GetChallengeId(long challengeUid) => TextUtils.ToString(challengeUid);
+    // A player takes part in a handful of challenges, and each contribution change writes its state again.
+    private static readonly Dictionary<long, string> ids = [];
+
+    public static string GetChallengeId(long challengeUid)
+    {
+        if (!ids.TryGetValue(challengeUid, out var id))
+            ids[challengeUid] = id = TextUtils.ToString(challengeUid);
+        return id;
+    }
 
     public static void SetChallengeType(string challengeId, bool requiresAlliance) =>
         Set(challengeId, Type, requiresAlliance ? AllianceChallenge : PersonalChallenge);

@@ -5,8 +5,15 @@ namespace Korvath.Data;
 // Queries over the city's structures and allowances, all in list order, the first match winning.
 public sealed partial class City
 {
-    public Structure? GetStructureByBuildingType(IReadOnlyList<StructureType> types) =>
-        structures.Find(structure => structure.IsStructureType(types));
+    public Structure? GetStructureByBuildingType(IReadOnlyList<StructureType> types)
+    {
+        foreach (var structure in structures)
+        {
+            if (structure.IsStructureType(types))
+                return structure;
+        }
+        return null;
+    }
 
     /// <summary>Appends every structure of the type to the list; a missing list is logged.</summary>
     public void GetStructuresByType(StructureType type, List<Structure>? structureList)

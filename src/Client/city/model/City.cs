@@ -164,7 +164,16 @@ public sealed partial class City : GameData, IPowerContributor, IRealmLocation
         return structures.Find(structure => structure.subtype == subtype && structure.Position == slotPosition);
     }
 
-    public Structure? GetStructureByBuildingType(StructureType type) => structures.Find(structure => structure.StructureType == type);
+    // A loop, not a predicate: the keep is looked up on every challenge and production event.
+    public Structure? GetStructureByBuildingType(StructureType type)
+    {
+        foreach (var structure in structures)
+        {
+            if (structure.StructureType == type)
+                return structure;
+        }
+        return null;
+    }
 
     public List<Structure> GetStructureListByBuildingType(StructureType type)
     {

@@ -22,7 +22,6 @@ public sealed partial class HudCurrencyPanel : Behaviour
     public static readonly Vector3 IconBounceUp = new(1.3f);
     public static readonly Vector3 IconBounceDown = new(0.8f);
 
-    private Sequence? sequence;
     private CurrencySetEventBuffer? buffer;
     private CurrencySet? currencySet;
     private PlayerEvents? bus;

@@ -32,6 +32,17 @@ public sealed class Stat : GameData, INameable
         Combat = mold.combat;
     }
 
+    /// <summary>Back to the mold's figures, for a stat summed again.</summary>
+    internal void ResetTo(StatMold mold)
+    {
+        (type, subtype) = (mold.type, mold.subtype);
+        Name = mold.name;
+        Value = mold.value;
+        Modifier = mold.modifier;
+        LockValue = mold.lock_value;
+        Combat = mold.combat;
+    }
+
     public string? Name { get; set; }
 
     public double Value { get; set; }
@@ -66,6 +77,21 @@ public sealed class Stat : GameData, INameable
 
     /// <summary>A copy of <paramref name="a"/>, type and subtype kept, with <paramref name="b"/> taken away.</summary>
     public static Stat? operator -(Stat? a, Stat? b) => Combined(a, b, -1);
+
+    /// <summary>
+    /// The first stat of that subtype in the list, or null. A loop rather than a predicate: the player's stats
+    /// look through every source's list for each stat they sum, and a predicate over the subtype is a new
+    /// closure each time.
+    /// </summary>
+    public static Stat? Find(List<Stat> stats, string? subtype)
+    {
+        foreach (var stat in stats)
+        {
+            if (stat.subtype == subtype)
+                return stat;
+        }
+        return null;
+    }
 
     public static double AddValue(Stat? stat, double value) => (stat?.Value ?? 0) + value;
 

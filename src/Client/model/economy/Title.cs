@@ -33,7 +33,7 @@ public sealed class Title : GameData, IStatContainer, INameable
 
     public IReadOnlyList<Stat> Stats => stats;
 
-    public Stat? GetStat(string? subtype) => stats.Find(stat => stat.subtype == subtype);
+    public Stat? GetStat(string? subtype) => Stat.Find(stats, subtype);
 
     public string? GetName() => Name;
 

@@ -86,7 +86,15 @@ public partial class Player
         }
     }
 
-    private ChallengeContrib? GetChallengeContribution(long challengeUid) => challengeContrib.Find(c => c.Challenge == challengeUid);
+    private ChallengeContrib? GetChallengeContribution(long challengeUid)
+    {
+        foreach (var contribution in challengeContrib)
+        {
+            if (contribution.Challenge == challengeUid)
+                return contribution;
+        }
+        return null;
+    }
 
     private long? AmountFor(ChallengeContrib contribution, ChallengePoint challengePoint, long points, Race? targetRace)
     {

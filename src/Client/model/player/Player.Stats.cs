@@ -14,13 +14,40 @@ public partial class Player
     /// </summary>
     public Stat? CalculateStat(string? subtype, long offset)
     {
+        if (StatMoldOf(subtype) is not { } mold)
+            return null;
+        var stat = new Stat(mold);
+        Sum(stat, subtype, offset);
+        return stat;
+    }
+
+    /// <summary>The computed value of <see cref="CalculateStat"/>; 0 when the stat is not defined.</summary>
+    public double GetStatValue(string? subtype, long offset)
+    {
+        if (StatMoldOf(subtype) is not { } mold)
+            return 0;
+        // Only the value is asked for: one kept stat is summed again (a call made while another sums, from a
+        // source or another thread, takes a new one), since the tick and the currency bar ask for many.
+        var stat = Interlocked.Exchange(ref statScratch, null) ?? new Stat(mold);
+        stat.ResetTo(mold);
+        Sum(stat, subtype, offset);
+        var value = stat.CalculateValue();
+        statScratch = stat;
+        return value;
+    }
+
+    private Stat? statScratch;
+
+    private static StatMold? StatMoldOf(string? subtype)
+    {
         var mold = MoldManager.Get()?.GetMold<StatMold>(subtype);
         if (mold == null)
-        {
             LogUtils.LogError("Stat " + subtype + " not defined for Player.");
-            return null;
-        }
-        var stat = new Stat(mold);
+        return mold;
+    }
+
+    private void Sum(Stat stat, string? subtype, long offset)
+    {
         stat.Add(GetVipLevelAt(vipLevel)?.GetStat(subtype));
         AddAllianceStat(stat, subtype);
         AddStructureStats(stat, subtype);
@@ -29,11 +56,7 @@ public partial class Player
             stat.Add(item.GetStat(subtype));
         stat.Add(Title?.GetStat(subtype));
         buffManager.ApplyRelativeBuffs(stat, offset);
-        return stat;
     }
-
-    /// <summary>The computed value of <see cref="CalculateStat"/>; 0 when the stat is not defined.</summary>
-    public double GetStatValue(string? subtype, long offset) => CalculateStat(subtype, offset)?.CalculateValue() ?? 0;
 
     /// <summary>The client's own figure; the server's when the client has none (another player's model).</summary>
     public long GetPower() => power != 0 ? power : _network_power;

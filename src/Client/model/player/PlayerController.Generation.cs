@@ -10,42 +10,66 @@ public partial class PlayerController
     {
         if (player == null)
             return;
-        var infos = GetCurrencyInfo();
+        ReadTickFigures();
         foreach (var city in player.GetCities())
-            GenerateResources(city, infos);
+            GenerateResources(city);
     }
 
     /// <summary>Limits and modifiers of the produced currencies, read once per tick.</summary>
     public CurrencyInfo[] GetCurrencyInfo()
     {
-        var infos = new CurrencyInfo[Currency.GeneratedCurrencies.Count];
+        ReadTickFigures();
+        var infos = new CurrencyInfo[GeneratedSubtypes.Length];
         for (var i = 0; i < infos.Length; i++)
-        {
-            var subtype = CurrencyTypeConverter.Get(Currency.GeneratedCurrencies[i]);
-            infos[i] = new CurrencyInfo(subtype, player!.GetStorageLimit(subtype), player.GetStatValue(subtype + Currency.GenerateModifier, 0));
-        }
+            infos[i] = new CurrencyInfo(GeneratedSubtypes[i], tickLimits[i], tickModifiers[i]);
         return infos;
     }
 
-    public void GenerateResources(City city, CurrencyInfo[] infos)
+    // The tick runs every minute for the whole session: its figures go into arrays kept for it, and the
+    // names it reads the stats and counters by are made once.
+    private static readonly string[] GeneratedSubtypes = [.. Currency.GeneratedCurrencies.Select(type => CurrencyTypeConverter.Get(type))];
+    private static readonly string[] GenerateModifiers = [.. GeneratedSubtypes.Select(subtype => subtype + Currency.GenerateModifier)];
+    private static readonly SubtypeKeys GeneratedCounters = new(string.Empty, "_generated");
+    private readonly long[] tickLimits = new long[GeneratedSubtypes.Length];
+    private readonly double[] tickModifiers = new double[GeneratedSubtypes.Length];
+    private readonly long[] tickGenerated = new long[GeneratedSubtypes.Length];
+    // The currencies a city produced, in the order it first produced them: their counts go in that order.
+    private readonly int[] tickOrder = new int[GeneratedSubtypes.Length];
+
+    private void ReadTickFigures()
     {
-        var generated = new CurrencySet(infos.Length);
+        for (var i = 0; i < GeneratedSubtypes.Length; i++)
+        {
+            tickLimits[i] = player!.GetStorageLimit(GeneratedSubtypes[i]);
+            tickModifiers[i] = player.GetStatValue(GenerateModifiers[i], 0);
+        }
+    }
+
+    private void GenerateResources(City city)
+    {
+        Array.Clear(tickGenerated);
+        var produced = 0;
         foreach (var structure in city.GetStructures())
         {
-            foreach (var income in structure.GetCurrentLevel()?.GeneratedResources ?? [])
+            if (structure.GetCurrentLevel() is not { } level)
+                continue;
+            foreach (var income in level.GeneratedResources)
             {
                 // A level that produces a currency outside the five produced ones has nothing to cap it by.
-                var info = Array.Find(infos, entry => entry.Subtype == income.subtype);
-                if (info == null)
+                var i = Array.IndexOf(GeneratedSubtypes, income.subtype);
+                if (i < 0)
                     continue;
-                var amount = income.Quantity + (long)Math.Floor(income.Quantity * info.GenerateModifier);
-                var added = AddCurrency(player!.CurrencySet, info.Subtype, amount, info.Limit);
-                if (added > 0)
-                    generated.Add(info.Subtype, added);
+                var amount = income.Quantity + (long)Math.Floor(income.Quantity * tickModifiers[i]);
+                var added = AddCurrency(player!.CurrencySet, GeneratedSubtypes[i], amount, tickLimits[i]);
+                if (added <= 0)
+                    continue;
+                if (tickGenerated[i] == 0)
+                    tickOrder[produced++] = i;
+                tickGenerated[i] += added;
             }
         }
-        foreach (var currency in generated.GetCurrencies())
-            CountGenerated(currency);
+        for (var k = 0; k < produced; k++)
+            CountGenerated(GeneratedSubtypes[tickOrder[k]], tickGenerated[tickOrder[k]]);
     }
 
     /// <summary>Adds up to the limit (none when negative); a stock already at or over it yields 0 or less and no change.</summary>
@@ -157,13 +181,13 @@ public partial class PlayerController
         }
     }
 
-    private void CountGenerated(Currency currency)
+    private void CountGenerated(string subtype, long quantity)
     {
-        if (currency.Quantity <= 0)
+        if (quantity <= 0)
             return;
-        AddCurrencyChallengePoints(currency.subtype, currency.Quantity);
-        if (player!.HasCounter(currency.subtype + "_generated", out var counter))
-            counter!.Add(currency.Quantity);
+        AddCurrencyChallengePoints(subtype, quantity);
+        if (player!.HasCounter(GeneratedCounters.For(subtype), out var counter))
+            counter!.Add(quantity);
     }
 
     private void AddCurrencyChallengePoints(string? subtype, long quantity)

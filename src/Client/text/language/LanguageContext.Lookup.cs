@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Korvath.Text.Language;
 
 // The static text lookups of the whole client: one key conversion and one map lookup each.
@@ -53,13 +55,33 @@ public sealed partial class LanguageContext
         var file = clientLanguage ?? initLanguage;
         if (file == null)
             return defaultValue;
-        var fullKey = ConvertLanguageKey(key, prefix);
+        var fullKey = FullKey(key, prefix);
         return fullKey == null ? defaultValue : file.Get(fullKey) ?? defaultValue;
     }
 
     private bool HasClientEntry(string? key, string prefix)
     {
-        var fullKey = ConvertLanguageKey(key, prefix);
+        var fullKey = FullKey(key, prefix);
         return clientLanguage != null && fullKey != null && clientLanguage.ContainsKey(fullKey);
+    }
+
+    // The keys the code names itself (its constants, which the runtime interns) are looked up again and again,
+    // a countdown's label every second: their full keys are made once. Keys made at run time are not kept, so
+    // the cache holds no more than the code's own keys.
+    private static readonly ConcurrentDictionary<string, string> scriptKeys = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> guiKeys = new(StringComparer.Ordinal);
+
+    private static string? FullKey(string? key, string prefix)
+    {
+        var cache = ReferenceEquals(prefix, LanguageUtils.ScriptLanguagePrefix) ? scriptKeys
+            : ReferenceEquals(prefix, LanguageUtils.GuiLanguagePrefix) ? guiKeys : null;
+        if (cache == null || string.IsNullOrEmpty(key))
+            return ConvertLanguageKey(key, prefix);
+        if (cache.TryGetValue(key, out var full))
+            return full;
+        full = ConvertLanguageKey(key, prefix)!;
+        if (string.IsInterned(key) != null)
+            cache.TryAdd(key, full);
+        return full;
     }
 }

@@ -38,7 +38,7 @@ public static partial class FormatUtils
         var unit = tier.Unit;
         var units = invert ? ((ulong)value + unit / 2) / unit : (ulong)value / unit;
         var number = DecimalText(units, tier.Decimals);
-        var suffix = LanguageContext.GetScriptLanguageEntry(tier.SuffixKey, null);
+        var suffix = ShortenedSuffix(tier);
         return suffix == null ? number : number + suffix;
     }
 

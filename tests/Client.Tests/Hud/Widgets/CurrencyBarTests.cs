@@ -60,6 +60,24 @@ public sealed class CurrencyBarTests : IDisposable
     }
 
     [Fact]
+    public void A_change_in_the_middle_of_a_flash_plays_its_own_from_where_the_last_left_off_and_settles()
+    {
+        var panel = Bar.GetPanel(CurrencyType.Iron)!;
+        Change("currency7", 500);
+        stage.StepSeconds(0.1f);
+        Assert.InRange(panel.currencyIcon!.Transform.LocalScale.X, 1.05f, 1.29f);
+        Change("currency7", -200);
+        stage.StepSeconds(0.25f);
+        Assert.Equal(0.8f, panel.currencyIcon.Transform.LocalScale.X, 0.02f);
+        HudAssert.Near(ColorDefines.CurrencyDown, panel.currencyText!.Color);
+        stage.StepSeconds(2.1f);
+        Assert.Equal(Vector3.One, panel.currencyIcon.Transform.LocalScale);
+        Assert.Equal(ColorDefines.Header1Color, panel.currencyText.Color);
+        Assert.Equal(0f, panel.iconTint!.FillColor.A, 0.01f);
+        Assert.False(panel.IsFlashing);
+    }
+
+    [Fact]
     public void The_premium_currency_is_written_in_full_below_a_million_and_never_bounces()
     {
         var panel = Bar.GetPanel(CurrencyType.Gloomore)!;

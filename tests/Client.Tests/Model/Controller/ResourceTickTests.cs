@@ -44,6 +44,20 @@ public sealed class ResourceTickTests : IDisposable
     }
 
     [Fact]
+    public void Each_tick_counts_only_its_own_income_and_a_full_storage_stops_both_pay_and_count()
+    {
+        var player = LoadHome(17000, Building("slaughterpens", 1), Building("slaughterpens", 1));
+        var controller = world.Controller(player);
+
+        controller.GenerateResources();
+        Assert.Equal((18760L, 1760L), (player.CurrencySet.Quantity("currency3"), player.GetCounterQuantity("currency3_generated")));
+        controller.GenerateResources();
+        Assert.Equal((FoodLimit, 3000L), (player.CurrencySet.Quantity("currency3"), player.GetCounterQuantity("currency3_generated")));
+        controller.GenerateResources();
+        Assert.Equal((FoodLimit, 3000L), (player.CurrencySet.Quantity("currency3"), player.GetCounterQuantity("currency3_generated")));
+    }
+
+    [Fact]
     public void The_infos_carry_each_produced_currency_with_its_limit_and_modifier_in_tick_order()
     {
         var player = LoadHome(0);

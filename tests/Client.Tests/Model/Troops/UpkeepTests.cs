@@ -27,8 +27,11 @@ public sealed class UpkeepTests : IDisposable
             currencies: Currency("currency3", 20000), extra: buffs));
 
         Generator(player).GenerateResources();
-
         Assert.Equal(20000 - eaten, player.CurrencySet.Quantity("currency3"));
+
+        // The next minute takes the same again, not the first minute's figures added up.
+        Generator(player).GenerateResources();
+        Assert.Equal(20000 - 2 * eaten, player.CurrencySet.Quantity("currency3"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Events;
 using Korvath.Text.Language;
 using Korvath.UI.HUD;
+using Korvath.Utils;
 using Pellmoor.ClientEngine.Data.Utils;
 using Pellmoor.ClientFramework.Time;
 
@@ -150,23 +151,22 @@ public sealed partial class HUDChallengeButton : HudBadgeWidget
             return;
         activeChallenge = lists.activeChallenges.Count > 0 ? EndingFirst(lists.activeChallenges) : null;
         futureChallenge = lists.futureChallenges.Count > 0 ? StartingFirst(lists.futureChallenges) : null;
-        var text = LanguageTexts.Script(TextUtils.nowText);
         if (activeChallenge != null)
         {
             var now = TimerManager.GetServerTimeSeconds();
             if (now < activeChallenge.EndTime)
             {
-                text = TimeUtils.GetTimeRemaining(activeChallenge.EndTime - now);
                 ShowEndingNotification();
+                // Every second: the time is written into the label's own characters.
+                countdownTimerText?.ShowTimeRemaining(activeChallenge.EndTime - now);
+                return;
             }
+            ShowCountdown(LanguageTexts.Script(TextUtils.nowText));
+            return;
         }
-        else
-        {
-            text = LanguageTexts.Script(completedText);
-            CancelInvoke();
-            Invoke(DelayedUpdate, 1f);
-        }
-        ShowCountdown(text);
+        CancelInvoke();
+        Invoke(DelayedUpdate, 1f);
+        ShowCountdown(LanguageTexts.Script(completedText));
     }
 
     /// <summary>Every second while no challenge runs.</summary>

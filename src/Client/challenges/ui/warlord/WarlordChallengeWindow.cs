@@ -119,7 +119,8 @@ public sealed partial class SpecialChallengeStartingWindow : KorvathContentPanel
             timeStateText.Text = LanguageTexts.Script(started ? endsInText : startsInText);
         if (now < challenge.EndTime)
         {
-            SetCountdown(TimeUtils.GetTimeRemaining((started ? challenge.EndTime : challenge.StartTime) - now));
+            // Every second: the time is written into the label's own characters.
+            timertext?.ShowTimeRemaining((started ? challenge.EndTime : challenge.StartTime) - now);
             return;
         }
         SetCountdown(LanguageTexts.Script(TextUtils.nowText));
