@@ -379,6 +379,32 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_the_chapter_screen_scrolled_down_an_unchanged_screen_stands_at_its_top_as_a_laid_out_scroll_puts_it()
+    {
+        var state = stage.Open();
+        var content = stage.Panel.scrollContentTransform!.Owner.RectTransform!;
+        var unmade = state.UnmadeRows;
+        var places = state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList();
+        stage.Panel.ShowChapterPanel();
+        stage.World.Step(2);
+        stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0;
+        stage.World.Step(1);
+        Assert.NotEqual(0f, content.AnchoredPosition.Y, 1);
+
+        Assert.True(stage.Panel.Back());
+
+        // The rows in view are there at once, before any frame lays the content out.
+        Assert.Equal(unmade, state.UnmadeRows);
+        var top = content.AnchoredPosition;
+        stage.World.Step(1);
+        Assert.Equal(top, content.AnchoredPosition);
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+        Assert.Equal(unmade, state.UnmadeRows);
+        stage.Panel.ScrollToTop();
+        Assert.Equal(top.Y, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void A_group_header_folds_its_list_with_the_close_sound_and_opens_it_again_with_the_open_sound()
     {
         stage.Open();
