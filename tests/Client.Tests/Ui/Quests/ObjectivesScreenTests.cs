@@ -379,7 +379,7 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
-    public void Back_from_the_chapter_screen_scrolled_down_an_unchanged_screen_stands_at_its_top_as_a_laid_out_scroll_puts_it()
+    public void Back_from_the_chapter_screen_scrolled_down_the_screen_stands_at_its_top_where_its_parts_will_stand()
     {
         var state = stage.Open();
         var content = stage.Panel.scrollContentTransform!.Owner.RectTransform!;
@@ -402,6 +402,17 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Equal(unmade, state.UnmadeRows);
         stage.Panel.ScrollToTop();
         Assert.Equal(top.Y, content.AnchoredPosition.Y, 2);
+
+        // Made anew on the way back, the parts are laid out at once where they will stand, the chapter screen's
+        // book header going only at the frame's end.
+        stage.Panel.ShowChapterPanel();
+        stage.World.Step(2);
+        state.Clear();
+        Assert.True(stage.Panel.Back());
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+        Assert.Equal(unmade, state.UnmadeRows);
+        stage.World.Step(1);
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
     }
 
     [Fact]

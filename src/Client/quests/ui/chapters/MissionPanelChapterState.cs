@@ -96,14 +96,10 @@ public sealed partial class MissionPanelChapterState : MissionPanelState
     public ChapterQuestHeaderContainer? GetChapterHeaderContainer(string subtype) =>
         chapterHeaders?.Find(card => card.ObjectiveSubtype == subtype) ?? completeChapterHeaders?.Find(card => card.ObjectiveSubtype == subtype);
 
-    // Out of the layout and the drawing at once, not at the frame's end: the next screen fills the same content in
-    // this frame, and its parts would stand under the book header for one frame.
     private static void Destroy(SceneObject? made)
     {
-        if (made is not { IsDestroyed: false })
-            return;
-        made.SetActive(false);
-        SceneObject.Destroy(made);
+        if (made is { IsDestroyed: false })
+            SceneObject.Destroy(made);
     }
 
     private static SceneObject Made(SceneObject template, Transform content)

@@ -385,7 +385,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         }
         parts.AddRange(scrollElementsList);
         var before = -1;
-        var moved = false;
+        var (moved, ahead) = (false, false);
         foreach (var part in parts)
         {
             var transform = part.Transform;
@@ -394,13 +394,32 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
                 transform.SiblingIndex = before;
                 moved = true;
             }
+            else if (ShownBetween(content, before + 1, transform.SiblingIndex))
+            {
+                transform.SiblingIndex = before + 1;
+                ahead = true;
+            }
             before = transform.SiblingIndex;
             part.SetActive(true);
         }
+        // Moved among themselves, the parts stand elsewhere than their last layout left them; moved only ahead of what
+        // another screen leaves until the frame's end, they stand where they stood.
         reshaped |= moved;
-        // A part moved without a layout hook: the scroll to the top lays the content out with it where it stands now.
-        if (moved && content is RectTransform rect)
+        // A part moved without a layout hook: the next layout places the content's parts where they stand now.
+        if ((moved || ahead) && content is RectTransform rect)
             LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
+    // Another screen's parts go at the frame's end (the chapter screen's book header stands first): until then they
+    // would be laid out above this screen's, which would stand lower for a frame.
+    private static bool ShownBetween(Transform content, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            if (content.GetChild(i).Owner.ActiveSelf)
+                return true;
+        }
+        return false;
     }
 
     private void PutOut(SceneObject? element)
