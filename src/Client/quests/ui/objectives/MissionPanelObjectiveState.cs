@@ -294,9 +294,12 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         }
         if (!wanted)
             return;
-        if (chapterHeaderContainer != null)
+        if (chapterHeaderContainer is { } banner)
         {
-            chapterHeaderContainer.Refresh();
+            var (chapter, claim) = (banner.currentChapterSubtype, banner.claimButtonParent?.ActiveSelf);
+            banner.Refresh();
+            // Another chapter, or its claim shown or hidden, can change the banner's height.
+            reshaped |= chapter != banner.currentChapterSubtype || claim != banner.claimButtonParent?.ActiveSelf;
             return;
         }
         chapterHeaderContainer = Make(chapterHeaderTemplate!, content);
