@@ -88,7 +88,7 @@ public sealed class ObjectiveCache : IDataCache
         return GetCurrentObjective();
     }
 
-    public int GetCompletedObjectiveCount() => Player.GetCurrentPlayer() == null ? 0 : GetCompletedObjectives().Count;
+    public int GetCompletedObjectiveCount() => Player.GetCurrentPlayer() == null ? 0 : CountCompletedObjectives(null, 0);
 
     public List<PriorityObjective> GetCompletedObjectives() => GetCompletedObjectives(int.MaxValue);
 
@@ -96,10 +96,25 @@ public sealed class ObjectiveCache : IDataCache
     public List<PriorityObjective> GetCompletedObjectives(int maximum)
     {
         var ready = new List<PriorityObjective>();
+        Walk(ready, maximum, false);
+        return ready;
+    }
+
+    /// <summary>
+    /// How many entries are achieved and not yet collected, the first <paramref name="maximum"/> of them added to
+    /// <paramref name="first"/>: the count and the list a screen shows in one walk of the line; 0 without a player.
+    /// </summary>
+    public int CountCompletedObjectives(List<PriorityObjective>? first, int maximum) =>
+        Player.GetCurrentPlayer() == null ? 0 : Walk(first, maximum, true);
+
+    // Walks up to the end when counting, else only until the list is full.
+    private int Walk(List<PriorityObjective>? ready, int maximum, bool count)
+    {
+        var found = 0;
         var list = priorityObjectiveCache.GetPriorityObjectives();
         var player = Player.GetCurrentPlayer();
         var home = player?.GetHome();
-        for (var i = 0; i < list.Count && ready.Count < maximum; i++)
+        for (var i = 0; i < list.Count && (count || found < maximum); i++)
         {
             var entry = list[i];
             if (i >= completedObjectiveIndex)
@@ -112,10 +127,13 @@ public sealed class ObjectiveCache : IDataCache
                 if (!RequirementUtils.CheckRequirementsMet(level.requirements, player, home))
                     continue;
             }
-            if (!(player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level))
-                ready.Add(entry);
+            if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level)
+                continue;
+            if (found < maximum)
+                ready?.Add(entry);
+            found++;
         }
-        return ready;
+        return found;
     }
 
     /// <summary>The category's entries not yet achieved, one per objective.</summary>

@@ -71,4 +71,22 @@ public sealed partial class MissionPanel : KorvathMultiContentPanel
         if (scrollContentRect != null)
             scrollContentRect.VerticalNormalizedPosition = 1f;
     }
+
+    /// <summary>
+    /// Scrolls to the top as <see cref="ScrollToTop"/> does, without laying the content out first: a content hung
+    /// from its top keeps its top edge where it stands whatever height the frame's layout gives it. False, with
+    /// nothing done, for a content whose top would move with its height.
+    /// </summary>
+    public bool ScrollToTopInPlace()
+    {
+        if (scrollContentRect is not { Content: { Pivot.Y: 1f } content } scroll || !scroll.Vertical || !content.Owner.ActiveInHierarchy)
+            return false;
+        var view = scroll.ViewRect;
+        var shift = view.Rect.YMax - ScrollView.BoundsIn(content, view.WorldToLocal).YMax;
+        if (MathF.Abs(shift) <= 0.01f)
+            return true;
+        content.AnchoredPosition += new System.Numerics.Vector2(0, shift);
+        scroll.Velocity = scroll.Velocity with { Y = 0 };
+        return true;
+    }
 }

@@ -379,6 +379,43 @@ public sealed class ObjectivesScreenTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_the_chapter_screen_scrolled_down_the_screen_stands_at_its_top_where_its_parts_will_stand()
+    {
+        var state = stage.Open();
+        var content = stage.Panel.scrollContentTransform!.Owner.RectTransform!;
+        var unmade = state.UnmadeRows;
+        var places = state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList();
+        stage.Panel.ShowChapterPanel();
+        stage.World.Step(2);
+        stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0;
+        stage.World.Step(1);
+        Assert.NotEqual(0f, content.AnchoredPosition.Y, 1);
+
+        Assert.True(stage.Panel.Back());
+
+        // The rows in view are there at once, before any frame lays the content out.
+        Assert.Equal(unmade, state.UnmadeRows);
+        var top = content.AnchoredPosition;
+        stage.World.Step(1);
+        Assert.Equal(top, content.AnchoredPosition);
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+        Assert.Equal(unmade, state.UnmadeRows);
+        stage.Panel.ScrollToTop();
+        Assert.Equal(top.Y, content.AnchoredPosition.Y, 2);
+
+        // Made anew on the way back, the parts are laid out at once where they will stand, the chapter screen's
+        // book header going only at the frame's end.
+        stage.Panel.ShowChapterPanel();
+        stage.World.Step(2);
+        state.Clear();
+        Assert.True(stage.Panel.Back());
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+        Assert.Equal(unmade, state.UnmadeRows);
+        stage.World.Step(1);
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+    }
+
+    [Fact]
     public void A_group_header_folds_its_list_with_the_close_sound_and_opens_it_again_with_the_open_sound()
     {
         stage.Open();

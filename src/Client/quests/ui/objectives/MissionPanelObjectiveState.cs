@@ -65,6 +65,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<Routine> collects = [];
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
+    // A part was made, taken away or moved since the entry began.
+    private bool reshaped;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -92,10 +94,17 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         if (!MadeForCurrentSources())
             Clear();
         shown = true;
+        reshaped = false;
         UpdateUI();
-        GetPanel()?.ScrollToTop();
-        // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
-        places.LaidOut(GetPanel()?.scrollContentTransform is { } laid && laid.Owner.ActiveInHierarchy);
+        // The parts shown again as they stood stand where their last layout left them, so the view goes to the top
+        // without laying the content out now: the frame's layout pass does. Anything made, taken away or moved is
+        // laid out first, so the rows near the view are judged where they will stand.
+        if (reshaped || places.AwaitsLayout || GetPanel()?.ScrollToTopInPlace() != true)
+        {
+            GetPanel()?.ScrollToTop();
+            // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
+            places.LaidOut(GetPanel()?.scrollContentTransform is { } laid && laid.Owner.ActiveInHierarchy);
+        }
         MakeRowsNearView();
     }
 
@@ -134,8 +143,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         RememberSources();
         ShowChapterBanner(content);
         ShowRecommendedHeader(content);
-        unclaimedObjectives = Cache?.GetCompletedObjectives(GroupSize) ?? [];
-        GenerateCompletedObjectiveList(unclaimedObjectives, content);
+        unclaimedObjectives = [];
+        var waiting = Cache?.CountCompletedObjectives(unclaimedObjectives, GroupSize) ?? 0;
+        GenerateCompletedObjectiveList(unclaimedObjectives, content, waiting);
         var listed = new List<PriorityObjective>(unclaimedObjectives);
         ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
         for (var i = 0; i < CategoryGroups.Count; i++)
@@ -164,8 +174,11 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         Array.Clear(madeFor);
     }
 
-    /// <summary>The completed group shows what waits, with the count of all of it; with nothing waiting it goes.</summary>
-    public void GenerateCompletedObjectiveList(List<PriorityObjective> objectives, Transform content)
+    /// <summary>
+    /// The completed group shows what waits, with the count of all of it (<paramref name="count"/> where the caller
+    /// has counted it already); with nothing waiting it goes.
+    /// </summary>
+    public void GenerateCompletedObjectiveList(List<PriorityObjective> objectives, Transform content, int? count = null)
     {
         if (objectives.Count == 0 || completedHeaderTemplate == null)
         {
@@ -177,7 +190,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             completedGroup = Make(completedHeaderTemplate, content);
             completedGroup.SetHeader(completeQuestsHeader);
         }
-        completedGroup.SetNotificationCount(Cache?.GetCompletedObjectiveCount() ?? 0);
+        completedGroup.SetNotificationCount(count ?? Cache?.GetCompletedObjectiveCount() ?? 0);
         FillCompletedGroup(completedGroup, objectives);
     }
 
@@ -236,7 +249,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             SceneObject.Destroy(entry.Owner);
             yield break;
         }
-        var count = Cache?.GetCompletedObjectiveCount() ?? 0;
+        var waiting = new List<PriorityObjective>(GroupSize);
+        var count = Cache?.CountCompletedObjectives(waiting, GroupSize) ?? 0;
         if (count < 1)
         {
             scrollElementsList.Remove(header.Owner);
@@ -248,7 +262,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             yield break;
         }
         header.SetNotificationCount(count);
-        FillCompletedGroup(header, Cache?.GetCompletedObjectives(GroupSize) ?? []);
+        FillCompletedGroup(header, waiting);
         MakeRowsNearView();
     }
 
@@ -280,9 +294,12 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         }
         if (!wanted)
             return;
-        if (chapterHeaderContainer != null)
+        if (chapterHeaderContainer is { } banner)
         {
-            chapterHeaderContainer.Refresh();
+            var (chapter, claim) = (banner.currentChapterSubtype, banner.claimButtonParent?.ActiveSelf);
+            banner.Refresh();
+            // Another chapter, or its claim shown or hidden, can change the banner's height.
+            reshaped |= chapter != banner.currentChapterSubtype || claim != banner.claimButtonParent?.ActiveSelf;
             return;
         }
         chapterHeaderContainer = Make(chapterHeaderTemplate!, content);
@@ -371,7 +388,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         }
         parts.AddRange(scrollElementsList);
         var before = -1;
-        var moved = false;
+        var (moved, ahead) = (false, false);
         foreach (var part in parts)
         {
             var transform = part.Transform;
@@ -380,18 +397,39 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
                 transform.SiblingIndex = before;
                 moved = true;
             }
+            else if (ShownBetween(content, before + 1, transform.SiblingIndex))
+            {
+                transform.SiblingIndex = before + 1;
+                ahead = true;
+            }
             before = transform.SiblingIndex;
             part.SetActive(true);
         }
-        // A part moved without a layout hook: the scroll to the top lays the content out with it where it stands now.
-        if (moved && content is RectTransform rect)
+        // Moved among themselves, the parts stand elsewhere than their last layout left them; moved only ahead of what
+        // another screen leaves until the frame's end, they stand where they stood.
+        reshaped |= moved;
+        // A part moved without a layout hook: the next layout places the content's parts where they stand now.
+        if ((moved || ahead) && content is RectTransform rect)
             LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
-    private static void PutOut(SceneObject? element)
+    // Another screen's parts go at the frame's end (the chapter screen's book header stands first): until then they
+    // would be laid out above this screen's, which would stand lower for a frame.
+    private static bool ShownBetween(Transform content, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            if (content.GetChild(i).Owner.ActiveSelf)
+                return true;
+        }
+        return false;
+    }
+
+    private void PutOut(SceneObject? element)
     {
         if (element == null || element.IsDestroyed)
             return;
+        reshaped = true;
         element.SetActive(false);
         SceneObject.Destroy(element);
     }
@@ -432,8 +470,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private bool IsRecommended(PriorityObjective entry) =>
         recommendedObjective != null && entry.ObjectiveSubtype == recommendedObjective.ObjectiveSubtype && entry.Level == recommendedObjective.Level;
 
-    private static T Make<T>(T template, Transform parent) where T : Component
+    private T Make<T>(T template, Transform parent) where T : Component
     {
+        reshaped = true;
         var copy = SceneObject.Instantiate(template, parent.Owner);
         copy.Owner.SetActive(true);
         return copy;

@@ -85,6 +85,9 @@ internal sealed class ObjectiveRowPlaces
         lastSeen = new Vector2(float.NaN);
     }
 
+    /// <summary>Whether places came, went or moved since the content was last laid out with them.</summary>
+    public bool AwaitsLayout => moved;
+
     /// <summary>The places stand where they will only after the next layout (new ones, a list opened again).</summary>
     public void Moved() => moved = true;
 
