@@ -136,16 +136,11 @@ public sealed class Notification : GameData, INotification
     private enum Name { Other, Subtype, SentTs, Read, Id, Data, Key, Value }
 
     // The member names a notification and its pairs are read by, told apart by their length before their bytes;
-    // an escaped name is compared as its text.
+    // an escaped name (never one of these bytes as they stand) is compared as its text.
     private static Name NameOf(JsonProperty member)
     {
         var raw = JsonMarshal.GetRawUtf8PropertyName(member);
-        if (raw.Contains((byte)'\\'))
-            return member.NameEquals("subtype"u8) ? Name.Subtype : member.NameEquals("sent_ts"u8) ? Name.SentTs
-                : member.NameEquals("read"u8) ? Name.Read : member.NameEquals("id"u8) ? Name.Id
-                : member.NameEquals("data"u8) ? Name.Data : member.NameEquals("key"u8) ? Name.Key
-                : member.NameEquals("value"u8) ? Name.Value : Name.Other;
-        return raw.Length switch
+        var name = raw.Length switch
         {
             2 when raw.SequenceEqual("id"u8) => Name.Id,
             3 when raw.SequenceEqual("key"u8) => Name.Key,
@@ -156,6 +151,12 @@ public sealed class Notification : GameData, INotification
             7 when raw.SequenceEqual("sent_ts"u8) => Name.SentTs,
             _ => Name.Other,
         };
+        if (name != Name.Other || !raw.Contains((byte)'\\'))
+            return name;
+        return member.NameEquals("subtype"u8) ? Name.Subtype : member.NameEquals("sent_ts"u8) ? Name.SentTs
+            : member.NameEquals("read"u8) ? Name.Read : member.NameEquals("id"u8) ? Name.Id
+            : member.NameEquals("data"u8) ? Name.Data : member.NameEquals("key"u8) ? Name.Key
+            : member.NameEquals("value"u8) ? Name.Value : Name.Other;
     }
 
     private static int CompareSentTimeThenId(Notification a, Notification b)
