@@ -105,7 +105,8 @@ internal static class AllianceEventsProbe
 
     private static readonly double[] parts = new double[3];
 
-    // The read alone, then the read and the typing without the handler, then a processor's share.
+    // The read alone, then the same read with the typing of the event and its notification as the handler types them
+    // (no posting, no processors): the typing is the difference.
     private static void Parts(List<string> packets)
     {
         var molds = MoldManager.Get()!;
@@ -119,12 +120,12 @@ internal static class AllianceEventsProbe
         {
             foreach (var text in packets)
             {
-                var root = System.Text.Json.JsonElement.Parse(text);
-                var element = root.GetProperty("data").GetProperty("events")[0];
-                var type = element.GetProperty("type").GetString();
+                using var document = JsonUtils.ParsePooled(text)!;
+                var element = document.RootElement.GetProperty("data"u8).GetProperty("events"u8)[0];
+                var type = NetworkEventsPacketHandler.GetEventType(element);
                 GC.KeepAlive(parser.ParseEvent(type, element));
                 if (parser.CreateNotificationEvent(type) is { } notification)
-                    JsonParserUtils.ParseObject(molds, notification, element);
+                    notification.ParseEvent(molds, element);
             }
         });
         parts[2]++;
@@ -194,7 +195,8 @@ internal static class AllianceEventsProbe
         Console.WriteLine($"{"bare JsonDocument parse",-40} {rounds.Min(r => r.Bare),7:F2}ms {Median(rounds.Select(r => r.Bare)),7:F2}ms");
         Console.WriteLine($"{"parsed, typed, processed, queue run out",-40} {rounds.Min(r => r.Processed),7:F2}ms {Median(rounds.Select(r => r.Processed)),7:F2}ms");
         if (parts[2] > 0)
-            Console.WriteLine($"parts: read as the filter reads {parts[0] / parts[2]:F2}ms, element read and typed {parts[1] / parts[2]:F2}ms a round");
+            Console.WriteLine($"parts: read as the filter reads {parts[0] / parts[2]:F2}ms, read and typed {parts[1] / parts[2]:F2}ms "
+                + $"(the typing {(parts[1] - parts[0]) / parts[2]:F2}ms) a round");
         var ratio = Median(rounds.Select(r => r.Processed / r.Bare));
         Console.WriteLine($"processed / bare, round by round: {ratio:F2}x (goal at most 3x) {(ratio <= 3 ? "met" : "NOT met")}");
     }

@@ -26,6 +26,10 @@ public sealed class NetworkNotificationEvent : AbstractNotificationEvent
 
     public override bool ValidateNotification() => BaseNotification != null;
 
+    // Only "data" is read: the event's other members are passed over by their UTF-8 names, no text made for them.
+    public override void ParseEvent(MoldManager store, JsonElement eventData) =>
+        JsonParserUtils.ParseMembersNamed(store, this, eventData, "data"u8, "data");
+
     public override void ParseKey(MoldManager store, string key, JsonElement value)
     {
         if (key != "data")

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Pellmoor.ClientFramework.Log;
 
@@ -98,27 +99,65 @@ public sealed class Notification : GameData, INotification
     /// <summary>One notification; a data pair whose key or value is not a string fails the whole read.</summary>
     public static Notification ParseNotification(JsonElement value)
     {
-        // Members are found by their UTF-8 names and the subtype and pairs read through the shared texts: a
-        // busy alliance's login reads a thousand of these, each with the same few names and values.
-        var subtypeValue = Member(value, "subtype"u8);
+        // Members are found by their UTF-8 names in one walk over the object and the subtype and pairs read
+        // through the shared texts: a busy alliance's login reads a thousand of these, each with the same few
+        // names and values.
+        JsonElement subtypeValue = default, sentTs = default, read = default, id = default, data = default;
+        if (value.ValueKind == JsonValueKind.Object)
+        {
+            // As the element's Get: of two, the later.
+            foreach (var member in value.EnumerateObject())
+            {
+                switch (NameOf(member))
+                {
+                    case Name.Subtype: subtypeValue = member.Value; break;
+                    case Name.SentTs: sentTs = member.Value; break;
+                    case Name.Read: read = member.Value; break;
+                    case Name.Id: id = member.Value; break;
+                    case Name.Data: data = member.Value; break;
+                }
+            }
+        }
         var subtype = subtypeValue.ValueKind == JsonValueKind.String ? PropertyNames.SubtypeOf(subtypeValue) : subtypeValue.GetString(true);
         // The object carries other players' names; the log names no more than the missing member.
         if (subtype == null)
             FrameworkLogger.Error("Unable to find notification subtype");
         var notification = new Notification(TypeName, subtype)
         {
-            SentTime = Member(value, "sent_ts"u8).GetLong(true),
-            Read = Member(value, "read"u8).GetBoolean(true),
-            Id = Member(value, "id"u8).GetLong(true),
+            SentTime = sentTs.GetLong(true),
+            Read = read.GetBoolean(true),
+            Id = id.GetLong(true),
         };
-        if (Member(value, "data"u8) is { ValueKind: JsonValueKind.Array } data)
+        if (data.ValueKind == JsonValueKind.Array)
             notification.ReadPairs(data);
         return notification;
     }
 
-    // As the element's Get: of two, the later.
-    private static JsonElement Member(JsonElement value, ReadOnlySpan<byte> name) =>
-        value.ValueKind == JsonValueKind.Object && value.TryGetProperty(name, out var member) ? member : default;
+    private enum Name { Other, Subtype, SentTs, Read, Id, Data, Key, Value }
+
+    // The member names a notification and its pairs are read by, told apart by their length before their bytes;
+    // an escaped name (never one of these bytes as they stand) is compared as its text.
+    private static Name NameOf(JsonProperty member)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(member);
+        var name = raw.Length switch
+        {
+            2 when raw.SequenceEqual("id"u8) => Name.Id,
+            3 when raw.SequenceEqual("key"u8) => Name.Key,
+            4 when raw.SequenceEqual("read"u8) => Name.Read,
+            4 when raw.SequenceEqual("data"u8) => Name.Data,
+            5 when raw.SequenceEqual("value"u8) => Name.Value,
+            7 when raw.SequenceEqual("subtype"u8) => Name.Subtype,
+            7 when raw.SequenceEqual("sent_ts"u8) => Name.SentTs,
+            _ => Name.Other,
+        };
+        if (name != Name.Other || !raw.Contains((byte)'\\'))
+            return name;
+        return member.NameEquals("subtype"u8) ? Name.Subtype : member.NameEquals("sent_ts"u8) ? Name.SentTs
+            : member.NameEquals("read"u8) ? Name.Read : member.NameEquals("id"u8) ? Name.Id
+            : member.NameEquals("data"u8) ? Name.Data : member.NameEquals("key"u8) ? Name.Key
+            : member.NameEquals("value"u8) ? Name.Value : Name.Other;
+    }
 
     private static int CompareSentTimeThenId(Notification a, Notification b)
     {
@@ -134,8 +173,20 @@ public sealed class Notification : GameData, INotification
         var i = 0;
         foreach (var pair in data.EnumerateArray())
         {
-            newKeys[i] = KeyReader.StrictString(Member(pair, "key"u8));
-            newValues[i++] = KeyReader.StrictString(Member(pair, "value"u8));
+            JsonElement key = default, value = default;
+            if (pair.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var member in pair.EnumerateObject())
+                {
+                    switch (NameOf(member))
+                    {
+                        case Name.Key: key = member.Value; break;
+                        case Name.Value: value = member.Value; break;
+                    }
+                }
+            }
+            newKeys[i] = KeyReader.StrictString(key);
+            newValues[i++] = KeyReader.StrictString(value);
         }
         SetData(newKeys, newValues);
     }

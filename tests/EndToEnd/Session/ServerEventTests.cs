@@ -70,6 +70,31 @@ public sealed class ServerEventTests(LocalServerFixture fixture) : IClassFixture
         Assert.Equal(["notification:21"], client.Processors.Seen);
     }
 
+    [Fact]
+    public async Task A_notification_key_is_remembered_for_the_last_50_delivered_and_delivered_again_once_it_falls_out()
+    {
+        using var client = await SessionClient.StartAsync(fixture.Server);
+        client.StartGameScene();
+        var handler = client.Session.GetNetworkEventsPacketHandler();
+        fixture.Server.Script.PushEvents([.. Enumerable.Range(0, NetworkEventsPacketHandler.MaxNotificationBuffer + 1).Select(i => Notification("n-window-" + i, 100 + i))]);
+        client.Until(() => client.Processors.Seen.Count == NetworkEventsPacketHandler.MaxNotificationBuffer + 1, "the first 51 notifications");
+        client.Until(() => handler.KeysAcknowledging.Count == 0, "their acknowledgements settled");
+
+        // The first has left the window of the last 50; the last is still in it.
+        fixture.Server.Script.PushEvents(Notification("n-window-0", 100), Notification("n-window-50", 150));
+        client.Until(() => fixture.Server.Script.UnacknowledgedEventKeys.Count == 0 && handler.KeysAcknowledging.Count == 0, "the copies acknowledged");
+        client.Network.Idle();
+
+        Assert.Equal(["notification:100"], client.Processors.Seen.Skip(NetworkEventsPacketHandler.MaxNotificationBuffer + 1));
+        // The first delivered again pushed the second, then the window's oldest, out; the first is in it again.
+        fixture.Server.Script.PushEvents(Notification("n-window-1", 101), Notification("n-window-0", 100));
+        client.Until(() => client.Processors.Seen.Count == NetworkEventsPacketHandler.MaxNotificationBuffer + 3, "the second delivered again");
+        client.Until(() => fixture.Server.Script.UnacknowledgedEventKeys.Count == 0 && handler.KeysAcknowledging.Count == 0, "the last copies acknowledged");
+        client.Network.Idle();
+
+        Assert.Equal(["notification:100", "notification:101"], client.Processors.Seen.Skip(NetworkEventsPacketHandler.MaxNotificationBuffer + 1));
+    }
+
     [Theory]
     [InlineData("r-drop", false)]
     [InlineData("n-drop", true)]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Pellmoor.ClientEngine.Net;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientEngine.Data;
@@ -40,6 +41,47 @@ public static class JsonParserUtils
             try
             {
                 mold.ParseKey(store, PropertyNames.Of(member), member.Value);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Error(DescribeFailure(value, PropertyNames.AsWritten(member), member.Value, e));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The same for a parser that reads no member but <paramref name="name"/>: the others are passed over by their
+    /// UTF-8 names rather than handed over as texts for the parser to pass over.
+    /// </summary>
+    internal static void ParseMembersNamed(MoldManager store, IJsonDataParser parser, JsonElement value, ReadOnlySpan<byte> utf8Name, string name)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var member in value.EnumerateObject())
+        {
+            if (!member.NameEquals(utf8Name))
+                continue;
+            try
+            {
+                parser.ParseKey(store, name, member.Value);
+            }
+            catch (Exception e)
+            {
+                FrameworkLogger.Error(DescribeFailure(value, name, member.Value, e));
+            }
+        }
+    }
+
+    /// <summary>The members of an event's "data", handed to the event class directly rather than through a delegate made for each event.</summary>
+    internal static void ParseEventData(MoldManager store, AbstractNetworkEvent networkEvent, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var member in value.EnumerateObject())
+        {
+            try
+            {
+                networkEvent.ParseData(store, PropertyNames.Of(member), member.Value);
             }
             catch (Exception e)
             {

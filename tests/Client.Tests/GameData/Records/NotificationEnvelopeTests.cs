@@ -21,6 +21,19 @@ public sealed class NotificationEnvelopeTests
     }
 
     [Fact]
+    public void Escaped_member_names_are_read_as_their_text_and_of_a_member_given_twice_the_later_holds()
+    {
+        var notification = Notification.ParseNotification(Json.Parse("""
+            {"sub\u0074ype": "social", "id": 1, "i\u0064": 2, "sent_ts": 5, "read": false, "re\u0061d": true, "idx": 9,
+             "data": [{"k\u0065y": "source", "value": "first", "valu\u0065": "attacked", "values": "x"}],
+             "dat\u0061": [{"key": "source", "value": "scouted"}, {"value": "2", "key": "ally", "key": "target"}]}
+            """));
+
+        Assert.Equal(("social", 2L, 5L, true), (notification.Subtype, notification.Id, notification.SentTime, notification.Read));
+        Assert.Equal((2, "source", "scouted", "target", "2"), (notification.Count, notification[0], notification.GetValueAt(0), notification[1], notification.GetValueAt(1)));
+    }
+
+    [Fact]
     public void The_key_setter_replaces_the_first_match_and_never_adds_a_pair()
     {
         var notification = Notification.ParseNotification(Json.Parse("""

@@ -20,13 +20,15 @@ public abstract class AbstractNetworkEvent : EventArgs, IJsonDataParser
         switch (key)
         {
             case "data":
-                JsonParserUtils.ParseObject(store, ParseData, value);
+                if (ReadsData)
+                    JsonParserUtils.ParseEventData(store, this, value);
                 break;
             case "key":
                 this.key = value.GetString();
                 break;
+            // One of the few texts kept for event types rather than a new string for each event.
             case "type":
-                type = value.GetString();
+                type = value.ValueKind == JsonValueKind.String ? PropertyNames.SubtypeOf(value) : value.GetString();
                 break;
             // GetInt32 refuses a number outside 32 bits, so the per-key loop logs it and leaves 0.
             case "timestamp":
@@ -42,6 +44,9 @@ public abstract class AbstractNetworkEvent : EventArgs, IJsonDataParser
     }
 
     public abstract void ParseData(MoldManager store, string key, JsonElement value);
+
+    /// <summary>False for a class that keeps nothing of "data": its members are then not walked.</summary>
+    protected virtual bool ReadsData => true;
 
     public override string ToString() => (type ?? "?") + " " + (key ?? "");
 }

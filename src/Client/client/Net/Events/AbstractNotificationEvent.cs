@@ -13,5 +13,8 @@ public abstract class AbstractNotificationEvent : EventArgs, IJsonDataParser
 
     public abstract void ParseKey(MoldManager store, string key, JsonElement value);
 
+    /// <summary>Reads the notification out of its event's object, each member handed to <see cref="ParseKey"/>.</summary>
+    public virtual void ParseEvent(MoldManager store, JsonElement eventData) => JsonParserUtils.ParseObject(store, this, eventData);
+
     public abstract bool ValidateNotification();
 }

@@ -6,4 +6,6 @@ using Pellmoor.ClientEngine.Net;
 public sealed class NetworkEvent : AbstractNetworkEvent
 {
     public override void ParseData(MoldManager store, string key, JsonElement value) { }
+
+    protected override bool ReadsData => false;
 }

@@ -24,6 +24,8 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
 
     private readonly List<string> keysAcknowledging = [];
     private readonly Queue<string> handledNotificationBuffer = new(MaxNotificationBuffer);
+    // The same keys, looked up by hash: a busy alliance's pushes each ask whether their key came among the last 50.
+    private readonly HashSet<string> handledNotificationKeys = new(MaxNotificationBuffer);
     private readonly NetworkHandler networkHandler;
     private readonly NetworkEventHandler eventHandler;
     private readonly INetworkEventParser eventParser;
@@ -58,7 +60,7 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     /// </summary>
     public void ParseEvent(IMoldManager? store, JsonEventArgs packet)
     {
-        if (EventsPath.Get(packet.Root) is not { ValueKind: JsonValueKind.Array } events || events.GetArrayLength() == 0
+        if (Events(packet.Root) is not { ValueKind: JsonValueKind.Array } events || events.GetArrayLength() == 0
             || LoadedMolds(store, events.GetArrayLength()) is not { } molds)
             return;
         List<string>? keys = null;
@@ -82,6 +84,11 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
         }
         Acknowledge(keys);
     }
+
+    // EventsPath by its UTF-8 names, as every pushed packet is looked into.
+    private static JsonElement Events(JsonElement root) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty("data"u8, out var data)
+        && data.ValueKind == JsonValueKind.Object && data.TryGetProperty("events"u8, out var events) ? events : default;
 
     private static MoldManager? LoadedMolds(IMoldManager? store, int events)
     {
@@ -117,9 +124,15 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             keysAcknowledging.Remove(key);
     }
 
-    public void Reset() => handledNotificationBuffer.Clear();
+    public void Reset() => ForgetHandledNotifications();
 
-    public void Dispose() => handledNotificationBuffer.Clear();
+    public void Dispose() => ForgetHandledNotifications();
+
+    private void ForgetHandledNotifications()
+    {
+        handledNotificationBuffer.Clear();
+        handledNotificationKeys.Clear();
+    }
 
     // The event as its packet's parsed element, or as a node of a tree where there is no element.
     private void HandleElement(MoldManager molds, string type, JsonElement parsed, JsonObject? node, ref List<string>? keys)
@@ -143,10 +156,10 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
     private void DeliverNotification(MoldManager molds, JsonElement parsed, JsonObject? node, AbstractNetworkEvent networkEvent, AbstractNotificationEvent notification)
     {
         var key = networkEvent.key;
-        if (!string.IsNullOrEmpty(key) && handledNotificationBuffer.Contains(key))
+        if (!string.IsNullOrEmpty(key) && handledNotificationKeys.Contains(key))
             return;
         if (node == null)
-            JsonParserUtils.ParseObject(molds, notification, parsed);
+            notification.ParseEvent(molds, parsed);
         else
             JsonParserUtils.ParseObject(molds, notification, node);
         if (!notification.ValidateNotification())
@@ -162,8 +175,9 @@ public sealed class NetworkEventsPacketHandler : INetworkEventPacketHandler
             return;
         }
         if (handledNotificationBuffer.Count >= MaxNotificationBuffer)
-            handledNotificationBuffer.Dequeue();
+            handledNotificationKeys.Remove(handledNotificationBuffer.Dequeue());
         handledNotificationBuffer.Enqueue(key);
+        handledNotificationKeys.Add(key);
     }
 
     // Any other failure is sent again by the command layer: until then its keys are still on their way.
