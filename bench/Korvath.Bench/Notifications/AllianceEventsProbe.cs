@@ -32,9 +32,11 @@ internal static class AllianceEventsProbe
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(90);
     private const int Notifications = 1000;
     private const int HelpEvents = 1000;
-    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good: 6 left
-    // the bare parse of the 2,000 packets at 3-5 ms in some processes against 1.5 ms.
-    private const int WarmRounds = 60;
+    // Rounds enough for the client's code and the bare parse's loop to reach the code they run for good. The
+    // bare parse's framework code comes precompiled; the client's is recompiled optimized only once the process
+    // stops compiling new code, which the in-process server and the client's threads put off: after 60 rounds
+    // some processes still ran the first code (a median of 8 ms against a best of 4), after 100-150 none did.
+    private const int WarmRounds = 200;
 
     public static int Run(int rounds)
     {
