@@ -101,7 +101,7 @@ public sealed class LayoutSystem
     internal void Mark(RectTransform rect)
     {
         if (IsRebuilding) return;
-        // A bubble bound after a frame changes several labels of one nest: only the first of them walks.
+        // Marked again before the next pass: its branch is stale and its root waits already.
         var record = rect.LayoutRecord;
         if (record is not null && record.Marked == round) return;
         var root = record is not null && record.RootShape == shape ? record.Root : LayoutTree.RootFor(rect);
