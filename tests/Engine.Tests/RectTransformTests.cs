@@ -88,6 +88,55 @@ public sealed class RectTransformTests : IDisposable
         AssertRect(new RectF(80, 35, 10, 10), WorldRect(corner));
     }
 
+    [Theory]
+    [InlineData("list shorter")]
+    [InlineData("list narrower")]
+    [InlineData("pivot moved, size kept")]
+    [InlineData("anchors stretched")]
+    [InlineData("root resized")]
+    [InlineData("moved to another panel")]
+    [InlineData("row resized, then list")]
+    public void A_change_read_at_once_leaves_every_rect_below_where_a_tree_read_only_after_it_has_it(string change)
+    {
+        // The same tree twice: one read before the change (its rects worked out, then changed), one read only
+        // after it (every rect worked out from the final values).
+        var read = List();
+        var fresh = List();
+        foreach (var rect in read) _ = rect.LocalToWorld;
+
+        Change(read);
+        Change(fresh);
+
+        for (var i = 0; i < read.Count; i++)
+        {
+            Assert.Equal(fresh[i].Size, read[i].Size);
+            Assert.Equal(fresh[i].LocalPosition, read[i].LocalPosition);
+            AssertRect(WorldRect(fresh[i]), WorldRect(read[i]));
+        }
+
+        void Change(List<RectTransform> tree)
+        {
+            var list = tree[1];
+            switch (change)
+            {
+                case "list shorter": list.SizeDelta = new Vector2(300, 0); break;
+                case "list narrower": list.SizeDelta = new Vector2(120, 150); break;
+                case "pivot moved, size kept": list.Pivot = new Vector2(0.5f, 0); break;
+                case "anchors stretched": (list.AnchorMin, list.AnchorMax) = (Vector2.Zero, new Vector2(1, 0.5f)); break;
+                case "root resized": tree[0].SizeDelta = new Vector2(360, 180); break;
+                case "moved to another panel":
+                    var panel = Child(new(0, 1), new(0, 1), new(0, 1), new(200, 90), new(15, -5));
+                    list.SetParent(panel.Owner.Transform, worldPositionStays: false);
+                    break;
+                case "row resized, then list":
+                    tree[2].SizeDelta = new Vector2(0, 70);
+                    _ = tree[3].LocalToWorld;
+                    list.SizeDelta = new Vector2(300, 40);
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void Set_size_with_current_anchors_accounts_for_stretch()
     {
@@ -167,6 +216,30 @@ public sealed class RectTransformTests : IDisposable
         rect.SizeDelta = sizeDelta;
         rect.AnchoredPosition = position;
         return rect;
+    }
+
+    // A screen's panel holding a list hung from its top: rows hung from the list's top, one stretched over it
+    // and one on its bottom edge, each with a stretched body and a corner badge.
+    private List<RectTransform> List()
+    {
+        var panel = Child(Vector2.Zero, Vector2.One, new(.5f), new(-40, -20), Vector2.Zero);
+        var list = Child(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(300, 150), new(0, -10), panel);
+        var tree = new List<RectTransform> { panel, list };
+        (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Size, Vector2 Position)[] rows =
+        [
+            (new(0, 1), new(1, 1), new(0.5f, 1), new(-10, 40), new(0, -5)),
+            (new(0, 1), new(1, 1), new(0.5f, 1), new(-10, 40), new(0, -50)),
+            (Vector2.Zero, Vector2.One, new(0.5f), new(-20, -20), Vector2.Zero),
+            (Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, 30), new(0, 4)),
+        ];
+        foreach (var (min, max, pivot, size, position) in rows)
+        {
+            var row = Child(min, max, pivot, size, position, list);
+            tree.Add(row);
+            tree.Add(Child(Vector2.Zero, Vector2.One, new(.5f), new(-8, -8), Vector2.Zero, row));
+            tree.Add(Child(Vector2.One, Vector2.One, Vector2.One, new(12, 12), new(-2, -2), row));
+        }
+        return tree;
     }
 
     private static RectF WorldRect(RectTransform rect)

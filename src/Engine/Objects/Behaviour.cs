@@ -81,6 +81,7 @@ public abstract partial class Behaviour : Component
             return;
         }
         IsActiveAndEnabled = shouldRun;
+        if (this is UI.ILayoutController) UI.LayoutRebuilder.NoteControllerSwitched(this);
         if (shouldRun)
         {
             Call(BehaviourHook.Enabled);
@@ -98,6 +99,7 @@ public abstract partial class Behaviour : Component
     {
         if (!IsActiveAndEnabled) return;
         IsActiveAndEnabled = false;
+        if (this is UI.ILayoutController) UI.LayoutRebuilder.NoteControllerSwitched(this);
         Owner.Host.Routines.StopAll(this);
         Call(BehaviourHook.Disabled);
     }

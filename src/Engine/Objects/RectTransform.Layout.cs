@@ -6,6 +6,11 @@ public sealed partial class RectTransform
     /// <summary>The layout rebuild's memory of this rect (null until a rebuild or a mark reaches it).</summary>
     internal UI.LayoutRecord? LayoutRecord;
 
+    private UI.LayoutSystem? layout;
+
+    /// <summary>The layout rebuilds of the rect's host, kept at hand: marks come several a changed bubble.</summary>
+    internal UI.LayoutSystem Layout => layout ??= UI.LayoutSystem.For(Owner.Host);
+
     /// <summary>
     /// Brings every active rect from here down up to date, parents first, and calls OnRectSizeChanged on
     /// the running behaviours of each object whose size differs from the last pass (the first pass

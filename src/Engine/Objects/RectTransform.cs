@@ -24,6 +24,7 @@ public sealed partial class RectTransform : Transform
     private bool rectDirty = true;
     private bool placeDirty;
     private Vector2 size;
+    private Vector2 rectMin;
     private Vector2 pivotPosition;
     private Vector2 reportedSize = Unreported;
 
@@ -185,6 +186,7 @@ public sealed partial class RectTransform : Transform
     {
         base.OnHierarchyChanged();
         MarkRectDirty();
+        UI.LayoutRebuilder.NoteReparented(this);
     }
 
     private void Set(ref Vector2 field, Vector2 value)
@@ -194,12 +196,25 @@ public sealed partial class RectTransform : Transform
         MarkRectDirty();
     }
 
+    /// <summary>
+    /// One of the rect's own values changed: its rect is worked out again now, and so, going down, is every
+    /// child's whose rect follows from a parent rect that changed. A list whose height drops to nothing leaves
+    /// its rows be when they hang from its top, and a rect that did not move leaves its world matrix be.
+    /// </summary>
     internal void MarkRectDirty()
     {
-        MarkWorldDirty();
-        // As with world matrices: a dirty rect's rect children are dirty, so the walk can stop here.
-        if (rectDirty) return;
+        // A rect not worked out since its last change has children in the same state: both are worked out
+        // when read, from whatever their parents are then.
+        if (rectDirty)
+        {
+            MarkWorldDirty();
+            return;
+        }
+        var (oldSize, oldMin, oldPivot, moved) = (size, rectMin, pivotPosition, placeDirty);
         rectDirty = true;
+        EnsureRect();
+        if (moved || pivotPosition != oldPivot) MarkWorldDirty();
+        if (size == oldSize && rectMin == oldMin) return;
         for (var i = 0; i < ChildCount; i++)
             if (GetChild(i) is RectTransform child) child.MarkRectDirty();
     }
@@ -226,6 +241,7 @@ public sealed partial class RectTransform : Transform
             size = rectParent.Rect.Size * (anchorMax - anchorMin) + sizeDelta;
         else
             size = sizeDelta;
+        rectMin = -pivot * size;
         rectDirty = false;
         PlacePivot();
     }

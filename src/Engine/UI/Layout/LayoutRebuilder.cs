@@ -11,7 +11,7 @@ public static class LayoutRebuilder
     {
         ArgumentNullException.ThrowIfNull(rect);
         if (rect.IsDestroyed) return;
-        LayoutSystem.For(rect.Owner.Host).Mark(rect);
+        rect.Layout.Mark(rect);
     }
 
     /// <summary>
@@ -21,7 +21,7 @@ public static class LayoutRebuilder
     internal static void MarkSwitched(Component component)
     {
         if (component.IsAttached && !component.IsDestroyed && component.Owner.RectTransform is { IsDestroyed: false } rect)
-            LayoutSystem.For(rect.Owner.Host).MarkSwitched(rect);
+            rect.Layout.MarkSwitched(rect);
     }
 
     /// <summary>A behaviour's own switch was turned: what layout sees of its rect changed, shown or not.</summary>
@@ -29,14 +29,23 @@ public static class LayoutRebuilder
     {
         if (behaviour is ILayoutElement or ILayoutController or ILayoutIgnorer or Label && !behaviour.IsDestroyed
             && behaviour.Owner.RectTransform is { IsDestroyed: false } rect)
-            LayoutSystem.For(rect.Owner.Host).Mark(rect);
+            rect.Layout.Mark(rect);
     }
+
+    /// <summary>A layout controller started or stopped running: the rebuild roots of the rects around it may move.</summary>
+    internal static void NoteControllerSwitched(Behaviour controller)
+    {
+        if (controller.IsAttached && controller.Owner.RectTransform is { } rect) rect.Layout.NoteShapeChanged();
+    }
+
+    /// <summary>Rects were moved to other parents: the rebuild roots below them may move.</summary>
+    internal static void NoteReparented(RectTransform rect) => rect.Layout.NoteShapeChanged();
 
     /// <summary>Rebuilds the layout from <paramref name="rect"/> down now, whether or not it was marked.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
         if (rect.IsDestroyed) return;
-        LayoutSystem.For(rect.Owner.Host).RebuildNow(rect);
+        rect.Layout.RebuildNow(rect);
     }
 }

@@ -21,4 +21,12 @@ internal sealed class LayoutRecord
 
     /// <summary>The rebuild that last walked the rect, so it is written once per rebuild.</summary>
     public int Walk;
+
+    /// <summary>The marking round of the rect's last mark: a mark again in the same round has nothing to add.</summary>
+    public int Marked;
+
+    /// <summary>The rect's rebuild root as last found, and the layout shape it was found in.</summary>
+    public RectTransform? Root;
+
+    public int RootShape;
 }

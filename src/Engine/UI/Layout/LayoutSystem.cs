@@ -24,6 +24,10 @@ public sealed class LayoutSystem
     private readonly HashSet<RectTransform> switchedSet = new(ReferenceEqualityComparer.Instance);
     private readonly LayoutTree tree = new();
     private Vector2 screen;
+    // A mark's round ends with every rebuild (it clears what marks set) and with every change of shape; the
+    // shape is where the rects hang and which layout groups and controllers run, all a rebuild root hangs on.
+    private int round = 1;
+    private int shape = 1;
 
     private LayoutSystem() { }
 
@@ -53,6 +57,7 @@ public sealed class LayoutSystem
         rebuilding.AddRange(marked);
         marked.Clear();
         markedSet.Clear();
+        round++;
         rebuilding.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
         IsRebuilding = true;
         rebuilt.Clear();
@@ -96,13 +101,31 @@ public sealed class LayoutSystem
     internal void Mark(RectTransform rect)
     {
         if (IsRebuilding) return;
-        var root = LayoutTree.RootFor(rect);
+        // Marked again before the next pass: its branch is stale and its root waits already.
+        var record = rect.LayoutRecord;
+        if (record is not null && record.Marked == round) return;
+        var root = record is not null && record.RootShape == shape ? record.Root : LayoutTree.RootFor(rect);
         // Kept even when nothing lays the rect out now: a hidden label set anew lays out anew when shown. A
         // rect no rebuild has walked is walked whenever one reaches it, so it leaves its parents be.
-        if (root is not null || rect.LayoutRecord is not null)
-            for (Transform? t = rect; t is not null; t = t.Parent)
-                if (t is RectTransform { LayoutRecord: { } record }) record.Stale = true;
+        if (root is null && record is null) return;
+        record ??= rect.LayoutRecord = new LayoutRecord();
+        (record.Root, record.RootShape, record.Marked) = (root, shape, round);
+        record.Stale = true;
+        for (var t = rect.Parent; t is not null; t = t.Parent)
+        {
+            if (t is not RectTransform { LayoutRecord: { } above }) continue;
+            above.Stale = true;
+            // A rect marked in this round made everything above it stale already.
+            if (above.Marked == round) break;
+        }
         if (root is not null && markedSet.Add(root)) marked.Add(root);
+    }
+
+    /// <summary>Where the rects hang, or which layout groups and controllers run, changed.</summary>
+    internal void NoteShapeChanged()
+    {
+        shape++;
+        round++;
     }
 
     /// <summary>A layout component on the rect was switched on or off (by itself or with its object).</summary>
@@ -128,7 +151,11 @@ public sealed class LayoutSystem
         var wasRebuilding = IsRebuilding;
         IsRebuilding = true;
         try { Rebuild(rect, everything: true); }
-        finally { IsRebuilding = wasRebuilding; }
+        finally
+        {
+            IsRebuilding = wasRebuilding;
+            round++;
+        }
         // A mark on this very root asked for what was just done; a later change marks it again. Without
         // this, a row made and laid out at once was laid out a second time in the pass.
         if (!wasRebuilding && rect.Owner.ActiveInHierarchy && markedSet.Remove(rect)) marked.Remove(rect);

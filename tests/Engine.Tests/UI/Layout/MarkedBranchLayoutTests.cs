@@ -67,6 +67,9 @@ public sealed class MarkedBranchLayoutTests : IDisposable
     [InlineData("row moved up")]
     [InlineData("rows swapped")]
     [InlineData("row taken out")]
+    [InlineData("name, counter and name again")]
+    [InlineData("name set, moved to another row, set again")]
+    [InlineData("name set, its row's group switched off, set again")]
     public void A_change_in_one_row_leaves_every_rect_where_a_whole_rebuild_puts_it(string change)
     {
         var row = rows[2];
@@ -83,6 +86,21 @@ public sealed class MarkedBranchLayoutTests : IDisposable
             case "row moved up": row.SiblingIndex = 0; break;
             case "rows swapped": row.SwapSiblingWith(rows[5]); break;
             case "row taken out": row.SetParent(canvas.Owner.Transform); break;
+            case "name, counter and name again":
+                names[2].Text = "a name long enough to wrap onto a second line";
+                row.GetChild(2).GetChild(0).Owner.GetComponent<Label>()!.Text = "12345/67890";
+                names[2].Text = "a name long enough to wrap onto a second line and a third one";
+                break;
+            case "name set, moved to another row, set again":
+                names[2].Text = "a name long enough to wrap onto a second line";
+                names[2].Owner.Transform.SetParent(rows[4].Owner.Transform, worldPositionStays: false);
+                names[2].Text = "a name long enough to wrap onto a second line and a third one";
+                break;
+            case "name set, its row's group switched off, set again":
+                names[2].Text = "a name long enough to wrap onto a second line";
+                row.Owner.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
+                names[2].Text = "a name long enough to wrap onto a second line and a third one";
+                break;
         }
         ui.Step();
 
