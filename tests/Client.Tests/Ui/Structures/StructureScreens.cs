@@ -125,7 +125,6 @@ internal sealed class StructureScreens : IDisposable
 
     public void Dispose()
     {
-        LeftTutorialSteps.End(Player);
         Windows.Dispose();
         world.Dispose();
     }
