@@ -101,6 +101,16 @@ public sealed class ProfileCompactActionsEndToEndTests : IAsyncLifetime
         Assert.Null(Top());
     }
 
+    [Fact]
+    public void A_player_the_server_cannot_find_leaves_no_empty_card_on_the_screen()
+    {
+        using var client = Boot();
+        PendingMapScreens.ShowCompactProfile(new Data.Player { UniqueId = 999_999_999 });
+        client.Until(() => Top() == null, "the card gone once the lookup failed");
+        client.Frames(30);
+        Assert.Null(Top());
+    }
+
     public static TheoryData<string, string[], string[], bool> Reports => new()
     {
         // where the profile opened from, the reasons ticked, the ticket's own tags after the default ones, whether the line goes with it
