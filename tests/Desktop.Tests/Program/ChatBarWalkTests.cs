@@ -26,7 +26,7 @@ public sealed class ChatBarWalkTests(WalkRun<ChatBarWalkTests> run) : IWalk, ICl
     {
         {
             "the bar on the HUD shows the alliance room's last two lines", 1, 490,
-            [BarLine + "=*Toma Greywater [Recruit]</color>: Je rejoins le rassemblement :)", BarLine + "=*Varga Ironhand [Leader]</color>: Rally at the northern ford at dusk.",
+            [BarLine + "=*Toma Greywater [Recruit]</color>: Je rejoins le rassemblement :)", BarLine + "=*Varga Ironhand [Warden]</color>: Rally at the northern ford at dusk.",
                 "!" + Windows]
         },
         {
@@ -41,7 +41,7 @@ public sealed class ChatBarWalkTests(WalkRun<ChatBarWalkTests> run) : IWalk, ICl
         },
         {
             "back on the HUD, the bar ends with the sent line", 8, 1200,
-            ["!" + Windows + "Main Window", BarLine + "=*Varga Ironhand [Leader]</color>: Rally at the northern ford at dusk.", BarLine + "=*Aldric Vane [Leader]</color></b>: Walk bar line"]
+            ["!" + Windows + "Main Window", BarLine + "=*Varga Ironhand [Warden]</color>: Rally at the northern ford at dusk.", BarLine + "=*Aldric Vane [Leader]</color></b>: Walk bar line"]
         },
     };
 

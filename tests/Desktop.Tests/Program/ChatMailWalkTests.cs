@@ -61,7 +61,8 @@ public sealed class ChatMailWalkTests(WalkRun<ChatMailWalkTests> run) : IWalk, I
         },
         {
             "a name nobody has: nobody found", 13, 1590,
-            ["+/player/search", Field + "Text=Nobody Walks", Error + "=No players found", "!" + Results + "Result List"]
+            ["+/player/search", Field + "Text=Nobody Walks", Error + "=No players found", "!" + Results + "Result List",
+                Results + "Search Header/Search Info Text=", Results + "Search Header/Search Label Text="]
         },
         {
             "a name longer than a name may be stops at sixteen letters, which may be searched", 16, 1790,

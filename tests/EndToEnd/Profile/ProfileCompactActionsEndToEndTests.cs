@@ -81,6 +81,36 @@ public sealed class ProfileCompactActionsEndToEndTests : IAsyncLifetime
         Assert.False(Data.Player.IsTargetBlocked(Captain));
     }
 
+    [Fact]
+    public void Close_takes_the_card_off_the_screen_before_and_after_a_block()
+    {
+        using var client = Boot();
+        var card = OpenFromMap(client);
+        Press(CloseButton(card));
+        client.Frames(30);
+        Assert.Null(Top());
+
+        card = OpenFromMap(client);
+        Press(card.blockButton);
+        client.Frames(20);
+        Assert.IsType<NotificationWindow>(Top()).OnClick(NotificationBoxResult.Ok);
+        client.Until(() => BlockedOnServer().Contains(Captain), "the block on the server");
+        client.Frames(20);
+        Press(CloseButton(card));
+        client.Frames(30);
+        Assert.Null(Top());
+    }
+
+    [Fact]
+    public void A_player_the_server_cannot_find_leaves_no_empty_card_on_the_screen()
+    {
+        using var client = Boot();
+        PendingMapScreens.ShowCompactProfile(new Data.Player { UniqueId = 999_999_999 });
+        client.Until(() => Top() == null, "the card gone once the lookup failed");
+        client.Frames(30);
+        Assert.Null(Top());
+    }
+
     public static TheoryData<string, string[], string[], bool> Reports => new()
     {
         // where the profile opened from, the reasons ticked, the ticket's own tags after the default ones, whether the line goes with it
@@ -152,6 +182,9 @@ public sealed class ProfileCompactActionsEndToEndTests : IAsyncLifetime
         client.Frames(10);
         return compact.compactState!.infoContainerInstance!;
     }
+
+    private static FlexibleUIButton CloseButton(ProfileInfoCompactContainer card) =>
+        card.Transform.Find("Block Row/Cancel/Button")!.Owner.GetComponent<FlexibleUIButton>()!;
 
     private static string Caption(ProfileInfoCompactContainer card) =>
         card.blockButtonLabel?.Text ?? ((Label)card.blockButton!.label!).Text;

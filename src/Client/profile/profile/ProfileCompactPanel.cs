@@ -1,5 +1,7 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Pellmoor.ClientFramework.Log;
+using Pellmoor.ClientEngine.Activity;
 
 namespace Korvath.UI.Panels;
 
@@ -78,6 +80,7 @@ public sealed partial class ProfileCompactPanel : KorvathMultiContentPanel, ICon
         profilePlayerContainer = container;
         // Subscribed before asking: a cached player is announced through the queue, not at once.
         container.PlayerRetrieved += OnPlayerRetrieved;
+        container.PlayerLookupFailed += OnPlayerLookupFailed;
         if (container.LookupPlayer() is { } player)
         {
             StopWaiting();
@@ -113,6 +116,18 @@ public sealed partial class ProfileCompactPanel : KorvathMultiContentPanel, ICon
         Finish(player);
     }
 
+    // Nobody will arrive: the window would stay an empty frame, so it goes as the chat profile's lookup does.
+    private void OnPlayerLookupFailed(object? sender, EventArgs e)
+    {
+        if (IsDestroyed || sender is not PlayerContainer container || !ReferenceEquals(container, profilePlayerContainer))
+            return;
+        StopWaiting();
+        completeEvent = null;
+        LogUtils.LogWarning("Could not fetch player " + container.PlayerUid + " for the compact profile");
+        if (GetKorvathWindow() is { } window && ActivityManager.IsCurrentPanelActive(window))
+            ActivityManager.Back(false);
+    }
+
     private void Finish(Player player)
     {
         Fill(player);
@@ -135,7 +150,10 @@ public sealed partial class ProfileCompactPanel : KorvathMultiContentPanel, ICon
     private void StopWaiting()
     {
         if (profilePlayerContainer != null)
+        {
             profilePlayerContainer.PlayerRetrieved -= OnPlayerRetrieved;
+            profilePlayerContainer.PlayerLookupFailed -= OnPlayerLookupFailed;
+        }
         profilePlayerContainer = null;
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class ProfileInfoCompactContainer : Behaviour
     public FlexibleUIButton? deleteConversationButton;
     public FlexibleUIButton? reportButton;
     public FlexibleUIButton? blockButton;
+    public FlexibleUIButton? cancelButton;
     public Player? player;
     public IMessage? message;
     public Conversation? conversation;
@@ -63,6 +64,7 @@ public sealed partial class ProfileInfoCompactContainer : Behaviour
         Bind(deleteConversationButton, DeleteConversationOnClick);
         Bind(reportButton, ReportOnClick);
         Bind(blockButton, BlockOnClick);
+        Bind(cancelButton, CancelOnClick);
     }
 
     protected override void OnStarted()

@@ -131,8 +131,7 @@ internal static class ProfileInfoTemplates
         info.blockButton = BuildUi.Button(last, "Block", ButtonSkins.Danger, -1, ButtonHeight);
         BuildUi.Size(info.blockButton.Owner.Parent!, -1, ButtonHeight, 1);
         info.blockButtonLabel = info.blockButton.label as Label;
-        var cancel = BuildUi.CaptionedButton(last, "Cancel", ButtonSkins.Secondary, CancelCaption, -1, ButtonHeight);
-        cancel.Button!.OnClick.AddListener(info.CancelOnClick);
+        info.cancelButton = BuildUi.CaptionedButton(last, "Cancel", ButtonSkins.Secondary, CancelCaption, -1, ButtonHeight);
         card.SetActive(false);
         return info;
     }

@@ -307,4 +307,13 @@ public sealed class ConversationViewTests : IDisposable
         stage.Open(Keep(Five(Partner)));
         Assert.Equal("Last message 1 min ago", View.lastMessageTimeText!.Text);
     }
+
+    [Fact]
+    public void A_conversation_without_messages_shows_no_age_left_from_the_one_before()
+    {
+        stage.Open(Keep(Five(Partner)));
+        stage.Open(Conversation(9002, "Odile"));
+
+        Assert.Equal(string.Empty, View.lastMessageTimeText!.Text);
+    }
 }

@@ -163,12 +163,12 @@ public sealed class MessageSearchPanelTests : IDisposable
                 stage.Answer(sent, MessageSearchStage.Found(MessageSearchStage.Record(MessageSearchStage.Own, "Maerwyn Ashborn")));
                 break;
         }
-        var dots = stage.Results.searchLabelText!.Text;
         stage.World.StepSeconds(2);
 
         Assert.Equal((false, true, true), (stage.Panel.IsLoading, stage.Panel.searchInputField!.Interactable, stage.Results.Owner.ActiveInHierarchy));
         Assert.False(stage.Results.IsSearching);
-        Assert.Equal(dots, stage.Results.searchLabelText.Text);
+        // Nothing is searching any more, so the header says nothing beside the error.
+        Assert.Equal(("", ""), (stage.Results.searchInfoText!.Text, stage.Results.searchLabelText!.Text));
         Assert.Equal((true, "No players found", false), (Line().ErrorShown, Line().Error, stage.Results.resultList!.ActiveSelf));
         Assert.Equal("maerwyn", stage.Panel.searchInputField.Text);
         Assert.Empty(stage.Results.spawnedSearchPlayers);

@@ -265,6 +265,9 @@ public partial class MessageConversationPanel : Behaviour
             }
             else
             {
+                // The label would otherwise keep the age of the conversation shown before.
+                if (lastMessageTimeText != null)
+                    lastMessageTimeText.Text = string.Empty;
                 LogUtils.Log("No most recent message found in conversation [messageCount=" + conversation.GetMessages().Count + "]");
                 yield return EngineUtils.WaitOneMinute;
             }

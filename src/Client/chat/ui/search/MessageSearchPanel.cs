@@ -179,7 +179,7 @@ public sealed partial class MessageSearchPanel : Behaviour, IPlayerSearchCallbac
         SetButtonInteractable(false);
         if (searchInputField != null)
             searchInputField.Interactable = true;
-        resultsPanel?.StopSearching();
+        resultsPanel?.EndSearchWithoutResults();
         errorPanel?.DisplayNoResults();
         errorPanel?.Owner.SetActive(true);
         resultsPanel?.resultList?.SetActive(false);

@@ -70,6 +70,13 @@ public sealed class MessageSearchResultsPanel : Behaviour
 
     public void StopSearching() => searchingUpdateRoutine = Routiner.Stop(searchingUpdateRoutine);
 
+    /// <summary>A search that found nobody: the dots stop and the header no longer says it is searching.</summary>
+    public void EndSearchWithoutResults()
+    {
+        StopSearching();
+        SetLabels(string.Empty, string.Empty);
+    }
+
     /// <summary>One row per record in its order, the separator under every row but the last.</summary>
     public void PopulateSearchPlayers(PlayerMold[] playerMolds)
     {
