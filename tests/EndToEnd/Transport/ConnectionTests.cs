@@ -81,6 +81,40 @@ public sealed class ConnectionTests(LocalServerFixture fixture) : IClassFixture<
         await MainThread.UntilAsync(() => Volatile.Read(ref texts) == 2, "the version message of the next connection");
     }
 
+    // After a drop the game connects again at once; a line still queued for the closed socket fails while the
+    // new socket connects, before its stream is handed over. That failure belongs to the closed connection.
+    [Fact]
+    public async Task A_line_that_fails_on_the_closed_connection_does_not_cut_the_next_connect()
+    {
+        using var tcp = new TcpHandler();
+        var texts = 0;
+        var events = new List<string>();
+        tcp.PacketReader.PacketReceived += (_, _) => Interlocked.Increment(ref texts);
+        tcp.PacketWriter.PacketError += (_, _) => events.Add("writer error");
+        tcp.Connection.DisconnectedEvent += (_, e) => events.Add("disconnected " + e.Reason);
+        tcp.Connection.Connect("127.0.0.1", Server.TcpPort);
+        await MainThread.UntilAsync(() => Volatile.Read(ref texts) == 1 && tcp.IsConnected(), "the version message");
+        tcp.Connection.Disconnect(TcpDisconnectReason.ConnectionDisabled);
+        await MainThread.UntilAsync(() => events.Count == 1, "the drop");
+
+        // No frame runs from here until the failure is posted, so the connected socket's stream waits in the queue.
+        tcp.Connection.Connect("127.0.0.1", Server.TcpPort);
+        Assert.True(SpinWait.SpinUntil(tcp.IsConnected, MainThread.Cap));
+        var failed = new ManualResetEventSlim();
+        var stale = new Pellmoor.ClientFramework.Net.Tcp.Packet.TcpSendPacket("state left over");
+        stale.OnPacketFailedToSend += failed.Set;
+        tcp.PacketWriter.Add(stale);
+        Assert.True(failed.Wait(MainThread.Cap));
+        await MainThread.UntilAsync(() => Volatile.Read(ref texts) == 2 && events.Count == 2, "the next connection's version message");
+        await MainThread.ForAsync(TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(["disconnected ConnectionDisabled", "writer error"], events);
+        Assert.True(tcp.IsConnected());
+        var marker = "state still here " + Guid.NewGuid().ToString("N");
+        tcp.PacketWriter.Add(new Pellmoor.ClientFramework.Net.Tcp.Packet.TcpPacket(marker));
+        await Server.Script.WaitForLineAsync(l => l == marker);
+    }
+
     [Fact]
     public async Task A_peer_that_closes_fails_the_reader()
     {

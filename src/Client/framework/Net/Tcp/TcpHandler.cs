@@ -62,6 +62,10 @@ public sealed class TcpHandler : IDisposable
     {
         if (tcpConnection.IsFullyDisconnected())
             NetLogger.Debug("Already disconnected");
+        // A line or read left over from a connection since closed reports late; it must not cut the
+        // connection that replaced it, which may be connecting right now.
+        else if (sender is TcpPacketStreamIO io && e is StreamFailedEventArgs failure && !io.Holds(failure.Stream))
+            NetLogger.Debug("A closed connection's stream failed");
         else
             tcpConnection.Disconnect(TcpDisconnectReason.Error);
     }

@@ -99,7 +99,7 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
             if (CancelToken.IsCancelRequest || IsDisposed)
                 return false;
             NetLogger.Warning("Socket has been closed (read)");
-            RaisePacketError();
+            RaisePacketError(source);
             return false;
         }
         return ParseBuffered();
@@ -130,7 +130,7 @@ public sealed class TcpPacketReader : TcpPacketStreamIO
         if (ParseFrames(gzipResponses))
             return true;
         readBuffer.Clear();
-        RaisePacketError();
+        RaisePacketError(bufferSource);
         return false;
     }
 

@@ -17,7 +17,10 @@ public abstract class TcpPacketStreamIO : IDisposable
     private Thread? thread;
     private volatile bool disposed;
 
-    /// <summary>Posted to the main thread when the stream fails; the source is this reader or writer.</summary>
+    /// <summary>
+    /// Posted to the main thread when a stream fails; the source is this reader or writer and the arguments,
+    /// <see cref="StreamFailedEventArgs"/>, name the stream that failed.
+    /// </summary>
     public event EventHandler? PacketError;
 
     /// <summary>Set by disposal and never cleared, so a disposed reader or writer never runs again.</summary>
@@ -42,7 +45,7 @@ public abstract class TcpPacketStreamIO : IDisposable
         if (newStream.CanRead)
             Start();
         else
-            RaisePacketError();
+            RaisePacketError(newStream);
     }
 
     /// <summary>
@@ -99,6 +102,9 @@ public abstract class TcpPacketStreamIO : IDisposable
             return stream != null && ReferenceEquals(stream, served) ? stream : null;
     }
 
+    /// <summary>True while <paramref name="used"/> is the stream served; false once it was ended or replaced.</summary>
+    public bool Holds(NetworkStream? used) => IsCurrent(used);
+
     /// <summary>False once a newer connection's stream (or disposal) has replaced <paramref name="used"/>.</summary>
     protected bool IsCurrent(NetworkStream? used)
     {
@@ -106,7 +112,17 @@ public abstract class TcpPacketStreamIO : IDisposable
             return used != null && ReferenceEquals(stream, used);
     }
 
-    protected void RaisePacketError() => MessageQueue.Invoke(PacketError, this);
+    /// <summary>Reports a failure of <paramref name="failed"/>; null when the line found no stream at all.</summary>
+    protected void RaisePacketError(NetworkStream? failed) => MessageQueue.Invoke(PacketError, this, new StreamFailedEventArgs(failed));
+
+    /// <summary>Reports a failure whose stream is not known: the one served now.</summary>
+    protected void RaisePacketError()
+    {
+        NetworkStream? now;
+        lock (streamLock)
+            now = stream;
+        RaisePacketError(now);
+    }
 
     protected static void LogStreamFailure(Exception e)
     {

@@ -249,7 +249,7 @@ public sealed class TcpPacketWriter : TcpPacketStreamIO
         // A line for a connection that is gone: the connection that replaced it keeps its writer.
         if (!IsCurrent(target) && target != null && !IsDisposed && CurrentStream() != null)
             return true;
-        RaisePacketError();
+        RaisePacketError(target);
         return false;
     }
 }
