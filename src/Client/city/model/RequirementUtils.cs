@@ -23,9 +23,9 @@ public static class RequirementUtils
             case StructureKind:
                 return city != null && city.GetStructureCount(targetSubtype, level) >= Math.Max(quantity, 1);
             case ResearchKind:
-                return player.GetResearch().Find(research => research.subtype == targetSubtype)?.Level >= level;
+                return StudyLevel(player.GetResearch(), targetSubtype) >= level;
             case HeroSkillKind:
-                return player.GetHero()?.GetSkills().Find(skill => skill.subtype == targetSubtype)?.Level >= level;
+                return player.GetHero() is { } hero && SkillLevel(hero.GetSkills(), targetSubtype) >= level;
             case CounterKind:
                 return player.GetCounterQuantity(targetSubtype) >= quantity;
             case ObjectiveKind:
@@ -52,8 +52,37 @@ public static class RequirementUtils
     /// <summary>Every requirement met, in order, stopping at the first that is not; none at all is met.</summary>
     public static bool CheckRequirementsMet(List<Requirement>? requirements) => requirements?.TrueForAll(CheckRequirementMet) ?? true;
 
-    public static bool CheckRequirementsMet(RequirementMold?[]? requirements, Player? player, City? city) =>
-        requirements == null || Array.TrueForAll(requirements, requirement => requirement == null || CheckRequirementMet(player, city, requirement));
+    public static bool CheckRequirementsMet(RequirementMold?[]? requirements, Player? player, City? city)
+    {
+        // A plain loop: the quest line judges hundreds of levels at a time, and a closure each would be garbage.
+        foreach (var requirement in requirements ?? [])
+        {
+            if (requirement != null && !CheckRequirementMet(player, city, requirement))
+                return false;
+        }
+        return true;
+    }
+
+    // The first record of that subtype, as a search of the list finds it; null without one.
+    private static int? StudyLevel(List<Research> studies, string? subtype)
+    {
+        foreach (var research in studies)
+        {
+            if (research.subtype == subtype)
+                return research.Level;
+        }
+        return null;
+    }
+
+    private static int? SkillLevel(List<HeroSkill> skills, string? subtype)
+    {
+        foreach (var skill in skills)
+        {
+            if (skill.subtype == subtype)
+                return skill.Level;
+        }
+        return null;
+    }
 
     public static bool CheckRequirementsMet(RequirementMold?[]? requirements)
     {

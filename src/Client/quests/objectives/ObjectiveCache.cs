@@ -103,12 +103,13 @@ public sealed class ObjectiveCache : IDataCache
     /// <summary>
     /// How many entries are achieved and not yet collected, the first <paramref name="maximum"/> of them added to
     /// <paramref name="first"/>: the count and the list a screen shows in one walk of the line; 0 without a player.
+    /// Each entry whose requirements the walk judges goes into <paramref name="judged"/>, where one is given.
     /// </summary>
-    public int CountCompletedObjectives(List<PriorityObjective>? first, int maximum) =>
-        Player.GetCurrentPlayer() == null ? 0 : Walk(first, maximum, true);
+    public int CountCompletedObjectives(List<PriorityObjective>? first, int maximum, Judgements? judged = null) =>
+        Player.GetCurrentPlayer() == null ? 0 : Walk(first, maximum, true, judged);
 
     // Walks up to the end when counting, else only until the list is full.
-    private int Walk(List<PriorityObjective>? ready, int maximum, bool count)
+    private int Walk(List<PriorityObjective>? ready, int maximum, bool count, Judgements? judged = null)
     {
         var found = 0;
         var list = priorityObjectiveCache.GetPriorityObjectives();
@@ -124,7 +125,9 @@ public sealed class ObjectiveCache : IDataCache
                     LogUtils.LogError("Missing level: " + entry.ObjectiveSubtype + " level: " + entry.Level);
                     continue;
                 }
-                if (!RequirementUtils.CheckRequirementsMet(level.requirements, player, home))
+                var met = RequirementUtils.CheckRequirementsMet(level.requirements, player, home);
+                judged?.Note(entry, met);
+                if (!met)
                     continue;
             }
             if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level)
@@ -136,8 +139,11 @@ public sealed class ObjectiveCache : IDataCache
         return found;
     }
 
-    /// <summary>The category's entries not yet achieved, one per objective.</summary>
-    public List<PriorityObjective> GetObjectivesInProgress(ObjectiveCategoryType category, int maximum)
+    /// <summary>
+    /// The category's entries not yet achieved, one per objective; an entry already in <paramref name="judged"/> is
+    /// not judged again.
+    /// </summary>
+    public List<PriorityObjective> GetObjectivesInProgress(ObjectiveCategoryType category, int maximum, Judgements? judged = null)
     {
         var result = new List<PriorityObjective>();
         var player = Player.GetCurrentPlayer();
@@ -146,10 +152,37 @@ public sealed class ObjectiveCache : IDataCache
         {
             if (result.Count >= maximum)
                 break;
-            if (!entry.IsComplete(player, home) && !result.Exists(taken => taken.ObjectiveSubtype == entry.ObjectiveSubtype))
+            var complete = judged != null && judged.TryGet(entry, out var met) ? met : entry.IsComplete(player, home);
+            if (!complete && !HasObjective(result, entry.ObjectiveSubtype))
                 result.Add(entry);
         }
         return result;
+    }
+
+    private static bool HasObjective(List<PriorityObjective> entries, string subtype)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.ObjectiveSubtype == subtype)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether entries' level requirements are met, kept for questions asked together while nothing the player holds
+    /// can change (one screen's fill): the line's count and the kinds' open entries judge the same entries once.
+    /// </summary>
+    public sealed class Judgements
+    {
+        private readonly Dictionary<PriorityObjective, bool> met = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>Forgets every judgement: the player's holdings may have changed since.</summary>
+        public void Clear() => met.Clear();
+
+        internal void Note(PriorityObjective entry, bool requirementsMet) => met[entry] = requirementsMet;
+
+        internal bool TryGet(PriorityObjective entry, out bool requirementsMet) => met.TryGetValue(entry, out requirementsMet);
     }
 
     /// <summary>Appends the category's uncollected entries, achieved ones first, one per objective, up to <paramref name="maximum"/> added.</summary>

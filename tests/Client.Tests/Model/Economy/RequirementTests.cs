@@ -52,6 +52,36 @@ public sealed class RequirementTests : IDisposable
         Assert.False(Requirement("counter", "dailies", 0, 0).CheckRequirementMet());
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData("-", true)]
+    [InlineData("research food_production 3|-|structure quarry 2", true)]
+    [InlineData("research food_production 3|hero_skill champion_speed_1 2", false)]
+    [InlineData("-|counter dailies 6", false)]
+    // The first one not met ends the judgement: the unknown kind after it is never looked at, so nothing is logged.
+    [InlineData("structure headquarters 1|alliance any 1", false)]
+    public void A_level_meets_its_requirements_when_every_one_is_met_and_empty_places_count_as_met(string? list, bool met)
+    {
+        Player.SetCurrentPlayer(PlayerJson.WithHome(Structures, Holdings));
+        RequirementMold?[]? requirements = list?.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Mold).ToArray();
+
+        Assert.Equal(met, RequirementUtils.CheckRequirementsMet(requirements));
+        Assert.DoesNotContain(world.Log.Entries, entry => entry.Contains("prerequisite", StringComparison.Ordinal));
+    }
+
+    // "kind target level" for a level requirement (a counter's figure is its quantity), "-" for an empty place.
+    private static RequirementMold? Mold(string text)
+    {
+        if (text == "-")
+            return null;
+        var parts = text.Split(' ');
+        var figure = int.Parse(parts[2]);
+        return parts[0] == "counter"
+            ? new RequirementMold { subtype = parts[0], target_subtype = parts[1], quantity = figure }
+            : new RequirementMold { subtype = parts[0], target_subtype = parts[1], quantity = 1, level = figure };
+    }
+
     private static Requirement Requirement(string kind, string target, int quantity, int level) =>
         new(new RequirementMold { subtype = kind, target_subtype = target, quantity = quantity, level = level });
 }

@@ -299,6 +299,28 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Single(stage.Log.Entries.Skip(before), entry => entry.Contains("Unable to find a slot", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_open_entry_met_while_the_screen_is_away_and_passed_by_the_cursor_leaves_its_kind_at_the_next_entry(bool closeWindow)
+    {
+        Restage("{\"fx_lumbermill\": 3, \"fx_food\": 3, \"fx_stone\": 2, \"fx_lore\": 1}");
+        var state = stage.Open();
+        Assert.Equal(("fx_lumbermill", 3), (state.RecommendedObjective!.ObjectiveSubtype, state.RecommendedObjective.Level));
+        Assert.Equal(["Study Food Production 3", "Study Stone Production 2"], ObjectivesScreenStage.Titles(stage.Group("SORCERY")));
+
+        Leave(closeWindow);
+        stage.Player.GetHome()!.GetStructures().First(s => s.subtype == "lumbermill").Level = 3;
+        stage.Player.GetResearch().Single(r => r.subtype == "food_production").SetLevel(3);
+        ComeBack(closeWindow);
+
+        // The line is now judged from stone 2 on; food 3, behind it, is judged afresh for its kind and waits instead.
+        Assert.Equal(("fx_stone", 2), (state.RecommendedObjective!.ObjectiveSubtype, state.RecommendedObjective.Level));
+        Assert.Equal(["Study Defence Health 1"], ObjectivesScreenStage.Titles(stage.Group("SORCERY")));
+        var completed = stage.Group("READY TO COLLECT").GetComponent<MissionPanelNotificationHeader>()!;
+        Assert.Equal(["Raise the Lumbermill to level 3", "Study Food Production 3"], ObjectivesScreenStage.Titles(completed));
+    }
+
     [Fact]
     public void A_chapter_claimed_while_the_screen_is_away_moves_the_banner_on_and_the_last_one_takes_it_away()
     {

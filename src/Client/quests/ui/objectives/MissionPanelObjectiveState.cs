@@ -63,6 +63,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
     private readonly List<Routine> collects = [];
+    // Judged once a fill: the line's count and the kinds' groups walk the same entries.
+    private readonly ObjectiveCache.Judgements judged = new();
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
     // A part was made, taken away or moved since the entry began.
@@ -144,12 +146,14 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         ShowChapterBanner(content);
         ShowRecommendedHeader(content);
         unclaimedObjectives = [];
-        var waiting = Cache?.CountCompletedObjectives(unclaimedObjectives, GroupSize) ?? 0;
+        judged.Clear();
+        var waiting = Cache?.CountCompletedObjectives(unclaimedObjectives, GroupSize, judged) ?? 0;
         GenerateCompletedObjectiveList(unclaimedObjectives, content, waiting);
         var listed = new List<PriorityObjective>(unclaimedObjectives);
         ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
         for (var i = 0; i < CategoryGroups.Count; i++)
-            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category), CategoryGroups[i].Key, content);
+            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, judged), CategoryGroups[i].Key, content);
+        judged.Clear();
         ShowParts(content);
     }
 
@@ -195,9 +199,11 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     }
 
     /// <summary>The open objectives a kind's group lists: one per objective, without the recommended one or else its last.</summary>
-    public List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category)
+    public List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category) => GetShownObjectivesInProgress(category, null);
+
+    private List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category, ObjectiveCache.Judgements? judgements)
     {
-        var objectives = Cache?.GetObjectivesInProgress(category, GroupSize + 1) ?? [];
+        var objectives = Cache?.GetObjectivesInProgress(category, GroupSize + 1, judgements) ?? [];
         if (objectives.Count == 0)
             return objectives;
         var recommended = objectives.FindIndex(IsRecommended);
