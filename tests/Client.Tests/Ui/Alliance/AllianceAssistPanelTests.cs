@@ -281,6 +281,31 @@ public sealed class AllianceAssistPanelTests : IDisposable
         Assert.Empty(Live(allies));
     }
 
+    // Checked against where each card stands on screen, so a row shown or put away by a wrong reckoning of its place
+    // (a sign, the list's scale, a row's height) shows as a row with the wrong state.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.63f)]
+    [InlineData(0.5f)]
+    [InlineData(0.21f)]
+    [InlineData(0f)]
+    public void Scrolled_anywhere_a_long_list_shows_the_bodies_of_the_rows_within_half_a_view_of_it_and_only_those(float position)
+    {
+        Only([.. Enumerable.Range(0, 40).Select(i => i % 5 == 4
+            ? Request(900 + i, "item", 4202 + i % 3, target: "component_core_refined_steel")
+            : Request(900 + i, "structure", 4202 + i % 3, level: 2))]);
+        var allies = Allies();
+        allies.scrollView!.VerticalNormalizedPosition = position;
+        stage.World.Step(2);
+
+        var view = allies.scrollView.Viewport!.GetWorldBounds();
+        var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
+        var expected = Live(allies).Select(row => row.Owner.RectTransform!.GetWorldBounds()).Select(card => card.YMax > from && card.Y < to).ToList();
+        Assert.Equal(expected, Live(allies).Select(row => row.body!.ActiveSelf));
+        Assert.Contains(true, expected);
+        Assert.Contains(false, expected);
+    }
+
     [Fact]
     public void An_item_the_player_does_not_hold_shows_its_count_in_red_and_a_button_that_does_nothing()
     {

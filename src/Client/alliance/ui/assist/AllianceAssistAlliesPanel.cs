@@ -101,7 +101,9 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     // A row more than half a view from the view keeps its place in the list but puts its body away: two hundred
     // requests otherwise have every frame walk, draw and hit-test the parts of them all. A list that neither moved
-    // nor changed is not looked at again.
+    // nor changed is not looked at again. Where a row stands is worked out from the place the list stacked it at,
+    // under the list's top edge: asking every row for its world bounds had a scrolled frame work out the world
+    // placement of all two hundred cards.
     private void ShowRowsNearView()
     {
         if (scrollView?.Content is not { } content || scrollView.Viewport is not { } viewport)
@@ -114,13 +116,30 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
             return;
         lastPlaced = placed;
         var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
+        var (listTop, scale) = ListEdge();
         foreach (var row in spawnedAssistObjects)
         {
             if (Gone(row) || row.Owner.RectTransform is not { } rect)
                 continue;
+            if (scale is { } units)
+            {
+                // Stacked rows hang from the list's top by their own top: the offset is down the list, the size its height.
+                var top = listTop + rect.AnchoredPosition.Y * units;
+                row.ShowBody(top > from && top - rect.SizeDelta.Y * units < to);
+                continue;
+            }
             var bounds = rect.GetWorldBounds();
             row.ShowBody(bounds.YMax > from && bounds.Y < to);
         }
+    }
+
+    // The list's top edge in the world and its world units to a unit of its own; no scale while it has no width.
+    private (float Top, float? Scale) ListEdge()
+    {
+        if (assistScrollViewTransform?.Owner.RectTransform is not { } list || !(list.Size.X > 0))
+            return (0, null);
+        var bounds = list.GetWorldBounds();
+        return (bounds.YMax, bounds.Width / list.Size.X);
     }
 
     private void Unlisten()

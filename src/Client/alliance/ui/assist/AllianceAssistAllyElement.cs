@@ -291,12 +291,13 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     private static int retiringFrame = -1;
     private static int retiredThisFrame;
 
-    // The frames a row retired in this frame waits before it is put away.
+    // The frames a row retired in this frame waits before it is put away: from the next frame on, as the frame the rows
+    // retire in already closes the list up (the page's layout) and help all retires every row in one frame.
     private static int PutAwayTurn(int frame)
     {
         if (frame != retiringFrame)
             (retiringFrame, retiredThisFrame) = (frame, 0);
-        return retiredThisFrame++ / PutAwayPerFrame;
+        return 1 + retiredThisFrame++ / PutAwayPerFrame;
     }
 
     private void SetButtonText(string text)
