@@ -95,7 +95,13 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         RequestAllianceUpdate();
     }
 
-    protected override void OnLateUpdate() => ShowRowsNearView();
+    // While the view runs, a move or a resize of the list reaches OnScrolled later in this late step, after the
+    // view has laid out what was marked: parts switched here would have it lay the whole window out once more.
+    protected override void OnLateUpdate()
+    {
+        if (scrolled is not { IsActiveAndEnabled: true } || lastPlaced == default || lastPlaced.Rows != RowCount())
+            ShowRowsNearView();
+    }
 
     private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
 
@@ -198,10 +204,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         var view = viewport.GetWorldBounds();
         if (view.Height <= 0)
             return;
-        var rows = 0;
-        foreach (var group in scrollElements)
-            rows += group.ChildElements.Count;
-        var placed = (content.AnchoredPosition, content.Size, view, rows);
+        var placed = (content.AnchoredPosition, content.Size, view, RowCount());
         if (placed == lastPlaced)
             return;
         lastPlaced = placed;
@@ -222,6 +225,14 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             else
                 nearGroups.Remove(group);
         }
+    }
+
+    private int RowCount()
+    {
+        var rows = 0;
+        foreach (var group in scrollElements)
+            rows += group.ChildElements.Count;
+        return rows;
     }
 
     private static void ShowIfNear(SceneObject row, bool groupNear, float from, float to)
