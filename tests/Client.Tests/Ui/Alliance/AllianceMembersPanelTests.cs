@@ -384,7 +384,7 @@ public sealed class AllianceMembersPanelTests : IDisposable
     }
 
     [Fact]
-    public void Every_row_in_the_view_shows_its_parts_while_the_list_scrolls_and_after_a_promotion_shifts_the_rows_under_it()
+    public void Every_row_in_the_view_shows_its_parts_while_the_list_scrolls_after_a_promotion_shifts_the_rows_and_after_a_rebuild()
     {
         var members = Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
             .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
@@ -418,5 +418,12 @@ public sealed class AllianceMembersPanelTests : IDisposable
         Assert.Equal(span / 2, content.AnchoredPosition.Y);
         Assert.Equal(11, panel.scrollElements[0].ChildElements.Count);
         AssertViewShown("after the promotion");
+        // A rank no group shows builds the whole list again where it stands.
+        var before = panel.scrollElements[0];
+        Promote(members.Single(m => m.Name == "Soldier 1"), "coleader");
+        stage.World.Step(1);
+        Assert.True(before.IsDestroyed);
+        Assert.Equal(span / 2, content.AnchoredPosition.Y);
+        AssertViewShown("after the list was built again");
     }
 }
