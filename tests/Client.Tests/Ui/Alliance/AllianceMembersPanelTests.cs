@@ -382,4 +382,48 @@ public sealed class AllianceMembersPanelTests : IDisposable
         Assert.False(Shown(rows[0]));
         Assert.All(rows[^1].Children, part => Assert.True(part.ActiveSelf));
     }
+
+    [Fact]
+    public void Every_row_in_the_view_shows_its_parts_while_the_list_scrolls_after_a_promotion_shifts_the_rows_and_after_a_rebuild()
+    {
+        var members = Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
+            .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
+        var panel = OpenOwn();
+        stage.World.Step(1);
+        var content = (RectTransform)panel.scrollView!;
+        var viewport = (RectTransform)content.Parent!;
+        var span = content.Size.Y - viewport.Size.Y;
+        Assert.True(span > 3 * viewport.Size.Y, $"a list of {content.Size.Y} px in a view of {viewport.Size.Y} px");
+        void AssertViewShown(string when)
+        {
+            var view = viewport.GetWorldBounds();
+            foreach (var row in panel.scrollElements.SelectMany(group => group.ChildElements))
+            {
+                if (row.RectTransform!.GetWorldBounds().Overlaps(view))
+                    Assert.True(row.Children.All(part => part.ActiveSelf), $"{row.GetComponent<SimpleAllianceMemberElement>()!.playerNameText!.Text} in view without its parts {when}");
+            }
+        }
+
+        for (var scrolled = 0f; scrolled <= span; scrolled += 37)
+        {
+            content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
+            stage.World.Step(1);
+            AssertViewShown($"scrolled {scrolled} px");
+        }
+        content.AnchoredPosition = new System.Numerics.Vector2(0, span / 2);
+        stage.World.Step(1);
+        // The last soldier goes to the end of the captains: every soldier row moves down one place, with no scroll.
+        Promote(members.Single(m => m.Name == "Soldier 50"), "captain");
+        stage.World.Step(1);
+        Assert.Equal(span / 2, content.AnchoredPosition.Y);
+        Assert.Equal(11, panel.scrollElements[0].ChildElements.Count);
+        AssertViewShown("after the promotion");
+        // A rank no group shows builds the whole list again where it stands.
+        var before = panel.scrollElements[0];
+        Promote(members.Single(m => m.Name == "Soldier 1"), "coleader");
+        stage.World.Step(1);
+        Assert.True(before.IsDestroyed);
+        Assert.Equal(span / 2, content.AnchoredPosition.Y);
+        AssertViewShown("after the list was built again");
+    }
 }

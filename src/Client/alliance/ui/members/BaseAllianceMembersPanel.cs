@@ -95,7 +95,13 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         RequestAllianceUpdate();
     }
 
-    protected override void OnLateUpdate() => ShowRowsNearView();
+    // While the view runs, a move or a resize of the list reaches OnScrolled later in this late step, after the
+    // view has laid out what was marked: parts switched here would have it lay the whole window out once more.
+    protected override void OnLateUpdate()
+    {
+        if (scrolled is not { IsActiveAndEnabled: true } || lastPlaced == default || lastPlaced.Rows != RowCount())
+            ShowRowsNearView();
+    }
 
     private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
 
@@ -186,7 +192,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         rowNumber = 0;
     }
 
-    // A row more than a view's height from the view keeps its place in the layout but not its parts: a list
+    // A row more than a quarter of a view from the view keeps its place in the layout but not its parts: a list
     // of a hundred members otherwise has every scrolled frame place, walk for drawing and hit-test the parts
     // of them all. The row builds its parts all active and never hides one itself, so they come back as they
     // were. A group wholly away from the view is passed over once its rows are put away; a list that neither
@@ -198,15 +204,16 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         var view = viewport.GetWorldBounds();
         if (view.Height <= 0)
             return;
-        var rows = 0;
-        foreach (var group in scrollElements)
-            rows += group.ChildElements.Count;
-        var placed = (content.AnchoredPosition, content.Size, view, rows);
+        var placed = (content.AnchoredPosition, content.Size, view, RowCount());
         if (placed == lastPlaced)
             return;
         lastPlaced = placed;
-        // Half a view of margin: more than a fling moves the list in a frame.
-        var (from, to) = (view.Y - view.Height / 2, view.YMax + view.Height / 2);
+        // The parts are switched in the view's report, after its move, so a row scrolled into view has them
+        // before it is drawn. The margin (a quarter of a view, never under a row and a half) is for a list that
+        // moves without a report, as a row moved to another rank shifts the rows under it; each row shown
+        // beyond it is walked every frame for nothing.
+        var margin = Math.Max(view.Height / 4, 1.5f * RowHeight());
+        var (from, to) = (view.Y - margin, view.YMax + margin);
         foreach (var group in scrollElements)
         {
             if (group.IsDestroyed || group.Owner.RectTransform is not { } groupRect)
@@ -222,6 +229,24 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             else
                 nearGroups.Remove(group);
         }
+    }
+
+    private float RowHeight()
+    {
+        foreach (var group in scrollElements)
+        {
+            if (group.ChildElements.Count > 0 && group.ChildElements[0] is { IsDestroyed: false, RectTransform: { } rect })
+                return rect.GetWorldBounds().Height;
+        }
+        return 0;
+    }
+
+    private int RowCount()
+    {
+        var rows = 0;
+        foreach (var group in scrollElements)
+            rows += group.ChildElements.Count;
+        return rows;
     }
 
     private static void ShowIfNear(SceneObject row, bool groupNear, float from, float to)
