@@ -25,25 +25,61 @@ public partial class ComponentMessageChat
         };
     }
 
+    // The tag and rank parts built so far: tag prefixes by tag (flag 1: the player's own tag), rank suffixes by rank.
+    private readonly RecentTexts<string> recentNameParts = new();
+
     public virtual string? GetRealmNameExtension(Chat chat)
     {
         var name = DisplayName(chat);
         if (!string.IsNullOrEmpty(chat.AllianceTag))
-            return "[" + Label.Escape(chat.AllianceTag) + "] " + name;
+            return TagPrefix(chat.AllianceTag, false) + name;
         var player = Player.GetCurrentPlayer();
         if (player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance()
             && player.NetworkAlliance?.Tag is { Length: > 0 } ownTag)
-            return "[" + Label.Escape(ownTag) + "]  " + name;
+            return TagPrefix(ownTag, true) + name;
         return name;
     }
 
     public virtual string? GetAllianceNameExtension(Chat chat)
     {
         var name = DisplayName(chat);
-        if (string.IsNullOrEmpty(chat.AllianceRankSubtype)
-            || MoldManager.Get()?.GetMold<AllianceRankMold>(chat.AllianceRankSubtype) is not { } rank)
+        if (string.IsNullOrEmpty(chat.AllianceRankSubtype))
             return name;
-        return name + RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose;
+        if (!recentNameParts.TryGet(null, chat.AllianceRankSubtype, 0, null, out var suffix))
+        {
+            if (MoldManager.Get()?.GetMold<AllianceRankMold>(chat.AllianceRankSubtype) is not { } rank)
+                return name;
+            suffix = recentNameParts.Add(null, chat.AllianceRankSubtype, 0, null, RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose);
+        }
+        return name + suffix;
+    }
+
+    // The own tag is followed by two spaces, another sender's by one.
+    private string TagPrefix(string tag, bool own)
+    {
+        var flags = own ? 1 : 0;
+        if (recentNameParts.TryGet(tag, null, flags, null, out var prefix))
+            return prefix;
+        return recentNameParts.Add(tag, null, flags, null, "[" + Label.Escape(tag) + (own ? "]  " : "] "));
+    }
+
+    // A shown line is bound again each time it scrolls into view: its title is built once per room and own tag.
+    private string? SenderTitle(ChatWrapper wrapper)
+    {
+        var chat = wrapper.chat;
+        var ownTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag) ? OwnTag(chat) : null;
+        if (wrapper.senderTitle is { } kept && kept.Chat == chat && kept.Room == roomType && kept.OwnTag == ownTag)
+            return kept.Text;
+        var text = GetChatNameFormat(chat, roomType);
+        wrapper.senderTitle = (text, chat, roomType, ownTag);
+        return text;
+    }
+
+    // The player's alliance tag when the line is the player's own and his title shows it.
+    private static string? OwnTag(Chat chat)
+    {
+        var player = Player.GetCurrentPlayer();
+        return player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance() ? player.NetworkAlliance?.Tag : null;
     }
 
     private static string DisplayName(Chat chat) => Label.Escape(DisplayNameCache.Instance.GetDisplayName(chat.SenderName, chat.Sender));

@@ -89,7 +89,7 @@ public partial class ComponentMessageChat : ComponentMessage
     public virtual void SetRegularContent(Chat chat)
     {
         SetContentText(RegularContent(chat));
-        SetTitleText(GetChatNameFormat(chat, roomType));
+        SetTitleText(chatWrapper != null ? SenderTitle(chatWrapper) : GetChatNameFormat(chat, roomType));
         if (OptionalComponent is { } strip)
         {
             strip.SetSprite(chat.Sender, chat.Icon, roomType == ChatRoomType.Alliance);
