@@ -36,6 +36,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownFrame;
     private string? shownArrow;
     private string? shownBadge;
+    private bool? shownAlert;
 
     private Action<string, Sprite>? portraitFrameDelegate;
     private Action<string, Sprite>? bubbleDelegate;
@@ -120,8 +121,13 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     {
         ArgumentNullException.ThrowIfNull(chat);
         var alert = chat.Display == ChatDisplayType.Alert;
-        pushAlertImage?.Owner.SetActive(alert);
-        pushAlertGlowImage?.Owner.SetActive(alert);
+        // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
+        if (shownAlert != alert)
+        {
+            pushAlertImage?.Owner.SetActive(alert);
+            pushAlertGlowImage?.Owner.SetActive(alert);
+            shownAlert = alert;
+        }
         string arrow;
         if (alert)
             arrow = ChatBubbleArt.ArrowPushGlow;
