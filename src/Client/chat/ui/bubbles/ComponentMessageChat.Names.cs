@@ -33,7 +33,7 @@ public partial class ComponentMessageChat
         var name = DisplayName(chat);
         if (!string.IsNullOrEmpty(chat.AllianceTag))
             return TagPrefix(chat.AllianceTag, false) + name;
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         if (player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance()
             && player.NetworkAlliance?.Tag is { Length: > 0 } ownTag)
             return TagPrefix(ownTag, true) + name;
@@ -76,9 +76,9 @@ public partial class ComponentMessageChat
     }
 
     // The player's alliance tag when the line is the player's own and his title shows it.
-    private static string? OwnTag(Chat chat)
+    private string? OwnTag(Chat chat)
     {
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         return player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance() ? player.NetworkAlliance?.Tag : null;
     }
 

@@ -47,7 +47,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
         ArgumentNullException.ThrowIfNull(wrapper);
         var chat = wrapper.chat;
         if (!wrapper.displayOriginal && chat.Translations.Count > 0)
-            return chat.GetContentForLanguage(Player.GetCurrentPlayer()?.Language);
+            return chat.GetContentForLanguage(Reader?.Language);
         return chat.Content;
     }
 
@@ -80,7 +80,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     // again only when its record, its translations or the reader's language changed.
     private bool ShowsTranslateButton(Chat chat)
     {
-        var language = Player.GetCurrentPlayer()?.Language;
+        var language = Reader?.Language;
         if (chatWrapper is { chat: var bound, translateShown: { } kept } && bound == chat
             && kept.Chat == chat && kept.Translations == chat.Translations.Count && kept.Language == language)
             return kept.Show;
