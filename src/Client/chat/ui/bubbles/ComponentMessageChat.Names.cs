@@ -25,42 +25,25 @@ public partial class ComponentMessageChat
         };
     }
 
-    // The tag and rank parts built so far: tag prefixes by tag (flag 1: the player's own tag), rank suffixes by rank.
-    private readonly RecentTexts<string> recentNameParts = new();
-
     public virtual string? GetRealmNameExtension(Chat chat)
     {
         var name = DisplayName(chat);
         if (!string.IsNullOrEmpty(chat.AllianceTag))
-            return TagPrefix(chat.AllianceTag, false) + name;
+            return "[" + Label.Escape(chat.AllianceTag) + "] " + name;
         var player = Reader;
         if (player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance()
             && player.NetworkAlliance?.Tag is { Length: > 0 } ownTag)
-            return TagPrefix(ownTag, true) + name;
+            return "[" + Label.Escape(ownTag) + "]  " + name;
         return name;
     }
 
     public virtual string? GetAllianceNameExtension(Chat chat)
     {
         var name = DisplayName(chat);
-        if (string.IsNullOrEmpty(chat.AllianceRankSubtype))
+        if (string.IsNullOrEmpty(chat.AllianceRankSubtype)
+            || MoldManager.Get()?.GetMold<AllianceRankMold>(chat.AllianceRankSubtype) is not { } rank)
             return name;
-        if (!recentNameParts.TryGet(null, chat.AllianceRankSubtype, 0, null, out var suffix))
-        {
-            if (MoldManager.Get()?.GetMold<AllianceRankMold>(chat.AllianceRankSubtype) is not { } rank)
-                return name;
-            suffix = recentNameParts.Add(null, chat.AllianceRankSubtype, 0, null, RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose);
-        }
-        return name + suffix;
-    }
-
-    // The own tag is followed by two spaces, another sender's by one.
-    private string TagPrefix(string tag, bool own)
-    {
-        var flags = own ? 1 : 0;
-        if (recentNameParts.TryGet(tag, null, flags, null, out var prefix))
-            return prefix;
-        return recentNameParts.Add(tag, null, flags, null, "[" + Label.Escape(tag) + (own ? "]  " : "] "));
+        return name + RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose;
     }
 
     // A shown line is bound again each time it scrolls into view: its title is built once per room and own tag.
