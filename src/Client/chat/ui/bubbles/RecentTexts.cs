@@ -4,7 +4,7 @@ namespace Korvath.UI.Panels;
 
 /// <summary>
 /// The last few texts a bubble built, each with the inputs it was built from, so a pooled bubble rebound to lines of
-/// the same titles, lordships, tags and ranks builds each once. Texts never change under a running game (a language
+/// the same titles and lordships builds each once. Texts never change under a running game (a language
 /// change starts it again), so an entry stays right for the bubble's life. Four entries, the oldest replaced; a copy
 /// of the bubble starts with none of its own.
 /// </summary>
