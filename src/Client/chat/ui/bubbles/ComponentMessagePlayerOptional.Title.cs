@@ -26,7 +26,12 @@ public sealed partial class ComponentMessagePlayerOptional
         var hasCapturable = !string.IsNullOrEmpty(capturable);
         var flags = isAdmin ? 1 : 0;
         if (!recentTitles.TryGet(titleSubtype, capturable, flags, titleName.Font, out var line))
-            line = recentTitles.Add(titleSubtype, capturable, flags, titleName.Font, BuildTitleLine(titleSubtype, capturable, isAdmin, titleName));
+        {
+            line = BuildTitleLine(titleSubtype, capturable, isAdmin, titleName);
+            // Built before the static data or the scene's font materials were there, it is built again next time.
+            if (MoldManager.Get() != null && FontResourceManager.Instance != null)
+                recentTitles.Add(titleSubtype, capturable, flags, titleName.Font, line);
+        }
         if (line.Text != null)
             titleName.Text = line.Text;
         if (line.Badge != null)
