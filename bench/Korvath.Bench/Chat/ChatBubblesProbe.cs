@@ -66,7 +66,7 @@ internal static class ChatBubblesProbe
             }
             Report(bubbleSides, labelSides);
             if (Environment.GetEnvironmentVariable("CHAT_BUBBLES_PARTS") == "1")
-                Parts(bubbles, lines);
+                Parts(bubbles, lines, rows, texts);
             return 0;
         }
         finally
@@ -162,19 +162,26 @@ internal static class ChatBubblesProbe
     }
 
     // The binding's steps, each run over the 1,000 lines on its own.
-    private static void Parts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines)
+    private static void Parts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines,
+        List<(Label, Label, Label)> rows, List<(string, string)> texts)
     {
         void Time(string what, Action<ComponentMessageChatTranslatable, Data.Chat, ChatRoomType> part)
         {
             for (var warm = 0; warm < 3; warm++)
                 for (var i = 0; i < Lines; i++)
                     part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < Lines; i++)
-                part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Console.WriteLine($"  {what,-28} {ms:F3} ms {(GC.GetAllocatedBytesForCurrentThread() - bytes) / Lines,6} B a line");
+            // The best of a few passes: one pass on the shared machine is mostly its load.
+            var (ms, bytes) = (double.MaxValue, 0L);
+            for (var pass = 0; pass < 9; pass++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Lines; i++)
+                    part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
+                ms = Math.Min(ms, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Console.WriteLine($"  {what,-28} {ms:F3} ms {bytes / Lines,6} B a line");
         }
         Time("name format", (b, c, r) => b.GetChatNameFormat(c, r));
         Time("portrait and frame", (b, c, r) => b.OptionalComponent?.SetSprite(c.Sender, c.Icon, r == ChatRoomType.Alliance));
@@ -184,7 +191,15 @@ internal static class ChatBubblesProbe
         Time("translate panel", (b, c, _) => b.HandleTranslateTweaks(c));
         Time("time label", (b, _, _) => b.RefreshTimeRoutine());
         Time("content text", (b, c, _) => b.SetContentText(c.Content));
-        Time("whole binding", (b, c, r) => b.Init(new ChatWrapper(c), r));
+        Time("whole binding", (b, c, r) => b.Init(lines[(int)c.Id].Wrapper, r));
+        var next = 0;
+        Time("plain labels' texts", (_, c, _) =>
+        {
+            var (title, content, time) = rows[next % Pool];
+            (title.Text, content.Text) = texts[next];
+            ChatUIUtils.UpdateTimeDisplay(time, c.SentTime);
+            next = (next + 1) % Lines;
+        });
     }
 
     private static void Report(List<Side> bubbles, List<Side> labels)

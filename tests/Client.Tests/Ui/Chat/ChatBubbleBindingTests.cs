@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Engine;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Korvath.UI;
@@ -220,6 +221,64 @@ public sealed class ChatBubbleBindingTests : IDisposable
         }
         if (admin)
             Assert.Contains(LanguageTexts.Script("game_admin_title"), text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bubble_rebound_through_many_title_lines_shows_each_as_a_fresh_bubble_does()
+    {
+        // More kinds than a bubble keeps built, twice over, so each comes back after being let go.
+        (string? Title, string? Capturable, bool Admin)[] kinds =
+        [
+            ("title_warden", null, false), ("title_warden", "castrelle", false), (null, "castrelle", false), (null, null, true),
+            (null, null, false), ("title_not_in_data", "castrelle", false), ("title_warden", null, true), (null, "castrelle", true),
+        ];
+        var pooled = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var twin = SceneObject.Instantiate(pooled, stage.Column);
+        foreach (var (title, capturable, admin) in kinds.Concat(kinds.Reverse()))
+        {
+            var fresh = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+            foreach (var bubble in new[] { pooled, twin, fresh })
+            {
+                var chat = ChatBubbleStage.Line(9001, "Tom", "hi");
+                (chat.TitleSubtype, chat.Capturable, chat.Admin) = (title, capturable, admin);
+                bubble.Init(new ChatWrapper(chat), ChatRoomType.Realm);
+            }
+            foreach (var bubble in new[] { pooled, twin })
+            {
+                var (strip, expected) = (bubble.OptionalComponent!, fresh.OptionalComponent!);
+                Assert.Equal(expected.titleName!.Owner.ActiveSelf, strip.titleName!.Owner.ActiveSelf);
+                if (expected.titleName.Owner.ActiveSelf)
+                    Assert.Equal(expected.titleName.Text, strip.titleName.Text);
+                Assert.Equal(expected.titleIcon!.Owner.ActiveSelf, strip.titleIcon!.Owner.ActiveSelf);
+                Assert.Equal(admin, strip.adminIcon!.Owner.ActiveSelf);
+            }
+            SceneObject.Destroy(fresh.Owner);
+        }
+    }
+
+    [Fact]
+    public void A_line_bound_again_follows_the_room_the_own_tag_and_a_replaced_record()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Player);
+        var own = ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "hi");
+        own.AllianceRankSubtype = "captain";
+        var wrapper = new ChatWrapper(own);
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        Assert.Equal("[IRN]  Maerwyn Ashborn", bubble.titleText!.Text);
+
+        stage.Player.NetworkAlliance!.Tag = "NEW";
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        Assert.Equal("[NEW]  Maerwyn Ashborn", bubble.titleText.Text);
+
+        bubble.Init(wrapper, ChatRoomType.Alliance);
+        Assert.Equal("Maerwyn Ashborn" + ComponentMessageChat.RankColorOpen + LanguageTexts.Server("~alliance_rank_captain") + ComponentMessageChat.RankColorClose,
+            bubble.titleText.Text);
+
+        // A translation's answer brings the line's record again, and with it whatever the server now says of the sender.
+        var renamed = ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn the Bold", "hi", tag: "OLD");
+        wrapper.chat = renamed;
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        Assert.Equal("[OLD] Maerwyn the Bold", bubble.titleText.Text);
     }
 
     [Theory]

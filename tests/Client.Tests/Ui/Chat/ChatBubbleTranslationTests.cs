@@ -104,6 +104,36 @@ public sealed class ChatBubbleTranslationTests : IDisposable
     }
 
     [Fact]
+    public void A_line_bound_again_follows_its_translations_and_the_readers_language()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Player, mobile: false);
+        var own = ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "Tenez la porte", language: "fr-FR");
+        var wrapper = new ChatWrapper(own);
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        Assert.True(bubble.translatePanel!.ActiveSelf);
+
+        // The own line's translation came into the same record: nothing is left to offer.
+        own.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+        bubble.Init(wrapper, ChatRoomType.Realm);
+        Assert.False(bubble.translatePanel.ActiveSelf);
+
+        var other = new ChatWrapper(French(false));
+        bubble.Init(other, ChatRoomType.Realm);
+        Assert.True(bubble.translatePanel.ActiveSelf);
+        var language = stage.Player.Language;
+        stage.Player.Language = "fr-FR";
+        try
+        {
+            bubble.Init(other, ChatRoomType.Realm);
+            Assert.False(bubble.translatePanel.ActiveSelf);
+        }
+        finally
+        {
+            stage.Player.Language = language;
+        }
+    }
+
+    [Fact]
     public void A_rebinding_while_a_request_is_in_flight_gives_the_button_back()
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other, mobile: false);

@@ -30,7 +30,7 @@ public partial class ComponentMessageChat
         var name = DisplayName(chat);
         if (!string.IsNullOrEmpty(chat.AllianceTag))
             return "[" + Label.Escape(chat.AllianceTag) + "] " + name;
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         if (player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance()
             && player.NetworkAlliance?.Tag is { Length: > 0 } ownTag)
             return "[" + Label.Escape(ownTag) + "]  " + name;
@@ -44,6 +44,25 @@ public partial class ComponentMessageChat
             || MoldManager.Get()?.GetMold<AllianceRankMold>(chat.AllianceRankSubtype) is not { } rank)
             return name;
         return name + RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose;
+    }
+
+    // A shown line is bound again each time it scrolls into view: its title is built once per room and own tag.
+    private string? SenderTitle(ChatWrapper wrapper)
+    {
+        var chat = wrapper.chat;
+        var ownTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag) ? OwnTag(chat) : null;
+        if (wrapper.senderTitle is { } kept && kept.Chat == chat && kept.Room == roomType && kept.OwnTag == ownTag)
+            return kept.Text;
+        var text = GetChatNameFormat(chat, roomType);
+        wrapper.senderTitle = (text, chat, roomType, ownTag);
+        return text;
+    }
+
+    // The player's alliance tag when the line is the player's own and his title shows it.
+    private string? OwnTag(Chat chat)
+    {
+        var player = Reader;
+        return player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance() ? player.NetworkAlliance?.Tag : null;
     }
 
     private static string DisplayName(Chat chat) => Label.Escape(DisplayNameCache.Instance.GetDisplayName(chat.SenderName, chat.Sender));

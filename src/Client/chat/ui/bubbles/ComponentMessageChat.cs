@@ -18,12 +18,35 @@ public partial class ComponentMessageChat : ComponentMessage
     protected ChatWrapper? chatWrapper;
     protected ChatRoomType roomType;
 
+    // The reader, looked up once for a whole binding: the title, the strip and the translate button each ask.
+    private Player? bindingReader;
+    private bool binding;
+
     public override IMessage? Message => chatWrapper?.chat;
 
     public long Id => chatWrapper?.chat.Id ?? 0;
 
+    /// <summary>The player reading the room: the one looked up for the binding under way, else looked up now.</summary>
+    protected Player? Reader => binding ? bindingReader : Player.GetCurrentPlayer();
+
     /// <summary>Binds the bubble to a line; called again when a shown line changes (its translation arrived).</summary>
     public virtual void Init(ChatWrapper? wrapper, ChatRoomType room)
+    {
+        var strip = OptionalComponent;
+        (bindingReader, binding) = (Player.GetCurrentPlayer(), true);
+        strip?.BeginBinding(bindingReader);
+        try
+        {
+            Bind(wrapper, room);
+        }
+        finally
+        {
+            (bindingReader, binding) = (null, false);
+            strip?.EndBinding();
+        }
+    }
+
+    private void Bind(ChatWrapper? wrapper, ChatRoomType room)
     {
         ForgetBinding();
         chatWrapper = wrapper;
@@ -89,7 +112,7 @@ public partial class ComponentMessageChat : ComponentMessage
     public virtual void SetRegularContent(Chat chat)
     {
         SetContentText(RegularContent(chat));
-        SetTitleText(GetChatNameFormat(chat, roomType));
+        SetTitleText(chatWrapper != null ? SenderTitle(chatWrapper) : GetChatNameFormat(chat, roomType));
         if (OptionalComponent is { } strip)
         {
             strip.SetSprite(chat.Sender, chat.Icon, roomType == ChatRoomType.Alliance);

@@ -47,7 +47,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
         ArgumentNullException.ThrowIfNull(wrapper);
         var chat = wrapper.chat;
         if (!wrapper.displayOriginal && chat.Translations.Count > 0)
-            return chat.GetContentForLanguage(Player.GetCurrentPlayer()?.Language);
+            return chat.GetContentForLanguage(Reader?.Language);
         return chat.Content;
     }
 
@@ -70,13 +70,27 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     public virtual void HandleTranslateTweaks(Chat chat)
     {
         ArgumentNullException.ThrowIfNull(chat);
-        var target = ChatLanguageUtils.GetSupportedTranslation(Player.GetCurrentPlayer()?.Language);
-        var show = ChatLanguageUtils.IsTranslated(chat) || (chat.Language != target && !HasTranslation());
-        // A system line is a document, never a text to translate.
-        show &= ChatLanguageUtils.CanBeTranslated(chat);
+        var show = ShowsTranslateButton(chat);
         SetTranslatePanelActive(show);
         if (show)
             UpdateTranslateButtonDisplay();
+    }
+
+    // A shown line is bound again each time it scrolls into view: whether it offers a translation is worked out
+    // again only when its record, its translations or the reader's language changed.
+    private bool ShowsTranslateButton(Chat chat)
+    {
+        var language = Reader?.Language;
+        if (chatWrapper is { chat: var bound, translateShown: { } kept } && bound == chat
+            && kept.Chat == chat && kept.Translations == chat.Translations.Count && kept.Language == language)
+            return kept.Show;
+        var target = ChatLanguageUtils.GetSupportedTranslation(language);
+        var show = ChatLanguageUtils.IsTranslated(chat) || (chat.Language != target && !HasTranslation());
+        // A system line is a document, never a text to translate.
+        show &= ChatLanguageUtils.CanBeTranslated(chat);
+        if (chatWrapper is { } wrapper && wrapper.chat == chat)
+            wrapper.translateShown = (show, chat, chat.Translations.Count, language);
+        return show;
     }
 
     public void SetTranslatePanelActive(bool active)

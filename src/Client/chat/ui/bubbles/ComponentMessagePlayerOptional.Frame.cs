@@ -19,7 +19,7 @@ public sealed partial class ComponentMessagePlayerOptional
             LookupFrameSprite(true);
             return;
         }
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         if (player?.AllianceUid is not { } allianceUid || AllianceUtils.GetAllianceContainer(allianceUid) is not { } container)
         {
             LookupFrameSprite(false);

@@ -16,34 +16,49 @@ public sealed partial class ComponentMessagePlayerOptional
     public const string CapturableMaterial = FontDefines.MaterialTitleCity;
     public const string TitleSeparator = " · ";
 
+    // The title lines built so far with the badge each shows; null texts leave the label as it was.
+    private readonly RecentTexts<(string? Text, string? Badge)> recentTitles = new();
+
     public void SetTitle(string? titleSubtype, string? capturable, bool isAdmin)
     {
         if (titleIcon == null || titleName == null)
             return;
         var hasCapturable = !string.IsNullOrEmpty(capturable);
-        if (string.IsNullOrEmpty(titleSubtype))
+        var flags = isAdmin ? 1 : 0;
+        if (!recentTitles.TryGet(titleSubtype, capturable, flags, titleName.Font, out var line))
         {
-            titleIcon.Owner.SetActive(false);
-            if (isAdmin)
-                titleName.Text = GetRichCapturableTitle(LanguageTexts.Script(GameAdminTitleKey), titleName, AdminMaterial);
-            else if (hasCapturable)
-                titleName.Text = GetRichCapturableTitle(LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
+            line = BuildTitleLine(titleSubtype, capturable, isAdmin, titleName);
+            // Built before the static data or the scene's font materials were there, it is built again next time.
+            if (MoldManager.Get() != null && FontResourceManager.Instance != null)
+                recentTitles.Add(titleSubtype, capturable, flags, titleName.Font, line);
         }
+        if (line.Text != null)
+            titleName.Text = line.Text;
+        if (line.Badge != null)
+            LoadTitleBadge(line.Badge);
         else
-        {
-            // A title the static data does not know still names its line, so the lord title beside it stays readable.
-            var mold = MoldManager.Get()?.GetMold<TitleMold>(titleSubtype);
-            var text = mold != null ? LanguageTexts.Server(mold.name) : LanguageTexts.Script(UnknownTitleKey);
-            if (hasCapturable)
-                text += GetRichCapturableTitle(TitleSeparator + LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
-            titleName.Text = text;
-            if (mold != null)
-                LoadTitleBadge(mold);
-            else
-                titleIcon.Owner.SetActive(false);
-        }
+            titleIcon.Owner.SetActive(false);
         titleName.Owner.SetActive(isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable);
         adminIcon?.Owner.SetActive(isAdmin);
+    }
+
+    private static (string? Text, string? Badge) BuildTitleLine(string? titleSubtype, string? capturable, bool isAdmin, Label titleName)
+    {
+        var hasCapturable = !string.IsNullOrEmpty(capturable);
+        if (string.IsNullOrEmpty(titleSubtype))
+        {
+            if (isAdmin)
+                return (GetRichCapturableTitle(LanguageTexts.Script(GameAdminTitleKey), titleName, AdminMaterial), null);
+            if (hasCapturable)
+                return (GetRichCapturableTitle(LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial), null);
+            return (null, null);
+        }
+        // A title the static data does not know still names its line, so the lord title beside it stays readable.
+        var mold = MoldManager.Get()?.GetMold<TitleMold>(titleSubtype);
+        var text = mold != null ? LanguageTexts.Server(mold.name) : LanguageTexts.Script(UnknownTitleKey);
+        if (hasCapturable)
+            text += GetRichCapturableTitle(TitleSeparator + LandmarkUtils.GetLandmarkTitle(capturable), titleName, CapturableMaterial);
+        return (text, mold != null ? TitleUtils.GetTitleBadgeSpriteName(mold) : null);
     }
 
     /// <summary>The title text a size smaller, in the label font's material of that name when the font has one.</summary>
@@ -53,10 +68,8 @@ public sealed partial class ComponentMessagePlayerOptional
         return "<size=" + "-2" + ">" + FontUtils.RegularTag(msg, titleName.Font, materialName) + "</size>";
     }
 
-    // The title's record is the one just looked up: the badge is named from it rather than looked up again.
-    private void LoadTitleBadge(TitleMold title)
+    private void LoadTitleBadge(string name)
     {
-        var name = TitleUtils.GetTitleBadgeSpriteName(title);
         if (shownBadge == name && titleIcon != null)
         {
             titleIcon.Owner.SetActive(true);

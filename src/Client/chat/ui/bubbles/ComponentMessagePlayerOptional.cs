@@ -36,6 +36,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownFrame;
     private string? shownArrow;
     private string? shownBadge;
+    private bool? shownAlert;
+
+    // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
+    private Player? bindingReader;
+    private bool binding;
 
     private Action<string, Sprite>? portraitFrameDelegate;
     private Action<string, Sprite>? bubbleDelegate;
@@ -50,6 +55,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     protected override void OnDestroyed() => StopWaitingForMembers();
 
     public void Cleanup() { }
+
+    internal void BeginBinding(Player? reader) => (bindingReader, binding) = (reader, true);
+
+    internal void EndBinding() => (bindingReader, binding) = (null, false);
+
+    private Player? Reader => binding ? bindingReader : Player.GetCurrentPlayer();
 
     public int ResourceCount => 1;
 
@@ -75,7 +86,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             LogUtils.LogError("Cannot set sprite as portraitImage is null!");
             return;
         }
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         if (player != null && player.GetUniqueId() == sender)
             portrait = player.PlayerIcon;
         icon = portrait;
@@ -94,7 +105,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     {
         if (vipImage == null || vipLevelText == null || vipGlowImage == null)
             return;
-        var player = Player.GetCurrentPlayer();
+        var player = Reader;
         if (player != null && player.GetUniqueId() == sender)
             SetVipValues(player.GetDisplayVipLevel(), player.IsVipActive());
         else if (vipLevel >= 1)
@@ -120,13 +131,18 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     {
         ArgumentNullException.ThrowIfNull(chat);
         var alert = chat.Display == ChatDisplayType.Alert;
-        pushAlertImage?.Owner.SetActive(alert);
-        pushAlertGlowImage?.Owner.SetActive(alert);
+        // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
+        if (shownAlert != alert)
+        {
+            pushAlertImage?.Owner.SetActive(alert);
+            pushAlertGlowImage?.Owner.SetActive(alert);
+            shownAlert = alert;
+        }
         string arrow;
         if (alert)
             arrow = ChatBubbleArt.ArrowPushGlow;
         else
-            arrow = Player.GetCurrentPlayer()?.GetUniqueId() == chat.Sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
+            arrow = Reader?.GetUniqueId() == chat.Sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
         if (bubbleArrowImage == null)
             return;
         if (shownArrow == arrow)
