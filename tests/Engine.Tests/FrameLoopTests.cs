@@ -128,6 +128,46 @@ public sealed class FrameLoopTests : IDisposable
         Assert.IsType<InvalidOperationException>(caught);
     }
 
+    // The frame lists hold only the behaviours whose type overrides a hook, found once per type: an
+    // override declared on a base class counts, and a hook a type leaves alone is never called on it.
+    [Theory]
+    [InlineData(typeof(UpdateOnly), "update")]
+    [InlineData(typeof(LateAndFixed), "fixed,late")]
+    [InlineData(typeof(UpdateInherited), "update")]
+    [InlineData(typeof(UpdateInheritedAndLate), "late,update")]
+    public void A_behaviour_gets_the_frame_hooks_its_type_overrides(Type type, string expected)
+    {
+        var hooked = (HookRecorder)new SceneObject("hooked").AddComponent(type);
+
+        test.Frames();
+
+        Assert.Equal(expected, string.Join(",", hooked.Called.Order()));
+    }
+
+    private abstract class HookRecorder : Behaviour
+    {
+        public SortedSet<string> Called { get; } = [];
+    }
+
+    private class UpdateOnly : HookRecorder
+    {
+        protected override void OnUpdate() => Called.Add("update");
+    }
+
+    private sealed class LateAndFixed : HookRecorder
+    {
+        protected override void OnLateUpdate() => Called.Add("late");
+
+        protected override void OnFixedUpdate() => Called.Add("fixed");
+    }
+
+    private class UpdateInherited : UpdateOnly;
+
+    private sealed class UpdateInheritedAndLate : UpdateInherited
+    {
+        protected override void OnLateUpdate() => Called.Add("late");
+    }
+
     private sealed class StageRecorder : Behaviour
     {
         public List<string> Order { get; set; } = [];

@@ -156,6 +156,43 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(["Started", "Update", "LateUpdate"], test.Hooks.For("copy"));
     }
 
+    // A type's first copies and its later ones take different roads through the remapping (reflected at
+    // first, compiled once it is copied often); every copy must come out the same. Held's type serves
+    // this test alone, so its first copy here is its first in the run.
+    [Fact]
+    public void A_template_copied_many_times_gives_the_same_remapped_copy_every_time()
+    {
+        var row = new SceneObject("held");
+        var icon = new SceneObject("icon", row);
+        var held = row.AddComponent<Held>();
+        var iconHeld = icon.AddComponent<Held>();
+        held.Self = held;
+        held.Links = [iconHeld, null, held];
+        held.Own.Add(iconHeld);
+        held.Objects = [icon, outside];
+        held.Numbers = [4, 5];
+        held.Handler = () => { };
+        held.External = outside;
+
+        for (var i = 0; i < 60; i++)
+        {
+            var copy = SceneObject.Instantiate(held);
+            var copyIcon = copy.Owner.Find("icon")!.GetComponent<Held>()!;
+            Assert.Same(copy, copy.Self);
+            Assert.Equal<Held?>([copyIcon, null, copy], copy.Links!);
+            Assert.NotSame(held.Own, copy.Own);
+            Assert.Equal<Held>([copyIcon], copy.Own);
+            Assert.Equal([copyIcon.Owner, outside], copy.Objects!);
+            Assert.NotSame(held.Numbers, copy.Numbers);
+            Assert.Equal([4, 5], copy.Numbers!);
+            Assert.Null(copy.Handler);
+            Assert.Same(outside, copy.External);
+        }
+        Assert.Equal<Held?>([iconHeld, null, held], held.Links);
+        Assert.Equal<Held>([iconHeld], held.Own);
+        Assert.NotNull(held.Handler);
+    }
+
     [Fact]
     public void Destroyed_template_cannot_be_instantiated()
     {
@@ -182,6 +219,17 @@ public sealed class InstantiateTests : IDisposable
         public bool HasClickListeners => Clicked is not null;
 
         public void OnClick() => Recorded?.Add(this);
+    }
+
+    private sealed class Held : Behaviour
+    {
+        public readonly List<Held> Own = [];
+        public Held? Self;
+        public List<Held?>? Links;
+        public SceneObject[]? Objects;
+        public List<int>? Numbers;
+        public Action? Handler;
+        public SceneObject? External;
     }
 
     private sealed class ListenerList : ICopyOnInstantiate

@@ -74,7 +74,7 @@ public sealed partial class AnimationController
         if (pose is not null) return;
         pose = new PoseBindings(graph!, Owner);
         events = new EventBindings(graph!, Owner);
-        appliedListeners = Owner.GetComponents<Behaviour>().FindAll(b => b != this && HookOverrides.OverridesAnimationApplied(b.GetType()));
+        appliedListeners = Owner.GetComponents<Behaviour>().FindAll(b => b != this && HookOverrides.OverridesAnimationApplied(b));
     }
 
     private void Enter(int state)

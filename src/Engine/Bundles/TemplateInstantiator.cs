@@ -14,7 +14,9 @@ internal static class TemplateInstantiator
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), WritableMember?> members = new();
+    // By type, then by name: a key of the pair made the run time build the pair's comparer by reflection at
+    // the first template, and hashed both halves at every field of every copy.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, WritableMember?>> members = new();
 
     public static SceneObject Instantiate(TemplateNode root, SceneObject? parent, Func<string, Sprite?>? sprites)
     {
@@ -49,14 +51,16 @@ internal static class TemplateInstantiator
             return;
         }
         var component = target.AddComponent(type);
+        var typeMembers = members.GetOrAdd(type, static _ => new(StringComparer.Ordinal));
         foreach (var (name, value) in template.Fields)
-            if (!TrySet(component, name, value, sprites))
+            if (!TrySet(component, typeMembers, name, value, sprites))
                 EngineLog.Error("Template field does not fit [type=" + template.TypeName + ", field=" + name + ", object=" + target.Name + "]");
     }
 
-    private static bool TrySet(Component component, string name, System.Text.Json.Nodes.JsonNode? json, Func<string, Sprite?>? sprites)
+    private static bool TrySet(Component component, ConcurrentDictionary<string, WritableMember?> typeMembers, string name,
+        System.Text.Json.Nodes.JsonNode? json, Func<string, Sprite?>? sprites)
     {
-        if (Writable(component.GetType(), name) is not { } member)
+        if (Writable(typeMembers, component.GetType(), name) is not { } member)
             return false;
         if (!TemplateValues.TryRead(json, member.Type, sprites, out var value))
             return false;
@@ -65,8 +69,8 @@ internal static class TemplateInstantiator
     }
 
     // Every copy of a template names the same members: each is looked up once per type and name.
-    private static WritableMember? Writable(Type type, string name) =>
-        members.GetOrAdd((type, name), static key => Find(key.Type, key.Name));
+    private static WritableMember? Writable(ConcurrentDictionary<string, WritableMember?> typeMembers, Type type, string name) =>
+        typeMembers.TryGetValue(name, out var member) ? member : typeMembers.GetOrAdd(name, Find(type, name));
 
     private static WritableMember? Find(Type type, string name)
     {

@@ -21,9 +21,15 @@ internal static class TemplateValues
         var kind = node.GetValueKind();
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(string))
-            return Take(kind == JsonValueKind.String, () => node.GetValue<string>(), out value);
+        {
+            value = kind == JsonValueKind.String ? node.GetValue<string>() : null;
+            return value != null;
+        }
         if (type == typeof(bool))
-            return Take(kind is JsonValueKind.True or JsonValueKind.False, () => node.GetValue<bool>(), out value);
+        {
+            value = kind is JsonValueKind.True or JsonValueKind.False ? node.GetValue<bool>() : null;
+            return value != null;
+        }
         if (type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double))
             return TryNumber(node, kind, type, out value);
         if (type.IsEnum)
@@ -35,12 +41,6 @@ internal static class TemplateValues
         if (type == typeof(Sprite))
             return TrySprite(node, kind, sprites, out value);
         return TryList(node, type, sprites, out value);
-    }
-
-    private static bool Take(bool ok, Func<object> read, out object? value)
-    {
-        value = ok ? read() : null;
-        return ok;
     }
 
     private static bool TryNumber(JsonNode node, JsonValueKind kind, Type type, out object? value)

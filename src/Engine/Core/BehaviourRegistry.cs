@@ -15,7 +15,7 @@ internal sealed class BehaviourRegistry
     public void Register(Behaviour behaviour)
     {
         All.Add(behaviour);
-        var hooks = HookOverrides.Of(behaviour.GetType());
+        var hooks = HookOverrides.Of(behaviour);
         if ((hooks & FrameHooks.Update) != 0) Updating.Add(behaviour);
         if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.Add(behaviour);
         if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.Add(behaviour);
@@ -24,7 +24,7 @@ internal sealed class BehaviourRegistry
     public void Unregister(Behaviour behaviour)
     {
         All.MarkRemoved(behaviour);
-        var hooks = HookOverrides.Of(behaviour.GetType());
+        var hooks = HookOverrides.Of(behaviour);
         if ((hooks & FrameHooks.Update) != 0) Updating.MarkRemoved(behaviour);
         if ((hooks & FrameHooks.LateUpdate) != 0) LateUpdating.MarkRemoved(behaviour);
         if ((hooks & FrameHooks.FixedUpdate) != 0) FixedUpdating.MarkRemoved(behaviour);

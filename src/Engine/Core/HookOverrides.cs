@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Korvath.Engine;
 
@@ -14,8 +13,9 @@ internal enum FrameHooks
 }
 
 /// <summary>
-/// Finds by reflection which frame hooks a type overrides, so that behaviours without an update cost
-/// nothing per frame.
+/// Which frame hooks a behaviour type overrides, so that behaviours without an update cost nothing per
+/// frame. Read from the hooks' own slots on the first behaviour of each type: finding each hook by name
+/// through reflection cost every new type a start meets a look-up through its whole hierarchy.
 /// </summary>
 internal static class HookOverrides
 {
@@ -23,25 +23,10 @@ internal static class HookOverrides
 
     private static readonly ConcurrentDictionary<Type, bool> animationApplied = new();
 
-    public static FrameHooks Of(Type type) => cache.GetOrAdd(type, Inspect);
+    public static FrameHooks Of(Behaviour behaviour) =>
+        cache.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverriddenFrameHooks(), behaviour);
 
-    /// <summary>Whether the type listens to its object's animation pose, so others are not called.</summary>
-    public static bool OverridesAnimationApplied(Type type) =>
-        animationApplied.GetOrAdd(type, static t => Overrides(t, "OnAnimationApplied"));
-
-    private static FrameHooks Inspect(Type type)
-    {
-        var hooks = FrameHooks.None;
-        if (Overrides(type, "OnUpdate")) hooks |= FrameHooks.Update;
-        if (Overrides(type, "OnLateUpdate")) hooks |= FrameHooks.LateUpdate;
-        if (Overrides(type, "OnFixedUpdate")) hooks |= FrameHooks.FixedUpdate;
-        return hooks;
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)
-            && method.DeclaringType != typeof(Behaviour);
-    }
+    /// <summary>Whether the behaviour's type listens to its object's animation pose, so others are not called.</summary>
+    public static bool OverridesAnimationApplied(Behaviour behaviour) =>
+        animationApplied.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverridesAnimationApplied(), behaviour);
 }

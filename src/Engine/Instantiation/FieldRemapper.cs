@@ -16,8 +16,12 @@ internal static class FieldRemapper
     private const BindingFlags DeclaredInstance =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, FieldAccess[]> plans = new();
-    private static readonly Func<Type, FieldAccess[]> makePlan = Plan;
+    // Compiling a type's accessors costs about as much as a few hundred reflected reads: worth it for a
+    // template copied again and again (a list's rows), not for the many types a start copies a few times.
+    private const int CopiesBeforeCompiling = 16;
+
+    private static readonly ConcurrentDictionary<Type, CopyPlan> plans = new();
+    private static readonly Func<Type, CopyPlan> makePlan = Plan;
 
     // A field read and written through delegates made once per field: reflection's GetValue and SetValue
     // cost most of a copy's remapping, and a list makes its rows from one template again and again.
@@ -27,14 +31,44 @@ internal static class FieldRemapper
         public readonly Action<object, object?> Set = set;
     }
 
+    private sealed class CopyPlan(FieldInfo[] fields)
+    {
+        public readonly FieldInfo[] Fields = fields;
+        private FieldAccess[]? compiled;
+        private int copies;
+
+        /// <summary>The compiled accessors once the type has been copied often enough; null before.</summary>
+        public FieldAccess[]? Compiled()
+        {
+            if (Volatile.Read(ref compiled) is { } ready) return ready;
+            if (Interlocked.Increment(ref copies) <= CopiesBeforeCompiling) return null;
+            // Two threads may both compile; either result is right.
+            var made = Array.ConvertAll(Fields, Access);
+            Volatile.Write(ref compiled, made);
+            return made;
+        }
+    }
+
     public static void Remap(Component copy, InstantiateMap map)
     {
-        foreach (var field in plans.GetOrAdd(copy.GetType(), makePlan))
+        var plan = plans.GetOrAdd(copy.GetType(), makePlan);
+        if (plan.Compiled() is { } compiled)
         {
-            var value = field.Get(copy);
+            foreach (var field in compiled)
+            {
+                var value = field.Get(copy);
+                if (value is null) continue;
+                var remapped = RemapValue(value, map, inCollection: false);
+                if (!ReferenceEquals(remapped, value)) field.Set(copy, remapped);
+            }
+            return;
+        }
+        foreach (var field in plan.Fields)
+        {
+            var value = field.GetValue(copy);
             if (value is null) continue;
             var remapped = RemapValue(value, map, inCollection: false);
-            if (!ReferenceEquals(remapped, value)) field.Set(copy, remapped);
+            if (!ReferenceEquals(remapped, value)) field.SetValue(copy, remapped);
         }
     }
 
@@ -59,25 +93,30 @@ internal static class FieldRemapper
         return copy;
     }
 
+    // Made empty and filled: a list built from the template's through reflection had its constructor
+    // bound again on every copy.
     private static IList CopyList(IList list, InstantiateMap map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list)!;
-        if (list.GetType().GetGenericArguments()[0].IsValueType) return copy;
-        for (var i = 0; i < copy.Count; i++)
-            if (copy[i] is { } element) copy[i] = RemapValue(element, map, inCollection: true);
+        var copy = (IList)Activator.CreateInstance(list.GetType())!;
+        var remap = !list.GetType().GetGenericArguments()[0].IsValueType;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var element = list[i];
+            copy.Add(remap && element is not null ? RemapValue(element, map, inCollection: true) : element);
+        }
         return copy;
     }
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     /// <summary>The fields of a component type, below the engine's own base classes, that may need work.</summary>
-    private static FieldAccess[] Plan(Type type)
+    private static CopyPlan Plan(Type type)
     {
-        var fields = new List<FieldAccess>();
+        var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
             foreach (var field in t.GetFields(DeclaredInstance))
-                if (MayNeedRemap(field.FieldType)) fields.Add(Access(field));
-        return [.. fields];
+                if (MayNeedRemap(field.FieldType)) fields.Add(field);
+        return new CopyPlan([.. fields]);
     }
 
     private static FieldAccess Access(FieldInfo field)

@@ -1,3 +1,4 @@
+using System.Text;
 using Korvath.Engine.Bundles;
 using Korvath.Engine.Tests.Support;
 
@@ -35,6 +36,26 @@ public sealed class TemplateMemberTests : IDisposable
         Assert.Equal(2, test.Errors.Count(e => e.Contains("field=fixedName", StringComparison.Ordinal)));
     }
 
+    // A value of another kind than its member's is refused and logged; the member keeps its own value.
+    [Theory]
+    [InlineData("Label", "3")]
+    [InlineData("Label", "true")]
+    [InlineData("lit", "\"yes\"")]
+    [InlineData("lit", "1")]
+    [InlineData("count", "2.5")]
+    [InlineData("count", "\"3\"")]
+    [InlineData("kind", "\"Huge\"")]
+    public void A_value_of_another_kind_than_its_member_is_refused(string field, string json)
+    {
+        var template = ObjectTemplate.Parse("Gauge", Encoding.UTF8.GetBytes(
+            "{\"name\": \"Gauge\", \"components\": [{\"type\": \"Gauge\", \"fields\": {\"" + field + "\": " + json + "}}]}"));
+
+        var gauge = template.Instantiate().GetComponent<Gauge>()!;
+
+        Assert.Equal(("", false, 0, GaugeKind.Narrow, 0), (gauge.Label, gauge.Lit, gauge.Count, gauge.Kind, gauge.LabelSets));
+        Assert.Single(test.Errors, e => e.Contains("field=" + field, StringComparison.Ordinal));
+    }
+
     public enum GaugeKind { Narrow, Wide }
 
     public sealed class Gauge : Component
@@ -44,6 +65,8 @@ public sealed class TemplateMemberTests : IDisposable
         public float limit;
 
         public int Count { get; set; }
+
+        public bool Lit { get; set; }
 
         public GaugeKind Kind { get; set; }
 

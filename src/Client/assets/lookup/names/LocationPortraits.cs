@@ -127,8 +127,22 @@ internal static class LocationPortraits
     public static IReadOnlyDictionary<string, int> Table => table ??= Build();
 
     /// <summary>The keys of the army and foe locations; the two "location_" keys and the grudge dwarves are not armies of their own.</summary>
-    public static IEnumerable<(string Key, int Slot)> Keys =>
-        rows.SelectMany(r => r.Ranks.Select(rank => (r.Prefix + "_" + r.Zone + "_rank_" + rank + "_" + r.Unit, r.Slot)));
+    // Plain loops: the query over these value pairs was compiled at run time, in the game scene's build.
+    public static (string Key, int Slot)[] Keys
+    {
+        get
+        {
+            var count = 0;
+            foreach (var row in rows)
+                count += row.Ranks.Length;
+            var keys = new (string Key, int Slot)[count];
+            var at = 0;
+            foreach (var (prefix, zone, ranks, unit, slot) in rows)
+                foreach (var rank in ranks)
+                    keys[at++] = (prefix + "_" + zone + "_rank_" + rank + "_" + unit, slot);
+            return keys;
+        }
+    }
 
     private static Dictionary<string, int> Build()
     {
