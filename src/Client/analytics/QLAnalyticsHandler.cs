@@ -21,6 +21,9 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
 
     public QLAnalyticsHandler() => Init();
 
+    /// <summary>The engine of the program run the sink was made for: it waited for that run's player.</summary>
+    internal Korvath.Engine.EngineHost? Host { get; } = Korvath.Engine.EngineHost.Current;
+
     public void Init()
     {
         if (Player.GetCurrentPlayer() != null)

@@ -152,6 +152,8 @@ public sealed partial class QuenlowSDK : IQLAdController
     internal void InitAds(string userId)
     {
         var network = AdNetwork;
+        // The network outlives an engine: each one gets the receiver that lets it deliver its callbacks.
+        AdNetworkEvents.Ensure();
         if (ReferenceEquals(adsStartedOn, network))
         {
             network.SetUserId(userId);
@@ -162,7 +164,6 @@ public sealed partial class QuenlowSDK : IQLAdController
         // Consent given before ads start reaches the network too, not only later changes.
         network.SetConsent(QLUserConsent.HasConsent);
         network.SetUserId(userId);
-        AdNetworkEvents.Ensure();
         RegisterAdTracking(network);
         var appKey = AppConfig?.IronSourceAppKey ?? string.Empty;
         if (appKey.Length == 0)
