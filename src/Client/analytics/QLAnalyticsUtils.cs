@@ -25,7 +25,10 @@ public static partial class QLAnalyticsUtils
         if (manager.Handlers.FirstOrDefault(h => h.GetType() == typeof(QLAnalyticsHandler)) is QLAnalyticsHandler kept)
         {
             if (kept.Host is { } made && running != null && !ReferenceEquals(made, running))
-                manager.ReplaceAnalyticsHandler(kept, new QLAnalyticsHandler());
+            {
+                kept.Retire();
+                manager.ReplaceAnalyticsHandler(kept, QLAnalyticsHandler.ForLaterRun());
+            }
             return;
         }
         manager.AddAnalyticsHandler(new QLAnalyticsHandler());
