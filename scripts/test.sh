@@ -69,11 +69,7 @@ for job in $(jobs -p); do
 done
 if [ $# -eq 0 ]; then
   # The walks in one process, the buying ones among them: each forgets the store and purchasing manager it made.
-  # The sale-push walk watches rewarded videos, and behind other program runs of one process its Watch opens no ad
-  # window yet: it plays in a process of its own.
-  video="$desktop.Program.ShopSalePushWalkTests"
-  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks&FullyQualifiedName!~$video" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
-  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "FullyQualifiedName~$video" >"$logs/Desktop.Tests-ShopSalePushWalkTests.log" 2>&1 || status=1
+  bash scripts/with-display.sh "${test_cmd[@]}" tests/Desktop.Tests/Desktop.Tests.csproj --filter "$walks" >"$logs/Desktop.Tests-walks.log" 2>&1 || status=1
   bash scripts/with-display.sh "${test_cmd[@]}" tests/EndToEnd/EndToEnd.csproj --filter "$uploads" >"$logs/EndToEnd-uploads.log" 2>&1 || status=1
 fi
 cat "$logs"/*.log

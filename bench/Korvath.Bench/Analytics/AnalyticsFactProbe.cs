@@ -49,15 +49,15 @@ internal static class AnalyticsFactProbe
         var costs = structure.GetNextLevel()!.GetUpgradeCosts();
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {rounds} rounds of {Facts} facts ({structure.subtype}, {costs.Count} costs), load:{Boot.MachineLoad.Describe()}");
         // Warm both roads once, so neither pays for its first JIT.
-        Sink(host, manager, structure, costs, 200);
-        Bare(structure, costs, 200);
+        Sink(host, manager, structure, costs, 200, out _);
+        Bare(structure, costs, 200, out _);
         var ratios = new List<double>();
         for (var round = 1; round <= rounds; round++)
         {
-            var sink = Sink(host, manager, structure, costs, Facts);
-            var bare = Bare(structure, costs, Facts);
+            var sink = Sink(host, manager, structure, costs, Facts, out var sinkGc);
+            var bare = Bare(structure, costs, Facts, out var bareGc);
             ratios.Add(sink.TotalSeconds / bare.TotalSeconds);
-            Console.WriteLine($"  round {round}: sink {sink.TotalMilliseconds,8:F1} ms, bare {bare.TotalMilliseconds,8:F1} ms, {ratios[^1]:F2}x");
+            Console.WriteLine($"  round {round}: sink {sink.TotalMilliseconds,8:F1} ms ({sinkGc}), bare {bare.TotalMilliseconds,8:F1} ms ({bareGc}), {ratios[^1]:F2}x");
         }
         if (Environment.GetEnvironmentVariable("ANALYTICS_FACT_PARTS") == "1")
             Parts(host, structure, costs);
@@ -106,12 +106,14 @@ internal static class AnalyticsFactProbe
 
     private static IReadOnlyList<IAnalyticsHandler> Sinks(AnalyticsEventsManager manager) => manager.Handlers;
 
-    private static TimeSpan Sink(EngineHost host, AnalyticsEventsManager manager, Structure structure, List<Cost> costs, int count)
+    private static TimeSpan Sink(EngineHost host, AnalyticsEventsManager manager, Structure structure, List<Cost> costs, int count, out string gc)
     {
+        var gcs = GcCounts.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
             manager.SendStructureUpgrade(structure, structure.Level + 1, 600, false, costs);
         var elapsed = watch.Elapsed;
+        gc = gcs.Since(count);
         // The queue is sent between rounds, outside the timing, so every round starts from the same lists.
         StepUntil(host, () =>
         {
@@ -123,9 +125,10 @@ internal static class AnalyticsFactProbe
     }
 
     // The same records by hand: the event's custom data and base keys, then one record per economy entry.
-    private static TimeSpan Bare(Structure structure, List<Cost> costs, int count)
+    private static TimeSpan Bare(Structure structure, List<Cost> costs, int count, out string gc)
     {
         var lines = new List<string>(count * (costs.Count + 2));
+        var gcs = GcCounts.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
         {
@@ -163,7 +166,21 @@ internal static class AnalyticsFactProbe
                 }));
             }
         }
-        return watch.Elapsed;
+        var elapsed = watch.Elapsed;
+        gc = gcs.Since(count);
+        return elapsed;
+    }
+
+    // The main thread's bytes a fact and the collections of each generation while a loop ran.
+    private readonly record struct GcCounts(long Bytes, int Gen0, int Gen1, int Gen2, TimeSpan Paused)
+    {
+        public static GcCounts Now() => new(GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+
+        public string Since(int facts)
+        {
+            var now = Now();
+            return $"{(now.Bytes - Bytes) / facts} B/fact, gc {now.Gen0 - Gen0}/{now.Gen1 - Gen1}/{now.Gen2 - Gen2} paused {(now.Paused - Paused).TotalMilliseconds:F0} ms";
+        }
     }
 
     private static bool StepUntil(EngineHost host, Func<bool> condition)

@@ -60,6 +60,12 @@ internal static class SdkStartProbe
             var ratio = with / without;
             met &= ratio <= Goal;
             Console.WriteLine($"{(fresh ? "fresh" : "warm "),-5} start: {with:0} ms with the SDK, {without:0} ms without, median {ratio:0.000}x (goal {Goal}x)");
+            // Each side's spread and the ratios of a round's own pair: a spread of one side as wide as the pairs'
+            // swing is the machine's, not the SDK's.
+            var withTimes = times[(true, fresh)];
+            var withoutTimes = times[(false, fresh)];
+            var pairs = withTimes.Zip(withoutTimes, static (a, b) => a / b).ToList();
+            Console.WriteLine($"      with {withTimes.Min():0}-{withTimes.Max():0} ms, without {withoutTimes.Min():0}-{withoutTimes.Max():0} ms; a round's pair {pairs.Min():0.00}-{pairs.Max():0.00}x: {string.Join(" ", pairs.Select(static r => r.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
         }
         Console.WriteLine(met ? "goal met" : "goal missed");
         return 0;

@@ -44,6 +44,10 @@ public sealed partial class AnalyticsEventsManager : IAnalyticsHandler
 
     public void AddAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers, handler];
 
+    /// <summary>Puts <paramref name="replacement"/> in the place of <paramref name="handler"/>, so the fan-out's order stays.</summary>
+    internal void ReplaceAnalyticsHandler(IAnalyticsHandler handler, IAnalyticsHandler replacement) =>
+        handlers = [.. handlers.Select(h => h == handler ? replacement : h)];
+
     // The game never removes a sink; a test that lends one takes it back so later tests meet the process's own.
     internal void RemoveAnalyticsHandler(IAnalyticsHandler handler) => handlers = [.. handlers.Where(h => h != handler)];
 

@@ -12,14 +12,33 @@ namespace Korvath.Analytics;
 
 /// <summary>
 /// The publisher-analytics sink: turns game facts into the publisher SDK's events and analytics states, and hands
-/// the SDK the player once the player is known. It keeps nothing between calls; a failing fact is logged and
-/// dropped, and whatever it wrote before failing stays.
+/// the SDK the player once the player is known. It keeps nothing between calls but the session it waits on for that
+/// player; a failing fact is logged and dropped, and whatever it wrote before failing stays.
 /// </summary>
 public sealed class QLAnalyticsHandler : IAnalyticsHandler
 {
     private static Dictionary<string, string>? trialsNames;
 
     public QLAnalyticsHandler() => Init();
+
+    // A later program run's sink in the place of one made under an ended engine: the process's first sink has told
+    // of a sink made before its player already, and a run that starts its scene first would tell it at every run.
+    private QLAnalyticsHandler(bool laterRun)
+    {
+        this.laterRun = laterRun;
+        Init();
+    }
+
+    private readonly bool laterRun;
+
+    // The session whose player-initialised event the sink waits for, so a sink replaced while it waits stops waiting.
+    private GameSession? waitingOn;
+
+    /// <summary>The sink that takes the place of one made for an ended program run.</summary>
+    internal static QLAnalyticsHandler ForLaterRun() => new(laterRun: true);
+
+    /// <summary>The engine of the program run the sink was made for: it waited for that run's player.</summary>
+    internal Korvath.Engine.EngineHost? Host { get; } = Korvath.Engine.EngineHost.Current;
 
     public void Init()
     {
@@ -29,16 +48,29 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
             return;
         }
         if (GameSession.GetCurrentSession() is { } session)
+        {
             session.PlayerInitEvent += OnPlayerInitEvent;
+            waitingOn = session;
+        }
         // Logged also when subscribed: a sink made before the player is worth knowing about either way.
-        LogUtils.LogError("Could not get current Player");
+        if (!laterRun)
+            LogUtils.LogError("Could not get current Player");
     }
 
     public void OnPlayerInitEvent(object? sender, EventArgs args)
     {
         if (GameSession.GetCurrentSession() is { } session)
             session.PlayerInitEvent -= OnPlayerInitEvent;
+        waitingOn = null;
         OnPlayerAvailable();
+    }
+
+    /// <summary>Stops waiting for a player: the sink has given its place to a later run's, which hands that player over.</summary>
+    internal void Retire()
+    {
+        if (waitingOn != null)
+            waitingOn.PlayerInitEvent -= OnPlayerInitEvent;
+        waitingOn = null;
     }
 
     public void OnPlayerAvailable()

@@ -13,12 +13,24 @@ public static partial class QLAnalyticsUtils
     public const string QLAnalyticsDisabledKey = "ql_analytics_disabled";
     public const string QLAnalyticsStatesDisabledKey = "ql_analytics_states_disabled";
 
-    /// <summary>Registers the publisher sink unless the server switched it off or it is registered already.</summary>
+    /// <summary>Registers the publisher sink unless the server switched it off or this run has registered it already.</summary>
     public static void CreateQLHandler()
     {
         var manager = AnalyticsEventsManager.Get();
-        if (IsQLAnalyticsDisabled() || manager.HasHandler<QLAnalyticsHandler>())
+        if (IsQLAnalyticsDisabled())
             return;
+        // The fan-out outlives a program run in one process: a sink made under an engine since replaced waited for
+        // that run's player, so it gives its place to one that hands the SDK this run's player.
+        var running = Korvath.Engine.EngineHost.Current;
+        if (manager.Handlers.FirstOrDefault(h => h.GetType() == typeof(QLAnalyticsHandler)) is QLAnalyticsHandler kept)
+        {
+            if (kept.Host is { } made && running != null && !ReferenceEquals(made, running))
+            {
+                kept.Retire();
+                manager.ReplaceAnalyticsHandler(kept, QLAnalyticsHandler.ForLaterRun());
+            }
+            return;
+        }
         manager.AddAnalyticsHandler(new QLAnalyticsHandler());
     }
 

@@ -231,6 +231,7 @@ public sealed partial class QuenlowSDK : Behaviour
         _onQuenlowSDKFullyStarted = new Once();
         ResetMessaging();
         AdjustTracker.ResetStart();
+        PublisherServices.ForgetRunServices();
     }
 
     private static QLEventService? LookUpEventService()

@@ -70,6 +70,9 @@ public sealed class AttributionEvent(string token)
 
     public void AddCallbackParameter(string key, string value) => parameters.Add(new(key, value));
 
+    /// <summary>Room for this many parameters in all, for a caller that knows how many it will add.</summary>
+    public void ReserveParameters(int count) => parameters.EnsureCapacity(count);
+
     public void SetRevenue(double amount, string? currency)
     {
         Revenue = amount;

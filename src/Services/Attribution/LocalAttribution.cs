@@ -55,7 +55,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
             Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
-        var parameters = attributionEvent.CallbackParameters.ToDictionary(pair => pair.Key, pair => (object?)(Array.IndexOf(PlainParameters, pair.Key) >= 0 ? pair.Value : ServiceRecorder.Masked(pair.Value)));
+        // The parameters as they are now: the event stays its caller's.
+        var parameters = new MaskedPairs([.. attributionEvent.CallbackParameters], PlainParameters);
         Recorder.Record("event", new Dictionary<string, object?>
         {
             ["token"] = attributionEvent.Token,

@@ -19,6 +19,7 @@ public interface IMessagingService
     /// <summary>Ties the service's user to the game's player; answers with a status and the service's user id, or an error.</summary>
     void Identify(string externalUserId, Action<string, string> onSuccess, Action<long, string> onError);
 
+    /// <summary>A named event; the payload is the service's from the call on (the caller makes it for the call and leaves it alone).</summary>
     void NamedEvent(string name, IReadOnlyDictionary<string, string?>? payload);
 
     void CurrencyGiven(string currency, double amount);

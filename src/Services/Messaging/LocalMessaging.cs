@@ -125,7 +125,7 @@ public sealed class LocalMessaging : IMessagingService
         Recorder.Record("event", new Dictionary<string, object?>
         {
             ["name"] = name,
-            ["payload"] = payload == null ? null : new Dictionary<string, string?>(payload),
+            ["payload"] = payload,
         }, "name");
         if (Config!.PushEnabled && Config.PushRegistrationEvents.Contains(name))
             IssuePushToken();

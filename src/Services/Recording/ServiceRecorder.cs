@@ -14,8 +14,10 @@ public sealed record RecordedCall(string Name, IReadOnlyDictionary<string, objec
 /// <summary>
 /// What a local stand-in of an outside service was asked, kept in memory for tests and appended as JSON lines
 /// to a file a person can read. Ids, keys and other texts go to the file masked unless the caller names the
-/// argument as plain; numbers and flags stay readable. The lines are written in call order by a pool thread, so a
-/// caller pays for the masking alone; <see cref="Flush"/> waits until every line recorded so far is in the file.
+/// argument as plain; numbers and flags stay readable. The lines are masked and written in call order by a pool
+/// thread, so a caller pays for neither; the arguments are the stand-ins' own, made for the call and never changed
+/// afterwards, so a later masking sees them as they were. <see cref="Flush"/> waits until every line recorded so
+/// far is in the file.
 /// </summary>
 public sealed class ServiceRecorder
 {
@@ -33,8 +35,8 @@ public sealed class ServiceRecorder
     private SafeFileHandle? file;
     private readonly ArrayBufferWriter<byte> lineBytes = new(1024);
     // Lines waiting for the writer, and whether a writer is on its way; both under the gate.
-    private List<Dictionary<string, object?>> unwritten = [];
-    private List<Dictionary<string, object?>> writing = [];
+    private List<(RecordedCall Call, string[] Plain)> unwritten = [];
+    private List<(RecordedCall Call, string[] Plain)> writing = [];
     private bool writerQueued;
 
     // Recorders with a file, so the lines still waiting at the process's end are written.
@@ -80,16 +82,14 @@ public sealed class ServiceRecorder
     public void Record(string name, IReadOnlyDictionary<string, object?> args, params string[] plain)
     {
         var call = new RecordedCall(name, args, time.GetUtcNow());
-        // Masked now, as the arguments are at the call; written later.
-        var line = FilePath == null ? null : Line(call, plain);
         lock (gate)
         {
             if (calls.Count == KeptCalls + DroppedAtOnce)
                 calls.RemoveRange(0, DroppedAtOnce);
             calls.Add(call);
-            if (line == null)
+            if (FilePath == null)
                 return;
-            unwritten.Add(line);
+            unwritten.Add((call, plain));
             if (writerQueued)
                 return;
             writerQueued = true;
@@ -113,7 +113,7 @@ public sealed class ServiceRecorder
             ["time"] = call.At.ToUnixTimeMilliseconds(),
         };
         foreach (var (key, value) in call.Args)
-            line[key] = Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
+            line[key] = value is MaskedPairs pairs ? pairs.Masked() : Array.IndexOf(plain, key) >= 0 ? value : Masked(value);
         return line;
     }
 
@@ -137,15 +137,15 @@ public sealed class ServiceRecorder
         }
     }
 
-    private void Append(List<Dictionary<string, object?>> lines)
+    private void Append(List<(RecordedCall Call, string[] Plain)> lines)
     {
         try
         {
             lineBytes.ResetWrittenCount();
-            foreach (var line in lines)
+            foreach (var (call, plain) in lines)
             {
                 using (var writer = new Utf8JsonWriter(lineBytes))
-                    WriteValue(writer, line);
+                    WriteValue(writer, Line(call, plain));
                 lineBytes.Write("\n"u8);
             }
             if (file == null)
@@ -240,6 +240,23 @@ public sealed class ServiceRecorder
         var masked = new Dictionary<string, object?>(map.Count);
         foreach (DictionaryEntry entry in map)
             masked[Convert.ToString(entry.Key, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty] = Masked(entry.Value);
+        return masked;
+    }
+}
+
+/// <summary>
+/// An argument of text pairs that goes to the file as a map, each value masked unless its key is named plain. The
+/// masking is the writer thread's, so a caller recording many pairs a call pays for neither the map nor the masks.
+/// </summary>
+public sealed class MaskedPairs(KeyValuePair<string, string>[] pairs, string[] plainKeys)
+{
+    public IReadOnlyList<KeyValuePair<string, string>> Pairs => pairs;
+
+    public Dictionary<string, object?> Masked()
+    {
+        var masked = new Dictionary<string, object?>(pairs.Length);
+        foreach (var (key, value) in pairs)
+            masked[key] = Array.IndexOf(plainKeys, key) >= 0 ? value : ServiceRecorder.Masked(value);
         return masked;
     }
 }

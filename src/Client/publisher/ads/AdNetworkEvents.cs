@@ -12,10 +12,10 @@ public sealed class AdNetworkEvents : Behaviour
 
     private static AdNetworkEvents? instance;
 
-    /// <summary>The receiver, made and kept across scene loads when the scene has none.</summary>
+    /// <summary>The receiver, made and kept across scene loads when the running engine has none.</summary>
     public static AdNetworkEvents Ensure()
     {
-        if (instance != null && !instance.IsDestroyed)
+        if (instance != null && !instance.IsDestroyed && ReferenceEquals(instance.Owner.Host, EngineHost.Current))
             return instance;
         var owner = new SceneObject(ObjectName);
         SceneObject.KeepAcrossSceneLoads(owner);

@@ -152,23 +152,34 @@ public sealed partial class QuenlowSDK : IQLAdController
     internal void InitAds(string userId)
     {
         var network = AdNetwork;
+        // The network outlives an engine: each one gets the receiver that lets it deliver its callbacks.
+        AdNetworkEvents.Ensure();
         if (ReferenceEquals(adsStartedOn, network))
         {
             network.SetUserId(userId);
             return;
         }
-        adsStartedOn = network;
-        QLUserConsent.Changed += network.SetConsent;
+        StartOn(network);
         // Consent given before ads start reaches the network too, not only later changes.
         network.SetConsent(QLUserConsent.HasConsent);
         network.SetUserId(userId);
-        AdNetworkEvents.Ensure();
         RegisterAdTracking(network);
         var appKey = AppConfig?.IronSourceAppKey ?? string.Empty;
         if (appKey.Length == 0)
             QLLogger.LogWarning("Ads started without an app key: the SDK is not configured");
         network.Init(appKey);
         network.ShouldTrackNetworkState(true);
+    }
+
+    // Only the network ads run on hears consent changes: one a later run's network took over from lets go of the
+    // consent, and with it its tracking handlers and the ended run's engine they reach.
+    private static void StartOn(IAdNetwork? network)
+    {
+        if (adsStartedOn != null)
+            QLUserConsent.Changed -= adsStartedOn.SetConsent;
+        adsStartedOn = network;
+        if (network != null)
+            QLUserConsent.Changed += network.SetConsent;
     }
 
     private void RegisterAdTracking(IAdNetwork network)
@@ -243,7 +254,7 @@ public sealed partial class QuenlowSDK : IQLAdController
     /// <summary>Forgets which network ads started on and every handler, for a test that installs a fresh network.</summary>
     internal static void ResetAdsForTests()
     {
-        adsStartedOn = null;
+        StartOn(null);
         AdAnalyticsOverride = null;
         (_onInterstitialAdShowFailed, _onInterstitialAdLoadFailed, _onRewardedVideoAdShowFailed, _onOfferwallShowFailed, _onGetOfferwallCreditsFailed) = (null, null, null, null, null);
         (_onInterstitialAdReady, _onInterstitialAdOpened, _onInterstitialAdClosed, _onRewardVideoAdRewarded) = (null, null, null, null);

@@ -93,7 +93,8 @@ public static class QLUserConsent
                 value();
                 return;
             }
-            ImmutableInterlocked.Update(ref _given, static (list, waiter) => list.Add(waiter), new Waiter(value));
+            // Waiters of ended runs go as a new one comes: they would never run, and each holds its run's engine.
+            ImmutableInterlocked.Update(ref _given, static (list, waiter) => list.RemoveAll(Waiter.OfEndedRun).Add(waiter), new Waiter(value));
         }
         remove
         {
@@ -164,11 +165,6 @@ public static class QLUserConsent
             waiter.Fire();
     }
 
-    /// <summary>
-    /// One waiting handler: it leaves the list before it runs, so it runs once. A handler left waiting by an engine
-    /// host that has ended belongs to a run that is over, and is dropped rather than run into the next one.
-    /// </summary>
-
     private static void FireRevoked()
     {
         foreach (var handler in revoked)
@@ -212,11 +208,18 @@ public static class QLUserConsent
             ImmutableInterlocked.Update(ref list, static (current, item) => current.Remove(item), handler);
     }
 
+    /// <summary>
+    /// One waiting handler: it leaves the list before it runs, so it runs once. A handler left waiting by an engine
+    /// host that has ended belongs to a run that is over, and is dropped rather than run into the next one.
+    /// </summary>
     private sealed class Waiter(Action handler)
     {
         private readonly EngineHost? host = EngineHost.Current;
 
         public Action Handler { get; } = handler;
+
+        /// <summary>Made under an engine that is no longer the current one: a host never becomes current again.</summary>
+        public static readonly Predicate<Waiter> OfEndedRun = static waiter => waiter.host != null && waiter.host != EngineHost.Current;
 
         public void Fire()
         {

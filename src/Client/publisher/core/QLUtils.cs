@@ -11,11 +11,21 @@ public static class QLUtils
     public static string ToLowerString(Enum value) => value.ToString().ToLowerInvariant();
 
     /// <summary>Keys and values by their text forms; a null value stays null.</summary>
-    public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary)
+    public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary) => ToStringVals(dictionary, 0);
+
+    /// <summary>The same, with room for <paramref name="extra"/> more entries, so one a caller adds to does not grow.</summary>
+    public static Dictionary<string, string?> ToStringVals(IDictionary? dictionary, int extra)
     {
         if (dictionary == null)
-            return [];
-        var result = new Dictionary<string, string?>(dictionary.Count);
+            return new Dictionary<string, string?>(extra);
+        var result = new Dictionary<string, string?>(dictionary.Count + extra);
+        // An event record, read without the boxed enumerator and entries of the untyped road.
+        if (dictionary is Dictionary<string, object?> record)
+        {
+            foreach (var (key, value) in record)
+                result.Add(key, Text(value));
+            return result;
+        }
         foreach (DictionaryEntry entry in dictionary)
             result.Add(Text(entry.Key)!, Text(entry.Value));
         return result;

@@ -35,6 +35,9 @@ public sealed partial class QLEventService
 
     private readonly List<Dictionary<string, object?>> _pendingEvents = [];
     private readonly List<string> _readyEvents = [];
+    private readonly ReadyLineWriter _readyLineWriter = new();
+    private readonly List<string> _takenLines = [];
+    private readonly List<string> _takenErrors = [];
     private bool _eventsArePopped;
     private IEventLines? _pendingEventsStream;
     private IEventLines? _readyEventsStream;
@@ -65,9 +68,17 @@ public sealed partial class QLEventService
 
     public int GetPendingEventsLeft() => _pendingEvents.Count;
 
-    public int GetReadyEventsLeft() => _readyEvents.Count;
+    public int GetReadyEventsLeft()
+    {
+        TakeReadyLines();
+        return _readyEvents.Count;
+    }
 
-    public bool IsPendingEventsSent() => _pendingEvents.Count == 0 && _readyEvents.Count == 0 && !_eventsArePopped;
+    public bool IsPendingEventsSent()
+    {
+        TakeReadyLines();
+        return _pendingEvents.Count == 0 && _readyEvents.Count == 0 && !_eventsArePopped;
+    }
 
     public void LoadAllEvents()
     {
@@ -84,7 +95,13 @@ public sealed partial class QLEventService
     }
 
     /// <summary>Queues the records; true when a flush should start now.</summary>
-    public bool AddNewEvents(List<Dictionary<string, object?>> records)
+    public bool AddNewEvents(List<Dictionary<string, object?>> records) => AddNewEvents(records, null, false);
+
+    /// <summary>
+    /// Queues the records; with <paramref name="own"/>, every record but <paramref name="held"/> is of the
+    /// service's own making, and in a burst their lines are made on a pool thread.
+    /// </summary>
+    private bool AddNewEvents(List<Dictionary<string, object?>> records, Dictionary<string, object?>? held, bool own)
     {
         _pendingEvents.AddRange(records);
         if (!ReadyToSend)
@@ -97,7 +114,6 @@ public sealed partial class QLEventService
         var env = Env;
         var playerId = env.PlayerId;
         var qldid = env.Qldid;
-        var ready = new List<string>(_pendingEvents.Count);
         foreach (var record in _pendingEvents)
         {
             if (record.TryGetValue("event_time_local", out var eventTime))
@@ -107,6 +123,22 @@ public sealed partial class QLEventService
             record["session_start_time_server"] = ToServer(env, record.GetValueOrDefault("session_start_time_local"));
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
+        }
+        // A burst already holds more lines than a flush waits for, so the answer does not hang on their size.
+        if (own && !pendingFileMayExist && !hadWaiting && _readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft)
+        {
+            var items = new List<object>(_pendingEvents.Count);
+            foreach (var record in _pendingEvents)
+                items.Add(ReferenceEquals(record, held) ? EventRecordJson.Write(record) : record);
+            _pendingEvents.Clear();
+            _readyLineWriter.Add(items);
+            return true;
+        }
+        // Lines of earlier records go first.
+        TakeReadyLines();
+        var ready = new List<string>(_pendingEvents.Count);
+        foreach (var record in _pendingEvents)
+        {
             var line = EventRecordJson.Write(record);
             if (line.Length < MaxEventSize)
                 ready.Add(line);
@@ -131,7 +163,33 @@ public sealed partial class QLEventService
     }
 
     /// <summary>Appends the ready lines kept since the last write to the ready file.</summary>
-    internal void WriteReadyLines() => _readyEventsStream?.WriteDeferred();
+    internal void WriteReadyLines()
+    {
+        TakeReadyLines();
+        _readyEventsStream?.WriteDeferred();
+    }
+
+    /// <summary>The lines made on the pool thread join the ready lines and the ready file, in order.</summary>
+    private void TakeReadyLines()
+    {
+        if (!_readyLineWriter.Take(_takenLines, _takenErrors))
+            return;
+        var env = Env;
+        var ready = new List<string>(_takenLines.Count);
+        foreach (var line in _takenLines)
+        {
+            if (line.Length < MaxEventSize)
+                ready.Add(line);
+            else
+                env.LogError("event too big");
+        }
+        foreach (var error in _takenErrors)
+            env.LogError("event not written: " + error);
+        _takenLines.Clear();
+        _takenErrors.Clear();
+        _readyEvents.AddRange(ready);
+        ReadyStream.WriteLater(ready);
+    }
 
     /// <summary>The next batch from the head of the ready lines, or none while one is in flight or sending waits.</summary>
     public List<string> PopVolatileSendableEvents(out int batchLength)
@@ -139,6 +197,7 @@ public sealed partial class QLEventService
         batchLength = 0;
         if (_eventsArePopped || !ReadyToSend || Now < retryAt)
             return [];
+        TakeReadyLines();
         var count = Math.Min(_readyEvents.Count, MaxEventsCountHard);
         var taken = 0;
         for (; taken < count; taken++)
@@ -165,6 +224,7 @@ public sealed partial class QLEventService
     /// <summary>The popped batch was delivered: the ready file now holds only the lines still waiting.</summary>
     public void ConsumeSuccessfulEvents()
     {
+        TakeReadyLines();
         ReadyStream.Write(true, _readyEvents);
         _eventsArePopped = false;
     }
@@ -213,7 +273,7 @@ public sealed partial class QLEventService
         }
     }
 
-    private bool HasBatchToSend => !_eventsArePopped && _readyEvents.Count > 0 && Now >= retryAt && ReadyToSend;
+    private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
     internal static string BuildBody(string gameId, bool isTest, List<string> batch, int batchLength)
     {
@@ -266,6 +326,9 @@ public sealed partial class QLEventService
 
     private void StartFlush(string? forcedRecord)
     {
+        // A flush with no batch to send ends at once: while one is in flight, each event of a burst would start one.
+        if (forcedRecord == null && !HasBatchToSend)
+            return;
         if (IsActiveAndEnabled)
             StartRoutine(Flush(forcedRecord));
     }

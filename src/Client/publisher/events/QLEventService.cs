@@ -31,6 +31,9 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The keys a base record gets here and in the queue (server times, player and device).
     private const int BaseEventKeys = 16;
 
+    // The keys of an economy change record of its own.
+    private const int EconomyKeys = 6;
+
     private const string OddAttributes = "event attributes must contain an even number of parameters (key/val pairs)";
 
     private double _sessionFocusOutTime = double.NaN;
@@ -74,6 +77,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The ready file is appended through a handle kept open; it goes with the service.
     protected override void OnDestroyed()
     {
+        TakeReadyLines();
         _readyEventsStream?.Close();
         _pendingEventsStream?.Close();
     }
@@ -161,7 +165,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     public void TrackCustom(string eventName, Dictionary<string, object?>? eventProperties, EconomyChange? economyChange)
     {
         TrackEvent(eventName, eventProperties, economyChange);
-        AdjustTracker.TrackCustomEvent(eventName, QLUtils.ToStringVals(eventProperties));
+        AdjustTracker.TrackCustomEvent(eventName, QLUtils.ToStringVals(eventProperties, AdjustTracker.AddedProperties));
     }
 
     /// <summary>The common road of every tracked event; <paramref name="custom"/> becomes the record itself.</summary>
@@ -186,14 +190,15 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         var env = Env;
         var time = env.LocalNow;
         var location = _currentLocation;
-        var records = new List<Dictionary<string, object?>>();
+        var records = new List<Dictionary<string, object?>>(economyChange == null ? 1 : economyChange.Count + 1);
         if (economyChange != null)
         {
             var transactionId = NewId();
             record["economy_transaction_id"] = transactionId;
             foreach (var (item, amount) in economyChange)
             {
-                records.Add(ConstructBaseEvent(TARGET_ECONOMY, EventEconomyChange, time, transactionId, new Dictionary<string, object?>
+                // Sized for the base keys to come, so the record never grows.
+                records.Add(ConstructBaseEvent(TARGET_ECONOMY, EventEconomyChange, time, transactionId, new Dictionary<string, object?>(EconomyKeys + BaseEventKeys)
                 {
                     ["economy_trigger"] = eventName,
                     ["economy_transaction_id"] = transactionId,
@@ -215,7 +220,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
             foreach (var (key, id) in stateIds)
                 record[key] = id;
             records.Add(ConstructBaseEvent(TARGET_EVENT, eventName, time, null, record, location));
-            if (AddNewEvents(records))
+            if (AddNewEvents(records, record, own: true))
                 StartFlush(null);
             OnEventTracked?.Invoke(eventName, record, economyChange, changed);
         });

@@ -9,11 +9,14 @@ public static partial class PublisherServices
     private static IMessagingService? messaging;
     private static IAttributionService? attribution;
     private static IHelpDesk? helpDesk;
+    // The ones made here for a run, bound to its data folder: a later run in the process gets its own.
+    private static IMessagingService? madeMessaging;
+    private static IAttributionService? madeAttribution;
 
     /// <summary>The messaging and push service; by default this machine's recorder under "services".</summary>
     public static IMessagingService Messaging
     {
-        get => messaging ??= new LocalMessaging(ServicesFolder());
+        get => messaging ??= madeMessaging = new LocalMessaging(ServicesFolder());
         set
         {
             // A recorder replaced has its lines in its file before its folder may go.
@@ -25,7 +28,7 @@ public static partial class PublisherServices
     /// <summary>The attribution service; by default this machine's recorder under "services".</summary>
     public static IAttributionService Attribution
     {
-        get => attribution ??= new LocalAttribution(ServicesFolder());
+        get => attribution ??= madeAttribution = new LocalAttribution(ServicesFolder());
         set
         {
             (attribution as LocalAttribution)?.Recorder.Flush();
@@ -45,6 +48,24 @@ public static partial class PublisherServices
     {
         (messaging as LocalMessaging)?.Recorder.Flush();
         (attribution as LocalAttribution)?.Recorder.Flush();
+    }
+
+    /// <summary>
+    /// A program run has ended: the services made here for it (started, bound to its data folder and server) go with
+    /// it, so the next run starts them afresh; services a caller installed stay.
+    /// </summary>
+    internal static void ForgetRunServices()
+    {
+        FlushRecords();
+        if (messaging != null && ReferenceEquals(messaging, madeMessaging))
+            messaging = null;
+        if (attribution != null && ReferenceEquals(attribution, madeAttribution))
+            attribution = null;
+        (madeMessaging, madeAttribution) = (null, null);
+        // Not disposed: a request of the ended run may still be on its way.
+        if (ads != null && ReferenceEquals(ads, madeAds))
+            ads = null;
+        madeAds = null;
     }
 
     private static string? DataFolder() => string.IsNullOrEmpty(PublisherSettings.DataDirectory) ? null : PublisherSettings.DataDirectory;

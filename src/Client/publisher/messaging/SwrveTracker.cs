@@ -54,8 +54,15 @@ public sealed class SwrveTracker
     {
         if (economyChange == null)
             return;
-        var gains = economyChange.Where(entry => entry.Value > 0).ToList();
-        var losses = economyChange.Where(entry => entry.Value < 0).ToList();
+        var gains = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
+        var losses = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
+        foreach (var entry in economyChange)
+        {
+            if (entry.Value > 0)
+                gains.Add(entry);
+            else if (entry.Value < 0)
+                losses.Add(entry);
+        }
         foreach (var (item, gain) in gains)
         {
             if (losses.Count == 0)

@@ -124,7 +124,11 @@ public sealed class QLStateStore : Behaviour
     public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        loaded.OnCompleted(() => Capture(callback));
+        // Called for every tracked event: once the file is read, without a closure for the wait.
+        if (loaded.Completed)
+            Capture(callback);
+        else
+            loaded.OnCompleted(() => Capture(callback));
     }
 
     /// <summary>Writes the file now when a write is waiting.</summary>

@@ -7,15 +7,18 @@ namespace Korvath.Publisher;
 
 /// <summary>
 /// One of the SDK's files of lines in "vesksdata" under the data directory: read whole, appended to, or
-/// rewritten whole. One object per path for the whole process. Main thread only.
+/// rewritten whole. One object per path for the whole process. Called from the main thread; only the
+/// appends of <see cref="WriteLater"/> run on a pool thread.
 /// </summary>
 /// <remarks>
 /// Appends go through a handle kept open between them: opening and closing the file cost more than the
 /// write itself, and the queue appends on every tracked event. Each append is handed to the system before
 /// it returns, at the file's end as it is then, so a crash loses nothing written and lines added by
 /// others are not overwritten. A rewrite, a delete or <see cref="Close"/> closes the handle.
-/// <see cref="WriteLater"/> keeps lines in memory until <see cref="WriteDeferred"/> writes them all at once,
-/// for a caller that appends many lines a frame and writes them at the frame's end.
+/// <see cref="WriteLater"/> hands lines, a few dozen at a time, to one writer on a pool thread, which appends
+/// them in order as they come, so a caller that appends many lines a frame pays for neither their encoding nor the write;
+/// <see cref="WriteDeferred"/> returns once every line handed over is in the file (writing what the writer
+/// has not reached itself), and every other read or write of the file waits for it first.
 /// </remarks>
 public sealed class VeskStream
 {
@@ -29,10 +32,23 @@ public sealed class VeskStream
     private long fileLength;
     private SafeFileHandle? appender;
     private byte[] lineBytes = new byte[4096];
-    private int deferredLength;
 
-    /// <summary>Deferred lines past this many bytes are written at once, so a burst holds little memory.</summary>
-    public const int MaxDeferredBytes = 256 * 1024;
+    // The writer's state, under the gate: lines handed over and not yet taken, the bytes of every line handed
+    // over and not yet in the file, whether a pool item is on its way, and whether a thread is writing.
+    private readonly object gate = new();
+    private List<string> queued = [];
+    private List<string> taken = [];
+    private int deferredLength;
+    private bool writerScheduled;
+    private bool writing;
+
+    // The main thread's own: lines gathered before they go to the writer, and their bytes. Handing them over a few
+    // dozen at a time keeps the two threads from taking turns at the gate for each call.
+    private readonly List<string> gathered = [];
+    private int gatheredBytes;
+
+    /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
+    public const int HandOverAt = 64;
 
     private VeskStream(string streamFile) => this.streamFile = streamFile;
 
@@ -100,7 +116,7 @@ public sealed class VeskStream
             return;
         }
         // The rewrite holds every line that is to stay: lines not yet written are part of it or gone.
-        deferredLength = 0;
+        DropQueued();
         Close();
         try
         {
@@ -129,33 +145,125 @@ public sealed class VeskStream
         appender = null;
     }
 
-    /// <summary>Keeps the lines to append with the next <see cref="WriteDeferred"/>, a read, a close or a burst's limit.</summary>
+    /// <summary>Hands the lines to the writer, which appends them after every line handed over before.</summary>
     public void WriteLater(IEnumerable<string> lines)
     {
-        deferredLength = Encode(lines, deferredLength);
-        if (deferredLength >= MaxDeferredBytes)
-            WriteDeferred();
+        foreach (var line in lines)
+        {
+            gathered.Add(line);
+            gatheredBytes += Utf8.GetByteCount(line) + 1;
+        }
+        if (gathered.Count < HandOverAt)
+            return;
+        var schedule = false;
+        lock (gate)
+        {
+            HandOver();
+            if (!writerScheduled && !writing)
+                schedule = writerScheduled = true;
+        }
+        if (schedule)
+            ThreadPool.UnsafeQueueUserWorkItem(static stream => stream.WriteFromPool(), this, preferLocal: false);
     }
 
-    /// <summary>Appends the lines kept by <see cref="WriteLater"/> in one write; nothing when none wait.</summary>
+    /// <summary>Returns once every line given to <see cref="WriteLater"/> is in the file; nothing to do when none wait.</summary>
     public void WriteDeferred()
     {
-        if (deferredLength == 0)
-            return;
-        var length = deferredLength;
-        deferredLength = 0;
-        WriteEncoded(length);
+        if (gathered.Count > 0)
+        {
+            lock (gate)
+                HandOver();
+        }
+        Drain(wait: true);
     }
 
-    /// <summary>Bytes kept by <see cref="WriteLater"/> and not yet in the file.</summary>
-    public int DeferredLength => deferredLength;
+    /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file.</summary>
+    public int DeferredLength
+    {
+        get
+        {
+            lock (gate)
+                return deferredLength + gatheredBytes;
+        }
+    }
 
+    // After the lines handed over before, so the file keeps the order they were given in.
     private void Append(IEnumerable<string> lines)
     {
-        // Lines kept for later go first, so the file keeps the order they were given in.
-        var length = Encode(lines, deferredLength);
-        deferredLength = 0;
-        WriteEncoded(length);
+        WriteLater(lines);
+        WriteDeferred();
+    }
+
+    // Under the gate.
+    private void HandOver()
+    {
+        queued.AddRange(gathered);
+        deferredLength += gatheredBytes;
+        gathered.Clear();
+        gatheredBytes = 0;
+    }
+
+    private void WriteFromPool()
+    {
+        lock (gate)
+            writerScheduled = false;
+        Drain(wait: false);
+    }
+
+    // One thread writes at a time: it takes every waiting line, writes them in one go, and stops once none
+    // are left. The main thread waits for a pool thread's write and then writes the rest itself; a pool
+    // thread leaves the lines to whoever is writing.
+    private void Drain(bool wait)
+    {
+        lock (gate)
+        {
+            while (writing)
+            {
+                if (!wait)
+                    return;
+                Monitor.Wait(gate);
+            }
+            if (queued.Count == 0)
+                return;
+            writing = true;
+        }
+        try
+        {
+            while (true)
+            {
+                lock (gate)
+                {
+                    if (queued.Count == 0)
+                        return;
+                    (queued, taken) = (taken, queued);
+                }
+                var length = Encode(taken, 0);
+                taken.Clear();
+                WriteEncoded(length);
+            }
+        }
+        finally
+        {
+            lock (gate)
+            {
+                writing = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    // Lines handed over and not yet taken are dropped; a write under way ends first.
+    private void DropQueued()
+    {
+        gathered.Clear();
+        gatheredBytes = 0;
+        lock (gate)
+        {
+            queued.Clear();
+            while (writing)
+                Monitor.Wait(gate);
+            deferredLength = 0;
+        }
     }
 
     private int Encode(IEnumerable<string> lines, int length)
@@ -180,21 +288,29 @@ public sealed class VeskStream
             var end = RandomAccess.GetLength(appender);
             if (length > 0)
                 RandomAccess.Write(appender, lineBytes.AsSpan(0, length), end);
-            fileLength = end + length;
-            reacquireLength = false;
+            lock (gate)
+            {
+                fileLength = end + length;
+                deferredLength -= length;
+                reacquireLength = false;
+            }
         }
         catch (Exception e)
         {
             appender?.Dispose();
             appender = null;
-            reacquireLength = true;
+            lock (gate)
+            {
+                deferredLength -= length;
+                reacquireLength = true;
+            }
             QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
         }
     }
 
     public void Delete()
     {
-        deferredLength = 0;
+        DropQueued();
         Close();
         try
         {
@@ -212,6 +328,11 @@ public sealed class VeskStream
     {
         get
         {
+            lock (gate)
+                if (!reacquireLength)
+                    return fileLength + deferredLength + gatheredBytes;
+            // Asked of the file system with no write under way, so it holds every line handed over.
+            WriteDeferred();
             if (reacquireLength && File.Exists(streamFile))
             {
                 try

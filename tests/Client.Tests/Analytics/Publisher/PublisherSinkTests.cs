@@ -41,6 +41,40 @@ public sealed class PublisherSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_later_program_run_in_the_process_gets_a_sink_of_its_own_which_hands_the_sdk_its_player()
+    {
+        bed.LoadSample();
+        QLAnalyticsUtils.CreateQLHandler();
+        var earlier = Assert.Single(PublisherSinkBed.RegisteredSinks());
+        using var folder = new TempFolder();
+
+        using (new Korvath.Engine.EngineHost(new Korvath.Engine.Platform.HeadlessBackend(), new Korvath.Engine.Time.ManualClock(), new Korvath.Engine.Platform.AppPaths(folder.Path)))
+        {
+            QLAnalyticsUtils.CreateQLHandler();
+            QLAnalyticsUtils.CreateQLHandler();
+
+            Assert.NotSame(earlier, Assert.Single(PublisherSinkBed.RegisteredSinks()));
+        }
+    }
+
+    [Fact]
+    public void A_later_runs_sink_made_before_its_player_logs_no_second_error_and_the_player_is_handed_over_once()
+    {
+        QLAnalyticsUtils.CreateQLHandler();
+        using var folder = new TempFolder();
+        using var later = new Korvath.Engine.EngineHost(new Korvath.Engine.Platform.HeadlessBackend(), new Korvath.Engine.Time.ManualClock(), new Korvath.Engine.Platform.AppPaths(folder.Path));
+
+        QLAnalyticsUtils.CreateQLHandler();
+        bed.LoadSample();
+        bed.Session.OnPlayerInitialised();
+        MainThreadQueue.RunFrame();
+
+        Assert.Single(bed.Log.Entries, "error: Could not get current Player");
+        Assert.Single(bed.Log.Entries, "message: QL Player initialized");
+        Assert.Equal("4101", QuenlowSDK.Instance.PlayerId);
+    }
+
+    [Fact]
     public void A_missing_switch_is_reported_as_a_debug_line_and_reads_as_off()
     {
         Configure("{\"other_switch\": true}");

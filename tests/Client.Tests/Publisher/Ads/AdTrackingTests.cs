@@ -240,4 +240,30 @@ public sealed class AdTrackingTests : IDisposable
         Assert.Equal([AdType.RewardedVideo, AdType.Interstitial], recorder.Ads.Select(a => a.Type));
         Assert.Equal(["OnApplicationPause True", "OnApplicationPause False"], network.Calls.Where(c => c.StartsWith("OnApplicationPause", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_later_engine_in_the_same_process_gets_its_own_receiver_so_the_network_s_callbacks_still_arrive()
+    {
+        sdk.InitAds("1001");
+        using var later = new EngineHost(new HeadlessBackend { Width = 540, Height = 960 }, new ManualClock());
+        var opened = 0;
+        QuenlowSDK.OnRewardedVideoAdOpened += Opened;
+        try
+        {
+            sdk.InitAds("1002");
+            network.RaiseRewardedVideoAvailabilityChanged(true);
+            Assert.True(sdk.ShowRewardedVideoAd("ShopPanel", Reward()));
+            network.RaiseRewardedVideoOpened();
+            later.Step(0.1f);
+
+            Assert.Single(SceneObject.FindAll<AdNetworkEvents>(), receiver => ReferenceEquals(receiver.Owner.Host, later));
+            Assert.Equal(1, opened);
+        }
+        finally
+        {
+            QuenlowSDK.OnRewardedVideoAdOpened -= Opened;
+        }
+
+        void Opened() => opened++;
+    }
 }

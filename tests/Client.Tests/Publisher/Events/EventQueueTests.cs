@@ -121,6 +121,38 @@ public sealed class EventQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_of_tracked_events_is_in_the_ready_file_by_the_frames_end_in_tracked_order_each_line_its_records_json()
+    {
+        SendTheSessionStart();
+        bed.Tracked.Clear();
+        for (var i = 0; i < 200; i++)
+            bed.Service.TrackItemExchange(new EconomyChange("currency", "gold", -i) { { new EconomyItem("item", "shield"), i } });
+        bed.Service.TrackEvent("huge", new() { ["pad"] = new string('x', 64_000) }, null);
+        bed.Service.TrackLog(LogLevel.Log, "last");
+        bed.Step();
+
+        // Each event's economy lines come before its own line, and every line is written as the record reads.
+        var expected = new List<string>();
+        foreach (var (_, record, _) in bed.Tracked.Where(tracked => tracked.Name != "huge"))
+        {
+            if (record.TryGetValue("economy_transaction_id", out var transaction))
+            {
+                var economy = Ready.Lines.Where(line => line.Contains("\"economy_transaction_id\":\"" + transaction + "\"", StringComparison.Ordinal)
+                    && line.Contains("\"event_name\":\"economy_change\"", StringComparison.Ordinal)).ToList();
+                Assert.Equal(2, economy.Count);
+                expected.AddRange(economy);
+            }
+            expected.Add(EventRecordJson.Write(record));
+        }
+        Assert.Equal(expected, Ready.Lines);
+        Assert.Equal("event too big", Assert.Single(bed.Environment.Errors));
+        // The first flush left once more lines waited than a flush waits for, with the lines at the head.
+        var post = Assert.Single(Posts);
+        Assert.True(post.EventCount > QLEventService.MaxEventsCountSoft);
+        Assert.Equal(expected.Take(post.EventCount).Select(line => EventRecordJson.TryRead(line)!["event_id"]), post.Body["events"]!.AsArray().Select(e => (object?)(string)e!["event_id"]!));
+    }
+
+    [Fact]
     public void A_flush_posts_one_gzip_batch_with_an_escaped_game_id_and_a_confirmed_one_leaves_the_ready_file()
     {
         bed.Environment.GameId = "game\"7/x";

@@ -36,11 +36,10 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
-    public void Lines_kept_for_later_reach_the_file_in_order_with_the_next_write_read_or_close_and_a_rewrite_or_delete_drops_them()
+    public void Lines_handed_to_the_writer_are_in_the_file_in_order_by_the_next_write_read_or_close_and_a_rewrite_or_delete_drops_those_not_yet_written()
     {
         var stream = VeskStream.GetStream("readyevents_v4");
         stream.WriteLater(["a", "é"]);
-        Assert.False(File.Exists(stream.FilePath));
         Assert.Equal(5, stream.FileLength);
         stream.WriteLater(["b"]);
         stream.WriteDeferred();
@@ -68,17 +67,21 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_kept_for_later_is_written_once_it_passes_the_limit()
+    public void Lines_handed_over_are_written_by_the_writer_on_its_own_in_the_order_given()
     {
         var stream = VeskStream.GetStream("readyevents_v4");
-        var line = new string('x', 1023);
-        var count = VeskStream.MaxDeferredBytes / 1024;
-        for (var i = 0; i < count - 1; i++)
-            stream.WriteLater([line]);
-        Assert.False(File.Exists(stream.FilePath));
-        stream.WriteLater([line]);
-        Assert.Equal(count * 1024L, new FileInfo(stream.FilePath).Length);
+        // Whole hand-overs only: lines short of one wait for the next write, read or close.
+        var lines = Enumerable.Range(0, VeskStream.HandOverAt * 30).Select(i => "line " + i + new string('x', i % 50)).ToList();
+        var expected = lines.Sum(line => line.Length + 1L);
+        for (var i = 0; i < lines.Count; i += 4)
+            stream.WriteLater(lines.GetRange(i, 4));
+        Assert.Equal(expected, stream.FileLength);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (stream.DeferredLength > 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+            Thread.Sleep(5);
         Assert.Equal(0, stream.DeferredLength);
+        Assert.Equal(expected, new FileInfo(stream.FilePath).Length);
+        Assert.Equal(lines, File.ReadAllText(stream.FilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -125,6 +125,7 @@ internal sealed class StructureScreens : IDisposable
 
     public void Dispose()
     {
+        LeftTutorialSteps.End(Player);
         Windows.Dispose();
         world.Dispose();
     }

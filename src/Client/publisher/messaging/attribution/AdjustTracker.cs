@@ -15,6 +15,9 @@ public sealed class AdjustTracker
     public const string Prop_Game_Source_Store = "game_source_store";
     internal const string ReceiverName = "Adjust";
 
+    // Room in a custom event's properties for the defaults and the event's name that join them.
+    internal const int AddedProperties = 14;
+
     private const string PreviouslyLaunchedKey = "quenlow.sdk.game_previously_lanched";
 
     private readonly Once _initialized = new();
@@ -143,6 +146,7 @@ public sealed class AdjustTracker
         for (var i = 0; i + 1 < attributes.Length; i += 2)
             if (!string.IsNullOrEmpty(attributes[i + 1]))
                 map[(attributes[i] ?? string.Empty).ToLowerInvariant()] = attributes[i + 1];
+        built.ReserveParameters(map.Count);
         foreach (var (key, value) in map)
             if (!string.IsNullOrEmpty(value))
                 built.AddCallbackParameter(key, WebUtility.UrlEncode(value));
