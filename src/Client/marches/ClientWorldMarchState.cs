@@ -10,9 +10,9 @@ namespace Korvath.Data;
 public sealed class ClientWorldMarchState
 {
     private readonly Func<double> realtime;
-    private readonly long marchId;
-    private readonly long playerId;
-    private readonly MarchIntent intent;
+    private long marchId;
+    private long playerId;
+    private MarchIntent intent;
     private MarchStage stage;
     private long completionTimeSeconds;
     private float completionTimeClient;
@@ -30,10 +30,23 @@ public sealed class ClientWorldMarchState
     public ClientWorldMarchState(March march, Func<double> realtime)
     {
         this.realtime = realtime;
+        Restart(march);
+    }
+
+    /// <summary>Starts over for another march, as a state made for it would stand.</summary>
+    public void Restart(March march)
+    {
         marchId = march.Id;
         playerId = march.GetOwner()?.UniqueId ?? -1;
         intent = march.Intent;
         stage = march.Stage;
+        advancedStage = false;
+        speedUpdated = false;
+        nextStage = MarchStage.Staging;
+        nextCompletionTime = 0;
+        speedIncrease = 1;
+        interactResult = MarchInteractResult.None;
+        (target, pool, removeTarget) = (null, null, false);
         SetCompletionTime(march.StageCompleteTime);
     }
 

@@ -61,9 +61,13 @@ public sealed partial class March
             return 0;
         var slowest = double.MaxValue;
         // A troop step asks for the duration at every slider move: the bonuses are summed once, not per stack.
-        var bonuses = new UnitAttributeBonuses(this, SpeedAttribute);
+        // Only the current player's troops have bonuses; the map asks for every other player's march it shows.
+        var current = Player.GetCurrentPlayer()?.UniqueId;
+        UnitAttributeBonuses? bonuses = null;
         foreach (var unit in units)
-            slowest = Math.Min(slowest, unit.CalculateAttribute(bonuses));
+            slowest = Math.Min(slowest, unit.Owner == current
+                ? unit.CalculateAttribute(bonuses ??= new UnitAttributeBonuses(this, SpeedAttribute))
+                : unit.CalculateAttribute(null, SpeedAttribute, false));
         if (Hero != null)
             slowest = Math.Min(slowest, Hero.CalculateAttribute(this, SpeedAttribute));
         return slowest;

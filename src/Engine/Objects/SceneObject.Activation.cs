@@ -76,6 +76,13 @@ public sealed partial class SceneObject
             if (components[i] is Behaviour { IsDestroyed: false } behaviour) action(behaviour);
     }
 
+    /// <summary>Calls the hook on each behaviour already created; components added meanwhile are included.</summary>
+    internal void CallCreatedBehaviours(BehaviourHook hook)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsDestroyed: false, IsCreated: true } behaviour) behaviour.Call(hook);
+    }
+
     internal void MarkInactiveForDestruction() => ActiveInHierarchy = false;
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -215,10 +215,12 @@ public partial class Transform
         return false;
     }
 
+    // No lambda over the hook: it made a closure at every object of the subtree, twice a move, and pools
+    // move their objects in and out several times a second.
     private void NotifySubtree(BehaviourHook hook)
     {
         if (Owner.ActiveInHierarchy)
-            Owner.ForEachBehaviour(b => { if (b.IsCreated) b.Call(hook); });
+            Owner.CallCreatedBehaviours(hook);
         for (var i = 0; i < children.Count; i++) children[i].NotifySubtree(hook);
     }
 

@@ -38,6 +38,7 @@ public class MarchLeader : Behaviour
     public List<Material> dissolveMaterials = [];
 
     private List<Renderer> dissolving = [];
+    private Tween? turn;
     private float speed = 1f;
     private bool attackPlaying;
     private bool deathPlaying;
@@ -114,7 +115,7 @@ public class MarchLeader : Behaviour
                 // Turns about the vertical only, so the figure stays upright on a slope.
                 var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI - (Transform.Parent?.EulerAngles.Y ?? 0f);
                 var local = Transform.LocalEulerAngles;
-                Transform.TweenLocalRotation(new Vector3(local.X, yaw, local.Z), RotateTime);
+                turn = Transform.TweenLocalRotation(new Vector3(local.X, yaw, local.Z), RotateTime);
             }
         }
         SetSpeed(1);
@@ -179,7 +180,9 @@ public class MarchLeader : Behaviour
         deathAnimation = false;
         attackPlaying = false;
         deathPlaying = false;
-        Owner.Host.Tweens.Kill(Transform);
+        // Its own turn is the only tween of its transform; the runner's kill by target walks a copy of every tween.
+        turn?.Kill();
+        turn = null;
         foreach (var material in dissolveMaterials)
             Owner.Host.Tweens.Kill(material);
         Dissolve(0, 0);
@@ -205,6 +208,7 @@ public class MarchLeader : Behaviour
             if (Array.Exists(renderer.SharedMaterials, material => material.HasProperty(dissolveId)))
                 dissolving.Add(renderer);
         interactingEffect = null;
+        turn = null;
     }
 
     // Found when first needed: the figure's rig may add its controller after this behaviour was made.

@@ -114,6 +114,7 @@ public sealed partial class MarchMesh
         destroyed = false;
         lastMoveProgress = 0;
         lastMoveTime = 0;
+        spareState = clientState ?? spareState;
         clientState = null;
         worldMapMarch = null;
         march = null;

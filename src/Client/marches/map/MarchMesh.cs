@@ -48,6 +48,8 @@ public sealed partial class MarchMesh : Behaviour
     private March? march;
     private LayerMask layerMask;
     private ClientWorldMarchState? clientState;
+    // The state of the march this path showed before it went back to the pool, for the next march to start over.
+    private ClientWorldMarchState? spareState;
     private Func<double>? realtime;
 
     public March? GetMarch() => march;
@@ -72,6 +74,7 @@ public sealed partial class MarchMesh : Behaviour
         ribbon = new Mesh("March Ribbon");
         points = [];
         clientState = null;
+        spareState = null;
         var ribbonObject = meshRenderer?.Owner ?? Child(Owner, RibbonName);
         meshRenderer = ribbonObject.GetComponent<MeshRenderer>() ?? ribbonObject.AddComponent<MeshRenderer>();
         meshRenderer.Mesh = ribbon;
@@ -89,10 +92,19 @@ public sealed partial class MarchMesh : Behaviour
     {
         worldMapMarch = mapMarch;
         march = shown;
-        if (clientState == null)
-            clientState = new ClientWorldMarchState(shown, realtime!);
-        else
+        if (clientState != null)
+        {
             clientState.UpdateState(shown);
+        }
+        else if (spareState != null)
+        {
+            (clientState, spareState) = (spareState, null);
+            clientState.Restart(shown);
+        }
+        else
+        {
+            clientState = new ClientWorldMarchState(shown, realtime!);
+        }
         Create(shown);
         if (shown.Stage is MarchStage.Marching or MarchStage.Returning)
             MoveInit(shown.GetProgress());

@@ -55,6 +55,35 @@ public sealed class ClientWorldMarchStateTests : IDisposable
         Assert.Equal((updated, increase), (state.IsSpeedUpdated(), state.GetSpeedIncrease()));
     }
 
+    // A path object back from the pool starts its next march over with the state it kept.
+    [Fact]
+    public void A_state_started_over_for_another_march_stands_as_one_made_for_it()
+    {
+        var first = Marching(Now + 100);
+        var state = new ClientWorldMarchState(first, () => realtime);
+        first.SetStageCompleteTime(Now + 50);
+        state.UpdateState(first);
+        first.SetStage(MarchStage.Interacting);
+        state.UpdateState(first);
+        state.SetInteractResult(MarchInteractResult.CombatDeath);
+        state.SetTarget(null, null, true);
+        var next = new March(March.MarchType, March.MarchType) { Id = 7, Intent = MarchIntent.Gather };
+        next.SetStage(MarchStage.Returning);
+        next.SetStageCompleteTime(Now + 30);
+        realtime += 40;
+
+        state.Restart(next);
+
+        var fresh = new ClientWorldMarchState(next, () => realtime);
+        static object Seen(ClientWorldMarchState s) => (s.MarchId, s.PlayerId, s.Intent, s.GetStage(), s.GetNextStage(), s.IsSpeedUpdated(), s.GetSpeedIncrease(),
+            s.GetInteractResult(), s.GetTarget(), s.RemoveTarget(), s.GetServerTimeRemaining(), s.GetClientTimeRemaining());
+        Assert.Equal(Seen(fresh), Seen(state));
+        next.SetStageCompleteTime(Now + 20);
+        state.UpdateState(next);
+        fresh.UpdateState(next);
+        Assert.Equal(Seen(fresh), Seen(state));
+    }
+
     [Fact]
     public void A_new_stage_waits_to_be_taken_over_and_never_goes_back()
     {

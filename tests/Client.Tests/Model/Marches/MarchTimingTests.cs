@@ -102,6 +102,29 @@ public sealed class MarchTimingTests : IDisposable
         Assert.Equal(50.0, march.GetMarchSpeed());
     }
 
+    // A neighbour's troops, as the map shows its marches, move at their own speeds (40 and 65 tiles a
+    // minute here): the bonuses are the current player's, which make its own stacks 80 and 81.25.
+    [Theory]
+    [InlineData(false, false, 80.0)]
+    [InlineData(true, true, 40.0)]
+    [InlineData(true, false, 40.0)]
+    [InlineData(false, true, 65.0)]
+    public void Only_the_current_player_s_stacks_march_faster_by_its_bonuses(bool firstNeighbours, bool secondNeighbours, double expected)
+    {
+        var player = world.Load(ModelFixtures.Developed);
+        foreach (var (stat, modifier) in new[] { ("rovuz_ysmerath_speed_modifier", 1.0), ("rovuz_undivided_speed_modifier", 0.25) })
+            player.GetBuffManager().AddBuff(Buff.CreateBuff(stat, BuffSourceType.Item, 0, modifier, 3600));
+        var march = March.Create(player.GetHome()!, player, 60, 60, MarchIntent.AttackNpc);
+        march.AdjustUnit("zrv_infantry_tier_3_c", 10);
+        march.AdjustUnit("zrv_warbeasts_tier_1", 10);
+        if (firstNeighbours)
+            march.Units[0].Owner = player.UniqueId + 1;
+        if (secondNeighbours)
+            march.Units[1].Owner = player.UniqueId + 1;
+
+        Assert.Equal(expected, march.GetMarchSpeed());
+    }
+
     [Theory]
     [InlineData(MarchStage.Staging, MarchIntent.AttackNpc, 0L)]
     [InlineData(MarchStage.Interacting, MarchIntent.AttackNpc, 3L)]

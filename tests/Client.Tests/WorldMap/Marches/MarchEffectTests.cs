@@ -132,6 +132,32 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_back_from_the_pool_in_the_middle_of_its_turn_stands_as_a_fresh_copy_does()
+    {
+        Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        var first = Picture(MarchIntent.AttackPlayerDestroy, 120, 110, shared: controller, id: 1);
+        var leader = first.GetLeader()!;
+        var target = new SceneObject("Target");
+        target.Transform.Position = leader.Transform.Position + new Vector3(-300, 0, 200);
+        leader.DoAttackAnimation(target);
+        var before = leader.Transform.LocalRotation;
+        hub.Host.Step(0.1f);
+        Assert.NotEqual(before, leader.Transform.LocalRotation);
+
+        controller.DespawnMarch(first, true);
+        var reused = Picture(MarchIntent.AttackPlayerDestroy, 120, 110, shared: controller, id: 2);
+        var fresh = Picture(MarchIntent.AttackPlayerDestroy, 120, 110, shared: controller, id: 3);
+        for (var i = 0; i < 10; i++)
+            hub.Host.Step(0.1f);
+
+        Assert.Same(leader, reused.GetLeader());
+        Assert.NotSame(leader, fresh.GetLeader());
+        var (turned, copied) = (leader.Transform.Rotation, fresh.GetLeader()!.Transform.Rotation);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, copied)) > 0.9999f, $"reused {turned}, fresh {copied}");
+    }
+
+    [Fact]
     public void A_warmed_pool_gives_the_first_marches_its_objects_with_their_effects_made_and_another_kind_is_copied()
     {
         (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate, Resources.WarWagonTemplate) = (Leader("Scout"), Leader("Warrior"), Leader("War Wagon"));
