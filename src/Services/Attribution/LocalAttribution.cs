@@ -55,8 +55,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
             Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
-        // The parameters as they are now: the event stays its caller's.
-        var parameters = new MaskedPairs([.. attributionEvent.CallbackParameters], PlainParameters);
+        // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own.
+        var parameters = new MaskedPairs(attributionEvent.ShareParameters(), PlainParameters);
         Recorder.Record("event", new Dictionary<string, object?>
         {
             ["token"] = attributionEvent.Token,

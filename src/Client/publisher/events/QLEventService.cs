@@ -34,11 +34,15 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The keys of an economy change record of its own.
     private const int EconomyKeys = 6;
 
+    // Values every record carries, boxed once rather than once a record.
+    private static readonly object BoxedVersion = Version;
+
     private const string OddAttributes = "event attributes must contain an even number of parameters (key/val pairs)";
 
     private double _sessionFocusOutTime = double.NaN;
     private string _currentSessionId = string.Empty;
     private long _currentSessionStartTime = -1;
+    private object _currentSessionStartTimeBox = -1L;
     private long _currentSessionStartTimeFocusedIn = -1;
     private string _currentLocation = "";
     private IEventServiceEnvironment? environment;
@@ -236,7 +240,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["qldb_target"] = state.Name + "_state";
         record["qldb_key_primary"] = state.Id;
         record["qldb_key_secondary"] = state.Variant ?? "";
-        record["state_version"] = Version;
+        record["state_version"] = BoxedVersion;
         record["state_id"] = state.Id;
         record["state_name"] = state.Name;
         record["state_time_local"] = localTime;
@@ -249,6 +253,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         _currentSessionId = NewId();
         _currentSessionStartTime = Env.LocalNow;
+        _currentSessionStartTimeBox = _currentSessionStartTime;
         _currentSessionStartTimeFocusedIn = _currentSessionStartTime;
         TrackEvent(EventSessionStart, null, null);
     }
@@ -308,7 +313,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["qldb_target"] = targetName;
         record["qldb_key_primary"] = id;
         record["qldb_key_secondary"] = secondaryId;
-        record["event_version"] = Version;
+        record["event_version"] = BoxedVersion;
         record["event_id"] = id;
         record["event_name"] = eventName;
         record["event_time_local"] = localTime;
@@ -320,7 +325,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     private void AddSession(Dictionary<string, object?> record, long localTime)
     {
         record["session_id"] = _currentSessionId;
-        record["session_start_time_local"] = _currentSessionStartTime;
+        record["session_start_time_local"] = _currentSessionStartTimeBox;
         record["session_duration"] = localTime - _currentSessionStartTime;
         record["session_duration_focused"] = localTime - _currentSessionStartTimeFocusedIn;
     }

@@ -43,12 +43,21 @@ public sealed class SwrveTracker
         TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
     }
 
-    public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data) => ready.OnCompleted(() =>
+    public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data)
+    {
+        // Once ready, at once and without a closure: one an event was a share of the mirror's bytes.
+        if (ready.Completed)
+            SendNamedEvent(eventName, data);
+        else
+            ready.OnCompleted(() => SendNamedEvent(eventName, data));
+    }
+
+    private void SendNamedEvent(string eventName, Dictionary<string, string?> data)
     {
         foreach (var (key, value) in _globalAttributes)
             data[key] = value;
         messaging.NamedEvent(eventName.Replace('_', '.'), data);
-    });
+    }
 
     public void TrackEconomyChange(EconomyChange? economyChange)
     {

@@ -118,7 +118,11 @@ public sealed class AdjustTracker
     public void TrackAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
     {
         CheckPairs(attributes);
-        _initialized.OnCompleted(() => Service.TrackEvent(BuildAdjustEvent(token, custom, attributes)));
+        // Once started, at once and without a closure.
+        if (_initialized.Completed)
+            Service.TrackEvent(BuildAdjustEvent(token, custom, attributes));
+        else
+            _initialized.OnCompleted(() => Service.TrackEvent(BuildAdjustEvent(token, custom, attributes)));
     }
 
     public AttributionEvent BuildAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
