@@ -169,7 +169,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     public void TrackCustom(string eventName, Dictionary<string, object?>? eventProperties, EconomyChange? economyChange)
     {
         TrackEvent(eventName, eventProperties, economyChange);
-        AdjustTracker.TrackCustomEvent(eventName, QLUtils.ToStringVals(eventProperties, AdjustTracker.AddedProperties));
+        AdjustTracker.TrackCustomEvent(eventName, eventProperties);
     }
 
     /// <summary>The common road of every tracked event; <paramref name="custom"/> becomes the record itself.</summary>

@@ -16,6 +16,9 @@ public sealed class SwrveTracker
     private readonly IMessagingService messaging;
     private readonly IOnce ready;
     private readonly Func<bool> isTestPurchase;
+    // The last event's name and its messaging form: a run tracks the same few names over and over.
+    private string? lastName;
+    private string lastMessagingName = string.Empty;
 
     public SwrveTracker()
         : this(handler => QuenlowSDK.Analytics.OnEventTracked += handler, PublisherServices.Messaging, QuenlowSDK.SwrveInitialized, IsTestPurchase)
@@ -56,7 +59,9 @@ public sealed class SwrveTracker
     {
         foreach (var (key, value) in _globalAttributes)
             data[key] = value;
-        messaging.NamedEvent(eventName.Replace('_', '.'), data);
+        if (!string.Equals(eventName, lastName, StringComparison.Ordinal))
+            (lastName, lastMessagingName) = (eventName, eventName.Replace('_', '.'));
+        messaging.NamedEvent(lastMessagingName, data);
     }
 
     public void TrackEconomyChange(EconomyChange? economyChange)
