@@ -68,24 +68,27 @@ public sealed class SwrveTracker
     {
         if (economyChange == null)
             return;
-        var gains = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
-        var losses = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
-        foreach (var entry in economyChange)
+        // The change read in place, gains in its order and each against every loss in its order: no lists an event.
+        var gains = 0;
+        var anyLoss = false;
+        foreach (var (_, amount) in economyChange)
         {
-            if (entry.Value > 0)
-                gains.Add(entry);
-            else if (entry.Value < 0)
-                losses.Add(entry);
+            if (amount > 0)
+                gains++;
+            else if (amount < 0)
+                anyLoss = true;
         }
-        foreach (var (item, gain) in gains)
+        foreach (var (item, gain) in economyChange)
         {
-            if (losses.Count == 0)
+            if (gain <= 0)
+                continue;
+            if (!anyLoss)
             {
                 messaging.CurrencyGiven(item.Type ?? string.Empty, gain);
                 continue;
             }
-            foreach (var (lost, loss) in losses)
-                if (Cost(loss, gains.Count) is { } cost && ToInt32(gain) is { } quantity)
+            foreach (var (lost, loss) in economyChange)
+                if (loss < 0 && Cost(loss, gains) is { } cost && ToInt32(gain) is { } quantity)
                     messaging.Purchase(item.Type ?? string.Empty, lost.Type ?? string.Empty, cost, quantity);
         }
     }
