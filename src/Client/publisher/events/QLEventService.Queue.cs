@@ -124,10 +124,10 @@ public sealed partial class QLEventService
         foreach (var record in _pendingEvents)
         {
             if (record.TryGetValue("event_time_local", out var eventTime))
-                record["event_time_server"] = ToServer(env, eventTime);
+                record["event_time_server"] = Boxed(ToServer(env, eventTime), ref _serverTimeBox);
             else
-                record["state_time_server"] = ToServer(env, record.GetValueOrDefault("state_time_local"));
-            record["session_start_time_server"] = ToServer(env, record.GetValueOrDefault("session_start_time_local"));
+                record["state_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("state_time_local")), ref _serverTimeBox);
+            record["session_start_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("session_start_time_local")), ref _serverSessionStartBox);
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
         }

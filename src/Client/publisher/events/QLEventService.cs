@@ -43,6 +43,12 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     private string _currentSessionId = string.Empty;
     private long _currentSessionStartTime = -1;
     private object _currentSessionStartTimeBox = -1L;
+    // The records of one event, and of one frame, carry the same times: each is boxed once while it stays the same.
+    private object? _timeBox;
+    private object? _durationBox;
+    private object? _focusedDurationBox;
+    private object? _serverTimeBox;
+    private object? _serverSessionStartBox;
     private long _currentSessionStartTimeFocusedIn = -1;
     private string _currentLocation = "";
     private IEventServiceEnvironment? environment;
@@ -243,7 +249,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["state_version"] = BoxedVersion;
         record["state_id"] = state.Id;
         record["state_name"] = state.Name;
-        record["state_time_local"] = localTime;
+        record["state_time_local"] = Boxed(localTime, ref _timeBox);
         AddSession(record, localTime);
         return record;
     }
@@ -316,7 +322,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["event_version"] = BoxedVersion;
         record["event_id"] = id;
         record["event_name"] = eventName;
-        record["event_time_local"] = localTime;
+        record["event_time_local"] = Boxed(localTime, ref _timeBox);
         record["event_location"] = location;
         AddSession(record, localTime);
         return record;
@@ -326,8 +332,15 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         record["session_id"] = _currentSessionId;
         record["session_start_time_local"] = _currentSessionStartTimeBox;
-        record["session_duration"] = localTime - _currentSessionStartTime;
-        record["session_duration_focused"] = localTime - _currentSessionStartTimeFocusedIn;
+        record["session_duration"] = Boxed(localTime - _currentSessionStartTime, ref _durationBox);
+        record["session_duration_focused"] = Boxed(localTime - _currentSessionStartTimeFocusedIn, ref _focusedDurationBox);
+    }
+
+    private static object Boxed(long value, ref object? box)
+    {
+        if (box is long held && held == value)
+            return box;
+        return box = value;
     }
 
     /// <summary>A copy of the state's properties in their order, read from its JSON text form.</summary>
