@@ -56,7 +56,8 @@ public sealed class AttributionConfig(string appToken, AttributionEnvironment en
 /// <summary>One counted event: its token, its callback parameters in order, and for a purchase its revenue.</summary>
 public sealed class AttributionEvent(string token)
 {
-    private readonly List<KeyValuePair<string, string>> parameters = [];
+    private List<KeyValuePair<string, string>> parameters = [];
+    private bool parametersShared;
 
     public string Token { get; } = token;
 
@@ -68,10 +69,36 @@ public sealed class AttributionEvent(string token)
 
     public string? TransactionId { get; set; }
 
-    public void AddCallbackParameter(string key, string value) => parameters.Add(new(key, value));
+    public void AddCallbackParameter(string key, string value)
+    {
+        Unshare();
+        parameters.Add(new(key, value));
+    }
 
     /// <summary>Room for this many parameters in all, for a caller that knows how many it will add.</summary>
-    public void ReserveParameters(int count) => parameters.EnsureCapacity(count);
+    public void ReserveParameters(int count)
+    {
+        Unshare();
+        parameters.EnsureCapacity(count);
+    }
+
+    /// <summary>
+    /// The parameters as they stand, never changed afterwards (a later addition goes to a copy), so a service
+    /// that keeps or reads them on another thread needs no copy of its own.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, string>> ShareParameters()
+    {
+        parametersShared = true;
+        return parameters;
+    }
+
+    private void Unshare()
+    {
+        if (!parametersShared)
+            return;
+        parameters = [.. parameters];
+        parametersShared = false;
+    }
 
     public void SetRevenue(double amount, string? currency)
     {

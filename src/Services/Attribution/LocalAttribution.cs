@@ -14,6 +14,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
     // Callback parameters that name the event or its kind; every other value is an id or a personal fact.
     private static readonly string[] PlainParameters = ["app_version_build", "app_version", "test_device", "local_time", "server_time", "game_source_store", "is_first_launch", "sku", "evtname_sub", "ad_type", "ad_location", "current_level"];
 
+    private static readonly string[] EventPlain = ["token", "parameters", "currency"];
+
     public ServiceRecorder Recorder { get; } = new(string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(folder, FileName), time);
 
     public bool IsStarted { get; private set; }
@@ -55,16 +57,16 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
             Events.RemoveRange(0, 1_000);
         Events.Add(attributionEvent);
-        // The parameters as they are now: the event stays its caller's.
-        var parameters = new MaskedPairs([.. attributionEvent.CallbackParameters], PlainParameters);
-        Recorder.Record("event", new Dictionary<string, object?>
+        // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own.
+        var parameters = new MaskedPairs(attributionEvent.ShareParameters(), PlainParameters);
+        Recorder.Record("event", new Dictionary<string, object?>(5)
         {
             ["token"] = attributionEvent.Token,
             ["parameters"] = parameters,
             ["revenue"] = attributionEvent.Revenue,
             ["currency"] = attributionEvent.Currency,
             ["transaction_id"] = attributionEvent.TransactionId,
-        }, "token", "parameters", "currency");
+        }, EventPlain);
     }
 
     // Test hooks: the callbacks the outside service makes.

@@ -15,6 +15,11 @@ public sealed class LocalMessaging : IMessagingService
     public const string FileName = "messaging.jsonl";
     public const string UserFileName = "messaging-user.txt";
 
+    // The plain arguments of the calls made for every tracked event, made once rather than once a call.
+    private static readonly string[] EventPlain = ["name"];
+    private static readonly string[] CurrencyPlain = ["currency"];
+    private static readonly string[] PurchasePlain = ["item", "currency"];
+
     private readonly object gate = new();
     private readonly string? folder;
     private readonly Queue<(long Code, string Message)> identifyFailures = [];
@@ -122,11 +127,11 @@ public sealed class LocalMessaging : IMessagingService
     {
         if (!IsStarted)
             return;
-        Recorder.Record("event", new Dictionary<string, object?>
+        Recorder.Record("event", new Dictionary<string, object?>(2)
         {
             ["name"] = name,
             ["payload"] = payload,
-        }, "name");
+        }, EventPlain);
         if (Config!.PushEnabled && Config.PushRegistrationEvents.Contains(name))
             IssuePushToken();
     }
@@ -134,13 +139,13 @@ public sealed class LocalMessaging : IMessagingService
     public void CurrencyGiven(string currency, double amount)
     {
         if (IsStarted)
-            Recorder.Record("currency_given", new Dictionary<string, object?> { ["currency"] = currency, ["amount"] = amount }, "currency");
+            Recorder.Record("currency_given", new Dictionary<string, object?>(2) { ["currency"] = currency, ["amount"] = amount }, CurrencyPlain);
     }
 
     public void Purchase(string item, string currency, int cost, int quantity)
     {
         if (IsStarted)
-            Recorder.Record("purchase", new Dictionary<string, object?> { ["item"] = item, ["currency"] = currency, ["cost"] = cost, ["quantity"] = quantity }, "item", "currency");
+            Recorder.Record("purchase", new Dictionary<string, object?>(4) { ["item"] = item, ["currency"] = currency, ["cost"] = cost, ["quantity"] = quantity }, PurchasePlain);
     }
 
     public void Iap(int quantity, string productId, double price, string currencyCode, IReadOnlyList<MessagingReward> rewards)

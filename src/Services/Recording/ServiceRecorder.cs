@@ -248,15 +248,18 @@ public sealed class ServiceRecorder
 /// An argument of text pairs that goes to the file as a map, each value masked unless its key is named plain. The
 /// masking is the writer thread's, so a caller recording many pairs a call pays for neither the map nor the masks.
 /// </summary>
-public sealed class MaskedPairs(KeyValuePair<string, string>[] pairs, string[] plainKeys)
+public sealed class MaskedPairs(IReadOnlyList<KeyValuePair<string, string>> pairs, string[] plainKeys)
 {
     public IReadOnlyList<KeyValuePair<string, string>> Pairs => pairs;
 
     public Dictionary<string, object?> Masked()
     {
-        var masked = new Dictionary<string, object?>(pairs.Length);
-        foreach (var (key, value) in pairs)
+        var masked = new Dictionary<string, object?>(pairs.Count);
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var (key, value) = pairs[i];
             masked[key] = Array.IndexOf(plainKeys, key) >= 0 ? value : ServiceRecorder.Masked(value);
+        }
         return masked;
     }
 }

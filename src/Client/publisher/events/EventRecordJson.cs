@@ -17,13 +17,33 @@ internal static class EventRecordJson
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? buffer;
 
-    public static string Write(IReadOnlyDictionary<string, object?> record)
+    // One writer a thread, reset for each record: a writer a record was a good share of a small record's bytes.
+    [ThreadStatic]
+    private static Utf8JsonWriter? writer;
+
+    public static string Write(IReadOnlyDictionary<string, object?> record) => Encoding.UTF8.GetString(WriteSpan(record));
+
+    /// <summary>The line as UTF-8 bytes, the same text <see cref="Write"/> gives, at half a text's size.</summary>
+    public static byte[] WriteUtf8(IReadOnlyDictionary<string, object?> record) => WriteSpan(record).ToArray();
+
+    private static ReadOnlySpan<byte> WriteSpan(IReadOnlyDictionary<string, object?> record)
+    {
+        var output = Writer(out var json);
+        WriteObject(json, record);
+        json.Flush();
+        return output.WrittenSpan;
+    }
+
+    private static ArrayBufferWriter<byte> Writer(out Utf8JsonWriter json)
     {
         var output = buffer ??= new ArrayBufferWriter<byte>(1024);
         output.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(output, WriterOptions))
-            WriteObject(writer, record);
-        return Encoding.UTF8.GetString(output.WrittenSpan);
+        if (writer == null)
+            writer = new Utf8JsonWriter(output, WriterOptions);
+        else
+            writer.Reset(output);
+        json = writer;
+        return output;
     }
 
     /// <summary>The line as a record, or null when it is not a JSON object.</summary>
@@ -43,10 +63,9 @@ internal static class EventRecordJson
     /// <summary>The text as a JSON string literal, quotes included.</summary>
     public static string Quote(string text)
     {
-        var output = buffer ??= new ArrayBufferWriter<byte>(1024);
-        output.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(output, WriterOptions))
-            writer.WriteStringValue(text);
+        var output = Writer(out var json);
+        json.WriteStringValue(text);
+        json.Flush();
         return Encoding.UTF8.GetString(output.WrittenSpan);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.Publisher;
@@ -22,6 +23,12 @@ internal interface IEventLines
 
     /// <summary>Appends what <see cref="WriteLater"/> kept, in one write.</summary>
     void WriteDeferred() { }
+
+    /// <summary><see cref="Write"/> of lines given as UTF-8 bytes.</summary>
+    void WriteUtf8(bool overwrite, IEnumerable<byte[]> lines) => Write(overwrite, lines.Select(line => Encoding.UTF8.GetString(line)));
+
+    /// <summary><see cref="WriteLater"/> of lines given as UTF-8 bytes.</summary>
+    void WriteUtf8Later(IEnumerable<byte[]> lines) => WriteLater(lines.Select(line => Encoding.UTF8.GetString(line)));
 }
 
 /// <summary>
@@ -163,5 +170,9 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
         public void WriteLater(IEnumerable<string> lines) => stream.WriteLater(lines);
 
         public void WriteDeferred() => stream.WriteDeferred();
+
+        public void WriteUtf8(bool overwrite, IEnumerable<byte[]> lines) => stream.WriteUtf8(overwrite, lines);
+
+        public void WriteUtf8Later(IEnumerable<byte[]> lines) => stream.WriteUtf8Later(lines);
     }
 }

@@ -34,9 +34,12 @@ public sealed partial class QLEventService
     };
 
     private readonly List<Dictionary<string, object?>> _pendingEvents = [];
-    private readonly List<string> _readyEvents = [];
+    // Kept as their UTF-8 bytes, the file's and the collector's form, at half the size of their texts.
+    private readonly List<byte[]> _readyEvents = [];
     private readonly ReadyLineWriter _readyLineWriter = new();
-    private readonly List<string> _takenLines = [];
+    private readonly List<byte[]> _takenLines = [];
+    // A burst's records and lines, handed to the line writer, which copies them.
+    private readonly List<object> _burstItems = [];
     private readonly List<string> _takenErrors = [];
     private bool _eventsArePopped;
     private IEventLines? _pendingEventsStream;
@@ -91,7 +94,11 @@ public sealed partial class QLEventService
                 if (EventRecordJson.TryRead(line) is { } record)
                     _pendingEvents.Add(record);
         });
-        ReadyStream.Read(_readyEvents.AddRange);
+        ReadyStream.Read(lines =>
+        {
+            foreach (var line in lines)
+                _readyEvents.Add(Encoding.UTF8.GetBytes(line));
+        });
     }
 
     /// <summary>Queues the records; true when a flush should start now.</summary>
@@ -117,30 +124,30 @@ public sealed partial class QLEventService
         foreach (var record in _pendingEvents)
         {
             if (record.TryGetValue("event_time_local", out var eventTime))
-                record["event_time_server"] = ToServer(env, eventTime);
+                record["event_time_server"] = Boxed(ToServer(env, eventTime), ref _serverTimeBox);
             else
-                record["state_time_server"] = ToServer(env, record.GetValueOrDefault("state_time_local"));
-            record["session_start_time_server"] = ToServer(env, record.GetValueOrDefault("session_start_time_local"));
+                record["state_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("state_time_local")), ref _serverTimeBox);
+            record["session_start_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("session_start_time_local")), ref _serverSessionStartBox);
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
         }
         // A burst already holds more lines than a flush waits for, so the answer does not hang on their size.
         if (own && !pendingFileMayExist && !hadWaiting && _readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft)
         {
-            var items = new List<object>(_pendingEvents.Count);
             foreach (var record in _pendingEvents)
-                items.Add(ReferenceEquals(record, held) ? EventRecordJson.Write(record) : record);
+                _burstItems.Add(ReferenceEquals(record, held) ? EventRecordJson.WriteUtf8(record) : record);
             _pendingEvents.Clear();
-            _readyLineWriter.Add(items);
+            _readyLineWriter.Add(_burstItems);
+            _burstItems.Clear();
             return true;
         }
         // Lines of earlier records go first.
         TakeReadyLines();
-        var ready = new List<string>(_pendingEvents.Count);
+        var ready = new List<byte[]>(_pendingEvents.Count);
         foreach (var record in _pendingEvents)
         {
-            var line = EventRecordJson.Write(record);
-            if (line.Length < MaxEventSize)
+            var line = EventRecordJson.WriteUtf8(record);
+            if (TextLength(line) < MaxEventSize)
                 ready.Add(line);
             else
                 env.LogError("event too big");
@@ -150,14 +157,14 @@ public sealed partial class QLEventService
         if (pendingFileMayExist || hadWaiting)
         {
             // Records that waited on disk are on disk as ready lines before their pending file goes.
-            ReadyStream.Write(false, ready);
+            ReadyStream.WriteUtf8(false, ready);
             PendingStream.Delete();
             pendingFileMayExist = false;
         }
         else
         {
             // A frame's ready lines reach the file in one write at its end (WriteReadyLines).
-            ReadyStream.WriteLater(ready);
+            ReadyStream.WriteUtf8Later(ready);
         }
         return _readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft;
     }
@@ -175,10 +182,10 @@ public sealed partial class QLEventService
         if (!_readyLineWriter.Take(_takenLines, _takenErrors))
             return;
         var env = Env;
-        var ready = new List<string>(_takenLines.Count);
+        var ready = new List<byte[]>(_takenLines.Count);
         foreach (var line in _takenLines)
         {
-            if (line.Length < MaxEventSize)
+            if (TextLength(line) < MaxEventSize)
                 ready.Add(line);
             else
                 env.LogError("event too big");
@@ -188,11 +195,14 @@ public sealed partial class QLEventService
         _takenLines.Clear();
         _takenErrors.Clear();
         _readyEvents.AddRange(ready);
-        ReadyStream.WriteLater(ready);
+        ReadyStream.WriteUtf8Later(ready);
     }
 
+    // The sizes a line is held to count its characters, as they did when the lines were texts.
+    private static int TextLength(byte[] line) => Encoding.UTF8.GetCharCount(line);
+
     /// <summary>The next batch from the head of the ready lines, or none while one is in flight or sending waits.</summary>
-    public List<string> PopVolatileSendableEvents(out int batchLength)
+    public List<byte[]> PopVolatileSendableEvents(out int batchLength)
     {
         batchLength = 0;
         if (_eventsArePopped || !ReadyToSend || Now < retryAt)
@@ -202,7 +212,7 @@ public sealed partial class QLEventService
         var taken = 0;
         for (; taken < count; taken++)
         {
-            var length = _readyEvents[taken].Length;
+            var length = TextLength(_readyEvents[taken]);
             if (batchLength + length >= MaxBatchSizeHard)
                 break;
             batchLength += length;
@@ -215,7 +225,7 @@ public sealed partial class QLEventService
     }
 
     /// <summary>Puts an undelivered batch back at the head; the ready file still holds its lines.</summary>
-    public void PushVolatileFailedEvents(List<string> lines)
+    public void PushVolatileFailedEvents(List<byte[]> lines)
     {
         _readyEvents.InsertRange(0, lines);
         _eventsArePopped = false;
@@ -225,7 +235,7 @@ public sealed partial class QLEventService
     public void ConsumeSuccessfulEvents()
     {
         TakeReadyLines();
-        ReadyStream.Write(true, _readyEvents);
+        ReadyStream.WriteUtf8(true, _readyEvents);
         _eventsArePopped = false;
     }
 
@@ -233,23 +243,12 @@ public sealed partial class QLEventService
     public IEnumerator Flush(string? forcedRecord = null)
     {
         var forced = forcedRecord != null;
-        int batchLength;
-        List<string> batch;
-        if (forced)
-        {
-            batch = [forcedRecord!];
-            batchLength = forcedRecord!.Length;
-        }
-        else
-        {
-            batch = PopVolatileSendableEvents(out batchLength);
-        }
+        var batch = forced ? [Encoding.UTF8.GetBytes(forcedRecord!)] : PopVolatileSendableEvents(out _);
         if (batch.Count == 0)
             yield break;
         var env = Env;
         var gameId = env.GameId;
-        var body = BuildBody(gameId, env.IsTestDevice, batch, batchLength);
-        var bytes = env.Gzip(Encoding.UTF8.GetBytes(body));
+        var bytes = env.Gzip(BuildBody(gameId, env.IsTestDevice, batch));
         var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
         bool? delivered = null;
         yield return env.Post(url, bytes, FlushHeaders,
@@ -289,6 +288,28 @@ public sealed partial class QLEventService
         return body.Append("]}").ToString();
     }
 
+    /// <summary>The same body as <see cref="BuildBody(string, bool, List{string}, int)"/>, made straight from the lines' bytes.</summary>
+    internal static byte[] BuildBody(string gameId, bool isTest, List<byte[]> batch)
+    {
+        var head = Encoding.UTF8.GetBytes("{\"game_id\":" + EventRecordJson.Quote(gameId) + ",\"is_test\":" + (isTest ? "true" : "false") + ",\"events\":[");
+        var length = head.Length + Math.Max(batch.Count - 1, 0) + 2;
+        foreach (var line in batch)
+            length += line.Length;
+        var body = new byte[length];
+        head.CopyTo(body, 0);
+        var at = head.Length;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (i > 0)
+                body[at++] = (byte)',';
+            batch[i].CopyTo(body, at);
+            at += batch[i].Length;
+        }
+        body[at++] = (byte)']';
+        body[at] = (byte)'}';
+        return body;
+    }
+
     private void Delivered(bool forced)
     {
         refusalsInARow = 0;
@@ -298,7 +319,7 @@ public sealed partial class QLEventService
             ConsumeSuccessfulEvents();
     }
 
-    private void Refused(List<string> batch, bool forced)
+    private void Refused(List<byte[]> batch, bool forced)
     {
         refusalsInARow++;
         var delay = NextDelay(refusalsInARow);
@@ -308,7 +329,7 @@ public sealed partial class QLEventService
             // The forced record becomes a ready line like any other, on disk too, and the flag stays with
             // whichever batch is in flight.
             _readyEvents.InsertRange(0, batch);
-            ReadyStream.Write(false, batch);
+            ReadyStream.WriteUtf8(false, batch);
         }
         else
         {

@@ -34,11 +34,21 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The keys of an economy change record of its own.
     private const int EconomyKeys = 6;
 
+    // Values every record carries, boxed once rather than once a record.
+    private static readonly object BoxedVersion = Version;
+
     private const string OddAttributes = "event attributes must contain an even number of parameters (key/val pairs)";
 
     private double _sessionFocusOutTime = double.NaN;
     private string _currentSessionId = string.Empty;
     private long _currentSessionStartTime = -1;
+    private object _currentSessionStartTimeBox = -1L;
+    // The records of one event, and of one frame, carry the same times: each is boxed once while it stays the same.
+    private object? _timeBox;
+    private object? _durationBox;
+    private object? _focusedDurationBox;
+    private object? _serverTimeBox;
+    private object? _serverSessionStartBox;
     private long _currentSessionStartTimeFocusedIn = -1;
     private string _currentLocation = "";
     private IEventServiceEnvironment? environment;
@@ -165,7 +175,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     public void TrackCustom(string eventName, Dictionary<string, object?>? eventProperties, EconomyChange? economyChange)
     {
         TrackEvent(eventName, eventProperties, economyChange);
-        AdjustTracker.TrackCustomEvent(eventName, QLUtils.ToStringVals(eventProperties, AdjustTracker.AddedProperties));
+        AdjustTracker.TrackCustomEvent(eventName, eventProperties);
     }
 
     /// <summary>The common road of every tracked event; <paramref name="custom"/> becomes the record itself.</summary>
@@ -236,10 +246,10 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["qldb_target"] = state.Name + "_state";
         record["qldb_key_primary"] = state.Id;
         record["qldb_key_secondary"] = state.Variant ?? "";
-        record["state_version"] = Version;
+        record["state_version"] = BoxedVersion;
         record["state_id"] = state.Id;
         record["state_name"] = state.Name;
-        record["state_time_local"] = localTime;
+        record["state_time_local"] = Boxed(localTime, ref _timeBox);
         AddSession(record, localTime);
         return record;
     }
@@ -249,6 +259,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         _currentSessionId = NewId();
         _currentSessionStartTime = Env.LocalNow;
+        _currentSessionStartTimeBox = _currentSessionStartTime;
         _currentSessionStartTimeFocusedIn = _currentSessionStartTime;
         TrackEvent(EventSessionStart, null, null);
     }
@@ -308,10 +319,10 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["qldb_target"] = targetName;
         record["qldb_key_primary"] = id;
         record["qldb_key_secondary"] = secondaryId;
-        record["event_version"] = Version;
+        record["event_version"] = BoxedVersion;
         record["event_id"] = id;
         record["event_name"] = eventName;
-        record["event_time_local"] = localTime;
+        record["event_time_local"] = Boxed(localTime, ref _timeBox);
         record["event_location"] = location;
         AddSession(record, localTime);
         return record;
@@ -320,9 +331,16 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     private void AddSession(Dictionary<string, object?> record, long localTime)
     {
         record["session_id"] = _currentSessionId;
-        record["session_start_time_local"] = _currentSessionStartTime;
-        record["session_duration"] = localTime - _currentSessionStartTime;
-        record["session_duration_focused"] = localTime - _currentSessionStartTimeFocusedIn;
+        record["session_start_time_local"] = _currentSessionStartTimeBox;
+        record["session_duration"] = Boxed(localTime - _currentSessionStartTime, ref _durationBox);
+        record["session_duration_focused"] = Boxed(localTime - _currentSessionStartTimeFocusedIn, ref _focusedDurationBox);
+    }
+
+    private static object Boxed(long value, ref object? box)
+    {
+        if (box is long held && held == value)
+            return box;
+        return box = value;
     }
 
     /// <summary>A copy of the state's properties in their order, read from its JSON text form.</summary>

@@ -1,7 +1,7 @@
 namespace Korvath.Publisher;
 
 /// <summary>
-/// Turns a burst's ready records into their lines on a pool thread, in the order they were handed over, so the
+/// Turns a burst's ready records into their lines (UTF-8) on a pool thread, in the order they were handed over, so the
 /// main thread does not pay for their JSON. Only records of the queue's own making are handed over (a record a
 /// caller still holds comes as its line): nothing changes them once given. The main thread takes the lines with
 /// <see cref="Take"/>, writing what the pool thread has not reached itself while that thread ends its part. <see cref="Add"/>, <see cref="Count"/>
@@ -13,7 +13,7 @@ internal sealed class ReadyLineWriter
     // Records (or lines already made) handed over and not yet taken by a writer, and the lines made of them.
     private List<object> queued = [];
     private List<object> taken = [];
-    private readonly List<string> made = [];
+    private readonly List<byte[]> made = [];
     private readonly List<string> failures = [];
     private bool scheduled;
     private bool writing;
@@ -57,7 +57,7 @@ internal sealed class ReadyLineWriter
     /// Adds every line handed over so far to <paramref name="lines"/>, in order, and the errors of records that
     /// could not be written to <paramref name="errors"/>; false when nothing was handed over.
     /// </summary>
-    public bool Take(List<string> lines, List<string> errors)
+    public bool Take(List<byte[]> lines, List<string> errors)
     {
         if (handedOver == 0)
             return false;
@@ -70,7 +70,7 @@ internal sealed class ReadyLineWriter
         }
         left.AddRange(gathered);
         gathered.Clear();
-        var own = new List<string>(left.Count);
+        var own = new List<byte[]>(left.Count);
         WriteEach(left, own, errors);
         lock (gate)
         {
@@ -86,13 +86,13 @@ internal sealed class ReadyLineWriter
         return true;
     }
 
-    private static void WriteEach(List<object> items, List<string> lines, List<string> errors)
+    private static void WriteEach(List<object> items, List<byte[]> lines, List<string> errors)
     {
         foreach (var item in items)
         {
             try
             {
-                lines.Add(item as string ?? EventRecordJson.Write((Dictionary<string, object?>)item));
+                lines.Add(item as byte[] ?? EventRecordJson.WriteUtf8((Dictionary<string, object?>)item));
             }
             catch (Exception e)
             {
@@ -120,7 +120,7 @@ internal sealed class ReadyLineWriter
         }
         try
         {
-            var lines = new List<string>();
+            var lines = new List<byte[]>();
             var errors = new List<string>();
             while (true)
             {

@@ -16,6 +16,9 @@ public sealed class SwrveTracker
     private readonly IMessagingService messaging;
     private readonly IOnce ready;
     private readonly Func<bool> isTestPurchase;
+    // The last event's name and its messaging form: a run tracks the same few names over and over.
+    private string? lastName;
+    private string lastMessagingName = string.Empty;
 
     public SwrveTracker()
         : this(handler => QuenlowSDK.Analytics.OnEventTracked += handler, PublisherServices.Messaging, QuenlowSDK.SwrveInitialized, IsTestPurchase)
@@ -43,35 +46,49 @@ public sealed class SwrveTracker
         TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
     }
 
-    public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data) => ready.OnCompleted(() =>
+    public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data)
+    {
+        // Once ready, at once and without a closure: one an event was a share of the mirror's bytes.
+        if (ready.Completed)
+            SendNamedEvent(eventName, data);
+        else
+            ready.OnCompleted(() => SendNamedEvent(eventName, data));
+    }
+
+    private void SendNamedEvent(string eventName, Dictionary<string, string?> data)
     {
         foreach (var (key, value) in _globalAttributes)
             data[key] = value;
-        messaging.NamedEvent(eventName.Replace('_', '.'), data);
-    });
+        if (!string.Equals(eventName, lastName, StringComparison.Ordinal))
+            (lastName, lastMessagingName) = (eventName, eventName.Replace('_', '.'));
+        messaging.NamedEvent(lastMessagingName, data);
+    }
 
     public void TrackEconomyChange(EconomyChange? economyChange)
     {
         if (economyChange == null)
             return;
-        var gains = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
-        var losses = new List<KeyValuePair<EconomyItem, long>>(economyChange.Count);
-        foreach (var entry in economyChange)
+        // The change read in place, gains in its order and each against every loss in its order: no lists an event.
+        var gains = 0;
+        var anyLoss = false;
+        foreach (var (_, amount) in economyChange)
         {
-            if (entry.Value > 0)
-                gains.Add(entry);
-            else if (entry.Value < 0)
-                losses.Add(entry);
+            if (amount > 0)
+                gains++;
+            else if (amount < 0)
+                anyLoss = true;
         }
-        foreach (var (item, gain) in gains)
+        foreach (var (item, gain) in economyChange)
         {
-            if (losses.Count == 0)
+            if (gain <= 0)
+                continue;
+            if (!anyLoss)
             {
                 messaging.CurrencyGiven(item.Type ?? string.Empty, gain);
                 continue;
             }
-            foreach (var (lost, loss) in losses)
-                if (Cost(loss, gains.Count) is { } cost && ToInt32(gain) is { } quantity)
+            foreach (var (lost, loss) in economyChange)
+                if (loss < 0 && Cost(loss, gains) is { } cost && ToInt32(gain) is { } quantity)
                     messaging.Purchase(item.Type ?? string.Empty, lost.Type ?? string.Empty, cost, quantity);
         }
     }

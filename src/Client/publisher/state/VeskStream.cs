@@ -36,15 +36,16 @@ public sealed class VeskStream
     // The writer's state, under the gate: lines handed over and not yet taken, the bytes of every line handed
     // over and not yet in the file, whether a pool item is on its way, and whether a thread is writing.
     private readonly object gate = new();
-    private List<string> queued = [];
-    private List<string> taken = [];
+    // Each line a text or its UTF-8 bytes.
+    private List<object> queued = [];
+    private List<object> taken = [];
     private int deferredLength;
     private bool writerScheduled;
     private bool writing;
 
     // The main thread's own: lines gathered before they go to the writer, and their bytes. Handing them over a few
     // dozen at a time keeps the two threads from taking turns at the gate for each call.
-    private readonly List<string> gathered = [];
+    private readonly List<object> gathered = [];
     private int gatheredBytes;
 
     /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
@@ -110,23 +111,49 @@ public sealed class VeskStream
     /// <summary>Rewrites the file with the lines, or appends them; each line ends in a line feed.</summary>
     public void Write(bool overwrite, IEnumerable<string> lines)
     {
-        if (!overwrite)
-        {
+        if (overwrite)
+            Rewrite(lines);
+        else
             Append(lines);
+    }
+
+    /// <summary><see cref="Write"/> of lines given as UTF-8 bytes, written as they are.</summary>
+    public void WriteUtf8(bool overwrite, IEnumerable<byte[]> lines)
+    {
+        if (overwrite)
+        {
+            Rewrite(lines);
             return;
         }
+        WriteUtf8Later(lines);
+        WriteDeferred();
+    }
+
+    private void Rewrite(IEnumerable<object> lines)
+    {
         // The rewrite holds every line that is to stay: lines not yet written are part of it or gone.
         DropQueued();
         Close();
         try
         {
             using (var stream = new FileStream(streamFile, FileMode.Create, FileAccess.Write, FileShare.Read))
-            using (var writer = new StreamWriter(stream, Utf8))
             {
+                var encoded = Array.Empty<byte>();
                 foreach (var line in lines)
                 {
-                    writer.Write(line);
-                    writer.Write('\n');
+                    if (line is byte[] bytes)
+                    {
+                        stream.Write(bytes);
+                    }
+                    else
+                    {
+                        var text = (string)line;
+                        var needed = Utf8.GetMaxByteCount(text.Length);
+                        if (needed > encoded.Length)
+                            encoded = new byte[Math.Max(needed, 1024)];
+                        stream.Write(encoded, 0, Utf8.GetBytes(text, encoded));
+                    }
+                    stream.WriteByte((byte)'\n');
                 }
             }
             reacquireLength = true;
@@ -153,6 +180,22 @@ public sealed class VeskStream
             gathered.Add(line);
             gatheredBytes += Utf8.GetByteCount(line) + 1;
         }
+        HandOverWhenFull();
+    }
+
+    /// <summary><see cref="WriteLater"/> of lines given as UTF-8 bytes, which go to the file as they are.</summary>
+    public void WriteUtf8Later(IEnumerable<byte[]> lines)
+    {
+        foreach (var line in lines)
+        {
+            gathered.Add(line);
+            gatheredBytes += line.Length + 1;
+        }
+        HandOverWhenFull();
+    }
+
+    private void HandOverWhenFull()
+    {
         if (gathered.Count < HandOverAt)
             return;
         var schedule = false;
@@ -266,14 +309,24 @@ public sealed class VeskStream
         }
     }
 
-    private int Encode(IEnumerable<string> lines, int length)
+    private int Encode(List<object> lines, int length)
     {
         foreach (var line in lines)
         {
-            var needed = length + Utf8.GetMaxByteCount(line.Length) + 1;
+            var text = line as string;
+            var bytes = text == null ? (byte[])line : null;
+            var needed = length + (bytes?.Length ?? Utf8.GetMaxByteCount(text!.Length)) + 1;
             if (needed > lineBytes.Length)
                 Array.Resize(ref lineBytes, Math.Max(needed, lineBytes.Length * 2));
-            length += Utf8.GetBytes(line, lineBytes.AsSpan(length));
+            if (bytes != null)
+            {
+                bytes.CopyTo(lineBytes, length);
+                length += bytes.Length;
+            }
+            else
+            {
+                length += Utf8.GetBytes(text, lineBytes.AsSpan(length));
+            }
             lineBytes[length++] = (byte)'\n';
         }
         return length;

@@ -336,4 +336,44 @@ public sealed class EventQueueTests : IDisposable
         Assert.Empty(bed.Tracked);
         Assert.Empty(Ready.Lines);
     }
+    // Texts as the collector and the ready file have always had them: non-ASCII and markup escaped as \uXXXX.
+    public static TheoryData<object?, string> WrittenValues => new()
+    {
+        { "plain", "\"plain\"" },
+        { "caf\u00e9 \u65e5\u672c", "\"caf\\u00E9 \\u65E5\\u672C\"" },
+        { "smile \U0001F600", "\"smile \\uD83D\\uDE00\"" },
+        { "quote \" back \\ slash /", "\"quote \\u0022 back \\\\ slash /\"" },
+        { "tab\tline\nret\r\u0001", "\"tab\\tline\\nret\\r\\u0001\"" },
+        { "<b>&'+`", "\"\\u003Cb\\u003E\\u0026\\u0027\\u002B\\u0060\"" },
+        { -9_007_199_254_740_993L, "-9007199254740993" },
+        { 1.5, "1.5" },
+        { double.NaN, "null" },
+        { true, "true" },
+        { null, "null" },
+        { LogLevel.Warning, "\"Warning\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrittenValues))]
+    public void A_tracked_value_reaches_the_ready_file_and_the_collector_as_the_same_exact_line(object? value, string json)
+    {
+        SendTheSessionStart();
+        bed.Service.AddNewEvents([new() { ["v"] = value, ["event_time_local"] = 1_000L, ["session_start_time_local"] = 900L }]);
+        // A burst: its economy lines are made off the main thread, the event's own line on it.
+        for (var i = 0; i < 40; i++)
+            bed.Service.TrackEvent("burst", new() { ["v"] = value }, new EconomyChange("currency", value as string ?? "gold", -i));
+        bed.Step();
+
+        Assert.Equal("{\"v\":" + json + ",\"event_time_local\":1000,\"session_start_time_local\":900,\"event_time_server\":6000,"
+            + "\"session_start_time_server\":5900,\"user_id\":\"player-1\",\"device_qldid\":\"qldid-1\"}", Ready.Lines[0]);
+        var events = Ready.Lines.Where(line => line.Contains("\"event_name\":\"burst\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(40, events.Count);
+        Assert.All(events, line => Assert.StartsWith("{\"v\":" + json + ",\"economy_transaction_id\":", line, StringComparison.Ordinal));
+        if (value is string)
+            Assert.Equal(40, Ready.Lines.Count(line => line.Contains("\"item_name\":" + json + ",", StringComparison.Ordinal)));
+        // The body carries each ready line as it stands in the file, in order.
+        var post = Assert.Single(Posts);
+        Assert.Equal("{\"game_id\":\"game-7\",\"is_test\":false,\"events\":[" + string.Join(",", Ready.Lines.Take(post.EventCount)) + "]}", post.BodyText);
+        Assert.Empty(bed.Environment.Errors);
+    }
 }

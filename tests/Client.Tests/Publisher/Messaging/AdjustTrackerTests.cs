@@ -98,6 +98,36 @@ public sealed class AdjustTrackerTests : IDisposable
         Assert.Equal([(name, type, "city"), (name, type, null)], Sent.Select(sent => (Parameter(sent, "evtname_sub"), Parameter(sent, "ad_type"), Parameter(sent, "ad_location"))));
     }
 
+    public static TheoryData<string, Dictionary<string, object?>?> CustomRecords => new()
+    {
+        { "upgrade", new() { ["structure"] = "caf\u00e9 & b\u00e4r", ["level"] = 12L, ["ratio"] = 0.5, ["gone"] = null, ["empty"] = "", ["when"] = LogLevel.Warning } },
+        { "own_keys", new() { ["qldid"] = "mine", ["evtname_sub"] = "theirs", ["andi"] = null, ["tail"] = "a+b=c" } },
+        { "", new() { ["evtname_sub"] = "kept", ["x"] = "1" } },
+        { "none", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CustomRecords))]
+    public void A_custom_event_carries_the_same_parameters_in_the_same_order_whether_it_waited_for_the_start_or_not(string name, Dictionary<string, object?>? record)
+    {
+        MessagingBed.State("game")["game_version_name"] = "1.2 beta";
+        Tracker.Initialize();
+        Tracker.TrackCustomEvent(name, record);
+        bed.GiveConsent();
+        Tracker.TrackCustomEvent(name, record);
+
+        Assert.Equal(2, Sent.Count);
+        // Both as a map of the record's texts with the name as an attribute makes them.
+        var expected = Tracker.BuildAdjustEvent(bed.Config.AdjustCustomEvent, QLUtils.ToStringVals(record), ["evtname_sub", name]).CallbackParameters
+            .Where(pair => pair.Key is not ("local_time" or "server_time")).ToList();
+        Assert.All(Sent, sent =>
+        {
+            Assert.Equal(bed.Config.AdjustCustomEvent, sent.Token);
+            Assert.Equal(expected, sent.CallbackParameters.Where(pair => pair.Key is not ("local_time" or "server_time")));
+            Assert.Equal(expected.Count + 1, sent.CallbackParameters.Count(pair => pair.Key != "server_time"));
+        });
+    }
+
     [Fact]
     public void Attributes_are_lower_cased_and_empty_values_left_out_and_defaults_are_escaped_twice()
     {

@@ -106,6 +106,8 @@ public sealed class ServiceRecorderTests : IDisposable
         counted.AddCallbackParameter("qldid", "qldid-1");
         counted.AddCallbackParameter("install_key", "install-1");
         attribution.TrackEvent(counted);
+        // The record has the parameters as they were when the event was tracked; the event keeps what its caller adds.
+        counted.AddCallbackParameter("evtname_sub", "added_later");
         attribution.Recorder.Flush();
 
         var text = File.ReadAllText(folder.File(LocalAttribution.FileName));
@@ -115,6 +117,8 @@ public sealed class ServiceRecorderTests : IDisposable
         var line = Lines(LocalAttribution.FileName).Single(l => (string?)l["call"] == "event");
         Assert.Equal(("tok-cs", "session_begin"), ((string?)line["token"], (string?)line["parameters"]!["evtname_sub"]));
         Assert.Equal([counted], attribution.Events);
+        Assert.Equal(3, line["parameters"]!.AsObject().Count);
+        Assert.Equal(["session_begin", "qldid-1", "install-1", "added_later"], counted.CallbackParameters.Select(pair => pair.Value));
     }
 
     [Fact]

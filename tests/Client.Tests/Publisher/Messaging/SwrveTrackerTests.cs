@@ -58,6 +58,7 @@ public sealed class SwrveTrackerTests
         { [("sc", "gold", -5)], [] },
         { [("sc", "gold", 0), ("hc", "gems", 4)], ["given hc 4"] },
         { [("sc", "gold", 5_000_000_000), ("hc", "gems", -1)], [] },
+        { [("a", "x", 10), ("c", "z", -4), ("e", "v", 0), ("b", "y", 20), ("d", "w", -6)], ["purchase a for 2 c x10", "purchase a for 3 d x10", "purchase b for 2 c x20", "purchase b for 3 d x20"] },
     };
 
     [Theory]

@@ -36,6 +36,34 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
+    public void Lines_given_as_utf8_bytes_make_the_same_file_as_the_same_lines_given_as_texts_appended_deferred_or_rewritten()
+    {
+        var texts = VeskStream.GetStream("as_texts");
+        var bytes = VeskStream.GetStream("as_bytes");
+        string[] lines = ["{\"a\":\"caf\u00e9\"}", "\u65e5\u672c \U0001F600", "", "{\"b\":\"\\u0022\"}"];
+        // Past the hand-over size, so part goes through the writer thread, mixed with texts in one stream.
+        var many = Enumerable.Range(0, 150).Select(i => lines[i % lines.Length] + i).ToList();
+        List<byte[]> Utf8(IEnumerable<string> of) => of.Select(Encoding.UTF8.GetBytes).ToList();
+
+        texts.Write(false, lines);
+        bytes.WriteUtf8(false, Utf8(lines));
+        texts.WriteLater(many);
+        bytes.WriteUtf8Later(Utf8(many.Take(100)));
+        bytes.WriteLater(many.Skip(100));
+        Assert.Equal(texts.FileLength, bytes.FileLength);
+        texts.WriteDeferred();
+        bytes.WriteDeferred();
+        Assert.Equal(Encoding.UTF8.GetBytes(string.Concat(lines.Concat(many).Select(line => line + "\n"))), File.ReadAllBytes(bytes.FilePath));
+        Assert.Equal(File.ReadAllBytes(texts.FilePath), File.ReadAllBytes(bytes.FilePath));
+        Assert.Equal([.. lines, .. many], ReadAll(bytes));
+
+        texts.Write(true, many.Take(3));
+        bytes.WriteUtf8(true, Utf8(many.Take(3)));
+        Assert.Equal(File.ReadAllBytes(texts.FilePath), File.ReadAllBytes(bytes.FilePath));
+        Assert.Equal(many.Take(3), ReadAll(bytes));
+    }
+
+    [Fact]
     public void Lines_handed_to_the_writer_are_in_the_file_in_order_by_the_next_write_read_or_close_and_a_rewrite_or_delete_drops_those_not_yet_written()
     {
         var stream = VeskStream.GetStream("readyevents_v4");

@@ -20,7 +20,10 @@ public sealed class AdjustTracker
 
     private const string PreviouslyLaunchedKey = "quenlow.sdk.game_previously_lanched";
 
+    private const string EventNameKey = "evtname_sub";
+
     private readonly Once _initialized = new();
+    private readonly KeyValuePair<string, object?>[] defaults = new KeyValuePair<string, object?>[AddedProperties];
 
     // Made with the event service, before this start's launch record asks the first-launch test, which
     // stores its flag: what the flag said then is this start's answer.
@@ -118,7 +121,46 @@ public sealed class AdjustTracker
     public void TrackAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
     {
         CheckPairs(attributes);
-        _initialized.OnCompleted(() => Service.TrackEvent(BuildAdjustEvent(token, custom, attributes)));
+        // Once started, at once and without a closure.
+        if (_initialized.Completed)
+            Service.TrackEvent(BuildAdjustEvent(token, custom, attributes));
+        else
+            _initialized.OnCompleted(() => Service.TrackEvent(BuildAdjustEvent(token, custom, attributes)));
+    }
+
+    /// <summary>
+    /// The custom event of a tracked record: its values as texts, then the defaults it lacks, then the event's name.
+    /// Once the service runs it is built from the record at once, without the copy of its texts a waiting event needs.
+    /// </summary>
+    public void TrackCustomEvent(string eventName, Dictionary<string, object?>? record)
+    {
+        if (!_initialized.Completed)
+        {
+            TrackCustomEvent(eventName, QLUtils.ToStringVals(record, AddedProperties));
+            return;
+        }
+        record ??= [];
+        var built = new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty);
+        var named = !string.IsNullOrEmpty(eventName);
+        var count = FillDefaults();
+        built.ReserveParameters(record.Count + count + 1);
+        foreach (var (key, value) in record)
+        {
+            var text = named && key == EventNameKey ? eventName : Convert.ToString(value, CultureInfo.InvariantCulture);
+            if (!string.IsNullOrEmpty(text))
+                built.AddCallbackParameter(key, WebUtility.UrlEncode(text));
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var (key, value) = defaults[i];
+            var text = Convert.ToString(value, CultureInfo.InvariantCulture);
+            // A default goes through the encoding twice, as one added to a map of texts does.
+            if (!string.IsNullOrEmpty(text) && !record.ContainsKey(key))
+                built.AddCallbackParameter(key, WebUtility.UrlEncode(WebUtility.UrlEncode(text)));
+        }
+        if (named && !record.ContainsKey(EventNameKey))
+            built.AddCallbackParameter(EventNameKey, WebUtility.UrlEncode(eventName));
+        Service.TrackEvent(built);
     }
 
     public AttributionEvent BuildAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
@@ -126,23 +168,9 @@ public sealed class AdjustTracker
         CheckPairs(attributes);
         var built = new AttributionEvent(token);
         var map = custom ?? [];
-        var sdk = QuenlowSDK.Instance;
-        var user = QuenlowSDK.States["user"];
-        var device = QuenlowSDK.States["device"];
-        var game = QuenlowSDK.States["game"];
-        AddDefault(map, "app_version_build", game?["game_version_code"]);
-        AddDefault(map, "app_version", game?["game_version_name"]);
-        AddDefault(map, "install_key", QLDeviceInfo.InstallId);
-        AddDefault(map, "qldid", sdk.Qldid);
-        AddDefault(map, "test_device", sdk.IsTestDevice ? "True" : "False");
-        AddDefault(map, "local_time", QLTimeKeeper.LocalInt64);
-        if (QLTimeKeeper.ServerTimeReady.Completed)
-            AddDefault(map, "server_time", QLTimeKeeper.ServerInt64);
-        AddDefault(map, Prop_Game_Source_Store, "googleplay");
-        AddDefault(map, "facebook_id", user?["user_id_facebook"]);
-        AddDefault(map, "gamecenter_id", user?["user_id_gamecenter"]);
-        AddDefault(map, "andi", device?["device_aid"]);
-        AddDefault(map, "googleplay_id", user?["user_id_googleplay"]);
+        var count = FillDefaults();
+        for (var i = 0; i < count; i++)
+            AddDefault(map, defaults[i].Key, defaults[i].Value);
         for (var i = 0; i + 1 < attributes.Length; i += 2)
             if (!string.IsNullOrEmpty(attributes[i + 1]))
                 map[(attributes[i] ?? string.Empty).ToLowerInvariant()] = attributes[i + 1];
@@ -192,6 +220,30 @@ public sealed class AdjustTracker
     }
 
     private static bool IsTestflightBuild => QuenlowSDK.States["game"]?["game_is_testflight"] is true;
+
+    // The device and player properties every event carries unless it has its own, in their order; main thread only.
+    private int FillDefaults()
+    {
+        var sdk = QuenlowSDK.Instance;
+        var user = QuenlowSDK.States["user"];
+        var device = QuenlowSDK.States["device"];
+        var game = QuenlowSDK.States["game"];
+        var count = 0;
+        defaults[count++] = new("app_version_build", game?["game_version_code"]);
+        defaults[count++] = new("app_version", game?["game_version_name"]);
+        defaults[count++] = new("install_key", QLDeviceInfo.InstallId);
+        defaults[count++] = new("qldid", sdk.Qldid);
+        defaults[count++] = new("test_device", sdk.IsTestDevice ? "True" : "False");
+        defaults[count++] = new("local_time", QLTimeKeeper.LocalInt64);
+        if (QLTimeKeeper.ServerTimeReady.Completed)
+            defaults[count++] = new("server_time", QLTimeKeeper.ServerInt64);
+        defaults[count++] = new(Prop_Game_Source_Store, "googleplay");
+        defaults[count++] = new("facebook_id", user?["user_id_facebook"]);
+        defaults[count++] = new("gamecenter_id", user?["user_id_gamecenter"]);
+        defaults[count++] = new("andi", device?["device_aid"]);
+        defaults[count++] = new("googleplay_id", user?["user_id_googleplay"]);
+        return count;
+    }
 
     private static void AddDefault(Dictionary<string, string?> map, string key, object? value)
     {
