@@ -39,6 +39,13 @@ public sealed class ChangedTextLayoutTests : IDisposable
         { "<sprite=1> 12 <sprite name=\"gold\"> 3", "<sprite=1> 45 <sprite name=\"gold\"> 8", true, Look.Plain, TextAlignment.MiddleCenter, TextOverflow.Overflow, 400 },
         { "Level 10 of Город", "Level 19 of Горох", true, Look.Title, TextAlignment.UpperRight, TextOverflow.Overflow, 400 },
         { "a < b > 12", "a < b > 13", true, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        // A stretch grown or shrunk inside one run: what follows moves along, on its line and in the lines after.
+        { "<color=#BFBFBFFF>Expires in <color=white>42m 10s</color></color>", "<color=#BFBFBFFF>Expires in <color=white>42m 9s</color></color>", true, Look.Plain, TextAlignment.MiddleLeft, TextOverflow.Ellipsis, 400 },
+        { "9s", "10s", true, Look.Plain, TextAlignment.UpperRight, TextOverflow.Overflow, 400 },
+        { "a\n<b>9</b> left <b>x</b>\nend <sprite=2> 1", "a\n<b>10</b> left <b>x</b>\nend <sprite=2> 1", true, Look.Plain, TextAlignment.MiddleCenter, TextOverflow.Overflow, 400 },
+        { "<noparse><b>9</b></noparse> of 7", "<noparse><b>123</b></noparse> of 7", true, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "Level 9 of 10", "Level 10 of 10", true, Look.Title, TextAlignment.UpperCenter, TextOverflow.Overflow, 400 },
+        { "Gold 100 left", "Gold 9 left", true, Look.Title, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
         // Changes that alter tags, faces, breaks or cells: laid out whole.
         { "<color=#FF0000>x</color>", "<color=#00FF00>x</color>", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
         { "<colox=red>a</color> 1", "<color=red>a</color> 1", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
@@ -49,7 +56,15 @@ public sealed class ChangedTextLayoutTests : IDisposable
         { "Level 10", "Level A0", false, Look.Title, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
         { "Gold A", "Gold Ж", false, Look.Title, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
         { "Time 1:11", "Time x:11", false, Look.Tabular, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
-        { "9s", "10s", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "Time 9s", "Time 10s", false, Look.Tabular, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "Gold A", "Gold ЖЖ", false, Look.Title, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "Level 9", "Level AB", false, Look.Title, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "<noparse><b>1</b></noparse> of 7", "<noparse><b>123</b></noparse> of 7", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "ab cd", "ab xxcd", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "ab 12", "ab 1 2", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "<size=30>a</size>", "<size=300>a</size>", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "<b>12</b>34", "<b>1</b>4", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
+        { "<b>1</b>2", "<b>1 </b>2", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Overflow, 400 },
         { "aaa bbb 12 ccc ddd", "aaa bbb 99 ccc ddd", false, Look.Wrapped, TextAlignment.UpperLeft, TextOverflow.Overflow, 90 },
         // Cut before the change: laid out whole.
         { "a rather long line 11", "a rather long line 12", false, Look.Plain, TextAlignment.UpperLeft, TextOverflow.Ellipsis, 90 },
@@ -67,6 +82,7 @@ public sealed class ChangedTextLayoutTests : IDisposable
         changed.SetText(after);
         ui.Step();
         var drawn = Drawn();
+        var parsedAfter = Parse(changed, after.Length);
         Assert.Equal(reused ? relays + 1 : relays, changed.CharacterRelays);
         // And back, through the string setter this time.
         changed.Text = before;
@@ -78,6 +94,7 @@ public sealed class ChangedTextLayoutTests : IDisposable
         fresh.Text = after;
         ui.Step();
         Assert.Equal(Drawn(), drawn);
+        Assert.Equal(Parse(fresh, after.Length), parsedAfter);
         fresh.Text = string.Empty;
         ui.Step();
         fresh.Text = before;
@@ -92,7 +109,7 @@ public sealed class ChangedTextLayoutTests : IDisposable
         var fresh = Make(Look.Plain, TextAlignment.MiddleLeft, TextOverflow.Ellipsis, 128);
         for (var second = 0; second < 40; second++)
         {
-            var text = $"<color=#BFBFBFFF>In </color><color=white>{(second * 7919) % 100:D2}:{second:D2}</color>";
+            var text = $"<color=#BFBFBFFF>In </color><color=white>{(second * 7919) % 1000}:{second:D2}</color>";
             changed.Owner.SetActive(true);
             fresh.Owner.SetActive(false);
             changed.SetText(text);
@@ -118,6 +135,10 @@ public sealed class ChangedTextLayoutTests : IDisposable
         if (look == Look.Title) label.Font = ThemeFonts.Title;
         return label;
     }
+
+    /// <summary>What a later change is judged by: the plain text, its spans, and where each character of the text went.</summary>
+    private static string Parse(Label label, int length) =>
+        $"{label.Parsed.Plain} | {string.Join("; ", label.Parsed.Spans)} | {string.Join(",", Enumerable.Range(0, length).Select(label.Parsed.PlainIndexOf))}";
 
     private List<(string, string, Vector2, float, Color)> Drawn() =>
         ui.Texts.Select(t => (t.Text!, t.Font!.Name, t.Rect.Min, t.FontSize, t.Color)).ToList();

@@ -116,6 +116,9 @@ public class Label : Graphic
     /// <summary>How many times a changed text was laid out from the layout before it.</summary>
     internal int CharacterRelays => cache.CharacterRelays;
 
+    /// <summary>The text as last parsed for drawing.</summary>
+    internal ParsedText Parsed => cache.Parsed;
+
     private float PixelScale => CanvasContext.PixelScale(Transform);
 
     private ITextMeasurer Measurer => Owner.Host.Backend.TextMeasurer;

@@ -39,6 +39,9 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>The base font size the runs were laid out at (best fit may choose it).</summary>
     public float ResolvedFontSize { get; private set; }
 
+    /// <summary>The text as last parsed: for drawing, unless a measure parsed it since.</summary>
+    public ParsedText Parsed => parsed;
+
     /// <summary>How many layouts re-measured a changed text's lines instead of laying it out whole.</summary>
     public int CharacterRelays { get; private set; }
 
@@ -107,8 +110,8 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         var characters = label.Characters;
         var text = characters.Span;
         var before = laidOut.AsSpan(0, laidOutLength);
-        if (text.Length != before.Length) return false;
         var settings = Settings(label, label.FontSize, scale, float.PositiveInfinity, textMeasurer);
+        if (text.Length != before.Length) return RelayResizedStretch(characters, before, settings);
         changed.Clear();
         for (var at = before.CommonPrefixLength(text); at < text.Length; at += 1 + before[(at + 1)..].CommonPrefixLength(text[(at + 1)..]))
         {
@@ -138,6 +141,57 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
             layout.Runs[r] = run with { Text = parsed.Plain.Slice(start, run.Text.Length) };
         }
         if (lineChanged) TextLineWriter.Remeasure(layout, lineIndex, settings);
+        CharacterRelays++;
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a text out again whose one changed stretch grew or shrank ("10s" to "9s"): a stretch of characters of one
+    /// style and one face, outside tags and breaks, into another such, inside one run of the layout and without
+    /// tabular digits (a digit is a run of its own there). The run takes the new stretch and its line is measured
+    /// again; what follows it moves along.
+    /// </summary>
+    private bool RelayResizedStretch(ReadOnlyMemory<char> characters, ReadOnlySpan<char> before, in TextLayoutSettings settings)
+    {
+        if (settings.Digits is not null) return false;
+        var text = characters.Span;
+        var prefix = before.CommonPrefixLength(text);
+        var suffix = 0;
+        var most = Math.Min(before.Length, text.Length) - prefix;
+        while (suffix < most && before[^(suffix + 1)] == text[^(suffix + 1)]) suffix++;
+        var was = before[prefix..^suffix];
+        var now = text[prefix..^suffix];
+        if (was.IsEmpty || now.IsEmpty) return false;
+        if (parsed.OwnsPlain && !OutsideTags(before, prefix)) return false;
+        var plain = parsed.PlainIndexOf(prefix);
+        if (plain < 0 || parsed.PlainIndexOf(prefix + was.Length - 1) != plain + was.Length - 1) return false;
+        var style = parsed.StyleAt(plain);
+        if (parsed.StyleAt(plain + was.Length - 1) != style) return false;
+        var font = settings.FontOf(style);
+        var face = font.FaceFor(was[0]);
+        foreach (var c in was)
+            if (Special(c) || !ReferenceEquals(font.FaceFor(c), face)) return false;
+        foreach (var c in now)
+            if (Special(c) || !ReferenceEquals(font.FaceFor(c), face)) return false;
+        var old = parsed.Plain;
+        var holder = -1;
+        for (var r = 0; r < layout.Runs.Count && holder < 0; r++)
+        {
+            var start = StartIn(layout.Runs[r].Text, old);
+            if (plain >= start && plain + was.Length <= start + layout.Runs[r].Text.Length) holder = r;
+        }
+        if (holder < 0 || layout.Runs[holder].Sprite is not null) return false;
+
+        var delta = now.Length - was.Length;
+        parsed.Resize(characters, plain, was.Length, prefix, now.Length);
+        for (var r = 0; r < layout.Runs.Count; r++)
+        {
+            var run = layout.Runs[r];
+            var start = StartIn(run.Text, old);
+            var moved = r == holder ? run.Text.Length + delta : run.Text.Length;
+            layout.Runs[r] = run with { Text = parsed.Plain.Slice(start > plain ? start + delta : start, moved) };
+        }
+        TextLineWriter.Remeasure(layout, layout.Runs[holder].Line, settings);
         CharacterRelays++;
         return true;
     }

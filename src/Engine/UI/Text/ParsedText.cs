@@ -111,6 +111,42 @@ internal sealed class ParsedText
         Plain = front.AsMemory(0, length);
     }
 
+    /// <summary>
+    /// The same text with the <paramref name="oldLength"/> plain characters at <paramref name="at"/>, one stretch of one
+    /// span and one piece, given way to the <paramref name="newLength"/> characters of <paramref name="source"/> at
+    /// <paramref name="from"/>; the spans and pieces after it move along.
+    /// </summary>
+    public void Resize(ReadOnlyMemory<char> source, int at, int oldLength, int from, int newLength)
+    {
+        var delta = newLength - oldLength;
+        for (var s = 0; s < Spans.Count; s++)
+        {
+            var span = Spans[s];
+            if (span.Start > at) Spans[s] = span with { Start = span.Start + delta };
+            else if (at < span.End) Spans[s] = span with { Length = span.Length + delta };
+        }
+        for (var p = 0; p < Pieces.Count; p++)
+        {
+            var piece = Pieces[p];
+            if (piece.Plain > at) Pieces[p] = piece with { Source = piece.Source + delta, Plain = piece.Plain + delta };
+            else if (at < piece.Plain + piece.Length) Pieces[p] = piece with { Length = piece.Length + delta };
+        }
+        if (!OwnsPlain)
+        {
+            Plain = source;
+            return;
+        }
+        var plain = Plain.Span;
+        (front, back) = (back, front);
+        var length = this.length + delta;
+        if (front.Length < length) front = new char[Math.Max(length, back.Length)];
+        plain[..at].CopyTo(front);
+        source.Span.Slice(from, newLength).CopyTo(front.AsSpan(at));
+        plain[(at + oldLength)..].CopyTo(front.AsSpan(at + newLength));
+        this.length = length;
+        Plain = front.AsMemory(0, length);
+    }
+
     private void Reserve(int needed)
     {
         if (front.Length >= needed) return;
