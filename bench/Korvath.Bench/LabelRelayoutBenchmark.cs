@@ -10,8 +10,9 @@ namespace Korvath.Bench;
 /// <summary>
 /// One headless frame of a canvas of eight rich one-line labels like the spoils window's expiry lines
 /// ("Expires in 42m 17s", the time in a colour tag of its own, cut with an ellipsis): with every line's
-/// seconds changed (the same length: the line is laid out again from its last layout), with every line changed in
-/// length (laid out whole), and with nothing changed. The frame's own cost is the idle one.
+/// seconds changed (the same length), with the seconds going from two digits to one and back (both laid out again
+/// from the last layout), with a digit put in front and taken away again (laid out whole), and with nothing changed.
+/// The frame's own cost is the unchanged one.
 /// </summary>
 [MemoryDiagnoser]
 public class LabelRelayoutBenchmark
@@ -48,7 +49,10 @@ public class LabelRelayoutBenchmark
     [Benchmark(Description = "8 lines, seconds changed")]
     public void DigitsChanged() => Write(10 + ++second % 40, 1);
 
-    [Benchmark(Description = "8 lines, length changed")]
+    [Benchmark(Description = "8 lines, 9s and 10s in turn")]
+    public void StretchResized() => Write(++second % 2 == 0 ? 9 : 10, 0);
+
+    [Benchmark(Description = "8 lines, 5s and 15s in turn")]
     public void LengthChanged() => Write(++second % 2 == 0 ? 5 : 15, 0);
 
     [Benchmark(Baseline = true, Description = "8 lines, unchanged")]

@@ -110,8 +110,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         var characters = label.Characters;
         var text = characters.Span;
         var before = laidOut.AsSpan(0, laidOutLength);
+        if (text.Length != before.Length)
+        {
+            // A character put in or taken away (5s to 15s) is a new word or face stretch as likely as not: laid out whole.
+            if (label.TabularDigits || !ChangedStretch(before, text, out var prefix, out var suffix)) return false;
+            return RelayResizedStretch(characters, before, prefix, suffix, Settings(label, label.FontSize, scale, float.PositiveInfinity, textMeasurer));
+        }
         var settings = Settings(label, label.FontSize, scale, float.PositiveInfinity, textMeasurer);
-        if (text.Length != before.Length) return RelayResizedStretch(characters, before, settings);
         changed.Clear();
         for (var at = before.CommonPrefixLength(text); at < text.Length; at += 1 + before[(at + 1)..].CommonPrefixLength(text[(at + 1)..]))
         {
@@ -151,17 +156,11 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// tabular digits (a digit is a run of its own there). The run takes the new stretch and its line is measured
     /// again; what follows it moves along.
     /// </summary>
-    private bool RelayResizedStretch(ReadOnlyMemory<char> characters, ReadOnlySpan<char> before, in TextLayoutSettings settings)
+    private bool RelayResizedStretch(ReadOnlyMemory<char> characters, ReadOnlySpan<char> before, int prefix, int suffix, in TextLayoutSettings settings)
     {
-        if (settings.Digits is not null) return false;
         var text = characters.Span;
-        var prefix = before.CommonPrefixLength(text);
-        var suffix = 0;
-        var most = Math.Min(before.Length, text.Length) - prefix;
-        while (suffix < most && before[^(suffix + 1)] == text[^(suffix + 1)]) suffix++;
         var was = before[prefix..^suffix];
         var now = text[prefix..^suffix];
-        if (was.IsEmpty || now.IsEmpty) return false;
         if (parsed.OwnsPlain && !OutsideTags(before, prefix)) return false;
         var plain = parsed.PlainIndexOf(prefix);
         if (plain < 0 || parsed.PlainIndexOf(prefix + was.Length - 1) != plain + was.Length - 1) return false;
@@ -193,6 +192,21 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         }
         TextLineWriter.Remeasure(layout, layout.Runs[holder].Line, settings);
         CharacterRelays++;
+        return true;
+    }
+
+    /// <summary>
+    /// The lengths of what two texts of different lengths share at their start and their end, leaving a changed stretch
+    /// in each; false when one is the other with characters put in or taken away in one place.
+    /// </summary>
+    private static bool ChangedStretch(ReadOnlySpan<char> before, ReadOnlySpan<char> text, out int prefix, out int suffix)
+    {
+        prefix = before.CommonPrefixLength(text);
+        suffix = 0;
+        var wasRest = before[prefix..];
+        var nowRest = text[prefix..];
+        if (wasRest.Length < nowRest.Length ? nowRest.EndsWith(wasRest) : wasRest.EndsWith(nowRest)) return false;
+        while (wasRest[^(suffix + 1)] == nowRest[^(suffix + 1)]) suffix++;
         return true;
     }
 
