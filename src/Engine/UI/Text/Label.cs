@@ -32,6 +32,8 @@ public class Label : Graphic
     private bool tabularDigits;
     private float lineSpacing = 1f;
     private int version;
+    // Counts the changes other than the text's, so that a new text alone can be laid out by re-measuring.
+    private int settingsVersion;
     private readonly LabelLayoutCache cache = new();
 
     public string Text
@@ -111,6 +113,12 @@ public class Label : Graphic
         return MeasureOwnUnits(wrap ? width * PixelScale : float.PositiveInfinity).Y;
     }
 
+    /// <summary>How many times a changed text was laid out from the layout before it.</summary>
+    internal int CharacterRelays => cache.CharacterRelays;
+
+    /// <summary>The text as last parsed for drawing.</summary>
+    internal ParsedText Parsed => cache.Parsed;
+
     private float PixelScale => CanvasContext.PixelScale(Transform);
 
     private ITextMeasurer Measurer => Owner.Host.Backend.TextMeasurer;
@@ -131,7 +139,7 @@ public class Label : Graphic
         var scale = PixelScale;
         if (!(scale > 0)) return;
         var rect = context.ToWindowRect(RectTransform, out _);
-        cache.Update(this, version, rect.Size, scale, context.TextMeasurer);
+        cache.Update(this, version, settingsVersion, rect.Size, scale, context.TextMeasurer);
         foreach (var run in cache.Runs)
         {
             var color = context.DrawColor(this, run.Color is { } tagColor ? tagColor with { A = tagColor.A * Color.A } : Color);
@@ -177,6 +185,7 @@ public class Label : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
         version++;
+        settingsVersion++;
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.UI;
@@ -20,6 +21,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private float pixelScale;
     private ITextMeasurer? measurer;
     private int glyphVersion;
+    private int settingsVersion = -1;
+    // The characters the runs were laid out from, and whether the parse and the layout still hold that layout (not
+    // a measure's or a cut one's): then a text changed in a few characters is laid out by re-measuring its lines.
+    private char[] laidOut = [];
+    private int laidOutLength;
+    private bool intact;
+    private readonly List<(int Source, int Plain)> changed = [];
     // One size unwrapped (the preferred width) and one wrapped (the height at the rect's width): a rebuild asks
     // for both in turn, so one slot would never hit.
     private Measured unwrapped = Measured.None;
@@ -31,19 +39,34 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>The base font size the runs were laid out at (best fit may choose it).</summary>
     public float ResolvedFontSize { get; private set; }
 
-    public void Invalidate() => (version, unwrapped, wrapped) = (-1, Measured.None, Measured.None);
+    /// <summary>The text as last parsed: for drawing, unless a measure parsed it since.</summary>
+    public ParsedText Parsed => parsed;
 
-    /// <summary>Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels.</summary>
-    public void Update(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
+    /// <summary>How many layouts re-measured a changed text's lines instead of laying it out whole.</summary>
+    public int CharacterRelays { get; private set; }
+
+    public void Invalidate() => (version, unwrapped, wrapped, intact) = (-1, Measured.None, Measured.None, false);
+
+    /// <summary>
+    /// Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels;
+    /// <paramref name="labelSettings"/> counts the label's changes other than its text.
+    /// </summary>
+    public void Update(Label label, int labelVersion, int labelSettings, Vector2 size, float scale, ITextMeasurer textMeasurer)
     {
         // New characters for the fonts change what text measures, so they lay every label out again.
         var glyphs = Fonts.FontGlyphs.Version;
-        if (version == labelVersion && rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer) && glyphVersion == glyphs) return;
-        (version, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, size, scale, textMeasurer, glyphs);
-        ResolvedFontSize = label.BestFit ? FindBestFit(label, size, scale, textMeasurer) : label.FontSize;
-        LayOut(label, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
-        if (label.Overflow == TextOverflow.Ellipsis) ellipsis.Apply(layout, size, textMeasurer);
+        var sameRect = rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer) && glyphVersion == glyphs;
+        if (version == labelVersion && sameRect) return;
+        var textOnly = intact && sameRect && settingsVersion == labelSettings && !label.BestFit;
+        (version, settingsVersion, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, labelSettings, size, scale, textMeasurer, glyphs);
+        if (!textOnly || !RelayChangedCharacters(label, scale, textMeasurer))
+        {
+            ResolvedFontSize = label.BestFit ? FindBestFit(label, size, scale, textMeasurer) : label.FontSize;
+            LayOut(label, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
+        }
+        intact = !(label.Overflow == TextOverflow.Ellipsis && ellipsis.Apply(layout, size, textMeasurer));
         TextArranger.Arrange(layout, size, label.Alignment, label.Overflow, Runs);
+        Remember(label.Characters.Span);
     }
 
     /// <summary>
@@ -55,6 +78,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         ref var slot = ref float.IsPositiveInfinity(wrapWidth) ? ref unwrapped : ref wrapped;
         var glyphs = Fonts.FontGlyphs.Version;
         if (slot.Matches(labelVersion, wrapWidth, scale, textMeasurer, glyphs)) return slot.Size;
+        intact = false;
         LayOut(label, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer);
         slot = new Measured(labelVersion, wrapWidth, scale, textMeasurer, glyphs, new Vector2(layout.Width, layout.Height));
         return slot.Size;
@@ -66,10 +90,157 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
 
     private void LayOut(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
     {
-        var baseStyle = new TextStyle(null, false, fontSize, label.Material);
-        RichTextParser.Parse(label.Characters, label.RichText, baseStyle, label.Font, parsed);
-        var settings = new TextLayoutSettings(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, baseStyle, label.TabularDigits ? digits : null);
+        var settings = Settings(label, fontSize, scale, wrapWidth, textMeasurer);
+        RichTextParser.Parse(label.Characters, label.RichText, settings.BaseStyle, label.Font, parsed);
         builder.Build(parsed, settings, layout);
+    }
+
+    private TextLayoutSettings Settings(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer) =>
+        new(label.Font, scale, wrapWidth, label.LineSpacing, textMeasurer, new TextStyle(null, false, fontSize, label.Material), label.TabularDigits ? digits : null);
+
+    /// <summary>
+    /// Lays a text out again that differs from the one laid out only in characters that change no tag, no face, no
+    /// word or line break and no digit cell (a countdown's digits), when the text does not wrap: the parse keeps its
+    /// spans and the layout its lines and runs, and only the lines holding a changed character are measured again.
+    /// False when the text changed in any other way.
+    /// </summary>
+    private bool RelayChangedCharacters(Label label, float scale, ITextMeasurer textMeasurer)
+    {
+        if (label.Wrap) return false;
+        var characters = label.Characters;
+        var text = characters.Span;
+        var before = laidOut.AsSpan(0, laidOutLength);
+        if (text.Length != before.Length)
+        {
+            // A character put in or taken away (5s to 15s) is a new word or face stretch as likely as not: laid out whole.
+            if (label.TabularDigits || !ChangedStretch(before, text, out var prefix, out var suffix)) return false;
+            return RelayResizedStretch(characters, before, prefix, suffix, Settings(label, label.FontSize, scale, float.PositiveInfinity, textMeasurer));
+        }
+        var settings = Settings(label, label.FontSize, scale, float.PositiveInfinity, textMeasurer);
+        changed.Clear();
+        for (var at = before.CommonPrefixLength(text); at < text.Length; at += 1 + before[(at + 1)..].CommonPrefixLength(text[(at + 1)..]))
+        {
+            if (!Interchangeable(before[at], text[at], settings.Digits is not null)) return false;
+            if (parsed.OwnsPlain && !OutsideTags(before, at)) return false;
+            var plain = parsed.PlainIndexOf(at);
+            if (plain < 0) return false;
+            var font = settings.FontOf(parsed.StyleAt(plain));
+            if (!ReferenceEquals(font.FaceFor(before[at]), font.FaceFor(text[at]))) return false;
+            changed.Add((at, plain));
+        }
+        var old = parsed.Plain;
+        parsed.Replace(characters, changed);
+        var lineIndex = -1;
+        var lineChanged = false;
+        for (var r = 0; r < layout.Runs.Count; r++)
+        {
+            var run = layout.Runs[r];
+            if (run.Line != lineIndex)
+            {
+                if (lineChanged) TextLineWriter.Remeasure(layout, lineIndex, settings);
+                (lineIndex, lineChanged) = (run.Line, false);
+            }
+            var start = StartIn(run.Text, old);
+            foreach (var (_, plain) in changed)
+                lineChanged |= plain >= start && plain < start + run.Text.Length;
+            layout.Runs[r] = run with { Text = parsed.Plain.Slice(start, run.Text.Length) };
+        }
+        if (lineChanged) TextLineWriter.Remeasure(layout, lineIndex, settings);
+        CharacterRelays++;
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a text out again whose one changed stretch grew or shrank ("10s" to "9s"): a stretch of characters of one
+    /// style and one face, outside tags and breaks, into another such, inside one run of the layout and without
+    /// tabular digits (a digit is a run of its own there). The run takes the new stretch and its line is measured
+    /// again; what follows it moves along.
+    /// </summary>
+    private bool RelayResizedStretch(ReadOnlyMemory<char> characters, ReadOnlySpan<char> before, int prefix, int suffix, in TextLayoutSettings settings)
+    {
+        var text = characters.Span;
+        var was = before[prefix..^suffix];
+        var now = text[prefix..^suffix];
+        if (parsed.OwnsPlain && !OutsideTags(before, prefix)) return false;
+        var plain = parsed.PlainIndexOf(prefix);
+        if (plain < 0 || parsed.PlainIndexOf(prefix + was.Length - 1) != plain + was.Length - 1) return false;
+        var style = parsed.StyleAt(plain);
+        if (parsed.StyleAt(plain + was.Length - 1) != style) return false;
+        var font = settings.FontOf(style);
+        var face = font.FaceFor(was[0]);
+        foreach (var c in was)
+            if (Special(c) || !ReferenceEquals(font.FaceFor(c), face)) return false;
+        foreach (var c in now)
+            if (Special(c) || !ReferenceEquals(font.FaceFor(c), face)) return false;
+        var old = parsed.Plain;
+        var holder = -1;
+        for (var r = 0; r < layout.Runs.Count && holder < 0; r++)
+        {
+            var start = StartIn(layout.Runs[r].Text, old);
+            if (plain >= start && plain + was.Length <= start + layout.Runs[r].Text.Length) holder = r;
+        }
+        if (holder < 0 || layout.Runs[holder].Sprite is not null) return false;
+
+        var delta = now.Length - was.Length;
+        parsed.Resize(characters, plain, was.Length, prefix, now.Length);
+        for (var r = 0; r < layout.Runs.Count; r++)
+        {
+            var run = layout.Runs[r];
+            var start = StartIn(run.Text, old);
+            var moved = r == holder ? run.Text.Length + delta : run.Text.Length;
+            layout.Runs[r] = run with { Text = parsed.Plain.Slice(start > plain ? start + delta : start, moved) };
+        }
+        TextLineWriter.Remeasure(layout, layout.Runs[holder].Line, settings);
+        CharacterRelays++;
+        return true;
+    }
+
+    /// <summary>
+    /// The lengths of what two texts of different lengths share at their start and their end, leaving a changed stretch
+    /// in each; false when one is the other with characters put in or taken away in one place.
+    /// </summary>
+    private static bool ChangedStretch(ReadOnlySpan<char> before, ReadOnlySpan<char> text, out int prefix, out int suffix)
+    {
+        prefix = before.CommonPrefixLength(text);
+        suffix = 0;
+        var wasRest = before[prefix..];
+        var nowRest = text[prefix..];
+        if (wasRest.Length < nowRest.Length ? nowRest.EndsWith(wasRest) : wasRest.EndsWith(nowRest)) return false;
+        while (wasRest[^(suffix + 1)] == nowRest[^(suffix + 1)]) suffix++;
+        return true;
+    }
+
+    /// <summary>A change between these characters alters no tag, no break between words or lines, and no digit cell.</summary>
+    private static bool Interchangeable(char was, char now, bool tabular) =>
+        !Special(was) && !Special(now) && (!tabular || char.IsAsciiDigit(was) == char.IsAsciiDigit(now));
+
+    private static bool Special(char c) => c is '<' or '>' or ' ' or '\t' or '\n' or '\r' || char.IsSurrogate(c);
+
+    /// <summary>
+    /// Whether the character at <paramref name="at"/> lies outside every tag the text could read: the last angle bracket
+    /// before it closes one (or there is none), so no tag, closing tag or noparse end can take it in.
+    /// </summary>
+    private static bool OutsideTags(ReadOnlySpan<char> text, int at)
+    {
+        var bracket = text[..at].LastIndexOfAny('<', '>');
+        return bracket < 0 || text[bracket] == '>';
+    }
+
+    /// <summary>Where a run's characters start in the plain text they were cut from.</summary>
+    private static int StartIn(ReadOnlyMemory<char> run, ReadOnlyMemory<char> plain)
+    {
+        if (MemoryMarshal.TryGetArray(run, out var segment) && MemoryMarshal.TryGetArray(plain, out var whole))
+            return segment.Offset - whole.Offset;
+        if (MemoryMarshal.TryGetString(run, out _, out var start, out _) && MemoryMarshal.TryGetString(plain, out _, out var from, out _))
+            return start - from;
+        throw new InvalidOperationException("A run does not lie in its label's text.");
+    }
+
+    private void Remember(ReadOnlySpan<char> text)
+    {
+        if (laidOut.Length < text.Length) laidOut = new char[Math.Max(text.Length, Math.Max(16, laidOut.Length * 2))];
+        text.CopyTo(laidOut);
+        laidOutLength = text.Length;
     }
 
     /// <summary>The largest whole size between the label's limits whose text fits the rect (else the minimum).</summary>

@@ -28,13 +28,13 @@ internal static class RichTextParser
 
     public static void Parse(ReadOnlyMemory<char> text, bool rich, TextStyle baseStyle, Font font, ParsedText into)
     {
-        into.Clear();
         // Without a tag, rich text reads as plain: no parse state, no copy of the text.
         if (!rich || !text.Span.Contains('<'))
         {
             into.SetPlain(text, baseStyle);
             return;
         }
+        into.BeginMarkup();
         into.Tags.Begin(baseStyle, font);
         ParseMarkup(text.Span, into.Tags, into);
         into.Complete();
@@ -52,7 +52,7 @@ internal static class RichTextParser
                 i++;
                 continue;
             }
-            into.Append(text[literalStart..i], state.Current);
+            into.Append(text[literalStart..i], state.Current, literalStart);
             var tag = text[(i + 1)..close];
             if (tag.Equals("noparse", StringComparison.OrdinalIgnoreCase))
             {
@@ -75,7 +75,7 @@ internal static class RichTextParser
                 i++;
             }
         }
-        into.Append(text[literalStart..], state.Current);
+        into.Append(text[literalStart..], state.Current, literalStart);
     }
 
     /// <summary>The '&gt;' closing the tag opened at <paramref name="open"/>, or -1.</summary>
@@ -90,7 +90,7 @@ internal static class RichTextParser
     {
         var end = text[from..].IndexOf(NoParseClose, StringComparison.OrdinalIgnoreCase);
         end = end < 0 ? text.Length : from + end;
-        into.Append(text[from..end], style);
+        into.Append(text[from..end], style, from);
         return Math.Min(text.Length, end + NoParseClose.Length);
     }
 

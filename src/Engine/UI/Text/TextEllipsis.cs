@@ -17,11 +17,12 @@ internal sealed class TextEllipsis
     private readonly List<TextRun> runs = [];
     private readonly List<TextLine> lines = [];
 
-    public void Apply(TextLayout layout, Vector2 rectSize, ITextMeasurer measurer)
+    /// <summary>Cuts the layout to the rect; returns whether it had to.</summary>
+    public bool Apply(TextLayout layout, Vector2 rectSize, ITextMeasurer measurer)
     {
         var shown = TextArranger.ShownLineCount(layout, rectSize.Y, TextOverflow.Truncate);
         var cutsText = shown < layout.Lines.Count;
-        if (!cutsText && !AnyTooWide(layout, shown, rectSize.X)) return;
+        if (!cutsText && !AnyTooWide(layout, shown, rectSize.X)) return false;
         runs.Clear();
         lines.Clear();
         for (var l = 0; l < shown; l++)
@@ -35,6 +36,7 @@ internal sealed class TextEllipsis
         layout.Clear();
         layout.Runs.AddRange(runs);
         foreach (var line in lines) layout.AddLine(line);
+        return true;
     }
 
     private static bool AnyTooWide(TextLayout layout, int shown, float width)

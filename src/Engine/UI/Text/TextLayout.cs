@@ -19,6 +19,14 @@ internal sealed class TextLayout
         Width = 0;
     }
 
+    /// <summary>Puts a line's new width in.</summary>
+    public void SetLineWidth(int index, float width)
+    {
+        Lines[index] = Lines[index] with { Width = width };
+        Width = 0;
+        foreach (var line in Lines) Width = Math.Max(Width, line.Width);
+    }
+
     public void AddLine(TextLine line)
     {
         Lines.Add(line);

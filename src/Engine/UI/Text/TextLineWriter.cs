@@ -48,6 +48,31 @@ internal sealed class TextLineWriter
         into.AddLine(new TextLine(firstRun, into.Runs.Count - firstRun, x, top, advance, glyphHeight));
     }
 
+    /// <summary>
+    /// Places the runs of line <paramref name="index"/> along it again after their characters changed but not their
+    /// faces or styles, as <see cref="Write"/> would have: each measured anew, from the line's start.
+    /// </summary>
+    public static void Remeasure(TextLayout layout, int index, in TextLayoutSettings settings)
+    {
+        var line = layout.Lines[index];
+        var x = 0f;
+        for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+        {
+            var run = layout.Runs[r];
+            float at;
+            if (run.Sprite is not null) (at, x) = (x, x + run.PixelSize);
+            else if (settings.Digits is not null && char.IsAsciiDigit(run.Text.Span[0]))
+            {
+                var cell = settings.Digits.WidthOf(run.Font, run.PixelSize, settings.Measurer);
+                var glyph = settings.Measurer.Measure(run.Font, run.PixelSize, run.Text.Span).X;
+                (at, x) = (x + (cell - glyph) / 2, x + cell);
+            }
+            else (at, x) = (x, x + settings.Measurer.Measure(run.Font, run.PixelSize, run.Text.Span).X);
+            layout.Runs[r] = run with { Offset = run.Offset with { X = at } };
+        }
+        layout.SetLineWidth(index, x);
+    }
+
     /// <summary>How far down a run in <paramref name="face"/> moves so that its baseline meets <paramref name="font"/>'s.</summary>
     private static float BaselineShift(Font font, Font face, int pixelSize) =>
         ReferenceEquals(font, face) || font.BaselineShare is not { } own || face.BaselineShare is not { } other ? 0f : (own - other) * pixelSize;
