@@ -10,21 +10,30 @@ public sealed class StartFailureTests
     [InlineData(false)]
     public async Task A_taken_port_fails_the_start_and_disposing_closes_the_other_one(bool httpTaken)
     {
-        using var taken = new TcpListener(IPAddress.Loopback, 0);
-        taken.Start();
-        var takenPort = ((IPEndPoint)taken.LocalEndpoint).Port;
-        var freePort = FreePort();
-        var options = httpTaken
-            ? new LocalServerOptions { HttpPort = takenPort, TcpPort = freePort }
-            : new LocalServerOptions { HttpPort = freePort, TcpPort = takenPort };
-        var server = new LocalGameServer();
+        for (var attempt = 1; ; attempt++)
+        {
+            using var taken = new TcpListener(IPAddress.Loopback, 0);
+            taken.Start();
+            var takenPort = ((IPEndPoint)taken.LocalEndpoint).Port;
+            var freePort = FreePort();
+            var options = httpTaken
+                ? new LocalServerOptions { HttpPort = takenPort, TcpPort = freePort }
+                : new LocalServerOptions { HttpPort = freePort, TcpPort = takenPort };
+            var server = new LocalGameServer();
 
-        await Assert.ThrowsAnyAsync<Exception>(() => server.StartAsync(options));
-        await server.DisposeAsync();
+            await Assert.ThrowsAnyAsync<Exception>(() => server.StartAsync(options));
+            await server.DisposeAsync();
 
-        // The side that did open is closed again: its port can be bound at once.
-        using var again = new TcpListener(IPAddress.Loopback, freePort);
-        again.Start();
+            // The side that did open is closed again: its port can be bound at once. The test projects run side by
+            // side, so a port probed free can be taken by another process meanwhile; that attempt proves nothing
+            // and is made again, while a port the server kept open fails every attempt.
+            using var again = new TcpListener(IPAddress.Loopback, freePort);
+            var rebound = Record.Exception(() => again.Start());
+            if (LostPort(rebound) && attempt < 5)
+                continue;
+            Assert.Null(rebound);
+            return;
+        }
     }
 
     // The data files are read while the ports open; a read that fails must still fail the start.
