@@ -36,10 +36,24 @@ internal static class AllianceWindowProbe
     private const int LogEntries = 1000;
     private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
+    // As many idle frames a round as a fill has frames, so the idle page's own p99 and worst stand beside theirs.
+    private const int IdlePageFrames = 1000;
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TRACE") == "1";
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
     private static readonly Dictionary<string, double[]> spent = [];
+    private static readonly List<string> scrollParts = [];
+    private static readonly double[] frameSpent = new double[marks.Length + 1];
+
+    // The part of the last traced frame that took longest: where a slow frame's time went.
+    private static string LongestPart()
+    {
+        var longest = 0;
+        for (var i = 1; i < frameSpent.Length; i++)
+            if (frameSpent[i] > frameSpent[longest])
+                longest = i;
+        return (longest < marks.Length ? ((Phase)longest).ToString() : "present") + "=" + frameSpent[longest].ToString("F2");
+    }
 
     // Each phase's share of a timed frame, summed by what the frame was doing (scroll, fill).
     private static double TracedFrame(EngineHost host, string what)
@@ -53,12 +67,15 @@ internal static class AllianceWindowProbe
                 spent[what] = sums = new double[marks.Length + 2];
             var order = Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]).ToList();
             var last = start;
+            Array.Clear(frameSpent);
             foreach (var i in order)
             {
-                sums[i] += Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                frameSpent[i] = Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
+                sums[i] += frameSpent[i];
                 last = marks[i];
             }
-            sums[marks.Length] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            frameSpent[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            sums[marks.Length] += frameSpent[marks.Length];
             sums[marks.Length + 1]++;
         }
         return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
@@ -66,7 +83,12 @@ internal static class AllianceWindowProbe
 
     private readonly record struct Round(
         double Idle, long IdleBytes, double MembersIdle, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollCollections,
-        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99);
+        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
+        List<double> IdleAll, List<double> ScrollAll, List<double> FillAll)
+    {
+        public double IdleP99 => Percentile(IdleAll, 0.99);
+        public double IdleWorst => IdleAll.Max();
+    }
 
     public static int Run(int rounds)
     {
@@ -132,8 +154,8 @@ internal static class AllianceWindowProbe
     private static Round MeasureRound(EngineHost host, HasAlliancePanel panel)
     {
         panel.ShowAllianceInformation();
-        Frames(host, 20);
-        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        Settle(host);
+        var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
         var idleBytes = IdleBytes(host);
 
         panel.ShowAllianceMembers();
@@ -148,10 +170,10 @@ internal static class AllianceWindowProbe
         var scrollBytes = GC.GetAllocatedBytesForCurrentThread() - scrollBytesBefore;
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
-            Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}")));
+            Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}({scrollParts[f.i]})")));
 
         panel.ShowAllianceInformation();
-        Frames(host, 20);
+        Settle(host);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         AllianceInformationScreens.ShowLog();
@@ -177,7 +199,7 @@ internal static class AllianceWindowProbe
             else
                 collectionFrames++;
             if (Trace && fill[^1] > 1.5 * idleMedian)
-                over.Add($"#{fill.Count}:{fill[^1]:F2}ms gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
+                over.Add($"#{fill.Count}:{fill[^1]:F2}ms({LongestPart()}) gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         }
         if (Trace)
             Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
@@ -189,7 +211,8 @@ internal static class AllianceWindowProbe
         ActivityManager.Back(false);
         Frames(host, 30);
         return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,
-            opening, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99));
+            opening, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
+            idle, scroll, fill);
     }
 
     private static AllianceLogPanel ShownLog()
@@ -206,6 +229,7 @@ internal static class AllianceWindowProbe
     private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
     {
         var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
+        scrollParts.Clear();
         string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
         var (changed, still) = (new List<double>(), new List<double>());
         var content = (RectTransform)contentTransform;
@@ -220,12 +244,29 @@ internal static class AllianceWindowProbe
             var before = Trace ? Shown() : "";
             frames.Add(TracedFrame(host, "scroll"));
             if (Trace)
+            {
                 (before == Shown() ? still : changed).Add(frames[^1]);
+                scrollParts.Add(LongestPart());
+            }
         }
         content.AnchoredPosition = Vector2.Zero;
         if (Trace)
             Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}");
         return frames;
+    }
+
+    // The information page asks the server for the realm's landmarks each time it shows. Unpaced, its frames take a
+    // fraction of a millisecond each, so without a wait the reply would land in the frames measured next (the idle
+    // page's or the log's first), which a player at 60 frames a second has long had by then.
+    private static void Settle(EngineHost host)
+    {
+        Frames(host, 20);
+        Until(host, () => CapturableController.Get()?.IsRequesting() != true, 2000);
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(1);
+            host.Step(1f / 60);
+        }
     }
 
     private static bool Until(EngineHost host, Func<bool> done, int frames)
@@ -256,10 +297,31 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log filling / idle: median {Median(rounds.Select(r => r.FillMedian / r.Idle)):F2}x, worst {fillWorst:F2}x (goal 1.5x: {Met(fillWorst <= 1.5)}; rounds over {rounds.Count(r => r.FillWorst > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"99th percentile / idle: members scrolling {Median(rounds.Select(r => r.ScrollP99 / r.Idle)):F2}x, log filling {Median(rounds.Select(r => r.FillP99 / r.Idle)):F2}x");
+        ReportDistributions(rounds);
         var fillClean = Median(rounds.Select(r => r.FillWorstWithoutCollection / r.Idle));
         Console.WriteLine($"log filling / idle, frames without a collection: worst {fillClean:F2}x (goal 1.5x: {Met(fillClean <= 1.5)}; rounds over {rounds.Count(r => r.FillWorstWithoutCollection > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log's opening / idle: {Median(rounds.Select(r => r.Opening / r.Idle)):F2}x; idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B (goal 0: {Met(rounds.All(r => r.IdleBytes == 0))})");
     }
+
+    // The idle page's frames jitter too: its p99 and its worst beside theirs, every round's frames together, then
+    // the median of the rounds' own.
+    private static void ReportDistributions(List<Round> rounds)
+    {
+        var idle = rounds.SelectMany(r => r.IdleAll).ToList();
+        var scroll = rounds.SelectMany(r => r.ScrollAll).ToList();
+        var fill = rounds.SelectMany(r => r.FillAll).ToList();
+        Console.WriteLine($"{"every round's frames together (ms)",-44} {"frames",7} {"median",8} {"p99",8} {"worst",8}");
+        foreach (var (label, frames) in new[] { ("idle frame, information page", idle), ("members scrolling frame", scroll), ("log filling frame", fill) })
+            Console.WriteLine($"{label,-44} {frames.Count,7} {Median(frames),8:F3} {Percentile(frames, 0.99),8:F3} {frames.Max(),8:F3}");
+        var (idleP99, idleWorst) = (Percentile(idle, 0.99), idle.Max());
+        Console.WriteLine(Against("all rounds", Percentile(scroll, 0.99) / idleP99, scroll.Max() / idleWorst, Percentile(fill, 0.99) / idleP99, fill.Max() / idleWorst));
+        Console.WriteLine(Against("median of the rounds", Median(rounds.Select(r => r.ScrollP99 / r.IdleP99)), Median(rounds.Select(r => r.ScrollWorst / r.IdleWorst)),
+            Median(rounds.Select(r => r.FillP99 / r.IdleP99)), Median(rounds.Select(r => r.FillWorst / r.IdleWorst))));
+    }
+
+    private static string Against(string what, double scrollP99, double scrollWorst, double fillP99, double fillWorst) =>
+        $"against the idle page's own, {what}: members scrolling p99 {scrollP99:F2}x, worst {scrollWorst:F2}x; log filling p99 {fillP99:F2}x, worst {fillWorst:F2}x"
+        + $" (goal 1.5x: {Met(Math.Max(Math.Max(scrollP99, scrollWorst), Math.Max(fillP99, fillWorst)) <= 1.5)})";
 
     private static double Percentile(List<double> frames, double share)
     {
