@@ -384,7 +384,7 @@ public sealed class AllianceMembersPanelTests : IDisposable
     }
 
     [Fact]
-    public void Every_row_in_the_view_shows_its_parts_while_the_list_scrolls_after_a_promotion_shifts_the_rows_and_after_a_rebuild()
+    public void Every_row_in_the_view_shows_its_parts_and_no_row_a_view_away_does_while_the_list_scrolls_both_ways_after_a_promotion_and_after_a_rebuild()
     {
         var members = Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
             .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
@@ -397,10 +397,15 @@ public sealed class AllianceMembersPanelTests : IDisposable
         void AssertViewShown(string when)
         {
             var view = viewport.GetWorldBounds();
+            var far = view with { Y = view.Y - view.Height, Height = 3 * view.Height };
             foreach (var row in panel.scrollElements.SelectMany(group => group.ChildElements))
             {
-                if (row.RectTransform!.GetWorldBounds().Overlaps(view))
-                    Assert.True(row.Children.All(part => part.ActiveSelf), $"{row.GetComponent<SimpleAllianceMemberElement>()!.playerNameText!.Text} in view without its parts {when}");
+                var name = row.GetComponent<SimpleAllianceMemberElement>()!.playerNameText!.Text;
+                var bounds = row.RectTransform!.GetWorldBounds();
+                if (bounds.Overlaps(view))
+                    Assert.True(row.Children.All(part => part.ActiveSelf), $"{name} in view without its parts {when}");
+                else if (!bounds.Overlaps(far))
+                    Assert.True(row.Children.All(part => !part.ActiveSelf), $"{name} a view away with its parts {when}");
             }
         }
 
@@ -409,6 +414,12 @@ public sealed class AllianceMembersPanelTests : IDisposable
             content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
             stage.World.Step(1);
             AssertViewShown($"scrolled {scrolled} px");
+        }
+        for (var scrolled = span; scrolled >= 0; scrolled -= 53)
+        {
+            content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
+            stage.World.Step(1);
+            AssertViewShown($"scrolled back to {scrolled} px");
         }
         content.AnchoredPosition = new System.Numerics.Vector2(0, span / 2);
         stage.World.Step(1);
