@@ -22,7 +22,9 @@ namespace Korvath.Bench.Alliance;
 /// alliance log opened over it and filled one row a frame until its 1,000 rows are in. Every scrolling and
 /// filling frame is timed beside the idle frame of the same round; the log's opening frame is printed apart.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds]   (default 10)
-/// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame.
+/// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame. The idle
+/// page's own frames jitter as well: 1,000 of them a round give its p99 and its worst, printed beside the scroll's
+/// and the fill's (every round's frames together, and the median of the rounds' own).
 /// Last figures (bench/README.md), three runs under load 10-15: idle 0.20 ms; members scrolling median 1.45-1.51x,
 /// worst 1.81-3.10x; log filling median 1.26-1.36x, worst 51-56x (a gen-0 collection, one a fill), worst without
 /// a collection 2.50-2.91x (once 21.8x, a 4 ms stall); 0 B per idle frame. The medians are within the goal (the
@@ -155,8 +157,10 @@ internal static class AllianceWindowProbe
     {
         panel.ShowAllianceInformation();
         Settle(host);
-        var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        // The bytes first, a second after the page settled as before: the long idle run below reaches the game's own
+        // timers (the analytics flush, a sale's countdown), and what they allocate is not the page's.
         var idleBytes = IdleBytes(host);
+        var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
 
         panel.ShowAllianceMembers();
         var members = panel.allianceMembersState!;
