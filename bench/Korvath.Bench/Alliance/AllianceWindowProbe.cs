@@ -271,6 +271,8 @@ internal static class AllianceWindowProbe
             Thread.Sleep(1);
             host.Step(1f / 60);
         }
+        // Frames at full speed again, so what is measured next does not start on a core that slept.
+        Frames(host, 20);
     }
 
     private static bool Until(EngineHost host, Func<bool> done, int frames)
