@@ -25,10 +25,7 @@ namespace Korvath.Bench.Alliance;
 /// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame. The idle
 /// page's own frames jitter as well: 1,000 of them a round give its p99 and its worst, printed beside the scroll's
 /// and the fill's (every round's frames together, and the median of the rounds' own).
-/// Last figures (bench/README.md), three runs under load 10-15: idle 0.20 ms; members scrolling median 1.45-1.51x,
-/// worst 1.81-3.10x; log filling median 1.26-1.36x, worst 51-56x (a gen-0 collection, one a fill), worst without
-/// a collection 2.50-2.91x (once 21.8x, a 4 ms stall); 0 B per idle frame. The medians are within the goal (the
-/// members' at its edge), the worst frames are not.
+/// Last figures: bench/README.md.
 /// </summary>
 internal static class AllianceWindowProbe
 {
