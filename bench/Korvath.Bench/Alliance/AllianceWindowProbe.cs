@@ -155,7 +155,7 @@ internal static class AllianceWindowProbe
         panel.ShowAllianceInformation();
         Settle(host);
         // The bytes first, a second after the page settled as before: the long idle run below reaches the game's own
-        // timers (the analytics flush, a sale's countdown), and what they allocate is not the page's.
+        // timers (the publisher's event flush, a sale's countdown), and what they allocate is not the page's.
         var idleBytes = IdleBytes(host);
         var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
 
