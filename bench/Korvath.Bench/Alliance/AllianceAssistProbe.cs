@@ -33,13 +33,15 @@ internal static class AllianceAssistProbe
     private const int Requests = 200;
     private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
+    // Enough idle frames of each tab for their 99th percentile and worst frame to stand beside the busy frames'.
+    private const int IdleSample = 600;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_ASSIST_TRACE") == "1";
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
 
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
-        int HelpOver);
+        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99);
 
     public static int Run(int rounds)
     {
@@ -108,7 +110,7 @@ internal static class AllianceAssistProbe
         alliance.helpRequests.Clear();
         panel.ShowAssistAllies(false);
         Frames(host, 20);
-        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleFrames);
+        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleSample);
 
         // The requests open again (the last round's answers taken back) and the tab built over them.
         foreach (var request in requests)
@@ -123,7 +125,7 @@ internal static class AllianceAssistProbe
         if (LiveRows(allies) != Requests)
             throw new InvalidOperationException($"The tab shows {LiveRows(allies)} rows of {Requests}.");
         Frames(host, 10);
-        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleFrames);
+        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleSample);
         var scroll = ScrollToBottom(host, (RectTransform)allies.Owner.GetComponentInChildren<ScrollView>()!.Content!);
 
         // Help all: every frame until the last row is gone.
@@ -159,7 +161,7 @@ internal static class AllianceAssistProbe
         Frames(host, 30);
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
-            help.Count(ms => ms > 2 * Median(emptyIdle)));
+            help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99));
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -185,9 +187,9 @@ internal static class AllianceAssistProbe
     // The idle frames timed, and on average how long the frame takes up to the end of each of its phases in turn.
     private static List<double> StagedFrames(EngineHost host, string what)
     {
-        var frames = new List<double>(IdleFrames);
+        var frames = new List<double>(IdleSample);
         var spans = new double[runOrder.Length + 1];
-        for (var i = 0; i < IdleFrames; i++)
+        for (var i = 0; i < IdleSample; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Step(1f / 60);
@@ -201,7 +203,7 @@ internal static class AllianceAssistProbe
             }
             spans[^1] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
         }
-        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleFrames).ToString("F3"))));
+        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleSample).ToString("F3"))));
         return frames;
     }
 
@@ -221,6 +223,8 @@ internal static class AllianceAssistProbe
         Console.WriteLine($"{r0.ScrollFrames} scrolling frames a round (top to bottom, {ScrollPerFrame} px a frame), {r0.HelpFrames} frames of help all a round");
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame, allies' tab with no requests", 44, rounds.Select(r => r.EmptyIdle));
+        PrintFigure("idle frame, no requests (99th pct)", 44, rounds.Select(r => r.EmptyIdleP99), $"  {IdleSample} idle frames a round");
+        PrintFigure("idle frame, no requests (worst)", 44, rounds.Select(r => r.EmptyIdleWorst), $"  {Median(rounds.Select(r => r.EmptyIdleWorst / r.EmptyIdle)):F2}x its median: the machine's own spread");
         PrintFigure("the tab built over 200 requests (one frame)", 44, rounds.Select(r => r.Building));
         PrintFigure("idle frame, 200 requests (median)", 44, rounds.Select(r => r.FullIdleMedian));
         PrintFigure("idle frame, 200 requests (worst)", 44, rounds.Select(r => r.FullIdleWorst));
@@ -232,6 +236,10 @@ internal static class AllianceAssistProbe
         Ratio("idle with 200 requests", rounds, r => r.FullIdleMedian, r => r.FullIdleWorst, null);
         Ratio("scrolling", rounds, r => r.ScrollMedian, r => r.ScrollWorst, r => r.ScrollP99);
         Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
+        // The empty tab jitters too: each tail set beside the same tail of its idle frames.
+        Tails("idle with 200 requests", rounds, r => r.FullIdleP99, r => r.FullIdleWorst);
+        Tails("scrolling", rounds, r => r.ScrollP99, r => r.ScrollWorst);
+        Tails("help all", rounds, r => r.HelpP99, r => r.HelpWorst);
         var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
         Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
         Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
@@ -244,6 +252,9 @@ internal static class AllianceAssistProbe
         var p = p99 == null ? "" : $", 99th percentile {Median(rounds.Select(r => p99(r) / r.EmptyIdle)):F2}x";
         Console.WriteLine($"{what} / empty idle: median {Median(rounds.Select(r => median(r) / r.EmptyIdle)):F2}x, worst {worstRatio:F2}x{p} (goal 2x: {Met(worstRatio <= 2)}; rounds over {rounds.Count(r => worst(r) > 2 * r.EmptyIdle)} of {rounds.Count})");
     }
+
+    private static void Tails(string what, List<Round> rounds, Func<Round, double> p99, Func<Round, double> worst) =>
+        Console.WriteLine($"{what} / empty idle, tail against tail: 99th percentile {Median(rounds.Select(r => p99(r) / r.EmptyIdleP99)):F2}x the idle 99th percentile, worst {Median(rounds.Select(r => worst(r) / r.EmptyIdleWorst)):F2}x the idle worst (rounds over 2x: {rounds.Count(r => p99(r) > 2 * r.EmptyIdleP99)} and {rounds.Count(r => worst(r) > 2 * r.EmptyIdleWorst)} of {rounds.Count})");
 
     private static double Percentile(List<double> frames, double share)
     {
