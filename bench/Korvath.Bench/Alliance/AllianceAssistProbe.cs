@@ -18,8 +18,8 @@ namespace Korvath.Bench.Alliance;
 /// process, its sample data copied with the player's alliance holding 200 open timer requests of its members), opened
 /// from the HUD's help button. Each round: the allies' tab with no requests, idle; the tab again with the 200 requests
 /// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
-/// timed until the last row has run its clear sequence and is gone from the list. Every frame is set beside the empty
-/// tab's idle frame of the same round.
+/// timed until the last row has run its clear sequence, is gone from the list and is put away. Every frame is set beside
+/// the empty tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
 /// Last figures (bench/README.md), three runs under load 15-18: 200 requests idle median 1.36x-1.37x; scrolling median
@@ -100,6 +100,8 @@ internal static class AllianceAssistProbe
 
     private static AllianceAssistAlliesPanel? Allies(AllianceAssistPanel panel) => panel.assistAlliesState?.allianceAssistAlliesPanelInstance;
 
+    private static int ShownRows(AllianceAssistAlliesPanel allies) => allies.spawnedAssistObjects.Count(row => !row.IsDestroyed && row.Owner.ActiveSelf);
+
     private static int LiveRows(AllianceAssistAlliesPanel allies) => allies.spawnedAssistObjects.Count(row => !AllianceAssistAlliesPanel.Gone(row));
 
     private static Round MeasureRound(EngineHost host, AllianceAssistPanel panel, Player player, List<AllianceHelpRequest> requests)
@@ -139,8 +141,8 @@ internal static class AllianceAssistProbe
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
-        // Until the last row has run its clear sequence and is gone from the list.
-        while (LiveRows(allies) > 0 && help.Count < 600)
+        // Until the last row has run its clear sequence, is gone from the list and has been put away.
+        while ((LiveRows(allies) > 0 || ShownRows(allies) > 0) && help.Count < 600)
         {
             var collections = GC.CollectionCount(0);
             var stepStart = Stopwatch.GetTimestamp();
@@ -155,6 +157,8 @@ internal static class AllianceAssistProbe
         }
         if (LiveRows(allies) > 0)
             throw new InvalidOperationException($"{LiveRows(allies)} rows were left after help all.");
+        if (ShownRows(allies) > 0)
+            throw new InvalidOperationException($"{ShownRows(allies)} rows were not put away after help all.");
         help.Add(Frame(host));
         if (Trace)
             Console.WriteLine("  help all frames over 2x: " + string.Join(" ", help.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * Median(emptyIdle)).Select(f => $"#{f.i}:{f.ms:F2}")));
