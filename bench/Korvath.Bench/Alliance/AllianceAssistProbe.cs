@@ -41,7 +41,7 @@ internal static class AllianceAssistProbe
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
-        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99);
+        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst);
 
     public static int Run(int rounds)
     {
@@ -132,7 +132,7 @@ internal static class AllianceAssistProbe
 
         // Help all: every frame until the last row is gone.
         var help = new List<double>(200);
-        var (worstWithoutCollection, collectionFrames) = (0.0, 0);
+        var (worstWithoutCollection, collectionFrames, leaving) = (0.0, 0, -1);
         start = Stopwatch.GetTimestamp();
         allies.AssistAllButtonClick();
         var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -147,6 +147,8 @@ internal static class AllianceAssistProbe
             var collections = GC.CollectionCount(0);
             var stepStart = Stopwatch.GetTimestamp();
             help.Add(Frame(host));
+            if (leaving < 0 && LiveRows(allies) == 0)
+                leaving = help.Count - 1;
             if (Trace && (help.Count == 2 || help[^1] > 3 * Median(emptyIdle)))
                 Console.WriteLine($"  help all's frame #{help.Count - 1} {help[^1]:F2} ms: " + string.Join(" ",
                     Enumerable.Range(0, marks.Length).Where(i => marks[i] >= stepStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(stepStart, marks[i]).TotalMilliseconds.ToString("F2"))));
@@ -165,7 +167,8 @@ internal static class AllianceAssistProbe
         Frames(host, 30);
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
-            help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99));
+            help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99),
+            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max());
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -246,6 +249,7 @@ internal static class AllianceAssistProbe
         Tails("help all", rounds, r => r.HelpP99, r => r.HelpWorst);
         var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
         Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        Console.WriteLine($"help all / empty idle: the frame the rows leave in {Median(rounds.Select(r => r.Leaving / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.Leaving > 2 * r.EmptyIdle)} of {rounds.Count}), the worst of the frames after it, as the cards are put away, {Median(rounds.Select(r => r.PuttingAwayWorst / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.PuttingAwayWorst > 2 * r.EmptyIdle)})");
         Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
         Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");
     }
