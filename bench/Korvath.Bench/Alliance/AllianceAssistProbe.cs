@@ -22,9 +22,12 @@ namespace Korvath.Bench.Alliance;
 /// the empty tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
-/// Last figures (bench/README.md), three runs under load 15-18: 200 requests idle median 1.36x-1.37x; scrolling median
-/// 1.52x-1.56x; help all median 1.28x-1.37x, worst 185x-331x (its click's frame, the analytics' events), 4-5 of its 76
-/// frames a round over 2x, the click alone 0.40-0.43 ms. The goal is not met.
+/// The empty tab's idle frames jitter too, so each tail is also set beside the empty tab's own (99th percentile against
+/// its 99th percentile, worst against its worst, over 600 idle frames a round).
+/// Last figures (bench/README.md), three runs under load 9-15: 200 requests idle median 1.4x (its 99th percentile 1.4-1.5x
+/// the idle one); scrolling median 1.6x (1.6x); help all median 1.4x over 119 frames, the click's frame 60-160x (the
+/// analytics' 200 events), the frame after it 6-8x (the analytics' routine), the frame the rows leave in 2.2-2.6x, the
+/// putting away 1.85-1.96x at its worst. The goal is not met.
 /// </summary>
 internal static class AllianceAssistProbe
 {
