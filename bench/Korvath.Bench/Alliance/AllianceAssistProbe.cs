@@ -18,13 +18,16 @@ namespace Korvath.Bench.Alliance;
 /// process, its sample data copied with the player's alliance holding 200 open timer requests of its members), opened
 /// from the HUD's help button. Each round: the allies' tab with no requests, idle; the tab again with the 200 requests
 /// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
-/// timed until the last row has run its clear sequence and is gone from the list. Every frame is set beside the empty
-/// tab's idle frame of the same round.
+/// timed until the last row has run its clear sequence, is gone from the list and is put away. Every frame is set beside
+/// the empty tab's idle frame of the same round.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
-/// Last figures (bench/README.md), three runs under load 15-18: 200 requests idle median 1.36x-1.37x; scrolling median
-/// 1.52x-1.56x; help all median 1.28x-1.37x, worst 185x-331x (its click's frame, the analytics' events), 4-5 of its 76
-/// frames a round over 2x, the click alone 0.40-0.43 ms. The goal is not met.
+/// The empty tab's idle frames jitter too, so each tail is also set beside the empty tab's own (99th percentile against
+/// its 99th percentile, worst against its worst, over 600 idle frames a round).
+/// Last figures (bench/README.md), three runs under load 9-15: 200 requests idle median 1.4x (its 99th percentile 1.4-1.5x
+/// the idle one); scrolling median 1.6x (1.6x); help all median 1.4x over 119 frames, the click's frame 60-160x (the
+/// analytics' 200 events), the frame after it 6-8x (the analytics' routine), the frame the rows leave in 2.2-2.6x, the
+/// putting away 1.85-1.96x at its worst. The goal is not met.
 /// </summary>
 internal static class AllianceAssistProbe
 {
@@ -33,13 +36,15 @@ internal static class AllianceAssistProbe
     private const int Requests = 200;
     private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
+    // Enough idle frames of each tab for their 99th percentile and worst frame to stand beside the busy frames'.
+    private const int IdleSample = 600;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_ASSIST_TRACE") == "1";
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
 
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
-        int HelpOver);
+        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst);
 
     public static int Run(int rounds)
     {
@@ -98,6 +103,8 @@ internal static class AllianceAssistProbe
 
     private static AllianceAssistAlliesPanel? Allies(AllianceAssistPanel panel) => panel.assistAlliesState?.allianceAssistAlliesPanelInstance;
 
+    private static int ShownRows(AllianceAssistAlliesPanel allies) => allies.spawnedAssistObjects.Count(row => !row.IsDestroyed && row.Owner.ActiveSelf);
+
     private static int LiveRows(AllianceAssistAlliesPanel allies) => allies.spawnedAssistObjects.Count(row => !AllianceAssistAlliesPanel.Gone(row));
 
     private static Round MeasureRound(EngineHost host, AllianceAssistPanel panel, Player player, List<AllianceHelpRequest> requests)
@@ -108,7 +115,7 @@ internal static class AllianceAssistProbe
         alliance.helpRequests.Clear();
         panel.ShowAssistAllies(false);
         Frames(host, 20);
-        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleFrames);
+        var emptyIdle = Trace ? StagedFrames(host, "empty idle") : TimedFrames(host, IdleSample);
 
         // The requests open again (the last round's answers taken back) and the tab built over them.
         foreach (var request in requests)
@@ -123,12 +130,12 @@ internal static class AllianceAssistProbe
         if (LiveRows(allies) != Requests)
             throw new InvalidOperationException($"The tab shows {LiveRows(allies)} rows of {Requests}.");
         Frames(host, 10);
-        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleFrames);
+        var fullIdle = Trace ? StagedFrames(host, "full idle") : TimedFrames(host, IdleSample);
         var scroll = ScrollToBottom(host, (RectTransform)allies.Owner.GetComponentInChildren<ScrollView>()!.Content!);
 
         // Help all: every frame until the last row is gone.
         var help = new List<double>(200);
-        var (worstWithoutCollection, collectionFrames) = (0.0, 0);
+        var (worstWithoutCollection, collectionFrames, leaving) = (0.0, 0, -1);
         start = Stopwatch.GetTimestamp();
         allies.AssistAllButtonClick();
         var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -137,12 +144,14 @@ internal static class AllianceAssistProbe
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
-        // Until the last row has run its clear sequence and is gone from the list.
-        while (LiveRows(allies) > 0 && help.Count < 600)
+        // Until the last row has run its clear sequence, is gone from the list and has been put away.
+        while ((LiveRows(allies) > 0 || ShownRows(allies) > 0) && help.Count < 600)
         {
             var collections = GC.CollectionCount(0);
             var stepStart = Stopwatch.GetTimestamp();
             help.Add(Frame(host));
+            if (leaving < 0 && LiveRows(allies) == 0)
+                leaving = help.Count - 1;
             if (Trace && (help.Count == 2 || help[^1] > 3 * Median(emptyIdle)))
                 Console.WriteLine($"  help all's frame #{help.Count - 1} {help[^1]:F2} ms: " + string.Join(" ",
                     Enumerable.Range(0, marks.Length).Where(i => marks[i] >= stepStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(stepStart, marks[i]).TotalMilliseconds.ToString("F2"))));
@@ -153,13 +162,16 @@ internal static class AllianceAssistProbe
         }
         if (LiveRows(allies) > 0)
             throw new InvalidOperationException($"{LiveRows(allies)} rows were left after help all.");
+        if (ShownRows(allies) > 0)
+            throw new InvalidOperationException($"{ShownRows(allies)} rows were not put away after help all.");
         help.Add(Frame(host));
         if (Trace)
             Console.WriteLine("  help all frames over 2x: " + string.Join(" ", help.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * Median(emptyIdle)).Select(f => $"#{f.i}:{f.ms:F2}")));
         Frames(host, 30);
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
-            help.Count(ms => ms > 2 * Median(emptyIdle)));
+            help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99),
+            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max());
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -185,9 +197,9 @@ internal static class AllianceAssistProbe
     // The idle frames timed, and on average how long the frame takes up to the end of each of its phases in turn.
     private static List<double> StagedFrames(EngineHost host, string what)
     {
-        var frames = new List<double>(IdleFrames);
+        var frames = new List<double>(IdleSample);
         var spans = new double[runOrder.Length + 1];
-        for (var i = 0; i < IdleFrames; i++)
+        for (var i = 0; i < IdleSample; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Step(1f / 60);
@@ -201,7 +213,7 @@ internal static class AllianceAssistProbe
             }
             spans[^1] += Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
         }
-        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleFrames).ToString("F3"))));
+        Console.WriteLine($"  {what}, ms a frame up to: " + string.Join(" ", spans.Select((ms, p) => (p < runOrder.Length ? runOrder[p].ToString() : "the end") + " " + (ms / IdleSample).ToString("F3"))));
         return frames;
     }
 
@@ -221,6 +233,8 @@ internal static class AllianceAssistProbe
         Console.WriteLine($"{r0.ScrollFrames} scrolling frames a round (top to bottom, {ScrollPerFrame} px a frame), {r0.HelpFrames} frames of help all a round");
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame, allies' tab with no requests", 44, rounds.Select(r => r.EmptyIdle));
+        PrintFigure("idle frame, no requests (99th pct)", 44, rounds.Select(r => r.EmptyIdleP99), $"  {IdleSample} idle frames a round");
+        PrintFigure("idle frame, no requests (worst)", 44, rounds.Select(r => r.EmptyIdleWorst), $"  {Median(rounds.Select(r => r.EmptyIdleWorst / r.EmptyIdle)):F2}x its median: the machine's own spread");
         PrintFigure("the tab built over 200 requests (one frame)", 44, rounds.Select(r => r.Building));
         PrintFigure("idle frame, 200 requests (median)", 44, rounds.Select(r => r.FullIdleMedian));
         PrintFigure("idle frame, 200 requests (worst)", 44, rounds.Select(r => r.FullIdleWorst));
@@ -232,8 +246,13 @@ internal static class AllianceAssistProbe
         Ratio("idle with 200 requests", rounds, r => r.FullIdleMedian, r => r.FullIdleWorst, null);
         Ratio("scrolling", rounds, r => r.ScrollMedian, r => r.ScrollWorst, r => r.ScrollP99);
         Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
+        // The empty tab jitters too: each tail set beside the same tail of its idle frames.
+        Tails("idle with 200 requests", rounds, r => r.FullIdleP99, r => r.FullIdleWorst);
+        Tails("scrolling", rounds, r => r.ScrollP99, r => r.ScrollWorst);
+        Tails("help all", rounds, r => r.HelpP99, r => r.HelpWorst);
         var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
         Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        Console.WriteLine($"help all / empty idle: the frame the rows leave in {Median(rounds.Select(r => r.Leaving / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.Leaving > 2 * r.EmptyIdle)} of {rounds.Count}), the worst of the frames after it, as the cards are put away, {Median(rounds.Select(r => r.PuttingAwayWorst / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.PuttingAwayWorst > 2 * r.EmptyIdle)})");
         Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
         Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");
     }
@@ -244,6 +263,9 @@ internal static class AllianceAssistProbe
         var p = p99 == null ? "" : $", 99th percentile {Median(rounds.Select(r => p99(r) / r.EmptyIdle)):F2}x";
         Console.WriteLine($"{what} / empty idle: median {Median(rounds.Select(r => median(r) / r.EmptyIdle)):F2}x, worst {worstRatio:F2}x{p} (goal 2x: {Met(worstRatio <= 2)}; rounds over {rounds.Count(r => worst(r) > 2 * r.EmptyIdle)} of {rounds.Count})");
     }
+
+    private static void Tails(string what, List<Round> rounds, Func<Round, double> p99, Func<Round, double> worst) =>
+        Console.WriteLine($"{what} / empty idle, tail against tail: 99th percentile {Median(rounds.Select(r => p99(r) / r.EmptyIdleP99)):F2}x the idle 99th percentile, worst {Median(rounds.Select(r => worst(r) / r.EmptyIdleWorst)):F2}x the idle worst (rounds over 2x: {rounds.Count(r => p99(r) > 2 * r.EmptyIdleP99)} and {rounds.Count(r => worst(r) > 2 * r.EmptyIdleWorst)} of {rounds.Count})");
 
     private static double Percentile(List<double> frames, double share)
     {

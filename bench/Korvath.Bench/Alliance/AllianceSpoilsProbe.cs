@@ -18,9 +18,11 @@ namespace Korvath.Bench.Alliance;
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-spoils [rounds]   (default 10)
 /// Goal: every frame of the ticking window within 1.5x the empty window's idle frame.
 /// The chests are the sample data's alliance gift, so each row shows its picture and name as a player's would.
-/// Last figures (bench/README.md), three runs under load 14-17: idle 0.10-0.14 ms; the ticking window's median frame
-/// 1.12-1.13x, its tick frames 1.60-1.87x at the median and 2.05-2.48x at the worst, the worst frame 2.78-8.02x: the
-/// median frame is within the goal, the tick frames are not (the seven changed lines' layout).
+/// The empty window's idle frames jitter too, so the ticking window's 99th percentile and worst frames are also set beside
+/// the idle window's own (600 idle frames a round, as many as ticking ones).
+/// Last figures (bench/README.md), three runs under load 17-19: idle 0.08-0.12 ms; tick frames 1.38-1.42x at the median
+/// and 1.8-2.0x at the worst; the 99th percentile 1.17-1.21x the idle 99th percentile, the worst tick 0.65-0.97x the idle
+/// worst: within the goal against the idle window's own tail, not against its median.
 /// </summary>
 internal static class AllianceSpoilsProbe
 {
@@ -28,6 +30,8 @@ internal static class AllianceSpoilsProbe
     private const int Chests = 200;
     private const int TickingFrames = 600;
     private const int WarmRounds = 2;
+    // As many idle frames as ticking ones, so the idle window's 99th percentile and worst frame stand beside theirs.
+    private const int IdleSample = TickingFrames;
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_SPOILS_TRACE") == "1";
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
@@ -69,7 +73,7 @@ internal static class AllianceSpoilsProbe
         sums[^1]++;
     }
 
-    private readonly record struct Round(double Idle, double IdleWorst, long IdleBytes, double Median, double Worst, double TickMedian, double TickWorst, int Ticks, long TickingBytes, double P99);
+    private readonly record struct Round(double Idle, double IdleWorst, long IdleBytes, double Median, double Worst, double TickMedian, double TickWorst, int Ticks, long TickingBytes, double P99, double IdleP99);
 
     public static int Run(int rounds)
     {
@@ -140,7 +144,7 @@ internal static class AllianceSpoilsProbe
     private static Round MeasureRound(EngineHost host)
     {
         Open(host, []);
-        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        var idle = Enumerable.Range(0, IdleSample).Select(_ => TracedFrame(host, "idle")).ToList();
         var idleBytes = IdleBytes(host);
         Close(host);
 
@@ -167,14 +171,14 @@ internal static class AllianceSpoilsProbe
         if (ticks.Count < TickingFrames / 60 - 1)
             throw new InvalidOperationException($"The window's lines changed {ticks.Count} times in {TickingFrames} frames.");
         Close(host);
-        var sorted = frames.Order().ToList();
-        return new Round(Median(idle), idle.Max(), idleBytes, Median(frames), frames.Max(), Median(ticks), ticks.Max(), ticks.Count, tickingBytes, sorted[(int)(sorted.Count * 0.99)]);
+        return new Round(Median(idle), idle.Max(), idleBytes, Median(frames), frames.Max(), Median(ticks), ticks.Max(), ticks.Count, tickingBytes, Percentile(frames, 0.99), Percentile(idle, 0.99));
     }
 
     private static void Report(List<Round> rounds)
     {
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame, no chests (median)", 44, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame");
+        PrintFigure("idle frame, no chests (99th pct)", 44, rounds.Select(r => r.IdleP99), $"  {IdleSample} idle frames a round");
         PrintFigure("idle frame, no chests (worst)", 44, rounds.Select(r => r.IdleWorst), $"  {Median(rounds.Select(r => r.IdleWorst / r.Idle)):F2}x its median: the machine's own spread");
         PrintFigure("200 chests ticking, every frame (median)", 44, rounds.Select(r => r.Median));
         PrintFigure("200 chests ticking, tick frames (median)", 44, rounds.Select(r => r.TickMedian), $"  {Median(rounds.Select(r => (double)r.Ticks)):F0} ticks a round");
@@ -183,6 +187,14 @@ internal static class AllianceSpoilsProbe
         var worst = Median(rounds.Select(r => r.Worst / r.Idle));
         var tick = Median(rounds.Select(r => r.TickWorst / r.Idle));
         Console.WriteLine($"ticking / idle: median frame {Median(rounds.Select(r => r.Median / r.Idle)):F2}x, tick frame median {Median(rounds.Select(r => r.TickMedian / r.Idle)):F2}x, worst tick {tick:F2}x, worst frame {worst:F2}x, 99th percentile {Median(rounds.Select(r => r.P99 / r.Idle)):F2}x");
+        // The idle window jitters too: each tail set beside the same tail of the idle frames.
+        Console.WriteLine($"ticking / idle, tail against tail: 99th percentile {Median(rounds.Select(r => r.P99 / r.IdleP99)):F2}x the idle 99th percentile, worst tick {Median(rounds.Select(r => r.TickWorst / r.IdleWorst)):F2}x and worst frame {Median(rounds.Select(r => r.Worst / r.IdleWorst)):F2}x the idle worst");
         Console.WriteLine($"goal, every frame within 1.5x: {(worst <= 1.5 ? "met" : "not met")} (rounds over {rounds.Count(r => r.Worst > 1.5 * r.Idle)} of {rounds.Count})");
+    }
+
+    private static double Percentile(List<double> frames, double share)
+    {
+        var sorted = frames.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
     }
 }

@@ -281,6 +281,50 @@ public sealed class AllianceAssistPanelTests : IDisposable
         Assert.Empty(Live(allies));
     }
 
+    // The rows near the view leave with their parts shown: faded out whole they draw nothing, and they must take no
+    // tap meant for what lies under them until they are put away, a few cards a frame.
+    [Fact]
+    public void After_help_all_the_cards_that_left_take_no_tap_and_are_put_away_a_few_a_frame()
+    {
+        Only(Enumerable.Range(0, 40).Select(i => Request(900 + i, "structure", 4202 + i % 3, level: 2)).ToArray());
+        var allies = Allies();
+        stage.World.Step(2);
+        var rows = allies.spawnedAssistObjects.ToList();
+        var near = rows[1];
+        Assert.True(near.body!.ActiveSelf);
+        var events = UiEventSystem.For(stage.World.Host);
+        var rect = Korvath.Engine.Diagnostics.ScreenRects.Of(near.Owner, stage.World.Host.Screen.Height)!.Value;
+        var onRow = new System.Numerics.Vector2(rect.Center.X, stage.World.Host.Screen.Height - rect.Center.Y);
+        Assert.Contains(events.RaycastAll(onRow), hit => IsUnder(hit.Graphic.Owner, near.Owner));
+
+        stage.World.Tap(allies.assistAllButton!.Owner);
+        for (var frame = 0; frame < 300 && Live(allies).Count > 0; frame++)
+            stage.World.Step(1);
+        Assert.Empty(Live(allies));
+        Assert.All(rows, row => Assert.True(row.Owner.ActiveSelf));
+        Assert.Contains(rows, row => row.body!.ActiveSelf);
+
+        var putAway = 0;
+        for (var frame = 0; frame < 30 && putAway < rows.Count; frame++)
+        {
+            Assert.DoesNotContain(events.RaycastAll(onRow), hit => rows.Exists(row => IsUnder(hit.Graphic.Owner, row.Owner)));
+            Assert.All(rows.Where(row => row.Owner.ActiveSelf), row => Assert.Equal(0f, row.fader!.Alpha));
+            stage.World.Step(1);
+            var now = rows.Count(row => !row.Owner.ActiveSelf);
+            Assert.InRange(now - putAway, 1, 5);
+            putAway = now;
+        }
+        Assert.Equal(rows.Count, putAway);
+    }
+
+    private static bool IsUnder(SceneObject? obj, SceneObject root)
+    {
+        for (; obj != null; obj = obj.Parent)
+            if (ReferenceEquals(obj, root))
+                return true;
+        return false;
+    }
+
     // Checked against where each card stands on screen, so a row shown or put away by a wrong reckoning of its place
     // (a sign, the list's scale, a row's height) shows as a row with the wrong state.
     [Theory]

@@ -242,11 +242,11 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
     // The rows' clear sequences, a frame each, before the late step closes up the rows that left.
     protected override void OnUpdate()
     {
-        var kept = 0;
+        var (kept, retired) = (0, 0);
         for (var index = 0; index < clearingRows.Count; index++)
         {
             var row = clearingRows[index];
-            if (row.StepClear())
+            if (row.StepClear(ref retired))
                 clearingRows[kept++] = row;
         }
         clearingRows.RemoveRange(kept, clearingRows.Count - kept);

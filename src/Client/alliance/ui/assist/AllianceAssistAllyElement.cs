@@ -57,6 +57,8 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     private float faded;
     private int putAwayWait;
     private bool clearLookPending;
+    // Retired with its parts shown: putting it away walks them too.
+    private bool bodyLeftShown;
 
     /// <summary>Raised after a handled click.</summary>
     public event Action? AssistClicked;
@@ -231,7 +233,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
     /// fade speed a second, then the row leaves the list and is put away a few a frame (deactivating a card walks its
     /// parts, and help all ends every row in one frame). False once the sequence is over.
     /// </summary>
-    internal bool StepClear()
+    internal bool StepClear(ref int retiredThisStep)
     {
         if (IsDestroyed || Owner.IsDestroyed)
             return false;
@@ -249,7 +251,7 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
                 if (faded >= 1f)
                 {
                     Retire();
-                    (clearing, putAwayWait) = (ClearStep.PuttingAway, PutAwayTurn(Owner.Host.Time.FrameCount));
+                    (clearing, putAwayWait) = (ClearStep.PuttingAway, PutAwayTurn(ref retiredThisStep, bodyLeftShown ? ShownBodyWeight : 1));
                     goto case ClearStep.PuttingAway;
                 }
                 faded = Math.Min(1f, faded + FadeSpeed * Owner.Host.Time.DeltaTime);
@@ -278,26 +280,40 @@ public sealed partial class AllianceAssistAllyElement : Behaviour, IItemAssistRo
         Done,
     }
 
+    // Faded out whole, the card draws nothing; it lets hits through until it is put away, body and all. Putting a shown
+    // body away here too walked the parts of every row near the view in the very frame help all retires them all.
+    private void HideRetired()
+    {
+        if (fader is { Alpha: <= 0f } group && body is { IsDestroyed: false, ActiveSelf: true })
+        {
+            group.BlocksRaycasts = false;
+            bodyLeftShown = true;
+            return;
+        }
+        ShowBody(false);
+    }
+
     // Drawn no more at once, and out of the list, which closes the rows after it up in this frame. The list stacks its
     // rows itself, so the row's layout element is left alone: marking it would have the layout look at every retired card.
     private void Retire()
     {
         IsRetired = true;
-        ShowBody(false);
+        HideRetired();
         LeftList?.Invoke();
     }
 
-    private const int PutAwayPerFrame = 10;
-    private static int retiringFrame = -1;
-    private static int retiredThisFrame;
+    private const int PutAwayPerFrame = 5;
+    // A card put away with its body shown walks about twice the parts of one whose body was put away before.
+    private const int ShownBodyWeight = 2;
 
-    // The frames a row retired in this frame waits before it is put away: from the next frame on, as the frame the rows
-    // retire in already closes the list up (the page's layout) and help all retires every row in one frame.
-    private static int PutAwayTurn(int frame)
+    // The frames a row retired in this step of the list waits before it is put away: from the next frame on, as the
+    // frame the rows retire in already closes the list up (the page's layout) and help all retires every row in one
+    // frame; a frame puts away cards worth five bare ones. The count is the list's step's own, so rows of another list
+    // or another frame never push a row's turn back.
+    private static int PutAwayTurn(ref int retiredThisStep, int weight)
     {
-        if (frame != retiringFrame)
-            (retiringFrame, retiredThisFrame) = (frame, 0);
-        return 1 + retiredThisFrame++ / PutAwayPerFrame;
+        retiredThisStep += weight;
+        return 1 + (retiredThisStep - 1) / PutAwayPerFrame;
     }
 
     private void SetButtonText(string text)

@@ -81,7 +81,10 @@ public sealed partial class AllianceSpoilElement : Behaviour
 
     /// <summary>Redraws the expiry line: the time left in white, or the expired mark with the dismiss button.</summary>
     /// <remarks>Writes only what changed: a tick that leaves the time's text as it was touches no label.</remarks>
-    public void UpdateExpireTime()
+    public void UpdateExpireTime() => UpdateExpireTime(RemainingTemplate());
+
+    /// <summary>The same, with the line's template as looked up once for every row the window's tick writes.</summary>
+    public void UpdateExpireTime(string template)
     {
         if (cache == null)
             return;
@@ -95,7 +98,6 @@ public sealed partial class AllianceSpoilElement : Behaviour
             SetButton(AllianceCacheDismiss, expiredButton);
             return;
         }
-        var template = LanguageContext.GetScriptLanguageEntry(RemainingTemplateKey, null) ?? string.Empty;
         var step = TimeUtils.GetTimeDurationTextStep(remaining);
         var line = new ShownLine(false, template, step, remaining / step);
         if (line == lineShown)
@@ -109,6 +111,9 @@ public sealed partial class AllianceSpoilElement : Behaviour
         lineShown = line;
         WriteRemaining(template, remaining);
     }
+
+    /// <summary>The expiry line's template in the current language.</summary>
+    public static string RemainingTemplate() => LanguageContext.GetScriptLanguageEntry(RemainingTemplateKey, null) ?? string.Empty;
 
     // Written into the label's own buffer: under an hour the line changes every second, and each string would be
     // garbage at once. The template is filled by plain replacement, as a translation is never a format string.

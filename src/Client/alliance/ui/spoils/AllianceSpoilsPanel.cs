@@ -240,10 +240,12 @@ public sealed partial class AllianceSpoilsPanel : KorvathContentPanel
             // shown are made sure of first, as a row may have come or gone since the last frame.
             ShowRowsNearView();
             var end = Math.Min(waitingShown.End.GetOffset(rows.Count), rows.Count);
+            // One lookup of the line's template a tick, not one a row.
+            var template = AllianceSpoilElement.RemainingTemplate();
             for (var i = waitingShown.Start.GetOffset(rows.Count); i < end; i++)
             {
                 if (rows[i].Owner.ActiveSelf)
-                    rows[i].UpdateExpireTime();
+                    rows[i].UpdateExpireTime(template);
             }
         }
         ApplyTimerRule();
