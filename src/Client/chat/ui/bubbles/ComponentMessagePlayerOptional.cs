@@ -38,6 +38,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownBadge;
     private bool? shownAlert;
 
+    // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
+    // stays the same, so a bubble touches only the parts the new line changes.
+    private bool? titleIconOn, titleNameOn, adminIconOn;
+    private (int Level, bool Active)? shownVip;
+
     // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
     private Player? bindingReader;
     private bool binding;
@@ -116,8 +121,9 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void SetVipValues(int level, bool isActive)
     {
-        if (vipLevelText == null || vipGlowImage == null)
+        if (vipLevelText == null || vipGlowImage == null || shownVip == (level, isActive))
             return;
+        shownVip = (level, isActive);
         vipLevelText.Text = Text.Language.TextUtils.ToString(level);
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
         vipGlowImage.Owner.SetActive(isActive);
@@ -153,6 +159,14 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
                 (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled, shownArrow) = (sprite, true, name);
         };
         SpriteResourceManager.GetChatSprite(arrow, bubbleDelegate);
+    }
+
+    private static void Switch(Component? part, bool on, ref bool? shown)
+    {
+        if (shown == on || part == null)
+            return;
+        part.Owner.SetActive(on);
+        shown = on;
     }
 
     public void OnProfileClick()
