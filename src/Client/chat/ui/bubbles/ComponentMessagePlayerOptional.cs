@@ -41,7 +41,8 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
     // stays the same, so a bubble touches only the parts the new line changes.
     private bool? titleIconOn, titleNameOn, adminIconOn;
-    private (int Level, bool Active)? shownVip;
+    private int? shownVipLevel;
+    private bool? shownVipActive;
 
     // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
     private Player? bindingReader;
@@ -121,10 +122,13 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void SetVipValues(int level, bool isActive)
     {
-        if (vipLevelText == null || vipGlowImage == null || shownVip == (level, isActive))
+        if (vipLevelText == null || vipGlowImage == null)
             return;
-        shownVip = (level, isActive);
-        vipLevelText.Text = Text.Language.TextUtils.ToString(level);
+        if (shownVipLevel != level)
+            (vipLevelText.Text, shownVipLevel) = (Text.Language.TextUtils.ToString(level), level);
+        if (shownVipActive == isActive)
+            return;
+        shownVipActive = isActive;
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
         vipGlowImage.Owner.SetActive(isActive);
         // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
