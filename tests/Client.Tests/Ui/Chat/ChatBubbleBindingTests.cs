@@ -257,6 +257,68 @@ public sealed class ChatBubbleBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_rebound_through_lines_of_every_kind_shows_each_part_as_a_fresh_bubble_does()
+    {
+        // Each line changes some parts and leaves others as the line before left them, in both directions.
+        Data.Chat[] lines =
+        [
+            LineOf(Kind.Other, "one", 120, decorated: true),
+            LineOf(Kind.Other, "two", 120, decorated: true),
+            LineOf(Kind.Alert, "three", 7200, decorated: false),
+            LineOf(Kind.Own, "four", 0, decorated: true),
+            ChatBubbleStage.Line(9001, "Jean", "cinq", language: "fr-FR", vip: -3),
+            ChatBubbleStage.Line(9001, "Jean", "six", language: "fr-FR", vip: -3),
+            ChatBubbleStage.Line(9002, "Tom", "seven", vip: 3),
+            LineOf(Kind.Other, "eight", 90000, decorated: false),
+        ];
+        lines[5].Translations.Add(ChatBubbleStage.Into("en-GB", "six, translated"));
+        lines[1].Admin = true;
+        var pooled = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+        var twin = SceneObject.Instantiate(pooled, stage.Column);
+        var wrappers = lines.Select(line => new ChatWrapper(line)).ToArray();
+        foreach (var (wrapper, index) in wrappers.Concat(wrappers.Reverse()).Concat(wrappers).Select((w, i) => (w, i)))
+        {
+            var room = index % 3 == 0 ? ChatRoomType.Alliance : ChatRoomType.Realm;
+            // Shown in its original once it has come round, so the translate button's state changes too.
+            wrapper.displayOriginal = index >= lines.Length && wrapper.chat.Translations.Count > 0;
+            var fresh = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+            foreach (var bubble in new[] { pooled, twin, fresh })
+                bubble.Init(wrapper, room);
+            stage.Frames(1);
+            Assert.Equal(Parts(fresh.Owner), Parts(pooled.Owner));
+            Assert.Equal(Parts(fresh.Owner), Parts(twin.Owner));
+            SceneObject.Destroy(fresh.Owner);
+        }
+    }
+
+    // Every object of the bubble with what a player sees of it: shown or not and, when shown, its text, colour and picture.
+    private static List<string> Parts(SceneObject root)
+    {
+        var parts = new List<string>();
+        void Walk(SceneObject obj, string path)
+        {
+            var line = path + " " + obj.ActiveSelf;
+            // What a hidden part still holds is not seen.
+            if (!obj.ActiveInHierarchy)
+            {
+                parts.Add(line);
+                return;
+            }
+            if (obj.GetComponent<Label>() is { } label)
+                line += " \"" + label.Text + "\" " + label.Color + " " + label.Enabled;
+            if (obj.GetComponent<Image>() is { } image)
+                line += " " + image.Sprite?.Name + " " + image.Color + " " + image.Enabled;
+            if (obj.GetComponent<Button>() is { } button)
+                line += " interactable " + button.Interactable;
+            parts.Add(line);
+            for (var i = 0; i < obj.Transform.ChildCount; i++)
+                Walk(obj.Transform.GetChild(i).Owner, path + "/" + obj.Transform.GetChild(i).Owner.Name);
+        }
+        Walk(root, root.Name.Replace("(Clone)", "", StringComparison.Ordinal));
+        return parts;
+    }
+
+    [Fact]
     public void A_line_bound_again_follows_the_room_the_own_tag_and_a_replaced_record()
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Player);

@@ -25,6 +25,11 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
 
     private ChatTranslateTask? pendingTask;
 
+    // What the translate parts were last given, so a rebinding touches them only when the new line changes them.
+    private bool? panelShown;
+    private Color? buttonColour;
+    private bool buttonResting;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -38,8 +43,8 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     {
         base.ForgetBinding();
         ForgetTask();
-        if (translateButton != null)
-            translateButton.Interactable = true;
+        if (buttonResting && translateButton != null)
+            (translateButton.Interactable, buttonResting) = (true, false);
     }
 
     public string? GetChatContent(ChatWrapper wrapper)
@@ -100,7 +105,10 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
             LogUtils.LogError("translatePanel is not set!");
             return;
         }
+        if (panelShown == active)
+            return;
         translatePanel.SetActive(active);
+        panelShown = active;
     }
 
     public void UpdateTranslationState()
@@ -129,7 +137,10 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
             LogUtils.LogError("Cannot set color as translateButtonImage is null!");
             return;
         }
+        if (buttonColour == color)
+            return;
         translateButtonImage.Color = color;
+        buttonColour = color;
     }
 
     public void HandleTranslateButtonClick()
@@ -149,7 +160,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
         ArgumentNullException.ThrowIfNull(task);
         ForgetTask();
         if (translateButton != null)
-            translateButton.Interactable = false;
+            (translateButton.Interactable, buttonResting) = (false, true);
         pendingTask = task;
         task.RequestReceivedEvent += OnRequestReceived;
         task.RequestFailedEvent += OnRequestFailed;
@@ -163,7 +174,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
     {
         ForgetTask();
         if (!IsDestroyed && IsActiveAndEnabled && translateButton != null)
-            translateButton.Interactable = true;
+            (translateButton.Interactable, buttonResting) = (true, false);
     }
 
     private void ForgetTask()

@@ -37,9 +37,9 @@ public sealed partial class ComponentMessagePlayerOptional
         if (line.Badge != null)
             LoadTitleBadge(line.Badge);
         else
-            titleIcon.Owner.SetActive(false);
-        titleName.Owner.SetActive(isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable);
-        adminIcon?.Owner.SetActive(isAdmin);
+            Switch(titleIcon, false, ref titleIconOn);
+        Switch(titleName, isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable, ref titleNameOn);
+        Switch(adminIcon, isAdmin, ref adminIconOn);
     }
 
     private static (string? Text, string? Badge) BuildTitleLine(string? titleSubtype, string? capturable, bool isAdmin, Label titleName)
@@ -72,7 +72,7 @@ public sealed partial class ComponentMessagePlayerOptional
     {
         if (shownBadge == name && titleIcon != null)
         {
-            titleIcon.Owner.SetActive(true);
+            Switch(titleIcon, true, ref titleIconOn);
             return;
         }
         titleDelegate ??= (found, sprite) =>
@@ -80,7 +80,7 @@ public sealed partial class ComponentMessagePlayerOptional
             if (!IsDestroyed && titleIcon is { IsDestroyed: false })
             {
                 (titleIcon.Sprite, titleIcon.Enabled, shownBadge) = (sprite, true, found);
-                titleIcon.Owner.SetActive(true);
+                Switch(titleIcon, true, ref titleIconOn);
             }
         };
         SpriteResourceManager.GetTitleSprite(name, titleDelegate);

@@ -38,6 +38,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownBadge;
     private bool? shownAlert;
 
+    // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
+    // stays the same, so a bubble touches only the parts the new line changes.
+    private bool? titleIconOn, titleNameOn, adminIconOn;
+    private int? shownVipLevel;
+    private bool? shownVipActive;
+
     // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
     private Player? bindingReader;
     private bool binding;
@@ -118,7 +124,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     {
         if (vipLevelText == null || vipGlowImage == null)
             return;
-        vipLevelText.Text = Text.Language.TextUtils.ToString(level);
+        if (shownVipLevel != level)
+            (vipLevelText.Text, shownVipLevel) = (Text.Language.TextUtils.ToString(level), level);
+        if (shownVipActive == isActive)
+            return;
+        shownVipActive = isActive;
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
         vipGlowImage.Owner.SetActive(isActive);
         // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
@@ -153,6 +163,14 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
                 (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled, shownArrow) = (sprite, true, name);
         };
         SpriteResourceManager.GetChatSprite(arrow, bubbleDelegate);
+    }
+
+    private static void Switch(Component? part, bool on, ref bool? shown)
+    {
+        if (shown == on || part == null)
+            return;
+        part.Owner.SetActive(on);
+        shown = on;
     }
 
     public void OnProfileClick()

@@ -13,6 +13,8 @@ public class MobileComponentMessageChatTranslatable : ComponentMessageChatTransl
 
     public Label? translateButtonText;
 
+    private bool? captionOriginal;
+
     public override void UpdateTranslateButtonDisplay()
     {
         base.UpdateTranslateButtonDisplay();
@@ -25,8 +27,15 @@ public class MobileComponentMessageChatTranslatable : ComponentMessageChatTransl
         UpdateTranslateButtonText();
     }
 
-    public void UpdateTranslateButtonText() =>
-        SetTranslateButtonText(LanguageTexts.Script(chatWrapper?.displayOriginal == true ? LanguageTranslateTitle : LanguageTranslatedTitle));
+    public void UpdateTranslateButtonText()
+    {
+        // The caption follows the state alone: a rebinding to a line in the same state leaves it as it stands.
+        var original = chatWrapper?.displayOriginal == true;
+        if (captionOriginal == original)
+            return;
+        SetTranslateButtonText(LanguageTexts.Script(original ? LanguageTranslateTitle : LanguageTranslatedTitle));
+        captionOriginal = original;
+    }
 
     public void SetTranslateButtonText(string text)
     {
