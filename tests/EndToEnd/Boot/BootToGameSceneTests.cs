@@ -103,6 +103,25 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
         Assert.NotSame(madeAhead, Assert.Single(Holders(client.Host.Scenes.ActiveScene)));
     }
 
+    [Fact]
+    public void City_templates_made_by_a_start_that_stopped_during_the_player_load_are_not_taken_by_the_next_start()
+    {
+        SceneObject stopped;
+        using (var first = new BootedClient(fixture.Server, data.Path))
+        {
+            first.Until(() => Holders(first.Host.Scenes.KeptScene).Count > 0 || first.InGameScene, "the city templates made ahead");
+            stopped = Assert.Single(Holders(first.Host.Scenes.KeptScene));
+        }
+
+        using var next = new BootedClient(fixture.Server, data.Path);
+        next.Until(() => next.InGameScene && next.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        var taken = Assert.Single(Holders(next.Host.Scenes.ActiveScene));
+        Assert.NotSame(stopped, taken);
+        Assert.Same(next.Host, taken.Host);
+        Assert.NotNull(Korvath.CityScene.SlotController.Instance);
+    }
+
     private static List<SceneObject> Holders(Korvath.Engine.Scene scene) =>
         [.. scene.RootObjects.Where(o => !o.IsDestroyed && o.Name == Korvath.CityScene.FortressScene.TemplatesName)];
 

@@ -78,12 +78,14 @@ public sealed class CityTemplates
         return made.Templates;
     }
 
+    // Of this engine host (a process may run one after another), still standing, and of the loaded bundle.
     private static bool IsCurrent((CityTemplates Templates, AssetBundle Bundle) made) =>
-        !made.Templates.Holder.IsDestroyed && ReferenceEquals(CityArt.LoadedBundle(), made.Bundle);
+        ReferenceEquals(made.Templates.Holder.Host, EngineHost.Current) && !made.Templates.Holder.IsDestroyed
+        && ReferenceEquals(CityArt.LoadedBundle(), made.Bundle);
 
     private static void DropAhead()
     {
-        if (ahead is { } stale && !stale.Templates.Holder.IsDestroyed)
+        if (ahead is { } stale && ReferenceEquals(stale.Templates.Holder.Host, EngineHost.Current) && !stale.Templates.Holder.IsDestroyed)
             SceneObject.Destroy(stale.Templates.Holder);
         ahead = null;
     }
