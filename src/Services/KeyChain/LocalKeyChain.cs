@@ -28,6 +28,7 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
+            // Read as text first, as before: a byte order mark at its start still decides the encoding.
             return Parse(Encoding.UTF8.GetBytes(File.ReadAllText(path)));
         }
     }
