@@ -64,7 +64,8 @@ public static class Program
     }
 
     // The first console write and the first addresses parsed set up runtime state once per process (the
-    // console's encoding, the address parser's tables, the server stages): a worker does it while the main
+    // console's encoding, the address parser's tables, the server stages), and so does the first mold store
+    // (the types of its hundred creators, loaded at their first use): a worker does it while the main
     // thread reads its options and starts the server, so the main thread finds it done.
     private static void WarmUpOnWorker() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
     {
@@ -72,6 +73,7 @@ public static class Program
         {
             _ = Console.Out;
             _ = KorvathServerEnvironment.Live();
+            _ = Pellmoor.ClientEngine.Data.MoldManagerInit.Init();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -42,6 +42,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_object_moved_into_the_active_scene_goes_with_that_scene_at_the_next_load()
+    {
+        Scenes.LoadScene(0);
+        var made = new SceneObject("made ahead");
+        SceneObject.KeepAcrossSceneLoads(made);
+        Assert.True(Scenes.LoadScene("Game"));
+        Assert.False(made.IsDestroyed);
+
+        SceneObject.MoveToActiveScene(made);
+
+        Assert.Same(Scenes.ActiveScene, made.Scene);
+        Assert.Empty(Scenes.KeptScene.RootObjects);
+        Assert.True(Scenes.LoadScene(0));
+        Assert.True(made.IsDestroyed);
+    }
+
+    [Fact]
     public void Objects_made_by_a_factory_start_on_the_next_frame_after_all_of_them_were_created()
     {
         Scenes.LoadScene("Loading Scene");

@@ -73,6 +73,14 @@ public sealed partial class SceneObject
         root.SetRootScene(root.Host.Scenes.KeptScene);
     }
 
+    /// <summary>Moves a root object kept across loads into the active scene, whose next load clears it with the rest.</summary>
+    public static void MoveToActiveScene(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.IsDestroyed || root.Parent is not null) return;
+        root.SetRootScene(root.Host.Scenes.ActiveScene);
+    }
+
     /// <summary>Behaviours of type T in every scene, in creation order; inactive ones only when asked.</summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

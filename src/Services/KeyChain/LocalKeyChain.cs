@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Korvath.Services.KeyChain;
@@ -5,6 +6,8 @@ namespace Korvath.Services.KeyChain;
 /// <summary>
 /// A keychain in one file readable by the user only, kept outside the game's data folder
 /// ($XDG_CONFIG_HOME/Korvath/keychain.json by default). Written by way of a temporary file.
+/// The file is the object {"Key": ..., "Data": ...}, read and written by hand: the keychain is read at
+/// every start on the main thread, where the serializer's first use cost more than the read.
 /// </summary>
 public sealed class LocalKeyChain : IKeyChain
 {
@@ -25,8 +28,8 @@ public sealed class LocalKeyChain : IKeyChain
         {
             if (!File.Exists(path))
                 return ("", "");
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), StoredPairJsonContext.Default.StoredPair);
-            return (stored?.Key ?? "", stored?.Data ?? "");
+            // Read as text first, as before: a byte order mark at its start still decides the encoding.
+            return Parse(Encoding.UTF8.GetBytes(File.ReadAllText(path)));
         }
     }
 
@@ -34,7 +37,7 @@ public sealed class LocalKeyChain : IKeyChain
     {
         ArgumentNullException.ThrowIfNull(applicationKey);
         ArgumentNullException.ThrowIfNull(data);
-        var text = JsonSerializer.Serialize(new StoredPair { Key = applicationKey, Data = data }, StoredPairJsonContext.Default.StoredPair);
+        var text = Format(applicationKey, data);
         lock (gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -47,6 +50,65 @@ public sealed class LocalKeyChain : IKeyChain
                 writer.Write(text);
             File.Move(temporary, path, overwrite: true);
         }
+    }
+
+    // As the serializer read it: members by their exact names, the last of a repeated one, others
+    // skipped whole; a string or null each; anything else, or text after the object, is refused.
+    private static (string Key, string Data) Parse(byte[] utf8)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        if (!reader.Read())
+            throw new JsonException("The keychain file holds no value.");
+        if (reader.TokenType == JsonTokenType.Null)
+            return End(ref reader, ("", ""));
+        if (reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("The keychain file does not hold an object.");
+        string? key = null, data = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isKey = reader.ValueTextEquals("Key"u8);
+            var isData = !isKey && reader.ValueTextEquals("Data"u8);
+            reader.Read();
+            if (!isKey && !isData)
+            {
+                reader.Skip();
+                continue;
+            }
+            var value = reader.TokenType switch
+            {
+                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.Null => null,
+                _ => throw new JsonException("A keychain member is not a string."),
+            };
+            if (isKey)
+                key = value;
+            else
+                data = value;
+        }
+        if (reader.TokenType != JsonTokenType.EndObject)
+            throw new JsonException("The keychain file's object does not end.");
+        return End(ref reader, (key ?? "", data ?? ""));
+    }
+
+    // The reader throws on anything but white space after the one value.
+    private static (string, string) End(ref Utf8JsonReader reader, (string, string) pair)
+    {
+        if (reader.Read())
+            throw new JsonException("The keychain file holds more than one value.");
+        return pair;
+    }
+
+    private static string Format(string applicationKey, string data)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("Key"u8, applicationKey);
+            writer.WriteString("Data"u8, data);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static string DefaultPath()

@@ -11,8 +11,12 @@ public sealed class LocalSignInProvider(Func<string?> baseAddress, HttpClient? h
     public const string IdentitiesPath = "/signin/identities";
     public const string TokenPath = "/signin/token";
 
-    private static readonly HttpClient shared = new() { Timeout = TimeSpan.FromSeconds(10) };
-    private readonly HttpClient client = http ?? shared;
+    // Made at the first call, not with the provider: the start makes the provider on the main thread, where
+    // the process's first HTTP handler cost more than the rest of the provider.
+    private static readonly Lazy<HttpClient> shared = new(static () => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
+    private readonly HttpClient? given = http;
+
+    private HttpClient Client => given ?? shared.Value;
 
     /// <summary>The identities that sign in to the service with the id field; null when the provider cannot be reached.</summary>
     public async Task<IReadOnlyList<SignInChoice>?> ListAsync(string field, CancellationToken cancellation = default)
@@ -40,7 +44,7 @@ public sealed class LocalSignInProvider(Func<string?> baseAddress, HttpClient? h
         try
         {
             using var content = new FormUrlEncodedContent(form);
-            using var response = await client.PostAsync(address.TrimEnd('/') + path, content, cancellation).ConfigureAwait(false);
+            using var response = await Client.PostAsync(address.TrimEnd('/') + path, content, cancellation).ConfigureAwait(false);
             var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false)) as JsonObject;
             return (string?)reply?["type"] == "success" ? reply["data"] as JsonObject : null;
         }

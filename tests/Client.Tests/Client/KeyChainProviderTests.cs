@@ -66,14 +66,17 @@ public sealed class KeyChainProviderTests
     [Theory]
     [InlineData("korvath", "{\"hwid\":\"id-1\"}")]
     [InlineData("k\u00e9y <&>", "line\nbreak \u2028 \"quoted\"")]
-    public void A_stored_pair_reads_back_unchanged(string key, string data)
+    public void A_stored_pair_reads_back_unchanged_and_keeps_the_file_as_it_was_written(string key, string data)
     {
         using var folder = new TempFolder();
-        var chain = new LocalKeyChain(folder.File("keychain.json"));
+        var path = folder.File("keychain.json");
+        var chain = new LocalKeyChain(path);
 
         chain.Store(key, data);
 
         Assert.Equal((key, data), chain.Read());
+        // Files written by earlier builds and by this one must be the same text, escapes included.
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new { Key = key, Data = data }), File.ReadAllText(path));
     }
 
     private sealed class BrokenKeyChain : IKeyChain

@@ -76,6 +76,56 @@ public sealed class BootToGameSceneTests(SampleDataServerFixture fixture) : IDis
     }
 
     [Fact]
+    public void The_city_templates_made_while_the_player_loads_go_with_the_game_scene_and_a_reload_makes_them_again()
+    {
+        using var client = new BootedClient(fixture.Server, data.Path);
+        var kept = client.Host.Scenes.KeptScene;
+        client.Until(() => Holders(kept).Count > 0 || client.InGameScene, "the city templates made ahead");
+        Assert.False(client.InGameScene);
+        var madeAhead = Assert.Single(Holders(kept));
+        Assert.False(madeAhead.ActiveSelf);
+
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        Assert.Empty(Holders(kept));
+        Assert.Same(madeAhead, Assert.Single(Holders(client.Host.Scenes.ActiveScene)));
+        Assert.Single(client.Log, l => l.StartsWith("Info: City scene built: ", StringComparison.Ordinal));
+        Assert.NotNull(Korvath.CityScene.SlotController.Instance);
+
+        fixture.Server.Script.Kick();
+        client.Until(() => client.Dialogs.Last is { Kind: "critical", IsOpen: true }, "the kick box");
+        client.Dialogs.Last!.Press();
+        client.Until(() => client.Host.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName, "the loading scene");
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null
+            && client.Log.Count(l => l.StartsWith("Info: City scene built: ", StringComparison.Ordinal)) == 2, "the game scene after the reload");
+
+        Assert.True(madeAhead.IsDestroyed);
+        Assert.Empty(Holders(kept));
+        Assert.NotSame(madeAhead, Assert.Single(Holders(client.Host.Scenes.ActiveScene)));
+    }
+
+    [Fact]
+    public void City_templates_made_by_a_start_that_stopped_during_the_player_load_are_not_taken_by_the_next_start()
+    {
+        SceneObject stopped;
+        using (var first = new BootedClient(fixture.Server, data.Path))
+        {
+            first.Until(() => Holders(first.Host.Scenes.KeptScene).Count > 0 || first.InGameScene, "the city templates made ahead");
+            stopped = Assert.Single(Holders(first.Host.Scenes.KeptScene));
+        }
+
+        using var next = new BootedClient(fixture.Server, data.Path);
+        next.Until(() => next.InGameScene && next.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        var taken = Assert.Single(Holders(next.Host.Scenes.ActiveScene));
+        Assert.NotSame(stopped, taken);
+        Assert.Same(next.Host, taken.Host);
+        Assert.NotNull(Korvath.CityScene.SlotController.Instance);
+    }
+
+    private static List<SceneObject> Holders(Korvath.Engine.Scene scene) =>
+        [.. scene.RootObjects.Where(o => !o.IsDestroyed && o.Name == Korvath.CityScene.FortressScene.TemplatesName)];
+
+    [Fact]
     public void A_reward_the_server_pushes_in_the_game_scene_reaches_the_wallet_the_inventory_and_the_buffs()
     {
         using var client = new BootedClient(fixture.Server, data.Path);

@@ -57,6 +57,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         load.ResponseReceived += RequestReceived;
         load.ResponseFailed += RequestFailed;
         commands.QueueCommand(load);
+        Scene.GameSceneReadAhead.WhileThePlayerLoads();
         if (loadingState.IsLoadingMolds())
         {
             loadingState.OnMoldsLoaded += OnMoldsLoaded;

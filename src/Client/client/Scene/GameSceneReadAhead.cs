@@ -1,5 +1,8 @@
+using System.Collections;
 using Korvath.AssetBundles;
+using Korvath.CityScene;
 using Korvath.CityScene.Art;
+using Korvath.Engine;
 using Korvath.Graphics;
 using Korvath.UI.ResourceManager;
 using Pellmoor.ClientEngine.AssetBundles;
@@ -24,6 +27,25 @@ internal static class GameSceneReadAhead
         SoundBundle.DecodeAhead();
         CityGround.MakeAhead();
         CityArtReadAhead.Start();
+    }
+
+    /// <summary>
+    /// Once the player's load is asked for: the start then waits for the server's reply and the molds'
+    /// parse, so the main thread makes the city's templates in the next frame, for the game scene's build
+    /// to take instead of making them while the player waits.
+    /// </summary>
+    public static void WhileThePlayerLoads()
+    {
+        if (EngineHost.Current is not null)
+            GlobalRoutines.Start(MakeCityTemplatesNextFrame());
+    }
+
+    private static IEnumerator MakeCityTemplatesNextFrame()
+    {
+        yield return Wait.NextFrame;
+        // A load that was over at once may have built the game scene already.
+        if (EngineHost.Current?.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName)
+            FortressScene.MakeTemplatesAhead();
     }
 
     /// <summary>

@@ -23,7 +23,11 @@ public sealed record DeviceCapabilities(
     }
 
     /// <summary>True when the device reaches a network at all; the loopback interface always counts on a desktop.</summary>
-    public static Func<bool> IsNetworkReachable { get; set; } = static () => NetworkInterface.GetIsNetworkAvailable() || HasLoopback();
+    public static Func<bool> IsNetworkReachable { get; set; } = static () => HasLoopback() || NetworkInterface.GetIsNetworkAvailable();
+
+    // Each look at the interfaces reads the system's network files (several milliseconds, on the main thread
+    // at every bundle download); a loopback interface, once seen, stays for the process.
+    private static volatile bool loopbackSeen;
 
     /// <summary>True when the device reaches the internet over a carrier data network (never on a desktop).</summary>
     public static Func<bool> IsOnCarrierData { get; set; } = static () => false;
@@ -39,9 +43,11 @@ public sealed record DeviceCapabilities(
 
     private static bool HasLoopback()
     {
+        if (loopbackSeen)
+            return true;
         try
         {
-            return NetworkInterface.GetAllNetworkInterfaces().Any(n => n.NetworkInterfaceType == NetworkInterfaceType.Loopback);
+            return loopbackSeen = NetworkInterface.GetAllNetworkInterfaces().Any(n => n.NetworkInterfaceType == NetworkInterfaceType.Loopback);
         }
         catch (NetworkInformationException)
         {

@@ -37,14 +37,21 @@ public sealed class CityArt
     /// <summary>The art of the downloaded city bundle, or null (logged) when the bundle is not loaded.</summary>
     public static CityArt? FromBundles()
     {
-        var loaded = AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out var error);
-        if (loaded?.m_AssetBundle is not { IsUnloaded: false } bundle)
+        if (LoadedBundle() is not { } bundle)
         {
             LogUtils.LogWarning("The city bundle is not loaded [bundle=" + BundleName + "]");
             return null;
         }
-        return new CityArt(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
+        return From(bundle);
     }
+
+    /// <summary>The downloaded city bundle while it is loaded, else null.</summary>
+    public static AssetBundle? LoadedBundle() =>
+        AssetBundleManager.Instance?.GetSubManagerOfType(AssetBundleType.Static)?.GetLoadedAssetBundle(BundleName, out _)?.m_AssetBundle
+            is { IsUnloaded: false } bundle ? bundle : null;
+
+    public static CityArt From(AssetBundle bundle) =>
+        new(bundle.LoadAsset<MeshData>, bundle.LoadAllAssets<ObjectTemplate>(), bundle.LoadAllAssets<Korvath.Engine.Rendering.Sprite>());
 
     public IEnumerable<string> TemplateNames => templates.Keys;
 

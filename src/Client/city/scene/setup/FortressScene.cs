@@ -20,20 +20,26 @@ public static class FortressScene
     /// <summary>The ground's own paths, which the fortress's roads to its plots replace.</summary>
     public static readonly string[] GroundPaths = ["City Ground/Paths", "City Ground/Ring Path"];
 
-    /// <summary>The fortress's root object, or null when the city bundle was not there.</summary>
+    /// <summary>The fortress's root object, or null when the city bundle was not there; with the templates made ahead when there are.</summary>
     public static SceneObject? Build()
     {
+        if (CityTemplates.TakeAhead() is { } ready)
+            return Build(ready);
         if (CityArt.FromBundles() is not { } art)
             return null;
         return Build(art);
     }
 
-    public static SceneObject? Build(CityArt art)
+    public static SceneObject? Build(CityArt art) => Build(CityTemplates.Make(art, new SceneObject(TemplatesName)));
+
+    /// <summary>Makes the city's templates while the start waits for the player, for the game scene's build to take.</summary>
+    public static void MakeTemplatesAhead() => CityTemplates.MakeAhead(TemplatesName);
+
+    private static SceneObject? Build(CityTemplates templates)
     {
-        var templates = CityTemplates.Make(art, new SceneObject(TemplatesName));
         var hub = SceneResourceManager.Instance;
         if (hub?.TemplateResourceManager?.StructureTemplateResourceManager is { } store)
-            CityTemplateStore.Fill(store, templates, art.Sprites);
+            CityTemplateStore.Fill(store, templates, templates.Art.Sprites);
         else
             LogUtils.LogError("The game scene has no structure template store; the city shows no structures");
         CityFigureTemplates.Register(templates, hub);
