@@ -115,6 +115,7 @@ public sealed class ObjectiveCache : IDataCache
         var list = priorityObjectiveCache.GetPriorityObjectives();
         var player = Player.GetCurrentPlayer();
         var home = player?.GetHome();
+        var records = player?.GetObjectives();
         for (var i = 0; i < list.Count && (count || found < maximum); i++)
         {
             var entry = list[i];
@@ -130,13 +131,27 @@ public sealed class ObjectiveCache : IDataCache
                 if (!met)
                     continue;
             }
-            if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level)
+            if (RecordLevel(records, entry.ObjectiveSubtype) >= entry.Level)
                 continue;
             if (found < maximum)
                 ready?.Add(entry);
             found++;
         }
         return found;
+    }
+
+    // The level of the player's first record of the subtype, as the player's own lookup finds it, without a closure
+    // for each of the hundreds of entries a walk looks up.
+    private static int? RecordLevel(List<Objective>? records, string? subtype)
+    {
+        if (records == null || subtype == null)
+            return null;
+        foreach (var record in records)
+        {
+            if (record.subtype == subtype)
+                return record.Level;
+        }
+        return null;
     }
 
     /// <summary>
