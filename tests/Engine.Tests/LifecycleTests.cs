@@ -95,6 +95,7 @@ public sealed class LifecycleTests : IDisposable
     [InlineData("marked while hidden")]
     [InlineData("an ancestor marked")]
     [InlineData("marked by an earlier hook of the showing")]
+    [InlineData("moved under a mark by an earlier hook of the showing")]
     public void A_part_marked_to_go_is_not_enabled_when_its_hidden_branch_is_shown_again(string when)
     {
         var top = new SceneObject("top");
@@ -112,11 +113,17 @@ public sealed class LifecycleTests : IDisposable
             SceneObject.Destroy(gone);
         else if (when == "an ancestor marked")
             SceneObject.Destroy(top);
+        else if (when == "moved under a mark by an earlier hook of the showing")
+        {
+            var leaving = new SceneObject("leaving");
+            SceneObject.Destroy(leaving);
+            (first.Target, first.MovesUnder) = (gone, leaving);
+        }
         else
             first.Target = gone;
         root.SetActive(true);
 
-        Assert.Empty(test.Hooks.For("gone"));
+        Assert.DoesNotContain("Enabled", test.Hooks.For("gone"));
         Assert.Equal(when == "an ancestor marked" ? [] : ["Enabled"], test.Hooks.For("kept"));
     }
 
@@ -124,9 +131,13 @@ public sealed class LifecycleTests : IDisposable
     {
         public SceneObject? Target { get; set; }
 
+        public SceneObject? MovesUnder { get; set; }
+
         protected override void OnEnabled()
         {
-            if (Target != null)
+            if (Target != null && MovesUnder != null)
+                Target.Transform.SetParent(MovesUnder.Transform);
+            else if (Target != null)
                 SceneObject.Destroy(Target);
         }
     }

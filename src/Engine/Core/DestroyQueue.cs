@@ -6,13 +6,10 @@ internal sealed class DestroyQueue(EngineTime time)
     private readonly List<object> atEndOfFrame = [];
     private readonly List<(object? Target, double DueTime)> delayed = [];
 
-    /// <summary>How many objects were ever marked to go at the end of a frame: unchanged, no object was marked meanwhile.</summary>
-    public long ObjectsMarked { get; private set; }
-
     public void EndOfFrame(SceneObject obj)
     {
         obj.IsMarkedForDestruction = true;
-        ObjectsMarked++;
+        obj.Host.StandingChanges++;
         atEndOfFrame.Add(obj);
     }
 
