@@ -89,6 +89,59 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(test.Hooks.For("hidden"));
     }
 
+    // The showing knows at once when nothing it shows is marked to go; a mark made before it, above it or by a hook
+    // of the showing itself keeps the marked part from being enabled all the same.
+    [Theory]
+    [InlineData("marked while hidden")]
+    [InlineData("an ancestor marked")]
+    [InlineData("marked by an earlier hook of the showing")]
+    [InlineData("moved under a mark by an earlier hook of the showing")]
+    public void A_part_marked_to_go_is_not_enabled_when_its_hidden_branch_is_shown_again(string when)
+    {
+        var top = new SceneObject("top");
+        var root = new SceneObject("root", top);
+        var first = new SceneObject("first", root).AddComponent<DestroysOnEnable>();
+        var gone = new SceneObject("gone", root);
+        gone.AddComponent<Recorder>();
+        var kept = new SceneObject("kept", root);
+        kept.AddComponent<Recorder>();
+        test.Frames();
+        root.SetActive(false);
+        test.Hooks.Clear();
+
+        if (when == "marked while hidden")
+            SceneObject.Destroy(gone);
+        else if (when == "an ancestor marked")
+            SceneObject.Destroy(top);
+        else if (when == "moved under a mark by an earlier hook of the showing")
+        {
+            var leaving = new SceneObject("leaving");
+            SceneObject.Destroy(leaving);
+            (first.Target, first.MovesUnder) = (gone, leaving);
+        }
+        else
+            first.Target = gone;
+        root.SetActive(true);
+
+        Assert.DoesNotContain("Enabled", test.Hooks.For("gone"));
+        Assert.Equal(when == "an ancestor marked" ? [] : ["Enabled"], test.Hooks.For("kept"));
+    }
+
+    private sealed class DestroysOnEnable : Behaviour
+    {
+        public SceneObject? Target { get; set; }
+
+        public SceneObject? MovesUnder { get; set; }
+
+        protected override void OnEnabled()
+        {
+            if (Target != null && MovesUnder != null)
+                Target.Transform.SetParent(MovesUnder.Transform);
+            else if (Target != null)
+                SceneObject.Destroy(Target);
+        }
+    }
+
     [Fact]
     public void Toggling_Enabled_fires_enable_hooks_and_stops_updates_but_starts_only_once()
     {

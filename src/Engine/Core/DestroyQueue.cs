@@ -9,6 +9,7 @@ internal sealed class DestroyQueue(EngineTime time)
     public void EndOfFrame(SceneObject obj)
     {
         obj.IsMarkedForDestruction = true;
+        obj.Host.StandingChanges++;
         atEndOfFrame.Add(obj);
     }
 

@@ -75,6 +75,10 @@ public sealed partial class EngineHost : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal RoutineScheduler Routines { get; }
     internal DestroyQueue Destroys { get; }
+
+    /// <summary>How many times an object was marked to go at a frame's end or moved to another parent: unchanged, no
+    /// object came to stand under a mark meanwhile.</summary>
+    internal long StandingChanges { get; set; }
     internal FrameStage Stage { get; private set; }
     internal bool IsInFrame => Stage != FrameStage.Idle;
     internal bool IsBeforeEndOfFrame => Stage != FrameStage.Idle && Stage < FrameStage.EndOfFrame;

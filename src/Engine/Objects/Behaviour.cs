@@ -69,11 +69,15 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Delivers OnEnabled or OnDisabled so that the calls match the current flags.</summary>
-    internal void SyncEnabled()
+    internal void SyncEnabled() => SyncEnabled(false);
+
+    /// <summary>As <see cref="SyncEnabled()"/>; <paramref name="ancestorsUnmarked"/> when the caller knows no object
+    /// above the owner, nor the owner, is marked to go.</summary>
+    internal void SyncEnabled(bool ancestorsUnmarked)
     {
         if (IsDestroyed) return;
         var shouldRun = IsCreated && enabled && Owner.ActiveInHierarchy && !IsMarkedForDestruction
-            && !Owner.IsMarkedForDestructionInHierarchy;
+            && (ancestorsUnmarked || !Owner.IsMarkedForDestructionInHierarchy);
         if (shouldRun == IsActiveAndEnabled)
         {
             // Routines may start in OnCreated, before any OnEnabled: they still end with the behaviour.

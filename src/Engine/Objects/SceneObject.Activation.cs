@@ -46,8 +46,23 @@ public sealed partial class SceneObject
     {
         foreach (var obj in objects)
             obj.ForEachBehaviour(static b => b.EnsureCreated());
+        if (objects.Count == 0) return;
+        // The objects hang from the first one, each below one before it, so when neither it, anything above it nor
+        // any of them is marked to go, none stands under a mark until a hook marks or moves an object: the
+        // behaviours need not look up their ancestors one by one.
+        var host = objects[0].Host;
+        var unmarkedAt = host.StandingChanges;
+        if (objects[0].IsMarkedForDestructionInHierarchy || objects.Exists(static obj => obj.IsMarkedForDestruction))
+            unmarkedAt = -1;
         foreach (var obj in objects)
-            obj.ForEachBehaviour(static b => b.SyncEnabled());
+        {
+            var components = obj.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+                    behaviour.SyncEnabled(unmarkedAt >= 0 && unmarkedAt == host.StandingChanges);
+            }
+        }
     }
 
     private static void Deactivate(List<SceneObject> objects)

@@ -69,6 +69,7 @@ public partial class Transform
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (IsDestroyed || newParent == parent || !CanMoveUnder(newParent)) return;
+        Owner.Host.StandingChanges++;
         NotifySubtree(BehaviourHook.BeforeParentChanged);
         var (position, rotation, scale) = (Position, Rotation, LossyScale);
         var scene = Owner.Scene;

@@ -115,6 +115,7 @@ public sealed class ObjectiveCache : IDataCache
         var list = priorityObjectiveCache.GetPriorityObjectives();
         var player = Player.GetCurrentPlayer();
         var home = player?.GetHome();
+        var records = player?.GetObjectives();
         for (var i = 0; i < list.Count && (count || found < maximum); i++)
         {
             var entry = list[i];
@@ -130,13 +131,27 @@ public sealed class ObjectiveCache : IDataCache
                 if (!met)
                     continue;
             }
-            if (player?.GetObjective(entry.ObjectiveSubtype)?.Level >= entry.Level)
+            if (RecordLevel(records, entry.ObjectiveSubtype) >= entry.Level)
                 continue;
             if (found < maximum)
                 ready?.Add(entry);
             found++;
         }
         return found;
+    }
+
+    // The level of the player's first record of the subtype, as the player's own lookup finds it, without a closure
+    // for each of the hundreds of entries a walk looks up.
+    private static int? RecordLevel(List<Objective>? records, string? subtype)
+    {
+        if (records == null || subtype == null)
+            return null;
+        foreach (var record in records)
+        {
+            if (record.subtype == subtype)
+                return record.Level;
+        }
+        return null;
     }
 
     /// <summary>
@@ -175,14 +190,19 @@ public sealed class ObjectiveCache : IDataCache
     /// </summary>
     public sealed class Judgements
     {
-        private readonly Dictionary<PriorityObjective, bool> met = new(ReferenceEqualityComparer.Instance);
+        private static long lastRound;
+        // Each entry keeps its last judgement with the round that made it, so a fill's hundreds of judgements are
+        // neither hashed nor stored apart; another set of judgements of the same entry only makes this one judge again.
+        private long round = NextRound();
 
         /// <summary>Forgets every judgement: the player's holdings may have changed since.</summary>
-        public void Clear() => met.Clear();
+        public void Clear() => round = NextRound();
 
-        internal void Note(PriorityObjective entry, bool requirementsMet) => met[entry] = requirementsMet;
+        internal void Note(PriorityObjective entry, bool requirementsMet) => entry.Judge(round, requirementsMet);
 
-        internal bool TryGet(PriorityObjective entry, out bool requirementsMet) => met.TryGetValue(entry, out requirementsMet);
+        internal bool TryGet(PriorityObjective entry, out bool requirementsMet) => entry.TryGetJudgement(round, out requirementsMet);
+
+        private static long NextRound() => Interlocked.Increment(ref lastRound);
     }
 
     /// <summary>Appends the category's uncollected entries, achieved ones first, one per objective, up to <paramref name="maximum"/> added.</summary>

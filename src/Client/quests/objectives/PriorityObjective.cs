@@ -10,6 +10,8 @@ public sealed class PriorityObjective(string objectiveSubtype, int level)
 
     private Objective? objective;
     private ObjectiveLevel? objectiveLevel;
+    private long judgedRound;
+    private bool judgedMet;
 
     public string ObjectiveSubtype { get; } = objectiveSubtype;
 
@@ -35,6 +37,16 @@ public sealed class PriorityObjective(string objectiveSubtype, int level)
         if (objectiveLevel == null)
             LogUtils.LogWarning("Objective level not in objective: " + ObjectiveSubtype);
         return objectiveLevel;
+    }
+
+    /// <summary>Keeps whether this level's requirements were met, as judged in <paramref name="round"/> (of <see cref="ObjectiveCache.Judgements"/>).</summary>
+    internal void Judge(long round, bool met) => (judgedRound, judgedMet) = (round, met);
+
+    /// <summary>The judgement kept in <paramref name="round"/>; false when the last one kept is of another round.</summary>
+    internal bool TryGetJudgement(long round, out bool met)
+    {
+        met = judgedMet;
+        return judgedRound == round;
     }
 
     /// <summary>The objective's template, or null when the store has none.</summary>

@@ -17,7 +17,12 @@ public sealed class LayoutSystem
     private readonly HashSet<RectTransform> markedSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<RectTransform> rebuilding = [];
     private readonly List<RectTransform> rebuilt = [];
-    private readonly List<LayoutGroup> groups = [];
+    // The running groups in the order they started, a gone one left as a hole until the next pass: a screen shown
+    // again or hidden switches dozens of groups among the hundreds of the scene, each found by its place.
+    private readonly List<LayoutGroup?> groups = [];
+    private readonly Dictionary<LayoutGroup, int> groupPlaces = new(ReferenceEqualityComparer.Instance);
+    private int groupHoles;
+    private bool detecting;
     // Components switched on or off, looked at in the pass: a screen shown again switches on every
     // graphic in it, while what it lays out is as it was when it was hidden.
     private readonly List<RectTransform> switched = [];
@@ -163,10 +168,32 @@ public sealed class LayoutSystem
 
     internal void Register(LayoutGroup group)
     {
-        if (!groups.Contains(group)) groups.Add(group);
+        if (!groupPlaces.TryAdd(group, groups.Count)) return;
+        groups.Add(group);
     }
 
-    internal void Unregister(LayoutGroup group) => groups.Remove(group);
+    internal void Unregister(LayoutGroup group)
+    {
+        if (!groupPlaces.Remove(group, out var place)) return;
+        groups[place] = null;
+        // Switched on and off many times between passes (a pool with no frame between), the holes stay bounded.
+        if (++groupHoles > 64 && groupHoles > groups.Count / 2 && !detecting) CloseGroupHoles();
+    }
+
+    // Closes the holes, the groups left in their order.
+    private void CloseGroupHoles()
+    {
+        if (groupHoles == 0) return;
+        var kept = 0;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i] is not { } group) continue;
+            groups[kept] = group;
+            groupPlaces[group] = kept++;
+        }
+        groups.RemoveRange(kept, groups.Count - kept);
+        groupHoles = 0;
+    }
 
     private void Rebuild(RectTransform root, bool everything = false)
     {
@@ -191,8 +218,17 @@ public sealed class LayoutSystem
     /// <summary>Children that came, went or moved without a hook.</summary>
     private void DetectChanges()
     {
-        for (var i = 0; i < groups.Count; i++)
-            if (groups[i] is { IsActiveAndEnabled: true } group && group.ChildrenChanged()) Mark(group.RectTransform);
+        CloseGroupHoles();
+        detecting = true;
+        try
+        {
+            for (var i = 0; i < groups.Count; i++)
+                if (groups[i] is { IsActiveAndEnabled: true } group && group.ChildrenChanged()) Mark(group.RectTransform);
+        }
+        finally
+        {
+            detecting = false;
+        }
     }
 
     private static int Depth(RectTransform rect)

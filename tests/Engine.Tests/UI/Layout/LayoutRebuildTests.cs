@@ -74,6 +74,42 @@ public sealed class LayoutRebuildTests : IDisposable
         Assert.Equal(before, group.Passes);
     }
 
+    // Groups hidden and shown again in any order, some in the same frame, each still lays out its children when
+    // they move, and a hidden one does not.
+    [Fact]
+    public void Groups_hidden_and_shown_again_still_lay_out_children_that_move()
+    {
+        var columns = new List<(RectTransform Column, RectTransform First, RectTransform Second)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var column = Rect(canvas.Owner, "column" + i, 100, 100);
+            column.Owner.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+            columns.Add((column, Element(column.Owner, "first" + i, preferredHeight: 10), Element(column.Owner, "second" + i, preferredHeight: 20)));
+        }
+        ui.Step();
+        columns[1].Column.Owner.SetActive(false);
+        columns[2].Column.Owner.SetActive(false);
+        ui.Step();
+        columns[1].Column.Owner.SetActive(true);
+        columns[0].Column.Owner.SetActive(false);
+        columns[0].Column.Owner.SetActive(true);
+        columns[3].Column.Owner.SetActive(false);
+        // A pool's worth of switches with no frame between.
+        for (var i = 0; i < 100; i++)
+        {
+            columns[1].Column.Owner.SetActive(false);
+            columns[1].Column.Owner.SetActive(true);
+        }
+        ui.Step();
+
+        foreach (var (_, first, _) in columns)
+            first.SetAsLastSibling();
+        ui.Step();
+
+        Assert.Equal([20f, 20f, 0f, 0f], columns.Select(c => Inset(c.First).Y));
+        Assert.Equal([0f, 0f, 10f, 10f], columns.Select(c => Inset(c.Second).Y));
+    }
+
     [Fact]
     public void A_forced_rebuild_lays_out_at_once_inside_the_frame()
     {

@@ -281,10 +281,23 @@ public partial class ObjectiveComponent : Behaviour
     /// <summary>The structure being built or upgraded, or the study running, that reaches <paramref name="level"/> of the target.</summary>
     public static IUpgradeable? FindRunningUpgrade(ObjectiveCategoryType? category, string? targetSubtype, int level) => category switch
     {
-        ObjectiveCategoryType.Structure => StructureUtils.GetCurrentlyUpgradingBuildings().Find(structure => structure.subtype == targetSubtype && structure.Level + 1 == level),
+        ObjectiveCategoryType.Structure => RunningStructure(targetSubtype, level),
         ObjectiveCategoryType.Research => ResearchUtils.GetCurrentResearch()?.Find(research => research.subtype == targetSubtype && research.Level + 1 == level),
         _ => null,
     };
+
+    // Every structure row asks this twice a fill: the home's structures searched as they stand, none listed first.
+    private static Structure? RunningStructure(string? targetSubtype, int level)
+    {
+        if (Player.GetCurrentHome() is not { } home)
+            return null;
+        foreach (var structure in home.GetStructures())
+        {
+            if (structure.IsUpgrading() && structure.subtype == targetSubtype && structure.Level + 1 == level)
+                return structure;
+        }
+        return null;
+    }
 
     /// <summary>The objective's name text filled with the number it names; a large number in its short form when asked.</summary>
     public static string Title(string? nameKey, int value, bool largeFormat)

@@ -55,6 +55,28 @@ public sealed class ObjectiveProgressTests : IDisposable
         Assert.Equal(["t_kills 1"], Names(world.Cache.GetCompletedObjectives()));
     }
 
+    // The count's walk keeps its judgements for the kinds' questions of the same fill; judgements forgotten, or made
+    // since by another walk, are judged anew against what the player holds now.
+    [Fact]
+    public void Open_entries_judged_by_the_count_answer_as_judged_anew_until_the_judgements_are_forgotten()
+    {
+        var player = world.Load([1]);
+        var (judged, other) = (new ObjectiveCache.Judgements(), new ObjectiveCache.Judgements());
+        world.Cache.CountCompletedObjectives(null, 0, judged);
+        Assert.Equal(["t_build 2", "t_two_mills 1"], Names(world.Cache.GetObjectivesInProgress(ObjectiveCategoryType.Structure, 5, judged)));
+
+        player.GetHome()!.GetStructures().ForEach(s => s.Level = 0);
+        // Kept: the fill's answers stand while its judgements do.
+        Assert.Equal(["t_build 2", "t_two_mills 1"], Names(world.Cache.GetObjectivesInProgress(ObjectiveCategoryType.Structure, 5, judged)));
+        world.Cache.CountCompletedObjectives(null, 0, other);
+        Assert.Equal(["t_build 1", "t_two_mills 1"], Names(world.Cache.GetObjectivesInProgress(ObjectiveCategoryType.Structure, 5, judged)));
+        Assert.Equal(["t_build 1", "t_two_mills 1"], Names(world.Cache.GetObjectivesInProgress(ObjectiveCategoryType.Structure, 5, other)));
+
+        player.GetHome()!.GetStructures().ForEach(s => s.Level = 1);
+        other.Clear();
+        Assert.Equal(["t_build 2", "t_two_mills 1"], Names(world.Cache.GetObjectivesInProgress(ObjectiveCategoryType.Structure, 5, other)));
+    }
+
     [Fact]
     public void Open_entries_of_a_category_come_one_per_objective_and_the_filter_puts_achieved_ones_first()
     {
