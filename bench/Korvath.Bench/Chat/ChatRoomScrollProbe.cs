@@ -30,6 +30,8 @@ internal static class ChatRoomScrollProbe
     private const int Lines = 10_000;
     private const int WarmRounds = 1;
     private const float StepPerFrame = 120f;
+    // As many idle frames as a round scrolls, so the idle view's 99th percentile and worst are taken over as many.
+    private const int IdleSamples = 16_000;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
@@ -65,7 +67,7 @@ internal static class ChatRoomScrollProbe
         return ms;
     }
 
-    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst);
 
     public static int Run(int rounds)
     {
@@ -143,7 +145,7 @@ internal static class ChatRoomScrollProbe
     {
         panel.Purge();
         Frames(host, 20);
-        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 2)).ToList();
+        var idle = Enumerable.Range(0, IdleSamples).Select(_ => TracedFrame(host, 2)).ToList();
         var idleMedian = Median(idle);
 
         var start = Stopwatch.GetTimestamp();
@@ -178,7 +180,7 @@ internal static class ChatRoomScrollProbe
                 view.UpdateVisibleContent();
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
-        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max());
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
@@ -258,6 +260,8 @@ internal static class ChatRoomScrollProbe
         Console.WriteLine($"{rounds[0].Frames:N0} scrolling frames a round, top to bottom");
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame over an empty room (median)", 44, rounds.Select(r => r.Idle));
+        PrintFigure("idle frame over an empty room (99th pct.)", 44, rounds.Select(r => r.IdleP99));
+        PrintFigure("idle frame over an empty room (worst)", 44, rounds.Select(r => r.IdleWorst));
         PrintFigure("idle frame over the full room, at its bottom", 44, rounds.Select(r => r.FullIdle));
         PrintFigure("the room load's frame", 44, rounds.Select(r => r.Load));
         PrintFigure("scrolling frame (median)", 44, rounds.Select(r => r.Median));
@@ -266,7 +270,12 @@ internal static class ChatRoomScrollProbe
         var worst = Median(rounds.Select(r => r.Worst / r.Idle));
         var p99 = Median(rounds.Select(r => r.P99 / r.Idle));
         Console.WriteLine($"scrolling / idle: median {Median(rounds.Select(r => r.Median / r.Idle)):F2}x, 99th percentile {p99:F2}x, worst {worst:F2}x; frames over 2x a round: {string.Join(", ", rounds.Select(r => r.Over))}");
+        var p99ToP99 = Median(rounds.Select(r => r.P99 / r.IdleP99));
+        var worstToWorst = Median(rounds.Select(r => r.Worst / r.IdleWorst));
+        Console.WriteLine($"scrolling / idle, like against like: 99th percentile against the idle 99th percentile {p99ToP99:F2}x, worst against the idle worst {worstToWorst:F2}x "
+            + $"(rounds: {string.Join(", ", rounds.Select(r => $"{r.P99 / r.IdleP99:F2}x/{r.Worst / r.IdleWorst:F2}x"))})");
         Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
-        Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")})");
+        Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")}); "
+            + $"like against like: {(p99ToP99 <= 2 && worstToWorst <= 2 ? "holds" : "does not hold")} (99th percentile {(p99ToP99 <= 2 ? "within" : "over")}, worst {(worstToWorst <= 2 ? "within" : "over")})");
     }
 }
