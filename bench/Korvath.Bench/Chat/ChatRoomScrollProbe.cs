@@ -22,7 +22,9 @@ namespace Korvath.Bench.Chat;
 /// load. Each round: idle frames of the same window over an empty room; then the room loaded, put at its top and
 /// scrolled to its bottom a step a frame, every frame timed; then idle frames of the full room at its bottom.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
-/// Goal: every scrolling frame within 2x the same window's idle frame over the empty room. Last figures in bench/README.md.
+/// Goal: every scrolling frame within 2x the same window's idle frame over the empty room; printed against the idle
+/// median, and like against like (the 99th percentile against the idle 99th percentile, the worst against the idle
+/// worst, over as many idle frames as a round scrolls), with the scroll's collections. Last figures in bench/README.md.
 /// </summary>
 internal static class ChatRoomScrollProbe
 {
