@@ -23,9 +23,6 @@ public partial class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
-    internal bool IsChildActiveSelf(int index) => childActiveSelf![index];
-
     /// <summary>
     /// The index of the first child from <paramref name="start"/> on that is active itself, or -1: walks step from
     /// one to the next without looking at the inactive ones between.
