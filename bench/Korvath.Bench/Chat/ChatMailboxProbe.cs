@@ -27,8 +27,9 @@ internal static class ChatMailboxProbe
     private const int Mails = 5000;
     private const int Conversations = 15;
     private const int LongConversation = 2000;
-    private const int IdleSamples = 240;
     private const int ScrollSteps = 240;
+    // As many idle frames as a round scrolls: a 99th percentile and a worst taken over fewer frames come out lower.
+    private const int IdleSamples = ScrollSteps * 2;
     private const long Partner = 880_000;
     // The first rounds run the client's first, unoptimised code (a scrolled frame 0.7-1.5 ms against 0.25 once
     // compiled for good): they are timed and shown apart, not counted.
