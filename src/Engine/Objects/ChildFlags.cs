@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Korvath.Engine;
 
@@ -66,14 +67,20 @@ internal sealed class ChildFlags
     public void Swap(int a, int b) => (this[a], this[b]) = (this[b], this[a]);
 
     /// <summary>The first index from <paramref name="start"/> on whose flag is set, or -1.</summary>
-    public int NextSet(int start) => Next(start, 0);
+    // Inlined with its first word: most walks are over short lists whose children are all active.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int NextSet(int start)
+    {
+        if ((uint)start >= (uint)Count) return -1;
+        var bits = words[start >> 6] & (ulong.MaxValue << start);
+        return bits != 0 ? Found(start >> 6, bits) : Next(start, 0);
+    }
 
     /// <summary>The first index from <paramref name="start"/> on whose flag is clear, or -1.</summary>
-    public int NextClear(int start) => Next(start, ulong.MaxValue);
+    public int NextClear(int start) => (uint)start >= (uint)Count ? -1 : Next(start, ulong.MaxValue);
 
     private int Next(int start, ulong flip)
     {
-        if ((uint)start >= (uint)Count) return -1;
         var word = start >> 6;
         var bits = (words[word] ^ flip) & (ulong.MaxValue << start);
         var last = (Count - 1) >> 6;
@@ -82,6 +89,12 @@ internal sealed class ChildFlags
             if (++word > last) return -1;
             bits = words[word] ^ flip;
         }
+        return Found(word, bits);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Found(int word, ulong bits)
+    {
         var index = (word << 6) + BitOperations.TrailingZeroCount(bits);
         return index < Count ? index : -1;
     }

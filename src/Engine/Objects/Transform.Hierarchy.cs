@@ -27,7 +27,8 @@ public partial class Transform
     /// The index of the first child from <paramref name="start"/> on that is active itself, or -1: walks step from
     /// one to the next without looking at the inactive ones between.
     /// </summary>
-    internal int NextActiveChild(int start) => childActiveSelf?.NextSet(start) ?? -1;
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal int NextActiveChild(int start) => childActiveSelf is { } flags ? flags.NextSet(start) : -1;
 
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
