@@ -28,7 +28,11 @@ public partial class Transform
     /// one to the next without looking at the inactive ones between.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal int NextActiveChild(int start) => childActiveSelf is { } flags ? flags.NextSet(start) : -1;
+    internal int NextActiveChild(int start)
+    {
+        if (childActiveSelf is not { } flags || (uint)start >= (uint)children.Count) return -1;
+        return flags[start] ? start : flags.NextSet(start);
+    }
 
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
