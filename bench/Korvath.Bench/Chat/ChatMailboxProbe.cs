@@ -16,7 +16,7 @@ namespace Korvath.Bench.Chat;
 /// in the real client's mail room (booted headless against the local server in this process). That conversation is
 /// opened and scrolled from its end to its top and back, a step a frame; each frame is timed against the same view
 /// idle on an empty conversation, in the same run.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after 2 to warm up)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
 /// Prints the scroll's collections a round and the main thread's bytes a scrolled frame.
 /// Last figures: bench/README.md.
@@ -27,9 +27,13 @@ internal static class ChatMailboxProbe
     private const int Mails = 5000;
     private const int Conversations = 15;
     private const int LongConversation = 2000;
-    private const int IdleSamples = 240;
     private const int ScrollSteps = 240;
+    // As many idle frames as a round scrolls: a 99th percentile and a worst taken over fewer frames come out lower.
+    private const int IdleSamples = ScrollSteps * 2;
     private const long Partner = 880_000;
+    // The first rounds run the client's first, unoptimised code (a scrolled frame 0.7-1.5 ms against 0.25 once
+    // compiled for good): they are timed and shown apart, not counted.
+    private const int WarmRounds = 2;
 
     public static int Run(int rounds)
     {
@@ -49,26 +53,39 @@ internal static class ChatMailboxProbe
             var (empty, full) = FillMailbox(player);
             var room = MakeRoom();
             Frames(host, 10);
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, one of {full.GetMessages().Count:N0}; {rounds} rounds, load:{Boot.MachineLoad.Describe()}");
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, one of {full.GetMessages().Count:N0}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
             var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
             var opened = 0.0;
             var collections = new List<(int Gen0, int Gen1, long Bytes)>();
-            for (var round = 0; round < rounds; round++)
+            var cold = new List<string>();
+            for (var round = -WarmRounds; round < rounds; round++)
             {
                 Open(room, empty);
                 Frames(host, 10);
-                idle.AddRange(TimedFrames(host, IdleSamples));
+                var idleRound = TimedFrames(host, IdleSamples);
 
                 var start = Stopwatch.GetTimestamp();
                 Open(room, full);
                 opened = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 Frames(host, 10);
-                still.AddRange(TimedFrames(host, IdleSamples));
+                var stillRound = TimedFrames(host, IdleSamples);
                 var (gen0, gen1, bytes) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
-                scrolled.AddRange(ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!));
-                collections.Add((GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.GetAllocatedBytesForCurrentThread() - bytes));
+                var scrolledRound = ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!);
+                var collected = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.GetAllocatedBytesForCurrentThread() - bytes);
+                if (round < 0)
+                {
+                    cold.Add($"scrolled median {Median(scrolledRound):F3} ms, p99 {Percentile(scrolledRound, 0.99):F3}, worst {scrolledRound.Max():F3} (collections {collected.Item1}/{collected.Item2}); "
+                        + $"idle median {Median(idleRound):F3}, p99 {Percentile(idleRound, 0.99):F3}");
+                    continue;
+                }
+                idle.AddRange(idleRound);
+                still.AddRange(stillRound);
+                scrolled.AddRange(scrolledRound);
+                collections.Add(collected);
             }
+            for (var i = 0; i < cold.Count; i++)
+                Console.WriteLine($"warm-up round {i + 1} (not counted): {cold[i]}");
             Console.WriteLine($"the scroll's collections a round (gen0 and above, gen1 and above): {string.Join(", ", collections.Select(c => c.Gen0 + "/" + c.Gen1))}; "
                 + $"the main thread's bytes a scrolled frame {Median(collections.Select(c => (double)c.Bytes)) / (ScrollSteps * 2):F0}");
             Report(idle, still, scrolled, opened, room.conversationPanel!.SpawnedMessages.Count);

@@ -22,7 +22,9 @@ namespace Korvath.Bench.Chat;
 /// load. Each round: idle frames of the same window over an empty room; then the room loaded, put at its top and
 /// scrolled to its bottom a step a frame, every frame timed; then idle frames of the full room at its bottom.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
-/// Goal: every scrolling frame within 2x the same window's idle frame over the empty room. Last figures in bench/README.md.
+/// Goal: every scrolling frame within 2x the same window's idle frame over the empty room; printed against the idle
+/// median, and like against like (the 99th percentile against the idle 99th percentile, the worst against the idle
+/// worst, over as many idle frames as a round scrolls), with the scroll's collections. Last figures in bench/README.md.
 /// </summary>
 internal static class ChatRoomScrollProbe
 {
@@ -30,30 +32,45 @@ internal static class ChatRoomScrollProbe
     private const int Lines = 10_000;
     private const int WarmRounds = 1;
     private const float StepPerFrame = 120f;
+    // As many idle frames as a round scrolls, so the idle view's 99th percentile and worst are taken over as many.
+    private const int IdleSamples = 16_000;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
+    private static readonly RoundCollections collections = new();
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
     private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2]];
     private static readonly double[] lastFrame = new double[marks.Length + 1];
+    // The main thread's bytes at each phase's end, and their sums a phase, alongside the times.
+    private static readonly long[] byteMarks = new long[marks.Length];
+    private static readonly double[][] bytesBy = [new double[marks.Length + 1], new double[marks.Length + 1], new double[marks.Length + 1], new double[marks.Length + 1]];
 
     // Each phase's share of a scrolling frame (or an idle one over the full room), summed over the frames.
     private static double TracedFrame(EngineHost host, int bucket = 0, double slowOver = double.MaxValue)
     {
         var spent = spentBy[bucket];
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
+        var endBytes = GC.GetAllocatedBytesForCurrentThread();
         var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
         if (Trace)
         {
             Array.Clear(lastFrame);
             var last = start;
+            var lastBytes = startBytes;
+            var frameBytes = new double[marks.Length + 1];
             foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
             {
                 lastFrame[i] = Stopwatch.GetElapsedTime(last, marks[i]).TotalMilliseconds;
                 last = marks[i];
+                frameBytes[i] = byteMarks[i] - lastBytes;
+                lastBytes = byteMarks[i];
             }
             lastFrame[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
+            frameBytes[marks.Length] = endBytes - lastBytes;
+            for (var i = 0; i <= marks.Length; i++)
+                bytesBy[ms > slowOver ? 3 : bucket][i] += frameBytes[i];
             // The frames over the goal are summed apart as well, to show which phase makes them slow.
             foreach (var into in ms > slowOver ? new[] { spent, spentBy[3] } : [spent])
             {
@@ -65,7 +82,7 @@ internal static class ChatRoomScrollProbe
         return ms;
     }
 
-    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle);
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst, (double Ms, int Collections, double Paused) WorstFrame);
 
     public static int Run(int rounds)
     {
@@ -107,7 +124,11 @@ internal static class ChatRoomScrollProbe
         }
         if (Trace)
             foreach (var phase in Enum.GetValues<Phase>())
-                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
+                host.Subscribe(phase, () =>
+                {
+                    marks[(int)phase] = Stopwatch.GetTimestamp();
+                    byteMarks[(int)phase] = GC.GetAllocatedBytesForCurrentThread();
+                });
         var panel = Build();
         var lines = MakeLines();
         Frames(host, 10);
@@ -121,11 +142,16 @@ internal static class ChatRoomScrollProbe
                 figures.Add(round);
         }
         Report(figures);
+        Console.WriteLine("collections while scrolling, a round: " + collections.Describe());
         if (Environment.GetEnvironmentVariable("CHAT_ROOM_PARTS") == "1")
             PartsOff(host, panel);
         if (Trace)
             foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]), ("idle frame over the empty room", spentBy[2]), ("scrolling frames over 2x", spentBy[3]) })
+            {
                 Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (spent[i] / spent[^1]).ToString("F3"))) + " present=" + (spent[marks.Length] / spent[^1]).ToString("F3"));
+                var bytes = bytesBy[Array.IndexOf(spentBy, spent)];
+                Console.WriteLine("  " + what + ", mean bytes up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (bytes[i] / spent[^1]).ToString("F0"))) + " present=" + (bytes[marks.Length] / spent[^1]).ToString("F0"));
+            }
         return 0;
     }
 
@@ -143,7 +169,7 @@ internal static class ChatRoomScrollProbe
     {
         panel.Purge();
         Frames(host, 20);
-        var idle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 2)).ToList();
+        var idle = Enumerable.Range(0, IdleSamples).Select(_ => TracedFrame(host, 2)).ToList();
         var idleMedian = Median(idle);
 
         var start = Stopwatch.GetTimestamp();
@@ -158,13 +184,20 @@ internal static class ChatRoomScrollProbe
         Frames(host, 10);
         var scroll = new List<double>(16_000);
         var over = new List<string>();
+        var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0);
+        var collected = RoundCollections.Mark();
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
+            var (gen0, gen1, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration());
             scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
-            if (Trace && scroll[^1] > 2 * idleMedian && over.Count < 30)
-                over.Add($"#{scroll.Count}:{scroll[^1]:F2}");
+            if (scroll[^1] > worstFrame.Ms)
+                worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            // A frame the collector ran in is marked with the generation and the pause.
+            if (Trace && scroll[^1] > 2 * idleMedian && (over.Count < 30 || GC.CollectionCount(0) != gen0))
+                over.Add($"#{scroll.Count}:{scroll[^1]:F2}" + (GC.CollectionCount(0) == gen0 ? "" : $"(gc{(GC.CollectionCount(1) != gen1 ? 1 : 0)} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2})"));
         }
+        collections.Add(collected);
         Frames(host, 10);
         var fullIdle = Median(Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 1)).ToList());
         if (panel.scrollView!.Transform.ChildCount != Lines)
@@ -178,7 +211,7 @@ internal static class ChatRoomScrollProbe
                 view.UpdateVisibleContent();
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
-        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle);
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame);
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
@@ -258,6 +291,8 @@ internal static class ChatRoomScrollProbe
         Console.WriteLine($"{rounds[0].Frames:N0} scrolling frames a round, top to bottom");
         Console.WriteLine($"{"",-44} {"best",8}   {"median",8}");
         PrintFigure("idle frame over an empty room (median)", 44, rounds.Select(r => r.Idle));
+        PrintFigure("idle frame over an empty room (99th pct.)", 44, rounds.Select(r => r.IdleP99));
+        PrintFigure("idle frame over an empty room (worst)", 44, rounds.Select(r => r.IdleWorst));
         PrintFigure("idle frame over the full room, at its bottom", 44, rounds.Select(r => r.FullIdle));
         PrintFigure("the room load's frame", 44, rounds.Select(r => r.Load));
         PrintFigure("scrolling frame (median)", 44, rounds.Select(r => r.Median));
@@ -266,7 +301,13 @@ internal static class ChatRoomScrollProbe
         var worst = Median(rounds.Select(r => r.Worst / r.Idle));
         var p99 = Median(rounds.Select(r => r.P99 / r.Idle));
         Console.WriteLine($"scrolling / idle: median {Median(rounds.Select(r => r.Median / r.Idle)):F2}x, 99th percentile {p99:F2}x, worst {worst:F2}x; frames over 2x a round: {string.Join(", ", rounds.Select(r => r.Over))}");
+        var p99ToP99 = Median(rounds.Select(r => r.P99 / r.IdleP99));
+        var worstToWorst = Median(rounds.Select(r => r.Worst / r.IdleWorst));
+        Console.WriteLine($"scrolling / idle, like against like: 99th percentile against the idle 99th percentile {p99ToP99:F2}x, worst against the idle worst {worstToWorst:F2}x "
+            + $"(rounds: {string.Join(", ", rounds.Select(r => $"{r.P99 / r.IdleP99:F2}x/{r.Worst / r.IdleWorst:F2}x"))})");
+        Console.WriteLine("the worst scrolling frame of each round: " + string.Join(", ", rounds.Select(r => $"{r.WorstFrame.Ms:F2} ms" + (r.WorstFrame.Collections > 0 ? $" ({r.WorstFrame.Collections} collection, {r.WorstFrame.Paused:F2} ms paused)" : ""))));
         Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
-        Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")})");
+        Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")}); "
+            + $"like against like: {(p99ToP99 <= 2 && worstToWorst <= 2 ? "holds" : "does not hold")} (99th percentile {(p99ToP99 <= 2 ? "within" : "over")}, worst {(worstToWorst <= 2 ? "within" : "over")})");
     }
 }

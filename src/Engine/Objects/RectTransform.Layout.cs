@@ -29,8 +29,8 @@ public sealed partial class RectTransform
             reportedSize = size;
             NotifySizeChanged();
         }
-        for (var i = 0; i < ChildCount; i++)
-            if (IsChildActiveSelf(i) && GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
+        for (var i = NextActiveChild(0); i >= 0; i = NextActiveChild(i + 1))
+            if (GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
     }
 
     private void NotifySizeChanged()

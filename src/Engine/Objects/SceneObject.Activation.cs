@@ -75,9 +75,8 @@ public sealed partial class SceneObject
     {
         ActiveInHierarchy = active;
         changed.Add(this);
-        for (var i = 0; i < Transform.ChildCount; i++)
+        for (var i = Transform.NextActiveChild(0); i >= 0; i = Transform.NextActiveChild(i + 1))
         {
-            if (!Transform.IsChildActiveSelf(i)) continue;
             var child = Transform.GetChild(i).Owner;
             if (child.activeSelf && !child.IsDestroyed && child.ActiveInHierarchy != active)
                 child.CollectActivationChange(active, changed);

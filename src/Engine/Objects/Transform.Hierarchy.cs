@@ -5,11 +5,11 @@ public partial class Transform
 {
     private readonly List<Transform> children = [];
     // Each child's own active flag beside it, so a walk over a long list of mostly inactive children (a chat room's
-    // placeholders) skips them without reaching into each one.
-    private List<bool>? childActiveSelf;
+    // placeholders) skips them without reaching into each one, a word of them at a time.
+    private ChildFlags? childActiveSelf;
     // Children known to wait for their world placement already: a move of this transform passes them by without
     // reaching into each (a long list's rows that are never drawn stay stale). True only while the child is stale.
-    private List<bool>? childWorldStale;
+    private ChildFlags? childWorldStale;
     private Transform? parent;
     // Where this transform last stood among its parent's children; checked before use, found again when stale.
     private int indexHint;
@@ -23,8 +23,16 @@ public partial class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Whether the child at <paramref name="index"/> is active itself, read without touching the child.</summary>
-    internal bool IsChildActiveSelf(int index) => childActiveSelf![index];
+    /// <summary>
+    /// The index of the first child from <paramref name="start"/> on that is active itself, or -1: walks step from
+    /// one to the next without looking at the inactive ones between.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal int NextActiveChild(int start)
+    {
+        if (childActiveSelf is not { } flags || (uint)start >= (uint)children.Count) return -1;
+        return flags[start] ? start : flags.NextSet(start);
+    }
 
     /// <summary>Position among the parent's children (or the scene's roots); setting it moves the object.</summary>
     public int SiblingIndex
@@ -97,8 +105,8 @@ public partial class Transform
         child.indexHint = children.Count;
         children.Add(child);
         ChildrenVersion++;
-        (childActiveSelf ??= []).Add(child.Owner.ActiveSelf);
-        (childWorldStale ??= []).Add(false);
+        (childActiveSelf ??= new()).Add(child.Owner.ActiveSelf);
+        (childWorldStale ??= new()).Add(false);
     }
 
     internal void RemoveChild(Transform child)
@@ -115,9 +123,8 @@ public partial class Transform
     private void MarkChildrenWorldDirty()
     {
         if (childWorldStale is not { } stale) return;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = stale.NextClear(0); i >= 0; i = stale.NextClear(i + 1))
         {
-            if (stale[i]) continue;
             stale[i] = true;
             children[i].MarkWorldDirty();
         }
@@ -166,10 +173,8 @@ public partial class Transform
         if (mine < 0 || theirs < 0) return;
         (parent.children[mine], parent.children[theirs]) = (sibling, this);
         parent.ChildrenVersion++;
-        var flags = parent.childActiveSelf!;
-        (flags[mine], flags[theirs]) = (flags[theirs], flags[mine]);
-        var stale = parent.childWorldStale!;
-        (stale[mine], stale[theirs]) = (stale[theirs], stale[mine]);
+        parent.childActiveSelf!.Swap(mine, theirs);
+        parent.childWorldStale!.Swap(mine, theirs);
         (indexHint, sibling.indexHint) = (theirs, mine);
     }
 

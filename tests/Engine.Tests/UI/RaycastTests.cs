@@ -142,6 +142,33 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(["row4", "row1", "row3", "row2"], Hits());
     }
 
+    /// <summary>The flags are kept 64 to a word: a long list's removals and moves shift them across words.</summary>
+    [Fact]
+    public void The_walk_finds_the_active_children_of_a_long_list_after_removals_and_moves()
+    {
+        var list = UiFactory.Create("list", canvas.Owner);
+        UiFactory.Stretch(list.RectTransform!);
+        var rows = Enumerable.Range(0, 200).Select(i => Box(list, "row" + i, 300).Owner).ToList();
+        foreach (var row in rows.Where((_, i) => i % 9 != 0))
+            row.SetActive(false);
+        string[] Hits() => [.. ui.Events.RaycastAll(new Vector2(270, 480)).Select(h => h.Object.Name)];
+        string[] Expected() => [.. list.Children.Where(o => o.ActiveSelf).Reverse().Select(o => o.Name)];
+        Assert.Equal(Expected(), Hits());
+
+        rows[3].Transform.SetParent(null, false);
+        rows[64].Transform.SetParent(null, false);
+        rows[130].SetActive(true);
+        rows[190].Transform.SiblingIndex = 1;
+        rows[63].Transform.SiblingIndex = 150;
+        rows[0].Transform.SwapSiblingWith(rows[199].Transform);
+        rows[64].SetActive(true);
+        rows[64].Transform.SetParent(list.Transform, false);
+        Assert.Equal(199, list.Transform.ChildCount);
+        Assert.Equal(Expected(), Hits());
+        Assert.Contains("row130", Hits());
+        Assert.Equal("row64", Hits()[0]);
+    }
+
     private static Image Box(SceneObject parent, string name, float size)
     {
         var image = UiFactory.Create(name, parent).AddComponent<Image>();

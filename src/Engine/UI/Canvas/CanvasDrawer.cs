@@ -28,9 +28,8 @@ internal sealed class CanvasDrawer
         if (transform.ChildCount == 0) return;
         var (outer, outerRect) = (context.Clip, context.RectClip);
         if (clips && !PushClip(obj.RectTransform!, byRect, drawList)) return;
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
         {
-            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !HasOwnSlot(child)) DrawObject(child, alpha, drawList);
         }

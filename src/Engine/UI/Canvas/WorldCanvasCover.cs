@@ -93,9 +93,8 @@ internal sealed class WorldCanvasCover
                 && Bounds(obj.RectTransform) is { } rect)
                 overlays.Add(rect);
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
         {
-            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && (isRoot || !CanvasDrawer.HasOwnSlot(child))) CollectTouchTargets(child, blocks, alpha, false);
         }
@@ -112,9 +111,8 @@ internal sealed class WorldCanvasCover
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f && Bounds(obj.RectTransform) is { } rect)
                 bounds = Union(bounds, rect);
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
         {
-            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && Shows(child, alpha) is { } inner) bounds = Union(bounds, inner);
         }

@@ -28,9 +28,8 @@ internal static class UiRaycaster
         if (Clipping.Clips(obj, out _, out _) && !Canvas.ContainsScreenPoint(obj.RectTransform!, point)) return;
         if (blocks) CollectHits(canvas, obj, point, results);
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
+        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
         {
-            if (!transform.IsChildActiveSelf(i)) continue;
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !CanvasDrawer.HasOwnSlot(child)) Walk(canvas, child, blocks, point, results);
         }

@@ -39,7 +39,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     {
         rectChildren.Clear();
         var rect = RectTransform;
-        for (var i = 0; i < rect.ChildCount; i++)
+        for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
             if (rect.GetChild(i) is RectTransform child && TakesPart(child)) rectChildren.Add(child);
         childrenSignature = Signature();
         childrenVersion = rect.ChildrenVersion;
@@ -148,7 +148,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     {
         var rect = RectTransform;
         var hash = new HashCode();
-        for (var i = 0; i < rect.ChildCount; i++)
+        for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
             if (rect.GetChild(i) is RectTransform child && TakesPart(child)) hash.Add(child.InstanceId);
         return hash.ToHashCode();
     }
