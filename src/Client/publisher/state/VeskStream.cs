@@ -202,7 +202,7 @@ public sealed class VeskStream
         textsGiven = false;
     }
 
-    /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file.</summary>
+    /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file; texts given are written first.</summary>
     public int DeferredLength
     {
         get
