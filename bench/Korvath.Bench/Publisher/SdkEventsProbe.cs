@@ -129,12 +129,27 @@ internal static class SdkEventsProbe
             length += line.Length;
             if (batch.Count == QLEventService.MaxEventsCountHard || i == count - 1)
             {
-                Post(http, url, apiKey, QLEventService.BuildBody(QuenlowSDK.Instance.AppConfig!.QlGameId, false, batch, length));
+                Post(http, url, apiKey, BuildBody(QuenlowSDK.Instance.AppConfig!.QlGameId, false, batch, length));
                 batch.Clear();
                 length = 0;
             }
         }
         return watch.Elapsed;
+    }
+
+    // The upload's body as a plain loop would build it, from the lines' texts.
+    private static string BuildBody(string gameId, bool isTest, List<string> batch, int batchLength)
+    {
+        var quotedId = EventRecordJson.Quote(gameId);
+        var body = new StringBuilder(batchLength + batch.Count + QLEventService.MetaDataLength + quotedId.Length);
+        body.Append("{\"game_id\":").Append(quotedId).Append(",\"is_test\":").Append(isTest ? "true" : "false").Append(",\"events\":[");
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (i > 0)
+                body.Append(',');
+            body.Append(batch[i]);
+        }
+        return body.Append("]}").ToString();
     }
 
     private static void Post(HttpClient http, string url, string apiKey, string body)

@@ -15,6 +15,7 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
     private static readonly string[] PlainParameters = ["app_version_build", "app_version", "test_device", "local_time", "server_time", "game_source_store", "is_first_launch", "sku", "evtname_sub", "ad_type", "ad_location", "current_level"];
 
     private static readonly string[] EventPlain = ["token", "parameters", "currency"];
+    private static readonly string[] EventArgNames = ["token", "parameters", "revenue", "currency", "transaction_id"];
 
     public ServiceRecorder Recorder { get; } = new(string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(folder, FileName), time);
 
@@ -59,14 +60,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         Events.Add(attributionEvent);
         // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own.
         var parameters = new MaskedPairs(attributionEvent.ShareParameters(), PlainParameters);
-        Recorder.Record("event", new Dictionary<string, object?>(5)
-        {
-            ["token"] = attributionEvent.Token,
-            ["parameters"] = parameters,
-            ["revenue"] = attributionEvent.Revenue,
-            ["currency"] = attributionEvent.Currency,
-            ["transaction_id"] = attributionEvent.TransactionId,
-        }, EventPlain);
+        Recorder.Record("event", new RecordedArgs(EventArgNames, attributionEvent.Token, parameters, attributionEvent.Revenue,
+            attributionEvent.Currency, attributionEvent.TransactionId), EventPlain);
     }
 
     // Test hooks: the callbacks the outside service makes.

@@ -19,6 +19,10 @@ public sealed class LocalMessaging : IMessagingService
     private static readonly string[] EventPlain = ["name"];
     private static readonly string[] CurrencyPlain = ["currency"];
     private static readonly string[] PurchasePlain = ["item", "currency"];
+    // The names of the arguments of the calls made for every tracked event.
+    private static readonly string[] NamedEventArgNames = ["name", "payload"];
+    private static readonly string[] CurrencyArgNames = ["currency", "amount"];
+    private static readonly string[] PurchaseArgNames = ["item", "currency", "cost", "quantity"];
 
     private readonly object gate = new();
     private readonly string? folder;
@@ -127,11 +131,7 @@ public sealed class LocalMessaging : IMessagingService
     {
         if (!IsStarted)
             return;
-        Recorder.Record("event", new Dictionary<string, object?>(2)
-        {
-            ["name"] = name,
-            ["payload"] = payload,
-        }, EventPlain);
+        Recorder.Record("event", new RecordedArgs(NamedEventArgNames, name, payload), EventPlain);
         if (Config!.PushEnabled && Config.PushRegistrationEvents.Contains(name))
             IssuePushToken();
     }
@@ -139,13 +139,13 @@ public sealed class LocalMessaging : IMessagingService
     public void CurrencyGiven(string currency, double amount)
     {
         if (IsStarted)
-            Recorder.Record("currency_given", new Dictionary<string, object?>(2) { ["currency"] = currency, ["amount"] = amount }, CurrencyPlain);
+            Recorder.Record("currency_given", new RecordedArgs(CurrencyArgNames, currency, amount), CurrencyPlain);
     }
 
     public void Purchase(string item, string currency, int cost, int quantity)
     {
         if (IsStarted)
-            Recorder.Record("purchase", new Dictionary<string, object?>(4) { ["item"] = item, ["currency"] = currency, ["cost"] = cost, ["quantity"] = quantity }, PurchasePlain);
+            Recorder.Record("purchase", new RecordedArgs(PurchaseArgNames, item, currency, cost, quantity), PurchasePlain);
     }
 
     public void Iap(int quantity, string productId, double price, string currencyCode, IReadOnlyList<MessagingReward> rewards)

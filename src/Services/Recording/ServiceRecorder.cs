@@ -23,8 +23,11 @@ public sealed class ServiceRecorder
 {
     public const string Mask = "***";
 
-    /// <summary>The newest calls kept in memory; the file keeps every one. A long session tracks without end.</summary>
-    public const int KeptCalls = 10_000;
+    /// <summary>
+    /// The newest calls kept in memory; the file keeps every one. A long session tracks without end, and calls kept
+    /// for longer than the runtime's youngest collections outlive them and are copied into the older generations.
+    /// </summary>
+    public const int KeptCalls = 1_000;
     // Dropped a block at a time, so a full list does not shift on every call.
     private const int DroppedAtOnce = 1_000;
 

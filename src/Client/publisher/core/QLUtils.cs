@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -71,5 +70,5 @@ public static class QLUtils
     public static string IosBytePushTokenToString(byte[]? bytes) =>
         bytes == null || bytes.Length == 0 ? string.Empty : Convert.ToHexString(bytes);
 
-    private static string? Text(object? value) => value == null ? null : Convert.ToString(value, CultureInfo.InvariantCulture);
+    private static string? Text(object? value) => BoxedTexts.Of(value);
 }

@@ -274,21 +274,7 @@ public sealed partial class QLEventService
 
     private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
-    internal static string BuildBody(string gameId, bool isTest, List<string> batch, int batchLength)
-    {
-        var quotedId = EventRecordJson.Quote(gameId);
-        var body = new StringBuilder(batchLength + batch.Count + MetaDataLength + quotedId.Length);
-        body.Append("{\"game_id\":").Append(quotedId).Append(",\"is_test\":").Append(isTest ? "true" : "false").Append(",\"events\":[");
-        for (var i = 0; i < batch.Count; i++)
-        {
-            if (i > 0)
-                body.Append(',');
-            body.Append(batch[i]);
-        }
-        return body.Append("]}").ToString();
-    }
-
-    /// <summary>The same body as <see cref="BuildBody(string, bool, List{string}, int)"/>, made straight from the lines' bytes.</summary>
+    /// <summary>The upload's body: the game id, the test flag and the lines as the events array.</summary>
     internal static byte[] BuildBody(string gameId, bool isTest, List<byte[]> batch)
     {
         var head = Encoding.UTF8.GetBytes("{\"game_id\":" + EventRecordJson.Quote(gameId) + ",\"is_test\":" + (isTest ? "true" : "false") + ",\"events\":[");

@@ -9,48 +9,29 @@ namespace Korvath.Publisher;
 /// </summary>
 internal sealed class ReadyLineWriter
 {
-    private readonly object gate = new();
-    // Records (or lines already made) handed over and not yet taken by a writer, and the lines made of them.
-    private List<object> queued = [];
-    private List<object> taken = [];
+    private readonly PoolHandOver<object> handOver;
+    // The lines the pool thread made and their records' errors, under the hand-over's gate until taken.
     private readonly List<byte[]> made = [];
     private readonly List<string> failures = [];
-    private bool scheduled;
-    private bool writing;
+    // The pool thread's own, between batches.
+    private readonly List<byte[]> poolLines = [];
+    private readonly List<string> poolErrors = [];
 
-    // The main thread's own: items gathered before they go to the pool thread, and the count given and not taken.
-    // Handing them over a few dozen at a time keeps the two threads from taking turns at the gate for each event.
-    private readonly List<object> gathered = [];
+    // The main thread's own: the count given and not taken, and what it takes back from the pool thread.
     private int handedOver;
+    private readonly List<object> left = [];
 
-    /// <summary>Items gathered before they go to the pool thread.</summary>
-    public const int HandOverAt = 64;
+    public ReadyLineWriter() => handOver = new PoolHandOver<object>(WriteFromPool);
 
     /// <summary>Records and lines given and not yet taken back as lines.</summary>
     public int Count => handedOver;
 
+    /// <summary>Records (or lines already made) to turn into lines after those given before.</summary>
     public void Add(List<object> items)
     {
-        gathered.AddRange(items);
+        handOver.AddRange(items);
         handedOver += items.Count;
-        if (gathered.Count < HandOverAt)
-            return;
-        var schedule = false;
-        lock (gate)
-        {
-            HandOver();
-            if (!scheduled && !writing)
-                schedule = scheduled = true;
-        }
-        if (schedule)
-            ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteFromPool(), this, preferLocal: false);
-    }
-
-    // Under the gate.
-    private void HandOver()
-    {
-        queued.AddRange(gathered);
-        gathered.Clear();
+        handOver.HandOverWhenFull();
     }
 
     /// <summary>
@@ -62,20 +43,13 @@ internal sealed class ReadyLineWriter
         if (handedOver == 0)
             return false;
         // What the pool thread has not reached is written here while it ends the part it has, which comes first.
-        List<object> left;
-        lock (gate)
-        {
-            left = queued;
-            queued = [];
-        }
-        left.AddRange(gathered);
-        gathered.Clear();
+        handOver.TakeWaiting(left);
         var own = new List<byte[]>(left.Count);
         WriteEach(left, own, errors);
-        lock (gate)
+        left.Clear();
+        handOver.WaitForWriter();
+        lock (handOver.Gate)
         {
-            while (writing)
-                Monitor.Wait(gate);
             lines.AddRange(made);
             made.Clear();
             errors.AddRange(failures);
@@ -84,6 +58,18 @@ internal sealed class ReadyLineWriter
         lines.AddRange(own);
         handedOver = 0;
         return true;
+    }
+
+    private void WriteFromPool(List<object> items)
+    {
+        WriteEach(items, poolLines, poolErrors);
+        lock (handOver.Gate)
+        {
+            made.AddRange(poolLines);
+            failures.AddRange(poolErrors);
+        }
+        poolLines.Clear();
+        poolErrors.Clear();
     }
 
     private static void WriteEach(List<object> items, List<byte[]> lines, List<string> errors)
@@ -98,52 +84,6 @@ internal sealed class ReadyLineWriter
             {
                 // A pool thread must not fail; the record is dropped and the taker told.
                 errors.Add(e.Message);
-            }
-        }
-    }
-
-    private void WriteFromPool()
-    {
-        lock (gate)
-            scheduled = false;
-        Write();
-    }
-
-    // One pool thread writes at a time; the main thread takes what none has reached (Take).
-    private void Write()
-    {
-        lock (gate)
-        {
-            if (writing || queued.Count == 0)
-                return;
-            writing = true;
-        }
-        try
-        {
-            var lines = new List<byte[]>();
-            var errors = new List<string>();
-            while (true)
-            {
-                lock (gate)
-                {
-                    made.AddRange(lines);
-                    failures.AddRange(errors);
-                    errors.Clear();
-                    if (queued.Count == 0)
-                        return;
-                    (queued, taken) = (taken, queued);
-                }
-                lines.Clear();
-                WriteEach(taken, lines, errors);
-                taken.Clear();
-            }
-        }
-        finally
-        {
-            lock (gate)
-            {
-                writing = false;
-                Monitor.PulseAll(gate);
             }
         }
     }

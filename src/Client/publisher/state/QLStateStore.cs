@@ -18,6 +18,9 @@ public sealed class QLStateStore : Behaviour
     private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
 
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
+    // The states without a variant by name as well, the same entries: the SDK reads a few of them at every event,
+    // and a lookup in the ordered map boxes its key.
+    private readonly Dictionary<string, QLDataState> plainStates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> stateIds = [];
     private readonly List<StateKey> toRemove = [];
     // The id map follows the states' ids, which only a capture that reports states gives: between such
@@ -49,11 +52,14 @@ public sealed class QLStateStore : Behaviour
             QLLogger.LogError("stateName cannot be null", true);
             return null;
         }
+        var plain = string.IsNullOrEmpty(stateVariant);
+        if (plain && plainStates.TryGetValue(stateName, out var known))
+            return known;
         var key = new StateKey(stateName, stateVariant);
         if (!managedStates.TryGetValue(key, out var state))
         {
-            state = new QLDataState(stateName, string.IsNullOrEmpty(stateVariant) ? null : stateVariant, StateChanged);
-            managedStates.Add(key, state);
+            state = new QLDataState(stateName, plain ? null : stateVariant, StateChanged);
+            Add(key, state);
         }
         return state;
     }
@@ -67,7 +73,7 @@ public sealed class QLStateStore : Behaviour
         QLDataState? state = null;
         if (!string.IsNullOrEmpty(stateVariant))
             managedStates.TryGetValue(new StateKey(stateName, stateVariant), out state);
-        if (state == null && !managedStates.TryGetValue(new StateKey(stateName, null), out state))
+        if (state == null && !plainStates.TryGetValue(stateName, out state))
             return null;
         state.Expired = true;
         return state;
@@ -110,10 +116,11 @@ public sealed class QLStateStore : Behaviour
     {
         var kept = new[] { GetState(QLDataState.DEVICE)!, GetState(QLDataState.GAME)!, GetState(QLDataState.ATTRIBUTION)! };
         managedStates.Clear();
+        plainStates.Clear();
         stateIds.Clear();
         stateIdsStale = true;
         foreach (var state in kept)
-            managedStates.Add(new StateKey(state.Name, null), state);
+            Add(new StateKey(state.Name, null), state);
         ScheduleWrite();
     }
 
@@ -186,8 +193,17 @@ public sealed class QLStateStore : Behaviour
         }
         var state = new QLDataState(line, properties, StateChanged);
         var key = new StateKey(state.Name, state.Variant);
-        if (!managedStates.TryAdd(key, state))
+        if (managedStates.ContainsKey(key))
             QLLogger.LogWarning("2 states share key " + key.Masked());
+        else
+            Add(key, state);
+    }
+
+    private void Add(StateKey key, QLDataState state)
+    {
+        managedStates.Add(key, state);
+        if (key.Variant.Length == 0)
+            plainStates.Add(key.Name, state);
     }
 
     private void StateChanged(QLDataState state)
@@ -246,7 +262,11 @@ public sealed class QLStateStore : Behaviour
             stateIdsStale = false;
         }
         foreach (var key in toRemove)
+        {
             managedStates.Remove(key);
+            if (key.Variant.Length == 0)
+                plainStates.Remove(key.Name);
+        }
         toRemove.Clear();
         callback(stateIds, changed);
         // The new ids go to the file at once: written later, or not at all, the states would be reported again

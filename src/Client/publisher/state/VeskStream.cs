@@ -33,25 +33,26 @@ public sealed class VeskStream
     private SafeFileHandle? appender;
     private byte[] lineBytes = new byte[4096];
 
-    // The writer's state, under the gate: lines handed over and not yet taken, the bytes of every line handed
-    // over and not yet in the file, whether a pool item is on its way, and whether a thread is writing.
-    private readonly object gate = new();
-    // Each line a text or its UTF-8 bytes.
-    private List<object> queued = [];
-    private List<object> taken = [];
+    // Lines (each a text or its UTF-8 bytes) on their way to one writer on a pool thread.
+    private readonly PoolHandOver<object> handOver;
+    // Under the hand-over's gate: the bytes of every line handed over whose length is known (lines given as bytes,
+    // and texts once encoded) and not yet in the file.
     private int deferredLength;
-    private bool writerScheduled;
-    private bool writing;
 
-    // The main thread's own: lines gathered before they go to the writer, and their bytes. Handing them over a few
-    // dozen at a time keeps the two threads from taking turns at the gate for each call.
-    private readonly List<object> gathered = [];
+    // The main thread's own: the bytes of the lines given as bytes and not yet handed over, and whether texts were
+    // given since the last write on this thread. A text's bytes are counted once, as it is encoded; a length asked
+    // while texts wait writes them first.
     private int gatheredBytes;
+    private bool textsGiven;
 
     /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
-    public const int HandOverAt = 64;
+    public const int HandOverAt = PoolHandOver<object>.HandOverAt;
 
-    private VeskStream(string streamFile) => this.streamFile = streamFile;
+    private VeskStream(string streamFile)
+    {
+        this.streamFile = streamFile;
+        handOver = new PoolHandOver<object>(WriteBatch, HandingOver);
+    }
 
     /// <summary>The file's full path.</summary>
     public string FilePath => streamFile;
@@ -177,10 +178,10 @@ public sealed class VeskStream
     {
         foreach (var line in lines)
         {
-            gathered.Add(line);
-            gatheredBytes += Utf8.GetByteCount(line) + 1;
+            handOver.Add(line);
+            textsGiven = true;
         }
-        HandOverWhenFull();
+        handOver.HandOverWhenFull();
     }
 
     /// <summary><see cref="WriteLater"/> of lines given as UTF-8 bytes, which go to the file as they are.</summary>
@@ -188,44 +189,27 @@ public sealed class VeskStream
     {
         foreach (var line in lines)
         {
-            gathered.Add(line);
+            handOver.Add(line);
             gatheredBytes += line.Length + 1;
         }
-        HandOverWhenFull();
-    }
-
-    private void HandOverWhenFull()
-    {
-        if (gathered.Count < HandOverAt)
-            return;
-        var schedule = false;
-        lock (gate)
-        {
-            HandOver();
-            if (!writerScheduled && !writing)
-                schedule = writerScheduled = true;
-        }
-        if (schedule)
-            ThreadPool.UnsafeQueueUserWorkItem(static stream => stream.WriteFromPool(), this, preferLocal: false);
+        handOver.HandOverWhenFull();
     }
 
     /// <summary>Returns once every line given to <see cref="WriteLater"/> is in the file; nothing to do when none wait.</summary>
     public void WriteDeferred()
     {
-        if (gathered.Count > 0)
-        {
-            lock (gate)
-                HandOver();
-        }
-        Drain(wait: true);
+        handOver.WriteAll();
+        textsGiven = false;
     }
 
-    /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file.</summary>
+    /// <summary>Bytes given to <see cref="WriteLater"/> and not yet in the file; texts given are written first.</summary>
     public int DeferredLength
     {
         get
         {
-            lock (gate)
+            if (textsGiven)
+                WriteDeferred();
+            lock (handOver.Gate)
                 return deferredLength + gatheredBytes;
         }
     }
@@ -237,80 +221,34 @@ public sealed class VeskStream
         WriteDeferred();
     }
 
-    // Under the gate.
-    private void HandOver()
+    // Under the hand-over's gate.
+    private void HandingOver()
     {
-        queued.AddRange(gathered);
         deferredLength += gatheredBytes;
-        gathered.Clear();
         gatheredBytes = 0;
     }
 
-    private void WriteFromPool()
+    private void WriteBatch(List<object> lines)
     {
-        lock (gate)
-            writerScheduled = false;
-        Drain(wait: false);
+        var (length, counted) = Encode(lines);
+        WriteEncoded(length, counted);
     }
 
-    // One thread writes at a time: it takes every waiting line, writes them in one go, and stops once none
-    // are left. The main thread waits for a pool thread's write and then writes the rest itself; a pool
-    // thread leaves the lines to whoever is writing.
-    private void Drain(bool wait)
-    {
-        lock (gate)
-        {
-            while (writing)
-            {
-                if (!wait)
-                    return;
-                Monitor.Wait(gate);
-            }
-            if (queued.Count == 0)
-                return;
-            writing = true;
-        }
-        try
-        {
-            while (true)
-            {
-                lock (gate)
-                {
-                    if (queued.Count == 0)
-                        return;
-                    (queued, taken) = (taken, queued);
-                }
-                var length = Encode(taken, 0);
-                taken.Clear();
-                WriteEncoded(length);
-            }
-        }
-        finally
-        {
-            lock (gate)
-            {
-                writing = false;
-                Monitor.PulseAll(gate);
-            }
-        }
-    }
-
-    // Lines handed over and not yet taken are dropped; a write under way ends first.
+    // Lines handed over and not yet written are dropped; a write under way ends first.
     private void DropQueued()
     {
-        gathered.Clear();
+        handOver.Drop();
+        textsGiven = false;
         gatheredBytes = 0;
-        lock (gate)
-        {
-            queued.Clear();
-            while (writing)
-                Monitor.Wait(gate);
+        lock (handOver.Gate)
             deferredLength = 0;
-        }
     }
 
-    private int Encode(List<object> lines, int length)
+    // The batch's bytes, and how many of them were counted in the deferred length as they were handed over.
+    private (int Length, int Counted) Encode(List<object> lines)
     {
+        var length = 0;
+        var counted = 0;
         foreach (var line in lines)
         {
             var text = line as string;
@@ -322,6 +260,7 @@ public sealed class VeskStream
             {
                 bytes.CopyTo(lineBytes, length);
                 length += bytes.Length;
+                counted += bytes.Length + 1;
             }
             else
             {
@@ -329,10 +268,10 @@ public sealed class VeskStream
             }
             lineBytes[length++] = (byte)'\n';
         }
-        return length;
+        return (length, counted);
     }
 
-    private void WriteEncoded(int length)
+    private void WriteEncoded(int length, int counted)
     {
         try
         {
@@ -341,10 +280,10 @@ public sealed class VeskStream
             var end = RandomAccess.GetLength(appender);
             if (length > 0)
                 RandomAccess.Write(appender, lineBytes.AsSpan(0, length), end);
-            lock (gate)
+            lock (handOver.Gate)
             {
                 fileLength = end + length;
-                deferredLength -= length;
+                deferredLength -= counted;
                 reacquireLength = false;
             }
         }
@@ -352,9 +291,9 @@ public sealed class VeskStream
         {
             appender?.Dispose();
             appender = null;
-            lock (gate)
+            lock (handOver.Gate)
             {
-                deferredLength -= length;
+                deferredLength -= counted;
                 reacquireLength = true;
             }
             QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
@@ -381,9 +320,12 @@ public sealed class VeskStream
     {
         get
         {
-            lock (gate)
-                if (!reacquireLength)
-                    return fileLength + deferredLength + gatheredBytes;
+            if (!textsGiven)
+            {
+                lock (handOver.Gate)
+                    if (!reacquireLength)
+                        return fileLength + deferredLength + gatheredBytes;
+            }
             // Asked of the file system with no write under way, so it holds every line handed over.
             WriteDeferred();
             if (reacquireLength && File.Exists(streamFile))

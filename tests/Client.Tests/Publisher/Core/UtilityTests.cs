@@ -25,6 +25,18 @@ public sealed class UtilityTests
         Assert.Empty(QLUtils.Merge<string, int>(null));
     }
 
+    [Fact]
+    public void A_value_has_the_invariant_text_however_often_its_box_and_others_are_asked()
+    {
+        object?[] values = [.. Enumerable.Range(0, 100).Select(i => (object)(i * 1_000_000_007L)), -5, 7u, 2.5, 1.5m, true, "text", DayOfWeek.Monday, null];
+        for (var pass = 0; pass < 3; pass++)
+        {
+            foreach (var value in values)
+                Assert.Equal(value == null ? null : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture), BoxedTexts.Of(value));
+        }
+        Assert.Equal("12", BoxedTexts.Of(12L));
+    }
+
     [Theory]
     [InlineData(new byte[] { 0x0A, 0xFF }, "0AFF")]
     [InlineData(new byte[0], "")]

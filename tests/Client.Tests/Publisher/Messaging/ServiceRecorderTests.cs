@@ -70,6 +70,31 @@ public sealed class ServiceRecorderTests : IDisposable
     }
 
     [Fact]
+    public void Arguments_under_shared_names_are_recorded_and_read_as_the_same_map_would_be()
+    {
+        string[] names = ["item", "cost", "note"];
+        var shared = new ServiceRecorder(folder.File("shared.jsonl"));
+        var map = new ServiceRecorder(folder.File("map.jsonl"), new FixedTime(shared));
+        shared.Record("purchase", new RecordedArgs(names, "sc", 50, null), "item");
+        map.Record("purchase", new Dictionary<string, object?> { ["item"] = "sc", ["cost"] = 50, ["note"] = null }, "item");
+        shared.Flush();
+        map.Flush();
+
+        Assert.Equal(File.ReadAllText(folder.File("map.jsonl")), File.ReadAllText(folder.File("shared.jsonl")));
+        var args = shared.Calls.Single().Args;
+        Assert.Equal(map.Calls.Single().Args, args);
+        Assert.Equal((3, "sc", 50, null, true), (args.Count, args["item"], args["cost"], shared.Calls.Single()["missing"], args.ContainsKey("note")));
+        Assert.Throws<KeyNotFoundException>(() => args["missing"]);
+        Assert.Throws<ArgumentException>(() => new RecordedArgs(names, "sc", 50));
+    }
+
+    // The time of the other recorder's only call, so two recorders write the same line.
+    private sealed class FixedTime(ServiceRecorder other) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => other.Calls.Single().At;
+    }
+
+    [Fact]
     public void A_push_token_comes_only_after_a_start_with_push_on_and_again_at_each_registration_event()
     {
         var messaging = new LocalMessaging(null);

@@ -101,9 +101,10 @@ public sealed class VeskStreamTests : IDisposable
         // Whole hand-overs only: lines short of one wait for the next write, read or close.
         var lines = Enumerable.Range(0, VeskStream.HandOverAt * 30).Select(i => "line " + i + new string('x', i % 50)).ToList();
         var expected = lines.Sum(line => line.Length + 1L);
-        for (var i = 0; i < lines.Count; i += 4)
-            stream.WriteLater(lines.GetRange(i, 4));
-        Assert.Equal(expected, stream.FileLength);
+        // Given as bytes, whose length is known at once: asking it writes nothing, so the writer thread does it all.
+        var bytes = lines.Select(Encoding.UTF8.GetBytes).ToList();
+        for (var i = 0; i < bytes.Count; i += 4)
+            stream.WriteUtf8Later(bytes.GetRange(i, 4));
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (stream.DeferredLength > 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
             Thread.Sleep(5);

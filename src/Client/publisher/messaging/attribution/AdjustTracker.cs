@@ -146,7 +146,7 @@ public sealed class AdjustTracker
         built.ReserveParameters(record.Count + count + 1);
         foreach (var (key, value) in record)
         {
-            var text = named && key == EventNameKey ? eventName : Convert.ToString(value, CultureInfo.InvariantCulture);
+            var text = named && key == EventNameKey ? eventName : BoxedTexts.Of(value);
             if (!string.IsNullOrEmpty(text))
                 built.AddCallbackParameter(key, WebUtility.UrlEncode(text));
         }
