@@ -26,21 +26,52 @@ internal static class PixelArt
         Map(source, name, (c, luma) => Color.Lerp(dark, light, luma).WithAlpha(c.A));
 
     /// <summary>A white square glyph of <paramref name="size"/> pixels: strokes of <paramref name="width"/> through points in 0..1 (y down).</summary>
-    public static Sprite Glyph(string name, int size, float width, IReadOnlyList<Vector2[]> strokes)
+    public static Sprite Glyph(string name, int size, float width, IReadOnlyList<Vector2[]> strokes) =>
+        Sprite.FromTexture(Texture.FromPixels(name, size, size, GlyphPixels(size, width, strokes)));
+
+    /// <summary>
+    /// The glyph's pixels. Each segment is measured only over the pixels near it: a pixel farther than half the
+    /// width and half a pixel from every segment stays clear, and the nearest distance is the same whichever
+    /// segments are measured, so the picture equals a walk of every pixel over every segment at a small share
+    /// of its cost (the HUD's glyphs are painted on the main thread while the game scene is built).
+    /// </summary>
+    internal static byte[] GlyphPixels(int size, float width, IReadOnlyList<Vector2[]> strokes)
     {
+        var nearest = new float[size * size];
+        Array.Fill(nearest, float.PositiveInfinity);
+        // A pixel of margin beyond the half pixel the coverage needs, so rounding never drops a touched pixel.
+        var reach = width / 2 + 1.5f / size;
+        foreach (var stroke in strokes)
+        {
+            if (stroke.Length == 1) Measure(nearest, size, reach, stroke[0], stroke[0]);
+            for (var s = 0; s + 1 < stroke.Length; s++) Measure(nearest, size, reach, stroke[s], stroke[s + 1]);
+        }
         var rgba = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
+        for (var j = 0; j < nearest.Length; j++)
+        {
+            var coverage = Math.Clamp((width / 2 - nearest[j]) * size + 0.5f, 0f, 1f);
+            var i = j * 4;
+            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, (byte)MathF.Round(coverage * 255));
+        }
+        return rgba;
+    }
+
+    private static void Measure(float[] nearest, int size, float reach, Vector2 a, Vector2 b)
+    {
+        var (left, right) = (PixelFrom(MathF.Min(a.X, b.X) - reach, size), PixelTo(MathF.Max(a.X, b.X) + reach, size));
+        var (top, bottom) = (PixelFrom(MathF.Min(a.Y, b.Y) - reach, size), PixelTo(MathF.Max(a.Y, b.Y) + reach, size));
+        for (var y = top; y <= bottom; y++)
+            for (var x = left; x <= right; x++)
             {
                 var p = new Vector2((x + 0.5f) / size, (y + 0.5f) / size);
-                var d = float.PositiveInfinity;
-                foreach (var stroke in strokes) d = MathF.Min(d, DistanceToPolyline(p, stroke));
-                var coverage = Math.Clamp((width / 2 - d) * size + 0.5f, 0f, 1f);
-                var i = (y * size + x) * 4;
-                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, (byte)MathF.Round(coverage * 255));
+                ref var d = ref nearest[y * size + x];
+                d = MathF.Min(d, DistanceToSegment(p, a, b));
             }
-        return Sprite.FromTexture(Texture.FromPixels(name, size, size, rgba));
     }
+
+    private static int PixelFrom(float at, int size) => Math.Clamp((int)MathF.Floor(at * size - 0.5f), 0, size - 1);
+
+    private static int PixelTo(float at, int size) => Math.Clamp((int)MathF.Ceiling(at * size - 0.5f), 0, size - 1);
 
     /// <summary>Points round a circle, for a ring stroke.</summary>
     public static Vector2[] Circle(Vector2 centre, float radius, int segments = 48) => Arc(centre, radius, 1f, segments);
@@ -75,14 +106,6 @@ internal static class PixelArt
                 (rgba[to], rgba[to + 1], rgba[to + 2], rgba[to + 3]) = (r, g, b, a);
             }
         return Sprite.FromTexture(Texture.FromPixels(name, width, height, rgba), source.Border);
-    }
-
-    private static float DistanceToPolyline(Vector2 p, Vector2[] points)
-    {
-        if (points.Length == 1) return Vector2.Distance(p, points[0]);
-        var best = float.PositiveInfinity;
-        for (var i = 0; i + 1 < points.Length; i++) best = MathF.Min(best, DistanceToSegment(p, points[i], points[i + 1]));
-        return best;
     }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
