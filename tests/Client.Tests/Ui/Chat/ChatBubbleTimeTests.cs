@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Panels;
 
@@ -160,5 +161,41 @@ public sealed class ChatBubbleTimeTests : IDisposable
         Assert.Equal("3 h ago", Shown(3));
         Assert.All(new[] { bubbles[0], bubbles[1], bubbles[3] }, b => Assert.True(b.IsTimeRoutineRunning));
         Assert.False(bubbles[2].IsTimeRoutineRunning);
+    }
+
+    /// <summary>The label that remembers what it last showed reads as one made afresh each time, whatever changed between two showings.</summary>
+    [Fact]
+    public void A_remembered_age_shows_what_a_fresh_one_would_after_the_age_the_label_or_the_language_changed()
+    {
+        var bubble = stage.Mail<ComponentMessageMessageTranslatable>(SourceType.Other);
+        var (kept, fresh) = (bubble.timeLabelText!, bubble.titleText!);
+        var shown = default(ShownAge);
+        void Same(long age)
+        {
+            var sent = ChatBubbleStage.Now - age;
+            Assert.Equal(ChatUIUtils.UpdateTimeDisplay(fresh, sent), ChatUIUtils.UpdateTimeDisplay(kept, sent, ref shown));
+            Assert.Equal(fresh.Text, kept.Text);
+        }
+        foreach (var age in new long[] { 0, 59, 60, 61, 3599, 3600, 3600, 86399, 86400, 86400, 5 * 86400, -30, 120 })
+            Same(age);
+
+        kept.Text = "overwritten";
+        Same(120);
+        var language = LanguageContext.Instance;
+        var (client, server) = (language.GetClientLanguage()!, language.GetServerLanguage());
+        try
+        {
+            Text.TextFiles.UseLanguage(language, "de-DE");
+            Same(120);
+            Assert.Equal("vor 2 Min.", kept.Text);
+        }
+        finally
+        {
+            language.SetClientLanguage(client);
+            if (server != null)
+                language.SetServerLanguage(server);
+        }
+        Same(120);
+        Assert.Equal("2 min ago", kept.Text);
     }
 }

@@ -31,6 +31,7 @@ public abstract partial class ComponentMessage : Behaviour
     private int timeFrame;
     private double timeShown;
     private TimeLabelTicker? ticker;
+    private ShownAge shownAge;
     private ComponentMessagePlayerOptional? optionalComponent;
     private bool optionalLooked;
 
@@ -118,7 +119,7 @@ public abstract partial class ComponentMessage : Behaviour
         if (Message is { } message && ticker != null && timeWait is { } waiting && !IsDestroyed && IsActiveAndEnabled)
         {
             var elapsed = timeLabelText != null
-                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
                 : ChatUIUtils.Elapsed(message.SentTime);
             if (EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single).Seconds >= waiting.Seconds)
                 return;
@@ -163,7 +164,7 @@ public abstract partial class ComponentMessage : Behaviour
     private void ShowTime(IMessage message, EngineTime time)
     {
         var elapsed = timeLabelText != null
-            ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+            ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
             : ChatUIUtils.Elapsed(message.SentTime);
         timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
         (timeFrame, timeShown) = (time.FrameCount, time.Time);
