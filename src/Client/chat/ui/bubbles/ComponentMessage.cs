@@ -107,7 +107,7 @@ public abstract partial class ComponentMessage : Behaviour
         }
         ticker = TimeLabelTicker.Of(Owner.Host);
         TimeLabelSlot = ticker.Join(this);
-        ShowTime(message, ticker.Time);
+        TryShowTime(message, ticker.Time);
     }
 
     /// <summary>
@@ -146,6 +146,11 @@ public abstract partial class ComponentMessage : Behaviour
             KillRoutine();
             return;
         }
+        TryShowTime(message, time);
+    }
+
+    private void TryShowTime(IMessage message, EngineTime time)
+    {
         try
         {
             ShowTime(message, time);
