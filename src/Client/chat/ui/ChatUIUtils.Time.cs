@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvath.Engine.UI;
 using Korvath.Text.Language;
 using Pellmoor.ClientFramework.Time;
@@ -32,4 +33,32 @@ public static partial class ChatUIUtils
             label.Text = StringUtils.SafeFormat(LanguageTexts.Script(daysKey), (int)elapsed.TotalDays);
         return elapsed;
     }
+
+    /// <summary>
+    /// As <see cref="UpdateTimeDisplay(Label, long)"/>, but the text is made again only when it would differ from the
+    /// one <paramref name="shown"/> remembers and the label still shows: a bubble shown again an hour or a day after it
+    /// was sent formats nothing.
+    /// </summary>
+    public static TimeSpan UpdateTimeDisplay(Label label, long sentTime, ref ShownAge shown)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var elapsed = Elapsed(sentTime);
+        var (key, value) = elapsed.TotalMinutes < 1 ? (null, 0)
+            : elapsed.TotalHours < 1 ? (MinutesAgoKey, elapsed.Minutes)
+            : elapsed.TotalDays < 1 ? (HoursAgoKey, elapsed.Hours)
+            : (DaysAgoKey, (int)elapsed.TotalDays);
+        var format = key == null ? null : LanguageTexts.Script(key);
+        var culture = CultureInfo.CurrentCulture;
+        if (shown.Text is { } text && value == shown.Value && string.Equals(format, shown.Format, StringComparison.Ordinal)
+            && ReferenceEquals(culture, shown.Culture) && label.Characters.Span.SequenceEqual(text))
+            return elapsed;
+        text = format == null ? string.Empty : StringUtils.SafeFormat(format, value);
+        label.Text = text;
+        // An empty format is logged each time it is met, as before.
+        shown = string.IsNullOrEmpty(format) && key != null ? default : new ShownAge(format, value, culture, text);
+        return elapsed;
+    }
 }
+
+/// <summary>The age text a label was last given and what it was made from.</summary>
+public readonly record struct ShownAge(string? Format, int Value, CultureInfo? Culture, string? Text);

@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Panels;
 
@@ -99,5 +100,102 @@ public sealed class ChatBubbleTimeTests : IDisposable
         stage.Wait((long)wait);
         stage.StepGameTime(wait * 1.1f, wait > 1 ? 1f : 0.05f);
         Assert.Equal(after, bubble.timeLabelText.Text);
+    }
+
+    /// <summary>A mail bubble hidden and shown again, as a scrolled conversation does, shows the age it has then and goes on at that age's pace.</summary>
+    [Theory]
+    [InlineData(50, 20, "1 min ago", 50, 1, "2 min ago")]
+    [InlineData(50, 70, "2 min ago", 60, 60, "3 min ago")]
+    [InlineData(3 * 3600, 200, "3 h ago", 3600, 3600, "4 h ago")]
+    public void A_mail_bubble_hidden_and_shown_again_shows_its_age_then_and_keeps_ticking(long age, long hidden, string shown, long later, float wait, string after)
+    {
+        var bubble = stage.Mail<ComponentMessageMessageTranslatable>(SourceType.Other);
+        bubble.Init("Jean", new MessageWrapper(ChatBubbleStage.Mail(9001, "hello", age: age)), 1, 0);
+        bubble.Owner.SetActive(false);
+        stage.Wait(hidden);
+        stage.StepGameTime(2);
+
+        bubble.Owner.SetActive(true);
+        Assert.True(bubble.IsTimeRoutineRunning);
+        Assert.Equal(shown, bubble.timeLabelText!.Text);
+
+        stage.Wait(later);
+        stage.StepGameTime(wait * 0.9f, wait > 1 ? 1f : 0.05f);
+        Assert.Equal(shown, bubble.timeLabelText.Text);
+        stage.StepGameTime(wait * 0.2f, wait > 1 ? 1f : 0.05f);
+        Assert.Equal(after, bubble.timeLabelText.Text);
+    }
+
+    /// <summary>Bubbles shown together each keep their own label; one hidden, shown again or destroyed among them leaves the others ticking.</summary>
+    [Fact]
+    public void Bubbles_shown_together_keep_their_own_labels_while_others_come_and_go()
+    {
+        var bubbles = new[] { 59L, 119L, 3599L, 7199L }
+            .Select((age, i) =>
+            {
+                var bubble = stage.Mail<ComponentMessageMessageTranslatable>(SourceType.Other);
+                bubble.Init("Jean", new MessageWrapper(ChatBubbleStage.Mail(9001 + i, "line " + i, age: age)), 1, 0);
+                return bubble;
+            })
+            .ToArray();
+        string Shown(int i) => bubbles[i].timeLabelText!.Text;
+        Assert.Equal(["", "1 min ago", "59 min ago", "1 h ago"], bubbles.Select(b => b.timeLabelText!.Text));
+
+        bubbles[0].Owner.SetActive(false);
+        Engine.SceneObject.DestroyImmediate(bubbles[2].Owner);
+        stage.Wait(1);
+        stage.StepGameTime(1.1f, 0.05f);
+        Assert.Equal("", Shown(0));
+        Assert.Equal("2 min ago", Shown(1));
+        Assert.Equal("1 h ago", Shown(3));
+
+        bubbles[0].Owner.SetActive(true);
+        Assert.Equal("1 min ago", Shown(0));
+        stage.Wait(60);
+        stage.StepGameTime(66);
+        Assert.Equal("2 min ago", Shown(0));
+        Assert.Equal("3 min ago", Shown(1));
+        Assert.Equal("2 h ago", Shown(3));
+        stage.Wait(3600);
+        stage.StepGameTime(3660, 10f);
+        Assert.Equal("3 h ago", Shown(3));
+        Assert.All(new[] { bubbles[0], bubbles[1], bubbles[3] }, b => Assert.True(b.IsTimeRoutineRunning));
+        Assert.False(bubbles[2].IsTimeRoutineRunning);
+    }
+
+    /// <summary>The label that remembers what it last showed reads as one made afresh each time, whatever changed between two showings.</summary>
+    [Fact]
+    public void A_remembered_age_shows_what_a_fresh_one_would_after_the_age_the_label_or_the_language_changed()
+    {
+        var bubble = stage.Mail<ComponentMessageMessageTranslatable>(SourceType.Other);
+        var (kept, fresh) = (bubble.timeLabelText!, bubble.titleText!);
+        var shown = default(ShownAge);
+        void Same(long age)
+        {
+            var sent = ChatBubbleStage.Now - age;
+            Assert.Equal(ChatUIUtils.UpdateTimeDisplay(fresh, sent), ChatUIUtils.UpdateTimeDisplay(kept, sent, ref shown));
+            Assert.Equal(fresh.Text, kept.Text);
+        }
+        foreach (var age in new long[] { 0, 59, 60, 61, 3599, 3600, 3600, 86399, 86400, 86400, 5 * 86400, -30, 120 })
+            Same(age);
+
+        kept.Text = "overwritten";
+        Same(120);
+        var language = LanguageContext.Instance;
+        var (client, server) = (language.GetClientLanguage()!, language.GetServerLanguage());
+        try
+        {
+            Text.TextFiles.UseLanguage(language, "de-DE");
+            Same(120);
+            Assert.Equal("vor 2 Min.", kept.Text);
+        }
+        finally
+        {
+            language.SetClientLanguage(client);
+            if (server != null)
+                language.SetServerLanguage(server);
+        }
+        Same(120);
+        Assert.Equal("2 min ago", kept.Text);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -27,8 +26,12 @@ public abstract partial class ComponentMessage : Behaviour
     public Label? timeLabelText;
     public Label? contentText;
 
-    protected Routine? routine;
+    // The label's wake as its own routine would keep it: the frame and game time of the last showing and the wait then.
     private WaitSeconds? timeWait;
+    private int timeFrame;
+    private double timeShown;
+    private TimeLabelTicker? ticker;
+    private ShownAge shownAge;
     private ComponentMessagePlayerOptional? optionalComponent;
     private bool optionalLooked;
 
@@ -46,8 +49,11 @@ public abstract partial class ComponentMessage : Behaviour
         }
     }
 
-    /// <summary>True while the time routine runs; tests and hosts read it.</summary>
-    public bool IsTimeRoutineRunning => routine is { IsRunning: true };
+    /// <summary>True while the time label keeps itself current; tests and hosts read it.</summary>
+    public bool IsTimeRoutineRunning => ticker != null;
+
+    /// <summary>The bubble's place among the ticker's labels while it keeps its label current.</summary>
+    internal int TimeLabelSlot { get; set; } = -1;
 
     protected override void OnCreated() { }
 
@@ -90,22 +96,30 @@ public abstract partial class ComponentMessage : Behaviour
 
     public void BeginTimeRoutine()
     {
-        if (Message == null || IsDestroyed || !IsActiveAndEnabled)
+        if (Message is not { } message || IsDestroyed || !IsActiveAndEnabled)
             return;
         KillRoutine();
-        routine = StartRoutine(TimeRoutine());
+        if (Owner.IsBeingDestroyed)
+        {
+            // As a routine asked of an object going down would be: refused, and said.
+            EngineLog.Error($"Routine not started: {this} is disabled, inactive or destroyed.");
+            return;
+        }
+        ticker = TimeLabelTicker.Of(Owner.Host);
+        TimeLabelSlot = ticker.Join(this);
+        TryShowTime(message, ticker.Time);
     }
 
     /// <summary>
-    /// Shows the bound line's time now. A running routine whose wait is no longer than the new line's pace asks is
+    /// Shows the bound line's time now. A running label whose wait is no longer than the new line's pace asks is
     /// kept: it wakes no later than a new one would, and then follows the new line. Otherwise it starts again.
     /// </summary>
     public void RefreshTimeRoutine()
     {
-        if (Message is { } message && routine is { IsRunning: true } && timeWait is { } waiting && !IsDestroyed && IsActiveAndEnabled)
+        if (Message is { } message && ticker != null && timeWait is { } waiting && !IsDestroyed && IsActiveAndEnabled)
         {
             var elapsed = timeLabelText != null
-                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
                 : ChatUIUtils.Elapsed(message.SentTime);
             if (EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single).Seconds >= waiting.Seconds)
                 return;
@@ -116,27 +130,48 @@ public abstract partial class ComponentMessage : Behaviour
 
     public void KillRoutine()
     {
-        if (routine == null)
+        if (ticker == null)
             return;
-        if (!IsDestroyed)
-            StopRoutine(routine);
-        (routine, timeWait) = (null, null);
+        ticker.Leave(TimeLabelSlot);
+        (ticker, TimeLabelSlot, timeWait) = (null, -1, null);
     }
 
-    private IEnumerator TimeRoutine()
+    // The ticker's frame: the label moves on once its wait is over, as a routine waiting for that wait would.
+    internal void WakeTimeLabel(EngineTime time)
     {
-        while (true)
+        if (timeWait is not { } wait || time.FrameCount <= timeFrame || time.Time + TimeEpsilon < timeShown + wait.Seconds)
+            return;
+        if (IsDestroyed || !IsActiveAndEnabled || Message is not { } message)
         {
-            if (!IsActiveAndEnabled || Message is not { } message)
-            {
-                yield return null;
-                yield break;
-            }
-            var elapsed = timeLabelText != null
-                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime)
-                : ChatUIUtils.Elapsed(message.SentTime);
-            timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
-            yield return timeWait;
+            KillRoutine();
+            return;
         }
+        TryShowTime(message, time);
+    }
+
+    private void TryShowTime(IMessage message, EngineTime time)
+    {
+        try
+        {
+            ShowTime(message, time);
+        }
+        catch (Exception e)
+        {
+            // A label that throws stops, as its routine would have; the others go on.
+            LogUtils.LogException(e);
+            KillRoutine();
+        }
+    }
+
+    // The scheduler's slack for a wait that is over to within rounding.
+    private const double TimeEpsilon = 1e-6;
+
+    private void ShowTime(IMessage message, EngineTime time)
+    {
+        var elapsed = timeLabelText != null
+            ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
+            : ChatUIUtils.Elapsed(message.SentTime);
+        timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
+        (timeFrame, timeShown) = (time.FrameCount, time.Time);
     }
 }
