@@ -128,7 +128,10 @@ public sealed class PhysicsWorld
     internal void Add(Collider collider)
     {
         if (collider.Entry is not null) return;
-        var entry = new Entry { Slot = colliders.Count, Sequence = ++sequence };
+        // Shapes are switched on and off as pooled objects come and go: the last entry is used again.
+        var entry = collider.SpareEntry ?? new Entry();
+        collider.SpareEntry = null;
+        entry.Reset(colliders.Count, ++sequence);
         collider.Entry = entry;
         colliders.Add(collider);
         compactDirty = true;
@@ -141,6 +144,7 @@ public sealed class PhysicsWorld
         Unplace(collider, entry);
         colliders[entry.Slot] = null;
         collider.Entry = null;
+        collider.SpareEntry = entry;
         holes++;
         compactDirty = true;
         if (holes > 32 && holes > colliders.Count / 2) CloseHoles();
@@ -281,6 +285,14 @@ public sealed class PhysicsWorld
         public bool Wide, Indexed, Pending;
         public Bounds Box;
         public int Stamp;
+
+        public void Reset(int slot, long sequence)
+        {
+            (Slot, Sequence) = (slot, sequence);
+            (X0, Z0, X1, Z1) = (0, 0, 0, 0);
+            (Wide, Indexed, Pending) = (false, false, false);
+            (Box, Stamp) = (default, 0);
+        }
     }
 
     /// <summary>

@@ -209,6 +209,8 @@ public class MarchLeader : Behaviour
                 dissolving.Add(renderer);
         interactingEffect = null;
         turn = null;
+        attackMb = null;
+        deathMb = null;
     }
 
     // Found when first needed: the figure's rig may add its controller after this behaviour was made.
@@ -216,14 +218,28 @@ public class MarchLeader : Behaviour
 
     protected override void OnStarted()
     {
-        if (Animator?.Graph is { } graph)
-        {
-            if (graph.IndexOfState("AttackOne") >= 0)
-                attackMb = new MarchLeaderAttackBehaviour { marchLeader = this };
-            if (graph.IndexOfState("Death") >= 0)
-                deathMb = new MarchLeaderDeathBehaviour { marchLeader = this };
-        }
+        MakeStateWatches();
         Dissolve(0, 0);
+    }
+
+    /// <summary>
+    /// For a figure copied ahead into the pool: its state watches and its controller's bindings made now,
+    /// not in the frame its first march appears.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        MakeStateWatches();
+        Animator?.PrepareBindings();
+    }
+
+    private void MakeStateWatches()
+    {
+        if (Animator?.Graph is not { } graph)
+            return;
+        if (attackMb == null && graph.IndexOfState("AttackOne") >= 0)
+            attackMb = new MarchLeaderAttackBehaviour { marchLeader = this };
+        if (deathMb == null && graph.IndexOfState("Death") >= 0)
+            deathMb = new MarchLeaderDeathBehaviour { marchLeader = this };
     }
 
     // The animation controller has no state callbacks: the leader watches for the attack and death states ending.
