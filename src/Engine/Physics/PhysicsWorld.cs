@@ -15,6 +15,10 @@ public sealed class PhysicsWorld
 {
     public const float DefaultIndexCellSize = 100f;
 
+    // A cell under the map holds the ground pieces whose boxes reach into it, up to four: room for the shapes of
+    // an object placed there too, so the objects the realm's traffic puts up do not grow the cell's list.
+    private const int CellCapacity = 8;
+
     /// <summary>Above this many cells a collider is kept out of the grid and tested by every cast.</summary>
     public const int MaxCellsPerCollider = 64;
 
@@ -190,7 +194,7 @@ public sealed class PhysicsWorld
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = [];
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<Collider>(CellCapacity);
                 cell.Add(collider);
             }
         (minCellX, minCellZ) = (Math.Min(minCellX, x0), Math.Min(minCellZ, z0));
