@@ -22,7 +22,6 @@ public sealed class NpcCharacter : Behaviour
         AnimationController.StringToHash("Act"), AnimationController.StringToHash("IdleOne"), AnimationController.StringToHash("IdleTwo"),
     ];
 
-
     public static readonly int AttackHash = AnimationController.StringToHash("AttackOne");
     public static readonly int DeathHash = AnimationController.StringToHash("Death");
     public static readonly int DissolveID = ShaderProperty.Id(DissolveProperty);
