@@ -40,6 +40,15 @@ public sealed partial class AnimationController
         Enter(index);
     }
 
+    /// <summary>
+    /// Resolves the graph's tracks and event marks now instead of at the first step, for a copy made ahead
+    /// and parked until it is needed; call it once the object's hierarchy and behaviours are in place.
+    /// </summary>
+    public void PrepareBindings()
+    {
+        if (graph is { States.Count: > 0 }) Bind();
+    }
+
     /// <summary>Advances playback by <paramref name="deltaSeconds"/>; the frame loop calls this.</summary>
     internal void Advance(float deltaSeconds)
     {

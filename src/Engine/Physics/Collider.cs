@@ -44,6 +44,9 @@ public abstract class Collider : Behaviour, ITransformMoveListener
     /// <summary>The world's bookkeeping of this collider: its place in the list and in the index.</summary>
     internal PhysicsWorld.Entry? Entry { get; set; }
 
+    /// <summary>The world's bookkeeping of the last time it was in a world, kept for the next switch-on.</summary>
+    internal PhysicsWorld.Entry? SpareEntry { get; set; }
+
     /// <summary>The object's layer index, looked up again only when its layer name changes.</summary>
     internal int LayerIndex
     {

@@ -15,6 +15,10 @@ public sealed class PhysicsWorld
 {
     public const float DefaultIndexCellSize = 100f;
 
+    // A cell under the map holds the ground pieces whose boxes reach into it, up to four: room for the shapes of
+    // an object placed there too, so the objects the realm's traffic puts up do not grow the cell's list.
+    private const int CellCapacity = 8;
+
     /// <summary>Above this many cells a collider is kept out of the grid and tested by every cast.</summary>
     public const int MaxCellsPerCollider = 64;
 
@@ -128,7 +132,10 @@ public sealed class PhysicsWorld
     internal void Add(Collider collider)
     {
         if (collider.Entry is not null) return;
-        var entry = new Entry { Slot = colliders.Count, Sequence = ++sequence };
+        // Shapes are switched on and off as pooled objects come and go: the last entry is used again.
+        var entry = collider.SpareEntry ?? new Entry();
+        collider.SpareEntry = null;
+        entry.Reset(colliders.Count, ++sequence);
         collider.Entry = entry;
         colliders.Add(collider);
         compactDirty = true;
@@ -141,6 +148,7 @@ public sealed class PhysicsWorld
         Unplace(collider, entry);
         colliders[entry.Slot] = null;
         collider.Entry = null;
+        collider.SpareEntry = entry;
         holes++;
         compactDirty = true;
         if (holes > 32 && holes > colliders.Count / 2) CloseHoles();
@@ -186,7 +194,7 @@ public sealed class PhysicsWorld
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = [];
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<Collider>(CellCapacity);
                 cell.Add(collider);
             }
         (minCellX, minCellZ) = (Math.Min(minCellX, x0), Math.Min(minCellZ, z0));
@@ -281,6 +289,14 @@ public sealed class PhysicsWorld
         public bool Wide, Indexed, Pending;
         public Bounds Box;
         public int Stamp;
+
+        public void Reset(int slot, long sequence)
+        {
+            (Slot, Sequence) = (slot, sequence);
+            (X0, Z0, X1, Z1) = (0, 0, 0, 0);
+            (Wide, Indexed, Pending) = (false, false, false);
+            (Box, Stamp) = (default, 0);
+        }
     }
 
     /// <summary>

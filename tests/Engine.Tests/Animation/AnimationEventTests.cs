@@ -56,6 +56,32 @@ public sealed class AnimationEventTests : IDisposable
         Assert.Equal(["Began"], thirdMarks.Calls);
     }
 
+    // A pooled figure is made ahead and parked; its first step must neither bind again nor lose its marks.
+    [Fact]
+    public void A_controller_prepared_ahead_calls_its_marks_and_its_first_step_allocates_nothing_for_them()
+    {
+        var (controller, marks) = Figure("Parked");
+        var unprepared = Figure("Fresh").Item1;
+        controller.PrepareBindings();
+        unprepared.Enabled = false;
+        fixture.Frames();
+        Assert.Equal(["Began"], marks.Calls);
+
+        // A second figure stepped for the first time, with and without its bindings made ahead.
+        var (ahead, aheadMarks) = Figure("Ahead");
+        ahead.PrepareBindings();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Frames();
+        var prepared = GC.GetAllocatedBytesForCurrentThread() - before;
+        unprepared.Enabled = true;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Frames();
+        var bound = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(["Began"], aheadMarks.Calls);
+        Assert.True(prepared < bound, $"prepared {prepared} B, bound at its first step {bound} B");
+    }
+
     private static (AnimationController, AnimationFixture.MarkListener) Figure(string name)
     {
         var owner = new SceneObject(name);

@@ -106,6 +106,26 @@ public sealed class RaycastIndexTests : IDisposable
         Assert.Equal(new Collider[] { second, first }, World.Colliders);
     }
 
+    // Pooled map objects switch their tap shapes off and on several times a second.
+    [Fact]
+    public void A_shape_switched_off_and_on_again_where_it_stood_is_hit_again_and_its_switch_on_allocates_nothing()
+    {
+        var box = new SceneObject("tap").AddComponent<BoxCollider>();
+        var down = new Ray(new Vector3(0, 10, 0), -Vector3.UnitY);
+        box.Enabled = false;
+        box.Enabled = true;
+        box.Enabled = false;
+        Assert.False(World.Raycast(down, out _, 100f, LayerMask.Everything));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        box.Enabled = true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(World.Raycast(down, out var hit, 100f, LayerMask.Everything));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(0, allocated);
+    }
+
     private static Collider RandomCollider(Random random)
     {
         var obj = new SceneObject("shape");

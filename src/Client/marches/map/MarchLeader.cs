@@ -39,6 +39,9 @@ public class MarchLeader : Behaviour
 
     private List<Renderer> dissolving = [];
     private Tween? turn;
+    // The turn's reads and writes, made once per copy: a leader turns to its target at every fight.
+    private Func<Quaternion>? turnRead;
+    private Action<Quaternion>? turnWrite;
     private float speed = 1f;
     private bool attackPlaying;
     private bool deathPlaying;
@@ -115,7 +118,10 @@ public class MarchLeader : Behaviour
                 // Turns about the vertical only, so the figure stays upright on a slope.
                 var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI - (Transform.Parent?.EulerAngles.Y ?? 0f);
                 var local = Transform.LocalEulerAngles;
-                turn = Transform.TweenLocalRotation(new Vector3(local.X, yaw, local.Z), RotateTime);
+                turnRead ??= () => Transform.LocalRotation;
+                turnWrite ??= q => Transform.LocalRotation = q;
+                turn = Owner.Host.Tweens.Rotate(turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime, RotateMode.Shortest,
+                    new TweenProperty(Transform, "LocalRotation"));
             }
         }
         SetSpeed(1);
@@ -209,6 +215,9 @@ public class MarchLeader : Behaviour
                 dissolving.Add(renderer);
         interactingEffect = null;
         turn = null;
+        (turnRead, turnWrite) = (null, null);
+        attackMb = null;
+        deathMb = null;
     }
 
     // Found when first needed: the figure's rig may add its controller after this behaviour was made.
@@ -216,14 +225,28 @@ public class MarchLeader : Behaviour
 
     protected override void OnStarted()
     {
-        if (Animator?.Graph is { } graph)
-        {
-            if (graph.IndexOfState("AttackOne") >= 0)
-                attackMb = new MarchLeaderAttackBehaviour { marchLeader = this };
-            if (graph.IndexOfState("Death") >= 0)
-                deathMb = new MarchLeaderDeathBehaviour { marchLeader = this };
-        }
+        MakeStateWatches();
         Dissolve(0, 0);
+    }
+
+    /// <summary>
+    /// For a figure copied ahead into the pool: its state watches and its controller's bindings made now,
+    /// not in the frame its first march appears.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        MakeStateWatches();
+        Animator?.PrepareBindings();
+    }
+
+    private void MakeStateWatches()
+    {
+        if (Animator?.Graph is not { } graph)
+            return;
+        if (attackMb == null && graph.IndexOfState("AttackOne") >= 0)
+            attackMb = new MarchLeaderAttackBehaviour { marchLeader = this };
+        if (deathMb == null && graph.IndexOfState("Death") >= 0)
+            deathMb = new MarchLeaderDeathBehaviour { marchLeader = this };
     }
 
     // The animation controller has no state callbacks: the leader watches for the attack and death states ending.

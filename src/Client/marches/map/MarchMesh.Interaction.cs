@@ -1,4 +1,3 @@
-using System.Collections;
 using Korvath.Engine;
 using Pellmoor.ClientFramework.Log;
 
@@ -17,25 +16,23 @@ public sealed partial class MarchMesh
     public const float DeathFadeDelayTime = 2f;
     public const float DissolveTime = 4f;
 
-    private static readonly WaitSeconds halfSecond = new(0.5f);
-    private static readonly WaitSeconds deathFadeDelay = new(DeathFadeDelayTime);
-    private static readonly WaitSeconds dissolveWait = new(DissolveTime);
-    private static readonly WaitSeconds attackWait = new(AttackTimeOut);
-    private static readonly WaitSeconds attackDeathWait = new(AttackTimeOutDeath);
-    private static readonly WaitSeconds interactWait = new(InteractTimeOut);
+    private const float PollTime = 0.5f;
 
-    // The sequences' pauses are kept, as the realm's traffic starts several a second.
-    private static WaitSeconds Wait(float seconds) => seconds switch
-    {
-        AttackTimeOut => attackWait,
-        AttackTimeOutDeath => attackDeathWait,
-        InteractTimeOut => interactWait,
-        _ => new WaitSeconds(seconds),
-    };
+    // The arrival's sequence, the death's and the delayed end are played from the path's own update, each
+    // resuming once its pause is over (as a routine's wait would, from a later frame on): the realm's traffic
+    // starts several a second, and a routine made an iterator and its runner for each.
+    private enum SequenceStep : byte { None, AttackWait, AttackPoll, IdleWait }
+
+    private enum DeathStep : byte { None, FadeDelay, Dissolving }
 
     private bool interactingDelayActive;
     private bool destroyed;
-    private Routine? sequence;
+    private SequenceStep sequence;
+    private Pause sequencePause;
+    private DeathStep death;
+    private Pause deathPause;
+    private bool destroyWaiting;
+    private Pause destroyPause;
 
     /// <summary>Whether an arrival or interaction sequence is running.</summary>
     public bool IsInteracting => interactingDelayActive;
@@ -82,7 +79,11 @@ public sealed partial class MarchMesh
     }
 
     /// <summary>Called by the leader when its death animation ends.</summary>
-    public void OnAttackInteractDeathComplete() => StartRoutine(DeathRoutine());
+    public void OnAttackInteractDeathComplete()
+    {
+        death = DeathStep.FadeDelay;
+        deathPause = Pause.Of(Owner.Host, DeathFadeDelayTime);
+    }
 
     /// <summary>
     /// False when a sequence is running and the end may wait for it: the object then removes itself once the
@@ -93,7 +94,8 @@ public sealed partial class MarchMesh
         destroyed = true;
         if (!immediate && interactingDelayActive)
         {
-            StartRoutine(DestroyDelayed());
+            destroyWaiting = true;
+            destroyPause = Pause.Of(Owner.Host, PollTime);
             return false;
         }
         if (!Owner.IsDestroyed)
@@ -111,6 +113,7 @@ public sealed partial class MarchMesh
     public void ResetForReuse()
     {
         EndSequence();
+        EndPlayedSteps();
         destroyed = false;
         lastMoveProgress = 0;
         lastMoveTime = 0;
@@ -130,7 +133,7 @@ public sealed partial class MarchMesh
         if (!interactingDelayActive)
             return;
         interactingDelayActive = false;
-        sequence = null;
+        sequence = SequenceStep.None;
         if (march == null || Leader == null)
         {
             LogUtils.LogError("Unable to find march or leader");
@@ -142,18 +145,27 @@ public sealed partial class MarchMesh
             AdvanceMarchStage(false);
     }
 
-    private void StartSequence(IEnumerator routine) => sequence = StartRoutine(routine);
-
     // A new outcome replaces the sequence that was playing; a stale one must not complete the next.
     private void EndSequence()
     {
         interactingDelayActive = false;
-        if (sequence != null)
-            StopRoutine(sequence);
-        sequence = null;
+        sequence = SequenceStep.None;
     }
 
-    private IEnumerator AttackInteracting(float delay)
+    // Like routines, the death's and the delayed end's steps end with the object's switch-off.
+    private void EndPlayedSteps()
+    {
+        death = DeathStep.None;
+        destroyWaiting = false;
+    }
+
+    protected override void OnDisabled()
+    {
+        sequence = SequenceStep.None;
+        EndPlayedSteps();
+    }
+
+    private void StartAttack(float delay)
     {
         var leader = Leader;
         var target = clientState!.GetTarget();
@@ -165,39 +177,80 @@ public sealed partial class MarchMesh
         }
         if (target is WorldMapEnemyLocation enemy && leader != null)
             enemy.SetAttacking(leader.Owner, clientState.RemoveTarget());
-        yield return Wait(delay);
-        while (clientState.GetInteractResult() == MarchInteractResult.None && clientState.GetNextStage() == clientState.GetStage())
-            yield return halfSecond;
-        CompleteInteract();
+        sequence = SequenceStep.AttackWait;
+        sequencePause = Pause.Of(Owner.Host, delay);
     }
 
-    private IEnumerator IdleInteracting(float delay)
+    private void StartIdle(float delay)
     {
-        yield return Wait(delay);
+        sequence = SequenceStep.IdleWait;
+        sequencePause = Pause.Of(Owner.Host, delay);
+    }
+
+    // Each step in the order its routine had: the arrival's, the death's, then the delayed end's.
+    private void PlaySteps()
+    {
+        var host = Owner.Host;
+        if (sequence != SequenceStep.None && sequencePause.IsOver(host))
+            ResumeSequence(host);
+        if (death != DeathStep.None && deathPause.IsOver(host))
+            ResumeDeath(host);
+        if (destroyWaiting && destroyPause.IsOver(host))
+            ResumeDestroy(host);
+    }
+
+    private void ResumeSequence(EngineHost host)
+    {
+        // The fight waits on for the server's word on its outcome, looking again every half second.
+        if (sequence is SequenceStep.AttackWait or SequenceStep.AttackPoll
+            && clientState!.GetInteractResult() == MarchInteractResult.None && clientState.GetNextStage() == clientState.GetStage())
+        {
+            sequence = SequenceStep.AttackPoll;
+            sequencePause = Pause.Of(host, PollTime);
+            return;
+        }
+        sequence = SequenceStep.None;
         CompleteInteract();
     }
 
     /// <summary>The pause after the death animation, the dissolve, and the end of the picture.</summary>
-    public IEnumerator DeathRoutine()
+    private void ResumeDeath(EngineHost host)
     {
-        yield return deathFadeDelay;
-        if (Leader is { } leader)
+        if (death == DeathStep.FadeDelay && Leader is { } leader)
         {
             leader.Dissolve(1, DissolveTime);
-            yield return dissolveWait;
+            death = DeathStep.Dissolving;
+            deathPause = Pause.Of(host, DissolveTime);
+            return;
         }
+        death = DeathStep.None;
         CompleteInteract();
     }
 
-    private IEnumerator DestroyDelayed()
+    private void ResumeDestroy(EngineHost host)
     {
-        while (interactingDelayActive)
-            yield return halfSecond;
+        if (interactingDelayActive)
+        {
+            destroyPause = Pause.Of(host, PollTime);
+            return;
+        }
+        destroyWaiting = false;
         if (worldMapMarch != null)
             Despawn();
         else
             DestroyMarch(true);
         clientState?.DeactivateTarget(true);
+    }
+
+    /// <summary>A wait of game time begun in one frame, over in a later one once its seconds have passed.</summary>
+    private readonly struct Pause(int frame, double end)
+    {
+        // The engine's own tolerance for waits that end on a frame's time.
+        private const double Epsilon = 1e-6;
+
+        public static Pause Of(EngineHost host, float seconds) => new(host.Time.FrameCount, host.Time.Time + seconds);
+
+        public bool IsOver(EngineHost host) => host.Time.FrameCount > frame && host.Time.Time + Epsilon >= end;
     }
 
     private IRealmLocation? FindDestination()

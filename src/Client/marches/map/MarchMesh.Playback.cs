@@ -85,6 +85,8 @@ public sealed partial class MarchMesh
     {
         if (march != null && Leader != null && !destroyed)
             HandleMarchLeaderUpdate();
+        // After the move, where the routines they replace resumed.
+        PlaySteps();
     }
 
     private void HandleMarchLeaderUpdate()
@@ -127,15 +129,15 @@ public sealed partial class MarchMesh
         switch (state.GetInteractResult())
         {
             case MarchInteractResult.CombatDeath:
-                StartSequence(AttackInteracting(AttackTimeOutDeath));
+                StartAttack(AttackTimeOutDeath);
                 break;
             case MarchInteractResult.CombatAttack:
-                StartSequence(AttackInteracting(AttackTimeOut));
+                StartAttack(AttackTimeOut);
                 break;
             case MarchInteractResult.Interact or MarchInteractResult.InteractDespawn:
                 if (leader.movementAnimation)
                     leader.DoIdleAnimation();
-                StartSequence(IdleInteracting(InteractTimeOut));
+                StartIdle(InteractTimeOut);
                 break;
             default:
                 if (leader.movementAnimation)

@@ -58,6 +58,7 @@ public sealed class MarchObjectPool
                 var leader = copy.GetComponent<MarchLeader>() ?? copy.AddComponent<MarchLeader>();
                 leader.SetInteractingEffect(true);
                 prepare?.Invoke(null, leader);
+                leader.PrepareAhead();
                 ReturnLeader(leader, template);
             }
         }

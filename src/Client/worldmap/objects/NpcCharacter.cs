@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
@@ -23,12 +22,19 @@ public sealed class NpcCharacter : Behaviour
         AnimationController.StringToHash("Act"), AnimationController.StringToHash("IdleOne"), AnimationController.StringToHash("IdleTwo"),
     ];
 
-    // Kept: a camp's figure turns before and after each blow the realm's traffic lands on it.
-    private static readonly WaitSeconds rotateWait = new(RotateTime);
-
     public static readonly int AttackHash = AnimationController.StringToHash("AttackOne");
     public static readonly int DeathHash = AnimationController.StringToHash("Death");
     public static readonly int DissolveID = ShaderProperty.Id(DissolveProperty);
+
+    // A camp's figure turns before and after each blow the realm's traffic lands on it: the turn's reads and
+    // writes are made once per copy, and its pauses are played from the figure's update instead of routines.
+    private enum Pending : byte { None, Attack, AttackDone }
+
+    private Func<Quaternion>? turnRead;
+    private Action<Quaternion>? turnWrite;
+    private Pending pending;
+    private int pendingFrame;
+    private double pendingEnd;
 
     private Renderer[]? renderers;
     private Material[][]? originalMaterials;
@@ -47,7 +53,45 @@ public sealed class NpcCharacter : Behaviour
     /// <summary>The facings and idle variations are drawn from it; tests seed it.</summary>
     internal static Random Random { get; set; } = Random.Shared;
 
-    protected override void OnCreated() => Bind();
+    protected override void OnCreated()
+    {
+        (turnRead, turnWrite, pending) = (null, null, Pending.None);
+        Bind();
+    }
+
+    protected override void OnDisabled() => pending = Pending.None;
+
+    protected override void OnUpdate()
+    {
+        // Over from a later frame on, once its seconds have passed, as the routine's wait was.
+        if (pending == Pending.None || Owner.Host.Time.FrameCount <= pendingFrame || Owner.Host.Time.Time + 1e-6 < pendingEnd)
+            return;
+        var step = pending;
+        pending = Pending.None;
+        if (step == Pending.Attack)
+        {
+            characterAnimator?.SetTrigger(AttackHash);
+            return;
+        }
+        isAttacking = false;
+        enemyLocation?.OnAttackingComplete();
+    }
+
+    private void Wait(Pending step, float seconds)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        pending = step;
+        pendingFrame = Owner.Host.Time.FrameCount;
+        pendingEnd = Owner.Host.Time.Time + seconds;
+    }
+
+    private void Turn(Transform transform, Vector3 endEuler, float duration)
+    {
+        turnRead ??= () => characterTransform!.LocalRotation;
+        turnWrite ??= q => characterTransform!.LocalRotation = q;
+        Owner.Host.Tweens.Rotate(turnRead, turnWrite, endEuler, duration, RotateMode.Shortest, new TweenProperty(transform, "LocalRotation"));
+    }
 
     protected override void OnEnabled()
     {
@@ -73,7 +117,11 @@ public sealed class NpcCharacter : Behaviour
 
     public Vector3 GetRandomRotation() => rotations.Count == 0 ? Vector3.Zero : new Vector3(0, rotations[Random.Next(rotations.Count)], 0);
 
-    public void DoRandomRotation(float duration) => characterTransform?.TweenLocalRotation(GetRandomRotation(), duration);
+    public void DoRandomRotation(float duration)
+    {
+        if (characterTransform != null)
+            Turn(characterTransform, GetRandomRotation(), duration);
+    }
 
     /// <summary>Turns about the vertical axis only, to face the target.</summary>
     public void DoLookAt(SceneObject? target, float duration)
@@ -84,7 +132,7 @@ public sealed class NpcCharacter : Behaviour
         if (to.X == 0 && to.Z == 0)
             return;
         var yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-        characterTransform.TweenLocalRotation(new Vector3(0, yaw, 0), duration);
+        Turn(characterTransform, new Vector3(0, yaw, 0), duration);
     }
 
     public void PlayIdleAnimation()
@@ -105,33 +153,20 @@ public sealed class NpcCharacter : Behaviour
             return;
         enemyLocation = camp;
         isAttacking = true;
-        StartRoutine(Attack(target));
-    }
-
-    private IEnumerator Attack(SceneObject? target)
-    {
         DoLookAt(target, RotateTime);
-        yield return rotateWait;
-        characterAnimator?.SetTrigger(AttackHash);
+        Wait(Pending.Attack, RotateTime);
     }
 
     public void OnAttackAnimationComplete()
     {
         if (!isDead)
         {
-            StartRoutine(AttackComplete());
+            DoRandomRotation(RotateTime);
+            Wait(Pending.AttackDone, RotateTime);
             return;
         }
         characterAnimator?.SetTrigger(DeathHash);
         enemyLocation?.SetBannerDead();
-    }
-
-    private IEnumerator AttackComplete()
-    {
-        DoRandomRotation(RotateTime);
-        yield return rotateWait;
-        isAttacking = false;
-        enemyLocation?.OnAttackingComplete();
     }
 
     public void OnDeathAnimationComplete() => enemyLocation?.OnDeathComplete();

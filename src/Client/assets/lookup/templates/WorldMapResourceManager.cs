@@ -159,7 +159,7 @@ public sealed class WorldMapResourceManager : Behaviour
             _ => ((string, SceneObject?)?)null,
         };
         if (direct is var (name, template))
-            WarlordTemplates.Found(template, name, lookup.ResourceFound, lookup.ResourceNotFound);
+            Found(template, name, lookup);
         else if (march.HasHero())
             Ask(HeroMarchTemplateHolder, march.Hero!.Icon == 1 ? HeroFemaleSorcererWorld : HeroMaleMeleeWorld, lookup);
         else if (march.GetOwner() is { } owner && owner.IsCurrentPlayer() && march.HasCarrier())
@@ -167,7 +167,16 @@ public sealed class WorldMapResourceManager : Behaviour
         else if (!string.IsNullOrEmpty(march.NetworkCarrierSubtype))
             GetWarlordWorldTemplateBySubtype(march.NetworkCarrierSubtype, lookup.ResourceFound, lookup.ResourceNotFound);
         else
-            WarlordTemplates.Found(RovuzWarriorLeaderTemplate, "Default", lookup.ResourceFound, lookup.ResourceNotFound);
+            Found(RovuzWarriorLeaderTemplate, "Default", lookup);
+    }
+
+    // The realm's traffic asks for these several times a second: answered straight, without a pair of delegates each time.
+    private static void Found(SceneObject? template, string name, IResourceLookup<object> lookup)
+    {
+        if (template is { IsDestroyed: false })
+            lookup.ResourceFound(name, template);
+        else
+            lookup.ResourceNotFound(name, "No template set for [name=" + name + "]");
     }
 
     public void GetWarlordWorldTemplateBySubtype(string? subtype, Action<string, object> found, ResourceNotFound notFound) =>
