@@ -153,6 +153,9 @@ public sealed class NpcCharacter : Behaviour
             return;
         enemyLocation = camp;
         isAttacking = true;
+        // A figure switched off plays no part of the blow, and turns nowhere meanwhile.
+        if (!IsActiveAndEnabled)
+            return;
         DoLookAt(target, RotateTime);
         Wait(Pending.Attack, RotateTime);
     }
@@ -161,6 +164,8 @@ public sealed class NpcCharacter : Behaviour
     {
         if (!isDead)
         {
+            if (!IsActiveAndEnabled)
+                return;
             DoRandomRotation(RotateTime);
             Wait(Pending.AttackDone, RotateTime);
             return;
