@@ -136,6 +136,7 @@ internal sealed class PoolHandOver<T>
                 return;
             writing = true;
         }
+        var ended = false;
         try
         {
             while (true)
@@ -143,7 +144,12 @@ internal sealed class PoolHandOver<T>
                 lock (Gate)
                 {
                     if (queued.Count == 0)
+                    {
+                        // Found empty and ended in one step: an item handed over after this schedules a writer of its own.
+                        EndWriting();
+                        ended = true;
                         return;
+                    }
                     (queued, taken) = (taken, queued);
                 }
                 try
@@ -158,11 +164,18 @@ internal sealed class PoolHandOver<T>
         }
         finally
         {
-            lock (Gate)
+            if (!ended)
             {
-                writing = false;
-                Monitor.PulseAll(Gate);
+                lock (Gate)
+                    EndWriting();
             }
         }
+    }
+
+    // Under the gate.
+    private void EndWriting()
+    {
+        writing = false;
+        Monitor.PulseAll(Gate);
     }
 }
