@@ -28,11 +28,11 @@ public sealed partial class MarchMesh
     private bool interactingDelayActive;
     private bool destroyed;
     private SequenceStep sequence;
-    private Pause sequencePause;
+    private GamePause sequencePause;
     private DeathStep death;
-    private Pause deathPause;
+    private GamePause deathPause;
     private bool destroyWaiting;
-    private Pause destroyPause;
+    private GamePause destroyPause;
 
     /// <summary>Whether an arrival or interaction sequence is running.</summary>
     public bool IsInteracting => interactingDelayActive;
@@ -82,7 +82,7 @@ public sealed partial class MarchMesh
     public void OnAttackInteractDeathComplete()
     {
         death = DeathStep.FadeDelay;
-        deathPause = Pause.Of(Owner.Host, DeathFadeDelayTime);
+        deathPause = GamePause.Of(Owner.Host.Time, DeathFadeDelayTime);
     }
 
     /// <summary>
@@ -95,7 +95,7 @@ public sealed partial class MarchMesh
         if (!immediate && interactingDelayActive)
         {
             destroyWaiting = true;
-            destroyPause = Pause.Of(Owner.Host, PollTime);
+            destroyPause = GamePause.Of(Owner.Host.Time, PollTime);
             return false;
         }
         if (!Owner.IsDestroyed)
@@ -178,24 +178,24 @@ public sealed partial class MarchMesh
         if (target is WorldMapEnemyLocation enemy && leader != null)
             enemy.SetAttacking(leader.Owner, clientState.RemoveTarget());
         sequence = SequenceStep.AttackWait;
-        sequencePause = Pause.Of(Owner.Host, delay);
+        sequencePause = GamePause.Of(Owner.Host.Time, delay);
     }
 
     private void StartIdle(float delay)
     {
         sequence = SequenceStep.IdleWait;
-        sequencePause = Pause.Of(Owner.Host, delay);
+        sequencePause = GamePause.Of(Owner.Host.Time, delay);
     }
 
     // Each step in the order its routine had: the arrival's, the death's, then the delayed end's.
     private void PlaySteps()
     {
         var host = Owner.Host;
-        if (sequence != SequenceStep.None && sequencePause.IsOver(host))
+        if (sequence != SequenceStep.None && sequencePause.IsOver(host.Time))
             ResumeSequence(host);
-        if (death != DeathStep.None && deathPause.IsOver(host))
+        if (death != DeathStep.None && deathPause.IsOver(host.Time))
             ResumeDeath(host);
-        if (destroyWaiting && destroyPause.IsOver(host))
+        if (destroyWaiting && destroyPause.IsOver(host.Time))
             ResumeDestroy(host);
     }
 
@@ -206,7 +206,7 @@ public sealed partial class MarchMesh
             && clientState!.GetInteractResult() == MarchInteractResult.None && clientState.GetNextStage() == clientState.GetStage())
         {
             sequence = SequenceStep.AttackPoll;
-            sequencePause = Pause.Of(host, PollTime);
+            sequencePause = GamePause.Of(host.Time, PollTime);
             return;
         }
         sequence = SequenceStep.None;
@@ -220,7 +220,7 @@ public sealed partial class MarchMesh
         {
             leader.Dissolve(1, DissolveTime);
             death = DeathStep.Dissolving;
-            deathPause = Pause.Of(host, DissolveTime);
+            deathPause = GamePause.Of(host.Time, DissolveTime);
             return;
         }
         death = DeathStep.None;
@@ -231,7 +231,7 @@ public sealed partial class MarchMesh
     {
         if (interactingDelayActive)
         {
-            destroyPause = Pause.Of(host, PollTime);
+            destroyPause = GamePause.Of(host.Time, PollTime);
             return;
         }
         destroyWaiting = false;
@@ -240,17 +240,6 @@ public sealed partial class MarchMesh
         else
             DestroyMarch(true);
         clientState?.DeactivateTarget(true);
-    }
-
-    /// <summary>A wait of game time begun in one frame, over in a later one once its seconds have passed.</summary>
-    private readonly struct Pause(int frame, double end)
-    {
-        // The engine's own tolerance for waits that end on a frame's time.
-        private const double Epsilon = 1e-6;
-
-        public static Pause Of(EngineHost host, float seconds) => new(host.Time.FrameCount, host.Time.Time + seconds);
-
-        public bool IsOver(EngineHost host) => host.Time.FrameCount > frame && host.Time.Time + Epsilon >= end;
     }
 
     private IRealmLocation? FindDestination()

@@ -33,8 +33,7 @@ public sealed class NpcCharacter : Behaviour
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
     private Pending pending;
-    private int pendingFrame;
-    private double pendingEnd;
+    private GamePause pendingPause;
 
     private Renderer[]? renderers;
     private Material[][]? originalMaterials;
@@ -64,7 +63,7 @@ public sealed class NpcCharacter : Behaviour
     protected override void OnUpdate()
     {
         // Over from a later frame on, once its seconds have passed, as the routine's wait was.
-        if (pending == Pending.None || Owner.Host.Time.FrameCount <= pendingFrame || Owner.Host.Time.Time + 1e-6 < pendingEnd)
+        if (pending == Pending.None || !pendingPause.IsOver(Owner.Host.Time))
             return;
         var step = pending;
         pending = Pending.None;
@@ -81,9 +80,7 @@ public sealed class NpcCharacter : Behaviour
     {
         if (!IsActiveAndEnabled)
             return;
-        pending = step;
-        pendingFrame = Owner.Host.Time.FrameCount;
-        pendingEnd = Owner.Host.Time.Time + seconds;
+        (pending, pendingPause) = (step, GamePause.Of(Owner.Host.Time, seconds));
     }
 
     private void Turn(Transform transform, Vector3 endEuler, float duration)

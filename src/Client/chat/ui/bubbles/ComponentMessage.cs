@@ -26,10 +26,9 @@ public abstract partial class ComponentMessage : Behaviour
     public Label? timeLabelText;
     public Label? contentText;
 
-    // The label's wake as its own routine would keep it: the frame and game time of the last showing and the wait then.
+    // The label's wake as its own routine would keep it: the wait of the last showing, and when it is over.
     private WaitSeconds? timeWait;
-    private int timeFrame;
-    private double timeShown;
+    private GamePause timeWake;
     private TimeLabelTicker? ticker;
     private ShownAge shownAge;
     private ComponentMessagePlayerOptional? optionalComponent;
@@ -139,7 +138,7 @@ public abstract partial class ComponentMessage : Behaviour
     // The ticker's frame: the label moves on once its wait is over, as a routine waiting for that wait would.
     internal void WakeTimeLabel(EngineTime time)
     {
-        if (timeWait is not { } wait || time.FrameCount <= timeFrame || time.Time + TimeEpsilon < timeShown + wait.Seconds)
+        if (timeWait == null || !timeWake.IsOver(time))
             return;
         if (IsDestroyed || !IsActiveAndEnabled || Message is not { } message)
         {
@@ -163,15 +162,12 @@ public abstract partial class ComponentMessage : Behaviour
         }
     }
 
-    // The scheduler's slack for a wait that is over to within rounding.
-    private const double TimeEpsilon = 1e-6;
-
     private void ShowTime(IMessage message, EngineTime time)
     {
         var elapsed = timeLabelText != null
             ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
             : ChatUIUtils.Elapsed(message.SentTime);
         timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
-        (timeFrame, timeShown) = (time.FrameCount, time.Time);
+        timeWake = GamePause.Of(time, timeWait.Seconds);
     }
 }
