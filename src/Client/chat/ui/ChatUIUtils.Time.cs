@@ -52,7 +52,7 @@ public static partial class ChatUIUtils
         if (shown.Text is { } text && value == shown.Value && string.Equals(format, shown.Format, StringComparison.Ordinal)
             && ReferenceEquals(culture, shown.Culture) && label.Characters.Span.SequenceEqual(text))
             return elapsed;
-        text = format == null ? string.Empty : StringUtils.SafeFormat(format, value);
+        text = format == null ? string.Empty : AgeTexts.Get(format, value, culture);
         label.Text = text;
         // An empty format is logged each time it is met, as before.
         shown = string.IsNullOrEmpty(format) && key != null ? default : new ShownAge(format, value, culture, text);
@@ -62,3 +62,56 @@ public static partial class ChatUIUtils
 
 /// <summary>The age text a label was last given and what it was made from.</summary>
 public readonly record struct ShownAge(string? Format, int Value, CultureInfo? Culture, string? Text);
+
+/// <summary>
+/// The age texts made lately, by format, culture and value: the bubbles of a room read the same few dozen texts ("5 min
+/// ago"), so a bubble bound again or moved on by its ticker formats only a text none has shown yet. An empty or broken
+/// format is formatted (and logged) each time, as before; nothing is kept for it.
+/// </summary>
+internal static class AgeTexts
+{
+    // Minutes and hours never reach it; days past it are formatted each time.
+    private const int Values = 60;
+    private static readonly Kept?[] kept = new Kept?[4];
+    private static int next;
+
+    private sealed class Kept(string format, CultureInfo culture)
+    {
+        public readonly string Format = format;
+        public readonly CultureInfo Culture = culture;
+        public readonly string?[] Texts = new string?[Values];
+    }
+
+    // Bubbles of hosts on other threads may share it: a set is never changed but for a text it lacked, and a text
+    // written twice is the same text.
+    public static string Get(string format, int value, CultureInfo culture)
+    {
+        if (string.IsNullOrEmpty(format) || (uint)value >= Values)
+            return StringUtils.SafeFormat(format, value);
+        var set = Find(format, culture);
+        if (set.Texts[value] is { } text)
+            return text;
+        try
+        {
+            text = string.Format(culture, format, value);
+        }
+        catch (FormatException)
+        {
+            return StringUtils.SafeFormat(format, value);
+        }
+        set.Texts[value] = text;
+        return text;
+    }
+
+    private static Kept Find(string format, CultureInfo culture)
+    {
+        foreach (var set in kept)
+        {
+            if (set != null && ReferenceEquals(set.Culture, culture) && string.Equals(set.Format, format, StringComparison.Ordinal))
+                return set;
+        }
+        var made = new Kept(format, culture);
+        kept[(uint)Interlocked.Increment(ref next) % (uint)kept.Length] = made;
+        return made;
+    }
+}

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Korvath.Data;
 using Korvath.Text.Language;
 using Korvath.UI;
 using Korvath.UI.Panels;
+using Korvath.Utils;
 
 namespace Korvath.Client.Tests.Ui.Chat;
 
@@ -197,5 +199,40 @@ public sealed class ChatBubbleTimeTests : IDisposable
         }
         Same(120);
         Assert.Equal("2 min ago", kept.Text);
+    }
+
+    /// <summary>
+    /// An age text kept from an earlier showing reads as one formatted afresh in the culture of the moment, and a
+    /// broken or empty format is still formatted and logged at every showing.
+    /// </summary>
+    [Theory]
+    [InlineData("{0} min ago", false)]
+    [InlineData("{0:N1} h ago", false)]
+    [InlineData("{1} d ago", true)]
+    [InlineData("", true)]
+    public void A_kept_age_text_reads_as_one_formatted_afresh(string format, bool logged)
+    {
+        int Logged() => stage.Log.Entries.Count(e => e.Contains(format.Length == 0 ? "No format given" : "Invalid format [" + format + "]", StringComparison.Ordinal));
+        var previous = CultureInfo.CurrentCulture;
+        try
+        {
+            foreach (var culture in new[] { CultureInfo.InvariantCulture, CultureInfo.GetCultureInfo("fr-FR"), CultureInfo.InvariantCulture })
+            {
+                CultureInfo.CurrentCulture = culture;
+                foreach (var value in new[] { 0, 1, 59, 60, 400, 1, 59 })
+                {
+                    var before = Logged();
+                    var fresh = StringUtils.SafeFormat(format, value);
+                    var freshLogs = Logged() - before;
+                    Assert.Equal(fresh, AgeTexts.Get(format, value, culture));
+                    Assert.Equal(freshLogs, Logged() - before - freshLogs);
+                    Assert.Equal(logged, freshLogs > 0);
+                }
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 }
