@@ -16,7 +16,8 @@ namespace Korvath.Bench.Chat;
 /// ranks, titles, VIP values, alerts and translations among them) in the real client (booted headless against the
 /// local server in this process), beside the same 1,000 lines' texts (title, content, time) set on 20 rows of three
 /// plain labels, in the same round. Each side in batches of 20, a screenful, each batch followed by the frame that lays
-/// it out and draws it; the binding alone and the binding with its frame are timed apart.
+/// it out and draws it; the binding alone and the binding with its frame are timed apart. A third side sets the labels'
+/// texts again with each row keeping its age text as a bubble does, for the bubbles' cost without that saving.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-bubbles [rounds]   (default 20)
 /// Goal: binding within 2x setting the same texts on plain labels.
 /// Last figures: bench/README.md.
@@ -51,7 +52,10 @@ internal static class ChatBubblesProbe
             var texts = lines.Select(line => (line.Chat.Display == ChatDisplayType.Admin ? Text.Language.LanguageTexts.Script(ComponentMessageChat.AdminName)
                 : bubbles[0].GetChatNameFormat(line.Chat, line.Room) ?? string.Empty, bubbles[0].GetChatContent(line.Wrapper) ?? string.Empty)).ToList();
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines} lines over {Pool} bubbles and {Pool} label rows; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
-            var (bubbleSides, labelSides) = (new List<Side>(), new List<Side>());
+            var (bubbleSides, labelSides, keptSides) = (new List<Side>(), new List<Side>(), new List<Side>());
+            // The labels' side again, each row keeping its age text as a bubble does (formatted only when it would
+            // read differently, from the texts the bubbles share), so the bubbles' own cost shows without that saving.
+            var kept = new ShownAge[Pool];
             for (var i = -WarmRounds; i < rounds; i++)
             {
                 var bubble = Measure(host, b => bubbles[b % Pool].Init(lines[b].Wrapper, lines[b].Room));
@@ -61,10 +65,16 @@ internal static class ChatBubblesProbe
                     (title.Text, content.Text) = texts[b];
                     ChatUIUtils.UpdateTimeDisplay(time, lines[b].Chat.SentTime);
                 });
+                var keeping = Measure(host, b =>
+                {
+                    var (title, content, time) = rows[b % Pool];
+                    (title.Text, content.Text) = texts[b];
+                    ChatUIUtils.UpdateTimeDisplay(time, lines[b].Chat.SentTime, ref kept[b % Pool]);
+                });
                 if (i >= 0)
-                    (bubbleSides, labelSides) = ([.. bubbleSides, bubble], [.. labelSides, label]);
+                    (bubbleSides, labelSides, keptSides) = ([.. bubbleSides, bubble], [.. labelSides, label], [.. keptSides, keeping]);
             }
-            Report(bubbleSides, labelSides);
+            Report(bubbleSides, labelSides, keptSides);
             if (Environment.GetEnvironmentVariable("CHAT_BUBBLES_PARTS") == "1")
                 Parts(bubbles, lines, rows, texts);
             return 0;
@@ -202,16 +212,18 @@ internal static class ChatBubblesProbe
         });
     }
 
-    private static void Report(List<Side> bubbles, List<Side> labels)
+    private static void Report(List<Side> bubbles, List<Side> labels, List<Side> kept)
     {
         Console.WriteLine($"{"",-52} {"best",8}   {"median",8}");
         PrintFigure("1,000 lines bound to pooled bubbles, binding (ms)", 52, bubbles.Select(s => s.Bind), $"  {Median(bubbles.Select(s => (double)s.Bytes)) / 1024:F0} KB with frames");
         PrintFigure("1,000 lines' texts set on plain labels (ms)", 52, labels.Select(s => s.Bind), $"  {Median(labels.Select(s => (double)s.Bytes)) / 1024:F0} KB with frames");
+        PrintFigure("labels, age texts kept as bubbles keep them (ms)", 52, kept.Select(s => s.Bind), $"  {Median(kept.Select(s => (double)s.Bytes)) / 1024:F0} KB with frames");
         PrintFigure("bubbles, binding and the 50 frames (ms)", 52, bubbles.Select(s => s.WithFrames));
         PrintFigure("labels, texts and the 50 frames (ms)", 52, labels.Select(s => s.WithFrames));
         var bind = Median(bubbles.Zip(labels, (b, l) => b.Bind / l.Bind));
         var shown = Median(bubbles.Zip(labels, (b, l) => b.WithFrames / l.WithFrames));
         Console.WriteLine($"bubbles / labels: binding alone {bind:F2}x, with the frames that show them {shown:F2}x");
+        Console.WriteLine($"bubbles / labels keeping their age texts: binding alone {Median(bubbles.Zip(kept, (b, l) => b.Bind / l.Bind)):F2}x");
         Console.WriteLine($"goal, within 2x: binding alone {(bind <= 2 ? "met" : "not met")}, shown {(shown <= 2 ? "met" : "not met")}");
     }
 }
