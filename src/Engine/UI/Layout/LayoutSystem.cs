@@ -60,7 +60,8 @@ public sealed class LayoutSystem
         if (!IsRebuilding) SortSwitched();
         if (marked.Count == 0 || IsRebuilding) return false;
         rebuilding.AddRange(marked);
-        ClearMarks(marked, markedSet);
+        marked.Clear();
+        markedSet.Clear();
         round++;
         rebuilding.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
         IsRebuilding = true;
@@ -210,16 +211,8 @@ public sealed class LayoutSystem
         if (switched.Count == 0) return;
         foreach (var rect in switched)
             if (!rect.IsDestroyed && rect.Owner.ActiveInHierarchy && !tree.Holds(rect)) Mark(rect);
-        ClearMarks(switched, switchedSet);
-    }
-
-    // Entry by entry: a set clears its whole table, which a screen's opening grows to thousands of entries,
-    // while a scrolled frame marks a handful.
-    private static void ClearMarks(List<RectTransform> list, HashSet<RectTransform> set)
-    {
-        foreach (var rect in list)
-            set.Remove(rect);
-        list.Clear();
+        switched.Clear();
+        switchedSet.Clear();
     }
 
     /// <summary>Children that came, went or moved without a hook.</summary>
