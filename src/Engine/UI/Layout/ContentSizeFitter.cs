@@ -6,6 +6,9 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 {
+    // About a dozen of a float's steps at any size: a tenth of a pixel only past 100,000 pixels.
+    private const float RoundingTolerance = 1e-6f;
+
     private FitMode horizontalFit;
     private FitMode verticalFit;
 
@@ -27,6 +30,11 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
         if (mode == FitMode.Unconstrained || Owner.RectTransform is not { } rect) return;
         var index = axis == Axis.Horizontal ? 0 : 1;
         var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, index) : LayoutUtility.GetPreferredSize(rect, index);
+        // A size that differs from the current one only by the rounding of its sum is left as it is: a long list
+        // whose rows are swapped for padding as it scrolls adds up its thousands of pixels a little differently
+        // each frame, and every new size works out each of its rows' rects again.
+        var current = index == 0 ? rect.Size.X : rect.Size.Y;
+        if (MathF.Abs(size - current) <= MathF.Abs(current) * RoundingTolerance) return;
         rect.SetSizeWithCurrentAnchors(axis, size);
     }
 

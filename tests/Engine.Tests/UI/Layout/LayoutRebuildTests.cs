@@ -38,6 +38,31 @@ public sealed class LayoutRebuildTests : IDisposable
         Assert.Equal(new RectF(0, 0, 64, 64), Inset(icon));
     }
 
+    // A long list whose rows are swapped for padding as it scrolls sums its height a little differently each frame.
+    [Theory]
+    [InlineData(444_000f, 0.1f, 0f)]
+    [InlineData(444_000f, 1f, 1f)]
+    [InlineData(444_000f, -1f, -1f)]
+    [InlineData(10f, 0.01f, 0.01f)]
+    public void A_fitter_follows_its_content_except_by_the_rounding_of_a_long_sum(float top, float change, float grows)
+    {
+        var column = Rect(canvas.Owner, "column", 300, 0);
+        column.Pivot = new Vector2(0.5f, 1);
+        var group = column.Owner.AddComponent<VerticalLayoutGroup>();
+        (group.Padding, group.ChildForceExpandHeight) = (new LayoutPadding(0, 0, top, 10), false);
+        column.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var row = Element(column.Owner, "row", preferredHeight: 40);
+        ui.Step();
+        var before = column.Size.Y;
+
+        group.Padding = group.Padding with { Top = top + change };
+        ui.Step();
+
+        Assert.Equal(before + grows, column.Size.Y, 0.001f);
+        // The rows are placed from the new padding either way.
+        Assert.Equal(top + change, Inset(row).Y, 0.05f);
+    }
+
     [Fact]
     public void Many_marks_in_a_frame_rebuild_the_nest_once_from_its_outermost_group()
     {
