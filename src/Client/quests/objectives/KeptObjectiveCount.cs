@@ -1,0 +1,232 @@
+using Pellmoor.ClientEngine.Data;
+
+namespace Korvath.Data;
+
+/// <summary>
+/// The quest line's count of what waits to be collected, with its first entries and its judgements, kept between a
+/// screen's fills: the line is walked again only once something the walk read has changed (the line, its templates,
+/// the cursor, the player, the home, the player's objective records, or the structures, studies, counters and
+/// champion skills the line's requirements look at). What is kept is checked against what the player holds now,
+/// item by item, which is a small part of judging every entry again.
+/// </summary>
+public sealed class KeptObjectiveCount
+{
+    private readonly List<PriorityObjective> first = [];
+    private readonly Holdings holdings = new();
+    private int count;
+    private int maximum = -1;
+
+    /// <summary>The judgements of the last walk; they hold as long as the count is kept.</summary>
+    public ObjectiveCache.Judgements Judged { get; } = new();
+
+    /// <summary>
+    /// As <see cref="ObjectiveCache.CountCompletedObjectives"/>: how many entries are achieved and not yet collected,
+    /// the first <paramref name="maximum"/> of them added to <paramref name="into"/>.
+    /// </summary>
+    public int Count(ObjectiveCache cache, List<PriorityObjective> into, int maximum)
+    {
+        if (maximum != this.maximum || !holdings.Hold(cache))
+        {
+            Judged.Clear();
+            first.Clear();
+            this.maximum = maximum;
+            count = cache.CountCompletedObjectives(first, maximum, Judged);
+            holdings.Take(cache);
+        }
+        into.AddRange(first);
+        return count;
+    }
+
+    /// <summary>The next count walks the line again.</summary>
+    public void Forget()
+    {
+        maximum = -1;
+        holdings.Drop();
+        Judged.Clear();
+    }
+
+    // What one walk read, in the order it is marked; a line whose walk logs something (a missing level, a requirement
+    // of an unknown kind) is never kept, so every walk logs it as before.
+    private sealed class Holdings
+    {
+        private readonly List<(object? Item, string? Name, long Value)> marks = [];
+        private bool kept;
+        private bool writing;
+        private int at;
+        private bool same;
+        private Kinds kinds;
+
+        [Flags]
+        private enum Kinds
+        {
+            None = 0,
+            Structures = 1,
+            Studies = 2,
+            Skills = 4,
+            Counters = 8,
+            // A walk of this line logs, or reads something not marked here.
+            Unkept = 16,
+        }
+
+        public void Take(ObjectiveCache cache)
+        {
+            marks.Clear();
+            kinds = KindsRead(cache.GetPriorityObjectives());
+            kept = (kinds & Kinds.Unkept) == 0;
+            if (!kept)
+                return;
+            (writing, same) = (true, true);
+            Visit(cache);
+            writing = false;
+        }
+
+        public bool Hold(ObjectiveCache cache)
+        {
+            if (!kept)
+                return false;
+            (at, same) = (0, true);
+            Visit(cache);
+            return same && at == marks.Count;
+        }
+
+        public void Drop()
+        {
+            kept = false;
+            marks.Clear();
+        }
+
+        private void Visit(ObjectiveCache cache)
+        {
+            var line = cache.GetPriorityObjectives();
+            Mark(cache, null, cache.Version);
+            Mark(MoldManager.Get(), null, cache.CompletedObjectiveIndex);
+            Mark(line, null, line.Count);
+            foreach (var entry in line)
+            {
+                if (!same)
+                    return;
+                Mark(entry, null, 0);
+            }
+            var player = Player.GetCurrentPlayer();
+            Mark(player, null, 0);
+            if (player == null || !same)
+                return;
+            var home = player.GetHome();
+            Mark(home, null, 0);
+            MarkObjectives(player.GetObjectives());
+            if ((kinds & Kinds.Structures) != 0 && home != null)
+                MarkStructures(home.GetStructures());
+            if ((kinds & Kinds.Studies) != 0)
+                MarkStudies(player.GetResearch());
+            if ((kinds & Kinds.Counters) != 0)
+                MarkCounters(player.GetCounters());
+            if ((kinds & Kinds.Skills) != 0)
+            {
+                var hero = player.GetHero();
+                Mark(hero, null, 0);
+                if (hero != null)
+                    MarkSkills(hero.GetSkills());
+            }
+        }
+
+        // One loop for each list: a list of records of one class walks without a delegate or a box.
+        private void MarkObjectives(List<Objective> records)
+        {
+            Mark(records, null, records.Count);
+            foreach (var record in records)
+            {
+                if (!same)
+                    return;
+                Mark(record, record.subtype, record.Level);
+            }
+        }
+
+        private void MarkStructures(List<Structure> structures)
+        {
+            Mark(structures, null, structures.Count);
+            foreach (var structure in structures)
+            {
+                if (!same)
+                    return;
+                Mark(structure, structure.subtype, structure.Level);
+            }
+        }
+
+        private void MarkStudies(List<Research> studies)
+        {
+            Mark(studies, null, studies.Count);
+            foreach (var study in studies)
+            {
+                if (!same)
+                    return;
+                Mark(study, study.subtype, study.Level);
+            }
+        }
+
+        private void MarkCounters(List<Counter> counters)
+        {
+            Mark(counters, null, counters.Count);
+            foreach (var counter in counters)
+            {
+                if (!same)
+                    return;
+                Mark(counter, counter.subtype, counter.Quantity);
+            }
+        }
+
+        private void MarkSkills(List<HeroSkill> skills)
+        {
+            Mark(skills, null, skills.Count);
+            foreach (var skill in skills)
+            {
+                if (!same)
+                    return;
+                Mark(skill, skill.subtype, skill.Level);
+            }
+        }
+
+        private void Mark(object? item, string? name, long value)
+        {
+            if (writing)
+            {
+                marks.Add((item, name, value));
+                return;
+            }
+            if (!same)
+                return;
+            if (at >= marks.Count)
+            {
+                same = false;
+                return;
+            }
+            var mark = marks[at++];
+            same = ReferenceEquals(mark.Item, item) && string.Equals(mark.Name, name, StringComparison.Ordinal) && mark.Value == value;
+        }
+
+        // The kinds the line's requirements read; a missing level or an unknown kind is logged by every walk.
+        private static Kinds KindsRead(List<PriorityObjective> line)
+        {
+            var kinds = Kinds.None;
+            foreach (var entry in line)
+            {
+                if (entry.GetObjectiveLevelMold() is not { } level)
+                    return Kinds.Unkept;
+                foreach (var requirement in level.requirements ?? [])
+                {
+                    if (requirement == null)
+                        continue;
+                    kinds |= requirement.subtype switch
+                    {
+                        RequirementUtils.StructureKind => Kinds.Structures,
+                        RequirementUtils.ResearchKind => Kinds.Studies,
+                        RequirementUtils.HeroSkillKind => Kinds.Skills,
+                        RequirementUtils.CounterKind => Kinds.Counters,
+                        RequirementUtils.ObjectiveKind => Kinds.None,
+                        _ => Kinds.Unkept,
+                    };
+                }
+            }
+            return kinds;
+        }
+    }
+}
