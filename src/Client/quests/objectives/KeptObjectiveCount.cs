@@ -3,8 +3,8 @@ using Pellmoor.ClientEngine.Data;
 namespace Korvath.Data;
 
 /// <summary>
-/// The quest line's count of what waits to be collected, with its first entries and its judgements, kept between a
-/// screen's fills: the line is walked again only once something the walk read has changed (the line, its templates,
+/// The quest line's count of what waits to be collected, with its first entries and each kind's open entries, kept
+/// between a screen's fills: the line is walked again only once something the walk read has changed (the line, its templates,
 /// the cursor, the player, the home, the player's objective records, or the structures, studies, counters and
 /// champion skills the line's requirements look at). What is kept is checked against what the player holds now,
 /// item by item, which is a small part of judging every entry again.
@@ -12,12 +12,13 @@ namespace Korvath.Data;
 public sealed class KeptObjectiveCount
 {
     private readonly List<PriorityObjective> first = [];
+    private readonly Dictionary<(ObjectiveCategoryType, int), List<PriorityObjective>> open = [];
     private readonly Holdings holdings = new();
     private int count;
     private int maximum = -1;
 
-    /// <summary>The judgements of the last walk; they hold as long as the count is kept.</summary>
-    public ObjectiveCache.Judgements Judged { get; } = new();
+    // The last walk's judgements: they hold as long as the count is kept, and the kinds' open entries use them.
+    private readonly ObjectiveCache.Judgements judged = new();
 
     /// <summary>
     /// As <see cref="ObjectiveCache.CountCompletedObjectives"/>: how many entries are achieved and not yet collected,
@@ -27,22 +28,35 @@ public sealed class KeptObjectiveCount
     {
         if (maximum != this.maximum || !holdings.Hold(cache))
         {
-            Judged.Clear();
+            judged.Clear();
             first.Clear();
+            open.Clear();
             this.maximum = maximum;
-            count = cache.CountCompletedObjectives(first, maximum, Judged);
+            count = cache.CountCompletedObjectives(first, maximum, judged);
             holdings.Take(cache);
         }
         into.AddRange(first);
         return count;
     }
 
+    /// <summary>
+    /// As <see cref="ObjectiveCache.GetObjectivesInProgress"/>, a list of its own, for what the last <see cref="Count"/>
+    /// found the player holding: asked in the same fill, after the count.
+    /// </summary>
+    public List<PriorityObjective> OpenEntries(ObjectiveCache cache, ObjectiveCategoryType category, int maximum)
+    {
+        if (!open.TryGetValue((category, maximum), out var entries))
+            open.Add((category, maximum), entries = cache.GetObjectivesInProgress(category, maximum, judged));
+        return [.. entries];
+    }
+
     /// <summary>The next count walks the line again.</summary>
     public void Forget()
     {
+        open.Clear();
         maximum = -1;
         holdings.Drop();
-        Judged.Clear();
+        judged.Clear();
     }
 
     // What one walk read, in the order it is marked; a line whose walk logs something (a missing level, a requirement

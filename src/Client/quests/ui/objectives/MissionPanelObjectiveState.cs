@@ -63,7 +63,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
     private readonly List<Routine> collects = [];
-    // The line's count kept from fill to fill while nothing it read changes; its judgements serve the kinds' groups.
+    // The line's count and the kinds' open entries, kept from fill to fill while nothing the count read changes.
     private readonly KeptObjectiveCount waitingCount = new();
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
@@ -152,7 +152,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         var listed = new List<PriorityObjective>(unclaimedObjectives);
         ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
         for (var i = 0; i < CategoryGroups.Count; i++)
-            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, waitingCount.Judged), CategoryGroups[i].Key, content);
+            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, waitingCount), CategoryGroups[i].Key, content);
         ShowParts(content);
     }
 
@@ -201,9 +201,10 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     /// <summary>The open objectives a kind's group lists: one per objective, without the recommended one or else its last.</summary>
     public List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category) => GetShownObjectivesInProgress(category, null);
 
-    private List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category, ObjectiveCache.Judgements? judgements)
+    private List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category, KeptObjectiveCount? kept)
     {
-        var objectives = Cache?.GetObjectivesInProgress(category, GroupSize + 1, judgements) ?? [];
+        var cache = Cache;
+        var objectives = cache == null ? [] : kept?.OpenEntries(cache, category, GroupSize + 1) ?? cache.GetObjectivesInProgress(category, GroupSize + 1);
         if (objectives.Count == 0)
             return objectives;
         var recommended = objectives.FindIndex(IsRecommended);

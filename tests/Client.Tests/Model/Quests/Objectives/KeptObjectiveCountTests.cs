@@ -67,7 +67,7 @@ public sealed class KeptObjectiveCountTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void After_each_change_the_kept_count_its_first_entries_and_its_judgements_answer_as_a_fresh_walk(string change)
+    public void After_each_change_the_kept_count_its_first_entries_and_each_kind_s_open_entries_answer_as_a_fresh_walk(string change)
     {
         var player = Player();
         var (before, act) = Case(change, player);
@@ -76,16 +76,18 @@ public sealed class KeptObjectiveCountTests : IDisposable
         var first = Answer(kept);
         Assert.Equal(first, Answer(kept));
         Assert.Equal(Fresh(), first);
+        var open = Open(kept);
+        Assert.Equal(FreshOpen(), open);
 
         act();
 
         var after = Answer(kept);
         Assert.Equal(Fresh(), after);
         Assert.NotEqual(first, after);
-        // Asked again with nothing changed, the kept answer stands.
+        Assert.Equal(FreshOpen(), Open(kept));
+        // Asked again with nothing changed, the kept answers stand.
         Assert.Equal(after, Answer(kept));
-        foreach (var (category, _) in Korvath.UI.Panels.MissionPanelObjectiveState.CategoryGroups)
-            Assert.Equal(Names(Cache.GetObjectivesInProgress(category, 5)), Names(Cache.GetObjectivesInProgress(category, 5, kept.Judged)));
+        Assert.Equal(FreshOpen(), Open(kept));
     }
 
     [Fact]
@@ -115,6 +117,13 @@ public sealed class KeptObjectiveCountTests : IDisposable
         var count = Cache.CountCompletedObjectives(entries, 4);
         return (count, string.Join("|", Names(entries)));
     }
+
+    private string[] Open(KeptObjectiveCount kept) =>
+        [.. Kinds.Select(kind => string.Join("|", Names(kept.OpenEntries(Cache, kind, 5))))];
+
+    private string[] FreshOpen() => [.. Kinds.Select(kind => string.Join("|", Names(Cache.GetObjectivesInProgress(kind, 5))))];
+
+    private static IEnumerable<ObjectiveCategoryType> Kinds => Korvath.UI.Panels.MissionPanelObjectiveState.CategoryGroups.Select(group => group.Category);
 
     private static string[] Names(IEnumerable<PriorityObjective> entries) => [.. entries.Select(e => e.ObjectiveSubtype + " " + e.Level)];
 }
