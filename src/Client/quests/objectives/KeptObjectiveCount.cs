@@ -65,6 +65,8 @@ public sealed class KeptObjectiveCount
     {
         private readonly List<(object? Item, string? Name, long Value)> marks = [];
         private bool kept;
+        private bool kindsKnown;
+        private int lineMarks;
         private bool writing;
         private int at;
         private bool same;
@@ -84,13 +86,19 @@ public sealed class KeptObjectiveCount
 
         public void Take(ObjectiveCache cache)
         {
+            // The kinds stand while the line and its templates do: a change of what the player holds keeps them.
+            if (!kindsKnown || !LineHolds(cache))
+            {
+                kinds = KindsRead(cache.GetPriorityObjectives());
+                kindsKnown = true;
+            }
             marks.Clear();
-            kinds = KindsRead(cache.GetPriorityObjectives());
-            kept = (kinds & Kinds.Unkept) == 0;
-            if (!kept)
-                return;
             (writing, same) = (true, true);
-            Visit(cache);
+            VisitLine(cache);
+            lineMarks = marks.Count;
+            kept = (kinds & Kinds.Unkept) == 0;
+            if (kept)
+                VisitHoldings(cache);
             writing = false;
         }
 
@@ -99,21 +107,29 @@ public sealed class KeptObjectiveCount
             if (!kept)
                 return false;
             (at, same) = (0, true);
-            Visit(cache);
+            VisitLine(cache);
+            VisitHoldings(cache);
             return same && at == marks.Count;
         }
 
         public void Drop()
         {
-            kept = false;
+            (kept, kindsKnown) = (false, false);
             marks.Clear();
         }
 
-        private void Visit(ObjectiveCache cache)
+        private bool LineHolds(ObjectiveCache cache)
+        {
+            (at, same) = (0, true);
+            VisitLine(cache);
+            return same && at == lineMarks;
+        }
+
+        private void VisitLine(ObjectiveCache cache)
         {
             var line = cache.GetPriorityObjectives();
             Mark(cache, null, cache.Version);
-            Mark(MoldManager.Get(), null, cache.CompletedObjectiveIndex);
+            Mark(MoldManager.Get(), null, 0);
             Mark(line, null, line.Count);
             foreach (var entry in line)
             {
@@ -121,6 +137,13 @@ public sealed class KeptObjectiveCount
                     return;
                 Mark(entry, null, 0);
             }
+        }
+
+        private void VisitHoldings(ObjectiveCache cache)
+        {
+            if (!same)
+                return;
+            Mark(null, null, cache.CompletedObjectiveIndex);
             var player = Player.GetCurrentPlayer();
             Mark(player, null, 0);
             if (player == null || !same)

@@ -56,11 +56,7 @@ public sealed class KeptObjectiveCountTests : IDisposable
                 home.GetStructures().First(s => s.subtype == "t_mill").Level = 0;
             }, Cache.ResetIndex),
             "another player" => (null, () => Player().GetHome()!.GetStructures().First(s => s.subtype == "t_mill").Level = 2),
-            "the line loaded anew" => (null, () =>
-            {
-                Cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
-                ObjectiveFileParser.ParseFile(Cache.PriorityObjectiveCache, """{"t_kills": 1, "t_two_mills": 1}""");
-            }),
+            "the line loaded anew" => (null, () => Load("""{"t_kills": 1, "t_two_mills": 1}""")),
             _ => throw new ArgumentException(name),
         };
     }
@@ -90,18 +86,39 @@ public sealed class KeptObjectiveCountTests : IDisposable
         Assert.Equal(FreshOpen(), Open(kept));
     }
 
+    // What the player holds is looked at by the kinds the line reads: a line that reads more looks at more.
+    [Fact]
+    public void A_line_loaded_anew_with_a_kind_the_last_one_did_not_read_follows_that_kind()
+    {
+        var player = Player();
+        Load("""{"t_build": 1, "t_build": 2}""");
+        var kept = new KeptObjectiveCount();
+        Assert.Equal((1, "t_build 1"), Answer(kept));
+
+        Load("""{"t_build": 1, "t_kills": 1}""");
+        Assert.Equal((1, "t_build 1"), Answer(kept));
+        player.AdjustCounter("t_kills", 5);
+
+        Assert.Equal((2, "t_build 1|t_kills 1"), Answer(kept));
+    }
+
     [Fact]
     public void A_line_whose_walk_logs_is_walked_and_logged_at_every_count()
     {
         Player();
-        Cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
-        ObjectiveFileParser.ParseFile(Cache.PriorityObjectiveCache, """{"t_build": 1, "t_build": 3}""");
+        Load("""{"t_build": 1, "t_build": 3}""");
         var kept = new KeptObjectiveCount();
 
         Assert.Equal(1, kept.Count(Cache, [], 4));
         Assert.Equal(1, kept.Count(Cache, [], 4));
 
         Assert.Equal(2, world.Log.Entries.Count(entry => entry.Contains("Missing level: t_build level: 3", StringComparison.Ordinal)));
+    }
+
+    private void Load(string line)
+    {
+        Cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
+        ObjectiveFileParser.ParseFile(Cache.PriorityObjectiveCache, line);
     }
 
     private (int Count, string Entries) Answer(KeptObjectiveCount kept)
