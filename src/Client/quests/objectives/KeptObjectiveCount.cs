@@ -64,6 +64,7 @@ public sealed class KeptObjectiveCount
     private sealed class Holdings
     {
         private readonly List<(object? Item, string? Name, long Value)> marks = [];
+        private readonly Dictionary<string, ObjectiveMold?> templates = new(StringComparer.Ordinal);
         private bool kept;
         private bool kindsKnown;
         private int lineMarks;
@@ -240,14 +241,22 @@ public sealed class KeptObjectiveCount
             same = ReferenceEquals(mark.Item, item) && string.Equals(mark.Name, name, StringComparison.Ordinal) && mark.Value == value;
         }
 
-        // The kinds the line's requirements read; a missing level or an unknown kind is logged by every walk.
-        private static Kinds KindsRead(List<PriorityObjective> line)
+        // The kinds the line's requirements read; a missing level or an unknown kind is logged by every walk. Each
+        // objective's template is looked up once, not once for each of its levels in the line.
+        private Kinds KindsRead(List<PriorityObjective> line)
         {
+            var store = MoldManager.Get();
             var kinds = Kinds.None;
+            templates.Clear();
             foreach (var entry in line)
             {
-                if (entry.GetObjectiveLevelMold() is not { } level)
-                    return Kinds.Unkept;
+                if (!templates.TryGetValue(entry.ObjectiveSubtype, out var template))
+                    templates.Add(entry.ObjectiveSubtype, template = store?.GetMold<ObjectiveMold>(entry.ObjectiveSubtype));
+                if (template?.GetLevelAt(entry.Level) is not { } level)
+                {
+                    kinds = Kinds.Unkept;
+                    break;
+                }
                 foreach (var requirement in level.requirements ?? [])
                 {
                     if (requirement == null)
@@ -263,6 +272,7 @@ public sealed class KeptObjectiveCount
                     };
                 }
             }
+            templates.Clear();
             return kinds;
         }
     }
