@@ -20,11 +20,15 @@ public sealed class ObjectiveCache : IDataCache
     private readonly List<ObjectiveMold> chapterObjectives = new(10);
     private volatile bool initialised;
     private int completedObjectiveIndex;
+    private int version;
 
     public PriorityObjectiveCache PriorityObjectiveCache => priorityObjectiveCache;
 
     /// <summary>The cursor into the recommended order; entries before it have been seen complete.</summary>
     public int CompletedObjectiveIndex => completedObjectiveIndex;
+
+    /// <summary>Moves on each time the indexes are cleared or built: the templates may have been read anew.</summary>
+    public int Version => version;
 
     public void Init()
     {
@@ -41,6 +45,7 @@ public sealed class ObjectiveCache : IDataCache
     public void Clear()
     {
         initialised = false;
+        version++;
         completedObjectiveIndex = 0;
         categoryMap.Clear();
         counterMap.Clear();
@@ -244,6 +249,7 @@ public sealed class ObjectiveCache : IDataCache
             if (objective != null)
                 IndexChapterAndCounters(objective);
         }
+        version++;
         initialised = true;
     }
 

@@ -63,8 +63,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
     private readonly List<Routine> collects = [];
-    // Judged once a fill: the line's count and the kinds' groups walk the same entries.
-    private readonly ObjectiveCache.Judgements judged = new();
+    // The line's count and the kinds' open entries, kept from fill to fill while nothing the count read changes.
+    private readonly KeptObjectiveCount waitingCount = new();
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
     // A part was made, taken away or moved since the entry began.
@@ -146,14 +146,13 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         ShowChapterBanner(content);
         ShowRecommendedHeader(content);
         unclaimedObjectives = [];
-        judged.Clear();
-        var waiting = Cache?.CountCompletedObjectives(unclaimedObjectives, GroupSize, judged) ?? 0;
+        var cache = Cache;
+        var waiting = cache == null ? 0 : waitingCount.Count(cache, unclaimedObjectives, GroupSize);
         GenerateCompletedObjectiveList(unclaimedObjectives, content, waiting);
         var listed = new List<PriorityObjective>(unclaimedObjectives);
         ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
         for (var i = 0; i < CategoryGroups.Count; i++)
-            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, judged), CategoryGroups[i].Key, content);
-        judged.Clear();
+            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, waitingCount), CategoryGroups[i].Key, content);
         ShowParts(content);
     }
 
@@ -175,6 +174,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         scrollElementsList.Clear();
         places.Clear();
         collects.Clear();
+        waitingCount.Forget();
         Array.Clear(madeFor);
     }
 
@@ -201,9 +201,10 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     /// <summary>The open objectives a kind's group lists: one per objective, without the recommended one or else its last.</summary>
     public List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category) => GetShownObjectivesInProgress(category, null);
 
-    private List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category, ObjectiveCache.Judgements? judgements)
+    private List<PriorityObjective> GetShownObjectivesInProgress(ObjectiveCategoryType category, KeptObjectiveCount? kept)
     {
-        var objectives = Cache?.GetObjectivesInProgress(category, GroupSize + 1, judgements) ?? [];
+        var cache = Cache;
+        var objectives = cache == null ? [] : kept?.OpenEntries(cache, category, GroupSize + 1) ?? cache.GetObjectivesInProgress(category, GroupSize + 1);
         if (objectives.Count == 0)
             return objectives;
         var recommended = objectives.FindIndex(IsRecommended);

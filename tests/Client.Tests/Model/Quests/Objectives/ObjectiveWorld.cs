@@ -38,6 +38,8 @@ internal sealed class ObjectiveWorld : IDisposable
               {"power": 5, "reward": {"subtype": "reward_small_chest"}, "requirements": [{"subtype": "counter", "target_subtype": "t_kills", "quantity": 5}]},
               {"power": 12, "reward": {"subtype": "reward_small_chest"}, "requirements": [{"subtype": "counter", "target_subtype": "t_kills", "quantity": 10}]},
               {"power": 30, "reward": {"subtype": "reward_small_chest"}, "requirements": [{"subtype": "counter", "target_subtype": "t_kills", "quantity": 20}]}]},
+            "t_skill": {"category": {"subtype": "category5"}, "levels": [{},
+              {"power": 4, "requirements": [{"subtype": "hero_skill", "target_subtype": "champion_speed_1", "level": 2}]}]},
             "t_key": {"category": {"subtype": "category6"}, "levels": [{},
               {"requirements": [{"subtype": "counter", "target_subtype": "t_kills", "quantity": 1}]}]},
             "t_chapter": {"category": {"subtype": "category7"}, "levels": [{},
