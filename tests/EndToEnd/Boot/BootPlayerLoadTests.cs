@@ -49,6 +49,24 @@ public sealed class BootPlayerLoadTests(SampleDataServerFixture fixture) : IDisp
         Assert.DoesNotContain(client.Log, l => l.StartsWith("Exception: ", StringComparison.Ordinal));
     }
 
+    // The player is read from the reply's own element: what stands where the player should be is checked there.
+    [Theory]
+    [InlineData("""{"other":1}""", "Error: Invalid player data received")]
+    [InlineData("""{"result":null}""", "Error: Invalid player data received")]
+    [InlineData("""{"result":7}""", "Error: Player failed to cast, error in Player constructor")]
+    public void A_load_reply_without_a_player_object_is_asked_again_and_the_game_scene_comes_up(string dataMembers, string logged)
+    {
+        var mark = fixture.Server.Script.ReceivedLines.Count;
+        fixture.Server.Script.QueueReplyData(LoadPath, System.Text.Json.Nodes.JsonNode.Parse(dataMembers)!.AsObject());
+        using var client = new BootedClient(fixture.Server, data.Path);
+
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+
+        Assert.Equal(2, LoadCalls(mark));
+        Assert.Contains(logged, client.Log);
+        Assert.Empty(client.Dialogs.Shown);
+    }
+
     [Fact]
     public void A_reload_while_the_player_languages_load_stops_that_load_and_the_next_attempt_reaches_the_game_scene()
     {

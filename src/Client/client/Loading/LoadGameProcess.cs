@@ -1,4 +1,5 @@
-using System.Text.Json.Nodes;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Korvath.Text.Language;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
@@ -21,7 +22,8 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
     private volatile bool moldsLoaded;
     private volatile bool moldsLoading;
     private int loadingPlayer;
-    private volatile JsonNode? playerData;
+    // The reply's own element: the tree over it would have to be written out and parsed again for the player.
+    private volatile StrongBox<JsonElement>? playerData;
     private volatile LoadingStateData? state;
     private GameDataLanguageLoad? languageLoad;
 
@@ -84,7 +86,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
             Abort();
             return;
         }
-        if (request.Error != Error.None || request.JsonData is not JsonObject reply || !reply.ContainsKey("data"))
+        if (request.Error != Error.None || ReplyRoot(request) is not { ValueKind: JsonValueKind.Object } reply || !reply.TryGetProperty("data"u8, out _))
         {
             LogUtils.LogError("Invalid game data received");
             Abort();
@@ -92,13 +94,13 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         }
         // Set once, to the player object only: the worker may read it at any moment.
         var result = JsonPath.ResultPath.Get(reply);
-        if (result == null)
+        if (result.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null)
         {
             LogUtils.LogError("Invalid player data received");
             Abort();
             return;
         }
-        playerData = result;
+        playerData = new StrongBox<JsonElement>(result);
         // Each side writes its half and then reads the other's: without a full fence on both sides they
         // could both miss each other and the player would never be built.
         Interlocked.MemoryBarrier();
@@ -150,7 +152,7 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         if (data == null || Interlocked.CompareExchange(ref loadingPlayer, 1, 0) != 0)
             return;
         var current = state;
-        var player = Manager()?.GetMoldManager()?.ParsePlayer(data);
+        var player = Manager()?.GetMoldManager()?.ParsePlayer(data.Value);
         if (player == null)
         {
             LogUtils.LogError("Player failed to cast, error in Player constructor");
@@ -190,6 +192,10 @@ public sealed partial class LoadGameProcess : AbstractLoadingProcess
         playerData = null;
         state = null;
     }
+
+    // The element the reply's tree is made over; a request given only the tree (none from the network) has it written out.
+    private static JsonElement ReplyRoot(NetCommandRequest request) =>
+        request.JsonRoot.ValueKind != JsonValueKind.Undefined ? request.JsonRoot : request.JsonData.ToElement();
 
     private IGameManager? Manager() => state?.LoadingManager.GetGameManager();
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.Schema;
@@ -30,6 +31,9 @@ public interface IMoldManager
     bool ParseMolds(IGameInformationProvider provider);
 
     IPlayer? ParsePlayer(JsonNode? value);
+
+    /// <summary>The same from the reply's own element, which is read as it stands instead of written out and parsed again.</summary>
+    IPlayer? ParsePlayer(JsonElement value);
 
     bool HasMoldsLoaded();
 
