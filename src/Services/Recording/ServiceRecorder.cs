@@ -214,6 +214,16 @@ public sealed class ServiceRecorder
             }
             writer.WriteEndObject();
         }
+        else if (type == typeof(TextMap))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (TextMap)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
         else if (type == typeof(List<object?>))
         {
             writer.WriteStartArray();
@@ -234,9 +244,18 @@ public sealed class ServiceRecorder
         string text => text.Length == 0 ? text : Mask,
         bool or byte or short or int or long or float or double or decimal => value,
         IDictionary map => MaskedMap(map),
+        TextMap texts => MaskedTexts(texts),
         IEnumerable items => items.Cast<object?>().Select(Masked).ToList(),
         _ => Mask,
     };
+
+    private static Dictionary<string, object?> MaskedTexts(TextMap texts)
+    {
+        var masked = new Dictionary<string, object?>(texts.Count);
+        foreach (var (key, value) in texts)
+            masked[key] = Masked(value);
+        return masked;
+    }
 
     private static Dictionary<string, object?> MaskedMap(IDictionary map)
     {
