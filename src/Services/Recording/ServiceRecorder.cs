@@ -27,9 +27,9 @@ public sealed class ServiceRecorder
     /// The newest calls kept in memory; the file keeps every one. A long session tracks without end, and calls kept
     /// for longer than the runtime's youngest collections outlive them and are copied into the older generations.
     /// </summary>
-    public const int KeptCalls = 1_000;
+    public const int KeptCalls = 200;
     // Dropped a block at a time, so a full list does not shift on every call.
-    private const int DroppedAtOnce = 1_000;
+    public const int DroppedAtOnce = 200;
 
     private readonly object gate = new();
     private readonly List<RecordedCall> calls = [];
