@@ -55,8 +55,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (!IsStarted)
             return;
         // Dropped a block at a time, so a full list does not shift on every event.
-        if (Events.Count >= ServiceRecorder.KeptCalls + 1_000)
-            Events.RemoveRange(0, 1_000);
+        if (Events.Count >= ServiceRecorder.KeptCalls + ServiceRecorder.DroppedAtOnce)
+            Events.RemoveRange(0, ServiceRecorder.DroppedAtOnce);
         Events.Add(attributionEvent);
         // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own.
         var parameters = new MaskedPairs(attributionEvent.ShareParameters(), PlainParameters);

@@ -27,9 +27,9 @@ public sealed class ServiceRecorder
     /// The newest calls kept in memory; the file keeps every one. A long session tracks without end, and calls kept
     /// for longer than the runtime's youngest collections outlive them and are copied into the older generations.
     /// </summary>
-    public const int KeptCalls = 1_000;
+    public const int KeptCalls = 200;
     // Dropped a block at a time, so a full list does not shift on every call.
-    private const int DroppedAtOnce = 1_000;
+    public const int DroppedAtOnce = 200;
 
     private readonly object gate = new();
     private readonly List<RecordedCall> calls = [];
@@ -214,6 +214,16 @@ public sealed class ServiceRecorder
             }
             writer.WriteEndObject();
         }
+        else if (type == typeof(TextMap))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in (TextMap)value)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, item);
+            }
+            writer.WriteEndObject();
+        }
         else if (type == typeof(List<object?>))
         {
             writer.WriteStartArray();
@@ -234,9 +244,18 @@ public sealed class ServiceRecorder
         string text => text.Length == 0 ? text : Mask,
         bool or byte or short or int or long or float or double or decimal => value,
         IDictionary map => MaskedMap(map),
+        TextMap texts => MaskedTexts(texts),
         IEnumerable items => items.Cast<object?>().Select(Masked).ToList(),
         _ => Mask,
     };
+
+    private static Dictionary<string, object?> MaskedTexts(TextMap texts)
+    {
+        var masked = new Dictionary<string, object?>(texts.Count);
+        foreach (var (key, value) in texts)
+            masked[key] = Masked(value);
+        return masked;
+    }
 
     private static Dictionary<string, object?> MaskedMap(IDictionary map)
     {

@@ -21,12 +21,22 @@ internal static class EventRecordJson
     [ThreadStatic]
     private static Utf8JsonWriter? writer;
 
-    public static string Write(IReadOnlyDictionary<string, object?> record) => Encoding.UTF8.GetString(WriteSpan(record));
+    public static string Write(IEnumerable<KeyValuePair<string, object?>> record) => Encoding.UTF8.GetString(WriteSpan(record));
 
-    /// <summary>The line as UTF-8 bytes, the same text <see cref="Write"/> gives, at half a text's size.</summary>
-    public static byte[] WriteUtf8(IReadOnlyDictionary<string, object?> record) => WriteSpan(record).ToArray();
+    /// <summary>
+    /// The line as UTF-8 bytes, the same text <see cref="Write"/> gives, at half a text's size. A ready line lives
+    /// until the collector confirms it, past many young collections, each of which copied it into an older generation
+    /// (most of a burst's collection pauses): it is made where the collector never moves it, freed with the old ones.
+    /// </summary>
+    public static byte[] WriteUtf8(IEnumerable<KeyValuePair<string, object?>> record)
+    {
+        var span = WriteSpan(record);
+        var line = GC.AllocateUninitializedArray<byte>(span.Length, pinned: true);
+        span.CopyTo(line);
+        return line;
+    }
 
-    private static ReadOnlySpan<byte> WriteSpan(IReadOnlyDictionary<string, object?> record)
+    private static ReadOnlySpan<byte> WriteSpan(IEnumerable<KeyValuePair<string, object?>> record)
     {
         var output = Writer(out var json);
         WriteObject(json, record);

@@ -33,7 +33,7 @@ public sealed partial class QLEventService
         ["Content-Encoding"] = "gzip",
     };
 
-    private readonly List<Dictionary<string, object?>> _pendingEvents = [];
+    private readonly List<IDictionary<string, object?>> _pendingEvents = [];
     // Kept as their UTF-8 bytes, the file's and the collector's form, at half the size of their texts.
     private readonly List<byte[]> _readyEvents = [];
     private readonly ReadyLineWriter _readyLineWriter = new();
@@ -102,13 +102,13 @@ public sealed partial class QLEventService
     }
 
     /// <summary>Queues the records; true when a flush should start now.</summary>
-    public bool AddNewEvents(List<Dictionary<string, object?>> records) => AddNewEvents(records, null, false);
+    public bool AddNewEvents(List<Dictionary<string, object?>> records) => AddNewEvents(records.ConvertAll(static IDictionary<string, object?> (record) => record), null, false);
 
     /// <summary>
     /// Queues the records; with <paramref name="own"/>, every record but <paramref name="held"/> is of the
     /// service's own making, and in a burst their lines are made on a pool thread.
     /// </summary>
-    private bool AddNewEvents(List<Dictionary<string, object?>> records, Dictionary<string, object?>? held, bool own)
+    private bool AddNewEvents(List<IDictionary<string, object?>> records, Dictionary<string, object?>? held, bool own)
     {
         _pendingEvents.AddRange(records);
         if (!ReadyToSend)
@@ -126,8 +126,8 @@ public sealed partial class QLEventService
             if (record.TryGetValue("event_time_local", out var eventTime))
                 record["event_time_server"] = Boxed(ToServer(env, eventTime), ref _serverTimeBox);
             else
-                record["state_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("state_time_local")), ref _serverTimeBox);
-            record["session_start_time_server"] = Boxed(ToServer(env, record.GetValueOrDefault("session_start_time_local")), ref _serverSessionStartBox);
+                record["state_time_server"] = Boxed(ToServer(env, ValueOf(record, "state_time_local")), ref _serverTimeBox);
+            record["session_start_time_server"] = Boxed(ToServer(env, ValueOf(record, "session_start_time_local")), ref _serverSessionStartBox);
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
         }
@@ -341,6 +341,8 @@ public sealed partial class QLEventService
     }
 
     private static float NextDelay(int refusals) => (float)Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, Math.Min(refusals - 1, 16)));
+
+    private static object? ValueOf(IDictionary<string, object?> record, string key) => record.TryGetValue(key, out var value) ? value : null;
 
     private static long ToServer(IEventServiceEnvironment env, object? localTime) => env.LocalToServer(localTime switch
     {

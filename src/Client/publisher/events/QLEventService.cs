@@ -31,8 +31,14 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     // The keys a base record gets here and in the queue (server times, player and device).
     private const int BaseEventKeys = 16;
 
-    // The keys of an economy change record of its own.
-    private const int EconomyKeys = 6;
+    // An economy change record's keys in their order: its own, the base keys, then the queue's.
+    private static readonly string[] EconomyRecordKeys =
+    [
+        "economy_trigger", "economy_transaction_id", "economy_offer_id", "item_type", "item_name", "item_amount_changed",
+        "qldb_target", "qldb_key_primary", "qldb_key_secondary", "event_version", "event_id", "event_name", "event_time_local",
+        "event_location", "session_id", "session_start_time_local", "session_duration", "session_duration_focused",
+        "event_time_server", "session_start_time_server", "user_id", "device_qldid",
+    ];
 
     // Values every record carries, boxed once rather than once a record.
     private static readonly object BoxedVersion = Version;
@@ -200,24 +206,13 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         var env = Env;
         var time = env.LocalNow;
         var location = _currentLocation;
-        var records = new List<Dictionary<string, object?>>(economyChange == null ? 1 : economyChange.Count + 1);
+        var records = new List<IDictionary<string, object?>>(economyChange == null ? 1 : economyChange.Count + 1);
         if (economyChange != null)
         {
             var transactionId = NewId();
             record["economy_transaction_id"] = transactionId;
             foreach (var (item, amount) in economyChange)
-            {
-                // Sized for the base keys to come, so the record never grows.
-                records.Add(ConstructBaseEvent(TARGET_ECONOMY, EventEconomyChange, time, transactionId, new Dictionary<string, object?>(EconomyKeys + BaseEventKeys)
-                {
-                    ["economy_trigger"] = eventName,
-                    ["economy_transaction_id"] = transactionId,
-                    ["economy_offer_id"] = economyChange.OfferId,
-                    ["item_type"] = item.Type,
-                    ["item_name"] = item.Name,
-                    ["item_amount_changed"] = amount,
-                }, location));
-            }
+                records.Add(EconomyRecord(eventName, transactionId, economyChange.OfferId, item, amount, time, location));
         }
         if (env.StatesDisabled)
             return;
@@ -325,6 +320,32 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         record["event_time_local"] = Boxed(localTime, ref _timeBox);
         record["event_location"] = location;
         AddSession(record, localTime);
+        return record;
+    }
+
+    // The same keys and values, in the same order, as an economy map given to the base record's construction.
+    private SlotRecord EconomyRecord(string eventName, string transactionId, string offerId, EconomyItem item, long amount, long localTime, string location)
+    {
+        var record = new SlotRecord(EconomyRecordKeys);
+        var id = NewId();
+        record.Append(eventName);
+        record.Append(transactionId);
+        record.Append(offerId);
+        record.Append(item.Type);
+        record.Append(item.Name);
+        record.Append(amount);
+        record.Append(TARGET_ECONOMY);
+        record.Append(id);
+        record.Append(transactionId);
+        record.Append(BoxedVersion);
+        record.Append(id);
+        record.Append(EventEconomyChange);
+        record.Append(Boxed(localTime, ref _timeBox));
+        record.Append(location);
+        record.Append(_currentSessionId);
+        record.Append(_currentSessionStartTimeBox);
+        record.Append(Boxed(localTime - _currentSessionStartTime, ref _durationBox));
+        record.Append(Boxed(localTime - _currentSessionStartTimeFocusedIn, ref _focusedDurationBox));
         return record;
     }
 

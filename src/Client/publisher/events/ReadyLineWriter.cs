@@ -78,7 +78,7 @@ internal sealed class ReadyLineWriter
         {
             try
             {
-                lines.Add(item as byte[] ?? EventRecordJson.WriteUtf8((Dictionary<string, object?>)item));
+                lines.Add(item as byte[] ?? EventRecordJson.WriteUtf8((IEnumerable<KeyValuePair<string, object?>>)item));
             }
             catch (Exception e)
             {

@@ -1,4 +1,5 @@
 using Korvath.Services.Messaging;
+using Korvath.Services.Recording;
 
 namespace Korvath.Publisher;
 
@@ -43,7 +44,28 @@ public sealed class SwrveTracker
         }
         if (change != null)
             TrackEconomyChange(change);
-        TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
+        // Once ready and with no attributes of its own to add, the record's texts go as one array of their pairs.
+        if (ready.Completed && _globalAttributes.Count == 0)
+            messaging.NamedEvent(MessagingName(name), Texts(data));
+        else
+            TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
+    }
+
+    // The record's values as texts, in its order, as a map of its texts would hold them.
+    private static TextMap Texts(Dictionary<string, object?> data)
+    {
+        var pairs = new KeyValuePair<string, string?>[data.Count];
+        var at = 0;
+        foreach (var (key, value) in data)
+            pairs[at++] = new KeyValuePair<string, string?>(key, BoxedTexts.Of(value));
+        return new TextMap(pairs);
+    }
+
+    private string MessagingName(string eventName)
+    {
+        if (!string.Equals(eventName, lastName, StringComparison.Ordinal))
+            (lastName, lastMessagingName) = (eventName, eventName.Replace('_', '.'));
+        return lastMessagingName;
     }
 
     public void TrackEventWithGlobalAttributes(string eventName, Dictionary<string, string?> data)
@@ -59,9 +81,7 @@ public sealed class SwrveTracker
     {
         foreach (var (key, value) in _globalAttributes)
             data[key] = value;
-        if (!string.Equals(eventName, lastName, StringComparison.Ordinal))
-            (lastName, lastMessagingName) = (eventName, eventName.Replace('_', '.'));
-        messaging.NamedEvent(lastMessagingName, data);
+        messaging.NamedEvent(MessagingName(eventName), data);
     }
 
     public void TrackEconomyChange(EconomyChange? economyChange)

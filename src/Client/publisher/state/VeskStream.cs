@@ -130,21 +130,29 @@ public sealed class VeskStream
         WriteDeferred();
     }
 
+    private const int RewriteChunk = 1 << 16;
+
     private void Rewrite(IEnumerable<object> lines)
     {
+        var encoded = Array.Empty<byte>();
         // The rewrite holds every line that is to stay: lines not yet written are part of it or gone.
         DropQueued();
         Close();
         try
         {
-            using (var stream = new FileStream(streamFile, FileMode.Create, FileAccess.Write, FileShare.Read))
+            // Gathered into large writes: the rewrite after each delivered batch holds every line still waiting, and
+            // the stream's own small buffer made one system call for every few lines.
+            var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(RewriteChunk);
+            try
             {
-                var encoded = Array.Empty<byte>();
+                using var stream = new FileStream(streamFile, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                var used = 0;
                 foreach (var line in lines)
                 {
-                    if (line is byte[] bytes)
+                    ReadOnlySpan<byte> bytes;
+                    if (line is byte[] made)
                     {
-                        stream.Write(bytes);
+                        bytes = made;
                     }
                     else
                     {
@@ -152,10 +160,28 @@ public sealed class VeskStream
                         var needed = Utf8.GetMaxByteCount(text.Length);
                         if (needed > encoded.Length)
                             encoded = new byte[Math.Max(needed, 1024)];
-                        stream.Write(encoded, 0, Utf8.GetBytes(text, encoded));
+                        bytes = encoded.AsSpan(0, Utf8.GetBytes(text, encoded));
                     }
-                    stream.WriteByte((byte)'\n');
+                    if (used + bytes.Length + 1 > chunk.Length)
+                    {
+                        stream.Write(chunk, 0, used);
+                        used = 0;
+                    }
+                    if (bytes.Length + 1 > chunk.Length)
+                    {
+                        stream.Write(bytes);
+                        stream.WriteByte((byte)'\n');
+                        continue;
+                    }
+                    bytes.CopyTo(chunk.AsSpan(used));
+                    used += bytes.Length;
+                    chunk[used++] = (byte)'\n';
                 }
+                stream.Write(chunk, 0, used);
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(chunk);
             }
             reacquireLength = true;
         }

@@ -376,4 +376,71 @@ public sealed class EventQueueTests : IDisposable
         Assert.Equal("{\"game_id\":\"game-7\",\"is_test\":false,\"events\":[" + string.Join(",", Ready.Lines.Take(post.EventCount)) + "]}", post.BodyText);
         Assert.Empty(bed.Environment.Errors);
     }
+
+    // An economy record's line as the map the service once built for it wrote it: its own keys, the base keys, then
+    // the queue's, with the values its event shares.
+    private static string EconomyLine(Dictionary<string, object?> tracked, string id, string type, string? name, long amount, string offer, bool sent)
+    {
+        var expected = new Dictionary<string, object?>
+        {
+            ["economy_trigger"] = tracked["event_name"],
+            ["economy_transaction_id"] = tracked["economy_transaction_id"],
+            ["economy_offer_id"] = offer,
+            ["item_type"] = type,
+            ["item_name"] = name,
+            ["item_amount_changed"] = amount,
+            ["qldb_target"] = "economy",
+            ["qldb_key_primary"] = id,
+            ["qldb_key_secondary"] = tracked["economy_transaction_id"],
+            ["event_version"] = tracked["event_version"],
+            ["event_id"] = id,
+            ["event_name"] = "economy_change",
+        };
+        foreach (var key in (string[])["event_time_local", "event_location", "session_id", "session_start_time_local", "session_duration", "session_duration_focused"])
+            expected[key] = tracked[key];
+        if (sent)
+            foreach (var key in (string[])["event_time_server", "session_start_time_server", "user_id", "device_qldid"])
+                expected[key] = tracked[key];
+        return EventRecordJson.Write(expected);
+    }
+
+    private static string Offer(int i) => i % 2 == 0 ? "" : "offer-" + i;
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(40, true)]
+    public void An_economy_record_is_written_key_for_key_as_its_map_was_pending_on_the_spot_and_in_a_burst(int events, bool allowed)
+    {
+        if (allowed)
+            SendTheSessionStart();
+        bed.Tracked.Clear();
+        for (var i = 0; i < events; i++)
+        {
+            bed.Environment.LocalNow += 7;
+            var change = new EconomyChange("currency", "gold", -i) { { new EconomyItem("item", null), 2 } };
+            change.OfferId = Offer(i);
+            bed.Service.TrackEvent("craft", new() { ["n"] = i }, change);
+        }
+        bed.Step();
+        if (!allowed)
+        {
+            var tracked = Assert.Single(bed.Tracked).Record;
+            var pending = Pending.Lines.Where(line => line.Contains("\"economy_change\"", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, pending.Count);
+            Assert.Equal(EconomyLine(tracked, (string)EventRecordJson.TryRead(pending[0])!["event_id"]!, "currency", "gold", 0, Offer(0), false), pending[0]);
+            Assert.Equal(EconomyLine(tracked, (string)EventRecordJson.TryRead(pending[1])!["event_id"]!, "item", null, 2, Offer(0), false), pending[1]);
+            bed.AllowSending();
+            bed.Service.AddNewEvents([]);
+        }
+        var economy = Ready.Lines.Where(line => line.Contains("\"economy_change\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(events * 2, economy.Count);
+        for (var i = 0; i < events; i++)
+        {
+            var tracked = bed.Tracked[i].Record;
+            Assert.Equal(EconomyLine(tracked, (string)EventRecordJson.TryRead(economy[2 * i])!["event_id"]!, "currency", "gold", -i, Offer(i), true), economy[2 * i]);
+            Assert.Equal(EconomyLine(tracked, (string)EventRecordJson.TryRead(economy[2 * i + 1])!["event_id"]!, "item", null, 2, Offer(i), true), economy[2 * i + 1]);
+        }
+        Assert.Empty(bed.Environment.Errors);
+    }
 }

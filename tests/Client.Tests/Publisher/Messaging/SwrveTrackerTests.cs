@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Korvath.Client.Tests.Support;
 using Korvath.Publisher;
 using Korvath.Services.Messaging;
 
@@ -106,4 +108,44 @@ public sealed class SwrveTrackerTests
 
         Assert.Empty(idle.Recorder.Calls);
     }
+
+    [Fact]
+    public void A_ready_trackers_named_event_is_recorded_and_written_as_the_map_of_the_records_texts()
+    {
+        using var folder = new TempFolder();
+        var mirrored = new LocalMessaging(Path.Combine(folder.Path, "mirrored"));
+        var direct = new LocalMessaging(Path.Combine(folder.Path, "direct"));
+        EventDelegate? handler = null;
+        var started = new Once();
+        started.Complete();
+        _ = new SwrveTracker(h => handler += h, mirrored, started, () => false);
+        mirrored.Start(1, "key", new MessagingConfig());
+        direct.Start(1, "key", new MessagingConfig());
+        var record = new Dictionary<string, object?>
+        {
+            ["text"] = "caf\u00e9 <b>\"x\"", ["empty"] = "", ["none"] = null, ["whole"] = -7L, ["small"] = 3, ["flag"] = true,
+            ["half"] = 0.5, ["kind"] = DayOfWeek.Friday, ["nested"] = new Dictionary<string, object?> { ["n"] = 1 },
+        };
+        record.Remove("small");
+        record["late"] = 9u;
+
+        handler!("screen_change", record, null, []);
+        direct.NamedEvent("screen.change", QLUtils.ToStringVals(record));
+        mirrored.Recorder.Flush();
+        direct.Recorder.Flush();
+
+        Assert.Equal(Payload(direct), Payload(mirrored));
+        Assert.Equal(Lines(direct), Lines(mirrored));
+    }
+
+    private static List<KeyValuePair<string, string?>> Payload(LocalMessaging service) =>
+        [.. (IReadOnlyDictionary<string, string?>)service.Recorder.Named("event").Single()["payload"]!];
+
+    // The file's lines without the time of each call.
+    private static List<string> Lines(LocalMessaging service) => File.ReadAllLines(service.Recorder.FilePath!).Select(line =>
+    {
+        var node = JsonNode.Parse(line)!.AsObject();
+        node.Remove("time");
+        return node.ToJsonString();
+    }).ToList();
 }

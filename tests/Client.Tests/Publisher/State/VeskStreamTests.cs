@@ -35,6 +35,27 @@ public sealed class VeskStreamTests : IDisposable
         Assert.Empty(ReadAll(stream));
     }
 
+    // Rewrites gather their lines into large writes: lines that fill them exactly, straddle them or outsize them.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3_000, 40)]
+    [InlineData(65_535, 3)]
+    [InlineData(65_536, 2)]
+    [InlineData(200_000, 2)]
+    public void A_rewrite_of_many_or_long_lines_holds_each_line_whole_in_order(int length, int count)
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        stream.Write(false, ["{\"old\":1}"]);
+        var texts = Enumerable.Range(0, count).Select(i => "{\"é\":\"" + new string((char)('a' + i % 26), Math.Max(0, length - 9)) + "\"}").ToList();
+        var expected = Encoding.UTF8.GetBytes(string.Concat(texts.Select(text => text + "\n")));
+
+        stream.WriteUtf8(true, texts.Select(Encoding.UTF8.GetBytes));
+        Assert.Equal(expected, File.ReadAllBytes(stream.FilePath));
+        stream.Write(true, texts);
+        Assert.Equal(expected, File.ReadAllBytes(stream.FilePath));
+        Assert.Equal(texts, ReadAll(stream));
+    }
+
     [Fact]
     public void Lines_given_as_utf8_bytes_make_the_same_file_as_the_same_lines_given_as_texts_appended_deferred_or_rewritten()
     {
