@@ -90,16 +90,45 @@ public static partial class QLAnalyticsUtils
     {
         if (helpRequests == null || helpRequests.Count == 0)
             return;
+        // Every request's share is the same, and the SDK only reads a change: one serves every event of the help.
+        var share = GetEconomyChangesFromReward(reward, helpRequests.Count);
         foreach (var request in helpRequests)
-            TrackCustomEvent("alliance_action", GetAllianceHelpCustomData(allianceId, request), GetEconomyChangesFromReward(reward, helpRequests.Count));
+            TrackCustomEvent("alliance_action", GetAllianceHelpCustomData(allianceId, request), share);
     }
 
-    public static Dictionary<string, object?> GetAllianceHelpCustomData(long allianceId, AllianceHelpRequest helpRequest) => new()
+    // The SDK makes the custom data the event's record itself, so each event has a map of its own; what repeats
+    // from one event to the next (the alliance, the helped players, over a help of hundreds) is made once.
+    public static Dictionary<string, object?> GetAllianceHelpCustomData(long allianceId, AllianceHelpRequest helpRequest)
     {
-        ["alliance_id"] = allianceId,
-        ["action"] = "assist",
-        ["player_receive_id"] = Text(helpRequest.Player),
-    };
+        var data = NewCustomData(3);
+        data["alliance_id"] = BoxedAllianceId(allianceId);
+        data["action"] = "assist";
+        data["player_receive_id"] = PlayerIdText(helpRequest.Player);
+        return data;
+    }
+
+    private static object? allianceIdBox;
+
+    private static object BoxedAllianceId(long allianceId)
+    {
+        if (allianceIdBox is long held && held == allianceId)
+            return allianceIdBox;
+        return allianceIdBox = allianceId;
+    }
+
+    // A slot per id's low bits: an alliance has up to a hundred members, each asking for help many times.
+    private const int PlayerIdSlots = 128;
+    private static readonly long[] playerIds = new long[PlayerIdSlots];
+    private static readonly string?[] playerIdTexts = new string?[PlayerIdSlots];
+
+    private static string PlayerIdText(long playerId)
+    {
+        var slot = (int)((ulong)playerId % PlayerIdSlots);
+        if (playerIdTexts[slot] is { } text && playerIds[slot] == playerId)
+            return text;
+        playerIds[slot] = playerId;
+        return playerIdTexts[slot] = Text(playerId);
+    }
 
     /// <summary>Records the current player's new rank when the changed player is the current player.</summary>
     public static void UpdateCurrentPlayerRank(Player? changePlayer)

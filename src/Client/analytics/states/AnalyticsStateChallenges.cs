@@ -1,4 +1,5 @@
 using Korvath.Data;
+using Korvath.Publisher;
 using Korvath.Text.Language;
 
 namespace Korvath.Analytics;
@@ -35,16 +36,20 @@ public class AnalyticsStateChallenges
         if (contribution == null)
             return;
         var id = GetChallengeId(contribution.Challenge);
+        // One look-up for the update's seven writes: a state with a variant costs the store a boxed key each time,
+        // and a contribution changes on every resource tick and fight. Nothing in between can reset the store.
+        if (QuenlowSDK.States.GetState(StateName, id) is not { } state)
+            return;
         if (Player.GetCurrentPlayer()?.NetworkChallenges?.GetChallenge(contribution.Challenge) is { } challenge)
         {
-            SetChallengeType(id, challenge.RequireAlliance);
-            SetChallengeName(id, challenge.Subtype);
-            SetStartTime(id, challenge.StartTime);
-            SetAchievedTier(contribution, challenge);
+            Set(state, Type, challenge.RequireAlliance ? AllianceChallenge : PersonalChallenge);
+            Set(state, Name, challenge.Subtype);
+            Set(state, StartTime, challenge.StartTime);
+            AnalyticsStateWriter.Set(state, Tier, GetTier(contribution, challenge));
         }
-        SetEndTime(id, contribution.EndTime);
-        SetPoints(id, contribution.Points);
-        SetLeaderboardPlace(id, contribution.Position);
+        Set(state, EndTime, contribution.EndTime);
+        Set(state, Points, contribution.Points);
+        Set(state, LeaderboardPlace, contribution.Position);
     }
 
     // A player takes part in a handful of challenges, and each contribution change writes its state again.
@@ -73,9 +78,6 @@ public class AnalyticsStateChallenges
     public static void SetTier(string challengeId, int value) =>
         AnalyticsStateWriter.Set(StateName, challengeId, Tier, value);
 
-    private static void SetAchievedTier(ChallengeContrib contribution, Challenge challenge) =>
-        SetTier(GetChallengeId(contribution.Challenge), GetTier(contribution, challenge));
-
     // The number of leading tiers whose requirement lies strictly below the points: reaching a requirement
     // exactly does not pass that tier.
     private static int GetTier(ChallengeContrib contribution, Challenge challenge)
@@ -93,6 +95,11 @@ public class AnalyticsStateChallenges
         }
         return bracket.tiers.Count;
     }
+
+    private static void Set(QLDataState state, string key, string? value) => AnalyticsStateWriter.Set(state, key, value);
+
+    // Every figure but the tier is kept as a long, the place too: no int overload here.
+    private static void Set(QLDataState state, string key, long value) => AnalyticsStateWriter.Set(state, key, value);
 
     private static void Set(string challengeId, string key, string? value) =>
         AnalyticsStateWriter.Set(StateName, challengeId, key, value);

@@ -45,11 +45,15 @@ public class AnalyticsStateInventory
 
     public static void SetItemAmount(string? itemSubtype, long amount) => Write(itemSubtype, ItemAmount, amount);
 
+    // One look-up for the three writes (a state with a variant costs the store a boxed key each time), the amount
+    // boxed only when it changed; held as a long, as SetItemAmount writes it.
     private static void InternalUpdateItem(Item item)
     {
-        SetItemType(item);
-        SetItemName(item);
-        SetItemAmount(item);
+        if (string.IsNullOrEmpty(item.subtype) || Korvath.Publisher.QuenlowSDK.States.GetState(StateName, item.subtype) is not { } state)
+            return;
+        AnalyticsStateWriter.Set(state, ItemType, item.Category?.subtype);
+        AnalyticsStateWriter.Set(state, ItemName, item.subtype);
+        AnalyticsStateWriter.Set(state, ItemAmount, (long)item.Quantity);
     }
 
     // An item without a subtype would land in a state of no kind.

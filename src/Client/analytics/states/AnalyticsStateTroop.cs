@@ -25,16 +25,22 @@ public class AnalyticsStateTroop
         InitAwayTroops();
     }
 
-    public static void UpdateUnit(Unit unit)
-    {
-        UpdateFacilityUnit(unit);
-        UpdatePlacesAway(unit.subtype);
-    }
+    public static void UpdateUnit(Unit unit) => UpdateUnit(unit.subtype, unit.UnitType?.subtype);
 
-    public static void UpdateUnit(UnitMold mold)
+    public static void UpdateUnit(UnitMold mold) => UpdateUnit(mold.subtype, mold.unit_type?.subtype);
+
+    // The six writes of an update go to one state fetched once (a state with a variant costs the store a boxed key
+    // at each look-up), and a count is boxed only when it changed: units change with every march and fight.
+    private static void UpdateUnit(string? unitSubtype, string? unitType)
     {
-        UpdateFacilityUnit(mold);
-        UpdatePlacesAway(mold.subtype);
+        if (string.IsNullOrEmpty(unitSubtype) || Korvath.Publisher.QuenlowSDK.States.GetState(StateName, unitSubtype) is not { } state)
+            return;
+        AnalyticsStateWriter.Set(state, Type, unitType);
+        AnalyticsStateWriter.Set(state, Name, unitSubtype);
+        AnalyticsStateWriter.Set(state, Fortress, UnitUtils.GetFacilityTroops(unitSubtype));
+        AnalyticsStateWriter.Set(state, Sawbones, UnitUtils.GetHospitalTroops(unitSubtype));
+        AnalyticsStateWriter.Set(state, Cave, UnitUtils.GetBunkeredTroops(unitSubtype));
+        AnalyticsStateWriter.Set(state, Away, UnitUtils.GetDeployedTroops(unitSubtype));
     }
 
     public static void UpdateFacilityUnit(Unit unit)
@@ -143,19 +149,6 @@ public class AnalyticsStateTroop
                 subtypes.Add(subtype);
         }
     }
-
-    private static void UpdatePlacesAway(string? unitSubtype)
-    {
-        UpdateHospitalUnit(unitSubtype);
-        UpdateCaveUnit(unitSubtype);
-        UpdateDeployedUnit(unitSubtype);
-    }
-
-    private static void UpdateHospitalUnit(string? unitSubtype) => SetSawbonesTroopCount(unitSubtype, UnitUtils.GetHospitalTroops(unitSubtype));
-
-    private static void UpdateCaveUnit(string? unitSubtype) => SetCaveTroopCount(unitSubtype, UnitUtils.GetBunkeredTroops(unitSubtype));
-
-    private static void UpdateDeployedUnit(string? unitSubtype) => SetAwayTroopCount(unitSubtype, UnitUtils.GetDeployedTroops(unitSubtype));
 
     // A unit without a subtype would land in a state of no kind.
     private static void Write(string? unitSubtype, string key, object? value)

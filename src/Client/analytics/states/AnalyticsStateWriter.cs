@@ -17,19 +17,32 @@ internal static class AnalyticsStateWriter
     public static void Set(string stateName, string? variant, string key, object? value) =>
         QuenlowSDK.States.GetState(stateName, variant)?.Set(key, value);
 
+    // The writes below go to a state the caller fetched for the writes of one update.
+    public static void Set(QLDataState state, string key, object? value) => state.Set(key, value);
+
     // Numbers are boxed only when they change: the store keeps an equal value as it is anyway, and most
     // writes (every contribution and currency change writes all of a state's figures) repeat the value held.
     public static void Set(string stateName, string? variant, string key, long value)
     {
-        if (QuenlowSDK.States.GetState(stateName, variant) is not { } state || state[key] is long held && held == value)
-            return;
-        state.Set(key, value);
+        if (QuenlowSDK.States.GetState(stateName, variant) is { } state)
+            Set(state, key, value);
     }
 
     public static void Set(string stateName, string? variant, string key, int value)
     {
-        if (QuenlowSDK.States.GetState(stateName, variant) is not { } state || state[key] is int held && held == value)
-            return;
-        state.Set(key, value);
+        if (QuenlowSDK.States.GetState(stateName, variant) is { } state)
+            Set(state, key, value);
+    }
+
+    public static void Set(QLDataState state, string key, long value)
+    {
+        if (state[key] is not long held || held != value)
+            state.Set(key, value);
+    }
+
+    public static void Set(QLDataState state, string key, int value)
+    {
+        if (state[key] is not int held || held != value)
+            state.Set(key, value);
     }
 }

@@ -107,6 +107,16 @@ public sealed class PublisherEventTests : IDisposable
             Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4102"], ("currency", "currency3", 3)),
             Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4103"], ("currency", "currency3", 3)),
             Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4104"], ("currency", "currency3", 3))),
+        ["alliance help all: players asking again, ids sharing a slot, then another alliance"] = new((sink, _) =>
+            {
+                sink.SendAllianceHelpAll(42, [Help(4102), Help(4230), Help(4102), Help(-4102)], Ten());
+                sink.SendAllianceHelp(43, Help(4230), null);
+            },
+            Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4102"], ("currency", "currency3", 2)),
+            Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4230"], ("currency", "currency3", 2)),
+            Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "4102"], ("currency", "currency3", 2)),
+            Event("alliance_action", ["alliance_id", 42L, "action", "assist", "player_receive_id", "-4102"], ("currency", "currency3", 2)),
+            Event("alliance_action", ["alliance_id", 43L, "action", "assist", "player_receive_id", "4230"])),
         ["warlord upgrade"] = new((sink, _) => sink.SendCarrierUpgrade(Warlord(), 8, [new Cost("item", "component_soul_fragment_core", 5), new Cost("currency", "currency3", 0)]),
             Event("warlord_action", ["warlord_name", "warlord_grim_lancer", "action", "upgrade", "warlord_rarity", "Core", "tier", 2, "soul_rank", 2, "level", 2],
                 ("item", "component_soul_fragment_core", -5))),
@@ -189,6 +199,35 @@ public sealed class PublisherEventTests : IDisposable
             Assert.Equal(want.Economy?.Select(e => ((string?)e.Item1, (string?)e.Item2, e.Item3)), got.Economy);
         }
         Assert.DoesNotContain(bed.Log.Entries, entry => entry.StartsWith("exception:", StringComparison.Ordinal));
+    }
+
+    // The SDK writes an event's ids, times and states into its custom data: a map shared by two events would give
+    // the first the second's.
+    [Fact]
+    public void Each_event_of_a_help_all_is_a_record_of_its_own_to_the_end()
+    {
+        bed.LoadSample();
+        var sink = bed.NewSink();
+        var records = new List<Dictionary<string, object?>>();
+        void Keep(string name, Dictionary<string, object?> record, Korvath.Publisher.EconomyChange? change, List<Korvath.Publisher.QLDataState> states)
+        {
+            if (name == "alliance_action")
+                records.Add(record);
+        }
+        Korvath.Publisher.QuenlowSDK.Analytics.OnEventTracked += Keep;
+        try
+        {
+            sink.SendAllianceHelpAll(42, [Help(4102), Help(4102), Help(4103)], Ten());
+        }
+        finally
+        {
+            Korvath.Publisher.QuenlowSDK.Analytics.OnEventTracked -= Keep;
+        }
+
+        Assert.Equal(3, records.Count);
+        Assert.Equal(3, records.Select(r => r["event_id"]).Distinct().Count());
+        Assert.Equal(3, records.Select(r => r["economy_transaction_id"]).Distinct().Count());
+        Assert.Equal(["4102", "4102", "4103"], records.Select(r => r["player_receive_id"]));
     }
 
     private static List<(string, object?)> Pairs(object?[] flat) =>

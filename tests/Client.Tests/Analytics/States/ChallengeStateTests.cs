@@ -76,6 +76,21 @@ public sealed class ChallengeStateTests : IDisposable
         Assert.Equal(["lte"], bed.Store.States.Where(s => s.Name == "lte").Select(s => s.Name));
     }
 
+    // An update fetches its state once: after a reset of the store it writes the whole state into the new one.
+    [Fact]
+    public void An_update_after_the_store_is_reset_writes_every_figure_again()
+    {
+        bed.Developed().SetChallenges(Challenges());
+        AnalyticsStateChallenges.UpdateChallenge(Contribution(Known, 150));
+
+        bed.Store.Reset();
+        AnalyticsStateChallenges.UpdateChallenge(Contribution(Known, 250));
+
+        Assert.Equal(["lte_type", "lte_name", "lte_start_time", "tier", "lte_end_time", "points", "leaderboard_place"], bed.Keys("lte", "9001"));
+        Assert.Equal(250L, bed.Value("lte", "points", "9001"));
+        Assert.Equal(2, bed.Value("lte", "tier", "9001"));
+    }
+
     [Fact]
     public void Without_a_home_the_tier_is_zero()
     {
