@@ -182,6 +182,68 @@ public sealed class TweenTests : IDisposable
         Assert.Empty(probe.Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ended_tween_restarted_plays_as_a_new_one_would_from_where_its_value_stands(bool killedFirst)
+    {
+        var tween = probe.To(10, 0.5f);
+        test.Frames(killedFirst ? 2 : 5);
+        if (killedFirst)
+        {
+            tween.Kill();
+            // Still on the runner's list until its next tween stage: a new tween is made meanwhile.
+            Assert.False(tween.Restart(0));
+            test.Frames();
+        }
+        probe.Log.Clear();
+        probe.Value = 6;
+        Assert.True(tween.Restart(1));
+        Assert.True(tween.IsActive);
+        Assert.Equal([tween], Tweens.Active);
+        var restarted = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            test.Frames();
+            restarted.Add(MathF.Round(probe.Value, 3));
+        }
+        Assert.Equal([5, 4, 3, 2, 1], restarted);
+        Assert.Equal(6f, tween.StartValue);
+        Assert.Equal(["t complete", "t kill"], probe.Log);
+        Assert.Empty(Tweens.Active);
+    }
+
+    [Fact]
+    public void A_restart_is_refused_while_the_tween_plays_and_a_reused_turn_owns_its_property_again()
+    {
+        var playing = probe.To(10, 1f);
+        test.Frames();
+        Assert.False(playing.Restart(0));
+        Assert.Equal(10f, playing.EndValue);
+        test.Frames(2);
+        Assert.Equal(3, probe.Value, 3);
+
+        var rotation = Quaternion.Identity;
+        var target = new object();
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => rotation = q;
+        var property = new TweenProperty(target, "LocalRotation");
+        var turn = Tweens.Rotate(null, read, write, new Vector3(0, 90, 0), 0.2f, property);
+        test.Frames(3);
+        Assert.False(turn.IsActive);
+        Assert.Same(turn, Tweens.Rotate(turn, read, write, new Vector3(0, 180, 0), 0.2f, property));
+        // Another tween on the same property while it plays takes it over, as a new turn would be.
+        test.Frames();
+        var other = Tweens.Rotate(read, write, new Vector3(0, 270, 0), 0.2f, RotateMode.Shortest, property);
+        test.Frames(3);
+        Assert.False(turn.IsActive);
+        Assert.False(other.IsActive);
+        Assert.Equal(270f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y, 2);
+        // A turn of other reads, writes or length is not reused.
+        Assert.NotSame(turn, Tweens.Rotate(turn, () => rotation, write, new Vector3(0, 0, 0), 0.2f, property));
+        Assert.NotSame(turn, Tweens.Rotate(turn, read, write, new Vector3(0, 0, 0), 0.3f, property));
+    }
+
     [Fact]
     public void Kill_by_target_and_by_id_end_only_the_matching_tweens()
     {

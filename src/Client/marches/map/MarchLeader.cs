@@ -38,6 +38,9 @@ public class MarchLeader : Behaviour
     public List<Material> dissolveMaterials = [];
 
     private List<Renderer> dissolving = [];
+    // The fades of its own material copies, the only tweens of those materials: ended one by one when the
+    // figure is taken again, where the runner's kill by target walks a copy of every tween through a closure.
+    private List<Tween> fades = [];
     private Tween? turn;
     // The turn's reads and writes, made once per copy: a leader turns to its target at every fight.
     private Func<Quaternion>? turnRead;
@@ -120,7 +123,8 @@ public class MarchLeader : Behaviour
                 var local = Transform.LocalEulerAngles;
                 turnRead ??= () => Transform.LocalRotation;
                 turnWrite ??= q => Transform.LocalRotation = q;
-                turn = Owner.Host.Tweens.Rotate(turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime, RotateMode.Shortest,
+                // The last turn is played again once it has ended: the same tween, without a new one each fight.
+                turn = Owner.Host.Tweens.Rotate(turn, turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime,
                     new TweenProperty(Transform, "LocalRotation"));
             }
         }
@@ -171,8 +175,8 @@ public class MarchLeader : Behaviour
         foreach (var material in dissolveMaterials)
         {
             if (dissolveTime > 0)
-                Owner.Host.Tweens.To(() => material.GetFloat(dissolveId), v => material.SetFloat(dissolveId, v), value, dissolveTime,
-                    new TweenProperty(material, DissolveProperty));
+                fades.Add(Owner.Host.Tweens.To(() => material.GetFloat(dissolveId), v => material.SetFloat(dissolveId, v), value, dissolveTime,
+                    new TweenProperty(material, DissolveProperty)));
             else
                 material.SetFloat(dissolveId, value);
         }
@@ -187,10 +191,11 @@ public class MarchLeader : Behaviour
         attackPlaying = false;
         deathPlaying = false;
         // Its own turn is the only tween of its transform; the runner's kill by target walks a copy of every tween.
+        // Kept once ended, for its next turn.
         turn?.Kill();
-        turn = null;
-        foreach (var material in dissolveMaterials)
-            Owner.Host.Tweens.Kill(material);
+        foreach (var fade in fades)
+            fade.Kill();
+        fades.Clear();
         Dissolve(0, 0);
         Transform.LocalPosition = template.LocalPosition;
         Transform.LocalEulerAngles = template.LocalEulerAngles;
@@ -210,6 +215,7 @@ public class MarchLeader : Behaviour
     {
         dissolveMaterials = [];
         dissolving = [];
+        fades = [];
         foreach (var renderer in Owner.GetComponentsInChildren<Renderer>())
             if (Array.Exists(renderer.SharedMaterials, material => material.HasProperty(dissolveId)))
                 dissolving.Add(renderer);

@@ -32,6 +32,8 @@ public sealed class NpcCharacter : Behaviour
 
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
+    // Played again for the next turn once it has ended, instead of a new tween a turn.
+    private Tween? turn;
     private Pending pending;
     private GamePause pendingPause;
 
@@ -54,7 +56,7 @@ public sealed class NpcCharacter : Behaviour
 
     protected override void OnCreated()
     {
-        (turnRead, turnWrite, pending) = (null, null, Pending.None);
+        (turnRead, turnWrite, turn, pending) = (null, null, null, Pending.None);
         Bind();
     }
 
@@ -87,7 +89,7 @@ public sealed class NpcCharacter : Behaviour
     {
         turnRead ??= () => characterTransform!.LocalRotation;
         turnWrite ??= q => characterTransform!.LocalRotation = q;
-        Owner.Host.Tweens.Rotate(turnRead, turnWrite, endEuler, duration, RotateMode.Shortest, new TweenProperty(transform, "LocalRotation"));
+        turn = Owner.Host.Tweens.Rotate(turn, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
     }
 
     protected override void OnEnabled()
