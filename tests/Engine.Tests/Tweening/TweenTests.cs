@@ -245,6 +245,32 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Kept_turns_asked_for_while_the_last_still_plays_alternate_two_tweens_and_each_takes_over_as_a_new_one_would()
+    {
+        var rotation = Quaternion.Identity;
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => rotation = q;
+        var property = new TweenProperty(new object(), "LocalRotation");
+        var turns = new ReplayedTurn();
+        var made = new HashSet<Tween>();
+        float Yaw() => (Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y + 360) % 360;
+        // Each asked for half-way through the one before, then one more after the last has ended.
+        foreach (var yaw in new[] { 90f, 180f, 45f, 300f })
+        {
+            made.Add(turns.Play(Tweens, read, write, new Vector3(0, yaw, 0), 0.4f, property));
+            test.Frames(2);
+        }
+        test.Frames(3);
+        Assert.Equal(300f, Yaw(), 2);
+        Assert.Equal(2, made.Count);
+        Assert.Empty(Tweens.Active);
+        made.Add(turns.Play(Tweens, read, write, new Vector3(0, 10, 0), 0.4f, property));
+        test.Frames(5);
+        Assert.Equal(10f, Yaw(), 2);
+        Assert.Equal(2, made.Count);
+    }
+
+    [Fact]
     public void Kill_by_target_and_by_id_end_only_the_matching_tweens()
     {
         var target = new object();

@@ -41,7 +41,7 @@ public class MarchLeader : Behaviour
     // The fades of its own material copies, the only tweens of those materials: ended one by one when the
     // figure is taken again, where the runner's kill by target walks a copy of every tween through a closure.
     private List<Tween> fades = [];
-    private Tween? turn;
+    private ReplayedTurn turn;
     // The turn's reads and writes, made once per copy: a leader turns to its target at every fight.
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
@@ -123,8 +123,8 @@ public class MarchLeader : Behaviour
                 var local = Transform.LocalEulerAngles;
                 turnRead ??= () => Transform.LocalRotation;
                 turnWrite ??= q => Transform.LocalRotation = q;
-                // The last turn is played again once it has ended: the same tween, without a new one each fight.
-                turn = Owner.Host.Tweens.Rotate(turn, turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime,
+                // Played again by a turn kept from an earlier fight, without a new tween each fight.
+                turn.Play(Owner.Host.Tweens, turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime,
                     new TweenProperty(Transform, "LocalRotation"));
             }
         }
@@ -192,7 +192,7 @@ public class MarchLeader : Behaviour
         deathPlaying = false;
         // Its own turn is the only tween of its transform; the runner's kill by target walks a copy of every tween.
         // Kept once ended, for its next turn.
-        turn?.Kill();
+        turn.Kill();
         foreach (var fade in fades)
             fade.Kill();
         fades.Clear();
@@ -220,7 +220,7 @@ public class MarchLeader : Behaviour
             if (Array.Exists(renderer.SharedMaterials, material => material.HasProperty(dissolveId)))
                 dissolving.Add(renderer);
         interactingEffect = null;
-        turn = null;
+        turn.Forget();
         (turnRead, turnWrite) = (null, null);
         attackMb = null;
         deathMb = null;

@@ -32,8 +32,8 @@ public sealed class NpcCharacter : Behaviour
 
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
-    // Played again for the next turn once it has ended, instead of a new tween a turn.
-    private Tween? turn;
+    // Turns kept and played again, instead of a new tween a turn.
+    private ReplayedTurn turn;
     private Pending pending;
     private GamePause pendingPause;
 
@@ -56,7 +56,8 @@ public sealed class NpcCharacter : Behaviour
 
     protected override void OnCreated()
     {
-        (turnRead, turnWrite, turn, pending) = (null, null, null, Pending.None);
+        (turnRead, turnWrite, pending) = (null, null, Pending.None);
+        turn.Forget();
         Bind();
     }
 
@@ -89,7 +90,7 @@ public sealed class NpcCharacter : Behaviour
     {
         turnRead ??= () => characterTransform!.LocalRotation;
         turnWrite ??= q => characterTransform!.LocalRotation = q;
-        turn = Owner.Host.Tweens.Rotate(turn, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
+        turn.Play(Owner.Host.Tweens, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
     }
 
     protected override void OnEnabled()
