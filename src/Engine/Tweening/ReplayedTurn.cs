@@ -25,6 +25,17 @@ public struct ReplayedTurn
         return turn;
     }
 
+    /// <summary>
+    /// Makes the first turn ahead (while a loading screen is up), ended before it ever moves or writes, for the
+    /// first <see cref="Play"/> with the same reads, writes, length and property to play again.
+    /// </summary>
+    public void Prepare(TweenRunner runner, Func<Quaternion> getter, Action<Quaternion> setter, float duration, TweenProperty? property)
+    {
+        if (current is not null) return;
+        current = runner.Rotate(getter, setter, Vector3.Zero, duration, RotateMode.Shortest, property);
+        current.Kill();
+    }
+
     /// <summary>Kills the newest turn, as killing the one tween made last would; both stay kept.</summary>
     public readonly void Kill() => current?.Kill();
 

@@ -271,6 +271,26 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_turn_made_ahead_never_writes_and_the_first_turn_plays_it()
+    {
+        var rotation = Korvath.Engine.Maths.EulerAngles.ToQuaternion(new Vector3(0, 30, 0));
+        var writes = 0;
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => (rotation, writes) = (q, writes + 1);
+        var property = new TweenProperty(new object(), "LocalRotation");
+        var turns = new ReplayedTurn();
+        turns.Prepare(Tweens, read, write, 0.4f, property);
+        var ahead = turns.Current;
+        test.Frames(3);
+        Assert.Equal(0, writes);
+        Assert.Empty(Tweens.Active);
+        Assert.Same(ahead, turns.Play(Tweens, read, write, new Vector3(0, 120, 0), 0.4f, property));
+        test.Frames(5);
+        Assert.Equal(120f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y, 2);
+        Assert.Equal(30f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(((Tweener<Quaternion>)ahead!).StartValue).Y, 2);
+    }
+
+    [Fact]
     public void Kill_by_target_and_by_id_end_only_the_matching_tweens()
     {
         var target = new object();

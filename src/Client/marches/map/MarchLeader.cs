@@ -243,6 +243,10 @@ public class MarchLeader : Behaviour
     {
         MakeStateWatches();
         Animator?.PrepareBindings();
+        // Its first fight's turn too, ended before it ever moves.
+        turnRead ??= () => Transform.LocalRotation;
+        turnWrite ??= q => Transform.LocalRotation = q;
+        turn.Prepare(Owner.Host.Tweens, turnRead, turnWrite, RotateTime, new TweenProperty(Transform, "LocalRotation"));
     }
 
     private void MakeStateWatches()
