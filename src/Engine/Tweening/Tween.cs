@@ -93,6 +93,9 @@ public abstract class Tween
     /// <summary>The frame that made the tween, until the runner has moved it in a later one; none when made between frames.</summary>
     internal int? MadeInFrame { get; set; }
 
+    /// <summary>Whether the runner's list holds the tween (an ended one stays there until the list is next compacted).</summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>Sets the step that runs when the tween completes, replacing an earlier one.</summary>
     public void SetCompleteStep(Action? step) => completeStep = step;
 
@@ -197,6 +200,19 @@ public abstract class Tween
         if (loops < 0) throw new InvalidOperationException("A tween with endless loops cannot be inside a sequence.");
         Runner.Detach(this);
         Parent = parent;
+    }
+
+    /// <summary>
+    /// Puts an ended tween of its own back before its start, its settings and steps kept, and plays it from
+    /// now on as a tween made now would: false, and nothing done, while it has not ended, sits in a sequence,
+    /// or is still on the runner's list (ended within this frame's tween stage or a kill walk not yet over).
+    /// </summary>
+    private protected bool TryReplay()
+    {
+        if (!IsEnded || Parent is not null || IsListed) return false;
+        (loopTime, CompletedLoops, IsComplete, HasBegun, loopDone, paused, IsEnded) = (0, 0, false, false, false, false, false);
+        Runner.Add(this);
+        return true;
     }
 
     /// <summary>Logs a fault of a getter, setter or step and ends the whole tween it belongs to.</summary>

@@ -54,6 +54,19 @@ public sealed class TweenRunner
             endEuler, duration, Vector3.Lerp, property);
     }
 
+    /// <summary>
+    /// The turn the shortest way, played by <paramref name="reuse"/> again when that is an ended turn of the
+    /// same getter, setter, duration and property with a new tween's curve, loops and clock (see
+    /// <see cref="Tweener{T}.Restart"/>; its steps are kept, so give it none), else made anew.
+    /// </summary>
+    public Tween Rotate(Tween? reuse, Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endEuler, float duration, TweenProperty? property = null)
+    {
+        if (reuse is Tweener<Quaternion> kept && kept.Runner == this && kept.Matches(getter, setter, duration, property)
+            && kept.Ease == Easing.Default && kept.Loops == 1 && kept.TimeMode == TweenTimeMode.Scaled && kept.Restart(EulerAngles.ToQuaternion(endEuler)))
+            return kept;
+        return Rotate(getter, setter, endEuler, duration, RotateMode.Shortest, property);
+    }
+
     public Sequence Sequence() => new(this);
 
     /// <summary>Kills every tween of <paramref name="target"/>, completing them or not; returns how many.</summary>
@@ -106,6 +119,7 @@ public sealed class TweenRunner
         tween.SyncedClock = ClockOf(tween);
         tween.MadeInFrame = isInFrame() ? time.FrameCount : null;
         tweens.Add(tween);
+        tween.IsListed = true;
     }
 
     /// <summary>Marks a tween to come off the list because a sequence took it.</summary>
@@ -177,7 +191,18 @@ public sealed class TweenRunner
     private void Compact()
     {
         if (retiredCount == 0) return;
-        tweens.RemoveAll(static t => t.IsEnded || t.Parent is not null);
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsEnded || tween.Parent is not null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
+            tweens[kept++] = tween;
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
         retiredCount = 0;
     }
 }

@@ -31,7 +31,7 @@ public sealed class Tweener<T> : Tween
 
     public override float Duration => duration;
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
 
     /// <summary>The value the tween started from; taken when it first moves.</summary>
     public T? StartValue => hasStart ? start : default;
@@ -42,6 +42,26 @@ public sealed class Tweener<T> : Tween
     public bool OwnsProperty => ownsProperty;
 
     internal override void LoseProperty() => ownsProperty = false;
+
+    /// <summary>
+    /// Plays this ended tween again, to <paramref name="end"/> from where its value then stands, with the
+    /// same getter, setter, property, duration, curve and steps, exactly as a new tween made now would play:
+    /// a figure that turns at every fight keeps one tween instead of making one a turn. False, and nothing
+    /// done, while it still plays (a new tween then takes its property over as before), sits in a sequence,
+    /// or ended within this frame's tween stage.
+    /// </summary>
+    public bool Restart(T end)
+    {
+        if (!TryReplay())
+            return false;
+        EndValue = end;
+        (start, hasStart, running, ownsProperty) = (default!, false, false, false);
+        return true;
+    }
+
+    /// <summary>Whether it reads and writes through these, for this long, on this property.</summary>
+    internal bool Matches(Func<T> reads, Action<T> writes, float seconds, TweenProperty? on) =>
+        getter == reads && setter == writes && duration == seconds && Nullable.Equals(Property, on);
 
     private protected override void MoveTo(double time)
     {

@@ -182,6 +182,114 @@ public sealed class TweenTests : IDisposable
         Assert.Empty(probe.Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ended_tween_restarted_plays_as_a_new_one_would_from_where_its_value_stands(bool killedFirst)
+    {
+        var tween = probe.To(10, 0.5f);
+        test.Frames(killedFirst ? 2 : 5);
+        if (killedFirst)
+        {
+            tween.Kill();
+            // Still on the runner's list until its next tween stage: a new tween is made meanwhile.
+            Assert.False(tween.Restart(0));
+            test.Frames();
+        }
+        probe.Log.Clear();
+        probe.Value = 6;
+        Assert.True(tween.Restart(1));
+        Assert.True(tween.IsActive);
+        Assert.Equal([tween], Tweens.Active);
+        var restarted = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            test.Frames();
+            restarted.Add(MathF.Round(probe.Value, 3));
+        }
+        Assert.Equal([5, 4, 3, 2, 1], restarted);
+        Assert.Equal(6f, tween.StartValue);
+        Assert.Equal(["t complete", "t kill"], probe.Log);
+        Assert.Empty(Tweens.Active);
+    }
+
+    [Fact]
+    public void A_restart_is_refused_while_the_tween_plays_and_a_reused_turn_owns_its_property_again()
+    {
+        var playing = probe.To(10, 1f);
+        test.Frames();
+        Assert.False(playing.Restart(0));
+        Assert.Equal(10f, playing.EndValue);
+        test.Frames(2);
+        Assert.Equal(3, probe.Value, 3);
+
+        var rotation = Quaternion.Identity;
+        var target = new object();
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => rotation = q;
+        var property = new TweenProperty(target, "LocalRotation");
+        var turn = Tweens.Rotate(null, read, write, new Vector3(0, 90, 0), 0.2f, property);
+        test.Frames(3);
+        Assert.False(turn.IsActive);
+        Assert.Same(turn, Tweens.Rotate(turn, read, write, new Vector3(0, 180, 0), 0.2f, property));
+        // Another tween on the same property while it plays takes it over, as a new turn would be.
+        test.Frames();
+        var other = Tweens.Rotate(read, write, new Vector3(0, 270, 0), 0.2f, RotateMode.Shortest, property);
+        test.Frames(3);
+        Assert.False(turn.IsActive);
+        Assert.False(other.IsActive);
+        Assert.Equal(270f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y, 2);
+        // A turn of other reads, writes or length is not reused.
+        Assert.NotSame(turn, Tweens.Rotate(turn, () => rotation, write, new Vector3(0, 0, 0), 0.2f, property));
+        Assert.NotSame(turn, Tweens.Rotate(turn, read, write, new Vector3(0, 0, 0), 0.3f, property));
+    }
+
+    [Fact]
+    public void Kept_turns_asked_for_while_the_last_still_plays_alternate_two_tweens_and_each_takes_over_as_a_new_one_would()
+    {
+        var rotation = Quaternion.Identity;
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => rotation = q;
+        var property = new TweenProperty(new object(), "LocalRotation");
+        var turns = new ReplayedTurn();
+        var made = new HashSet<Tween>();
+        float Yaw() => (Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y + 360) % 360;
+        // Each asked for half-way through the one before, then one more after the last has ended.
+        foreach (var yaw in new[] { 90f, 180f, 45f, 300f })
+        {
+            made.Add(turns.Play(Tweens, read, write, new Vector3(0, yaw, 0), 0.4f, property));
+            test.Frames(2);
+        }
+        test.Frames(3);
+        Assert.Equal(300f, Yaw(), 2);
+        Assert.Equal(2, made.Count);
+        Assert.Empty(Tweens.Active);
+        made.Add(turns.Play(Tweens, read, write, new Vector3(0, 10, 0), 0.4f, property));
+        test.Frames(5);
+        Assert.Equal(10f, Yaw(), 2);
+        Assert.Equal(2, made.Count);
+    }
+
+    [Fact]
+    public void A_turn_made_ahead_never_writes_and_the_first_turn_plays_it()
+    {
+        var rotation = Korvath.Engine.Maths.EulerAngles.ToQuaternion(new Vector3(0, 30, 0));
+        var writes = 0;
+        Func<Quaternion> read = () => rotation;
+        Action<Quaternion> write = q => (rotation, writes) = (q, writes + 1);
+        var property = new TweenProperty(new object(), "LocalRotation");
+        var turns = new ReplayedTurn();
+        turns.Prepare(Tweens, read, write, 0.4f, property);
+        var ahead = turns.Current;
+        test.Frames(3);
+        Assert.Equal(0, writes);
+        Assert.Empty(Tweens.Active);
+        Assert.Same(ahead, turns.Play(Tweens, read, write, new Vector3(0, 120, 0), 0.4f, property));
+        test.Frames(5);
+        Assert.Equal(120f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(rotation).Y, 2);
+        Assert.Equal(30f, Korvath.Engine.Maths.EulerAngles.FromQuaternion(((Tweener<Quaternion>)ahead!).StartValue).Y, 2);
+    }
+
     [Fact]
     public void Kill_by_target_and_by_id_end_only_the_matching_tweens()
     {

@@ -38,7 +38,10 @@ public class MarchLeader : Behaviour
     public List<Material> dissolveMaterials = [];
 
     private List<Renderer> dissolving = [];
-    private Tween? turn;
+    // The fades of its own material copies, the only tweens of those materials: ended one by one when the
+    // figure is taken again, where the runner's kill by target walks a copy of every tween through a closure.
+    private List<Tween> fades = [];
+    private ReplayedTurn turn;
     // The turn's reads and writes, made once per copy: a leader turns to its target at every fight.
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
@@ -120,7 +123,8 @@ public class MarchLeader : Behaviour
                 var local = Transform.LocalEulerAngles;
                 turnRead ??= () => Transform.LocalRotation;
                 turnWrite ??= q => Transform.LocalRotation = q;
-                turn = Owner.Host.Tweens.Rotate(turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime, RotateMode.Shortest,
+                // Played again by a turn kept from an earlier fight, without a new tween each fight.
+                turn.Play(Owner.Host.Tweens, turnRead, turnWrite, new Vector3(local.X, yaw, local.Z), RotateTime,
                     new TweenProperty(Transform, "LocalRotation"));
             }
         }
@@ -171,8 +175,8 @@ public class MarchLeader : Behaviour
         foreach (var material in dissolveMaterials)
         {
             if (dissolveTime > 0)
-                Owner.Host.Tweens.To(() => material.GetFloat(dissolveId), v => material.SetFloat(dissolveId, v), value, dissolveTime,
-                    new TweenProperty(material, DissolveProperty));
+                fades.Add(Owner.Host.Tweens.To(() => material.GetFloat(dissolveId), v => material.SetFloat(dissolveId, v), value, dissolveTime,
+                    new TweenProperty(material, DissolveProperty)));
             else
                 material.SetFloat(dissolveId, value);
         }
@@ -187,10 +191,11 @@ public class MarchLeader : Behaviour
         attackPlaying = false;
         deathPlaying = false;
         // Its own turn is the only tween of its transform; the runner's kill by target walks a copy of every tween.
-        turn?.Kill();
-        turn = null;
-        foreach (var material in dissolveMaterials)
-            Owner.Host.Tweens.Kill(material);
+        // Kept once ended, for its next turn.
+        turn.Kill();
+        foreach (var fade in fades)
+            fade.Kill();
+        fades.Clear();
         Dissolve(0, 0);
         Transform.LocalPosition = template.LocalPosition;
         Transform.LocalEulerAngles = template.LocalEulerAngles;
@@ -210,11 +215,12 @@ public class MarchLeader : Behaviour
     {
         dissolveMaterials = [];
         dissolving = [];
+        fades = [];
         foreach (var renderer in Owner.GetComponentsInChildren<Renderer>())
             if (Array.Exists(renderer.SharedMaterials, material => material.HasProperty(dissolveId)))
                 dissolving.Add(renderer);
         interactingEffect = null;
-        turn = null;
+        turn.Forget();
         (turnRead, turnWrite) = (null, null);
         attackMb = null;
         deathMb = null;
@@ -237,6 +243,10 @@ public class MarchLeader : Behaviour
     {
         MakeStateWatches();
         Animator?.PrepareBindings();
+        // Its first fight's turn too, ended before it ever moves.
+        turnRead ??= () => Transform.LocalRotation;
+        turnWrite ??= q => Transform.LocalRotation = q;
+        turn.Prepare(Owner.Host.Tweens, turnRead, turnWrite, RotateTime, new TweenProperty(Transform, "LocalRotation"));
     }
 
     private void MakeStateWatches()

@@ -32,6 +32,8 @@ public sealed class NpcCharacter : Behaviour
 
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
+    // Turns kept and played again, instead of a new tween a turn.
+    private ReplayedTurn turn;
     private Pending pending;
     private GamePause pendingPause;
 
@@ -55,6 +57,7 @@ public sealed class NpcCharacter : Behaviour
     protected override void OnCreated()
     {
         (turnRead, turnWrite, pending) = (null, null, Pending.None);
+        turn.Forget();
         Bind();
     }
 
@@ -87,7 +90,7 @@ public sealed class NpcCharacter : Behaviour
     {
         turnRead ??= () => characterTransform!.LocalRotation;
         turnWrite ??= q => characterTransform!.LocalRotation = q;
-        Owner.Host.Tweens.Rotate(turnRead, turnWrite, endEuler, duration, RotateMode.Shortest, new TweenProperty(transform, "LocalRotation"));
+        turn.Play(Owner.Host.Tweens, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
     }
 
     protected override void OnEnabled()

@@ -167,6 +167,8 @@ public sealed class MarchEffectTests : IDisposable
             controller.Pool.Warm(world, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate, Resources.RovuzFuryTemplate, null], 1);
         hub.Host.Step(0.1f);
         Assert.Equal(4, controller.Pool.Count);
+        // Their first turns are made ahead and ended before they ever move.
+        Assert.Empty(hub.Host.Tweens.Active);
 
         var gather = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 1);
         var scout = Picture(MarchIntent.AttackScout, 120, 110, shared: controller, id: 2);

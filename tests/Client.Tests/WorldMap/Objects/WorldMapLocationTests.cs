@@ -158,6 +158,33 @@ public sealed class WorldMapLocationTests : IDisposable
     }
 
     [Fact]
+    public void The_figure_turns_to_face_each_attacker_in_turn_and_away_to_an_allowed_angle_after_each_blow()
+    {
+        camp.SetLocation(Camp(Army, 1));
+        var character = camp.ResolveCharacter()!;
+        var figure = character.characterTransform!;
+        float Yaw() => (Korvath.Engine.Maths.EulerAngles.FromQuaternion(figure.LocalRotation).Y % 360 + 360) % 360;
+        float Facing(SceneObject target)
+        {
+            var to = target.Transform.Position - figure.Position;
+            return (MathF.Atan2(to.X, to.Z) * 180f / MathF.PI % 360 + 360) % 360;
+        }
+        static float Apart(float a, float b) => MathF.Abs(((a - b) % 360 + 540) % 360 - 180);
+
+        foreach (var at in new[] { new System.Numerics.Vector3(0, 0, 500), new(500, 0, -300), new(-400, 0, 100) })
+        {
+            var attacker = new SceneObject("March", bed.Root);
+            attacker.Transform.Position = figure.Position + at;
+            camp.SetAttacking(attacker, false);
+            bed.Run(0.6f);
+            Assert.True(Apart(Yaw(), Facing(attacker)) < 0.5f, $"faces {Yaw()} instead of {Facing(attacker)}");
+            bed.Run(2.5f);
+            Assert.False(character.isAttacking);
+            Assert.Contains(character.rotations, allowed => Apart(Yaw(), allowed) < 0.5f);
+        }
+    }
+
+    [Fact]
     public void Hiding_a_dying_camp_stops_its_routines_and_showing_it_again_brings_the_figure_back_intact()
     {
         camp.SetLocation(Camp(Army, 1));
