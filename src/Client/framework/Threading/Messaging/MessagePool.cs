@@ -11,7 +11,7 @@ internal static class MessagePool<T> where T : MessageEvent, new()
     private const int Kept = 256;
 
     private static readonly Lock poolLock = new();
-    private static readonly Stack<T> free = new(Kept);
+    private static readonly Stack<T> free = new();
 
     public static T Take()
     {
