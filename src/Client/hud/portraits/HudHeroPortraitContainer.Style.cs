@@ -17,11 +17,20 @@ public sealed partial class HudHeroPortraitContainer
     public void SetStyle(bool off)
     {
         var material = off ? UiMaterial.DesaturateHigh : null;
-        foreach (var image in new Image?[] { heroImage, xpBarIcon, staminaBarIcon, energyBar?.Fill, heroLevelBar?.Fill })
-            if (image != null)
-                image.Material = material;
+        // One by one: the portrait is styled again at every change of the hero's experience or energy.
+        SetMaterial(heroImage, material);
+        SetMaterial(xpBarIcon, material);
+        SetMaterial(staminaBarIcon, material);
+        SetMaterial(energyBar?.Fill, material);
+        SetMaterial(heroLevelBar?.Fill, material);
         if (heroLevel != null)
             heroLevel.Color = off ? ColorDefines.MinorOrDisabledColor : Color.White;
+    }
+
+    private static void SetMaterial(Image? image, UiMaterial? material)
+    {
+        if (image != null)
+            image.Material = material;
     }
 
     /// <summary>Re-arms the reminder for the moment the energy will be full: the previous one is cancelled first.</summary>

@@ -15,6 +15,7 @@ namespace Korvath.UI.HUD;
 public sealed partial class HudHeroPortraitContainer : Behaviour
 {
     private PlayerEvents? bus;
+    private string? requestedSprite;
 
     public SceneObject? heroSkillPointsObject { get; set; }
 
@@ -79,7 +80,7 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
     {
         if (HeroOf(player) is not { } hero)
             return;
-        HudSprites.SetHero(heroImage, PlayerUtils.GetHeroSpriteName(hero.Icon));
+        SetHeroSprite(PlayerUtils.GetHeroSpriteName(hero.Icon));
         var location = player.GetHeroLocation();
         var overlay = location switch
         {
@@ -112,7 +113,7 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
             invaderSkillPointsObject?.SetActive(false);
             // Until the hero comes, the socket shows the look the player chose for it rather than an empty disc.
             if (player != null)
-                HudSprites.SetHero(heroImage, PlayerUtils.GetHeroSpriteName(player.HeroIcon));
+                SetHeroSprite(PlayerUtils.GetHeroSpriteName(player.HeroIcon));
         }
         UpdateHero();
     }
@@ -141,6 +142,16 @@ public sealed partial class HudHeroPortraitContainer : Behaviour
 
     private static Hero? HeroOf(Player player) =>
         player.GetHero() ?? (player.NetworkCapturedHeroes is { Count: > 0 } held ? held[0].GetHero() : null);
+
+    // Asked for again only when it is another portrait: the hero's experience and energy change it every few
+    // seconds, and each request makes its own answer.
+    private void SetHeroSprite(string name)
+    {
+        if (heroImage == null || name == requestedSprite && heroImage.Sprite != null)
+            return;
+        requestedSprite = name;
+        HudSprites.SetHero(heroImage, name);
+    }
 
     private static void SetText(Label? label, string text)
     {

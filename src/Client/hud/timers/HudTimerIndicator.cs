@@ -49,8 +49,11 @@ public class HudTimerIndicator : Behaviour
 
     public void DisableDefaultNotches()
     {
-        foreach (var notch in new[] { notchTop, notchBottom, notchLeft, notchRight })
-            Show(notch, false);
+        // One by one: the strip asks at every march event of the realm.
+        Show(notchTop, false);
+        Show(notchBottom, false);
+        Show(notchLeft, false);
+        Show(notchRight, false);
     }
 
     protected void SetFill(float share)

@@ -137,6 +137,45 @@ public class MessageQueueTests
         Assert.Equal("payload", argument);
     }
 
+    // The queue's own messages are used again once run: none may run twice, be lost, or carry another post's source or arguments.
+    [Fact]
+    public void Posts_from_three_threads_while_passes_run_each_reach_every_listener_once_with_their_own_source_and_arguments()
+    {
+        const int perThread = 3000;
+        var heard = new List<(string Listener, object? Source, int Value)>();
+        EventHandler<int> typed = (s, v) => heard.Add(("typed first", s, v));
+        typed += (s, v) => heard.Add(("typed second", s, v));
+        EventHandler plain = (s, a) => heard.Add(("plain", s, ((Boxed)a).Value));
+        var sources = new[] { new object(), new object(), new object() };
+        var posters = Enumerable.Range(0, 3).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < perThread; i++)
+            {
+                MessageQueue.Invoke(typed, sources[t], t * perThread + i);
+                MessageQueue.Invoke(plain, sources[t], new Boxed(t * perThread + i));
+            }
+        })).ToList();
+        posters.ForEach(p => p.Start());
+        while (posters.Any(p => p.IsAlive))
+            MainThreadQueue.RunFrame();
+        posters.ForEach(p => p.Join());
+        MainThreadQueue.RunFrame();
+
+        foreach (var listener in new[] { "typed first", "typed second", "plain" })
+        {
+            var values = heard.Where(h => h.Listener == listener).ToList();
+            Assert.Equal(Enumerable.Range(0, 3 * perThread), values.Select(h => h.Value).Order());
+            Assert.All(values, h => Assert.Same(sources[h.Value / perThread], h.Source));
+            foreach (var thread in values.GroupBy(h => h.Value / perThread))
+                Assert.Equal(Enumerable.Range(thread.Key * perThread, perThread), thread.Select(h => h.Value));
+        }
+    }
+
+    private sealed class Boxed(int value) : EventArgs
+    {
+        public int Value { get; } = value;
+    }
+
     [Fact]
     public void Posting_with_no_subscribers_answers_false_and_queues_nothing()
     {

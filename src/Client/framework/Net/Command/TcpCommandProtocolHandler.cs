@@ -41,7 +41,7 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
         // Read from the parsed element, so a reply whose data nobody reads never has its tree built.
         if (requestIdPath.Get(packet.Root) is not { ValueKind: JsonValueKind.Number } id || !id.TryGetInt32(out var requestId))
         {
-            NetworkHandler.JsonResponseHandler.HandleResponse(packet.Root);
+            NetworkHandler.JsonResponseHandler.HandleUnanswered(packet.Root);
             return;
         }
         var request = NetworkHandler.CommandHandler?.GetRequestQueue().GetByRequestId(requestId);

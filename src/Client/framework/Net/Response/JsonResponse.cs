@@ -15,7 +15,7 @@ public sealed class JsonResponse
     public static readonly JsonPath ErrorMessagePath = new(["debug", "message"]);
 
     // Pushes carry no result code by nature; they are not failures.
-    private static readonly string[] pushTypes = ["event", "realm", "chat"];
+    private static readonly byte[][] pushTypes = ["event"u8.ToArray(), "realm"u8.ToArray(), "chat"u8.ToArray()];
 
     private readonly bool success;
     private readonly Error error;
@@ -36,13 +36,13 @@ public sealed class JsonResponse
     /// <summary>The envelope read from the parsed element: a reply's tree is left unbuilt.</summary>
     public JsonResponse(JsonElement document)
     {
-        var type = document.Get("type").GetString(false);
-        success = type == SuccessResponse;
+        // The type is compared where it stands: a text of it for every packet would be the reading's largest cost.
+        var type = document.Get("type");
+        success = IsText(type, "success"u8);
         error = success ? Error.None : ReadError(document, type);
         if (error != Error.None)
             errorMessage = ErrorMessagePath.Get(document).GetString(false);
-        var seconds = document.Get("time");
-        time = seconds.ValueKind == JsonValueKind.Number && seconds.TryGetInt64(out var value) ? value : -1;
+        time = ReadTime(document);
     }
 
     public bool IsSuccess => success;
@@ -57,7 +57,21 @@ public sealed class JsonResponse
 
     /// <summary>Whether the envelope is a push's with no result code: its reading logs nothing and finds no error.</summary>
     internal static bool IsPushWithoutCode(JsonElement document) =>
-        pushTypes.Contains(document.Get("type").GetString(false)) && IsAbsent(document.Get("error"));
+        IsPushType(document.Get("type")) && IsAbsent(document.Get("error"));
+
+    /// <summary>
+    /// Whether the envelope reads as no failure and logs nothing, with its time (-1 when it has none), made
+    /// into no reading: most packets are pushes and replies nobody waits on, and their reading is thrown away.
+    /// </summary>
+    internal static bool IsQuiet(JsonElement document, out long time)
+    {
+        time = -1;
+        var type = document.Get("type");
+        if (!IsText(type, "success"u8) && (!IsAbsent(document.Get("error")) || IsAbsent(document.Get("version")) && !IsPushType(type)))
+            return false;
+        time = ReadTime(document);
+        return true;
+    }
 
     /// <summary>The envelope of a push without a result code (see <see cref="IsPushWithoutCode"/>), one shared by all without a time.</summary>
     internal static JsonResponse OfPushWithoutCode(JsonElement document) =>
@@ -66,12 +80,30 @@ public sealed class JsonResponse
     /// <summary>A member that is missing or JSON null, as a tree reads both.</summary>
     internal static bool IsAbsent(JsonElement value) => value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null;
 
-    private static Error ReadError(JsonElement document, string? type)
+    private static long ReadTime(JsonElement document)
+    {
+        var seconds = document.Get("time");
+        return seconds.ValueKind == JsonValueKind.Number && seconds.TryGetInt64(out var value) ? value : -1;
+    }
+
+    private static bool IsText(JsonElement value, ReadOnlySpan<byte> utf8) => value.ValueKind == JsonValueKind.String && value.ValueEquals(utf8);
+
+    private static bool IsPushType(JsonElement type)
+    {
+        foreach (var push in pushTypes)
+        {
+            if (IsText(type, push))
+                return true;
+        }
+        return false;
+    }
+
+    private static Error ReadError(JsonElement document, JsonElement type)
     {
         var code = document.Get("error");
         if (!IsAbsent(code))
             return ErrorUtils.GetError(code.GetInt(true));
-        if (IsAbsent(document.Get("version")) && !pushTypes.Contains(type))
+        if (IsAbsent(document.Get("version")) && !IsPushType(type))
             NetLogger.Error("Failure happened without error code: " + NetLogText.MaskJsonStrings(Compact(document)));
         return Error.None;
     }

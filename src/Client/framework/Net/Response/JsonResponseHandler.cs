@@ -66,6 +66,20 @@ public sealed class JsonResponseHandler
     }
 
     /// <summary>
+    /// The same for a reply or push nobody waits on, whose reading is not kept: one that reads as no failure only
+    /// keeps the clock in step, and no reading of it is made.
+    /// </summary>
+    public void HandleUnanswered(JsonElement document)
+    {
+        if (JsonResponse.IsQuiet(document, out var time))
+        {
+            SyncClock(time);
+            return;
+        }
+        HandleResponse(document);
+    }
+
+    /// <summary>
     /// The same for an envelope read where its packet arrived, a push's without a result code (see
     /// <see cref="JsonEventArgs.Envelope"/>): only the clock is kept in step.
     /// </summary>
@@ -80,12 +94,14 @@ public sealed class JsonResponseHandler
     public void ThrowDesync(Error error, bool instantReload, int secondsRemaining) =>
         OnDesyncDelegate?.Invoke(this, new DesyncEventArgs(error, instantReload, secondsRemaining));
 
-    private void SyncClock(JsonResponse response)
+    private void SyncClock(JsonResponse response) => SyncClock(response.Time);
+
+    private void SyncClock(long time)
     {
-        if (!syncTime || response.Time <= 0)
+        if (!syncTime || time <= 0)
             return;
         syncTime = false;
-        TimerManager.Instance()?.SetServerTime(response.Time);
+        TimerManager.Instance()?.SetServerTime(time);
     }
 
     private void LogHttpError(Error error, JsonElement document)

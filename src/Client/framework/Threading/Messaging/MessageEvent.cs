@@ -10,7 +10,7 @@ public abstract class MessageEvent
 
     public abstract Delegate StoredEvent { get; }
 
-    public object? Source { get; }
+    public object? Source { get; private protected set; }
 
     public abstract object? Arguments { get; }
 
@@ -18,6 +18,9 @@ public abstract class MessageEvent
 
     /// <summary>Calls one listener of <see cref="StoredEvent"/> with this message's source and arguments.</summary>
     public abstract void DispatchTo(Delegate listener);
+
+    /// <summary>Told by the queue once every listener has heard it: a message of the queue's own pool goes back to it.</summary>
+    internal virtual void Ran() { }
 
     public static MessageEvent Create(EventHandler storedEvent, object? source, EventArgs? eventArgs) =>
         new PlainEventMessage(storedEvent, source, eventArgs ?? EventArgs.Empty);

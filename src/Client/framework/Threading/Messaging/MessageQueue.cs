@@ -27,7 +27,7 @@ public sealed class MessageQueue
     {
         if (callback == null)
             return false;
-        Post(MessageEvent.Create(callback, source, eventArgs));
+        Post(PlainEventMessage.Rent(callback, source, eventArgs ?? EventArgs.Empty));
         return true;
     }
 
@@ -35,7 +35,7 @@ public sealed class MessageQueue
     {
         if (callback == null)
             return false;
-        Post(MessageEvent.Create(callback, source, eventArgs));
+        Post(TypedEventMessage<TArgs>.Rent(callback, source, eventArgs));
         return true;
     }
 
@@ -88,12 +88,13 @@ public sealed class MessageQueue
     {
         var listeners = message.StoredEvent;
         if (listeners.HasSingleTarget)
-        {
             RunListener(message, listeners);
-            return;
+        else
+        {
+            foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+                RunListener(message, listener);
         }
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-            RunListener(message, listener);
+        message.Ran();
     }
 
     private static void RunListener(MessageEvent message, Delegate listener)
