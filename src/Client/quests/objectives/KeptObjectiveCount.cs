@@ -151,75 +151,38 @@ public sealed class KeptObjectiveCount
                 return;
             var home = player.GetHome();
             Mark(home, null, 0);
-            MarkObjectives(player.GetObjectives());
+            MarkAll(player.GetObjectives(), ObjectiveLevel);
             if ((kinds & Kinds.Structures) != 0 && home != null)
-                MarkStructures(home.GetStructures());
+                MarkAll(home.GetStructures(), StructureLevel);
             if ((kinds & Kinds.Studies) != 0)
-                MarkStudies(player.GetResearch());
+                MarkAll(player.GetResearch(), StudyLevel);
             if ((kinds & Kinds.Counters) != 0)
-                MarkCounters(player.GetCounters());
+                MarkAll(player.GetCounters(), CounterQuantity);
             if ((kinds & Kinds.Skills) != 0)
             {
                 var hero = player.GetHero();
                 Mark(hero, null, 0);
                 if (hero != null)
-                    MarkSkills(hero.GetSkills());
+                    MarkAll(hero.GetSkills(), SkillLevel);
             }
         }
 
-        // One loop for each list: a list of records of one class walks without a delegate or a box.
-        private void MarkObjectives(List<Objective> records)
+        // The figure a requirement reads of each record: static, so no delegate is made at a count.
+        private static readonly Func<Objective, long> ObjectiveLevel = static record => record.Level;
+        private static readonly Func<Structure, long> StructureLevel = static structure => structure.Level;
+        private static readonly Func<Research, long> StudyLevel = static study => study.Level;
+        private static readonly Func<Counter, long> CounterQuantity = static counter => counter.Quantity;
+        private static readonly Func<HeroSkill, long> SkillLevel = static skill => skill.Level;
+
+        // A list of one class, walked without boxing: its identity and length, then each record's subtype and figure.
+        private void MarkAll<T>(List<T> records, Func<T, long> figure) where T : GameData
         {
             Mark(records, null, records.Count);
             foreach (var record in records)
             {
                 if (!same)
                     return;
-                Mark(record, record.subtype, record.Level);
-            }
-        }
-
-        private void MarkStructures(List<Structure> structures)
-        {
-            Mark(structures, null, structures.Count);
-            foreach (var structure in structures)
-            {
-                if (!same)
-                    return;
-                Mark(structure, structure.subtype, structure.Level);
-            }
-        }
-
-        private void MarkStudies(List<Research> studies)
-        {
-            Mark(studies, null, studies.Count);
-            foreach (var study in studies)
-            {
-                if (!same)
-                    return;
-                Mark(study, study.subtype, study.Level);
-            }
-        }
-
-        private void MarkCounters(List<Counter> counters)
-        {
-            Mark(counters, null, counters.Count);
-            foreach (var counter in counters)
-            {
-                if (!same)
-                    return;
-                Mark(counter, counter.subtype, counter.Quantity);
-            }
-        }
-
-        private void MarkSkills(List<HeroSkill> skills)
-        {
-            Mark(skills, null, skills.Count);
-            foreach (var skill in skills)
-            {
-                if (!same)
-                    return;
-                Mark(skill, skill.subtype, skill.Level);
+                Mark(record, record.subtype, figure(record));
             }
         }
 
