@@ -44,8 +44,14 @@ public sealed partial class SceneObject
     /// </summary>
     internal static void Activate(List<SceneObject> objects)
     {
-        foreach (var obj in objects)
-            obj.ForEachBehaviour(static b => b.EnsureCreated());
+        for (var n = 0; n < objects.Count; n++)
+        {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
+            var components = obj.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour) behaviour.EnsureCreated();
+        }
         if (objects.Count == 0) return;
         // The objects hang from the first one, each below one before it, so when neither it, anything above it nor
         // any of them is marked to go, none stands under a mark until a hook marks or moves an object: the
@@ -54,8 +60,10 @@ public sealed partial class SceneObject
         var unmarkedAt = host.StandingChanges;
         if (objects[0].IsMarkedForDestructionInHierarchy || objects.Exists(static obj => obj.IsMarkedForDestruction))
             unmarkedAt = -1;
-        foreach (var obj in objects)
+        for (var n = 0; n < objects.Count; n++)
         {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
             var components = obj.components;
             for (var i = 0; i < components.Count; i++)
             {
@@ -67,8 +75,14 @@ public sealed partial class SceneObject
 
     private static void Deactivate(List<SceneObject> objects)
     {
-        foreach (var obj in objects)
-            obj.ForEachBehaviour(static b => b.SyncEnabled());
+        for (var n = 0; n < objects.Count; n++)
+        {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
+            var components = obj.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour) behaviour.SyncEnabled();
+        }
     }
 
     private void CollectActivationChange(bool active, List<SceneObject> changed)
