@@ -11,6 +11,8 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
+    protected Behaviour() : base(isBehaviour: true) { }
+
     /// <summary>Whether the behaviour wants to run; it runs only while its object is also active.</summary>
     public bool Enabled
     {

@@ -44,13 +44,14 @@ public sealed partial class SceneObject
     /// </summary>
     internal static void Activate(List<SceneObject> objects)
     {
+        // The passes start past each object's transform, its first component for good.
         for (var n = 0; n < objects.Count; n++)
         {
             var obj = objects[n];
             if (obj.behaviourCount == 0) continue;
             var components = obj.components;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour { IsDestroyed: false } behaviour) behaviour.EnsureCreated();
+            for (var i = 1; i < components.Count; i++)
+                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.EnsureCreated();
         }
         if (objects.Count == 0) return;
         // The objects hang from the first one, each below one before it, so when neither it, anything above it nor
@@ -65,9 +66,9 @@ public sealed partial class SceneObject
             var obj = objects[n];
             if (obj.behaviourCount == 0) continue;
             var components = obj.components;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 1; i < components.Count; i++)
             {
-                if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+                if (AsLiveBehaviour(components[i]) is { } behaviour)
                     behaviour.SyncEnabled(unmarkedAt >= 0 && unmarkedAt == host.StandingChanges);
             }
         }
@@ -80,10 +81,16 @@ public sealed partial class SceneObject
             var obj = objects[n];
             if (obj.behaviourCount == 0) continue;
             var components = obj.components;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour { IsDestroyed: false } behaviour) behaviour.SyncEnabled();
+            for (var i = 1; i < components.Count; i++)
+                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.SyncEnabled();
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Behaviour? AsLiveBehaviour(Component component) =>
+        component.IsBehaviour && !component.IsDestroyed
+            ? System.Runtime.CompilerServices.Unsafe.As<Behaviour>(component)
+            : null;
 
     private void CollectActivationChange(bool active, List<SceneObject> changed)
     {
