@@ -44,7 +44,7 @@ public sealed partial class SceneObject
     /// </summary>
     internal static void Activate(List<SceneObject> objects)
     {
-        // The passes start past each object's transform, its first component for good.
+        // The passes start past each object's transform: it is the first component for good.
         for (var n = 0; n < objects.Count; n++)
         {
             var obj = objects[n];
@@ -107,15 +107,15 @@ public sealed partial class SceneObject
     /// <summary>Calls <paramref name="action"/> on each behaviour; components added meanwhile are included.</summary>
     internal void ForEachBehaviour(Action<Behaviour> action)
     {
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false } behaviour) action(behaviour);
+        for (var i = 1; i < components.Count; i++)
+            if (AsLiveBehaviour(components[i]) is { } behaviour) action(behaviour);
     }
 
     /// <summary>Calls the hook on each behaviour already created; components added meanwhile are included.</summary>
     internal void CallCreatedBehaviours(BehaviourHook hook)
     {
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false, IsCreated: true } behaviour) behaviour.Call(hook);
+        for (var i = 1; i < components.Count; i++)
+            if (AsLiveBehaviour(components[i]) is { IsCreated: true } behaviour) behaviour.Call(hook);
     }
 
     internal void MarkInactiveForDestruction() => ActiveInHierarchy = false;
