@@ -12,6 +12,19 @@ internal enum FrameHooks
     FixedUpdate = 4,
 }
 
+/// <summary>Which switching hooks a behaviour type overrides, and whether it controls a layout; decided once per type.</summary>
+[Flags]
+internal enum LifecycleHooks : byte
+{
+    None = 0,
+    Created = 1,
+    Enabled = 2,
+    Disabled = 4,
+    LayoutController = 8,
+    // Set on every decided value, so a behaviour's zero reads as not decided yet.
+    Known = 0x80,
+}
+
 /// <summary>
 /// Which frame hooks a behaviour type overrides, so that behaviours without an update cost nothing per
 /// frame. Read from the hooks' own slots on the first behaviour of each type: finding each hook by name
@@ -25,6 +38,11 @@ internal static class HookOverrides
 
     public static FrameHooks Of(Behaviour behaviour) =>
         cache.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverriddenFrameHooks(), behaviour);
+
+    private static readonly ConcurrentDictionary<Type, LifecycleHooks> lifecycle = new();
+
+    public static LifecycleHooks LifecycleOf(Behaviour behaviour) =>
+        lifecycle.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverriddenLifecycleHooks(), behaviour);
 
     /// <summary>Whether the behaviour's type listens to its object's animation pose, so others are not called.</summary>
     public static bool OverridesAnimationApplied(Behaviour behaviour) =>

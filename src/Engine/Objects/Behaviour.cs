@@ -11,6 +11,8 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
+    protected Behaviour() : base(isBehaviour: true) { }
+
     /// <summary>Whether the behaviour wants to run; it runs only while its object is also active.</summary>
     public bool Enabled
     {
@@ -65,7 +67,8 @@ public abstract partial class Behaviour : Component
     {
         if (IsCreated || IsDestroyed || !Owner.ActiveInHierarchy || Owner.IsBeingDestroyed) return;
         IsCreated = true;
-        Call(BehaviourHook.Created);
+        // An empty hook is not called: pools switch whole branches of behaviours without one several times a second.
+        if ((Lifecycle & LifecycleHooks.Created) != 0) Call(BehaviourHook.Created);
     }
 
     /// <summary>Delivers OnEnabled or OnDisabled so that the calls match the current flags.</summary>
@@ -85,16 +88,17 @@ public abstract partial class Behaviour : Component
             return;
         }
         IsActiveAndEnabled = shouldRun;
-        if (this is UI.ILayoutController) UI.LayoutRebuilder.NoteControllerSwitched(this);
+        var hooks = Lifecycle;
+        if ((hooks & LifecycleHooks.LayoutController) != 0) UI.LayoutRebuilder.NoteControllerSwitched(this);
         if (shouldRun)
         {
-            Call(BehaviourHook.Enabled);
+            if ((hooks & LifecycleHooks.Enabled) != 0) Call(BehaviourHook.Enabled);
             if (IsActiveAndEnabled && !IsStarted && !IsStartQueued) Owner.Host.Behaviours.QueueStart(this);
         }
         else
         {
             Owner.Host.Routines.StopAll(this);
-            Call(BehaviourHook.Disabled);
+            if ((hooks & LifecycleHooks.Disabled) != 0) Call(BehaviourHook.Disabled);
         }
     }
 

@@ -5,6 +5,16 @@ public abstract class Component
 {
     private SceneObject? owner;
 
+    protected Component() { }
+
+    private protected Component(bool isBehaviour) => IsBehaviour = isBehaviour;
+
+    /// <summary>
+    /// Whether this is a <see cref="Behaviour"/>: read by the walks that switch objects on and off, where the type test
+    /// through a deep hierarchy of behaviour types was a good part of each object's cost.
+    /// </summary>
+    internal bool IsBehaviour { get; }
+
     /// <summary>Stable id, unique in the process; a copy made by Instantiate gets its own.</summary>
     public int InstanceId { get; private set; } = SceneObject.NextInstanceId();
 

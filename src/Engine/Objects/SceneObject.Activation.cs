@@ -44,8 +44,15 @@ public sealed partial class SceneObject
     /// </summary>
     internal static void Activate(List<SceneObject> objects)
     {
-        foreach (var obj in objects)
-            obj.ForEachBehaviour(static b => b.EnsureCreated());
+        // The passes start past each object's transform: it is the first component for good.
+        for (var n = 0; n < objects.Count; n++)
+        {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
+            var components = obj.components;
+            for (var i = 1; i < components.Count; i++)
+                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.EnsureCreated();
+        }
         if (objects.Count == 0) return;
         // The objects hang from the first one, each below one before it, so when neither it, anything above it nor
         // any of them is marked to go, none stands under a mark until a hook marks or moves an object: the
@@ -54,12 +61,14 @@ public sealed partial class SceneObject
         var unmarkedAt = host.StandingChanges;
         if (objects[0].IsMarkedForDestructionInHierarchy || objects.Exists(static obj => obj.IsMarkedForDestruction))
             unmarkedAt = -1;
-        foreach (var obj in objects)
+        for (var n = 0; n < objects.Count; n++)
         {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
             var components = obj.components;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 1; i < components.Count; i++)
             {
-                if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+                if (AsLiveBehaviour(components[i]) is { } behaviour)
                     behaviour.SyncEnabled(unmarkedAt >= 0 && unmarkedAt == host.StandingChanges);
             }
         }
@@ -67,9 +76,21 @@ public sealed partial class SceneObject
 
     private static void Deactivate(List<SceneObject> objects)
     {
-        foreach (var obj in objects)
-            obj.ForEachBehaviour(static b => b.SyncEnabled());
+        for (var n = 0; n < objects.Count; n++)
+        {
+            var obj = objects[n];
+            if (obj.behaviourCount == 0) continue;
+            var components = obj.components;
+            for (var i = 1; i < components.Count; i++)
+                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.SyncEnabled();
+        }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Behaviour? AsLiveBehaviour(Component component) =>
+        component.IsBehaviour && !component.IsDestroyed
+            ? System.Runtime.CompilerServices.Unsafe.As<Behaviour>(component)
+            : null;
 
     private void CollectActivationChange(bool active, List<SceneObject> changed)
     {
@@ -86,15 +107,15 @@ public sealed partial class SceneObject
     /// <summary>Calls <paramref name="action"/> on each behaviour; components added meanwhile are included.</summary>
     internal void ForEachBehaviour(Action<Behaviour> action)
     {
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false } behaviour) action(behaviour);
+        for (var i = 1; i < components.Count; i++)
+            if (AsLiveBehaviour(components[i]) is { } behaviour) action(behaviour);
     }
 
     /// <summary>Calls the hook on each behaviour already created; components added meanwhile are included.</summary>
     internal void CallCreatedBehaviours(BehaviourHook hook)
     {
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false, IsCreated: true } behaviour) behaviour.Call(hook);
+        for (var i = 1; i < components.Count; i++)
+            if (AsLiveBehaviour(components[i]) is { IsCreated: true } behaviour) behaviour.Call(hook);
     }
 
     internal void MarkInactiveForDestruction() => ActiveInHierarchy = false;

@@ -92,6 +92,7 @@ public sealed partial class SceneObject
         components.Add(component);
         if (component is Behaviour behaviour)
         {
+            behaviourCount++;
             Host.Behaviours.Register(behaviour);
             behaviour.EnsureCreated();
             behaviour.SyncEnabled();
@@ -99,7 +100,18 @@ public sealed partial class SceneObject
         return component;
     }
 
-    internal void AddCopiedComponent(Component copy) => components.Add(copy);
+    internal void AddCopiedComponent(Component copy)
+    {
+        components.Add(copy);
+        if (copy is Behaviour) behaviourCount++;
+    }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component) && component is Behaviour) behaviourCount--;
+    }
+
+    // The behaviours among the components, destroyed ones included until they leave the list: the activation
+    // passes skip objects that hold none (most of a UI's containers) without reading their components.
+    private int behaviourCount;
 }
