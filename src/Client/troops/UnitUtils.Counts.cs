@@ -5,6 +5,8 @@ namespace Korvath.Data;
 // Sums are checked, as the queries' were.
 public static partial class UnitUtils
 {
+    private static readonly List<Structure> NoStructures = [];
+
     /// <summary>The home's first stack of the subtype.</summary>
     public static long GetFacilityTroops(string? unitSubtype) => FirstQuantity(Player.GetCurrentHome()?.GetUnits(), unitSubtype);
 
@@ -24,7 +26,7 @@ public static partial class UnitUtils
     /// <summary>One new stack per subtype over every hospital of the home; null when the home has no hospital.</summary>
     public static List<Unit>? GetHospitalTroops()
     {
-        var hospitals = HomeStructures().FindAll(structure => IsOfKind(structure, StructureDefines.HospitalStructures));
+        var hospitals = HomeStructures().FindAll(structure => structure.IsHospital());
         if (hospitals.Count == 0)
             return null;
         var merged = new List<Unit>();
@@ -43,7 +45,7 @@ public static partial class UnitUtils
         long total = 0;
         foreach (var structure in HomeStructures())
         {
-            if (IsOfKind(structure, StructureDefines.HospitalStructures))
+            if (structure.IsHospital())
                 total = checked(total + structure.GetTotalUnitCount());
         }
         return total;
@@ -55,7 +57,7 @@ public static partial class UnitUtils
         long total = 0;
         foreach (var structure in HomeStructures())
         {
-            if (IsOfKind(structure, StructureDefines.HospitalStructures))
+            if (structure.IsHospital())
                 total = checked(total + SumOf(structure.Units, unitSubtype));
         }
         return total;
@@ -136,34 +138,9 @@ public static partial class UnitUtils
         return 0;
     }
 
-    private static Structure? FirstHospital() => FirstOfKind(StructureDefines.HospitalStructures);
+    private static Structure? FirstHospital() => Player.GetCurrentHome()?.GetStructureByBuildingType(StructureDefines.HospitalStructures);
 
-    private static Structure? Shelter() => FirstOfKind(StructureDefines.ShelterStructures);
-
-    /// <summary>The home's first structure of one of the kinds.</summary>
-    private static Structure? FirstOfKind(IReadOnlyList<StructureType> kinds)
-    {
-        foreach (var structure in HomeStructures())
-        {
-            if (IsOfKind(structure, kinds))
-                return structure;
-        }
-        return null;
-    }
+    private static Structure? Shelter() => Player.GetCurrentHome()?.GetStructureByBuildingType(StructureDefines.ShelterStructures);
 
     private static List<Structure> HomeStructures() => Player.GetCurrentHome()?.GetStructures() ?? NoStructures;
-
-    private static readonly List<Structure> NoStructures = [];
-
-    // By index: a kind list's Contains boxes the kind (24 B a structure).
-    private static bool IsOfKind(Structure structure, IReadOnlyList<StructureType> kinds)
-    {
-        var kind = structure.StructureType;
-        for (var i = 0; i < kinds.Count; i++)
-        {
-            if (kinds[i] == kind)
-                return true;
-        }
-        return false;
-    }
 }
