@@ -18,9 +18,10 @@ public sealed class QLStateStore : Behaviour
     private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
 
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
-    // The states without a variant by name as well, the same entries: the SDK reads a few of them at every event,
-    // and a lookup in the ordered map boxes its key.
+    // The same entries again, for look-ups: a look-up in the ordered map allocates (64 B a call), and the SDK reads
+    // a few plain states at every event while the analytics write variant states at every resource tick and fight.
     private readonly Dictionary<string, QLDataState> plainStates = new(StringComparer.Ordinal);
+    private readonly Dictionary<StateKey, QLDataState> variantStates = new(StateKeyComparer.Instance);
     private readonly Dictionary<string, object?> stateIds = [];
     private readonly List<StateKey> toRemove = [];
     // The id map follows the states' ids, which only a capture that reports states gives: between such
@@ -53,14 +54,11 @@ public sealed class QLStateStore : Behaviour
             return null;
         }
         var plain = string.IsNullOrEmpty(stateVariant);
-        if (plain && plainStates.TryGetValue(stateName, out var known))
+        if (plain ? plainStates.TryGetValue(stateName, out var known) : variantStates.TryGetValue(new StateKey(stateName, stateVariant), out known))
             return known;
-        var key = new StateKey(stateName, stateVariant);
-        if (!managedStates.TryGetValue(key, out var state))
-        {
-            state = new QLDataState(stateName, plain ? null : stateVariant, StateChanged);
-            Add(key, state);
-        }
+        // Between them the two look-up maps hold every state of the ordered map: a state missing from them is new.
+        var state = new QLDataState(stateName, plain ? null : stateVariant, StateChanged);
+        Add(new StateKey(stateName, stateVariant), state);
         return state;
     }
 
@@ -72,7 +70,7 @@ public sealed class QLStateStore : Behaviour
     {
         QLDataState? state = null;
         if (!string.IsNullOrEmpty(stateVariant))
-            managedStates.TryGetValue(new StateKey(stateName, stateVariant), out state);
+            variantStates.TryGetValue(new StateKey(stateName, stateVariant), out state);
         if (state == null && !plainStates.TryGetValue(stateName, out state))
             return null;
         state.Expired = true;
@@ -117,6 +115,7 @@ public sealed class QLStateStore : Behaviour
         var kept = new[] { GetState(QLDataState.DEVICE)!, GetState(QLDataState.GAME)!, GetState(QLDataState.ATTRIBUTION)! };
         managedStates.Clear();
         plainStates.Clear();
+        variantStates.Clear();
         stateIds.Clear();
         stateIdsStale = true;
         foreach (var state in kept)
@@ -204,6 +203,8 @@ public sealed class QLStateStore : Behaviour
         managedStates.Add(key, state);
         if (key.Variant.Length == 0)
             plainStates.Add(key.Name, state);
+        else
+            variantStates.Add(key, state);
     }
 
     private void StateChanged(QLDataState state)
@@ -266,6 +267,8 @@ public sealed class QLStateStore : Behaviour
             managedStates.Remove(key);
             if (key.Variant.Length == 0)
                 plainStates.Remove(key.Name);
+            else
+                variantStates.Remove(key);
         }
         toRemove.Clear();
         callback(stateIds, changed);
@@ -294,5 +297,15 @@ public sealed class QLStateStore : Behaviour
 
         /// <summary>For the log: a variant may be a player's or an object's id.</summary>
         public string Masked() => Variant.Length == 0 ? Name : Name + "/" + NetLogText.Mask;
+    }
+
+    /// <summary>Name and variant compared as ordinal texts, as the key's own equality does.</summary>
+    private sealed class StateKeyComparer : IEqualityComparer<StateKey>
+    {
+        public static readonly StateKeyComparer Instance = new();
+
+        public bool Equals(StateKey x, StateKey y) => string.Equals(x.Name, y.Name, StringComparison.Ordinal) && string.Equals(x.Variant, y.Variant, StringComparison.Ordinal);
+
+        public int GetHashCode(StateKey key) => HashCode.Combine(StringComparer.Ordinal.GetHashCode(key.Name), StringComparer.Ordinal.GetHashCode(key.Variant));
     }
 }

@@ -30,6 +30,40 @@ public sealed class TroopCountTests : IDisposable
         Assert.Equal(0, UnitUtils.GetBunkeredTroopsCount());
     }
 
+    [Fact]
+    public void A_subtype_counts_its_first_stack_at_home_and_in_the_shelter_and_every_stack_in_the_hospitals_and_away_without_allocating()
+    {
+        world.Load(Record(cityExtra: Units(Stack(StateTroops, 100), Stack(Outriders, 5)),
+            structures: ", " + CityWorld.Structure("medicalbay", 4, 1, 0, Wounded(Stack(StateTroops, 7)))
+                + ", " + CityWorld.Structure("shelter", 5, 1, 0, Wounded(Stack(Outriders, 3), Stack(StateTroops, 4))),
+            extra: "\"_stationed_units\": [{\"x\": 1, \"y\": 2, \"player\": 9, " + Units(Stack(StateTroops, 11), Stack(StateTroops, 1)) + "}]"));
+        var home = Data.Player.GetCurrentHome()!;
+        // Second stacks of one subtype, as a merge left undone would leave them.
+        home.GetUnits().Add(Unit.Create(StateTroops, 7, 9)!);
+        home.GetStructures()[3].Units.Add(Unit.Create(StateTroops, 7, 2)!);
+        home.GetStructures()[4].Units.Add(Unit.Create(StateTroops, 7, 6)!);
+        List<Unit> listed = [Unit.Create(StateTroops, 7, 1)!];
+
+        long[] Counts(string? subtype) =>
+            [UnitUtils.GetFacilityTroops(subtype), UnitUtils.GetBunkeredTroops(subtype), UnitUtils.GetHospitalTroops(subtype), UnitUtils.GetDeployedTroops(subtype)];
+        Assert.Equal([100L, 4L, 9L, 12L], Counts(StateTroops));
+        Assert.Equal([5L, 3L, 0L, 0L], Counts(Outriders));
+        Assert.Equal([0L, 0L, 0L, 0L], Counts(null));
+        Assert.Equal((109L, 10L, 12L), (UnitUtils.GetFacilityTroops(listed), UnitUtils.GetBunkeredTroops(listed), UnitUtils.GetDeployedTroops(listed)));
+        Assert.Equal((9L, 13L), (UnitUtils.GetHospitalTroopsCount(), UnitUtils.GetBunkeredTroopsCount()));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            UnitUtils.GetFacilityTroops(StateTroops);
+            UnitUtils.GetBunkeredTroops(StateTroops);
+            UnitUtils.GetHospitalTroops(StateTroops);
+            UnitUtils.GetDeployedTroops(StateTroops);
+            UnitUtils.GetHospitalTroopsCount();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData("units_produced", -1, "any_unit")]
     [InlineData("static_units_produced", -1, "any_static")]

@@ -237,6 +237,20 @@ public sealed class StateStoreTests : IDisposable
     }
 
     [Fact]
+    public void Looking_up_a_known_state_plain_or_with_a_variant_allocates_nothing()
+    {
+        var (plain, variant) = (store["device"]!, store["challenge", "c1"]!);
+        store["challenge", "c2"]!["n"] = 1;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.Same(plain, store.GetState("device"));
+            Assert.Same(variant, store.GetState("challenge", "c1"));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_empty_name_gives_no_state_and_logs_an_error()
     {
         Assert.Null(store[""]);
@@ -265,6 +279,13 @@ public sealed class StateCaptureTableTests : IDisposable
     [InlineData("user.a=1 C -user C C", "user|user|")]
     [InlineData("user.a=1 game.a=1 C user.a=2 game.a=2 reset C", "user game|device game attribution")]
     [InlineData("device.a=1 game.a=1 attribution.a=1 user.a=1 C reset user.a=1 C", "device game attribution user|user")]
+    // Variants: one name's variants and its plain state are three states, each found again as itself; a variant
+    // expired, or dropped by a reset, is a new state at the next look-up.
+    [InlineData("a/x.n=1 a/y.n=1 a.n=1 C a/x.n=1 a/y.n=2 a.n=1 C", "a/x a/y a|a/y")]
+    [InlineData("a/x.n=1 C a/y.n=1 C a/x.n=1 a/y.n=1 C", "a/x|a/y|")]
+    [InlineData("a/x.n=1 a/y.n=1 C -a/x C a/x.n=1 a/y.n=1 C", "a/x a/y|a/x|a/x")]
+    [InlineData("a/x.n=1 a.n=1 C -a/y C", "a/x a|a")]
+    [InlineData("a/x.n=1 a.n=1 C reset a/x.n=1 a.n=1 C", "a/x a|device game attribution a/x a")]
     public void Each_capture_reports_the_states_changed_since_the_one_before(string script, string reports)
     {
         var reported = new List<string>();
@@ -275,12 +296,14 @@ public sealed class StateCaptureTableTests : IDisposable
             else if (step == "reset")
                 store.Reset();
             else if (step.StartsWith('-'))
-                store.RemoveState(step[1..]);
+                Remove(step[1..].Split('/'));
             else
                 Apply(step);
         }
         Assert.Equal(reports, string.Join('|', reported));
     }
+
+    private void Remove(string[] target) => store.RemoveState(target[0], target.Length > 1 ? target[1] : null);
 
     private static string Label(QLDataState state) => string.IsNullOrEmpty(state.Variant) ? state.Name : state.Name + "/" + state.Variant;
 
