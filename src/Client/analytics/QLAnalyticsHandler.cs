@@ -267,8 +267,18 @@ public sealed class QLAnalyticsHandler : IAnalyticsHandler
 
     public void UpdateUserRealm(long realmUid) => Guarded(() => AnalyticsStatePlayer.SetRealm(realmUid));
 
-    public void UpdateCurrencyBalanceState(string? currencySubtype) =>
-        Guarded(() => AnalyticsStatePlayer.UpdateCurrencyBalanceState(currencySubtype));
+    // Guarded in place, not through a closure: a balance changes on every resource tick and every cost paid.
+    public void UpdateCurrencyBalanceState(string? currencySubtype)
+    {
+        try
+        {
+            AnalyticsStatePlayer.UpdateCurrencyBalanceState(currencySubtype);
+        }
+        catch (Exception exception)
+        {
+            LogUtils.LogException(exception);
+        }
+    }
 
     public void UpdateResourceCaps() => Guarded(AnalyticsStatePlayer.UpdateCurrencyCapStates);
 

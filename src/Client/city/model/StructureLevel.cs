@@ -163,8 +163,16 @@ public sealed class StructureLevel : GameData, IStatContainer, IUpgradeLevel, IL
 
     public void AddCost(Cost cost) => costs.Add(cost);
 
-    private static long Scaled(List<Currency> currencies, string? currencySubtype, double modifier) =>
-        currencies.Find(currency => currency.subtype == currencySubtype) is { } entry ? (long)(entry.Quantity * modifier) : 0;
+    // A loop, not a predicate over the subtype: the resource tick and the currency bar read every limit often.
+    private static long Scaled(List<Currency> currencies, string? currencySubtype, double modifier)
+    {
+        foreach (var currency in currencies)
+        {
+            if (currency.subtype == currencySubtype)
+                return (long)(currency.Quantity * modifier);
+        }
+        return 0;
+    }
 
     private static List<T> Sized<T>(Array? array) => new(array?.Length ?? 0);
 

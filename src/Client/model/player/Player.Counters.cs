@@ -24,8 +24,19 @@ public partial class Player
     /// <summary>Looks the counter up without creating it.</summary>
     public bool HasCounter(string? counterSubtype, out Counter? counter)
     {
-        counter = counterSubtype == null ? null : counters.Find(c => c.subtype == counterSubtype);
-        return counter != null;
+        // A loop, not a predicate over the subtype: the resource tick asks for a counter of each produced currency.
+        counter = null;
+        if (counterSubtype == null)
+            return false;
+        foreach (var candidate in counters)
+        {
+            if (candidate.subtype == counterSubtype)
+            {
+                counter = candidate;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The quantity of that counter, 0 when there is none; never creates it.</summary>

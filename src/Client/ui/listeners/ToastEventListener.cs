@@ -127,9 +127,19 @@ public sealed class ToastEventListener(Behaviour owner) : SceneEventListener(own
     {
         if (e.EventType != MarchEventArgs.MarchEventType.MarchInteract || e.March is not { Intent: MarchIntent.Rally } march || march.Currencies.Count == 0)
             return;
-        var me = Player.GetCurrentPlayer()?.UniqueId;
-        var shares = march.UnitGroups.Count + (march.UnitGroups.Any(group => group.Owner == me) ? 0 : 1);
+        var shares = march.UnitGroups.Count + (HasGroupOf(march.UnitGroups, Player.GetCurrentPlayer()?.UniqueId) ? 0 : 1);
         ToastUtils.BeginReward(LanguageTexts.Script("warband_reward_toast_message"), Reward.Create(LootShare(march.Currencies, shares)));
+    }
+
+    // A loop, not a predicate over the player: a captured id made a closure at every march event, rally or not.
+    private static bool HasGroupOf(List<UnitGroup> groups, long? owner)
+    {
+        foreach (var group in groups)
+        {
+            if (group.Owner == owner)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Each quantity split into equal shares rounded down, the remainder kept in the share; one share is all of it.</summary>
