@@ -44,15 +44,7 @@ public sealed partial class SceneObject
     /// </summary>
     internal static void Activate(List<SceneObject> objects)
     {
-        // The passes start past each object's transform: it is the first component for good.
-        for (var n = 0; n < objects.Count; n++)
-        {
-            var obj = objects[n];
-            if (obj.behaviourCount == 0) continue;
-            var components = obj.components;
-            for (var i = 1; i < components.Count; i++)
-                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.EnsureCreated();
-        }
+        ForEachBehaviour(objects, static b => b.EnsureCreated());
         if (objects.Count == 0) return;
         // The objects hang from the first one, each below one before it, so when neither it, anything above it nor
         // any of them is marked to go, none stands under a mark until a hook marks or moves an object: the
@@ -74,15 +66,15 @@ public sealed partial class SceneObject
         }
     }
 
-    private static void Deactivate(List<SceneObject> objects)
+    private static void Deactivate(List<SceneObject> objects) => ForEachBehaviour(objects, static b => b.SyncEnabled());
+
+    // Objects without behaviours (most of a UI's containers) are passed without reading their components.
+    private static void ForEachBehaviour(List<SceneObject> objects, Action<Behaviour> action)
     {
         for (var n = 0; n < objects.Count; n++)
         {
-            var obj = objects[n];
-            if (obj.behaviourCount == 0) continue;
-            var components = obj.components;
-            for (var i = 1; i < components.Count; i++)
-                if (AsLiveBehaviour(components[i]) is { } behaviour) behaviour.SyncEnabled();
+            if (objects[n].behaviourCount != 0)
+                objects[n].ForEachBehaviour(action);
         }
     }
 
@@ -107,6 +99,7 @@ public sealed partial class SceneObject
     /// <summary>Calls <paramref name="action"/> on each behaviour; components added meanwhile are included.</summary>
     internal void ForEachBehaviour(Action<Behaviour> action)
     {
+        // Past the transform, the first component for good.
         for (var i = 1; i < components.Count; i++)
             if (AsLiveBehaviour(components[i]) is { } behaviour) action(behaviour);
     }
