@@ -98,14 +98,12 @@ public static partial class QLAnalyticsUtils
 
     // The SDK makes the custom data the event's record itself, so each event has a map of its own; what repeats
     // from one event to the next (the alliance, the helped players, over a help of hundreds) is made once.
-    public static Dictionary<string, object?> GetAllianceHelpCustomData(long allianceId, AllianceHelpRequest helpRequest)
+    public static Dictionary<string, object?> GetAllianceHelpCustomData(long allianceId, AllianceHelpRequest helpRequest) => new(3)
     {
-        var data = NewCustomData(3);
-        data["alliance_id"] = BoxedAllianceId(allianceId);
-        data["action"] = "assist";
-        data["player_receive_id"] = PlayerIdText(helpRequest.Player);
-        return data;
-    }
+        ["alliance_id"] = BoxedAllianceId(allianceId),
+        ["action"] = "assist",
+        ["player_receive_id"] = PlayerIdText(helpRequest.Player),
+    };
 
     private static object? allianceIdBox;
 

@@ -41,22 +41,8 @@ public static partial class QLAnalyticsUtils
     public static bool IsQLAnalyticsStatesDisabled() =>
         GameSession.GetCurrentServerConfig()?.GetBoolean(ServerConfig.ClientSection, QLAnalyticsStatesDisabledKey, false, true) ?? false;
 
-    public static void TrackCustomEvent(string eventName, Dictionary<string, object?>? customData, EconomyChange? economyChange)
-    {
-        var own = customData?.Count ?? 0;
+    public static void TrackCustomEvent(string eventName, Dictionary<string, object?>? customData, EconomyChange? economyChange) =>
         QuenlowSDK.Analytics.TrackCustom(eventName, customData, economyChange);
-        // The SDK makes room in the custom data, the event's record, for its own keys (ids, times, session, the
-        // states' ids) and adds them.
-        if (customData != null && customData.EnsureCapacity(0) - own is var room && room > recordRoom)
-            recordRoom = room;
-    }
-
-    // The room the SDK made in a record beyond its custom data: about the same for every record, so a map made
-    // that size from the start does not grow in the SDK's hands.
-    private static int recordRoom;
-
-    /// <summary>A custom-data map with room for its own keys and those the SDK adds to it.</summary>
-    public static Dictionary<string, object?> NewCustomData(int ownKeys) => new(ownKeys + recordRoom);
 
     public static void TrackScreenChange(string nextScreen, string? prevScreen) =>
         QuenlowSDK.Analytics.TrackScreenChange(nextScreen, prevScreen);
