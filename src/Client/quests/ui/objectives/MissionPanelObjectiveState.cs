@@ -65,10 +65,13 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<Routine> collects = [];
     // The line's count and the kinds' open entries, kept from fill to fill while nothing the count read changes.
     private readonly KeptObjectiveCount waitingCount = new();
+    private readonly ObjectivePartSpares spares = new();
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
     // A part was made, taken away or moved since the entry began.
     private bool reshaped;
+    // The screen was entered or made rows this frame: spares are made in the frames it leaves alone.
+    private bool busy;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -89,6 +92,20 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     public int UnmadeRows => places.Unmade;
 
     public override void Transition(PanelState? previousState, bool animate)
+    {
+        busy = true;
+        spares.BeginEntry();
+        try
+        {
+            Enter(animate);
+        }
+        finally
+        {
+            spares.EndEntry();
+        }
+    }
+
+    private void Enter(bool animate)
     {
         recommendedObjective = Cache?.GetCurrentObjective();
         SetHeader(animate);
@@ -283,10 +300,16 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             places.MakeNearView(scroll, content, MakeRow);
     }
 
+    /// <summary>How many fresh copies of the templates wait for the next entry that makes parts.</summary>
+    public int SpareParts => spares.Waiting;
+
     protected override void OnLateUpdate()
     {
         if (shown && GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
             MakeRowsNearView();
+        if (!busy)
+            spares.MakeOne(Owner);
+        busy = false;
     }
 
     // A banner still on the current chapter keeps its description and tiles; one whose claim was cut short is made anew.
@@ -467,6 +490,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     {
         if (objectiveTemplate == null)
             return null;
+        busy = true;
         var component = Make(objectiveTemplate, list);
         component.Transform.SiblingIndex = at;
         component.Init(entry.GetObjective(), entry.Level);
@@ -480,7 +504,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private T Make<T>(T template, Transform parent) where T : Component
     {
         reshaped = true;
-        var copy = SceneObject.Instantiate(template, parent.Owner);
+        var copy = spares.Take(template, parent.Owner);
         copy.Owner.SetActive(true);
         return copy;
     }
