@@ -58,6 +58,8 @@ public sealed class ObjectiveSparesTests : IDisposable
         EnterAnew(state);
         stage.World.Step(1);
         Assert.Equal(0, state.SpareParts);
+        // The rows of the view below come one a frame first.
+        stage.World.Step(20);
 
         stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0;
         stage.World.Step(1);

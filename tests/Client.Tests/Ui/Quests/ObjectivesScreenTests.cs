@@ -432,9 +432,27 @@ public sealed class ObjectivesScreenTests : IDisposable
         state.Clear();
         Assert.True(stage.Panel.Back());
         Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
-        Assert.Equal(unmade, state.UnmadeRows);
+        // The rows the player sees are made at once; those of the view below follow one a frame.
+        Assert.Empty(PlacesInView());
+        Assert.True(state.UnmadeRows > unmade);
         stage.World.Step(1);
         Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+        for (var frame = 0; frame < 30 && state.UnmadeRows > unmade; frame++)
+        {
+            var waiting = state.UnmadeRows;
+            stage.World.Step(1);
+            Assert.InRange(waiting - state.UnmadeRows, 0, 1);
+        }
+        Assert.Equal(unmade, state.UnmadeRows);
+        Assert.Equal(places, state.ScrollElements.Select(part => part.RectTransform!.AnchoredPosition).ToList());
+    }
+
+    // The places still waiting for their row that stand in the scroll view's view.
+    private List<Korvath.Engine.SceneObject> PlacesInView()
+    {
+        var view = stage.Panel.scrollContentRect!.ViewRect;
+        return Places(stage.Panel.scrollContentTransform!.Owner)
+            .Where(place => Korvath.Engine.UI.ScrollView.BoundsIn(place.RectTransform!, view.WorldToLocal).Overlaps(view.Rect)).ToList();
     }
 
     [Fact]

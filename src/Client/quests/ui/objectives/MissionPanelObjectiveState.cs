@@ -72,6 +72,8 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private bool reshaped;
     // The screen was entered or made rows this frame: spares are made in the frames it leaves alone.
     private bool busy;
+    // The entry made the rows in view; those of the view below it come one a frame after.
+    private bool rowsBelowDue;
 
     public MissionPanelObjectiveState() : base(State.Objectives) { }
 
@@ -124,7 +126,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             // Scrolling to the top laid the content out, places and all, unless the window is not on screen yet.
             places.LaidOut(GetPanel()?.scrollContentTransform is { } laid && laid.Owner.ActiveInHierarchy);
         }
-        MakeRowsNearView();
+        if (GetPanel() is { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content })
+            places.MakeInView(scroll, content, MakeRow);
+        rowsBelowDue = true;
     }
 
     public override void TransitionOut(PanelState? nextState, bool animate)
@@ -305,8 +309,19 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
 
     protected override void OnLateUpdate()
     {
-        if (shown && GetPanel()?.scrollContentTransform is RectTransform content && places.MayHaveComeInRange(content))
-            MakeRowsNearView();
+        if (shown && GetPanel() is { scrollContentRect: { } scroll, scrollContentTransform: RectTransform content })
+        {
+            // Until the rows below the view are in, a scroll or a content laid out anew makes only what shows at once.
+            if (places.MayHaveComeInRange(content))
+            {
+                if (rowsBelowDue)
+                    places.MakeInView(scroll, content, MakeRow);
+                else
+                    places.MakeNearView(scroll, content, MakeRow);
+            }
+            if (rowsBelowDue && !busy)
+                rowsBelowDue = places.MakeOneNearView(scroll, content, MakeRow);
+        }
         if (!busy)
             spares.MakeOne(Owner);
         busy = false;

@@ -10,6 +10,7 @@ namespace Korvath.UI.Panels;
 /// has a row: a bare object as tall as the row, so the screen is as long as it will be. A row is made for an entry
 /// once its place comes in or near the view (a quarter of a view above it, a view below). A group shown again keeps
 /// the places and rows of the entries it still holds, so an entry that stays is neither made nor laid out again.
+/// An entry of the screen makes the rows in view; those of the view below may follow one a frame.
 /// </summary>
 internal sealed class ObjectiveRowPlaces
 {
@@ -103,29 +104,51 @@ internal sealed class ObjectiveRowPlaces
         unmade > 0 && (moved || new Vector2(content.AnchoredPosition.Y, content.Size.Y) != lastSeen);
 
     /// <summary>Gives every entry in range without a row to <paramref name="make"/>, which makes the row in its place.</summary>
-    public void MakeNearView(ScrollView scroll, RectTransform content, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make)
+    public void MakeNearView(ScrollView scroll, RectTransform content, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make) =>
+        MakeInRange(scroll, content, make, 1f, int.MaxValue);
+
+    /// <summary>
+    /// As <see cref="MakeNearView"/> for the entries the player can see (and the quarter of a view above): the rows
+    /// of the view below can follow one a frame with <see cref="MakeOneNearView"/>.
+    /// </summary>
+    public void MakeInView(ScrollView scroll, RectTransform content, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make) =>
+        MakeInRange(scroll, content, make, 0f, int.MaxValue);
+
+    /// <summary>Makes the first row in range still missing; false when none is.</summary>
+    public bool MakeOneNearView(ScrollView scroll, RectTransform content, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make) =>
+        MakeInRange(scroll, content, make, 1f, 1) > 0;
+
+    // The range reaches a quarter of a view above the view and the given number of views below it.
+    private int MakeInRange(ScrollView scroll, RectTransform content, Func<PriorityObjective, Transform, int, MissionPanelNotificationHeader?, ObjectiveComponent?> make, float viewsBelow, int most)
     {
         if (unmade == 0 || !content.Owner.ActiveInHierarchy)
-            return;
+            return 0;
         if (moved)
             LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         moved = false;
         lastSeen = new Vector2(content.AnchoredPosition.Y, content.Size.Y);
         var view = scroll.ViewRect;
         var area = view.Rect;
-        var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height);
+        var (top, bottom) = (area.YMax + area.Height / 4, area.Y - area.Height * viewsBelow);
         var toView = view.WorldToLocal;
+        var made = 0;
         foreach (var group in groups)
         {
             foreach (var place in group.Places)
             {
+                if (made >= most)
+                    return made;
                 if (place.Made || place.Holder is not { IsDestroyed: false, ActiveInHierarchy: true } holder)
                     continue;
                 var bounds = ScrollView.BoundsIn(holder.RectTransform!, toView);
                 if (bounds.Y <= top && bounds.YMax >= bottom)
+                {
                     MakeIn(group, place, holder, make);
+                    made++;
+                }
             }
         }
+        return made;
     }
 
     private RowPlace NewPlace(PriorityObjective entry, Transform list, LayoutElement size)
