@@ -22,6 +22,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     private ScrollView? scrolled;
     // The groups with rows whose parts may be shown.
     private readonly HashSet<ProfileRankContainer> nearGroups = [];
+    // The groups whose texts, and their rows', have been laid out.
+    private readonly HashSet<ProfileRankContainer> laidOutGroups = [];
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
     // Rows are numbered as they are made or moved, so no two in the list ever share a name.
     private int rowNumber;
@@ -170,6 +172,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (group.ChildElements.Count > 0 || !scrollElements.Remove(group))
             return;
         nearGroups.Remove(group);
+        laidOutGroups.Remove(group);
         TakeDown(group);
     }
 
@@ -188,6 +191,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             TakeDown(group);
         scrollElements.Clear();
         nearGroups.Clear();
+        laidOutGroups.Clear();
         lastPlaced = default;
         rowNumber = 0;
     }
@@ -218,6 +222,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         {
             if (group.IsDestroyed || group.Owner.RectTransform is not { } groupRect)
                 continue;
+            if (laidOutGroups.Add(group))
+                LayOutTexts(group.Transform);
             var bounds = groupRect.GetWorldBounds();
             var groupNear = bounds.YMax > from && bounds.Y < to;
             if (!groupNear && !nearGroups.Contains(group))
@@ -258,6 +264,17 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             return;
         for (var i = 0; i < row.Transform.ChildCount; i++)
             row.Transform.GetChild(i).Owner.SetActive(near);
+    }
+
+    // A group's texts and its rows' are laid out the first time the list is placed with it: otherwise the frame
+    // that scrolls a row into view lays its texts out for the first time, and a scroll through a hundred rows
+    // makes a megabyte of layouts. A text changed later is laid out again where it is drawn.
+    private static void LayOutTexts(Transform part)
+    {
+        if (part.Owner.GetComponent<Label>() is { } label)
+            label.LayOutAhead();
+        for (var i = 0; i < part.ChildCount; i++)
+            LayOutTexts(part.GetChild(i));
     }
 
     private void AwaitMembers(AllianceContainer container)
