@@ -48,6 +48,7 @@ internal static class AllianceWindowProbe
     private static TypesInWindows? fillTypes;
     // The bytes the timed frames allocated on this thread, the probe's own lists apart.
     private static long frameBytes;
+    private static int allocatingFrames;
     private static readonly Dictionary<string, double[]> spent = [];
     private static readonly List<string> scrollParts = [];
     private static readonly double[] frameSpent = new double[marks.Length + 1];
@@ -71,6 +72,8 @@ internal static class AllianceWindowProbe
         var end = Stopwatch.GetTimestamp();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
         frameBytes += endBytes - startBytes;
+        if (endBytes > startBytes)
+            allocatingFrames++;
         if (Trace)
         {
             if (!bytesSpent.TryGetValue(what, out var byteSums))
@@ -102,8 +105,8 @@ internal static class AllianceWindowProbe
     }
 
     private readonly record struct Round(
-        double Idle, long IdleBytes, double MembersIdle, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollCollections,
-        double Opening, long OpeningBytes, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
+        double Idle, long IdleBytes, double MembersIdle, double MembersBuilding, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollAllocating, int ScrollCollections,
+        double Opening, long OpeningBytes, double FillMedian, double FillWorst, int FillFrames, long FillBytes, int FillAllocating, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
         List<double> IdleAll, List<double> ScrollAll, List<double> FillAll)
     {
         public double IdleP99 => Percentile(IdleAll, 0.99);
@@ -193,16 +196,25 @@ internal static class AllianceWindowProbe
 
         panel.ShowAllianceMembers();
         var members = panel.allianceMembersState!;
-        if (!Until(host, () => MemberRows(members) == Members, 600))
+        // The frames that build the tab (its rows made, then placed and their texts laid out), the worst of them timed.
+        var building = 0.0;
+        for (var i = 0; i < 600 && MemberRows(members) != Members; i++)
+        {
+            Thread.Sleep(1);
+            building = Math.Max(building, Frame(host));
+        }
+        for (var i = 0; i < 3; i++)
+            building = Math.Max(building, Frame(host));
+        if (MemberRows(members) != Members)
             throw new InvalidOperationException($"The members tab shows {MemberRows(members)} members of {Members}.");
         Frames(host, 10);
         var membersIdle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "members idle")).ToList();
-        frameBytes = 0;
+        (frameBytes, allocatingFrames) = (0, 0);
         var scrollCollections = GC.CollectionCount(0);
         scrollTypes?.Begin();
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
         scrollTypes?.End();
-        var scrollBytes = frameBytes;
+        var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
             Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}({scrollParts[f.i]})")));
@@ -226,7 +238,7 @@ internal static class AllianceWindowProbe
         var over = new List<string>();
         var idleMedian = Median(idle);
         var (worstWithoutCollection, collectionFrames) = (0.0, 0);
-        frameBytes = 0;
+        (frameBytes, allocatingFrames) = (0, 0);
         fillTypes?.Begin();
         while (log.IsFilling && fill.Count < LogEntries + 10)
         {
@@ -244,13 +256,13 @@ internal static class AllianceWindowProbe
             Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
         // The frame after the last row: the finished list laid out.
         fill.Add(TracedFrame(host, "fill"));
-        var fillBytes = frameBytes;
+        var (fillBytes, fillAllocating) = (frameBytes, allocatingFrames);
         if (log.EntryCount != LogEntries)
             throw new InvalidOperationException($"The log lists {log.EntryCount} notifications of {LogEntries}.");
         ActivityManager.Back(false);
         Frames(host, 30);
-        return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,
-            opening, openingBytes, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
+        return new Round(Median(idle), idleBytes, Median(membersIdle), building, Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollAllocating, scrollCollections,
+            opening, openingBytes, Median(fill), fill.Max(), fill.Count, fillBytes, fillAllocating, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
             idle, scroll, fill);
     }
 
@@ -327,12 +339,14 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"{"",-40} {"best",8}   {"median",8}");
         PrintFigure("idle frame, information page (median)", 40, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame (most {rounds.Max(r => r.IdleBytes)} B)");
         PrintFigure("members tab idle, at the top (median)", 40, rounds.Select(r => r.MembersIdle));
+        PrintFigure("members tab's building (worst frame)", 40, rounds.Select(r => r.MembersBuilding));
         PrintFigure("members scrolling frame (median)", 40, rounds.Select(r => r.ScrollMedian));
         PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst), $"  {Median(rounds.Select(r => (double)r.ScrollBytes)) / 1024,8:F0} KB a scroll, collections in {rounds.Count(r => r.ScrollCollections > 0)} of {rounds.Count} scrolls (its frames)");
         PrintFigure("log's opening frame", 40, rounds.Select(r => r.Opening), $"  {Median(rounds.Select(r => (double)r.OpeningBytes)) / 1024,8:F0} KB the opening");
         PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill (its frames)");
         PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
         PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
+        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
         var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
         var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");

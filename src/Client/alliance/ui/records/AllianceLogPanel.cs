@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -113,6 +114,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = 0; index < count; index++)
             notifications[index].NotificationDisplayRead = index < count - unseen;
         StopFill();
+        // Sized once as the log opens: the fill's frames then add entries without growing the list.
+        entries.EnsureCapacity(notifications.Count);
         WarmPools(notifications);
         // The routine runs at once up to its first wait; a short list is done before the handle is kept.
         var routine = StartRoutine(BuildRowsRoutine(notifications));
@@ -129,7 +132,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             if (NewEntry(listed[index]) is { } entry)
             {
                 entries.Add(entry);
-                Stack(entry);
+                Stack(ref Entries[^1]);
                 ShowIfNear(entries.Count - 1);
             }
             if (index > 0)
@@ -183,14 +186,15 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 end++;
             if ((low, end) != (nearFirst, nearEnd))
             {
+                var near = Entries;
                 // Rows put away first, so the entries coming near take them from the pool.
                 for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
                 {
                     if (index < low || index >= end)
-                        Show(entries[index], false);
+                        Show(ref near[index], false);
                 }
                 for (var index = low; index < end; index++)
-                    Show(entries[index], true);
+                    Show(ref near[index], true);
                 (nearFirst, nearEnd) = (low, end);
                 shownChanged = true;
             }
@@ -221,7 +225,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return true;
     }
 
-    private void Show(Entry entry, bool near)
+    private void Show(ref Entry entry, bool near)
     {
         if (entry.Template == null)
         {
@@ -230,9 +234,9 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             return;
         }
         if (near && entry.Row == null)
-            Bind(entry);
+            Bind(ref entry);
         else if (!near && entry.Row != null)
-            Unbind(entry);
+            Unbind(ref entry);
     }
 
     // The rows the first entries will take are made as the log opens, so the fill's first frames copy no template.
@@ -273,7 +277,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     }
 
     // A pooled row is put back to its template's look and filled as the builder fills the row it makes.
-    private void Bind(Entry entry)
+    private void Bind(ref Entry entry)
     {
         var template = entry.Template!;
         var pool = PoolOf(template);
@@ -289,7 +293,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         Place(entry);
     }
 
-    private void Unbind(Entry entry)
+    private void Unbind(ref Entry entry)
     {
         if (entry.Row is { IsDestroyed: false } row && row.GetComponent<BasicNotificationElement>() is { } element)
         {
@@ -305,10 +309,10 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     // An entry just stacked is shown only near the view; the range kept holds every entry that may be shown.
     private void ShowIfNear(int index)
     {
-        var entry = entries[index];
+        ref var entry = ref Entries[index];
         // Before the view has a size every entry is near.
         var near = !TryGetNearRange(out var from, out var to) || (entry.Bottom > from && entry.Top < to);
-        Show(entry, near);
+        Show(ref entry, near);
         if (near)
         {
             (nearFirst, nearEnd) = (Math.Min(nearFirst, index), Math.Max(nearEnd, index + 1));
@@ -328,14 +332,14 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         entry.Row?.Transform.SetAsFirstSibling();
         entries.Insert(0, entry);
         Restack();
-        Show(entry, true);
+        Show(ref Entries[0], true);
         ShowRowsNearView();
     }
 
     // Entries are placed by hand under the ones already there, not by a layout group: a new entry at the bottom
     // moves nothing else, so a fill frame of a long log lays out one row at most and not the whole list. Each
     // row clips itself, so the frame passes over a row scrolled out of view whole.
-    private void Stack(Entry entry)
+    private void Stack(ref Entry entry)
     {
         entry.Top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
         stackedHeight = entry.Top + entry.Height;
@@ -344,7 +348,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         Place(entry);
     }
 
-    private static void Place(Entry entry)
+    private static void Place(in Entry entry)
     {
         if (entry.Row?.RectTransform is not { } rect)
             return;
@@ -356,8 +360,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     private void Restack()
     {
         stackedHeight = 0;
-        foreach (var entry in entries)
-            Stack(entry);
+        foreach (ref var entry in Entries)
+            Stack(ref entry);
         // Every entry moved: the next pass looks at them all.
         (nearFirst, nearEnd) = (0, entries.Count);
         shownChanged = true;
@@ -424,8 +428,12 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             scroll.NormalizedPosition = System.Numerics.Vector2.One;
     }
 
-    // One notification of the list: its place, and the row it holds while it is near the view.
-    private sealed class Entry(BaseNotification notification, int number, INotificationComponent? builder, BasicNotificationElement? template, float height)
+    // The entries in place, to change an entry's place and row; good until an entry is added or taken away.
+    private Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
+
+    // One notification of the list: its place, and the row it holds while it is near the view. A value in the
+    // list, so a fill of a thousand entries makes no object for each.
+    private struct Entry(BaseNotification notification, int number, INotificationComponent? builder, BasicNotificationElement? template, float height)
     {
         public readonly BaseNotification Notification = notification;
         public readonly int Number = number;
@@ -436,7 +444,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         public float Top;
         public SceneObject? Row;
 
-        public float Bottom => Top + Height;
+        public readonly float Bottom => Top + Height;
     }
 
     private sealed class RowPool
