@@ -35,6 +35,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private readonly List<Entry> entries = [];
     private readonly Dictionary<BasicNotificationElement, RowPool> pools = [];
+    // Rows made as the log opened, each filled for the entry it was made for and not yet taken.
+    private readonly List<(BaseNotification Notification, BasicNotificationElement Row, RowPool Pool)> warmed = [];
     private int entriesNumbered;
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
@@ -239,7 +241,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             Unbind(ref entry);
     }
 
-    // The rows the first entries will take are made as the log opens, so the fill's first frames copy no template.
+    // The rows the first entries will take are made as the log opens, each filled with its entry's texts and laid
+    // out at a row's place, so the fill's first frames copy no template and lay out no text.
     private void WarmPools(List<BaseNotification> notifications)
     {
         if (!TryGetNearRange(out var from, out var to))
@@ -248,15 +251,43 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = notifications.Count - 1; index >= 0 && height < to - Math.Max(from, 0); index--)
         {
             var notification = notifications[index];
-            if (NotificationComponentFactory.Instance.GetNotificationUIComponent(notification)?.GetRowTemplate(notification) is not { } template)
+            if (NotificationComponentFactory.Instance.GetNotificationUIComponent(notification) is not { } builder || builder.GetRowTemplate(notification) is not { } template)
                 continue;
             var pool = PoolOf(template);
             var row = MakeRow(template, pool);
             row.Owner.SetActive(false);
+            if (row.Owner.RectTransform is { } rect)
+                PlaceAt(rect, ListPadding.Top, Height(template.Owner));
+            builder.FillNotificationUI(notification, row);
+            LayOutTexts(row.Transform);
             row.Owner.Name = pool.Name!;
-            pool.Free.Push(row);
+            warmed.Add((notification, row, pool));
             height += Height(template.Owner) + RowSpacing;
         }
+    }
+
+    private static void LayOutTexts(Transform part)
+    {
+        if (part.Owner.GetComponent<Label>() is { } label)
+            label.LayOutAhead();
+        for (var i = 0; i < part.ChildCount; i++)
+            LayOutTexts(part.GetChild(i));
+    }
+
+    // The row made for that notification as the log opened; or, given a pool, any such row of that pool (its entry
+    // never came near), put back to its template's look by the caller. None left: null.
+    private BasicNotificationElement? TakeWarmed(BaseNotification? notification, RowPool? pool)
+    {
+        for (var index = 0; index < warmed.Count; index++)
+        {
+            var (made, row, of) = warmed[index];
+            if (notification != null ? ReferenceEquals(made, notification) : ReferenceEquals(of, pool))
+            {
+                warmed.RemoveAt(index);
+                return row;
+            }
+        }
+        return null;
     }
 
     private RowPool PoolOf(BasicNotificationElement template)
@@ -281,12 +312,14 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     {
         var template = entry.Template!;
         var pool = PoolOf(template);
-        if (!pool.Free.TryPop(out var row))
-            row = MakeRow(template, pool);
-        else
+        var row = TakeWarmed(entry.Notification, null);
+        var filled = row != null;
+        if (row == null && (pool.Free.TryPop(out row) || (row = TakeWarmed(null, pool)) != null))
             row.TakeLookOf(template);
+        row ??= MakeRow(template, pool);
         row.Owner.SetActive(true);
-        entry.Builder!.FillNotificationUI(entry.Notification, row);
+        if (!filled)
+            entry.Builder!.FillNotificationUI(entry.Notification, row);
         // Named by the order the entries came, so a scripted tap or check names one row alone.
         row.Owner.Name = pool.Name + " " + entry.Number;
         entry.Row = row.Owner;
@@ -350,10 +383,14 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private static void Place(in Entry entry)
     {
-        if (entry.Row?.RectTransform is not { } rect)
-            return;
+        if (entry.Row?.RectTransform is { } rect)
+            PlaceAt(rect, entry.Top, entry.Height);
+    }
+
+    private static void PlaceAt(RectTransform rect, float top, float height)
+    {
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -entry.Top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), entry.Height));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
     }
 
     // An entry on top moves every entry under it: placed again from the top (a live notification, not a fill).
@@ -414,6 +451,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             }
         }
         pools.Clear();
+        warmed.Clear();
         entries.Clear();
         scrollElements.Clear();
         (stackedHeight, nearFirst, nearEnd, entriesNumbered, shownChanged) = (0, 0, 0, 0, false);
