@@ -307,7 +307,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return row;
     }
 
-    // A pooled row is put back to its template's look and filled as the builder fills the row it makes.
+    // The row made for the entry as the log opened comes filled; any other pooled row is put back to its
+    // template's look and filled as the builder fills the row it makes.
     private void Bind(ref Entry entry)
     {
         var template = entry.Template!;
