@@ -40,6 +40,15 @@ internal static class AllianceWindowProbe
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TRACE") == "1";
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
+    private static readonly long[] byteMarks = new long[marks.Length];
+    private static readonly Dictionary<string, long[]> bytesSpent = [];
+    // Where the scroll's and the fill's bytes go, by type (sampled), with ALLIANCE_WINDOW_TYPES=1.
+    private static readonly bool Types = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TYPES") == "1";
+    private static TypesInWindows? scrollTypes;
+    private static TypesInWindows? fillTypes;
+    // The bytes the timed frames allocated on this thread, the probe's own lists apart.
+    private static long frameBytes;
+    private static int allocatingFrames;
     private static readonly Dictionary<string, double[]> spent = [];
     private static readonly List<string> scrollParts = [];
     private static readonly double[] frameSpent = new double[marks.Length + 1];
@@ -57,11 +66,26 @@ internal static class AllianceWindowProbe
     // Each phase's share of a timed frame, summed by what the frame was doing (scroll, fill).
     private static double TracedFrame(EngineHost host, string what)
     {
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
+        var endBytes = GC.GetAllocatedBytesForCurrentThread();
+        frameBytes += endBytes - startBytes;
+        if (endBytes > startBytes)
+            allocatingFrames++;
         if (Trace)
         {
+            if (!bytesSpent.TryGetValue(what, out var byteSums))
+                bytesSpent[what] = byteSums = new long[marks.Length + 2];
+            var lastBytes = startBytes;
+            foreach (var i in Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]))
+            {
+                byteSums[i] += byteMarks[i] - lastBytes;
+                lastBytes = byteMarks[i];
+            }
+            byteSums[marks.Length] += endBytes - lastBytes;
+            byteSums[marks.Length + 1]++;
             if (!spent.TryGetValue(what, out var sums))
                 spent[what] = sums = new double[marks.Length + 2];
             var order = Enumerable.Range(0, marks.Length).Where(i => marks[i] >= start).OrderBy(i => marks[i]).ToList();
@@ -81,8 +105,8 @@ internal static class AllianceWindowProbe
     }
 
     private readonly record struct Round(
-        double Idle, long IdleBytes, double MembersIdle, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollCollections,
-        double Opening, double FillMedian, double FillWorst, int FillFrames, long FillBytes, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
+        double Idle, long IdleBytes, double MembersIdle, double MembersBuilding, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollAllocating, int ScrollCollections,
+        double Opening, long OpeningBytes, double FillMedian, double FillWorst, int FillFrames, long FillBytes, int FillAllocating, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
         List<double> IdleAll, List<double> ScrollAll, List<double> FillAll)
     {
         public double IdleP99 => Percentile(IdleAll, 0.99);
@@ -129,7 +153,9 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Members} members, {LogEntries} log entries; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
         if (Trace)
             foreach (var phase in Enum.GetValues<Phase>())
-                host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
+                host.Subscribe(phase, () => (marks[(int)phase], byteMarks[(int)phase]) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread()));
+        if (Types)
+            (scrollTypes, fillTypes) = (new TypesInWindows(), new TypesInWindows());
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -138,6 +164,15 @@ internal static class AllianceWindowProbe
                 figures.Add(round);
         }
         Report(figures);
+        foreach (var (what, sums) in bytesSpent)
+            Console.WriteLine("  " + what + ", mean B a frame up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / (double)sums[^1]).ToString("F0"))) + " present=" + (sums[marks.Length] / (double)sums[^1]).ToString("F0"));
+        if (scrollTypes != null)
+        {
+            Console.WriteLine("the scroll's bytes by type (sampled):");
+            scrollTypes.Print(25);
+            Console.WriteLine("the fill's bytes by type (sampled):");
+            fillTypes!.Print(25);
+        }
         foreach (var (what, sums) in spent)
             Console.WriteLine("  " + what + ", mean ms up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / sums[^1]).ToString("F3"))) + " present=" + (sums[marks.Length] / sums[^1]).ToString("F3"));
         return 0;
@@ -161,14 +196,25 @@ internal static class AllianceWindowProbe
 
         panel.ShowAllianceMembers();
         var members = panel.allianceMembersState!;
-        if (!Until(host, () => MemberRows(members) == Members, 600))
+        // The frames that build the tab (its rows made, then placed and their texts laid out), the worst of them timed.
+        var building = 0.0;
+        for (var i = 0; i < 600 && MemberRows(members) != Members; i++)
+        {
+            Thread.Sleep(1);
+            building = Math.Max(building, Frame(host));
+        }
+        for (var i = 0; i < 3; i++)
+            building = Math.Max(building, Frame(host));
+        if (MemberRows(members) != Members)
             throw new InvalidOperationException($"The members tab shows {MemberRows(members)} members of {Members}.");
         Frames(host, 10);
         var membersIdle = Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, "members idle")).ToList();
-        var scrollBytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        (frameBytes, allocatingFrames) = (0, 0);
         var scrollCollections = GC.CollectionCount(0);
+        scrollTypes?.Begin();
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
-        var scrollBytes = GC.GetAllocatedBytesForCurrentThread() - scrollBytesBefore;
+        scrollTypes?.End();
+        var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
             Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}({scrollParts[f.i]})")));
@@ -180,6 +226,7 @@ internal static class AllianceWindowProbe
         AllianceInformationScreens.ShowLog();
         host.Step(1f / 60);
         var opening = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var openingBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var log = ShownLog();
         // The first opening waits for the record's parse on the pool.
         for (var i = 0; i < 2000 && log.IsWaiting; i++)
@@ -191,6 +238,8 @@ internal static class AllianceWindowProbe
         var over = new List<string>();
         var idleMedian = Median(idle);
         var (worstWithoutCollection, collectionFrames) = (0.0, 0);
+        (frameBytes, allocatingFrames) = (0, 0);
+        fillTypes?.Begin();
         while (log.IsFilling && fill.Count < LogEntries + 10)
         {
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -202,17 +251,18 @@ internal static class AllianceWindowProbe
             if (Trace && fill[^1] > 1.5 * idleMedian)
                 over.Add($"#{fill.Count}:{fill[^1]:F2}ms({LongestPart()}) gc{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         }
+        fillTypes?.End();
         if (Trace)
             Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
         // The frame after the last row: the finished list laid out.
-        fill.Add(Frame(host));
-        var fillBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        fill.Add(TracedFrame(host, "fill"));
+        var (fillBytes, fillAllocating) = (frameBytes, allocatingFrames);
         if (log.EntryCount != LogEntries)
             throw new InvalidOperationException($"The log lists {log.EntryCount} notifications of {LogEntries}.");
         ActivityManager.Back(false);
         Frames(host, 30);
-        return new Round(Median(idle), idleBytes, Median(membersIdle), Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollCollections,
-            opening, Median(fill), fill.Max(), fill.Count, fillBytes, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
+        return new Round(Median(idle), idleBytes, Median(membersIdle), building, Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollAllocating, scrollCollections,
+            opening, openingBytes, Median(fill), fill.Max(), fill.Count, fillBytes, fillAllocating, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
             idle, scroll, fill);
     }
 
@@ -289,12 +339,14 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"{"",-40} {"best",8}   {"median",8}");
         PrintFigure("idle frame, information page (median)", 40, rounds.Select(r => r.Idle), $"  {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B an idle frame (most {rounds.Max(r => r.IdleBytes)} B)");
         PrintFigure("members tab idle, at the top (median)", 40, rounds.Select(r => r.MembersIdle));
+        PrintFigure("members tab's building (worst frame)", 40, rounds.Select(r => r.MembersBuilding));
         PrintFigure("members scrolling frame (median)", 40, rounds.Select(r => r.ScrollMedian));
-        PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst), $"  {Median(rounds.Select(r => (double)r.ScrollBytes)) / 1024,8:F0} KB a scroll, collections in {rounds.Count(r => r.ScrollCollections > 0)} of {rounds.Count} scrolls");
-        PrintFigure("log's opening frame", 40, rounds.Select(r => r.Opening));
-        PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill");
+        PrintFigure("members scrolling frame (worst)", 40, rounds.Select(r => r.ScrollWorst), $"  {Median(rounds.Select(r => (double)r.ScrollBytes)) / 1024,8:F0} KB a scroll, collections in {rounds.Count(r => r.ScrollCollections > 0)} of {rounds.Count} scrolls (its frames)");
+        PrintFigure("log's opening frame", 40, rounds.Select(r => r.Opening), $"  {Median(rounds.Select(r => (double)r.OpeningBytes)) / 1024,8:F0} KB the opening");
+        PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill (its frames)");
         PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
         PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
+        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
         var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
         var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
@@ -385,5 +437,60 @@ internal static class AllianceWindowProbe
         }
         alliance["notifications"] = log;
         File.WriteAllText(path, root.ToJsonString());
+    }
+
+    // The runtime hands its allocation ticks over late (often after the 60 ms of a scroll), so each is counted by
+    // the time it was raised, against the windows the probe opened on its own thread.
+    private sealed class TypesInWindows : System.Diagnostics.Tracing.EventListener
+    {
+        private readonly Dictionary<string, long> bytesByType = [];
+        private readonly List<(DateTime From, DateTime To)> windows = [];
+        private readonly int thread = RuntimeEventsListener.CurrentThread();
+
+        public void Begin()
+        {
+            lock (windows)
+                windows.Add((DateTime.UtcNow, DateTime.MaxValue));
+        }
+
+        public void End()
+        {
+            lock (windows)
+                windows[^1] = (windows[^1].From, DateTime.UtcNow);
+        }
+
+        public void Print(int top)
+        {
+            Thread.Sleep(500);
+            lock (bytesByType)
+            {
+                var total = Math.Max(1, bytesByType.Values.Sum());
+                foreach (var (type, bytes) in bytesByType.OrderByDescending(pair => pair.Value).Take(top))
+                    Console.WriteLine($"{bytes / 1e3,10:F0} KB {100.0 * bytes / total,5:F1}% {type}");
+            }
+        }
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs tick)
+        {
+            if (tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || tick.OSThreadId != thread)
+                return;
+            var at = tick.TimeStamp.ToUniversalTime();
+            lock (windows)
+            {
+                if (!windows.Exists(w => at >= w.From && at < w.To))
+                    return;
+            }
+            var names = tick.PayloadNames!;
+            var type = tick.Payload![names.IndexOf("TypeName")] as string ?? "?";
+            var bytes = Convert.ToInt64(tick.Payload[names.IndexOf("AllocationAmount64")]);
+            lock (bytesByType)
+                bytesByType[type] = bytesByType.GetValueOrDefault(type) + bytes;
+        }
     }
 }

@@ -113,6 +113,9 @@ public class Label : Graphic
         return MeasureOwnUnits(wrap ? width * PixelScale : float.PositiveInfinity).Y;
     }
 
+    /// <summary>How many times the text was placed for drawing (laid out whole or from the layout before it).</summary>
+    internal int Layouts => cache.Layouts;
+
     /// <summary>How many times a changed text was laid out from the layout before it.</summary>
     internal int CharacterRelays => cache.CharacterRelays;
 
@@ -153,6 +156,23 @@ public class Label : Graphic
             if (color.A <= 0f) continue;
             drawList.DrawText(topLeft, run.Text, run.Font, run.PixelSize, color);
         }
+    }
+
+    /// <summary>
+    /// Lays the text out now at the rect's present size, as its next draw would: a label made hidden (a list row
+    /// away from the view) then spends nothing on its first layout in the frame that first shows it. A text or a
+    /// size changed before that draw is laid out again there, into what this made.
+    /// </summary>
+    public void LayOutAhead()
+    {
+        if (Characters.IsEmpty) return;
+        var scale = PixelScale;
+        if (!(scale > 0)) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.GetWorldCorners(corners);
+        var (right, up) = (corners[3] - corners[0], corners[1] - corners[0]);
+        var size = new Vector2(new Vector2(right.X, right.Y).Length(), new Vector2(up.X, up.Y).Length());
+        cache.Update(this, version, settingsVersion, size, scale, Measurer);
     }
 
     // A sprite keeps its own colours; only the label's alpha fades it.

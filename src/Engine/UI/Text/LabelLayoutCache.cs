@@ -42,6 +42,9 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>The text as last parsed: for drawing, unless a measure parsed it since.</summary>
     public ParsedText Parsed => parsed;
 
+    /// <summary>How many times the runs were brought up to date (laid out whole or re-measured).</summary>
+    public int Layouts { get; private set; }
+
     /// <summary>How many layouts re-measured a changed text's lines instead of laying it out whole.</summary>
     public int CharacterRelays { get; private set; }
 
@@ -57,6 +60,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         var glyphs = Fonts.FontGlyphs.Version;
         var sameRect = rectSize == size && pixelScale == scale && ReferenceEquals(measurer, textMeasurer) && glyphVersion == glyphs;
         if (version == labelVersion && sameRect) return;
+        Layouts++;
         var textOnly = intact && sameRect && settingsVersion == labelSettings && !label.BestFit;
         (version, settingsVersion, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, labelSettings, size, scale, textMeasurer, glyphs);
         if (!textOnly || !RelayChangedCharacters(label, scale, textMeasurer))

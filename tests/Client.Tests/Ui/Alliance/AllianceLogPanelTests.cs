@@ -106,6 +106,27 @@ public sealed class AllianceLogPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_notification_arriving_in_the_first_frames_of_the_fill_goes_on_top_and_every_row_shows_its_own_entry()
+    {
+        Holds(10);
+        Counter(3);
+        var panel = Open();
+        Parsed(panel);
+        stage.World.Step(1);
+        // The rows the first entries take are made and filled as the log opens; one arriving now takes one of them.
+        GameSession.GetCurrentSession()!.GetNetworkEventHandler()!.FireNotificationEvent(null, Event("{\"subtype\": \"alliance\", \"id\": 90, \"sent_ts\": " + Now + ", \"read\": false, \"data\": [{\"key\": \"source\", \"value\": \"leave\"}, {\"key\": \"player_name\", \"value\": \"Varga\"}]}"));
+        MainThreadQueue.RunFrame();
+        Filled(panel);
+        stage.World.Step(1);
+
+        var rows = Rows(panel);
+        Assert.Equal(["<b><color=white>Varga</color></b> left the alliance.", .. Enumerable.Range(1, 10).Reverse().Select(i => $"<b><color=white>Member {i}</color></b> joined the alliance.")], rows.Select(Info));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i < 3), rows.Skip(1).Select(row => row.unreadIndicator!.ActiveSelf));
+        Assert.Equal(rows.Skip(1).Select(row => row.titleText!.Font), rows.Skip(1).Select((_, i) => i < 3 ? rows[1].titleText!.Font : rows[^1].titleText!.Font));
+        Assert.NotEqual(rows[1].titleText!.Font, rows[^1].titleText!.Font);
+    }
+
+    [Fact]
     public void An_alliance_notification_arriving_while_open_goes_on_top_read_and_another_category_adds_nothing()
     {
         Holds(2);

@@ -22,6 +22,11 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     private ScrollView? scrolled;
     // The groups with rows whose parts may be shown.
     private readonly HashSet<ProfileRankContainer> nearGroups = [];
+    // The next group and row whose texts are to be laid out ahead; past the last group when all are.
+    private (int Group, int Row) textsAhead;
+    // Set as a group is made: its rows are placed by the frame's layout after this step, so their texts wait a frame.
+    private bool textsAheadWait;
+    private const int RowsLaidOutAFrame = 12;
     private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
     // Rows are numbered as they are made or moved, so no two in the list ever share a name.
     private int rowNumber;
@@ -101,6 +106,10 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     {
         if (scrolled is not { IsActiveAndEnabled: true } || lastPlaced == default || lastPlaced.Rows != RowCount())
             ShowRowsNearView();
+        if (textsAheadWait)
+            textsAheadWait = false;
+        else if (textsAhead.Group < scrollElements.Count)
+            LayOutTextsAhead();
     }
 
     private void OnScrolled(System.Numerics.Vector2 position) => ShowRowsNearView();
@@ -161,6 +170,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         group.Owner.SetActive(true);
         scrollElements.Add(group);
         nearGroups.Add(group);
+        (textsAhead, textsAheadWait) = (default, true);
         lastPlaced = default;
         return group;
     }
@@ -188,6 +198,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             TakeDown(group);
         scrollElements.Clear();
         nearGroups.Clear();
+        textsAhead = default;
         lastPlaced = default;
         rowNumber = 0;
     }
@@ -258,6 +269,37 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             return;
         for (var i = 0; i < row.Transform.ChildCount; i++)
             row.Transform.GetChild(i).Owner.SetActive(near);
+    }
+
+    // The groups' texts and their rows' are laid out ahead, a few rows a frame from the top once the list is built:
+    // otherwise the frame that scrolls a row into view lays its texts out for the first time, and a scroll through a
+    // hundred rows makes a megabyte of layouts (all at once, they would add milliseconds to the building frame).
+    // A text laid out already costs nothing again; one changed later is laid out where it is drawn.
+    private void LayOutTextsAhead()
+    {
+        for (var rows = 0; rows < RowsLaidOutAFrame && textsAhead.Group < scrollElements.Count;)
+        {
+            var group = scrollElements[textsAhead.Group];
+            if (group.IsDestroyed || textsAhead.Row >= group.ChildElements.Count)
+            {
+                textsAhead = (textsAhead.Group + 1, 0);
+                continue;
+            }
+            if (textsAhead.Row == 0 && group.rankText != null)
+                group.rankText.LayOutAhead();
+            if (group.ChildElements[textsAhead.Row] is { IsDestroyed: false } row)
+                LayOutTexts(row.Transform);
+            textsAhead.Row++;
+            rows++;
+        }
+    }
+
+    private static void LayOutTexts(Transform part)
+    {
+        if (part.Owner.GetComponent<Label>() is { } label)
+            label.LayOutAhead();
+        for (var i = 0; i < part.ChildCount; i++)
+            LayOutTexts(part.GetChild(i));
     }
 
     private void AwaitMembers(AllianceContainer container)

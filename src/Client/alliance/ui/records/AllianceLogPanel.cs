@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.Engine.UI;
@@ -34,6 +35,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
 
     private readonly List<Entry> entries = [];
     private readonly Dictionary<BasicNotificationElement, RowPool> pools = [];
+    // Rows made as the log opened, each filled for the entry it was made for and not yet taken.
+    private readonly List<(BaseNotification Notification, BasicNotificationElement Row, RowPool Pool)> warmed = [];
     private int entriesNumbered;
     private NetworkEventHandler? network;
     private PlayerNotificationCategoryCache? waitingOn;
@@ -113,6 +116,8 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = 0; index < count; index++)
             notifications[index].NotificationDisplayRead = index < count - unseen;
         StopFill();
+        // Sized once as the log opens: the fill's frames then add entries without growing the list.
+        entries.EnsureCapacity(notifications.Count);
         WarmPools(notifications);
         // The routine runs at once up to its first wait; a short list is done before the handle is kept.
         var routine = StartRoutine(BuildRowsRoutine(notifications));
@@ -129,7 +134,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             if (NewEntry(listed[index]) is { } entry)
             {
                 entries.Add(entry);
-                Stack(entry);
+                Stack(ref Entries[^1]);
                 ShowIfNear(entries.Count - 1);
             }
             if (index > 0)
@@ -183,14 +188,15 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
                 end++;
             if ((low, end) != (nearFirst, nearEnd))
             {
+                var near = Entries;
                 // Rows put away first, so the entries coming near take them from the pool.
                 for (var index = nearFirst; index < Math.Min(nearEnd, count); index++)
                 {
                     if (index < low || index >= end)
-                        Show(entries[index], false);
+                        Show(ref near[index], false);
                 }
                 for (var index = low; index < end; index++)
-                    Show(entries[index], true);
+                    Show(ref near[index], true);
                 (nearFirst, nearEnd) = (low, end);
                 shownChanged = true;
             }
@@ -221,7 +227,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return true;
     }
 
-    private void Show(Entry entry, bool near)
+    private void Show(ref Entry entry, bool near)
     {
         if (entry.Template == null)
         {
@@ -230,12 +236,13 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             return;
         }
         if (near && entry.Row == null)
-            Bind(entry);
+            Bind(ref entry);
         else if (!near && entry.Row != null)
-            Unbind(entry);
+            Unbind(ref entry);
     }
 
-    // The rows the first entries will take are made as the log opens, so the fill's first frames copy no template.
+    // The rows the first entries will take are made as the log opens, each filled with its entry's texts and laid
+    // out at a row's place, so the fill's first frames copy no template and lay out no text.
     private void WarmPools(List<BaseNotification> notifications)
     {
         if (!TryGetNearRange(out var from, out var to))
@@ -244,15 +251,43 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         for (var index = notifications.Count - 1; index >= 0 && height < to - Math.Max(from, 0); index--)
         {
             var notification = notifications[index];
-            if (NotificationComponentFactory.Instance.GetNotificationUIComponent(notification)?.GetRowTemplate(notification) is not { } template)
+            if (NotificationComponentFactory.Instance.GetNotificationUIComponent(notification) is not { } builder || builder.GetRowTemplate(notification) is not { } template)
                 continue;
             var pool = PoolOf(template);
             var row = MakeRow(template, pool);
             row.Owner.SetActive(false);
+            if (row.Owner.RectTransform is { } rect)
+                PlaceAt(rect, ListPadding.Top, Height(template.Owner));
+            builder.FillNotificationUI(notification, row);
+            LayOutTexts(row.Transform);
             row.Owner.Name = pool.Name!;
-            pool.Free.Push(row);
+            warmed.Add((notification, row, pool));
             height += Height(template.Owner) + RowSpacing;
         }
+    }
+
+    private static void LayOutTexts(Transform part)
+    {
+        if (part.Owner.GetComponent<Label>() is { } label)
+            label.LayOutAhead();
+        for (var i = 0; i < part.ChildCount; i++)
+            LayOutTexts(part.GetChild(i));
+    }
+
+    // The row made for that notification as the log opened; or, given a pool, any such row of that pool (its entry
+    // never came near), put back to its template's look by the caller. None left: null.
+    private BasicNotificationElement? TakeWarmed(BaseNotification? notification, RowPool? pool)
+    {
+        for (var index = 0; index < warmed.Count; index++)
+        {
+            var (made, row, of) = warmed[index];
+            if (notification != null ? ReferenceEquals(made, notification) : ReferenceEquals(of, pool))
+            {
+                warmed.RemoveAt(index);
+                return row;
+            }
+        }
+        return null;
     }
 
     private RowPool PoolOf(BasicNotificationElement template)
@@ -272,24 +307,27 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         return row;
     }
 
-    // A pooled row is put back to its template's look and filled as the builder fills the row it makes.
-    private void Bind(Entry entry)
+    // The row made for the entry as the log opened comes filled; any other pooled row is put back to its
+    // template's look and filled as the builder fills the row it makes.
+    private void Bind(ref Entry entry)
     {
         var template = entry.Template!;
         var pool = PoolOf(template);
-        if (!pool.Free.TryPop(out var row))
-            row = MakeRow(template, pool);
-        else
+        var row = TakeWarmed(entry.Notification, null);
+        var filled = row != null;
+        if (row == null && (pool.Free.TryPop(out row) || (row = TakeWarmed(null, pool)) != null))
             row.TakeLookOf(template);
+        row ??= MakeRow(template, pool);
         row.Owner.SetActive(true);
-        entry.Builder!.FillNotificationUI(entry.Notification, row);
+        if (!filled)
+            entry.Builder!.FillNotificationUI(entry.Notification, row);
         // Named by the order the entries came, so a scripted tap or check names one row alone.
         row.Owner.Name = pool.Name + " " + entry.Number;
         entry.Row = row.Owner;
         Place(entry);
     }
 
-    private void Unbind(Entry entry)
+    private void Unbind(ref Entry entry)
     {
         if (entry.Row is { IsDestroyed: false } row && row.GetComponent<BasicNotificationElement>() is { } element)
         {
@@ -305,10 +343,10 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
     // An entry just stacked is shown only near the view; the range kept holds every entry that may be shown.
     private void ShowIfNear(int index)
     {
-        var entry = entries[index];
+        ref var entry = ref Entries[index];
         // Before the view has a size every entry is near.
         var near = !TryGetNearRange(out var from, out var to) || (entry.Bottom > from && entry.Top < to);
-        Show(entry, near);
+        Show(ref entry, near);
         if (near)
         {
             (nearFirst, nearEnd) = (Math.Min(nearFirst, index), Math.Max(nearEnd, index + 1));
@@ -328,14 +366,14 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         entry.Row?.Transform.SetAsFirstSibling();
         entries.Insert(0, entry);
         Restack();
-        Show(entry, true);
+        Show(ref Entries[0], true);
         ShowRowsNearView();
     }
 
     // Entries are placed by hand under the ones already there, not by a layout group: a new entry at the bottom
     // moves nothing else, so a fill frame of a long log lays out one row at most and not the whole list. Each
     // row clips itself, so the frame passes over a row scrolled out of view whole.
-    private void Stack(Entry entry)
+    private void Stack(ref Entry entry)
     {
         entry.Top = stackedHeight == 0 ? ListPadding.Top : stackedHeight + RowSpacing;
         stackedHeight = entry.Top + entry.Height;
@@ -344,20 +382,24 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         Place(entry);
     }
 
-    private static void Place(Entry entry)
+    private static void Place(in Entry entry)
     {
-        if (entry.Row?.RectTransform is not { } rect)
-            return;
+        if (entry.Row?.RectTransform is { } rect)
+            PlaceAt(rect, entry.Top, entry.Height);
+    }
+
+    private static void PlaceAt(RectTransform rect, float top, float height)
+    {
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, new System.Numerics.Vector2(0.5f, 1));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -entry.Top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), entry.Height));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new System.Numerics.Vector2((ListPadding.Left - ListPadding.Right) / 2f, -top), new System.Numerics.Vector2(-(ListPadding.Left + ListPadding.Right), height));
     }
 
     // An entry on top moves every entry under it: placed again from the top (a live notification, not a fill).
     private void Restack()
     {
         stackedHeight = 0;
-        foreach (var entry in entries)
-            Stack(entry);
+        foreach (ref var entry in Entries)
+            Stack(ref entry);
         // Every entry moved: the next pass looks at them all.
         (nearFirst, nearEnd) = (0, entries.Count);
         shownChanged = true;
@@ -410,6 +452,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             }
         }
         pools.Clear();
+        warmed.Clear();
         entries.Clear();
         scrollElements.Clear();
         (stackedHeight, nearFirst, nearEnd, entriesNumbered, shownChanged) = (0, 0, 0, 0, false);
@@ -424,8 +467,12 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             scroll.NormalizedPosition = System.Numerics.Vector2.One;
     }
 
-    // One notification of the list: its place, and the row it holds while it is near the view.
-    private sealed class Entry(BaseNotification notification, int number, INotificationComponent? builder, BasicNotificationElement? template, float height)
+    // The entries in place, to change an entry's place and row; good until an entry is added or taken away.
+    private Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
+
+    // One notification of the list: its place, and the row it holds while it is near the view. A value in the
+    // list, so a fill of a thousand entries makes no object for each.
+    private struct Entry(BaseNotification notification, int number, INotificationComponent? builder, BasicNotificationElement? template, float height)
     {
         public readonly BaseNotification Notification = notification;
         public readonly int Number = number;
@@ -436,7 +483,7 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
         public float Top;
         public SceneObject? Row;
 
-        public float Bottom => Top + Height;
+        public readonly float Bottom => Top + Height;
     }
 
     private sealed class RowPool
