@@ -118,7 +118,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         var strip = bubble.OptionalComponent!;
         Assert.Equal(level, strip.vipLevelText!.Text);
         Assert.Equal(active ? ColorDefines.Header1Color : ColorDefines.MinorOrDisabledColor, strip.vipLevelText.Color);
-        Assert.Equal(active, strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(active, strip.vipGlowImage!.IsActiveAndEnabled);
         // The muted digits of a lapsed level must not sit on the premium colour, where they cannot be read.
         Assert.Equal(active ? Korvath.Engine.UI.ThemeColors.Premium : Korvath.Engine.UI.ThemeColors.Border, strip.vipImage!.Color);
     }
@@ -135,7 +135,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         Assert.Equal(stage.Player.PlayerIcon, strip.icon);
         Assert.Equal(PlayerUtils.GetPortraitSpriteName(stage.Player.PlayerIcon), ChatBubbleStage.SpriteName(strip.portraitImage));
         Assert.Equal(stage.Player.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), strip.vipLevelText!.Text);
-        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.IsActiveAndEnabled);
         Assert.Equal(ChatBubbleArt.ArrowYou, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
     }
 
@@ -356,7 +356,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         var strip = bubble.OptionalComponent!;
         Assert.Equal(arrow, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
         Assert.Equal(glow, strip.pushAlertImage!.Owner.ActiveSelf);
-        Assert.Equal(glow, strip.pushAlertGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(glow, strip.pushAlertGlowImage!.IsActiveAndEnabled);
         // The content box the height estimate assumes: 844 beside the alert's icon, 914 otherwise.
         Assert.Equal(glow ? ComponentMessageChat.AlertTextWidth : ComponentMessageChat.DefaultTextWidth, bubble.contentText!.RectTransform.Size.X, 1f);
     }

@@ -178,7 +178,7 @@ public static class ChatBubbleTemplates
         var glow = Picture(area, "Push Alert Glow", Engine.UI.ThemeSprites.Outline, ThemeColors.GoldLight);
         (glow.Type, glow.PreserveAspect) = (ImageMode.Sliced, false);
         UiFactory.Stretch(glow.RectTransform, -3);
-        glow.Owner.SetActive(false);
+        glow.Enabled = false;
         return glow;
     }
 

@@ -130,7 +130,8 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             return;
         shownVipActive = isActive;
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
-        vipGlowImage.Owner.SetActive(isActive);
+        // The glow is a lone picture: switched as a picture, not as an object, which costs the engine a walk.
+        vipGlowImage.Enabled = isActive;
         // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
         if (vipImage != null)
             vipImage.Color = isActive ? Engine.UI.ThemeColors.Premium : Engine.UI.ThemeColors.Border;
@@ -144,8 +145,10 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
         if (shownAlert != alert)
         {
+            // The icon takes its place in the content row; the glow over the body is a lone picture, switched as one.
             pushAlertImage?.Owner.SetActive(alert);
-            pushAlertGlowImage?.Owner.SetActive(alert);
+            if (pushAlertGlowImage != null)
+                pushAlertGlowImage.Enabled = alert;
             shownAlert = alert;
         }
         string arrow;
