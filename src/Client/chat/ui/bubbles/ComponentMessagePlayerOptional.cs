@@ -145,8 +145,14 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
         if (shownAlert != alert)
         {
-            // The icon takes its place in the content row; the glow over the body is a lone picture, switched as one.
-            pushAlertImage?.Owner.SetActive(alert);
+            // Lone pictures, switched as pictures rather than as objects; the icon also leaves the content row's
+            // layout while hidden, so the text takes the row's whole width.
+            if (pushAlertImage != null)
+            {
+                pushAlertImage.Enabled = alert;
+                if (pushAlertImage.Owner.GetComponent<LayoutElement>() is { } place)
+                    place.IgnoreLayout = !alert;
+            }
             if (pushAlertGlowImage != null)
                 pushAlertGlowImage.Enabled = alert;
             shownAlert = alert;
