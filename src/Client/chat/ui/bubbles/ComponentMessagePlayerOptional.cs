@@ -37,6 +37,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownArrow;
     private string? shownBadge;
     private bool? shownAlert;
+    private LayoutElement? alertPlace;
 
     // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
     // stays the same, so a bubble touches only the parts the new line changes.
@@ -150,8 +151,9 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             if (pushAlertImage != null)
             {
                 pushAlertImage.Enabled = alert;
-                if (pushAlertImage.Owner.GetComponent<LayoutElement>() is { } place)
-                    place.IgnoreLayout = !alert;
+                alertPlace ??= pushAlertImage.Owner.GetComponent<LayoutElement>();
+                if (alertPlace != null)
+                    alertPlace.IgnoreLayout = !alert;
             }
             if (pushAlertGlowImage != null)
                 pushAlertGlowImage.Enabled = alert;
