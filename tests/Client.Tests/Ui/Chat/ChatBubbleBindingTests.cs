@@ -56,10 +56,10 @@ public sealed class ChatBubbleBindingTests : IDisposable
         }, title);
         if (bubble.OptionalComponent is { } strip)
         {
-            Assert.False(strip.titleName!.Owner.ActiveSelf);
+            Assert.False(strip.titleName!.IsActiveAndEnabled);
             Assert.False(strip.titleIcon!.Owner.ActiveSelf);
             Assert.False(strip.adminIcon!.Owner.ActiveSelf);
-            Assert.Equal(kind == Kind.Alert, strip.pushAlertImage!.Owner.ActiveSelf);
+            Assert.Equal(kind == Kind.Alert, strip.pushAlertImage!.IsActiveAndEnabled);
             Assert.Equal(kind == Kind.Own ? "player_icon4" : "player_icon2", ChatBubbleStage.SpriteName(strip.portraitImage));
             if (kind != Kind.Own)
                 Assert.Equal("0", strip.vipLevelText!.Text);
@@ -118,7 +118,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         var strip = bubble.OptionalComponent!;
         Assert.Equal(level, strip.vipLevelText!.Text);
         Assert.Equal(active ? ColorDefines.Header1Color : ColorDefines.MinorOrDisabledColor, strip.vipLevelText.Color);
-        Assert.Equal(active, strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(active, strip.vipGlowImage!.IsActiveAndEnabled);
         // The muted digits of a lapsed level must not sit on the premium colour, where they cannot be read.
         Assert.Equal(active ? Korvath.Engine.UI.ThemeColors.Premium : Korvath.Engine.UI.ThemeColors.Border, strip.vipImage!.Color);
     }
@@ -135,7 +135,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         Assert.Equal(stage.Player.PlayerIcon, strip.icon);
         Assert.Equal(PlayerUtils.GetPortraitSpriteName(stage.Player.PlayerIcon), ChatBubbleStage.SpriteName(strip.portraitImage));
         Assert.Equal(stage.Player.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), strip.vipLevelText!.Text);
-        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.IsActiveAndEnabled);
         Assert.Equal(ChatBubbleArt.ArrowYou, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
     }
 
@@ -202,7 +202,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         bubble.Init(new ChatWrapper(chat), ChatRoomType.Realm);
 
         var strip = bubble.OptionalComponent!;
-        Assert.Equal(line, strip.titleName!.Owner.ActiveSelf);
+        Assert.Equal(line, strip.titleName!.IsActiveAndEnabled);
         Assert.Equal(badge, strip.titleIcon!.Owner.ActiveSelf);
         Assert.Equal(adminBadge, strip.adminIcon!.Owner.ActiveSelf);
         var text = strip.titleName.Text;
@@ -246,8 +246,8 @@ public sealed class ChatBubbleBindingTests : IDisposable
             foreach (var bubble in new[] { pooled, twin })
             {
                 var (strip, expected) = (bubble.OptionalComponent!, fresh.OptionalComponent!);
-                Assert.Equal(expected.titleName!.Owner.ActiveSelf, strip.titleName!.Owner.ActiveSelf);
-                if (expected.titleName.Owner.ActiveSelf)
+                Assert.Equal(expected.titleName!.IsActiveAndEnabled, strip.titleName!.IsActiveAndEnabled);
+                if (expected.titleName.IsActiveAndEnabled)
                     Assert.Equal(expected.titleName.Text, strip.titleName.Text);
                 Assert.Equal(expected.titleIcon!.Owner.ActiveSelf, strip.titleIcon!.Owner.ActiveSelf);
                 Assert.Equal(admin, strip.adminIcon!.Owner.ActiveSelf);
@@ -304,10 +304,11 @@ public sealed class ChatBubbleBindingTests : IDisposable
                 parts.Add(line);
                 return;
             }
+            // Nor what a label or picture switched off holds.
             if (obj.GetComponent<Label>() is { } label)
-                line += " \"" + label.Text + "\" " + label.Color + " " + label.Enabled;
+                line += label.Enabled ? " \"" + label.Text + "\" " + label.Color : " text hidden";
             if (obj.GetComponent<Image>() is { } image)
-                line += " " + image.Sprite?.Name + " " + image.Color + " " + image.Enabled;
+                line += image.Enabled ? " " + image.Sprite?.Name + " " + image.Color : " picture hidden";
             if (obj.GetComponent<Button>() is { } button)
                 line += " interactable " + button.Interactable;
             parts.Add(line);
@@ -350,13 +351,17 @@ public sealed class ChatBubbleBindingTests : IDisposable
     public void An_alert_line_glows_and_the_arrow_says_whose_line_it_is(ChatDisplayType display, long sender, string arrow, bool glow)
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        // Shown first with a line of the other kind, so the icon, the glow and the row's layout switch both ways.
+        var other = display == ChatDisplayType.Alert ? ChatDisplayType.Regular : ChatDisplayType.Alert;
+        bubble.Init(new ChatWrapper(ChatBubbleStage.Line(sender, "Tom", "earlier line", display: other)), ChatRoomType.Alliance);
+        stage.Frames();
         bubble.Init(new ChatWrapper(ChatBubbleStage.Line(sender, "Tom", "rally at the gate", display: display)), ChatRoomType.Alliance);
         stage.Frames();
 
         var strip = bubble.OptionalComponent!;
         Assert.Equal(arrow, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
-        Assert.Equal(glow, strip.pushAlertImage!.Owner.ActiveSelf);
-        Assert.Equal(glow, strip.pushAlertGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(glow, strip.pushAlertImage!.IsActiveAndEnabled);
+        Assert.Equal(glow, strip.pushAlertGlowImage!.IsActiveAndEnabled);
         // The content box the height estimate assumes: 844 beside the alert's icon, 914 otherwise.
         Assert.Equal(glow ? ComponentMessageChat.AlertTextWidth : ComponentMessageChat.DefaultTextWidth, bubble.contentText!.RectTransform.Size.X, 1f);
     }

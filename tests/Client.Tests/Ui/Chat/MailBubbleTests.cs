@@ -23,7 +23,7 @@ public sealed class MailBubbleTests : IDisposable
         Assert.Equal("5 min ago", bubble.timeLabelText!.Text);
         var strip = bubble.OptionalComponent!;
         Assert.Equal(PlayerUtils.GetPortraitSpriteName(stage.Player.PlayerIcon), ChatBubbleStage.SpriteName(strip.portraitImage));
-        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.Owner.ActiveSelf);
+        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.IsActiveAndEnabled);
         Assert.Equal("player_frame_basic", ChatBubbleStage.SpriteName(strip.portraitFrameImage));
     }
 

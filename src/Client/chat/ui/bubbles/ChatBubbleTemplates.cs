@@ -169,7 +169,8 @@ public static class ChatBubbleTemplates
         var element = icon.Owner.GetComponent<LayoutElement>()!;
         (element.PreferredWidth, element.PreferredHeight, element.MinWidth) = (AlertIconSize, AlertIconSize, AlertIconSize);
         icon.Owner.RectTransform!.SetAsFirstSibling();
-        icon.Owner.SetActive(false);
+        // Hidden, it is neither drawn nor given a place in the row.
+        (icon.Enabled, element.IgnoreLayout) = (false, true);
         return icon;
     }
 
@@ -178,7 +179,7 @@ public static class ChatBubbleTemplates
         var glow = Picture(area, "Push Alert Glow", Engine.UI.ThemeSprites.Outline, ThemeColors.GoldLight);
         (glow.Type, glow.PreserveAspect) = (ImageMode.Sliced, false);
         UiFactory.Stretch(glow.RectTransform, -3);
-        glow.Owner.SetActive(false);
+        glow.Enabled = false;
         return glow;
     }
 
@@ -189,7 +190,7 @@ public static class ChatBubbleTemplates
         badge.Owner.SetActive(false);
         var name = ChatBubbleLayout.Text(area, "Title Name", SmallSize, ThemeColors.GoldLight, TextAlignment.MiddleLeft);
         Band(name.Owner, 50, 36, TextInset + 40, TextInset);
-        name.Owner.SetActive(false);
+        name.Enabled = false;
         return name;
     }
 

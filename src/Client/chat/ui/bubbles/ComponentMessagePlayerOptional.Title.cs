@@ -38,7 +38,10 @@ public sealed partial class ComponentMessagePlayerOptional
             LoadTitleBadge(line.Badge);
         else
             Switch(titleIcon, false, ref titleIconOn);
-        Switch(titleName, isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable, ref titleNameOn);
+        // A lone label: switched as a label, not as an object.
+        var named = isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable;
+        if (titleNameOn != named)
+            (titleName.Enabled, titleNameOn) = (named, named);
         Switch(adminIcon, isAdmin, ref adminIconOn);
     }
 

@@ -37,6 +37,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownArrow;
     private string? shownBadge;
     private bool? shownAlert;
+    private LayoutElement? alertPlace;
 
     // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
     // stays the same, so a bubble touches only the parts the new line changes.
@@ -130,7 +131,8 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             return;
         shownVipActive = isActive;
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
-        vipGlowImage.Owner.SetActive(isActive);
+        // The glow is a lone picture: switched as a picture, not as an object, which costs the engine a walk.
+        vipGlowImage.Enabled = isActive;
         // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
         if (vipImage != null)
             vipImage.Color = isActive ? Engine.UI.ThemeColors.Premium : Engine.UI.ThemeColors.Border;
@@ -144,8 +146,17 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
         if (shownAlert != alert)
         {
-            pushAlertImage?.Owner.SetActive(alert);
-            pushAlertGlowImage?.Owner.SetActive(alert);
+            // Lone pictures, switched as pictures rather than as objects; the icon also leaves the content row's
+            // layout while hidden, so the text takes the row's whole width.
+            if (pushAlertImage != null)
+            {
+                pushAlertImage.Enabled = alert;
+                alertPlace ??= pushAlertImage.Owner.GetComponent<LayoutElement>();
+                if (alertPlace != null)
+                    alertPlace.IgnoreLayout = !alert;
+            }
+            if (pushAlertGlowImage != null)
+                pushAlertGlowImage.Enabled = alert;
             shownAlert = alert;
         }
         string arrow;
