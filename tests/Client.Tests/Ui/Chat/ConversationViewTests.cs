@@ -270,6 +270,28 @@ public sealed class ConversationViewTests : IDisposable
     }
 
     [Fact]
+    public void A_conversation_opened_again_shows_each_message_in_the_bubble_that_showed_it_before()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 90).Select(i =>
+            i % 3 == 1 ? Mail(Own, Partner, "mine " + i, 9000 - i) : Mail(Partner, Own, "his " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 90;
+        stage.Open(conversation);
+        stage.Frames(3);
+        var before = View.SpawnedMessages.ToList();
+        var shown = Shown();
+
+        stage.Back();
+        stage.Open(conversation);
+        stage.Frames(3);
+
+        Assert.Equal(shown, Shown());
+        Assert.Equal(before.Count, View.SpawnedMessages.Count);
+        for (var i = 0; i < before.Count; i++)
+            Assert.Same(before[i], View.SpawnedMessages[i]);
+        Assert.Equal(before.Select(b => b.Owner.ActiveSelf), View.SpawnedMessages.Select(b => b.Owner.ActiveSelf));
+    }
+
+    [Fact]
     public void A_long_conversation_destroyed_with_its_room_switches_none_of_its_hidden_bubbles_on_again()
     {
         var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i, 9000 - i))]));

@@ -161,11 +161,13 @@ public partial class MessageConversationPanel
     private void Clear()
     {
         culling.Reset(scrollViewRect);
-        foreach (var bubble in spawnedPlayerMessages)
-            playerMessagesPool?.Free(bubble.Owner);
+        // Newest first: the pools hand out the last given back first, so the same conversation opened again gets
+        // each message's own bubble back, its texts already laid out, unless the pools served others in between.
+        for (var i = spawnedPlayerMessages.Count - 1; i >= 0; i--)
+            playerMessagesPool?.Free(spawnedPlayerMessages[i].Owner);
         spawnedPlayerMessages.Clear();
-        foreach (var bubble in spawnedOtherMessages)
-            otherMessagesPool?.Free(bubble.Owner);
+        for (var i = spawnedOtherMessages.Count - 1; i >= 0; i--)
+            otherMessagesPool?.Free(spawnedOtherMessages[i].Owner);
         spawnedOtherMessages.Clear();
         spawnedMessages.Clear();
         if (timeRoutine != null)
