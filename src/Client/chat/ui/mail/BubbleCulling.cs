@@ -4,7 +4,7 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// Takes the bubbles far above and far below the conversation's view out of the scene, the column's padding
+/// Takes the bubbles above and below the conversation's view out of the scene, the column's padding
 /// standing in for their heights: a long conversation then costs a frame what is seen, not its thousands of bubbles,
 /// and scrolls over the same length as with all of them in place.
 /// </summary>
