@@ -18,7 +18,9 @@ namespace Korvath.Bench.Chat;
 /// idle on an empty conversation, in the same run.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after 2 to warm up)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
-/// Prints the scroll's collections a round and the main thread's bytes a scrolled frame.
+/// Prints the scroll's collections a round and the main thread's bytes a scrolled frame; CHAT_MAILBOX_TRACE=1 adds the
+/// way up and the way back apart and what the frames over the 99th percentile switched; CHAT_MAILBOX_COLD=1 opens two
+/// conversations of 2,000 in turn, so no opening finds the bubbles of its own messages in the pools.
 /// Last figures: bench/README.md.
 /// </summary>
 internal static class ChatMailboxProbe
@@ -50,15 +52,16 @@ internal static class ChatMailboxProbe
                 Frames(host, 30);
             }
             var player = Player.GetCurrentPlayer()!;
-            var (empty, full) = FillMailbox(player);
+            var cold = Environment.GetEnvironmentVariable("CHAT_MAILBOX_COLD") == "1";
+            var (empty, full, other) = FillMailbox(player, cold);
             var room = MakeRoom();
             Frames(host, 10);
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, one of {full.GetMessages().Count:N0}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, {(other is null ? "one" : "two")} of {full.GetMessages().Count:N0}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
             var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
             var opened = 0.0;
             var collections = new List<(int Gen0, int Gen1, long Bytes)>();
-            var cold = new List<string>();
+            var warmUp = new List<string>();
             for (var round = -WarmRounds; round < rounds; round++)
             {
                 Open(room, empty);
@@ -66,16 +69,19 @@ internal static class ChatMailboxProbe
                 var idleRound = TimedFrames(host, IdleSamples);
 
                 var start = Stopwatch.GetTimestamp();
-                Open(room, full);
+                Open(room, other is { } second && (round & 1) != 0 ? second : full);
                 opened = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 Frames(host, 10);
                 var stillRound = TimedFrames(host, IdleSamples);
                 var (gen0, gen1, bytes) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
+                var traced = Steps.Count;
                 var scrolledRound = ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!);
+                if (round < 0)
+                    Steps.RemoveRange(traced, Steps.Count - traced);
                 var collected = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.GetAllocatedBytesForCurrentThread() - bytes);
                 if (round < 0)
                 {
-                    cold.Add($"scrolled median {Median(scrolledRound):F3} ms, p99 {Percentile(scrolledRound, 0.99):F3}, worst {scrolledRound.Max():F3} (collections {collected.Item1}/{collected.Item2}); "
+                    warmUp.Add($"scrolled median {Median(scrolledRound):F3} ms, p99 {Percentile(scrolledRound, 0.99):F3}, worst {scrolledRound.Max():F3} (collections {collected.Item1}/{collected.Item2}); "
                         + $"idle median {Median(idleRound):F3}, p99 {Percentile(idleRound, 0.99):F3}");
                     continue;
                 }
@@ -84,11 +90,13 @@ internal static class ChatMailboxProbe
                 scrolled.AddRange(scrolledRound);
                 collections.Add(collected);
             }
-            for (var i = 0; i < cold.Count; i++)
-                Console.WriteLine($"warm-up round {i + 1} (not counted): {cold[i]}");
+            for (var i = 0; i < warmUp.Count; i++)
+                Console.WriteLine($"warm-up round {i + 1} (not counted): {warmUp[i]}");
             Console.WriteLine($"the scroll's collections a round (gen0 and above, gen1 and above): {string.Join(", ", collections.Select(c => c.Gen0 + "/" + c.Gen1))}; "
                 + $"the main thread's bytes a scrolled frame {Median(collections.Select(c => (double)c.Bytes)) / (ScrollSteps * 2):F0}");
             Report(idle, still, scrolled, opened, room.conversationPanel!.SpawnedMessages.Count);
+            if (Trace)
+                ReportSteps(Percentile(scrolled, 0.99));
             return 0;
         }
         finally
@@ -97,13 +105,13 @@ internal static class ChatMailboxProbe
         }
     }
 
-    // Fifteen conversations: the long one, thirteen sharing what is left, and one empty for the idle view.
-    private static (Conversation Empty, Conversation Full) FillMailbox(Player player)
+    // Fifteen conversations: the long one (or two), thirteen sharing what is left, and one empty for the idle view.
+    private static (Conversation Empty, Conversation Full, Conversation? Other) FillMailbox(Player player, bool twoLong)
     {
         player.GetConversations().Clear();
         var now = TimerManager.GetServerTimeSeconds();
         var own = player.GetUniqueId();
-        Conversation Make(long partner, int count)
+        Conversation Make(long partner, int count, string word = "Mail")
         {
             var conversation = new Conversation(MoldManager.Get()!.CloneMold<ConversationMold>("conversation", "conversation")!)
             {
@@ -115,7 +123,7 @@ internal static class ChatMailboxProbe
                 conversation.GetMessages().Add(new Message("message", "message")
                 {
                     Sender = mine ? own : partner, Target = mine ? partner : own, Language = "en-GB", Read = true,
-                    Content = "Mail " + i + " about the <ford> and the wagons" + new string('.', i % 90), SentTime = now - (count - i) * 61,
+                    Content = word + " " + i + " about the <ford> and the wagons" + new string('.', i % 90), SentTime = now - (count - i) * 61,
                 });
             }
             conversation.Limit = Math.Max(conversation.Limit, count);
@@ -123,10 +131,11 @@ internal static class ChatMailboxProbe
             return conversation;
         }
         var full = Make(Partner, LongConversation);
-        var rest = Mails - LongConversation;
+        var other = twoLong ? Make(Partner + 100, LongConversation, "Note") : null;
+        var rest = Mails - LongConversation * (twoLong ? 2 : 1);
         for (var i = 1; i < Conversations - 1; i++)
             Make(Partner + i, rest / (Conversations - 2) + (i <= rest % (Conversations - 2) ? 1 : 0));
-        return (Make(Partner + Conversations, 0), full);
+        return (Make(Partner + Conversations, 0), full, other);
     }
 
     private static MessageRoomPanel MakeRoom()
@@ -147,14 +156,44 @@ internal static class ChatMailboxProbe
         Pellmoor.ClientFramework.Threading.Messaging.MessageHandler.Instance.ProcessQueue();
     }
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_MAILBOX_TRACE") == "1";
+    // Each measured scrolled frame with the bubbles it switched on and off and the collections in it (with the trace).
+    private static readonly List<(int Step, double Ms, int On, int Off, int Collections)> Steps = [];
+
+    // The way up is the first look at each bubble since the opening; the way back shows bubbles already drawn.
+    private static void ReportSteps(double p99)
+    {
+        var slow = Steps.Where(s => s.Ms >= p99).ToList();
+        var (up, back) = (Steps.Where(s => s.Step <= ScrollSteps).Select(s => s.Ms).ToList(), Steps.Where(s => s.Step > ScrollSteps).Select(s => s.Ms).ToList());
+        Console.WriteLine($"the way up: median {Median(up):F3} ms, p99 {Percentile(up, 0.99):F3}; the way back: median {Median(back):F3}, p99 {Percentile(back, 0.99):F3}");
+        Console.WriteLine($"frames at or over the scrolled p99: {slow.Count}, {slow.Count(s => s.Step <= ScrollSteps)} of them on the way up, {slow.Count(s => s.Collections > 0)} with a collection; "
+            + $"bubbles switched on/off in them {slow.Average(s => s.On):F1}/{slow.Average(s => s.Off):F1}, in every frame {Steps.Average(s => s.On):F1}/{Steps.Average(s => s.Off):F1}");
+    }
+
     private static List<double> ScrollEndToEnd(EngineHost host, ScrollView scroll)
     {
         var frames = new List<double>(ScrollSteps * 2);
+        var column = scroll.Content!.Owner.Transform;
+        var was = new bool[column.ChildCount];
         for (var i = 1; i <= ScrollSteps * 2; i++)
         {
             var up = i <= ScrollSteps ? i : ScrollSteps * 2 - i;
+            if (Trace)
+                for (var c = 0; c < was.Length; c++) was[c] = column.GetChild(c).Owner.ActiveSelf;
+            var collections = GC.CollectionCount(0);
             scroll.VerticalNormalizedPosition = (float)up / ScrollSteps;
             frames.Add(Frame(host));
+            if (Trace)
+            {
+                var (on, off) = (0, 0);
+                for (var c = 0; c < was.Length; c++)
+                {
+                    var now = column.GetChild(c).Owner.ActiveSelf;
+                    if (now && !was[c]) on++;
+                    if (!now && was[c]) off++;
+                }
+                Steps.Add((i, frames[^1], on, off, GC.CollectionCount(0) - collections));
+            }
         }
         return frames;
     }

@@ -225,12 +225,12 @@ public sealed class ConversationViewTests : IDisposable
         var column = content.Owner.GetComponent<VerticalLayoutGroup>()!;
 
         // The column walked child by child from its own top padding: every bubble counts, other children while shown;
-        // a bubble is in the scene when it reaches into the view or half a view above or below it.
+        // a bubble is in the scene when it reaches into the view or within the culling's margin of it.
         void Check(string when)
         {
             var position = scroll.Content!.AnchoredPosition.Y;
             var view = scroll.ViewRect.Rect.Height;
-            var (from, to) = (position - view / 2, position + view * 1.5f);
+            var (from, to) = (position - BubbleCulling.Margin, position + view + BubbleCulling.Margin);
             var (y, expected) = (20f, new List<bool>());
             for (var i = 0; i < content.ChildCount; i++)
             {
@@ -266,6 +266,61 @@ public sealed class ConversationViewTests : IDisposable
             scroll.VerticalNormalizedPosition = step / 40f;
             stage.Frames(1);
             Check("scrolled down, step " + step);
+        }
+    }
+
+    [Fact]
+    public void A_conversation_opened_again_shows_each_message_in_the_bubble_that_showed_it_before()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 90).Select(i =>
+            i % 3 == 1 ? Mail(Own, Partner, "mine " + i, 9000 - i) : Mail(Partner, Own, "his " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 90;
+        stage.Open(conversation);
+        stage.Frames(3);
+        var before = View.SpawnedMessages.ToList();
+        var shown = Shown();
+
+        stage.Back();
+        stage.Open(conversation);
+        stage.Frames(3);
+
+        Assert.Equal(shown, Shown());
+        Assert.Equal(before.Count, View.SpawnedMessages.Count);
+        for (var i = 0; i < before.Count; i++)
+            Assert.Same(before[i], View.SpawnedMessages[i]);
+        Assert.Equal(before.Select(b => b.Owner.ActiveSelf), View.SpawnedMessages.Select(b => b.Owner.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void A_glide_of_any_speed_finds_every_bubble_in_view_in_the_scene_in_the_frame_it_moves(float viewsAFrame)
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i + new string('.', i % 40 * 5), 9000 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var scroll = View.scrollViewRect!;
+        var column = View.scrollView!.Owner.GetComponent<VerticalLayoutGroup>()!;
+        var view = scroll.ViewRect.Rect.Height;
+
+        // Towards the oldest messages, as a flick lets go: the view glides on in its own step, frame after frame.
+        scroll.Velocity = new System.Numerics.Vector2(0, -view * viewsAFrame * 60f);
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            var before = scroll.Content!.AnchoredPosition.Y;
+            stage.Frames(1);
+            var position = scroll.Content.AnchoredPosition.Y;
+            Assert.True(position < before, "the view glides, frame " + frame);
+            // Walked from the column's own top padding, every bubble counting.
+            var y = 20f;
+            foreach (var bubble in View.SpawnedMessages)
+            {
+                var height = bubble.Owner.GetComponent<LayoutElement>()!.PreferredHeight;
+                if (y + height > position && y < position + view)
+                    Assert.True(bubble.Owner.ActiveSelf, "a bubble in view, frame " + frame);
+                y += height + column.Spacing;
+            }
         }
     }
 

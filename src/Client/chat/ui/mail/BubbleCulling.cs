@@ -4,12 +4,19 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// Takes the bubbles far above and far below the conversation's view out of the scene, the column's padding
+/// Takes the bubbles above and below the conversation's view out of the scene, the column's padding
 /// standing in for their heights: a long conversation then costs a frame what is seen, not its thousands of bubbles,
 /// and scrolls over the same length as with all of them in place.
 /// </summary>
 internal sealed class BubbleCulling
 {
+    /// <summary>
+    /// How far past the view's edges a bubble is kept in the scene: its glows reach a few pixels past its rect. The
+    /// view's moves are looked at as the view reports them, after its own step has moved the content for the frame
+    /// and before the frame is laid out and drawn, so a drag or a glide of any speed finds its bubbles in place.
+    /// </summary>
+    public const float Margin = 24f;
+
     private readonly HashSet<SceneObject> hidden = [];
     private readonly Dictionary<SceneObject, float> heights = [];
     // The column as the last stacking found it: each bubble's top from the content's top and its height, the
@@ -30,8 +37,11 @@ internal sealed class BubbleCulling
 
     public bool IsHidden(SceneObject bubble) => hidden.Contains(bubble);
 
-    /// <summary>Looks again when the content moved, the view changed height or holds other bubbles since the last look.</summary>
-    public void Update(ScrollView view, IReadOnlyList<ComponentMessageMessage> bubbles)
+    /// <summary>
+    /// Looks again when the view holds other bubbles since the last look, and with <paramref name="moves"/> when the
+    /// content moved or the view changed height.
+    /// </summary>
+    public void Update(ScrollView view, IReadOnlyList<ComponentMessageMessage> bubbles, bool moves)
     {
         if (view.Content is not { } content || content.GetComponent<VerticalLayoutGroup>() is not { } column)
             return;
@@ -41,14 +51,13 @@ internal sealed class BubbleCulling
         var spacing = column.Spacing;
         var restack = stale || bubbles.Count != lastCount || transform.ChildCount != stackedChildren || spacing != stackedSpacing
             || OthersChanged(transform);
-        if (!restack && position == lastPosition && viewHeight == lastViewHeight)
+        if (!restack && (!moves || (position == lastPosition && viewHeight == lastViewHeight)))
             return;
         (lastPosition, lastViewHeight, lastCount) = (position, viewHeight, bubbles.Count);
         var padding = basePadding ??= column.Padding;
         if (restack)
             Stack(transform, bubbles, padding.Top, spacing);
-        // The view's span from the content's top, with half a view either side so a quick drag never meets a gap.
-        var (from, to) = (position - viewHeight / 2, position + viewHeight * 1.5f);
+        var (from, to) = (position - Margin, position + viewHeight + Margin);
         var (first, last) = InView(from, to);
         if (restack)
         {

@@ -20,6 +20,7 @@ public partial class MessageConversationPanel
     private readonly List<ComponentMessageMessage> spawnedOtherMessages = [];
     private readonly List<ComponentMessageMessage> spawnedMessages = [];
     private readonly BubbleCulling culling = new();
+    private Action<System.Numerics.Vector2>? cullOnMove;
     private IPool? playerMessagesPool;
     private IPool? otherMessagesPool;
     private bool scrollPending;
@@ -152,20 +153,36 @@ public partial class MessageConversationPanel
             otherMessagesPool = ChatPoolHelper.GetOtherChatPool(otherTemplate.Owner, OtherPoolName);
     }
 
+    // Bubbles given or taken; the view's moves as it reports them (after its own step), or here while it is not running.
     protected override void OnLateUpdate()
     {
         if (scrollViewRect != null)
-            culling.Update(scrollViewRect, spawnedMessages);
+            culling.Update(scrollViewRect, spawnedMessages, moves: !scrollViewRect.IsActiveAndEnabled);
+    }
+
+    private void FollowView(bool follow)
+    {
+        cullOnMove ??= _ =>
+        {
+            if (scrollViewRect != null)
+                culling.Update(scrollViewRect, spawnedMessages, moves: true);
+        };
+        if (follow)
+            scrollViewRect?.OnValueChanged.AddListener(cullOnMove);
+        else
+            scrollViewRect?.OnValueChanged.RemoveListener(cullOnMove);
     }
 
     private void Clear()
     {
         culling.Reset(scrollViewRect);
-        foreach (var bubble in spawnedPlayerMessages)
-            playerMessagesPool?.Free(bubble.Owner);
+        // Newest first: the pools hand out the last given back first, so the same conversation opened again gets
+        // each message's own bubble back, its texts already laid out, unless the pools served others in between.
+        for (var i = spawnedPlayerMessages.Count - 1; i >= 0; i--)
+            playerMessagesPool?.Free(spawnedPlayerMessages[i].Owner);
         spawnedPlayerMessages.Clear();
-        foreach (var bubble in spawnedOtherMessages)
-            otherMessagesPool?.Free(bubble.Owner);
+        for (var i = spawnedOtherMessages.Count - 1; i >= 0; i--)
+            otherMessagesPool?.Free(spawnedOtherMessages[i].Owner);
         spawnedOtherMessages.Clear();
         spawnedMessages.Clear();
         if (timeRoutine != null)

@@ -168,6 +168,7 @@ public partial class MessageConversationPanel : Behaviour
 
     protected override void OnEnabled()
     {
+        FollowView(true);
         MakePools();
         if (conversationWrapper != null)
             EnableInit();
@@ -176,6 +177,7 @@ public partial class MessageConversationPanel : Behaviour
 
     protected override void OnDisabled()
     {
+        FollowView(false);
         timeRoutine = null;
         Clear();
     }
