@@ -87,6 +87,8 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 {
     public const string StatesDisabledKey = "ql_analytics_states_disabled";
 
+    private QLStateStore? store;
+
     // The facade on the service's own object: asking for the instance while it is still adding its
     // components would make a second one.
     private QuenlowSDK? Sdk => service.GetComponent<QuenlowSDK>();
@@ -139,7 +141,9 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 
     public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> onCapture)
     {
-        var store = service.GetComponent<QLStateStore>();
+        // Found once instead of at every event, and again once that one has gone.
+        if (store == null || store.IsDestroyed)
+            store = service.GetComponent<QLStateStore>();
         if (store == null)
             onCapture([], []);
         else

@@ -22,14 +22,23 @@ public sealed class QLStateStore : Behaviour
     // a few plain states at every event while the analytics write variant states at every resource tick and fight.
     private readonly Dictionary<string, QLDataState> plainStates = new(StringComparer.Ordinal);
     private readonly Dictionary<StateKey, QLDataState> variantStates = new(StateKeyComparer.Instance);
+    // Each name's states in store order, for the removals by name: the analytics remove a name's variants at every
+    // capture, which walked every state of the store for them.
+    private readonly Dictionary<string, List<QLDataState>> statesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> stateIds = [];
     private readonly List<StateKey> toRemove = [];
     // The id map follows the states' ids, which only a capture that reports states gives: between such
     // captures it is left as it is instead of being walked again over every state at every event.
     private bool stateIdsStale = true;
+    // Whether a state may be unreported: set as a state is added or its id is cleared, cleared by the capture that
+    // walks the states. A capture that finds it clear reports nothing without walking every state.
+    private bool mayHaveUnreported = true;
+    private readonly Action markUnreported;
     private readonly Once loaded = new();
     private VeskStream? stateStream;
     private Routine? writeRoutine;
+
+    public QLStateStore() => markUnreported = () => mayHaveUnreported = true;
 
     /// <summary>The wait before a scheduled write, shared by every store: 5 seconds of real time.</summary>
     public static Func<object?> WriteYieldInstruction { get; set; } = () => DefaultWriteWait;
@@ -81,15 +90,23 @@ public sealed class QLStateStore : Behaviour
     public List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string> variantsToKeep)
     {
         ArgumentNullException.ThrowIfNull(variantsToKeep);
-        return RemoveVariantsByDiff(stateName, variantsToKeep.Contains);
+        return RemoveVariantsByDiff(stateName, variantsToKeep, null);
     }
 
     /// <summary>Expires every variant of the name that the test does not keep.</summary>
     public List<QLDataState> RemoveVariantsByDiff(string stateName, Func<string, bool> keep)
     {
         ArgumentNullException.ThrowIfNull(keep);
+        return RemoveVariantsByDiff(stateName, null, keep);
+    }
+
+    // One of the two tests is given.
+    private List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string>? variantsToKeep, Func<string, bool>? keep)
+    {
         var expired = new List<QLDataState>();
-        foreach (var state in managedStates.Values)
+        if (stateName == null || !statesByName.TryGetValue(stateName, out var named))
+            return expired;
+        foreach (var state in named)
         {
             if (state.Name != stateName)
                 continue;
@@ -98,7 +115,7 @@ public sealed class QLStateStore : Behaviour
                 QLLogger.LogWarning("could not remove state " + stateName + "because it is not a variant");
                 continue;
             }
-            if (keep(state.Variant))
+            if (variantsToKeep?.Contains(state.Variant) ?? keep!(state.Variant))
                 continue;
             state.Expired = true;
             expired.Add(state);
@@ -116,6 +133,7 @@ public sealed class QLStateStore : Behaviour
         managedStates.Clear();
         plainStates.Clear();
         variantStates.Clear();
+        statesByName.Clear();
         stateIds.Clear();
         stateIdsStale = true;
         foreach (var state in kept)
@@ -205,6 +223,28 @@ public sealed class QLStateStore : Behaviour
             plainStates.Add(key.Name, state);
         else
             variantStates.Add(key, state);
+        if (!statesByName.TryGetValue(key.Name, out var named))
+            statesByName.Add(key.Name, named = []);
+        named.Add(state);
+        state.IdCleared = markUnreported;
+        mayHaveUnreported = true;
+    }
+
+    private void Drop(StateKey key)
+    {
+        if (!managedStates.Remove(key, out var state))
+            return;
+        if (key.Variant.Length == 0)
+            plainStates.Remove(key.Name);
+        else
+            variantStates.Remove(key);
+        if (statesByName.TryGetValue(key.Name, out var named))
+        {
+            named.Remove(state);
+            if (named.Count == 0)
+                statesByName.Remove(key.Name);
+        }
+        state.IdCleared = null;
     }
 
     private void StateChanged(QLDataState state)
@@ -247,14 +287,18 @@ public sealed class QLStateStore : Behaviour
         StoreWillCapture?.Invoke();
         string? captureId = null;
         var changed = new List<QLDataState>();
-        foreach (var (key, state) in managedStates)
+        if (mayHaveUnreported)
         {
-            if (!string.IsNullOrEmpty(state.Id))
-                continue;
-            state.Id = captureId ??= Guid.NewGuid().ToString("N");
-            changed.Add(state);
-            if (state.Expired)
-                toRemove.Add(key);
+            mayHaveUnreported = false;
+            foreach (var (key, state) in managedStates)
+            {
+                if (!string.IsNullOrEmpty(state.Id))
+                    continue;
+                state.Id = captureId ??= QLIds.New();
+                changed.Add(state);
+                if (state.Expired)
+                    toRemove.Add(key);
+            }
         }
         if (changed.Count > 0 || stateIdsStale)
         {
@@ -263,13 +307,7 @@ public sealed class QLStateStore : Behaviour
             stateIdsStale = false;
         }
         foreach (var key in toRemove)
-        {
-            managedStates.Remove(key);
-            if (key.Variant.Length == 0)
-                plainStates.Remove(key.Name);
-            else
-                variantStates.Remove(key);
-        }
+            Drop(key);
         toRemove.Clear();
         callback(stateIds, changed);
         // The new ids go to the file at once: written later, or not at all, the states would be reported again
