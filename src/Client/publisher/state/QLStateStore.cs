@@ -15,6 +15,9 @@ public sealed class QLStateStore : Behaviour
     public const string StatesFileName = "states_v4";
     public const string ObsoleteFileName = "states";
 
+    // A capture's write is made under this name beside the file, then moved over it.
+    private const string StagingSuffix = ".new";
+
     private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
 
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
@@ -37,6 +40,12 @@ public sealed class QLStateStore : Behaviour
     private readonly Once loaded = new();
     private VeskStream? stateStream;
     private Routine? writeRoutine;
+    // A capture's write: the states' texts taken on the main thread, the file rewritten on a pool thread, one write
+    // at a time and the newest texts last (a rewrite of every state cost a capture's frame more than its records).
+    // Under the gate; every other write, and every way out, waits for it.
+    private readonly object backgroundGate = new();
+    private string[]? backgroundTexts;
+    private bool backgroundWriting;
 
     public QLStateStore() => markUnreported = () => mayHaveUnreported = true;
 
@@ -155,11 +164,14 @@ public sealed class QLStateStore : Behaviour
             loaded.OnCompleted(() => Capture(callback));
     }
 
-    /// <summary>Writes the file now when a write is waiting.</summary>
+    /// <summary>Writes the file now when a write is waiting, and returns once the file holds what was written.</summary>
     public void ForceWrite()
     {
         if (writeRoutine == null)
+        {
+            WaitForBackgroundWrite();
             return;
+        }
         StopRoutine(writeRoutine);
         WriteNow();
     }
@@ -176,6 +188,8 @@ public sealed class QLStateStore : Behaviour
     protected override void OnApplicationQuit() => ForceWrite();
 
     protected override void OnDisabled() => ForceWrite();
+
+    protected override void OnDestroyed() => WaitForBackgroundWrite();
 
     private void Load()
     {
@@ -278,8 +292,81 @@ public sealed class QLStateStore : Behaviour
 
     private void Write()
     {
+        // The texts written here are newer than any a capture handed over.
+        lock (backgroundGate)
+            backgroundTexts = null;
+        WaitForBackgroundWrite();
         stateStream ??= VeskStream.GetStream(StatesFileName);
         stateStream.Write(true, managedStates.Values.Select(static state => state.ToString()));
+    }
+
+    // The stream is the store's alone, and its file is written by one thread at a time: the writer, or the main
+    // thread once the writer has ended.
+    private void WriteInBackground()
+    {
+        var texts = new string[managedStates.Count];
+        var at = 0;
+        foreach (var state in managedStates.Values)
+            texts[at++] = state.ToString();
+        stateStream ??= VeskStream.GetStream(StatesFileName);
+        lock (backgroundGate)
+        {
+            backgroundTexts = texts;
+            if (backgroundWriting)
+                return;
+            backgroundWriting = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteFromPool(), this, preferLocal: false);
+    }
+
+    private void WriteFromPool()
+    {
+        var path = stateStream!.FilePath;
+        while (true)
+        {
+            string[] texts;
+            lock (backgroundGate)
+            {
+                // Found empty and ended in one step: texts handed over after this start a writer of their own.
+                if (backgroundTexts == null)
+                {
+                    backgroundWriting = false;
+                    Monitor.PulseAll(backgroundGate);
+                    return;
+                }
+                (texts, backgroundTexts) = (backgroundTexts, null);
+            }
+            try
+            {
+                // Made beside the file and moved over it in one step, so a read on another thread finds the whole
+                // file, old or new, as it did while the file was written on the main thread.
+                var staging = path + StagingSuffix;
+                using (var file = new FileStream(staging, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16))
+                {
+                    foreach (var text in texts)
+                    {
+                        file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+                        file.WriteByte((byte)'\n');
+                    }
+                }
+                File.Move(staging, path, overwrite: true);
+            }
+            catch (Exception e)
+            {
+                // A pool thread must not fail; the file keeps what it held, and the next write holds every state.
+                QLLogger.LogError("WRITE for file " + path + " has failed with exception - " + e.Message, true);
+            }
+        }
+    }
+
+    /// <summary>Returns once a capture's write handed to the pool thread is in the file.</summary>
+    internal void WaitForBackgroundWrite()
+    {
+        lock (backgroundGate)
+        {
+            while (backgroundWriting)
+                Monitor.Wait(backgroundGate);
+        }
     }
 
     private void Capture(Action<Dictionary<string, object?>, List<QLDataState>> callback)
@@ -311,11 +398,17 @@ public sealed class QLStateStore : Behaviour
         toRemove.Clear();
         callback(stateIds, changed);
         // The new ids go to the file at once: written later, or not at all, the states would be reported again
-        // after a restart.
-        if (changed.Count > 0 && writeRoutine == null)
-            Write();
-        else
-            ForceWrite();
+        // after a restart. They are written on a pool thread, with a write that waited, before any later write.
+        if (writeRoutine != null)
+        {
+            StopRoutine(writeRoutine);
+            writeRoutine = null;
+            WriteInBackground();
+        }
+        else if (changed.Count > 0)
+        {
+            WriteInBackground();
+        }
     }
 
     /// <summary>A state's place in the store: its name and its variant, empty for none.</summary>

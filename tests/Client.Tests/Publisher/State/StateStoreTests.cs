@@ -34,7 +34,12 @@ public sealed class StateStoreTests : IDisposable
 
     private string[] Reported() => [.. Capture().Changed.Select(s => s.Name + (string.IsNullOrEmpty(s.Variant) ? "" : "/" + s.Variant))];
 
-    private string[] FileLines() => File.Exists(sdk.SdkFile("states_v4")) ? File.ReadAllLines(sdk.SdkFile("states_v4")) : [];
+    // A capture's ids reach the file on a pool thread.
+    private string[] FileLines()
+    {
+        store.WaitForBackgroundWrite();
+        return File.Exists(sdk.SdkFile("states_v4")) ? File.ReadAllLines(sdk.SdkFile("states_v4")) : [];
+    }
 
     [Fact]
     public void States_of_one_variant_text_under_two_names_stay_apart()
@@ -216,6 +221,29 @@ public sealed class StateStoreTests : IDisposable
         Restart();
         Assert.Empty(Capture().Changed);
         Assert.Equal(user.Id, store["user"]!.Id);
+    }
+
+    [Fact]
+    public void Captures_write_their_ids_off_the_main_thread_the_newest_last_and_before_any_later_write()
+    {
+        var (user, device) = (store["user"]!, store["device"]!);
+        device[QLDataState.DEVICE_MODEL] = "desk";
+        var path = sdk.SdkFile("states_v4");
+        for (var i = 0; i < 200; i++)
+        {
+            user[QLDataState.USER_ID] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Capture();
+        }
+        Assert.Equal([user.ToString(), device.ToString()], FileLines());
+        Assert.Contains("\"user_id\":\"199\",\"state_id\":\"" + user.Id + "\"", user.ToString());
+
+        user[QLDataState.USER_NAME_INGAME] = "Tom";
+        Capture();
+        user[QLDataState.USER_ID] = "200";
+        sdk.Frames(1, 5.1f);
+        Assert.Equal([user.ToString(), device.ToString()], FileLines());
+        Assert.Contains("\"user_id\":\"200\"", FileLines()[0]);
+        Assert.False(File.Exists(path + ".new"));
     }
 
     [Fact]
