@@ -89,9 +89,11 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 
     private QLStateStore? store;
 
+    private QuenlowSDK? sdk;
+
     // The facade on the service's own object: asking for the instance while it is still adding its
-    // components would make a second one.
-    private QuenlowSDK? Sdk => service.GetComponent<QuenlowSDK>();
+    // components would make a second one. Found once instead of several times an event, and again once gone.
+    private QuenlowSDK? Sdk => sdk is { IsDestroyed: false } ? sdk : sdk = service.GetComponent<QuenlowSDK>();
 
     public long LocalNow => QLTimeKeeper.LocalInt64;
 
