@@ -87,9 +87,13 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 {
     public const string StatesDisabledKey = "ql_analytics_states_disabled";
 
+    private QLStateStore? store;
+
+    private QuenlowSDK? sdk;
+
     // The facade on the service's own object: asking for the instance while it is still adding its
-    // components would make a second one.
-    private QuenlowSDK? Sdk => service.GetComponent<QuenlowSDK>();
+    // components would make a second one. Found once instead of several times an event, and again once gone.
+    private QuenlowSDK? Sdk => sdk is { IsDestroyed: false } ? sdk : sdk = service.GetComponent<QuenlowSDK>();
 
     public long LocalNow => QLTimeKeeper.LocalInt64;
 
@@ -139,7 +143,9 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 
     public void CaptureStates(Action<Dictionary<string, object?>, List<QLDataState>> onCapture)
     {
-        var store = service.GetComponent<QLStateStore>();
+        // Found once instead of at every event, and again once that one has gone.
+        if (store == null || store.IsDestroyed)
+            store = service.GetComponent<QLStateStore>();
         if (store == null)
             onCapture([], []);
         else

@@ -135,7 +135,7 @@ public sealed partial class QLEventService
         if (own && !pendingFileMayExist && !hadWaiting && _readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft)
         {
             foreach (var record in _pendingEvents)
-                _burstItems.Add(ReferenceEquals(record, held) ? EventRecordJson.WriteUtf8(record) : record);
+                _burstItems.Add(ReferenceEquals(record, held) ? HeldLine(held) : record);
             _pendingEvents.Clear();
             _readyLineWriter.Add(_burstItems);
             _burstItems.Clear();
@@ -168,6 +168,27 @@ public sealed partial class QLEventService
         }
         return _readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft;
     }
+
+    /// <summary>
+    /// What stands for a record its caller holds in a burst: a copy of its entries as they are now when every value
+    /// is a plain value (a text, a number, a flag, an enumeration member or none), which the pool thread writes as
+    /// the record would be written now, else its line made here. The caller may change its record once the call
+    /// returns; a plain value cannot change, while a collection or another object could, under the pool thread.
+    /// </summary>
+    private static object HeldLine(Dictionary<string, object?> record)
+    {
+        foreach (var (_, value) in record)
+        {
+            if (!IsPlain(value))
+                return EventRecordJson.WriteUtf8(record);
+        }
+        var entries = new KeyValuePair<string, object?>[record.Count];
+        ((ICollection<KeyValuePair<string, object?>>)record).CopyTo(entries, 0);
+        return entries;
+    }
+
+    private static bool IsPlain(object? value) => value is null or string or long or int or bool or double or float or decimal
+        or uint or ulong or short or ushort or byte or sbyte or Enum;
 
     /// <summary>Appends the ready lines kept since the last write to the ready file.</summary>
     internal void WriteReadyLines()

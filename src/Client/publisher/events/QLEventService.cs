@@ -58,6 +58,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     private long _currentSessionStartTimeFocusedIn = -1;
     private string _currentLocation = "";
     private IEventServiceEnvironment? environment;
+    private readonly Stack<TrackedCall> _trackedCalls = new();
 
     /// <summary>Makes the environment of each new service; tests install their own before the service is added.</summary>
     internal static Func<QLEventService, IEventServiceEnvironment> EnvironmentFactory { get; set; } = DefaultEnvironment;
@@ -206,29 +207,89 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         var env = Env;
         var time = env.LocalNow;
         var location = _currentLocation;
-        var records = new List<IDictionary<string, object?>>(economyChange == null ? 1 : economyChange.Count + 1);
+        var call = _trackedCalls.Count > 0 ? _trackedCalls.Pop() : new TrackedCall(this);
+        call.Begin(eventName, record, economyChange, time, location);
         if (economyChange != null)
         {
             var transactionId = NewId();
             record["economy_transaction_id"] = transactionId;
             foreach (var (item, amount) in economyChange)
-                records.Add(EconomyRecord(eventName, transactionId, economyChange.OfferId, item, amount, time, location));
+                call.Records.Add(EconomyRecord(eventName, transactionId, economyChange.OfferId, item, amount, time, location));
         }
         if (env.StatesDisabled)
-            return;
-        env.CaptureStates((stateIds, changed) =>
         {
-            // The state ids, the base keys and the queue's own keys, in one growth instead of several.
-            record.EnsureCapacity(record.Count + stateIds.Count + BaseEventKeys);
-            foreach (var state in changed)
-                records.Add(ConstructStateEvent(state, time));
-            foreach (var (key, id) in stateIds)
-                record[key] = id;
-            records.Add(ConstructBaseEvent(TARGET_EVENT, eventName, time, null, record, location));
-            if (AddNewEvents(records, record, own: true))
-                StartFlush(null);
-            OnEventTracked?.Invoke(eventName, record, economyChange, changed);
-        });
+            call.End();
+            return;
+        }
+        env.CaptureStates(call.OnCapture);
+    }
+
+    // The rest of a tracked event, once its states are captured: at once when the store has loaded.
+    private void Captured(TrackedCall call, Dictionary<string, object?> stateIds, List<QLDataState> changed)
+    {
+        var (eventName, record, records, time) = (call.EventName, call.Record, call.Records, call.Time);
+        // The state ids, the base keys and the queue's own keys, in one growth instead of several.
+        record.EnsureCapacity(record.Count + stateIds.Count + BaseEventKeys);
+        foreach (var state in changed)
+            records.Add(ConstructStateEvent(state, time));
+        foreach (var (key, id) in stateIds)
+            record[key] = id;
+        records.Add(ConstructBaseEvent(TARGET_EVENT, eventName, time, null, record, call.Location));
+        if (AddNewEvents(records, record, own: true))
+            StartFlush(null);
+        OnEventTracked?.Invoke(eventName, record, call.EconomyChange, changed);
+    }
+
+    /// <summary>
+    /// One tracked event between its start and its capture, with the capture's callback made once: a closure and
+    /// its delegate an event were a share of a tracked event's bytes. Used again once its event is queued.
+    /// </summary>
+    private sealed class TrackedCall
+    {
+        private readonly QLEventService service;
+
+        public TrackedCall(QLEventService service)
+        {
+            this.service = service;
+            OnCapture = Captured;
+        }
+
+        public Action<Dictionary<string, object?>, List<QLDataState>> OnCapture { get; }
+
+        // Handed to the queue, which copies them, and cleared once the event is queued.
+        public List<IDictionary<string, object?>> Records { get; } = [];
+
+        public string EventName { get; private set; } = "";
+
+        public Dictionary<string, object?> Record { get; private set; } = null!;
+
+        public EconomyChange? EconomyChange { get; private set; }
+
+        public long Time { get; private set; }
+
+        public string Location { get; private set; } = "";
+
+        public void Begin(string eventName, Dictionary<string, object?> record, EconomyChange? economyChange, long time, string location) =>
+            (EventName, Record, EconomyChange, Time, Location) = (eventName, record, economyChange, time, location);
+
+        public void End()
+        {
+            Records.Clear();
+            (Record, EconomyChange) = (null!, null);
+            service._trackedCalls.Push(this);
+        }
+
+        private void Captured(Dictionary<string, object?> stateIds, List<QLDataState> changed)
+        {
+            try
+            {
+                service.Captured(this, stateIds, changed);
+            }
+            finally
+            {
+                End();
+            }
+        }
     }
 
     public Dictionary<string, object?> ConstructBaseEvent(string targetName, string eventName, long localTime, string? secondaryId, Dictionary<string, object?>? attributes) =>
@@ -379,5 +440,5 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
         };
     }
 
-    private static string NewId() => Guid.NewGuid().ToString("N");
+    private static string NewId() => QLIds.New();
 }

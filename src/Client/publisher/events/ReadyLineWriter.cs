@@ -3,9 +3,10 @@ namespace Korvath.Publisher;
 /// <summary>
 /// Turns a burst's ready records into their lines (UTF-8) on a pool thread, in the order they were handed over, so the
 /// main thread does not pay for their JSON. Only records of the queue's own making are handed over (a record a
-/// caller still holds comes as its line): nothing changes them once given. The main thread takes the lines with
-/// <see cref="Take"/>, writing what the pool thread has not reached itself while that thread ends its part. <see cref="Add"/>, <see cref="Count"/>
-/// and <see cref="Take"/> are the main thread's.
+/// caller still holds comes as its line, or as a copy of its entries when they are all plain values): nothing
+/// changes them once given. The main thread takes the lines with <see cref="Take"/>, writing what the pool thread
+/// has not reached itself while that thread ends its part. <see cref="Add"/>, <see cref="Count"/> and
+/// <see cref="Take"/> are the main thread's.
 /// </summary>
 internal sealed class ReadyLineWriter
 {

@@ -48,6 +48,9 @@ public sealed partial class QLDataState
     /// <summary>Everything the state holds, its bookkeeping keys included, in the order first set.</summary>
     public Dictionary<string, object?> Properties { get; }
 
+    /// <summary>Told when the id is cleared, which makes the state unreported: its store's.</summary>
+    internal Action? IdCleared { get; set; }
+
     /// <summary>This state's key in a capture's id map.</summary>
     public string CaptureKey { get; }
 
@@ -71,6 +74,8 @@ public sealed partial class QLDataState
             Properties[PROP_ID] = string.IsNullOrEmpty(value) ? null : value;
             // The cached text holds the old id; a write or a record made from it would report the state again.
             jsonString = null;
+            if (string.IsNullOrEmpty(value))
+                IdCleared?.Invoke();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class QLStateStore : Behaviour
     public const string StatesFileName = "states_v4";
     public const string ObsoleteFileName = "states";
 
+    // A capture's write is made under this name beside the file, then moved over it.
+    private const string StagingSuffix = ".new";
+
     private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
 
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
@@ -22,14 +25,29 @@ public sealed class QLStateStore : Behaviour
     // a few plain states at every event while the analytics write variant states at every resource tick and fight.
     private readonly Dictionary<string, QLDataState> plainStates = new(StringComparer.Ordinal);
     private readonly Dictionary<StateKey, QLDataState> variantStates = new(StateKeyComparer.Instance);
+    // Each name's states in store order, for the removals by name: the analytics remove a name's variants at every
+    // capture, which walked every state of the store for them.
+    private readonly Dictionary<string, List<QLDataState>> statesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> stateIds = [];
     private readonly List<StateKey> toRemove = [];
     // The id map follows the states' ids, which only a capture that reports states gives: between such
     // captures it is left as it is instead of being walked again over every state at every event.
     private bool stateIdsStale = true;
+    // Whether a state may be unreported: set as a state is added or its id is cleared, cleared by the capture that
+    // walks the states. A capture that finds it clear reports nothing without walking every state.
+    private bool mayHaveUnreported = true;
+    private readonly Action markUnreported;
     private readonly Once loaded = new();
     private VeskStream? stateStream;
     private Routine? writeRoutine;
+    // A capture's write: the states' texts taken on the main thread, the file rewritten on a pool thread, one write
+    // at a time and the newest texts last (a rewrite of every state cost a capture's frame more than its records).
+    // Under the gate; every other write, and every way out, waits for it.
+    private readonly object backgroundGate = new();
+    private string[]? backgroundTexts;
+    private bool backgroundWriting;
+
+    public QLStateStore() => markUnreported = () => mayHaveUnreported = true;
 
     /// <summary>The wait before a scheduled write, shared by every store: 5 seconds of real time.</summary>
     public static Func<object?> WriteYieldInstruction { get; set; } = () => DefaultWriteWait;
@@ -81,15 +99,23 @@ public sealed class QLStateStore : Behaviour
     public List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string> variantsToKeep)
     {
         ArgumentNullException.ThrowIfNull(variantsToKeep);
-        return RemoveVariantsByDiff(stateName, variantsToKeep.Contains);
+        return RemoveVariantsByDiff(stateName, variantsToKeep, null);
     }
 
     /// <summary>Expires every variant of the name that the test does not keep.</summary>
     public List<QLDataState> RemoveVariantsByDiff(string stateName, Func<string, bool> keep)
     {
         ArgumentNullException.ThrowIfNull(keep);
+        return RemoveVariantsByDiff(stateName, null, keep);
+    }
+
+    // One of the two tests is given.
+    private List<QLDataState> RemoveVariantsByDiff(string stateName, ICollection<string>? variantsToKeep, Func<string, bool>? keep)
+    {
         var expired = new List<QLDataState>();
-        foreach (var state in managedStates.Values)
+        if (stateName == null || !statesByName.TryGetValue(stateName, out var named))
+            return expired;
+        foreach (var state in named)
         {
             if (state.Name != stateName)
                 continue;
@@ -98,7 +124,7 @@ public sealed class QLStateStore : Behaviour
                 QLLogger.LogWarning("could not remove state " + stateName + "because it is not a variant");
                 continue;
             }
-            if (keep(state.Variant))
+            if (variantsToKeep?.Contains(state.Variant) ?? keep!(state.Variant))
                 continue;
             state.Expired = true;
             expired.Add(state);
@@ -116,6 +142,7 @@ public sealed class QLStateStore : Behaviour
         managedStates.Clear();
         plainStates.Clear();
         variantStates.Clear();
+        statesByName.Clear();
         stateIds.Clear();
         stateIdsStale = true;
         foreach (var state in kept)
@@ -137,11 +164,14 @@ public sealed class QLStateStore : Behaviour
             loaded.OnCompleted(() => Capture(callback));
     }
 
-    /// <summary>Writes the file now when a write is waiting.</summary>
+    /// <summary>Writes the file now when a write is waiting, and returns once the file holds what was written.</summary>
     public void ForceWrite()
     {
         if (writeRoutine == null)
+        {
+            WaitForBackgroundWrite();
             return;
+        }
         StopRoutine(writeRoutine);
         WriteNow();
     }
@@ -158,6 +188,8 @@ public sealed class QLStateStore : Behaviour
     protected override void OnApplicationQuit() => ForceWrite();
 
     protected override void OnDisabled() => ForceWrite();
+
+    protected override void OnDestroyed() => WaitForBackgroundWrite();
 
     private void Load()
     {
@@ -205,6 +237,28 @@ public sealed class QLStateStore : Behaviour
             plainStates.Add(key.Name, state);
         else
             variantStates.Add(key, state);
+        if (!statesByName.TryGetValue(key.Name, out var named))
+            statesByName.Add(key.Name, named = []);
+        named.Add(state);
+        state.IdCleared = markUnreported;
+        mayHaveUnreported = true;
+    }
+
+    private void Drop(StateKey key)
+    {
+        if (!managedStates.Remove(key, out var state))
+            return;
+        if (key.Variant.Length == 0)
+            plainStates.Remove(key.Name);
+        else
+            variantStates.Remove(key);
+        if (statesByName.TryGetValue(key.Name, out var named))
+        {
+            named.Remove(state);
+            if (named.Count == 0)
+                statesByName.Remove(key.Name);
+        }
+        state.IdCleared = null;
     }
 
     private void StateChanged(QLDataState state)
@@ -238,8 +292,81 @@ public sealed class QLStateStore : Behaviour
 
     private void Write()
     {
+        // The texts written here are newer than any a capture handed over.
+        lock (backgroundGate)
+            backgroundTexts = null;
+        WaitForBackgroundWrite();
         stateStream ??= VeskStream.GetStream(StatesFileName);
         stateStream.Write(true, managedStates.Values.Select(static state => state.ToString()));
+    }
+
+    // The stream is the store's alone, and its file is written by one thread at a time: the writer, or the main
+    // thread once the writer has ended.
+    private void WriteInBackground()
+    {
+        var texts = new string[managedStates.Count];
+        var at = 0;
+        foreach (var state in managedStates.Values)
+            texts[at++] = state.ToString();
+        stateStream ??= VeskStream.GetStream(StatesFileName);
+        lock (backgroundGate)
+        {
+            backgroundTexts = texts;
+            if (backgroundWriting)
+                return;
+            backgroundWriting = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteFromPool(), this, preferLocal: false);
+    }
+
+    private void WriteFromPool()
+    {
+        var path = stateStream!.FilePath;
+        while (true)
+        {
+            string[] texts;
+            lock (backgroundGate)
+            {
+                // Found empty and ended in one step: texts handed over after this start a writer of their own.
+                if (backgroundTexts == null)
+                {
+                    backgroundWriting = false;
+                    Monitor.PulseAll(backgroundGate);
+                    return;
+                }
+                (texts, backgroundTexts) = (backgroundTexts, null);
+            }
+            try
+            {
+                // Made beside the file and moved over it in one step, so a read on another thread finds the whole
+                // file, old or new, as it did while the file was written on the main thread.
+                var staging = path + StagingSuffix;
+                using (var file = new FileStream(staging, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16))
+                {
+                    foreach (var text in texts)
+                    {
+                        file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+                        file.WriteByte((byte)'\n');
+                    }
+                }
+                File.Move(staging, path, overwrite: true);
+            }
+            catch (Exception e)
+            {
+                // A pool thread must not fail; the file keeps what it held, and the next write holds every state.
+                QLLogger.LogError("WRITE for file " + path + " has failed with exception - " + e.Message, true);
+            }
+        }
+    }
+
+    /// <summary>Returns once a capture's write handed to the pool thread is in the file.</summary>
+    internal void WaitForBackgroundWrite()
+    {
+        lock (backgroundGate)
+        {
+            while (backgroundWriting)
+                Monitor.Wait(backgroundGate);
+        }
     }
 
     private void Capture(Action<Dictionary<string, object?>, List<QLDataState>> callback)
@@ -247,14 +374,18 @@ public sealed class QLStateStore : Behaviour
         StoreWillCapture?.Invoke();
         string? captureId = null;
         var changed = new List<QLDataState>();
-        foreach (var (key, state) in managedStates)
+        if (mayHaveUnreported)
         {
-            if (!string.IsNullOrEmpty(state.Id))
-                continue;
-            state.Id = captureId ??= Guid.NewGuid().ToString("N");
-            changed.Add(state);
-            if (state.Expired)
-                toRemove.Add(key);
+            mayHaveUnreported = false;
+            foreach (var (key, state) in managedStates)
+            {
+                if (!string.IsNullOrEmpty(state.Id))
+                    continue;
+                state.Id = captureId ??= QLIds.New();
+                changed.Add(state);
+                if (state.Expired)
+                    toRemove.Add(key);
+            }
         }
         if (changed.Count > 0 || stateIdsStale)
         {
@@ -263,21 +394,21 @@ public sealed class QLStateStore : Behaviour
             stateIdsStale = false;
         }
         foreach (var key in toRemove)
-        {
-            managedStates.Remove(key);
-            if (key.Variant.Length == 0)
-                plainStates.Remove(key.Name);
-            else
-                variantStates.Remove(key);
-        }
+            Drop(key);
         toRemove.Clear();
         callback(stateIds, changed);
         // The new ids go to the file at once: written later, or not at all, the states would be reported again
-        // after a restart.
-        if (changed.Count > 0 && writeRoutine == null)
-            Write();
-        else
-            ForceWrite();
+        // after a restart. They are written on a pool thread, with a write that waited, before any later write.
+        if (writeRoutine != null)
+        {
+            StopRoutine(writeRoutine);
+            writeRoutine = null;
+            WriteInBackground();
+        }
+        else if (changed.Count > 0)
+        {
+            WriteInBackground();
+        }
     }
 
     /// <summary>A state's place in the store: its name and its variant, empty for none.</summary>

@@ -8,6 +8,26 @@ namespace Korvath.Client.Tests.Publisher.Core;
 public sealed class UtilityTests
 {
     [Fact]
+    public void Ids_are_distinct_version_4_guids_in_32_lower_case_digits_on_every_thread()
+    {
+        var ids = new System.Collections.Concurrent.ConcurrentBag<string>();
+        // More ids a thread than one fill of random bytes holds.
+        Parallel.For(0, 4, _ =>
+        {
+            for (var i = 0; i < 300; i++)
+                ids.Add(QLIds.New());
+        });
+        Assert.Equal(1200, ids.Distinct().Count());
+        Assert.All(ids, id =>
+        {
+            Assert.Matches("^[0-9a-f]{32}$", id);
+            var guid = Guid.ParseExact(id, "N");
+            Assert.Equal(4, guid.Version);
+            Assert.Equal(0x8, guid.Variant & 0xC);
+        });
+    }
+
+    [Fact]
     public void Dictionaries_convert_by_text_forms_and_merge_with_the_source_winning()
     {
         Assert.Equal("googleplay", QLUtils.ToLowerString(AuthProvider.GooglePlay));

@@ -443,4 +443,74 @@ public sealed class EventQueueTests : IDisposable
         }
         Assert.Empty(bed.Environment.Errors);
     }
+
+    // The values a caller's record holds in a burst, by kind: plain values only, or with a collection or an object
+    // that the caller may change after the call.
+    private static Dictionary<string, object?> HeldRecord(string kind, int i) => kind switch
+    {
+        "plain" => new()
+        {
+            ["n"] = i, ["big"] = -9_007_199_254_740_993L, ["ratio"] = 0.25 * i, ["nan"] = double.NaN, ["price"] = 1.5m,
+            ["flag"] = i % 2 == 0, ["level"] = LogLevel.Warning, ["none"] = null, ["text"] = "caf\u00e9 <b>\"" + i,
+            ["small"] = (byte)7, ["f"] = 2.5f, ["u"] = 9u,
+        },
+        "list" => new() { ["n"] = i, ["items"] = new List<object?> { "a", i } },
+        "map" => new() { ["n"] = i, ["nested"] = new Dictionary<string, object?> { ["k"] = i } },
+        "object" => new() { ["n"] = i, ["when"] = new Version(1, i) },
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    // What the caller does with its record once the call has returned.
+    private static void ChangeAfterwards(Dictionary<string, object?> record)
+    {
+        record["n"] = -1;
+        record["late"] = "added";
+        if (record.TryGetValue("items", out var items))
+            ((List<object?>)items!).Add("late");
+        if (record.TryGetValue("nested", out var nested))
+            ((Dictionary<string, object?>)nested!)["k"] = "late";
+    }
+
+    [Theory]
+    [InlineData("plain", 30, true, 0)]
+    [InlineData("plain", 100, false, 3)]
+    [InlineData("list", 40, true, 0)]
+    [InlineData("map", 40, false, 2)]
+    [InlineData("object", 40, true, 5)]
+    public void A_burst_of_records_their_callers_hold_is_written_line_for_line_as_each_record_stood_when_tracked(
+        string kind, int events, bool economy, int statesEvery)
+    {
+        SendTheSessionStart();
+        // The line the event's own record gave as it was queued, before anything could change it.
+        var tracked = new List<(string Line, int Before)>();
+        bed.Service.OnEventTracked += (_, record, change, states) => tracked.Add((EventRecordJson.Write(record), (change?.Count ?? 0) + states.Count));
+        var held = new List<Dictionary<string, object?>>();
+        for (var i = 0; i < events; i++)
+        {
+            if (statesEvery > 0 && i % statesEvery == 0)
+                bed.Environment.NextChanged.Add(EventServiceBed.State("player", i % 2 == 0 ? null : "v" + i));
+            bed.Environment.LocalNow += i % 3;
+            var record = HeldRecord(kind, i);
+            held.Add(record);
+            bed.Service.TrackEvent("burst", record, economy ? new EconomyChange("currency", "gold", -i) { { new EconomyItem("item", "shield"), i } } : null);
+        }
+        foreach (var record in held)
+            ChangeAfterwards(record);
+        bed.Step();
+
+        // Each event's line follows the lines of its economy and state records, in the order tracked.
+        var at = 0;
+        foreach (var (line, before) in tracked)
+        {
+            var next = Ready.Lines.IndexOf(line, at);
+            Assert.Equal(at + before, next);
+            Assert.All(Ready.Lines.GetRange(at, before), other => Assert.DoesNotContain("\"event_name\":\"burst\"", other, StringComparison.Ordinal));
+            at = next + 1;
+        }
+        Assert.Equal(Ready.Lines.Count, at);
+        Assert.Equal(events, tracked.Count);
+        var post = Assert.Single(Posts);
+        Assert.Equal("{\"game_id\":\"game-7\",\"is_test\":false,\"events\":[" + string.Join(",", Ready.Lines.Take(post.EventCount)) + "]}", post.BodyText);
+        Assert.Empty(bed.Environment.Errors);
+    }
 }

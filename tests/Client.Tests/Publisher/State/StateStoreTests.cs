@@ -34,7 +34,12 @@ public sealed class StateStoreTests : IDisposable
 
     private string[] Reported() => [.. Capture().Changed.Select(s => s.Name + (string.IsNullOrEmpty(s.Variant) ? "" : "/" + s.Variant))];
 
-    private string[] FileLines() => File.Exists(sdk.SdkFile("states_v4")) ? File.ReadAllLines(sdk.SdkFile("states_v4")) : [];
+    // A capture's ids reach the file on a pool thread.
+    private string[] FileLines()
+    {
+        store.WaitForBackgroundWrite();
+        return File.Exists(sdk.SdkFile("states_v4")) ? File.ReadAllLines(sdk.SdkFile("states_v4")) : [];
+    }
 
     [Fact]
     public void States_of_one_variant_text_under_two_names_stay_apart()
@@ -83,6 +88,26 @@ public sealed class StateStoreTests : IDisposable
     {
         store.StoreWillCapture += () => store["tech"]![QLDataState.TECH_FPS_AVERAGE] = 60;
         Assert.Equal(["tech"], Reported());
+
+        // After captures that found nothing new: a handler's new state, its change and its expiry are each in the capture.
+        store["user"]!["user_id"] = "1";
+        Assert.Equal(["user"], Reported());
+        Assert.Empty(Reported());
+        var round = 0;
+        store.StoreWillCapture += () =>
+        {
+            if (++round == 1)
+                store["test", "ab1"]!.Set("test_id", "ab1");
+            else if (round == 2)
+                store["user"]!["user_id"] = "2";
+            else if (round == 3)
+                store.RemoveVariantsByDiff("test", []);
+        };
+        Assert.Equal(["test/ab1"], Reported());
+        Assert.Equal(["user"], Reported());
+        Assert.Equal(["test/ab1"], Reported());
+        Assert.Empty(Reported());
+        Assert.DoesNotContain(store.States, s => s.Name == "test");
     }
 
     [Fact]
@@ -199,6 +224,29 @@ public sealed class StateStoreTests : IDisposable
     }
 
     [Fact]
+    public void Captures_write_their_ids_off_the_main_thread_the_newest_last_and_before_any_later_write()
+    {
+        var (user, device) = (store["user"]!, store["device"]!);
+        device[QLDataState.DEVICE_MODEL] = "desk";
+        var path = sdk.SdkFile("states_v4");
+        for (var i = 0; i < 200; i++)
+        {
+            user[QLDataState.USER_ID] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Capture();
+        }
+        Assert.Equal([user.ToString(), device.ToString()], FileLines());
+        Assert.Contains("\"user_id\":\"199\",\"state_id\":\"" + user.Id + "\"", user.ToString());
+
+        user[QLDataState.USER_NAME_INGAME] = "Tom";
+        Capture();
+        user[QLDataState.USER_ID] = "200";
+        sdk.Frames(1, 5.1f);
+        Assert.Equal([user.ToString(), device.ToString()], FileLines());
+        Assert.Contains("\"user_id\":\"200\"", FileLines()[0]);
+        Assert.False(File.Exists(path + ".new"));
+    }
+
+    [Fact]
     public void A_whole_number_comes_back_as_a_64_bit_integer_so_the_same_number_as_32_bit_counts_as_a_change()
     {
         store["player"]!.Set(true, "power", 1200, "ratio", 0.5, "flag", true);
@@ -286,6 +334,14 @@ public sealed class StateCaptureTableTests : IDisposable
     [InlineData("a/x.n=1 a/y.n=1 C -a/x C a/x.n=1 a/y.n=1 C", "a/x a/y|a/x|a/x")]
     [InlineData("a/x.n=1 a.n=1 C -a/y C", "a/x a|a")]
     [InlineData("a/x.n=1 a.n=1 C reset a/x.n=1 a.n=1 C", "a/x a|device game attribution a/x a")]
+    // An id cleared from outside the store makes the state unreported as a change does.
+    [InlineData("user.a=1 device.a=1 C #device C C", "user device|device|")]
+    [InlineData("user.a=1 C C #user user.a=1 C", "user||user")]
+    // Removing by difference: the name's variants not kept, in store order, once each; a variant made again after
+    // its removal is a state of its own, and other names are left alone.
+    [InlineData("a/x.n=1 a/y.n=1 b/x.n=1 a.n=1 C keep:a:y C C", "a/x a/y b/x a|a/x|")]
+    [InlineData("a/x.n=1 a/y.n=1 C keep:a: C a/x.n=1 a/z.n=1 C keep:a:z C", "a/x a/y|a/x a/y|a/x a/z|a/x")]
+    [InlineData("a/x.n=1 C keep:b: C", "a/x|")]
     public void Each_capture_reports_the_states_changed_since_the_one_before(string script, string reports)
     {
         var reported = new List<string>();
@@ -297,6 +353,10 @@ public sealed class StateCaptureTableTests : IDisposable
                 store.Reset();
             else if (step.StartsWith('-'))
                 Remove(step[1..].Split('/'));
+            else if (step.StartsWith('#'))
+                Find(step[1..].Split('/')).Id = "";
+            else if (step.StartsWith("keep:", StringComparison.Ordinal))
+                KeepOnly(step.Split(':'));
             else
                 Apply(step);
         }
@@ -304,6 +364,11 @@ public sealed class StateCaptureTableTests : IDisposable
     }
 
     private void Remove(string[] target) => store.RemoveState(target[0], target.Length > 1 ? target[1] : null);
+
+    private QLDataState Find(string[] target) => store[target[0], target.Length > 1 ? target[1] : null]!;
+
+    // "keep:name:v1,v2" expires the name's variants but those listed.
+    private void KeepOnly(string[] parts) => store.RemoveVariantsByDiff(parts[1], parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries));
 
     private static string Label(QLDataState state) => string.IsNullOrEmpty(state.Variant) ? state.Name : state.Name + "/" + state.Variant;
 
