@@ -67,6 +67,27 @@ public sealed class BootPlayerLoadTests(SampleDataServerFixture fixture) : IDisp
         Assert.Empty(client.Dialogs.Shown);
     }
 
+    // Asked once, in the built player's language, and the step waits for them with the player in hand.
+    [Fact]
+    public void The_player_language_files_are_asked_for_once_and_the_step_ends_only_once_they_are_in()
+    {
+        using var client = new BootedClient(fixture.Server, data.Path);
+        var held = new HeldLanguageLoader(LanguageContext.Instance.LanguageLoader!);
+        LanguageContext.Instance.LanguageLoader = held;
+        LoadingManager Loading() => client.Manager.GetGameSession()!.GetLoadingManager()!;
+        client.Until(() => held.Held.Count == 2 && Loading().GetLoadingStateData().GetPlayer() != null, "the player built and its language files asked for");
+        client.Frames(5);
+
+        Assert.Equal(LoadingState.LoadGameData, Loading().GetCurrentState());
+        var language = Loading().GetLoadingStateData().GetPlayer()!.GetUserLanguage();
+        Assert.False(string.IsNullOrEmpty(language));
+        Assert.All(held.Held, r => Assert.Equal(language, r.GetVersionInformation().LanguageCode));
+        held.Release();
+        client.Until(() => client.InGameScene && client.Manager.GetGameSession()?.GetPlayer() != null, "the game scene");
+        Assert.Equal(2, held.Asked);
+        Assert.Equal(0, LanguageContext.Instance.PendingRequestCount);
+    }
+
     [Fact]
     public void A_reload_while_the_player_languages_load_stops_that_load_and_the_next_attempt_reaches_the_game_scene()
     {

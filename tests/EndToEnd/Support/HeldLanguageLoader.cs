@@ -13,12 +13,19 @@ internal sealed class HeldLanguageLoader(ILanguageLoader loader) : ILanguageLoad
 
     public volatile bool Hold = true;
 
+    private int asked;
+
     public IReadOnlyList<LanguageLoadRequest> Held => held.ToArray();
+
+    /// <summary>How many server and client files were asked for asynchronously, held or not.</summary>
+    public int Asked => Volatile.Read(ref asked);
 
     public void LoadLanguage(LanguageLoadRequest request) => loader.LoadLanguage(request);
 
     public void LoadLanguageAsync(LanguageLoadRequest request)
     {
+        if (request.GetFileType() is LanguageFileType.Server or LanguageFileType.Client)
+            Interlocked.Increment(ref asked);
         if (Hold && request.GetFileType() is LanguageFileType.Server or LanguageFileType.Client)
             held.Enqueue(request);
         else

@@ -23,6 +23,7 @@ internal static class GameSceneReadAhead
     {
         if (state != ManagerState.AssetUnpacking)
             return;
+        SceneResourceHubTemplate.DiscardAhead();
         Korvath.UI.ThemeArtReadAhead.Start();
         SoundBundle.DecodeAhead();
         CityGround.MakeAhead();
@@ -31,8 +32,9 @@ internal static class GameSceneReadAhead
 
     /// <summary>
     /// Once the player's load is asked for: the start then waits for the server's reply and the molds'
-    /// parse, so the main thread makes the city's templates in the next frame, for the game scene's build
-    /// to take instead of making them while the player waits.
+    /// parse, so the main thread makes the city's templates in the next frame and the scene's resource hub
+    /// in the one after (a reply come meanwhile is handled first), for the game scene's build to take instead
+    /// of making them while the player waits.
     /// </summary>
     public static void WhileThePlayerLoads()
     {
@@ -46,6 +48,9 @@ internal static class GameSceneReadAhead
         // A load that was over at once may have built the game scene already.
         if (EngineHost.Current?.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName)
             FortressScene.MakeTemplatesAhead();
+        yield return Wait.NextFrame;
+        if (EngineHost.Current?.Scenes.ActiveScene.Name == ClientScenes.LoadingSceneName)
+            SceneResourceHubTemplate.MakeAhead();
     }
 
     /// <summary>

@@ -84,6 +84,65 @@ public sealed class SceneResourceHubTests : IDisposable
     }
 
     [Fact]
+    public void AHubMadeAheadSleepsThroughASceneLoadAndIsTheNextGameScenesHub()
+    {
+        var current = SceneResourceManager.Instance;
+        scene.Host.Scenes.Register("Loading", _ => { });
+        SceneResourceHubTemplate.MakeAhead();
+        SceneResourceHubTemplate.MakeAhead();
+        var ahead = Assert.Single(scene.Host.Scenes.KeptScene.RootObjects);
+
+        Assert.Equal(SceneResourceHubTemplate.TemplateName, ahead.Name);
+        Assert.False(ahead.ActiveInHierarchy);
+        Assert.Same(current, SceneResourceManager.Instance);
+        Assert.True(scene.Host.Scenes.LoadScene("Loading"));
+        Assert.False(ahead.IsDestroyed);
+
+        var game = new SceneObject("Game Scene 2").AddComponent<GameSceneResourceManager>();
+        var next = new SceneObject("Game Scene 3").AddComponent<GameSceneResourceManager>();
+
+        var taken = game.SceneResourceManager!;
+        Assert.Same(ahead, taken.Owner);
+        Assert.Same(game.Owner, ahead.Parent);
+        Assert.Equal(SceneResourceHubTemplate.HubName, ahead.Name);
+        Assert.True(ahead.ActiveInHierarchy);
+        Assert.NotNull(taken.SoundResourceManager);
+        Assert.NotNull(taken.TextureResourceManager!.SpriteResourceManager);
+        Assert.Single(game.Owner.Children);
+        Assert.NotSame(taken, next.SceneResourceManager);
+        Assert.Same(next.SceneResourceManager, SceneResourceManager.Instance);
+    }
+
+    [Fact]
+    public void AHubMadeAheadAndDiscardedIsNeverTaken()
+    {
+        SceneResourceHubTemplate.MakeAhead();
+        var ahead = Assert.Single(scene.Host.Scenes.KeptScene.RootObjects);
+        SceneResourceHubTemplate.DiscardAhead();
+        scene.Host.Step(0.016f);
+
+        var game = new SceneObject("Game Scene 2").AddComponent<GameSceneResourceManager>();
+
+        Assert.True(ahead.IsDestroyed);
+        Assert.NotSame(ahead, game.SceneResourceManager!.Owner);
+        Assert.Same(game.SceneResourceManager, SceneResourceManager.Instance);
+    }
+
+    [Fact]
+    public void AHubMadeAheadUnderAnotherHostWaitsForItsOwn()
+    {
+        using var other = new TestSceneHub();
+        SceneResourceHubTemplate.MakeAhead();
+        var ahead = Assert.Single(other.Host.Scenes.KeptScene.RootObjects);
+
+        var here = new SceneObject("Game Scene 2", scene.Root).AddComponent<GameSceneResourceManager>();
+        var there = new SceneObject("Game Scene 2", other.Root).AddComponent<GameSceneResourceManager>();
+
+        Assert.NotSame(ahead, here.SceneResourceManager!.Owner);
+        Assert.Same(ahead, there.SceneResourceManager!.Owner);
+    }
+
+    [Fact]
     public void EveryTableCountsOnceBuilt()
     {
         var m = scene.Descriptions;

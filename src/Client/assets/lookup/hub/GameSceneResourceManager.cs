@@ -14,9 +14,9 @@ public sealed class GameSceneResourceManager : Behaviour
     /// <summary>The hub this component created.</summary>
     public SceneResourceManager? SceneResourceManager { get; internal set; }
 
-    // The standard hub is built in place; a template given first is copied.
+    // The standard hub is the one made ahead while the player loaded, or built in place; a template given first is copied.
     protected override void OnCreated() =>
         SceneResourceManager = SceneResourceManagerTemplate == null
-            ? SceneResourceHubTemplate.BuildLive(Owner)
+            ? SceneResourceHubTemplate.TakeAheadOrBuildLive(Owner)
             : SceneResourceHubTemplate.Instantiate(SceneResourceManagerTemplate, Owner);
 }

@@ -8,8 +8,13 @@ public static class SceneResourceHubTemplate
     public const string TemplateName = "Scene Resources Template";
     public const string HubName = "Scene Resources";
 
+    // A hub made ahead for the next game scene, inactive and kept across scene loads until that scene takes it.
+    private static SceneObject? madeAhead;
+
     /// <summary>An inactive hub template under <paramref name="parent"/>.</summary>
-    public static SceneObject Build(SceneObject parent)
+    public static SceneObject Build(SceneObject parent) => Build(parent, withSounds: true);
+
+    private static SceneObject Build(SceneObject? parent, bool withSounds)
     {
         var root = new SceneObject(TemplateName, parent);
         root.SetActive(false);
@@ -19,8 +24,54 @@ public static class SceneResourceHubTemplate
         hub.EffectResourceManager = new SceneObject("Effect Resources", root).AddComponent<EffectResourceManager>();
         hub.TextResourceManager = BuildTextResources(root);
         hub.MaterialResourceManager = BuildMaterials(root);
-        hub.SoundResourceManager = BuildSounds(root);
+        hub.SoundResourceManager = BuildSounds(root, withSounds);
         return root;
+    }
+
+    /// <summary>
+    /// Makes the next game scene's hub now, while the main thread waits on the player's load, so that the
+    /// scene's build only moves it in and wakes it: inactive, kept across scene loads, and without its clips,
+    /// which it takes when it goes live (the sounds may still be decoding on a worker). Nothing when one is
+    /// waiting already.
+    /// </summary>
+    public static void MakeAhead()
+    {
+        if (madeAhead is { IsDestroyed: false } || EngineHost.Current is null)
+            return;
+        var root = Build(null, withSounds: false);
+        SceneObject.KeepAcrossSceneLoads(root);
+        madeAhead = root;
+    }
+
+    /// <summary>Drops a hub made ahead and not yet taken: the art it holds is about to be unpacked again.</summary>
+    public static void DiscardAhead()
+    {
+        var ahead = madeAhead;
+        madeAhead = null;
+        if (ahead is { IsDestroyed: false })
+            SceneObject.Destroy(ahead);
+    }
+
+    /// <summary>
+    /// The standard hub, live under <paramref name="parent"/>: the one made ahead when there is one (of the
+    /// same host), else built in place as <see cref="BuildLive"/> builds it. A hub made ahead under another
+    /// host is left waiting for its own.
+    /// </summary>
+    public static SceneResourceManager? TakeAheadOrBuildLive(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var ahead = madeAhead;
+        if (ahead is { IsDestroyed: true })
+            madeAhead = ahead = null;
+        if (ahead == null || ahead.Host != parent.Host)
+            return BuildLive(parent);
+        madeAhead = null;
+        ahead.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var hub = ahead.GetComponent<SceneResourceManager>()!;
+        hub.SoundResourceManager!.Assign(SoundBundle.LoadClips());
+        ahead.Name = HubName;
+        ahead.SetActive(true);
+        return hub;
     }
 
     /// <summary>
@@ -95,10 +146,11 @@ public static class SceneResourceHubTemplate
     }
 
     // The clips of the downloaded sound bundle, when it is loaded; without it the scene plays no sound.
-    private static SoundResourceManager BuildSounds(SceneObject hub)
+    private static SoundResourceManager BuildSounds(SceneObject hub, bool withClips)
     {
         var sounds = new SceneObject("Sound Resources", hub).AddComponent<SoundResourceManager>();
-        sounds.Assign(SoundBundle.LoadClips());
+        if (withClips)
+            sounds.Assign(SoundBundle.LoadClips());
         return sounds;
     }
 
