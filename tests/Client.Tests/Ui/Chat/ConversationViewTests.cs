@@ -356,6 +356,40 @@ public sealed class ConversationViewTests : IDisposable
         Assert.All(View.SpawnedMessages.Where(b => b.sourceType == SourceType.Other), b => Assert.Equal(Label.Escape(shown), b.titleText!.Text));
     }
 
+    [Theory]
+    [InlineData(Partner)]
+    [InlineData(Own)]
+    public void A_message_that_wraps_one_line_more_in_the_mail_bubble_than_in_a_chat_bubble_still_fits_its_bubble(long sender)
+    {
+        stage.Open(Keep(Conversation(Partner, "Eve", Mail(sender, sender == Own ? Partner : Own, "short", 100))));
+        var content = View.SpawnedMessages[0].contentText!;
+        var drawn = content.RectTransform.Size.X;
+        Assert.InRange(drawn, 100f, ComponentMessageChat.DefaultTextWidth - 1f);
+
+        // Words added one by one until the drawn width takes a line more than a chat bubble's width.
+        var words = new List<string>();
+        var text = string.Empty;
+        for (var i = 0; i < 400; i++)
+        {
+            words.Add(i % 3 == 0 ? "northern" : i % 3 == 1 ? "gate" : "relief");
+            content.Text = text = string.Join(' ', words);
+            if (content.PreferredHeightAt(drawn) > content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth))
+                break;
+        }
+        Assert.True(content.PreferredHeightAt(drawn) > content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth));
+
+        stage.Open(Keep(Conversation(9002, "Odile", Mail(sender, sender == Own ? 9002 : Own, text, 100))));
+        var bubble = View.SpawnedMessages[0];
+        content = bubble.contentText!;
+        Assert.Equal(text, content.Text);
+        Assert.Equal(drawn, content.RectTransform.Size.X, 0.5f);
+        // Every line drawn lies inside the label, and the bubble is fitted to the lines drawn, footer below them.
+        Assert.True(content.PreferredHeight <= content.RectTransform.Size.Y + 0.5f,
+            $"text {content.PreferredHeight} tall in a label {content.RectTransform.Size.Y} tall");
+        var body = bubble.Owner.RectTransform!.Size.Y;
+        Assert.Equal(ComponentMessageChat.BaseChatHeight + content.PreferredHeight + ComponentMessageChat.FooterPanelHeight, body, 0.5f);
+    }
+
     [Fact]
     public void The_header_shows_the_age_of_the_last_message()
     {

@@ -82,13 +82,22 @@ public partial class MessageConversationPanel
             rect.VerticalNormalizedPosition = 0f;
     }
 
-    // The bubble's row grows with its text, so a long message is not drawn over the next one.
-    private static void FitHeight(ComponentMessageMessage bubble)
+    // The bubble's row grows with its text, so a long message is not drawn over the next one. It is measured at the
+    // width the column lays the text out at, which its padding makes narrower than a chat room's: a text taking a
+    // line more there would have its last line drawn below the bubble.
+    private void FitHeight(ComponentMessageMessage bubble)
     {
         if (bubble.contentText is not { } content || bubble.Owner.GetComponent<LayoutElement>() is not { } element)
             return;
-        var text = Math.Max(ComponentMessageChat.DefaultTextHeight, content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth));
+        var text = Math.Max(ComponentMessageChat.DefaultTextHeight, content.PreferredHeightAt(TextWidth()));
         element.PreferredHeight = ComponentMessageChat.BaseChatHeight + text + ComponentMessageChat.FooterPanelHeight;
+    }
+
+    private float TextWidth()
+    {
+        if (scrollView?.Owner.RectTransform is not { } content || content.Owner.GetComponent<VerticalLayoutGroup>() is not { } column)
+            return ComponentMessageChat.DefaultTextWidth;
+        return ChatBubbleLayout.TextWidthIn(content.Size.X - column.Padding.Horizontal);
     }
 
     private void PopulateMessages(Conversation conversation, Player player)
