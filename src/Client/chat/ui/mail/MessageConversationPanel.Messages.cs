@@ -93,6 +93,15 @@ public partial class MessageConversationPanel
         element.PreferredHeight = ComponentMessageChat.BaseChatHeight + text + ComponentMessageChat.FooterPanelHeight;
     }
 
+    // A bubble switched between original and translation is fitted again, and the culling told its height changed.
+    private void Refit(ComponentMessageMessage bubble)
+    {
+        if (!spawnedMessages.Contains(bubble))
+            return;
+        FitHeight(bubble);
+        culling.Show(bubble.Owner);
+    }
+
     private float TextWidth()
     {
         if (scrollView?.Owner.RectTransform is not { } content || content.Owner.GetComponent<VerticalLayoutGroup>() is not { } column)
@@ -131,6 +140,7 @@ public partial class MessageConversationPanel
             var oldest = spawnedMessages[0];
             spawnedMessages.RemoveAt(0);
             culling.Show(oldest.Owner);
+            oldest.ContentReplaced -= Refit;
             if (oldest.sourceType == SourceType.Player)
             {
                 spawnedPlayerMessages.Remove(oldest);
@@ -149,6 +159,7 @@ public partial class MessageConversationPanel
         culling.Show(taken);
         taken.Transform.SetAsLastSibling();
         var bubble = taken.GetComponent<ComponentMessageMessage>()!;
+        bubble.ContentReplaced += Refit;
         (own ? spawnedPlayerMessages : spawnedOtherMessages).Add(bubble);
         spawnedMessages.Add(bubble);
         return bubble;
@@ -185,6 +196,8 @@ public partial class MessageConversationPanel
     private void Clear()
     {
         culling.Reset(scrollViewRect);
+        foreach (var bubble in spawnedMessages)
+            bubble.ContentReplaced -= Refit;
         // Newest first: the pools hand out the last given back first, so the same conversation opened again gets
         // each message's own bubble back, its texts already laid out, unless the pools served others in between.
         for (var i = spawnedPlayerMessages.Count - 1; i >= 0; i--)
