@@ -356,6 +356,77 @@ public sealed class ConversationViewTests : IDisposable
         Assert.All(View.SpawnedMessages.Where(b => b.sourceType == SourceType.Other), b => Assert.Equal(Label.Escape(shown), b.titleText!.Text));
     }
 
+    [Theory]
+    [InlineData(Partner)]
+    [InlineData(Own)]
+    public void A_message_that_wraps_one_line_more_in_the_mail_bubble_than_in_a_chat_bubble_still_fits_its_bubble(long sender)
+    {
+        stage.Open(Keep(Conversation(Partner, "Eve", Mail(sender, sender == Own ? Partner : Own, "short", 100))));
+        var content = View.SpawnedMessages[0].contentText!;
+        var drawn = content.RectTransform.Size.X;
+        Assert.InRange(drawn, 100f, ComponentMessageChat.DefaultTextWidth - 1f);
+
+        // Words of uneven lengths added one by one until the drawn width takes a line more than a chat bubble's width.
+        string[] pool = ["a", "northern", "gate", "I", "relief", "of", "column", "arrives", "by", "the", "wall", "tonight", "we"];
+        var words = new List<string>();
+        var text = string.Empty;
+        for (var i = 0; i < 400; i++)
+        {
+            words.Add(pool[i * 7 % pool.Length]);
+            content.Text = text = string.Join(' ', words);
+            if (content.PreferredHeightAt(drawn) > content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth))
+                break;
+        }
+        Assert.True(content.PreferredHeightAt(drawn) > content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth));
+
+        stage.Open(Keep(Conversation(9002, "Odile", Mail(sender, sender == Own ? 9002 : Own, text, 100))));
+        var bubble = View.SpawnedMessages[0];
+        content = bubble.contentText!;
+        Assert.Equal(text, content.Text);
+        Assert.Equal(drawn, content.RectTransform.Size.X, 0.5f);
+        // Every line drawn lies inside the label, and the bubble is fitted to the lines drawn, footer below them.
+        Assert.True(content.PreferredHeight <= content.RectTransform.Size.Y + 0.5f,
+            $"text {content.PreferredHeight} tall in a label {content.RectTransform.Size.Y} tall");
+        var body = bubble.Owner.RectTransform!.Size.Y;
+        Assert.Equal(ComponentMessageChat.BaseChatHeight + content.PreferredHeight + ComponentMessageChat.FooterPanelHeight, body, 0.5f);
+    }
+
+    [Fact]
+    public void Switching_a_translated_message_to_a_longer_original_and_back_refits_its_bubble_and_the_columns_length()
+    {
+        var message = Mail(Partner, Own, string.Join(' ', Enumerable.Repeat("Haltet das nördliche Tor, bis die Entsatzkolonne eintrifft.", 6)), 100);
+        message.Language = "de-DE";
+        message.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate."));
+        // Enough before it that the oldest bubbles leave the scene and their heights stand in the column's padding.
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 80).Select(i => Mail(Partner, Own, "line " + i, 9000 - i)), message]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var scroll = View.scrollViewRect!;
+        var bubble = Assert.IsAssignableFrom<ComponentMessageMessageTranslatable>(View.SpawnedMessages[^1]);
+        var content = bubble.contentText!;
+        var (shortHeight, shortLength) = (bubble.Owner.RectTransform!.Size.Y, scroll.Content!.Size.Y);
+
+        stage.World.Tap(bubble.translateButton!.Owner);
+        stage.Frames();
+        Assert.Equal(message.Content, content.Text);
+        Assert.True(content.PreferredHeight > 3 * ComponentMessageChat.DefaultTextHeight);
+        var tall = ComponentMessageChat.BaseChatHeight + content.PreferredHeight + ComponentMessageChat.FooterPanelHeight;
+        Assert.Equal(tall, bubble.Owner.RectTransform.Size.Y, 0.5f);
+        scroll.VerticalNormalizedPosition = 1f;
+        stage.Bubbles.StepGameTime(0.3f);
+        Assert.False(bubble.Owner.ActiveSelf);
+        Assert.Equal(shortLength + tall - shortHeight, scroll.Content.Size.Y, 1);
+
+        scroll.VerticalNormalizedPosition = 0f;
+        stage.Bubbles.StepGameTime(0.3f);
+        stage.World.Tap(bubble.translateButton.Owner);
+        stage.Frames();
+        Assert.Equal("Hold the gate.", content.Text);
+        Assert.Equal(shortHeight, bubble.Owner.RectTransform.Size.Y, 0.5f);
+        Assert.Equal(shortLength, scroll.Content.Size.Y, 1);
+    }
+
     [Fact]
     public void The_header_shows_the_age_of_the_last_message()
     {

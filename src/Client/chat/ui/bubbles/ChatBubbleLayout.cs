@@ -19,6 +19,13 @@ internal static class ChatBubbleLayout
     public const float AlertIconSize = 56f;
     public const float AlertGap = ComponentMessageChat.DefaultTextWidth - ComponentMessageChat.AlertTextWidth - AlertIconSize;
 
+    /// <summary>
+    /// The width a bubble's content text is laid out at in a row that wide: the row less the portrait's side and
+    /// the text's insets, never below the label's minimum.
+    /// </summary>
+    public static float TextWidthIn(float rowWidth) =>
+        Math.Max(ComponentMessageChat.AlertTextWidth, rowWidth - Side - BodyInset - 2 * TextInset);
+
     /// <summary>Pins a rect to a corner of its parent: <paramref name="corner"/> is the anchor and pivot, <paramref name="offset"/> from it.</summary>
     public static RectTransform Pin(SceneObject obj, Vector2 corner, Vector2 size, Vector2 offset)
     {

@@ -10,6 +10,11 @@ public class ComponentMessageMessage : ComponentMessage
 
     public override IMessage? Message => messageWrapper?.message;
 
+    /// <summary>The shown text was swapped for another of the same message (its original or its translation): its height may differ.</summary>
+    public event Action<ComponentMessageMessage>? ContentReplaced;
+
+    protected void OnContentReplaced() => ContentReplaced?.Invoke(this);
+
     /// <summary>Binds the bubble; the conversation view passes the partner's VIP value and activates the bubble afterwards.</summary>
     public void Init(string? senderName, MessageWrapper? wrapper, int icon, int vipLevel)
     {

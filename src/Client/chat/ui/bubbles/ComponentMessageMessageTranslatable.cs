@@ -34,7 +34,11 @@ public class ComponentMessageMessageTranslatable : ComponentMessageMessage
 
     public virtual void HandleTranslateTweaks(Message message) => SetTranslatePanelActive(ChatLanguageUtils.IsTranslated(message));
 
-    public virtual void UpdateChatContent(MessageWrapper wrapper) => SetContentText(GetMessageContent(wrapper));
+    public virtual void UpdateChatContent(MessageWrapper wrapper)
+    {
+        SetContentText(GetMessageContent(wrapper));
+        OnContentReplaced();
+    }
 
     public void HandleTranslateButtonClick()
     {

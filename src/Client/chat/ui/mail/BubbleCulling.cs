@@ -196,7 +196,7 @@ internal sealed class BubbleCulling
             bubble.SetActive(false);
     }
 
-    // A bubble's height is fixed once it is bound, so it is looked up once per binding.
+    // A bubble's height changes only when it is taken and bound or its text is switched, and Show forgets it each time.
     private float Height(SceneObject child)
     {
         if (!heights.TryGetValue(child, out var height))

@@ -82,13 +82,31 @@ public partial class MessageConversationPanel
             rect.VerticalNormalizedPosition = 0f;
     }
 
-    // The bubble's row grows with its text, so a long message is not drawn over the next one.
-    private static void FitHeight(ComponentMessageMessage bubble)
+    // The bubble's row grows with its text, so a long message is not drawn over the next one. It is measured at the
+    // width the column lays the text out at, which its padding makes narrower than a chat room's: a text taking a
+    // line more there would have its last line drawn below the bubble.
+    private void FitHeight(ComponentMessageMessage bubble)
     {
         if (bubble.contentText is not { } content || bubble.Owner.GetComponent<LayoutElement>() is not { } element)
             return;
-        var text = Math.Max(ComponentMessageChat.DefaultTextHeight, content.PreferredHeightAt(ComponentMessageChat.DefaultTextWidth));
+        var text = Math.Max(ComponentMessageChat.DefaultTextHeight, content.PreferredHeightAt(TextWidth()));
         element.PreferredHeight = ComponentMessageChat.BaseChatHeight + text + ComponentMessageChat.FooterPanelHeight;
+    }
+
+    // A bubble switched between original and translation is fitted again, and the culling told its height changed.
+    private void Refit(ComponentMessageMessage bubble)
+    {
+        if (!spawnedMessages.Contains(bubble))
+            return;
+        FitHeight(bubble);
+        culling.Show(bubble.Owner);
+    }
+
+    private float TextWidth()
+    {
+        if (scrollView?.Owner.RectTransform is not { } content || content.Owner.GetComponent<VerticalLayoutGroup>() is not { } column)
+            return ComponentMessageChat.DefaultTextWidth;
+        return ChatBubbleLayout.TextWidthIn(content.Size.X - column.Padding.Horizontal);
     }
 
     private void PopulateMessages(Conversation conversation, Player player)
@@ -122,6 +140,7 @@ public partial class MessageConversationPanel
             var oldest = spawnedMessages[0];
             spawnedMessages.RemoveAt(0);
             culling.Show(oldest.Owner);
+            oldest.ContentReplaced -= Refit;
             if (oldest.sourceType == SourceType.Player)
             {
                 spawnedPlayerMessages.Remove(oldest);
@@ -140,6 +159,7 @@ public partial class MessageConversationPanel
         culling.Show(taken);
         taken.Transform.SetAsLastSibling();
         var bubble = taken.GetComponent<ComponentMessageMessage>()!;
+        bubble.ContentReplaced += Refit;
         (own ? spawnedPlayerMessages : spawnedOtherMessages).Add(bubble);
         spawnedMessages.Add(bubble);
         return bubble;
@@ -176,6 +196,8 @@ public partial class MessageConversationPanel
     private void Clear()
     {
         culling.Reset(scrollViewRect);
+        foreach (var bubble in spawnedMessages)
+            bubble.ContentReplaced -= Refit;
         // Newest first: the pools hand out the last given back first, so the same conversation opened again gets
         // each message's own bubble back, its texts already laid out, unless the pools served others in between.
         for (var i = spawnedPlayerMessages.Count - 1; i >= 0; i--)
