@@ -20,8 +20,30 @@ internal sealed class AllocListener : EventListener
     /// <summary>Only ticks met while this is set are counted.</summary>
     public volatile bool Counting;
 
+    // The runtime hands its ticks over late (often after the span they belong to): once a window is opened, a tick
+    // counts by the time it was raised, inside a window, whatever Counting says when it arrives.
+    private readonly List<(DateTime From, DateTime To)> windows = [];
+    private volatile bool windowed;
+
+    /// <summary>Opens a window: the ticks raised from now until <see cref="End"/> are counted.</summary>
+    public void Begin()
+    {
+        lock (windows)
+            windows.Add((DateTime.UtcNow, DateTime.MaxValue));
+        windowed = true;
+    }
+
+    public void End()
+    {
+        lock (windows)
+            windows[^1] = (windows[^1].From, DateTime.UtcNow);
+    }
+
     public void Print(int top)
     {
+        // The last window's ticks may still be on their way.
+        if (windowed)
+            Thread.Sleep(500);
         lock (bytesByType)
         {
             var total = Math.Max(1, bytesByType.Values.Sum());
@@ -38,10 +60,19 @@ internal sealed class AllocListener : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs tick)
     {
-        if (!Counting || tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
+        if (!(Counting || windowed) || tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
             return;
         if (onlyThread >= 0 && tick.OSThreadId != onlyThread)
             return;
+        if (windowed)
+        {
+            var at = tick.TimeStamp.ToUniversalTime();
+            lock (windows)
+            {
+                if (!windows.Exists(w => at >= w.From && at < w.To))
+                    return;
+            }
+        }
         var names = tick.PayloadNames!;
         var type = tick.Payload![names.IndexOf("TypeName")] as string ?? "?";
         var bytes = Convert.ToInt64(tick.Payload[names.IndexOf("AllocationAmount64")]);

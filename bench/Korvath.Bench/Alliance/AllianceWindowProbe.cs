@@ -44,8 +44,8 @@ internal static class AllianceWindowProbe
     private static readonly Dictionary<string, long[]> bytesSpent = [];
     // Where the scroll's and the fill's bytes go, by type (sampled), with ALLIANCE_WINDOW_TYPES=1.
     private static readonly bool Types = Environment.GetEnvironmentVariable("ALLIANCE_WINDOW_TYPES") == "1";
-    private static TypesInWindows? scrollTypes;
-    private static TypesInWindows? fillTypes;
+    private static AllocListener? scrollTypes;
+    private static AllocListener? fillTypes;
     // The bytes the timed frames allocated on this thread, the probe's own lists apart.
     private static long frameBytes;
     private static int allocatingFrames;
@@ -155,7 +155,7 @@ internal static class AllianceWindowProbe
             foreach (var phase in Enum.GetValues<Phase>())
                 host.Subscribe(phase, () => (marks[(int)phase], byteMarks[(int)phase]) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread()));
         if (Types)
-            (scrollTypes, fillTypes) = (new TypesInWindows(), new TypesInWindows());
+            (scrollTypes, fillTypes) = (new AllocListener(callingThreadOnly: true), new AllocListener(callingThreadOnly: true));
         var figures = new List<Round>();
         for (var i = -WarmRounds; i < rounds; i++)
         {
@@ -437,60 +437,5 @@ internal static class AllianceWindowProbe
         }
         alliance["notifications"] = log;
         File.WriteAllText(path, root.ToJsonString());
-    }
-
-    // The runtime hands its allocation ticks over late (often after the 60 ms of a scroll), so each is counted by
-    // the time it was raised, against the windows the probe opened on its own thread.
-    private sealed class TypesInWindows : System.Diagnostics.Tracing.EventListener
-    {
-        private readonly Dictionary<string, long> bytesByType = [];
-        private readonly List<(DateTime From, DateTime To)> windows = [];
-        private readonly int thread = RuntimeEventsListener.CurrentThread();
-
-        public void Begin()
-        {
-            lock (windows)
-                windows.Add((DateTime.UtcNow, DateTime.MaxValue));
-        }
-
-        public void End()
-        {
-            lock (windows)
-                windows[^1] = (windows[^1].From, DateTime.UtcNow);
-        }
-
-        public void Print(int top)
-        {
-            Thread.Sleep(500);
-            lock (bytesByType)
-            {
-                var total = Math.Max(1, bytesByType.Values.Sum());
-                foreach (var (type, bytes) in bytesByType.OrderByDescending(pair => pair.Value).Take(top))
-                    Console.WriteLine($"{bytes / 1e3,10:F0} KB {100.0 * bytes / total,5:F1}% {type}");
-            }
-        }
-
-        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs tick)
-        {
-            if (tick.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || tick.OSThreadId != thread)
-                return;
-            var at = tick.TimeStamp.ToUniversalTime();
-            lock (windows)
-            {
-                if (!windows.Exists(w => at >= w.From && at < w.To))
-                    return;
-            }
-            var names = tick.PayloadNames!;
-            var type = tick.Payload![names.IndexOf("TypeName")] as string ?? "?";
-            var bytes = Convert.ToInt64(tick.Payload[names.IndexOf("AllocationAmount64")]);
-            lock (bytesByType)
-                bytesByType[type] = bytesByType.GetValueOrDefault(type) + bytes;
-        }
     }
 }

@@ -175,6 +175,15 @@ public class Label : Graphic
         cache.Update(this, version, settingsVersion, size, scale, Measurer);
     }
 
+    /// <summary>Lays out ahead every label on <paramref name="part"/> and under it (a list row made or filled hidden).</summary>
+    public static void LayOutAheadUnder(Transform part)
+    {
+        if (part.Owner.GetComponent<Label>() is { } label)
+            label.LayOutAhead();
+        for (var i = 0; i < part.ChildCount; i++)
+            LayOutAheadUnder(part.GetChild(i));
+    }
+
     // A sprite keeps its own colours; only the label's alpha fades it.
     private void EmitSprite(DrawList drawList, CanvasContext context, TextRun run, InlineSprite inline, Vector2 topLeft)
     {

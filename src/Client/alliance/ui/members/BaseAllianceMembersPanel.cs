@@ -288,18 +288,10 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             if (textsAhead.Row == 0 && group.rankText != null)
                 group.rankText.LayOutAhead();
             if (group.ChildElements[textsAhead.Row] is { IsDestroyed: false } row)
-                LayOutTexts(row.Transform);
+                Label.LayOutAheadUnder(row.Transform);
             textsAhead.Row++;
             rows++;
         }
-    }
-
-    private static void LayOutTexts(Transform part)
-    {
-        if (part.Owner.GetComponent<Label>() is { } label)
-            label.LayOutAhead();
-        for (var i = 0; i < part.ChildCount; i++)
-            LayOutTexts(part.GetChild(i));
     }
 
     private void AwaitMembers(AllianceContainer container)

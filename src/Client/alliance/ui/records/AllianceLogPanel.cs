@@ -259,19 +259,11 @@ public sealed partial class AllianceLogPanel : KorvathContentPanel
             if (row.Owner.RectTransform is { } rect)
                 PlaceAt(rect, ListPadding.Top, Height(template.Owner));
             builder.FillNotificationUI(notification, row);
-            LayOutTexts(row.Transform);
+            Label.LayOutAheadUnder(row.Transform);
             row.Owner.Name = pool.Name!;
             warmed.Add((notification, row, pool));
             height += Height(template.Owner) + RowSpacing;
         }
-    }
-
-    private static void LayOutTexts(Transform part)
-    {
-        if (part.Owner.GetComponent<Label>() is { } label)
-            label.LayOutAhead();
-        for (var i = 0; i < part.ChildCount; i++)
-            LayOutTexts(part.GetChild(i));
     }
 
     // The row made for that notification as the log opened; or, given a pool, any such row of that pool (its entry
