@@ -212,9 +212,9 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
         if (cityObject is { ActiveSelf: true })
             cityObject.SetActive(false);
         ClearTeleportCompleted();
-        DestroyBubble(shieldObjectCached);
-        DestroyBubble(scoutShieldObjectCached);
-        (shieldObjectCached, scoutShieldObjectCached) = (null, null);
+        // Kept hidden for the next city this object shows: a shield raised there costs no copy of the dome.
+        HideBubble(shieldObjectCached);
+        HideBubble(scoutShieldObjectCached);
         if (PlayerEvents.Get() is { } events && allianceHandler != null)
             events.AllianceEvent -= allianceHandler;
     }
@@ -393,25 +393,37 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     public void UpdateAntiScout() =>
         scoutShieldObjectCached = UpdateBubble(city?.HasAntiScout() == true, scoutShieldObjectCached, WorldMapResourceManager.Instance?.ScoutShieldTemplate);
 
+    // A dome once made stays under the city, hidden while it is not wanted: shields rise and fall on a busy
+    // realm several times a minute, and each copy of the dome was a new object tree.
     private SceneObject? UpdateBubble(bool shown, SceneObject? spawned, SceneObject? template)
     {
+        if (spawned is { IsDestroyed: true })
+            spawned = null;
         if (!shown)
         {
-            DestroyBubble(spawned);
-            return null;
-        }
-        if (spawned is { IsDestroyed: false } || template == null)
+            HideBubble(spawned);
             return spawned;
+        }
+        if (spawned != null)
+        {
+            if (!spawned.ActiveSelf)
+                spawned.SetActive(true);
+            return spawned;
+        }
+        if (template == null)
+            return null;
         var bubble = SceneObject.Instantiate(template, Owner);
         var local = bubble.Transform.LocalPosition;
         bubble.Transform.LocalPosition = new Vector3(local.X, 2, local.Y);
+        if (!bubble.ActiveSelf)
+            bubble.SetActive(true);
         return bubble;
     }
 
-    private static void DestroyBubble(SceneObject? bubble)
+    private static void HideBubble(SceneObject? bubble)
     {
-        if (bubble is { IsDestroyed: false })
-            SceneObject.Destroy(bubble);
+        if (bubble is { IsDestroyed: false, ActiveSelf: true })
+            bubble.SetActive(false);
     }
 
     public void SetAllianceDetails(Player? player)

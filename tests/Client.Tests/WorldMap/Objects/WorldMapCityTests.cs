@@ -153,7 +153,7 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
-    public void The_domes_come_and_go_with_the_shield_and_the_anti_scout_and_leave_with_the_object()
+    public void The_domes_come_and_go_with_the_shield_and_the_anti_scout_and_hide_with_the_object()
     {
         var owner = new Player { UniqueId = 5, Name = "Brenna" };
         var city = Town(owner, 8);
@@ -164,19 +164,35 @@ public sealed class WorldMapCityTests : IDisposable
         var (shield, scout) = (view.shieldObjectCached!, view.scoutShieldObjectCached!);
         Assert.Equal(("City Shield", "Scout Shield", 2f), (shield.Name, scout.Name, shield.Transform.LocalPosition.Y));
         Assert.Same(view.Owner.Transform, shield.Transform.Parent);
+        Assert.True(shield.ActiveSelf && scout.ActiveSelf);
         view.SetCity(owner, city, true);
         Assert.Same(shield, view.shieldObjectCached);
 
         city.ShieldExpireTime = bed.Now - 1;
         view.SetCity(owner, city, true);
-        Assert.Null(view.shieldObjectCached);
         bed.Run(0.1f);
-        Assert.True(shield.IsDestroyed);
+        Assert.Equal((false, true), (shield.ActiveSelf, scout.ActiveSelf));
+
+        // Raised again, the same dome comes back where it stood.
+        city.ShieldExpireTime = bed.Now + 60;
+        view.SetCity(owner, city, true);
+        Assert.Same(shield, view.shieldObjectCached);
+        Assert.Equal((true, 2f), (shield.ActiveSelf, shield.Transform.LocalPosition.Y));
 
         view.Deactivate();
         bed.Run(0.1f);
-        Assert.True(scout.IsDestroyed);
+        Assert.Equal((false, false), (shield.ActiveSelf, scout.ActiveSelf));
         Assert.Equal((false, false, null), (view.canvas!.Enabled, view.cityObject!.ActiveSelf, view.GetCity()));
+
+        // The next city the object shows without a shield or an anti-scout keeps them hidden; one with a shield gets the same dome.
+        var other = Town(new Player { UniqueId = 6, Name = "Oswin" }, 3);
+        view.SetCity(other.Owner, other, true);
+        Assert.Equal((false, false), (shield.ActiveSelf, scout.ActiveSelf));
+        other.ShieldExpireTime = bed.Now + 60;
+        view.SetCity(other.Owner, other, true);
+        Assert.Same(shield, view.shieldObjectCached);
+        var domes = Enumerable.Range(0, view.Owner.Transform.ChildCount).Count(i => view.Owner.Transform.GetChild(i).Owner.Name == "City Shield");
+        Assert.Equal((true, false, 1), (shield.ActiveSelf, scout.ActiveSelf, domes));
     }
 
     [Fact]
