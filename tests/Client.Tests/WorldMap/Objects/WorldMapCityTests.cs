@@ -153,7 +153,7 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
-    public void The_domes_come_and_go_with_the_shield_and_the_anti_scout_and_hide_with_the_object()
+    public void The_domes_come_and_go_with_the_shield_and_the_anti_scout_and_leave_with_the_object()
     {
         var owner = new Player { UniqueId = 5, Name = "Brenna" };
         var city = Town(owner, 8);
@@ -164,35 +164,39 @@ public sealed class WorldMapCityTests : IDisposable
         var (shield, scout) = (view.shieldObjectCached!, view.scoutShieldObjectCached!);
         Assert.Equal(("City Shield", "Scout Shield", 2f), (shield.Name, scout.Name, shield.Transform.LocalPosition.Y));
         Assert.Same(view.Owner.Transform, shield.Transform.Parent);
-        Assert.True(shield.ActiveSelf && scout.ActiveSelf);
         view.SetCity(owner, city, true);
         Assert.Same(shield, view.shieldObjectCached);
 
         city.ShieldExpireTime = bed.Now - 1;
         view.SetCity(owner, city, true);
+        Assert.Null(view.shieldObjectCached);
         bed.Run(0.1f);
-        Assert.Equal((false, true), (shield.ActiveSelf, scout.ActiveSelf));
-
-        // Raised again, the same dome comes back where it stood.
-        city.ShieldExpireTime = bed.Now + 60;
-        view.SetCity(owner, city, true);
-        Assert.Same(shield, view.shieldObjectCached);
-        Assert.Equal((true, 2f), (shield.ActiveSelf, shield.Transform.LocalPosition.Y));
+        Assert.False(shield.ActiveSelf);
 
         view.Deactivate();
         bed.Run(0.1f);
-        Assert.Equal((false, false), (shield.ActiveSelf, scout.ActiveSelf));
+        Assert.False(scout.ActiveSelf);
         Assert.Equal((false, false, null), (view.canvas!.Enabled, view.cityObject!.ActiveSelf, view.GetCity()));
 
-        // The next city the object shows without a shield or an anti-scout keeps them hidden; one with a shield gets the same dome.
-        var other = Town(new Player { UniqueId = 6, Name = "Oswin" }, 3);
-        view.SetCity(other.Owner, other, true);
-        Assert.Equal((false, false), (shield.ActiveSelf, scout.ActiveSelf));
-        other.ShieldExpireTime = bed.Now + 60;
-        view.SetCity(other.Owner, other, true);
-        Assert.Same(shield, view.shieldObjectCached);
-        var domes = Enumerable.Range(0, view.Owner.Transform.ChildCount).Count(i => view.Owner.Transform.GetChild(i).Owner.Name == "City Shield");
-        Assert.Equal((true, false, 1), (shield.ActiveSelf, scout.ActiveSelf, domes));
+        // Another city raising a shield takes the dome taken down here, under its own object, where it stood.
+        var other = MapTemplates.City(bed.Root).GetComponent<WorldMapCity>()!;
+        other.Activate();
+        var neighbour = new Player { UniqueId = 6, Name = "Oswin" };
+        var walled = Town(neighbour, 3);
+        walled.ShieldExpireTime = bed.Now + 60;
+        other.SetCity(neighbour, walled, true);
+        Assert.Same(shield, other.shieldObjectCached);
+        Assert.Equal((true, false, 2f), (shield.ActiveSelf, shield.IsDestroyed, shield.Transform.LocalPosition.Y));
+        Assert.Same(other.Owner.Transform, shield.Transform.Parent);
+        Assert.Null(other.scoutShieldObjectCached);
+
+        // A dome gone with the object it stood under is not handed out again.
+        walled.AntiScoutExpireTime = bed.Now + 60;
+        SceneObject.Destroy(view.Owner);
+        bed.Run(0.1f);
+        other.SetCity(neighbour, walled, true);
+        Assert.NotSame(scout, other.scoutShieldObjectCached);
+        Assert.False(other.scoutShieldObjectCached!.IsDestroyed);
     }
 
     [Fact]
