@@ -181,7 +181,9 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
             LogUtils.LogWarning("No march template, the march path is drawn without it");
             path = new SceneObject("March", root);
         }
-        path.Name = "March " + march.Id;
+        // A path taken back by the march it showed last (one that left the view and came back) keeps its name.
+        if (!IsNamedFor(path.Name, march.Id))
+            path.Name = "March " + march.Id;
         marchMesh = path.GetComponent<MarchMesh>() ?? path.AddComponent<MarchMesh>();
         Controller?.OnMarchShown();
         var start = GetPosition(march.StartX, march.StartY);
@@ -195,6 +197,15 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
             resources.GetMarchLeaderTemplate(march, this);
         else
             ResourceNotFound("Default", "No map resources");
+    }
+
+    private static bool IsNamedFor(string name, long marchId)
+    {
+        const string prefix = "March ";
+        Span<char> digits = stackalloc char[20];
+        return marchId.TryFormat(digits, out var length, default, System.Globalization.CultureInfo.InvariantCulture)
+            && name.Length == prefix.Length + length && name.StartsWith(prefix, StringComparison.Ordinal)
+            && name.AsSpan(prefix.Length).SequenceEqual(digits[..length]);
     }
 
     private void MakeLeader(SceneObject? template)

@@ -212,9 +212,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
         if (cityObject is { ActiveSelf: true })
             cityObject.SetActive(false);
         ClearTeleportCompleted();
-        DestroyBubble(shieldObjectCached);
-        DestroyBubble(scoutShieldObjectCached);
-        (shieldObjectCached, scoutShieldObjectCached) = (null, null);
+        shieldObjectCached = UpdateBubble(false, shieldObjectCached, WorldMapResourceManager.Instance?.CityShieldTemplate);
+        scoutShieldObjectCached = UpdateBubble(false, scoutShieldObjectCached, WorldMapResourceManager.Instance?.ScoutShieldTemplate);
         if (PlayerEvents.Get() is { } events && allianceHandler != null)
             events.AllianceEvent -= allianceHandler;
     }
@@ -393,25 +392,36 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     public void UpdateAntiScout() =>
         scoutShieldObjectCached = UpdateBubble(city?.HasAntiScout() == true, scoutShieldObjectCached, WorldMapResourceManager.Instance?.ScoutShieldTemplate);
 
+    // A dome taken down is given back to the art's spares and the next raise, here or at another city, takes
+    // one from there before copying the template.
     private SceneObject? UpdateBubble(bool shown, SceneObject? spawned, SceneObject? template)
     {
+        if (spawned is { IsDestroyed: true })
+            spawned = null;
+        var art = WorldMapResourceManager.Instance;
         if (!shown)
         {
-            DestroyBubble(spawned);
+            if (spawned == null)
+                return null;
+            if (art != null && template != null)
+                art.GiveBackBubble(template, spawned);
+            else
+                SceneObject.Destroy(spawned);
             return null;
         }
-        if (spawned is { IsDestroyed: false } || template == null)
+        if (spawned != null || template == null)
             return spawned;
+        if (art?.TakeBubble(template) is { } spare)
+        {
+            // Its place under the city was set when it was copied and stays as it was.
+            spare.Transform.SetParent(Owner.Transform, false);
+            spare.SetActive(true);
+            return spare;
+        }
         var bubble = SceneObject.Instantiate(template, Owner);
         var local = bubble.Transform.LocalPosition;
         bubble.Transform.LocalPosition = new Vector3(local.X, 2, local.Y);
         return bubble;
-    }
-
-    private static void DestroyBubble(SceneObject? bubble)
-    {
-        if (bubble is { IsDestroyed: false })
-            SceneObject.Destroy(bubble);
     }
 
     public void SetAllianceDetails(Player? player)

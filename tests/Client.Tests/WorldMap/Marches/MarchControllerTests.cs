@@ -101,6 +101,25 @@ public sealed class MarchControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_path_is_named_for_the_march_it_shows_and_keeps_the_name_when_that_march_takes_it_back()
+    {
+        var march = world.Send(MarchIntent.Gather, 50, 56);
+        var mesh = world.Picture(march).GetMarchMesh()!;
+        var name = mesh.Owner.Name;
+        Assert.Equal("March " + march.Id, name);
+
+        world.Marches.ClearMarches();
+        world.Marches.SpawnMarch(world.Player, march);
+        Assert.Same(mesh, world.Picture(march).GetMarchMesh());
+        Assert.Same(name, mesh.Owner.Name);
+
+        world.Marches.ClearMarches();
+        var other = world.Send(MarchIntent.Gather, 50, 57);
+        Assert.Same(mesh, world.Picture(other).GetMarchMesh());
+        Assert.Equal("March " + other.Id, mesh.Owner.Name);
+    }
+
+    [Fact]
     public void Switching_the_map_off_clears_every_picture_and_stops_following_the_bus()
     {
         var march = world.Send(MarchIntent.Gather, 50, 56);

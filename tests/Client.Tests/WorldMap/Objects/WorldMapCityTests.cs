@@ -171,12 +171,32 @@ public sealed class WorldMapCityTests : IDisposable
         view.SetCity(owner, city, true);
         Assert.Null(view.shieldObjectCached);
         bed.Run(0.1f);
-        Assert.True(shield.IsDestroyed);
+        Assert.False(shield.ActiveSelf);
 
         view.Deactivate();
         bed.Run(0.1f);
-        Assert.True(scout.IsDestroyed);
+        Assert.False(scout.ActiveSelf);
         Assert.Equal((false, false, null), (view.canvas!.Enabled, view.cityObject!.ActiveSelf, view.GetCity()));
+
+        // Another city raising a shield takes the dome taken down here, under its own object, where it stood.
+        var other = MapTemplates.City(bed.Root).GetComponent<WorldMapCity>()!;
+        other.Activate();
+        var neighbour = new Player { UniqueId = 6, Name = "Oswin" };
+        var walled = Town(neighbour, 3);
+        walled.ShieldExpireTime = bed.Now + 60;
+        other.SetCity(neighbour, walled, true);
+        Assert.Same(shield, other.shieldObjectCached);
+        Assert.Equal((true, false, 2f), (shield.ActiveSelf, shield.IsDestroyed, shield.Transform.LocalPosition.Y));
+        Assert.Same(other.Owner.Transform, shield.Transform.Parent);
+        Assert.Null(other.scoutShieldObjectCached);
+
+        // A dome gone with the object it stood under is not handed out again.
+        walled.AntiScoutExpireTime = bed.Now + 60;
+        SceneObject.Destroy(view.Owner);
+        bed.Run(0.1f);
+        other.SetCity(neighbour, walled, true);
+        Assert.NotSame(scout, other.scoutShieldObjectCached);
+        Assert.False(other.scoutShieldObjectCached!.IsDestroyed);
     }
 
     [Fact]

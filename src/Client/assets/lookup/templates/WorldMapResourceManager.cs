@@ -87,6 +87,35 @@ public sealed class WorldMapResourceManager : Behaviour
     public SceneObject? CityShieldTemplate { get; set; }
     public SceneObject? ScoutShieldTemplate { get; set; }
 
+    // Domes a city took down, hidden where they stood, for the next city that raises one: shields rise and
+    // fall on a busy realm several times a minute, and each copy of a dome is a new object tree.
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> spareBubbles = new(2);
+
+    /// <summary>Hides a city's dome and keeps it for the next city that raises one from the same template.</summary>
+    public void GiveBackBubble(SceneObject template, SceneObject bubble)
+    {
+        if (bubble.IsDestroyed)
+            return;
+        if (bubble.ActiveSelf)
+            bubble.SetActive(false);
+        if (!spareBubbles.TryGetValue(template, out var spare))
+            spareBubbles[template] = spare = new Stack<SceneObject>();
+        spare.Push(bubble);
+    }
+
+    /// <summary>A dome given back earlier, still hidden (one gone with its old city's object is passed by), or null.</summary>
+    public SceneObject? TakeBubble(SceneObject template)
+    {
+        if (!spareBubbles.TryGetValue(template, out var spare))
+            return null;
+        while (spare.TryPop(out var bubble))
+        {
+            if (!bubble.IsDestroyed)
+                return bubble;
+        }
+        return null;
+    }
+
     /// <summary>The march path object, its battle at a city and the effect under a leader that interacts.</summary>
     public SceneObject? MarchTemplate { get; set; }
     public SceneObject? MarchBattleCityTemplate { get; set; }
