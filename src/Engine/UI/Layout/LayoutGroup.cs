@@ -82,19 +82,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected static void SetChildAlongAxis(RectTransform rect, int axis, float position)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        AnchorTopLeft(rect);
         var size = Along(rect.SizeDelta, axis);
-        var anchored = rect.AnchoredPosition;
-        rect.AnchoredPosition = With(anchored, axis, PivotPosition(rect, axis, position, size));
+        rect.PlaceInGroup(Vector2.UnitY, rect.SizeDelta, With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size)));
     }
 
     /// <summary>Places and sizes a child along an axis; anchors go to the group's top-left corner.</summary>
     protected static void SetChildAlongAxis(RectTransform rect, int axis, float position, float size)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        AnchorTopLeft(rect);
-        rect.SizeDelta = With(rect.SizeDelta, axis, size);
-        rect.AnchoredPosition = With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size));
+        rect.PlaceInGroup(Vector2.UnitY, With(rect.SizeDelta, axis, size), With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size)));
     }
 
     /// <summary>Asks for this group's layout to be rebuilt before the next drawing.</summary>
@@ -160,12 +156,6 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { IsActiveAndEnabled: true } and ILayoutIgnorer { IgnoreLayout: true }) return false;
         return true;
-    }
-
-    private static void AnchorTopLeft(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.UnitY;
-        rect.AnchorMax = Vector2.UnitY;
     }
 
     // Y counts down from the top edge, while anchored positions grow up.
