@@ -39,9 +39,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     {
         rectChildren.Clear();
         var rect = RectTransform;
+        // The signature of the children collected here, as Signature() would work it out with a walk of its own.
+        var hash = new HashCode();
         for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
-            if (rect.GetChild(i) is RectTransform child && TakesPart(child)) rectChildren.Add(child);
-        childrenSignature = Signature();
+        {
+            if (rect.GetChild(i) is not RectTransform child || !TakesPart(child)) continue;
+            rectChildren.Add(child);
+            hash.Add(child.InstanceId);
+        }
+        childrenSignature = hash.ToHashCode();
         childrenVersion = rect.ChildrenVersion;
     }
 
