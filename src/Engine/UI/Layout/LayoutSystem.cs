@@ -47,9 +47,6 @@ public sealed class LayoutSystem
 
     public bool IsRebuilding { get; private set; }
 
-    /// <summary>Which rebuild is walking now, 0 between rebuilds: what a walk works out holds until it ends.</summary>
-    internal int CurrentRebuild => tree.CurrentWalk;
-
     /// <summary>Whether a rebuild is waiting for the next canvas pass.</summary>
     public bool HasMarks => marked.Count > 0 || switched.Count > 0;
 

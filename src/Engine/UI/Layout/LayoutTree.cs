@@ -20,9 +20,6 @@ internal sealed class LayoutTree
     /// <summary>How many rects the rebuilds walked (for checks and tests).</summary>
     public long WalkedCount { get; private set; }
 
-    /// <summary>The rebuild walking now (an inner one while a controller forces one), 0 between rebuilds.</summary>
-    public int CurrentWalk => walk;
-
     /// <summary>
     /// The outermost rect, from <paramref name="rect"/> up through parents that are running layout groups;
     /// null when that is the rect itself and nothing on it takes part in layout.

@@ -14,11 +14,6 @@ public abstract class LinearLayoutGroup : LayoutGroup
     private bool childForceExpandHeight = true;
     private bool childControlWidth = true;
     private bool childControlHeight = true;
-    // The children's sizes along each axis as the inputs of the rebuild walking now read them: the placement that
-    // follows in the same rebuild reads the same sizes, so it takes them from here instead of asking every child's
-    // components (and measuring its text) again.
-    private readonly List<(float Min, float Preferred, float Flexible)>[] childSizes = [[], []];
-    private readonly int[] childSizesRebuild = new int[2];
 
     public float Spacing { get => spacing; set => SetProperty(ref spacing, value); }
 
@@ -36,13 +31,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var padding = Padding.Along(axis);
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0;
         var across = isVertical != (axis == 1);
-        var sizes = childSizes[axis];
-        sizes.Clear();
-        childSizesRebuild[axis] = IsAttached ? RectTransform.Layout.CurrentRebuild : 0;
         foreach (var child in RectChildren)
         {
             var (min, preferred, flexible) = ChildSizes(child, axis);
-            sizes.Add((min, preferred, flexible));
             if (across)
             {
                 totalMin = Math.Max(min + padding, totalMin);
@@ -76,11 +67,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var size = Along(RectTransform.Size, axis);
         var inner = size - Padding.Along(axis);
         var alignment = GetAlignmentOnAxis(axis);
-        var known = KnownChildSizes(axis);
-        for (var i = 0; i < RectChildren.Count; i++)
+        foreach (var child in RectChildren)
         {
-            var child = RectChildren[i];
-            var (min, preferred, flexible) = known?[i] ?? ChildSizes(child, axis);
+            var (min, preferred, flexible) = ChildSizes(child, axis);
             var space = ClampAcross(inner, min, flexible > 0 ? size : preferred);
             var start = GetStartOffset(axis, space);
             if (Controls(axis)) SetChildAlongAxis(child, axis, start, space);
@@ -102,11 +91,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         }
         var towardsPreferred = totalMin == totalPreferred ? 0f : Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0f, 1f);
         var alignment = GetAlignmentOnAxis(axis);
-        var known = KnownChildSizes(axis);
-        for (var i = 0; i < RectChildren.Count; i++)
+        foreach (var child in RectChildren)
         {
-            var child = RectChildren[i];
-            var (min, preferred, flexible) = known?[i] ?? ChildSizes(child, axis);
+            var (min, preferred, flexible) = ChildSizes(child, axis);
             var childSize = min + (preferred - min) * towardsPreferred + flexible * flexibleShare;
             if (Controls(axis)) SetChildAlongAxis(child, axis, position, childSize);
             else SetChildAlongAxis(child, axis, position + (childSize - Along(child.SizeDelta, axis)) * alignment);
@@ -117,15 +104,6 @@ public abstract class LinearLayoutGroup : LayoutGroup
     // A child whose minimum is wider than the group still gets its minimum, rather than failing the
     // whole pass and leaving its later siblings where they were.
     private static float ClampAcross(float inner, float min, float max) => inner < min ? min : inner > max ? max : inner;
-
-    // Only within the rebuild that read them: a placement outside one, or in a later rebuild that did not walk
-    // this group's inputs, asks the children.
-    private List<(float Min, float Preferred, float Flexible)>? KnownChildSizes(int axis)
-    {
-        var sizes = childSizes[axis];
-        var rebuild = childSizesRebuild[axis];
-        return rebuild != 0 && sizes.Count == RectChildren.Count && rebuild == RectTransform.Layout.CurrentRebuild ? sizes : null;
-    }
 
     private bool Controls(int axis) => axis == 0 ? childControlWidth : childControlHeight;
 
