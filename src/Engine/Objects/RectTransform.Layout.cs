@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvath.Engine;
 
 // The layout pass a canvas runs before drawing.
@@ -19,6 +21,19 @@ public sealed partial class RectTransform
     public void UpdateLayout()
     {
         if (Owner.ActiveInHierarchy) LayOut();
+    }
+
+    /// <summary>
+    /// Sets the anchors (both to <paramref name="anchor"/>), the size delta and the anchored position at once, as a
+    /// layout group places a child: one update of the rect and its branch instead of one for each value.
+    /// </summary>
+    internal void PlaceInGroup(Vector2 anchor, Vector2 newSizeDelta, Vector2 newAnchoredPosition)
+    {
+        var reshaped = anchorMin != anchor || anchorMax != anchor || sizeDelta != newSizeDelta;
+        var moved = anchoredPosition != newAnchoredPosition;
+        (anchorMin, anchorMax, sizeDelta, anchoredPosition) = (anchor, anchor, newSizeDelta, newAnchoredPosition);
+        if (moved) MarkPlaceDirty();
+        if (reshaped) MarkRectDirty();
     }
 
     private void LayOut()

@@ -39,9 +39,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     {
         rectChildren.Clear();
         var rect = RectTransform;
+        // The signature of the children collected here, as Signature() would work it out with a walk of its own.
+        var hash = new HashCode();
         for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
-            if (rect.GetChild(i) is RectTransform child && TakesPart(child)) rectChildren.Add(child);
-        childrenSignature = Signature();
+        {
+            if (rect.GetChild(i) is not RectTransform child || !TakesPart(child)) continue;
+            rectChildren.Add(child);
+            hash.Add(child.InstanceId);
+        }
+        childrenSignature = hash.ToHashCode();
         childrenVersion = rect.ChildrenVersion;
     }
 
@@ -82,19 +88,15 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     protected static void SetChildAlongAxis(RectTransform rect, int axis, float position)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        AnchorTopLeft(rect);
         var size = Along(rect.SizeDelta, axis);
-        var anchored = rect.AnchoredPosition;
-        rect.AnchoredPosition = With(anchored, axis, PivotPosition(rect, axis, position, size));
+        rect.PlaceInGroup(Vector2.UnitY, rect.SizeDelta, With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size)));
     }
 
     /// <summary>Places and sizes a child along an axis; anchors go to the group's top-left corner.</summary>
     protected static void SetChildAlongAxis(RectTransform rect, int axis, float position, float size)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        AnchorTopLeft(rect);
-        rect.SizeDelta = With(rect.SizeDelta, axis, size);
-        rect.AnchoredPosition = With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size));
+        rect.PlaceInGroup(Vector2.UnitY, With(rect.SizeDelta, axis, size), With(rect.AnchoredPosition, axis, PivotPosition(rect, axis, position, size)));
     }
 
     /// <summary>Asks for this group's layout to be rebuilt before the next drawing.</summary>
@@ -160,12 +162,6 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { IsActiveAndEnabled: true } and ILayoutIgnorer { IgnoreLayout: true }) return false;
         return true;
-    }
-
-    private static void AnchorTopLeft(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.UnitY;
-        rect.AnchorMax = Vector2.UnitY;
     }
 
     // Y counts down from the top edge, while anchored positions grow up.

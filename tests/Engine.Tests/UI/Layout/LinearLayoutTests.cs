@@ -103,6 +103,45 @@ public sealed class LinearLayoutTests : IDisposable
         Assert.Equal(0f, Inset(ignored).Height);
     }
 
+    // The children start centred, so the group moves their anchors, size and place at once: what hangs inside a
+    // child (a stretched fill, a badge pinned to its top-right corner) must follow, then follow a move alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_hangs_inside_a_placed_child_follows_its_new_rect_and_its_later_moves(bool controlSize)
+    {
+        var group = Group<VerticalLayoutGroup>(200, 300);
+        (group.ChildControlWidth, group.ChildControlHeight, group.ChildForceExpandHeight) = (controlSize, controlSize, false);
+        Element(group.Owner, "above", preferredWidth: 200, preferredHeight: 30).SizeDelta = new System.Numerics.Vector2(200, 30);
+        var child = Element(group.Owner, "child", preferredWidth: 120, preferredHeight: 40);
+        child.SizeDelta = new System.Numerics.Vector2(120, 40);
+        var fill = Rect(child.Owner, "fill", 0, 0);
+        (fill.AnchorMin, fill.AnchorMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        var badge = Rect(child.Owner, "badge", 10, 10);
+        (badge.AnchorMin, badge.AnchorMax, badge.Pivot) = (System.Numerics.Vector2.One, System.Numerics.Vector2.One, System.Numerics.Vector2.One);
+
+        ui.Step();
+        var width = controlSize ? 200f : 120f;
+        Assert.Equal(new RectF(0, 30, width, 40), Inset(child));
+        Assert.Equal(new RectF(0, 0, width, 40), Inset(fill));
+        Assert.Equal(new RectF(width - 10, 0, 10, 10), Inset(badge));
+        Assert.Equal(Corners(child), Corners(fill));
+
+        group.Padding = new LayoutPadding(15, 0, 25, 0);
+        ui.Step();
+
+        Assert.Equal(new RectF(15, 55, controlSize ? 185f : 120f, 40), Inset(child));
+        Assert.Equal(Corners(child), Corners(fill));
+        Assert.Equal(Corners(child)[2], Corners(badge)[2]);
+    }
+
+    private static System.Numerics.Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
+
     private T Group<T>(float width, float height) where T : LayoutGroup, new()
     {
         var rect = Rect(canvas.Owner, typeof(T).Name, width, height);
