@@ -281,7 +281,8 @@ public sealed class QLStateStore : Behaviour
     {
         yield return WriteYieldInstruction();
         writeRoutine = null;
-        Write();
+        // Nobody waits on a scheduled write: the file is rewritten off the frame, as a capture's is.
+        WriteInBackground();
     }
 
     private void WriteNow()
