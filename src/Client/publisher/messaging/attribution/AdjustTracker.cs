@@ -130,7 +130,8 @@ public sealed class AdjustTracker
 
     /// <summary>
     /// The custom event of a tracked record: its values as texts, then the defaults it lacks, then the event's name.
-    /// Once the service runs it is built from the record at once, without the copy of its texts a waiting event needs.
+    /// Once the service runs, the event keeps the record's values and the defaults as they are now and makes their
+    /// texts when its parameters are first read (the local service reads them on its writer thread).
     /// </summary>
     public void TrackCustomEvent(string eventName, Dictionary<string, object?>? record)
     {
@@ -139,28 +140,47 @@ public sealed class AdjustTracker
             TrackCustomEvent(eventName, QLUtils.ToStringVals(record, AddedProperties));
             return;
         }
-        record ??= [];
-        var built = new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty);
         var named = !string.IsNullOrEmpty(eventName);
         var count = FillDefaults();
-        built.ReserveParameters(record.Count + count + 1);
-        foreach (var (key, value) in record)
-        {
-            var text = named && key == EventNameKey ? eventName : BoxedTexts.Of(value);
-            if (!string.IsNullOrEmpty(text))
-                built.AddCallbackParameter(key, WebUtility.UrlEncode(text));
-        }
+        var recordCount = record?.Count ?? 0;
+        var values = new KeyValuePair<string, object?>[recordCount + count + 1];
+        var at = 0;
+        if (record != null)
+            foreach (var (key, value) in record)
+                values[at++] = new(key, named && key == EventNameKey ? eventName : value);
+        var defaultsFrom = at;
         for (var i = 0; i < count; i++)
+            if (record == null || !record.ContainsKey(defaults[i].Key))
+                values[at++] = defaults[i];
+        var defaultsTo = at;
+        if (named && record?.ContainsKey(EventNameKey) != true)
+            values[at++] = new(EventNameKey, eventName);
+        Service.TrackEvent(new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty, new RecordParameters(values, at, defaultsFrom, defaultsTo)));
+    }
+
+    // A tracked record's parameters: the record's values (its name already in place), the defaults it lacked and
+    // the trailing name, each kept as it was given; their texts are made by the first reader, on any thread.
+    private sealed class RecordParameters(KeyValuePair<string, object?>[] values, int count, int defaultsFrom, int defaultsTo) : DeferredParameters
+    {
+        // Let go once made, so a kept event holds its texts only.
+        private KeyValuePair<string, object?>[]? values = values;
+
+        protected override void Make(List<KeyValuePair<string, string>> parameters)
         {
-            var (key, value) = defaults[i];
-            var text = Convert.ToString(value, CultureInfo.InvariantCulture);
-            // A default goes through the encoding twice, as one added to a map of texts does.
-            if (!string.IsNullOrEmpty(text) && !record.ContainsKey(key))
-                built.AddCallbackParameter(key, WebUtility.UrlEncode(WebUtility.UrlEncode(text)));
+            var kept = values!;
+            values = null;
+            parameters.EnsureCapacity(count);
+            for (var i = 0; i < count; i++)
+            {
+                var (key, value) = kept[i];
+                var defaulted = i >= defaultsFrom && i < defaultsTo;
+                var text = defaulted ? Convert.ToString(value, CultureInfo.InvariantCulture) : BoxedTexts.Of(value);
+                if (string.IsNullOrEmpty(text))
+                    continue;
+                // A default goes through the encoding twice, as one added to a map of texts does.
+                parameters.Add(new(key, defaulted ? WebUtility.UrlEncode(WebUtility.UrlEncode(text)) : WebUtility.UrlEncode(text)));
+            }
         }
-        if (named && !record.ContainsKey(EventNameKey))
-            built.AddCallbackParameter(EventNameKey, WebUtility.UrlEncode(eventName));
-        Service.TrackEvent(built);
     }
 
     public AttributionEvent BuildAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
