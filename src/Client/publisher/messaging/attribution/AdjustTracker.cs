@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Net;
 using Korvath.Engine;
@@ -140,27 +141,22 @@ public sealed class AdjustTracker
             TrackCustomEvent(eventName, QLUtils.ToStringVals(record, AddedProperties));
             return;
         }
-        var named = !string.IsNullOrEmpty(eventName);
         var count = FillDefaults();
         var recordCount = record?.Count ?? 0;
-        var values = new KeyValuePair<string, object?>[recordCount + count + 1];
-        var at = 0;
+        // Handed back to the pool by the reader that makes the texts.
+        var values = ArrayPool<KeyValuePair<string, object?>>.Shared.Rent(recordCount + count);
         if (record != null)
-            foreach (var (key, value) in record)
-                values[at++] = new(key, named && key == EventNameKey ? eventName : value);
-        var defaultsFrom = at;
-        for (var i = 0; i < count; i++)
-            if (record == null || !record.ContainsKey(defaults[i].Key))
-                values[at++] = defaults[i];
-        var defaultsTo = at;
-        if (named && record?.ContainsKey(EventNameKey) != true)
-            values[at++] = new(EventNameKey, eventName);
-        Service.TrackEvent(new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty, new RecordParameters(values, at, defaultsFrom, defaultsTo)));
+            ((ICollection<KeyValuePair<string, object?>>)record).CopyTo(values, 0);
+        Array.Copy(defaults, 0, values, recordCount, count);
+        var parameters = new RecordParameters(values, recordCount, count, eventName, record?.Comparer ?? EqualityComparer<string>.Default);
+        Service.TrackEvent(new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty, parameters));
     }
 
-    // A tracked record's parameters: the record's values (its name already in place), the defaults it lacked and
-    // the trailing name, each kept as it was given; their texts are made by the first reader, on any thread.
-    private sealed class RecordParameters(KeyValuePair<string, object?>[] values, int count, int defaultsFrom, int defaultsTo) : DeferredParameters
+    // A tracked record's parameters: the record's values and the defaults as they were given, their texts made by
+    // the first reader, on any thread: the record's values with the event's name in place, the defaults the record
+    // lacks (by the record's own comparer), then the name if the record had none.
+    private sealed class RecordParameters(KeyValuePair<string, object?>[] values, int recordCount, int defaultCount, string eventName, IEqualityComparer<string> keys)
+        : DeferredParameters
     {
         // Let go once made, so a kept event holds its texts only.
         private KeyValuePair<string, object?>[]? values = values;
@@ -169,17 +165,36 @@ public sealed class AdjustTracker
         {
             var kept = values!;
             values = null;
-            parameters.EnsureCapacity(count);
-            for (var i = 0; i < count; i++)
+            var named = !string.IsNullOrEmpty(eventName);
+            var namedInRecord = false;
+            parameters.EnsureCapacity(recordCount + defaultCount + 1);
+            for (var i = 0; i < recordCount; i++)
             {
                 var (key, value) = kept[i];
-                var defaulted = i >= defaultsFrom && i < defaultsTo;
-                var text = defaulted ? Convert.ToString(value, CultureInfo.InvariantCulture) : BoxedTexts.Of(value);
-                if (string.IsNullOrEmpty(text))
-                    continue;
-                // A default goes through the encoding twice, as one added to a map of texts does.
-                parameters.Add(new(key, defaulted ? WebUtility.UrlEncode(WebUtility.UrlEncode(text)) : WebUtility.UrlEncode(text)));
+                namedInRecord |= keys.Equals(key, EventNameKey);
+                var text = named && key == EventNameKey ? eventName : BoxedTexts.Of(value);
+                if (!string.IsNullOrEmpty(text))
+                    parameters.Add(new(key, WebUtility.UrlEncode(text)));
             }
+            for (var i = recordCount; i < recordCount + defaultCount; i++)
+            {
+                var (key, value) = kept[i];
+                var text = Convert.ToString(value, CultureInfo.InvariantCulture);
+                // A default goes through the encoding twice, as one added to a map of texts does.
+                if (!string.IsNullOrEmpty(text) && !InRecord(kept, key))
+                    parameters.Add(new(key, WebUtility.UrlEncode(WebUtility.UrlEncode(text))));
+            }
+            if (named && !namedInRecord)
+                parameters.Add(new(EventNameKey, WebUtility.UrlEncode(eventName)));
+            ArrayPool<KeyValuePair<string, object?>>.Shared.Return(kept, clearArray: true);
+        }
+
+        private bool InRecord(KeyValuePair<string, object?>[] kept, string key)
+        {
+            for (var i = 0; i < recordCount; i++)
+                if (keys.Equals(kept[i].Key, key))
+                    return true;
+            return false;
         }
     }
 
