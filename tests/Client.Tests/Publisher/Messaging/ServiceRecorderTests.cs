@@ -160,11 +160,14 @@ public sealed class ServiceRecorderTests : IDisposable
             var parameters = new CountedParameters(given);
             using var start = new Barrier(8);
             var seen = new KeyValuePair<string, string>[8][];
-            Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, reader =>
+            // Threads of their own: a busy pool could leave the barrier waiting for readers that never start.
+            var readers = Enumerable.Range(0, 8).Select(reader => new Thread(() =>
             {
                 start.SignalAndWait();
                 seen[reader] = [.. parameters];
-            });
+            })).ToList();
+            readers.ForEach(thread => thread.Start());
+            readers.ForEach(thread => thread.Join());
 
             Assert.Equal(1, parameters.Made);
             Assert.All(seen, read => Assert.Equal(given, read));
