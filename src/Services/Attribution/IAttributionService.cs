@@ -58,10 +58,20 @@ public sealed class AttributionEvent(string token)
 {
     private List<KeyValuePair<string, string>> parameters = [];
     private bool parametersShared;
+    // Parameters made only when first read, until a caller adds one of its own.
+    private DeferredParameters? deferred;
+
+    /// <summary>An event whose parameters are made when they are first read, on whichever thread reads them.</summary>
+    public AttributionEvent(string token, DeferredParameters parameters)
+        : this(token)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        deferred = parameters;
+    }
 
     public string Token { get; } = token;
 
-    public IReadOnlyList<KeyValuePair<string, string>> CallbackParameters => parameters;
+    public IReadOnlyList<KeyValuePair<string, string>> CallbackParameters => deferred ?? (IReadOnlyList<KeyValuePair<string, string>>)parameters;
 
     public double? Revenue { get; private set; }
 
@@ -84,16 +94,26 @@ public sealed class AttributionEvent(string token)
 
     /// <summary>
     /// The parameters as they stand, never changed afterwards (a later addition goes to a copy), so a service
-    /// that keeps or reads them on another thread needs no copy of its own.
+    /// that keeps or reads them on another thread needs no copy of its own. Parameters still to be made are
+    /// handed over unmade: the service's first read makes them.
     /// </summary>
     public IReadOnlyList<KeyValuePair<string, string>> ShareParameters()
     {
+        if (deferred != null)
+            return deferred;
         parametersShared = true;
         return parameters;
     }
 
     private void Unshare()
     {
+        if (deferred != null)
+        {
+            parameters = [.. deferred];
+            deferred = null;
+            parametersShared = false;
+            return;
+        }
         if (!parametersShared)
             return;
         parameters = [.. parameters];
@@ -104,6 +124,57 @@ public sealed class AttributionEvent(string token)
     {
         Revenue = amount;
         Currency = currency;
+    }
+}
+
+/// <summary>
+/// An event's parameters made once, when they are first read, from what its sender kept of them: a service that
+/// writes its record on a thread of its own makes their texts there instead of on the sender's. Any thread; the
+/// sender's inputs must not change once the event is handed over.
+/// </summary>
+public abstract class DeferredParameters : IReadOnlyList<KeyValuePair<string, string>>
+{
+    private List<KeyValuePair<string, string>>? made;
+    private int claimed;
+
+    /// <summary>Adds the parameters in their order; called once, by the first reader.</summary>
+    protected abstract void Make(List<KeyValuePair<string, string>> parameters);
+
+    public int Count => Made.Count;
+
+    public KeyValuePair<string, string> this[int index] => Made[index];
+
+    public IEnumerator<KeyValuePair<string, string>> GetEnumerator() => Made.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private List<KeyValuePair<string, string>> Made
+    {
+        get
+        {
+            if (Volatile.Read(ref made) is { } done)
+                return done;
+            if (Interlocked.Exchange(ref claimed, 1) == 0)
+            {
+                var list = new List<KeyValuePair<string, string>>();
+                try
+                {
+                    Make(list);
+                }
+                finally
+                {
+                    // Even a failed making is published, so a reader waiting on another thread is let go.
+                    Volatile.Write(ref made, list);
+                }
+                return list;
+            }
+            // Another thread is making them: a short wait, as making takes microseconds.
+            var spin = new SpinWait();
+            List<KeyValuePair<string, string>>? ready;
+            while ((ready = Volatile.Read(ref made)) == null)
+                spin.SpinOnce();
+            return ready;
+        }
     }
 }
 

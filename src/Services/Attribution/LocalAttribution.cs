@@ -58,7 +58,8 @@ public sealed class LocalAttribution(string? folder, TimeProvider? time = null) 
         if (Events.Count >= ServiceRecorder.KeptCalls + ServiceRecorder.DroppedAtOnce)
             Events.RemoveRange(0, ServiceRecorder.DroppedAtOnce);
         Events.Add(attributionEvent);
-        // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own.
+        // The parameters as they are now: a parameter the caller adds later goes to a copy of the event's own. Ones
+        // still to be made are made by the recorder's writer thread as it masks them.
         var parameters = new MaskedPairs(attributionEvent.ShareParameters(), PlainParameters);
         Recorder.Record("event", new RecordedArgs(EventArgNames, attributionEvent.Token, parameters, attributionEvent.Revenue,
             attributionEvent.Currency, attributionEvent.TransactionId), EventPlain);

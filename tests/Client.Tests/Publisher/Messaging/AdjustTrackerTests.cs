@@ -129,6 +129,31 @@ public sealed class AdjustTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_custom_event_keeps_the_record_and_the_defaults_as_they_were_when_it_was_tracked()
+    {
+        Tracker.Initialize();
+        bed.GiveConsent();
+        MessagingBed.State("user")["user_id_facebook"] = "fb 1";
+        var record = new Dictionary<string, object?> { ["level"] = 3L, ["structure"] = "town hall", ["evtname_sub"] = "old" };
+        var expected = Tracker.BuildAdjustEvent(bed.Config.AdjustCustomEvent, QLUtils.ToStringVals(record), ["evtname_sub", "upgrade"]).CallbackParameters
+            .Where(pair => pair.Key is not ("local_time" or "server_time")).ToList();
+
+        Tracker.TrackCustomEvent("upgrade", record);
+        record["level"] = 4L;
+        record.Remove("structure");
+        record["later"] = "x";
+        MessagingBed.State("user")["user_id_facebook"] = "fb 2";
+        bed.Attribution.Recorder.Flush();
+
+        var sent = Sent.Single();
+        Assert.Equal(expected, sent.CallbackParameters.Where(pair => pair.Key is not ("local_time" or "server_time")));
+        Assert.Equal("fb%2B1", Parameter(sent, "facebook_id"));
+        var line = File.ReadAllLines(bed.Attribution.Recorder.FilePath!).Select(text => System.Text.Json.Nodes.JsonNode.Parse(text)!).Single(node => (string?)node["call"] == "event");
+        Assert.Equal(sent.CallbackParameters.Select(pair => pair.Key), line["parameters"]!.AsObject().Select(pair => pair.Key));
+        Assert.Equal("upgrade", (string?)line["parameters"]!["evtname_sub"]);
+    }
+
+    [Fact]
     public void Attributes_are_lower_cased_and_empty_values_left_out_and_defaults_are_escaped_twice()
     {
         MessagingBed.State("game")["game_version_name"] = "1.2 beta";

@@ -119,17 +119,21 @@ public sealed class ServiceRecorderTests : IDisposable
         Assert.Matches("^[0-9a-f]{64}$", messaging.PushToken);
     }
 
-    [Fact]
-    public void The_attribution_record_masks_the_app_token_and_every_id_but_keeps_the_event_token_and_its_kind()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_attribution_record_masks_the_app_token_and_every_id_but_keeps_the_event_token_and_its_kind(bool madeWhenRead)
     {
         var attribution = new LocalAttribution(folder.Path);
         var early = new AttributionEvent("tok-early");
         attribution.TrackEvent(early);
         attribution.Start(new AttributionConfig("app-token-9", AttributionEnvironment.Sandbox));
-        var counted = new AttributionEvent("tok-cs");
-        counted.AddCallbackParameter("evtname_sub", "session_begin");
-        counted.AddCallbackParameter("qldid", "qldid-1");
-        counted.AddCallbackParameter("install_key", "install-1");
+        KeyValuePair<string, string>[] given = [new("evtname_sub", "session_begin"), new("qldid", "qldid-1"), new("install_key", "install-1")];
+        var made = new CountedParameters(given);
+        var counted = madeWhenRead ? new AttributionEvent("tok-cs", made) : new AttributionEvent("tok-cs");
+        if (!madeWhenRead)
+            foreach (var (key, value) in given)
+                counted.AddCallbackParameter(key, value);
         attribution.TrackEvent(counted);
         // The record has the parameters as they were when the event was tracked; the event keeps what its caller adds.
         counted.AddCallbackParameter("evtname_sub", "added_later");
@@ -144,6 +148,45 @@ public sealed class ServiceRecorderTests : IDisposable
         Assert.Equal([counted], attribution.Events);
         Assert.Equal(3, line["parameters"]!.AsObject().Count);
         Assert.Equal(["session_begin", "qldid-1", "install-1", "added_later"], counted.CallbackParameters.Select(pair => pair.Value));
+        Assert.Equal(madeWhenRead ? 1 : 0, made.Made);
+    }
+
+    [Fact]
+    public void Parameters_made_when_read_are_made_once_and_read_alike_by_threads_reading_them_at_once()
+    {
+        KeyValuePair<string, string>[] given = [.. Enumerable.Range(0, 44).Select(i => new KeyValuePair<string, string>("k" + i, "v" + i))];
+        for (var round = 0; round < 50; round++)
+        {
+            var parameters = new CountedParameters(given);
+            using var start = new Barrier(8);
+            var seen = new KeyValuePair<string, string>[8][];
+            // Threads of their own: a busy pool could leave the barrier waiting for readers that never start.
+            var readers = Enumerable.Range(0, 8).Select(reader => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[reader] = [.. parameters];
+            })).ToList();
+            readers.ForEach(thread => thread.Start());
+            readers.ForEach(thread => thread.Join());
+
+            Assert.Equal(1, parameters.Made);
+            Assert.All(seen, read => Assert.Equal(given, read));
+        }
+    }
+
+    private sealed class CountedParameters(KeyValuePair<string, string>[] given) : DeferredParameters
+    {
+        private int made;
+
+        public int Made => made;
+
+        protected override void Make(List<KeyValuePair<string, string>> parameters)
+        {
+            Interlocked.Increment(ref made);
+            // Long enough for the other readers to arrive while it is being made.
+            Thread.SpinWait(2000);
+            parameters.AddRange(given);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Net;
 using Korvath.Engine;
@@ -130,7 +131,8 @@ public sealed class AdjustTracker
 
     /// <summary>
     /// The custom event of a tracked record: its values as texts, then the defaults it lacks, then the event's name.
-    /// Once the service runs it is built from the record at once, without the copy of its texts a waiting event needs.
+    /// Once the service runs, the event keeps the record's values and the defaults as they are now and makes their
+    /// texts when its parameters are first read (the local service reads them on its writer thread).
     /// </summary>
     public void TrackCustomEvent(string eventName, Dictionary<string, object?>? record)
     {
@@ -139,28 +141,61 @@ public sealed class AdjustTracker
             TrackCustomEvent(eventName, QLUtils.ToStringVals(record, AddedProperties));
             return;
         }
-        record ??= [];
-        var built = new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty);
-        var named = !string.IsNullOrEmpty(eventName);
         var count = FillDefaults();
-        built.ReserveParameters(record.Count + count + 1);
-        foreach (var (key, value) in record)
+        var recordCount = record?.Count ?? 0;
+        // Handed back to the pool by the reader that makes the texts.
+        var values = ArrayPool<KeyValuePair<string, object?>>.Shared.Rent(recordCount + count);
+        if (record != null)
+            ((ICollection<KeyValuePair<string, object?>>)record).CopyTo(values, 0);
+        Array.Copy(defaults, 0, values, recordCount, count);
+        var parameters = new RecordParameters(values, recordCount, count, eventName, record?.Comparer ?? EqualityComparer<string>.Default);
+        Service.TrackEvent(new AttributionEvent(Config?.AdjustCustomEvent ?? string.Empty, parameters));
+    }
+
+    // A tracked record's parameters: the record's values and the defaults as they were given, their texts made by
+    // the first reader, on any thread: the record's values with the event's name in place, the defaults the record
+    // lacks (by the record's own comparer), then the name if the record had none.
+    private sealed class RecordParameters(KeyValuePair<string, object?>[] values, int recordCount, int defaultCount, string eventName, IEqualityComparer<string> keys)
+        : DeferredParameters
+    {
+        // Let go once made, so a kept event holds its texts only.
+        private KeyValuePair<string, object?>[]? values = values;
+
+        protected override void Make(List<KeyValuePair<string, string>> parameters)
         {
-            var text = named && key == EventNameKey ? eventName : BoxedTexts.Of(value);
-            if (!string.IsNullOrEmpty(text))
-                built.AddCallbackParameter(key, WebUtility.UrlEncode(text));
+            var kept = values!;
+            values = null;
+            var named = !string.IsNullOrEmpty(eventName);
+            var namedInRecord = false;
+            parameters.EnsureCapacity(recordCount + defaultCount + 1);
+            for (var i = 0; i < recordCount; i++)
+            {
+                var (key, value) = kept[i];
+                namedInRecord |= keys.Equals(key, EventNameKey);
+                var text = named && key == EventNameKey ? eventName : BoxedTexts.Of(value);
+                if (!string.IsNullOrEmpty(text))
+                    parameters.Add(new(key, WebUtility.UrlEncode(text)));
+            }
+            for (var i = recordCount; i < recordCount + defaultCount; i++)
+            {
+                var (key, value) = kept[i];
+                var text = Convert.ToString(value, CultureInfo.InvariantCulture);
+                // A default goes through the encoding twice, as one added to a map of texts does.
+                if (!string.IsNullOrEmpty(text) && !InRecord(kept, key))
+                    parameters.Add(new(key, WebUtility.UrlEncode(WebUtility.UrlEncode(text))));
+            }
+            if (named && !namedInRecord)
+                parameters.Add(new(EventNameKey, WebUtility.UrlEncode(eventName)));
+            ArrayPool<KeyValuePair<string, object?>>.Shared.Return(kept, clearArray: true);
         }
-        for (var i = 0; i < count; i++)
+
+        private bool InRecord(KeyValuePair<string, object?>[] kept, string key)
         {
-            var (key, value) = defaults[i];
-            var text = Convert.ToString(value, CultureInfo.InvariantCulture);
-            // A default goes through the encoding twice, as one added to a map of texts does.
-            if (!string.IsNullOrEmpty(text) && !record.ContainsKey(key))
-                built.AddCallbackParameter(key, WebUtility.UrlEncode(WebUtility.UrlEncode(text)));
+            for (var i = 0; i < recordCount; i++)
+                if (keys.Equals(kept[i].Key, key))
+                    return true;
+            return false;
         }
-        if (named && !record.ContainsKey(EventNameKey))
-            built.AddCallbackParameter(EventNameKey, WebUtility.UrlEncode(eventName));
-        Service.TrackEvent(built);
     }
 
     public AttributionEvent BuildAdjustEvent(string token, Dictionary<string, string?>? custom, string?[] attributes)
