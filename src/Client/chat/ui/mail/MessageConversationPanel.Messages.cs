@@ -21,6 +21,8 @@ public partial class MessageConversationPanel
     private readonly List<ComponentMessageMessage> spawnedMessages = [];
     private readonly BubbleCulling culling = new();
     private Action<System.Numerics.Vector2>? cullOnMove;
+    // Made once: a conversation of thousands takes and frees as many bubbles.
+    private Action<ComponentMessageMessage>? refit;
     private IPool? playerMessagesPool;
     private IPool? otherMessagesPool;
     private bool scrollPending;
@@ -93,11 +95,10 @@ public partial class MessageConversationPanel
         element.PreferredHeight = ComponentMessageChat.BaseChatHeight + text + ComponentMessageChat.FooterPanelHeight;
     }
 
-    // A bubble switched between original and translation is fitted again, and the culling told its height changed.
+    // A bubble switched between original and translation is fitted again, and the culling told its height changed;
+    // the view hears only the bubbles it holds.
     private void Refit(ComponentMessageMessage bubble)
     {
-        if (!spawnedMessages.Contains(bubble))
-            return;
         FitHeight(bubble);
         culling.Show(bubble.Owner);
     }
@@ -140,7 +141,7 @@ public partial class MessageConversationPanel
             var oldest = spawnedMessages[0];
             spawnedMessages.RemoveAt(0);
             culling.Show(oldest.Owner);
-            oldest.ContentReplaced -= Refit;
+            oldest.ContentReplaced -= refit;
             if (oldest.sourceType == SourceType.Player)
             {
                 spawnedPlayerMessages.Remove(oldest);
@@ -159,7 +160,7 @@ public partial class MessageConversationPanel
         culling.Show(taken);
         taken.Transform.SetAsLastSibling();
         var bubble = taken.GetComponent<ComponentMessageMessage>()!;
-        bubble.ContentReplaced += Refit;
+        bubble.ContentReplaced += refit ??= Refit;
         (own ? spawnedPlayerMessages : spawnedOtherMessages).Add(bubble);
         spawnedMessages.Add(bubble);
         return bubble;
@@ -197,7 +198,7 @@ public partial class MessageConversationPanel
     {
         culling.Reset(scrollViewRect);
         foreach (var bubble in spawnedMessages)
-            bubble.ContentReplaced -= Refit;
+            bubble.ContentReplaced -= refit;
         // Newest first: the pools hand out the last given back first, so the same conversation opened again gets
         // each message's own bubble back, its texts already laid out, unless the pools served others in between.
         for (var i = spawnedPlayerMessages.Count - 1; i >= 0; i--)
