@@ -112,7 +112,7 @@ public static class Program
                 Environment.ExitCode = Idle.IdleCpuProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 60, args.Skip(2).ToList());
                 return;
             case "analytics-fact":
-                Environment.ExitCode = Analytics.AnalyticsFactProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+                Environment.ExitCode = Analytics.AnalyticsFactProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 40);
                 return;
             case "purchase":
                 Environment.ExitCode = Purchase.PurchaseProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);

@@ -14,7 +14,7 @@ namespace Korvath.Bench.Analytics;
 /// bare loop that builds the same records (the event's and one per economy entry) as dictionaries by hand and
 /// writes them as JSON lines, in the same round. The goal: the sink's road within 3x of the bare loop. First, before
 /// any sink is registered, the bytes a fact costs the fan-out with no sink to hand it to: the goal is none.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- analytics-fact [rounds]   (default 5)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- analytics-fact [rounds]   (default 40: a round swings with the bare loop, so the median wants many)
 /// </summary>
 internal static class AnalyticsFactProbe
 {
