@@ -401,7 +401,7 @@ internal static class AllianceWindowProbe
             var count = rounds.Min(r => frames(r).Count);
             var steps = Enumerable.Range(0, count).Select(i => (i, ratio: Median(rounds.Select(r => frames(r)[i] / r.Idle)))).OrderByDescending(s => s.ratio).ToList();
             var slowInHalf = Enumerable.Range(0, count).Count(i => rounds.Count(r => frames(r)[i] > 1.5 * r.Idle) * 2 >= rounds.Count);
-            Console.WriteLine($"{label}, each frame's median over the rounds / idle: worst {string.Join(" ", steps.Take(5).Select(s => $"#{s.i} {s.ratio:F2}x"))}; frames over 1.5x in half the rounds or more: {slowInHalf} of {count}");
+            Console.WriteLine($"{label}, each frame's median over the rounds / idle: worst {string.Join(" ", steps.Take(5).Select(s => $"#{s.i} {s.ratio:F2}x"))}, 90th pct {steps[count / 10].ratio:F2}x, median {steps[count / 2].ratio:F2}x; frames over 1.5x in half the rounds or more: {slowInHalf} of {count}");
         }
         // What a frame takes beyond its own list's median, in the round's idle medians: when the scroll's and the
         // fill's tails are the idle page's, their slow frames are the same stalls over a steadier cost.
