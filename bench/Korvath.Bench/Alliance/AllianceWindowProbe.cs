@@ -405,18 +405,21 @@ internal static class AllianceWindowProbe
         }
         // What a frame takes beyond its own list's median, in the round's idle medians: when the scroll's and the
         // fill's tails are the idle page's, their slow frames are the same stalls over a steadier cost.
-        Console.WriteLine($"{"beyond its own list's median (idle medians)",-44} {"p99",8} {"p99.9",8} {"over 1.5x idle",15}");
+        // Stalls a second of frames: what another process on the machine meets as well, at the same rate.
+        Console.WriteLine($"{"beyond its own list's median (idle medians)",-44} {"p99",8} {"p99.9",8} {"over 1.5x idle",15} {"1 ms+ a second",15}");
         foreach (var (label, frames) in new (string, Func<Round, List<double>>)[] { ("idle page", r => r.IdleAll), ("members scrolling", r => r.ScrollAll), ("log filling", r => r.FillAll) })
         {
-            var excess = new List<double>();
+            var (excess, stalls) = (new List<double>(), 0);
             foreach (var round in rounds)
             {
                 var own = Median(frames(round));
                 excess.AddRange(frames(round).Select(ms => (ms - own) / round.Idle));
+                stalls += frames(round).Count(ms => ms - own > 1);
             }
+            var seconds = rounds.Sum(r => frames(r).Sum()) / 1000;
             var over = rounds.Sum(r => frames(r).Count(ms => ms > 1.5 * r.Idle));
             var all = rounds.Sum(r => frames(r).Count);
-            Console.WriteLine($"{label,-44} {Percentile(excess, 0.99),7:F2}x {Percentile(excess, 0.999),7:F2}x {100.0 * over / all,14:F2}%");
+            Console.WriteLine($"{label,-44} {Percentile(excess, 0.99),7:F2}x {Percentile(excess, 0.999),7:F2}x {100.0 * over / all,14:F2}% {stalls / seconds,15:F1}");
         }
     }
 
