@@ -405,7 +405,7 @@ internal static class AllianceWindowProbe
         }
         // What a frame takes beyond its own list's median, in the round's idle medians: when the scroll's and the
         // fill's tails are the idle page's, their slow frames are the same stalls over a steadier cost.
-        // Stalls a second of frames: what another process on the machine meets as well, at the same rate.
+        // Stalls a second of frames, to set beside what a process of its own meets on the machine at the time.
         Console.WriteLine($"{"beyond its own list's median (idle medians)",-44} {"p99",8} {"p99.9",8} {"over 1.5x idle",15} {"1 ms+ a second",15}");
         foreach (var (label, frames) in new (string, Func<Round, List<double>>)[] { ("idle page", r => r.IdleAll), ("members scrolling", r => r.ScrollAll), ("log filling", r => r.FillAll) })
         {
