@@ -50,7 +50,9 @@ internal static class AllianceWindowProbe
     private static long frameBytes;
     private static int allocatingFrames;
     private static readonly Dictionary<string, double[]> spent = [];
-    private static readonly List<string> scrollParts = [];
+    // When each traced frame began and its longest part: slow frames a fixed span of time apart are a timer's or
+    // the machine's, slow frames at the same step of every round the window's.
+    private static readonly List<(long Start, string Part)> tracedFrames = [];
     private static readonly double[] frameSpent = new double[marks.Length + 1];
 
     // The part of the last traced frame that took longest: where a slow frame's time went.
@@ -100,6 +102,7 @@ internal static class AllianceWindowProbe
             frameSpent[marks.Length] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
             sums[marks.Length] += frameSpent[marks.Length];
             sums[marks.Length + 1]++;
+            tracedFrames.Add((start, LongestPart()));
         }
         return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
     }
@@ -192,7 +195,10 @@ internal static class AllianceWindowProbe
         // The bytes first, a second after the page settled as before: the long idle run below reaches the game's own
         // timers (the publisher's event flush, a sale's countdown), and what they allocate is not the page's.
         var idleBytes = IdleBytes(host);
+        tracedFrames.Clear();
         var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        if (Trace)
+            Console.WriteLine("  idle frames over 1.5x: " + OverFrames(idle, Median(idle)));
 
         panel.ShowAllianceMembers();
         var members = panel.allianceMembersState!;
@@ -212,12 +218,13 @@ internal static class AllianceWindowProbe
         (frameBytes, allocatingFrames) = (0, 0);
         var scrollCollections = GC.CollectionCount(0);
         scrollTypes?.Begin();
+        tracedFrames.Clear();
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
         scrollTypes?.End();
         var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
-            Console.WriteLine("  scroll frames over 1.5x: " + string.Join(" ", scroll.Select((ms, i) => (ms, i)).Where(f => f.ms > 1.5 * Median(idle)).Select(f => $"#{f.i}:{f.ms:F2}({scrollParts[f.i]})")));
+            Console.WriteLine("  scroll frames over 1.5x: " + OverFrames(scroll, Median(idle)));
 
         panel.ShowAllianceInformation();
         Settle(host);
@@ -240,6 +247,7 @@ internal static class AllianceWindowProbe
         var (worstWithoutCollection, collectionFrames) = (0.0, 0);
         (frameBytes, allocatingFrames) = (0, 0);
         fillTypes?.Begin();
+        tracedFrames.Clear();
         while (log.IsFilling && fill.Count < LogEntries + 10)
         {
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -253,7 +261,10 @@ internal static class AllianceWindowProbe
         }
         fillTypes?.End();
         if (Trace)
+        {
             Console.WriteLine($"  fill frames over 1.5x ({over.Count}): " + string.Join(" ", over.Take(40)));
+            Console.WriteLine("  fill frames over 1.5x, spaced: " + OverFrames(fill, idleMedian));
+        }
         // The frame after the last row: the finished list laid out.
         fill.Add(TracedFrame(host, "fill"));
         var (fillBytes, fillAllocating) = (frameBytes, allocatingFrames);
@@ -264,6 +275,15 @@ internal static class AllianceWindowProbe
         return new Round(Median(idle), idleBytes, Median(membersIdle), building, Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollAllocating, scrollCollections,
             opening, openingBytes, Median(fill), fill.Max(), fill.Count, fillBytes, fillAllocating, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
             idle, scroll, fill);
+    }
+
+    // The frames over 1.5x the limit's median, each with its longest part and the milliseconds since the last one began.
+    private static string OverFrames(List<double> frames, double median)
+    {
+        var over = Enumerable.Range(0, frames.Count).Where(i => frames[i] > 1.5 * median).ToList();
+        var gaps = over.Zip(over.Skip(1), (a, b) => Stopwatch.GetElapsedTime(tracedFrames[a].Start, tracedFrames[b].Start).TotalMilliseconds).ToList();
+        return $"{over.Count} of {frames.Count}, {(gaps.Count > 0 ? Median(gaps) : 0):F1} ms apart (median): "
+            + string.Join(" ", over.Take(40).Select(i => $"#{i}:{frames[i]:F2}({tracedFrames[i].Part})"));
     }
 
     private static AllianceLogPanel ShownLog()
@@ -280,7 +300,6 @@ internal static class AllianceWindowProbe
     private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
     {
         var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
-        scrollParts.Clear();
         string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
         var (changed, still) = (new List<double>(), new List<double>());
         var content = (RectTransform)contentTransform;
@@ -295,10 +314,7 @@ internal static class AllianceWindowProbe
             var before = Trace ? Shown() : "";
             frames.Add(TracedFrame(host, "scroll"));
             if (Trace)
-            {
                 (before == Shown() ? still : changed).Add(frames[^1]);
-                scrollParts.Add(LongestPart());
-            }
         }
         content.AnchoredPosition = Vector2.Zero;
         if (Trace)
@@ -353,6 +369,7 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"log filling / idle: median {Median(rounds.Select(r => r.FillMedian / r.Idle)):F2}x, worst {fillWorst:F2}x (goal 1.5x: {Met(fillWorst <= 1.5)}; rounds over {rounds.Count(r => r.FillWorst > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"99th percentile / idle: members scrolling {Median(rounds.Select(r => r.ScrollP99 / r.Idle)):F2}x, log filling {Median(rounds.Select(r => r.FillP99 / r.Idle)):F2}x");
         ReportDistributions(rounds);
+        ReportSteps(rounds);
         var fillClean = Median(rounds.Select(r => r.FillWorstWithoutCollection / r.Idle));
         Console.WriteLine($"log filling / idle, frames without a collection: worst {fillClean:F2}x (goal 1.5x: {Met(fillClean <= 1.5)}; rounds over {rounds.Count(r => r.FillWorstWithoutCollection > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log's opening / idle: {Median(rounds.Select(r => r.Opening / r.Idle)):F2}x; idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B (goal 0: {Met(rounds.All(r => r.IdleBytes == 0))})");
@@ -372,6 +389,38 @@ internal static class AllianceWindowProbe
         Console.WriteLine(Against("all rounds", Percentile(scroll, 0.99) / idleP99, scroll.Max() / idleWorst, Percentile(fill, 0.99) / idleP99, fill.Max() / idleWorst));
         Console.WriteLine(Against("median of the rounds", Median(rounds.Select(r => r.ScrollP99 / r.IdleP99)), Median(rounds.Select(r => r.ScrollWorst / r.IdleWorst)),
             Median(rounds.Select(r => r.FillP99 / r.IdleP99)), Median(rounds.Select(r => r.FillWorst / r.IdleWorst))));
+    }
+
+    // A fixed step of the window (a row bound at a boundary, a text laid out at a place in the list) is slow at the
+    // same frame of every round, the machine's stalls and the game's timers at a different one each round: each
+    // frame's median over the rounds against the round's idle median, the idle page's own frames beside.
+    private static void ReportSteps(List<Round> rounds)
+    {
+        foreach (var (label, frames) in new (string, Func<Round, List<double>>)[] { ("idle page", r => r.IdleAll), ("members scrolling", r => r.ScrollAll), ("log filling", r => r.FillAll) })
+        {
+            var count = rounds.Min(r => frames(r).Count);
+            var steps = Enumerable.Range(0, count).Select(i => (i, ratio: Median(rounds.Select(r => frames(r)[i] / r.Idle)))).OrderByDescending(s => s.ratio).ToList();
+            var slowInHalf = Enumerable.Range(0, count).Count(i => rounds.Count(r => frames(r)[i] > 1.5 * r.Idle) * 2 >= rounds.Count);
+            Console.WriteLine($"{label}, each frame's median over the rounds / idle: worst {string.Join(" ", steps.Take(5).Select(s => $"#{s.i} {s.ratio:F2}x"))}, 90th pct {steps[count / 10].ratio:F2}x, median {steps[count / 2].ratio:F2}x; frames over 1.5x in half the rounds or more: {slowInHalf} of {count}");
+        }
+        // What a frame takes beyond its own list's median, in the round's idle medians: when the scroll's and the
+        // fill's tails are the idle page's, their slow frames are the same stalls over a steadier cost.
+        // Stalls a second of frames, to set beside what a process of its own meets on the machine at the time.
+        Console.WriteLine($"{"beyond its own list's median (idle medians)",-44} {"p99",8} {"p99.9",8} {"over 1.5x idle",15} {"1 ms+ a second",15}");
+        foreach (var (label, frames) in new (string, Func<Round, List<double>>)[] { ("idle page", r => r.IdleAll), ("members scrolling", r => r.ScrollAll), ("log filling", r => r.FillAll) })
+        {
+            var (excess, stalls) = (new List<double>(), 0);
+            foreach (var round in rounds)
+            {
+                var own = Median(frames(round));
+                excess.AddRange(frames(round).Select(ms => (ms - own) / round.Idle));
+                stalls += frames(round).Count(ms => ms - own > 1);
+            }
+            var seconds = rounds.Sum(r => frames(r).Sum()) / 1000;
+            var over = rounds.Sum(r => frames(r).Count(ms => ms > 1.5 * r.Idle));
+            var all = rounds.Sum(r => frames(r).Count);
+            Console.WriteLine($"{label,-44} {Percentile(excess, 0.99),7:F2}x {Percentile(excess, 0.999),7:F2}x {100.0 * over / all,14:F2}% {stalls / seconds,15:F1}");
+        }
     }
 
     private static string Against(string what, double scrollP99, double scrollWorst, double fillP99, double fillWorst) =>
