@@ -68,7 +68,7 @@ public static class ChatBubbleTemplates
         bubble.sourceType = source;
         var area = BodyArea(root, own, ChatBubbleArt.MailBody);
         Header(bubble, area, ThemeColors.GoldOnParchment, ThemeColors.TextMutedOnParchment, own);
-        bubble.contentText = ContentLabel(ContentRow(area), ThemeColors.TextDark);
+        bubble.contentText = MailContent(area, ThemeColors.TextDark);
         Strip(root, own, area);
         var arrow = Picture(root, "Arrow", ChatBubbleArt.MailArrow(own), Color.White);
         Pin(arrow.Owner, new Vector2(own ? 1 : 0, 1), new Vector2(18, 32), new Vector2(own ? -(BodyInset - 18) : BodyInset - 18, -30));
@@ -119,6 +119,15 @@ public static class ChatBubbleTemplates
         (layout.Spacing, layout.ChildAlignment) = (AlertGap, ChildAlignment.UpperLeft);
         (layout.ChildControlWidth, layout.ChildControlHeight, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, true, false, false);
         return row;
+    }
+
+    // A mail row holds its text alone, stretched over it as the chat row's group would place it: no group to
+    // switch, poll and lay out with each bubble a long conversation's view shows or hides.
+    private static Label MailContent(SceneObject area, Color color)
+    {
+        var row = UiFactory.Create("Content Row", area);
+        Fill(row, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
+        return ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
     }
 
     // Wrapped in the width the height estimate assumes: the row's 914, or 844 beside an alert's icon.
