@@ -53,6 +53,7 @@ public static class ChatBubbleTemplates
             Pin(arrow.Owner, new Vector2(own ? 1 : 0, 1), new Vector2(18, 32), new Vector2(own ? -(BodyInset - 18) : BodyInset - 18, -30));
             arrow.Enabled = false;
             strip.bubbleArrowImage = arrow;
+            strip.HideLineParts();
         }
         TranslatePanel(bubble, area, mobile, ThemeColors.TextMuted);
         root.SetActive(false);
@@ -169,8 +170,6 @@ public static class ChatBubbleTemplates
         var element = icon.Owner.GetComponent<LayoutElement>()!;
         (element.PreferredWidth, element.PreferredHeight, element.MinWidth) = (AlertIconSize, AlertIconSize, AlertIconSize);
         icon.Owner.RectTransform!.SetAsFirstSibling();
-        // Hidden, it is neither drawn nor given a place in the row.
-        (icon.Enabled, element.IgnoreLayout) = (false, true);
         return icon;
     }
 
@@ -179,7 +178,6 @@ public static class ChatBubbleTemplates
         var glow = Picture(area, "Push Alert Glow", Engine.UI.ThemeSprites.Outline, ThemeColors.GoldLight);
         (glow.Type, glow.PreserveAspect) = (ImageMode.Sliced, false);
         UiFactory.Stretch(glow.RectTransform, -3);
-        glow.Enabled = false;
         return glow;
     }
 
@@ -190,7 +188,6 @@ public static class ChatBubbleTemplates
         badge.Owner.SetActive(false);
         var name = ChatBubbleLayout.Text(area, "Title Name", SmallSize, ThemeColors.GoldLight, TextAlignment.MiddleLeft);
         Band(name.Owner, 50, 36, TextInset + 40, TextInset);
-        name.Enabled = false;
         return name;
     }
 
