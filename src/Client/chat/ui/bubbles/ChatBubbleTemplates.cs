@@ -35,8 +35,11 @@ public static class ChatBubbleTemplates
         var body = source switch { SourceType.Player => ChatBubbleArt.OwnBody, SourceType.Admin => ChatBubbleArt.AdminBody, _ => ChatBubbleArt.OtherBody };
         var area = BodyArea(root, own, body);
         Header(bubble, area, ThemeColors.Text, ThemeColors.TextMuted, own);
-        var content = ContentRow(area);
-        bubble.contentText = ContentLabel(content, ThemeColors.Text);
+        var content = UiFactory.Create("Content Row", area);
+        Fill(content, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
+        var row = content.AddComponent<ChatContentRow>();
+        bubble.contentText = ChatBubbleLayout.Text(content, "Content", ThemeMetrics.BodySize, ThemeColors.Text, TextAlignment.UpperLeft, wrap: true);
+        row.content = bubble.contentText.RectTransform;
         if (source == SourceType.Admin)
         {
             AdminEmblem(root);
@@ -46,6 +49,7 @@ public static class ChatBubbleTemplates
         {
             var strip = Strip(root, own, area);
             strip.pushAlertImage = AlertIcon(content);
+            (strip.contentRow, row.icon) = (row, strip.pushAlertImage.RectTransform);
             strip.pushAlertGlowImage = AlertGlow(area);
             strip.titleName = TitleLine(area, out strip.titleIcon);
             strip.adminIcon = AdminIcon(area);
@@ -112,6 +116,7 @@ public static class ChatBubbleTemplates
         bubble.timeLabelText = time;
     }
 
+    // The mail bubble's row: its text alone, laid out by the row.
     private static SceneObject ContentRow(SceneObject area)
     {
         var row = UiFactory.Create("Content Row", area);
@@ -122,7 +127,7 @@ public static class ChatBubbleTemplates
         return row;
     }
 
-    // Wrapped in the width the height estimate assumes: the row's 914, or 844 beside an alert's icon.
+    // Wrapped in the width the height estimate assumes: the row's 914, never less than 844.
     private static Label ContentLabel(SceneObject row, Color color)
     {
         var content = ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
@@ -166,9 +171,7 @@ public static class ChatBubbleTemplates
     private static Image AlertIcon(SceneObject contentRow)
     {
         var icon = Picture(contentRow, "Push Alert", WidgetSprites.AlertIcon, ThemeColors.Gold);
-        icon.Owner.AddComponent<LayoutElement>();
-        var element = icon.Owner.GetComponent<LayoutElement>()!;
-        (element.PreferredWidth, element.PreferredHeight, element.MinWidth) = (AlertIconSize, AlertIconSize, AlertIconSize);
+        Pin(icon.Owner, new Vector2(0, 1), new Vector2(AlertIconSize), Vector2.Zero);
         icon.Owner.RectTransform!.SetAsFirstSibling();
         return icon;
     }

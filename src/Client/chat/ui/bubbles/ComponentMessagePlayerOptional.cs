@@ -28,6 +28,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     public Image? pushAlertImage;
     public Image? pushAlertGlowImage;
     public Image? bubbleArrowImage;
+    public ChatContentRow? contentRow;
     public ComponentMessage? messageComponent;
     public long messageSender;
     public int icon;
@@ -38,7 +39,6 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownArrow;
     private string? shownBadge;
     private bool? shownAlert;
-    private LayoutElement? alertPlace;
 
     // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
     // stays the same, so a bubble touches only the parts the new line changes.
@@ -174,16 +174,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             ShowTitleName(false);
     }
 
-    // The icon also leaves the content row's layout while hidden, so the text takes the row's whole width.
+    // The text takes the row's whole width beside no icon.
     private void ShowAlert(bool alert)
     {
-        if (pushAlertImage != null)
-        {
-            Fade(pushAlertImage, alert, ref alertColour);
-            alertPlace ??= pushAlertImage.Owner.GetComponent<LayoutElement>();
-            if (alertPlace != null)
-                alertPlace.IgnoreLayout = !alert;
-        }
+        Fade(pushAlertImage, alert, ref alertColour);
+        if (contentRow != null)
+            contentRow.BesideIcon = alert;
         Fade(pushAlertGlowImage, alert, ref alertGlowColour);
         shownAlert = alert;
     }
