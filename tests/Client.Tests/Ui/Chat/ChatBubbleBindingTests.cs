@@ -56,10 +56,10 @@ public sealed class ChatBubbleBindingTests : IDisposable
         }, title);
         if (bubble.OptionalComponent is { } strip)
         {
-            Assert.False(strip.titleName!.IsActiveAndEnabled);
+            Assert.False(Shown(strip.titleName!));
             Assert.False(strip.titleIcon!.Owner.ActiveSelf);
             Assert.False(strip.adminIcon!.Owner.ActiveSelf);
-            Assert.Equal(kind == Kind.Alert, strip.pushAlertImage!.IsActiveAndEnabled);
+            Assert.Equal(kind == Kind.Alert, Shown(strip.pushAlertImage!));
             Assert.Equal(kind == Kind.Own ? "player_icon4" : "player_icon2", ChatBubbleStage.SpriteName(strip.portraitImage));
             if (kind != Kind.Own)
                 Assert.Equal("0", strip.vipLevelText!.Text);
@@ -118,7 +118,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         var strip = bubble.OptionalComponent!;
         Assert.Equal(level, strip.vipLevelText!.Text);
         Assert.Equal(active ? ColorDefines.Header1Color : ColorDefines.MinorOrDisabledColor, strip.vipLevelText.Color);
-        Assert.Equal(active, strip.vipGlowImage!.IsActiveAndEnabled);
+        Assert.Equal(active, Shown(strip.vipGlowImage!));
         // The muted digits of a lapsed level must not sit on the premium colour, where they cannot be read.
         Assert.Equal(active ? Korvath.Engine.UI.ThemeColors.Premium : Korvath.Engine.UI.ThemeColors.Border, strip.vipImage!.Color);
     }
@@ -135,7 +135,7 @@ public sealed class ChatBubbleBindingTests : IDisposable
         Assert.Equal(stage.Player.PlayerIcon, strip.icon);
         Assert.Equal(PlayerUtils.GetPortraitSpriteName(stage.Player.PlayerIcon), ChatBubbleStage.SpriteName(strip.portraitImage));
         Assert.Equal(stage.Player.GetDisplayVipLevel().ToString(System.Globalization.CultureInfo.InvariantCulture), strip.vipLevelText!.Text);
-        Assert.Equal(stage.Player.IsVipActive(), strip.vipGlowImage!.IsActiveAndEnabled);
+        Assert.Equal(stage.Player.IsVipActive(), Shown(strip.vipGlowImage!));
         Assert.Equal(ChatBubbleArt.ArrowYou, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
     }
 
@@ -202,10 +202,10 @@ public sealed class ChatBubbleBindingTests : IDisposable
         bubble.Init(new ChatWrapper(chat), ChatRoomType.Realm);
 
         var strip = bubble.OptionalComponent!;
-        Assert.Equal(line, strip.titleName!.IsActiveAndEnabled);
+        Assert.Equal(line, Shown(strip.titleName!));
         Assert.Equal(badge, strip.titleIcon!.Owner.ActiveSelf);
         Assert.Equal(adminBadge, strip.adminIcon!.Owner.ActiveSelf);
-        var text = strip.titleName.Text;
+        var text = strip.titleName!.Text;
         if (title == "title_warden")
         {
             Assert.StartsWith(LanguageTexts.Server("~title_warden"), text, StringComparison.Ordinal);
@@ -246,9 +246,9 @@ public sealed class ChatBubbleBindingTests : IDisposable
             foreach (var bubble in new[] { pooled, twin })
             {
                 var (strip, expected) = (bubble.OptionalComponent!, fresh.OptionalComponent!);
-                Assert.Equal(expected.titleName!.IsActiveAndEnabled, strip.titleName!.IsActiveAndEnabled);
-                if (expected.titleName.IsActiveAndEnabled)
-                    Assert.Equal(expected.titleName.Text, strip.titleName.Text);
+                Assert.Equal(Shown(expected.titleName!), Shown(strip.titleName!));
+                if (Shown(expected.titleName!))
+                    Assert.Equal(expected.titleName!.Text, strip.titleName!.Text);
                 Assert.Equal(expected.titleIcon!.Owner.ActiveSelf, strip.titleIcon!.Owner.ActiveSelf);
                 Assert.Equal(admin, strip.adminIcon!.Owner.ActiveSelf);
             }
@@ -291,6 +291,9 @@ public sealed class ChatBubbleBindingTests : IDisposable
         }
     }
 
+    // A part a line does not use is switched off or faded out; either way it draws nothing.
+    private static bool Shown(Graphic part) => part.IsActiveAndEnabled && part.Color.A > 0f;
+
     // Every object of the bubble with what a player sees of it: shown or not and, when shown, its text, colour and picture.
     private static List<string> Parts(SceneObject root)
     {
@@ -304,11 +307,11 @@ public sealed class ChatBubbleBindingTests : IDisposable
                 parts.Add(line);
                 return;
             }
-            // Nor what a label or picture switched off holds.
+            // Nor what a label or picture switched off or faded out holds.
             if (obj.GetComponent<Label>() is { } label)
-                line += label.Enabled ? " \"" + label.Text + "\" " + label.Color : " text hidden";
+                line += Shown(label) ? " \"" + label.Text + "\" " + label.Color : " text hidden";
             if (obj.GetComponent<Image>() is { } image)
-                line += image.Enabled ? " " + image.Sprite?.Name + " " + image.Color : " picture hidden";
+                line += Shown(image) ? " " + image.Sprite?.Name + " " + image.Color : " picture hidden";
             if (obj.GetComponent<Button>() is { } button)
                 line += " interactable " + button.Interactable;
             parts.Add(line);
@@ -360,8 +363,8 @@ public sealed class ChatBubbleBindingTests : IDisposable
 
         var strip = bubble.OptionalComponent!;
         Assert.Equal(arrow, ChatBubbleStage.SpriteName(strip.bubbleArrowImage));
-        Assert.Equal(glow, strip.pushAlertImage!.IsActiveAndEnabled);
-        Assert.Equal(glow, strip.pushAlertGlowImage!.IsActiveAndEnabled);
+        Assert.Equal(glow, Shown(strip.pushAlertImage!));
+        Assert.Equal(glow, Shown(strip.pushAlertGlowImage!));
         // The content box the height estimate assumes: 844 beside the alert's icon, 914 otherwise.
         Assert.Equal(glow ? ComponentMessageChat.AlertTextWidth : ComponentMessageChat.DefaultTextWidth, bubble.contentText!.RectTransform.Size.X, 1f);
     }

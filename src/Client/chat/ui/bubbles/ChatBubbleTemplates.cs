@@ -35,8 +35,11 @@ public static class ChatBubbleTemplates
         var body = source switch { SourceType.Player => ChatBubbleArt.OwnBody, SourceType.Admin => ChatBubbleArt.AdminBody, _ => ChatBubbleArt.OtherBody };
         var area = BodyArea(root, own, body);
         Header(bubble, area, ThemeColors.Text, ThemeColors.TextMuted, own);
-        var content = ContentRow(area);
-        bubble.contentText = ContentLabel(content, ThemeColors.Text);
+        var content = UiFactory.Create("Content Row", area);
+        Fill(content, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
+        var row = content.AddComponent<ChatContentRow>();
+        bubble.contentText = ChatBubbleLayout.Text(content, "Content", ThemeMetrics.BodySize, ThemeColors.Text, TextAlignment.UpperLeft, wrap: true);
+        row.content = bubble.contentText.RectTransform;
         if (source == SourceType.Admin)
         {
             AdminEmblem(root);
@@ -46,6 +49,7 @@ public static class ChatBubbleTemplates
         {
             var strip = Strip(root, own, area);
             strip.pushAlertImage = AlertIcon(content);
+            (strip.contentRow, row.icon) = (row, strip.pushAlertImage.RectTransform);
             strip.pushAlertGlowImage = AlertGlow(area);
             strip.titleName = TitleLine(area, out strip.titleIcon);
             strip.adminIcon = AdminIcon(area);
@@ -53,6 +57,7 @@ public static class ChatBubbleTemplates
             Pin(arrow.Owner, new Vector2(own ? 1 : 0, 1), new Vector2(18, 32), new Vector2(own ? -(BodyInset - 18) : BodyInset - 18, -30));
             arrow.Enabled = false;
             strip.bubbleArrowImage = arrow;
+            strip.HideLineParts();
         }
         TranslatePanel(bubble, area, mobile, ThemeColors.TextMuted);
         root.SetActive(false);
@@ -111,32 +116,13 @@ public static class ChatBubbleTemplates
         bubble.timeLabelText = time;
     }
 
-    private static SceneObject ContentRow(SceneObject area)
-    {
-        var row = UiFactory.Create("Content Row", area);
-        Fill(row, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment) = (AlertGap, ChildAlignment.UpperLeft);
-        (layout.ChildControlWidth, layout.ChildControlHeight, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (true, true, false, false);
-        return row;
-    }
-
-    // A mail row holds its text alone, stretched over it as the chat row's group would place it: no group to
+    // A mail row holds its text alone, stretched over it: no group to
     // switch, poll and lay out with each bubble a long conversation's view shows or hides.
     private static Label MailContent(SceneObject area, Color color)
     {
         var row = UiFactory.Create("Content Row", area);
         Fill(row, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
         return ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
-    }
-
-    // Wrapped in the width the height estimate assumes: the row's 914, or 844 beside an alert's icon.
-    private static Label ContentLabel(SceneObject row, Color color)
-    {
-        var content = ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
-        var element = content.Owner.AddComponent<LayoutElement>();
-        (element.FlexibleWidth, element.FlexibleHeight, element.MinWidth) = (1, 1, ComponentMessageChat.AlertTextWidth);
-        return content;
     }
 
     private static ComponentMessagePlayerOptional Strip(SceneObject root, bool own, SceneObject area)
@@ -174,12 +160,8 @@ public static class ChatBubbleTemplates
     private static Image AlertIcon(SceneObject contentRow)
     {
         var icon = Picture(contentRow, "Push Alert", WidgetSprites.AlertIcon, ThemeColors.Gold);
-        icon.Owner.AddComponent<LayoutElement>();
-        var element = icon.Owner.GetComponent<LayoutElement>()!;
-        (element.PreferredWidth, element.PreferredHeight, element.MinWidth) = (AlertIconSize, AlertIconSize, AlertIconSize);
+        Pin(icon.Owner, new Vector2(0, 1), new Vector2(AlertIconSize), Vector2.Zero);
         icon.Owner.RectTransform!.SetAsFirstSibling();
-        // Hidden, it is neither drawn nor given a place in the row.
-        (icon.Enabled, element.IgnoreLayout) = (false, true);
         return icon;
     }
 
@@ -188,7 +170,6 @@ public static class ChatBubbleTemplates
         var glow = Picture(area, "Push Alert Glow", Engine.UI.ThemeSprites.Outline, ThemeColors.GoldLight);
         (glow.Type, glow.PreserveAspect) = (ImageMode.Sliced, false);
         UiFactory.Stretch(glow.RectTransform, -3);
-        glow.Enabled = false;
         return glow;
     }
 
@@ -199,7 +180,6 @@ public static class ChatBubbleTemplates
         badge.Owner.SetActive(false);
         var name = ChatBubbleLayout.Text(area, "Title Name", SmallSize, ThemeColors.GoldLight, TextAlignment.MiddleLeft);
         Band(name.Owner, 50, 36, TextInset + 40, TextInset);
-        name.Enabled = false;
         return name;
     }
 

@@ -38,10 +38,9 @@ public sealed partial class ComponentMessagePlayerOptional
             LoadTitleBadge(line.Badge);
         else
             Switch(titleIcon, false, ref titleIconOn);
-        // A lone label: switched as a label, not as an object.
         var named = isAdmin || !string.IsNullOrEmpty(titleSubtype) || hasCapturable;
         if (titleNameOn != named)
-            (titleName.Enabled, titleNameOn) = (named, named);
+            ShowTitleName(named);
         Switch(adminIcon, isAdmin, ref adminIconOn);
     }
 

@@ -1,5 +1,6 @@
 using Korvath.Data;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Events;
@@ -27,6 +28,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     public Image? pushAlertImage;
     public Image? pushAlertGlowImage;
     public Image? bubbleArrowImage;
+    public ChatContentRow? contentRow;
     public ComponentMessage? messageComponent;
     public long messageSender;
     public int icon;
@@ -37,13 +39,15 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     private string? shownArrow;
     private string? shownBadge;
     private bool? shownAlert;
-    private LayoutElement? alertPlace;
 
     // What the switched parts and the VIP badge were last given: a rebinding leaves a part alone while its state
     // stays the same, so a bubble touches only the parts the new line changes.
     private bool? titleIconOn, titleNameOn, adminIconOn;
     private int? shownVipLevel;
     private bool? shownVipActive;
+
+    // The colours the faded parts show with (see Fade).
+    private Color? vipGlowColour, alertColour, alertGlowColour, titleNameColour;
 
     // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
     private Player? bindingReader;
@@ -131,8 +135,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             return;
         shownVipActive = isActive;
         vipLevelText.Color = isActive ? Utils.ColorDefines.Header1Color : Utils.ColorDefines.MinorOrDisabledColor;
-        // The glow is a lone picture: switched as a picture, not as an object, which costs the engine a walk.
-        vipGlowImage.Enabled = isActive;
+        Fade(vipGlowImage, isActive, ref vipGlowColour);
         // A lapsed level is drawn on a plain badge: the muted digits vanish on the premium colour.
         if (vipImage != null)
             vipImage.Color = isActive ? Engine.UI.ThemeColors.Premium : Engine.UI.ThemeColors.Border;
@@ -145,20 +148,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         var alert = chat.Display == ChatDisplayType.Alert;
         // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
         if (shownAlert != alert)
-        {
-            // Lone pictures, switched as pictures rather than as objects; the icon also leaves the content row's
-            // layout while hidden, so the text takes the row's whole width.
-            if (pushAlertImage != null)
-            {
-                pushAlertImage.Enabled = alert;
-                alertPlace ??= pushAlertImage.Owner.GetComponent<LayoutElement>();
-                if (alertPlace != null)
-                    alertPlace.IgnoreLayout = !alert;
-            }
-            if (pushAlertGlowImage != null)
-                pushAlertGlowImage.Enabled = alert;
-            shownAlert = alert;
-        }
+            ShowAlert(alert);
         string arrow;
         if (alert)
             arrow = ChatBubbleArt.ArrowPushGlow;
@@ -174,6 +164,41 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
                 (bubbleArrowImage.Sprite, bubbleArrowImage.Enabled, shownArrow) = (sprite, true, name);
         };
         SpriteResourceManager.GetChatSprite(arrow, bubbleDelegate);
+    }
+
+    /// <summary>Hides the parts only some lines show, as a template is built: alert icon and glow, title line.</summary>
+    internal void HideLineParts()
+    {
+        ShowAlert(false);
+        if (titleName != null)
+            ShowTitleName(false);
+    }
+
+    // The text takes the row's whole width beside no icon.
+    private void ShowAlert(bool alert)
+    {
+        Fade(pushAlertImage, alert, ref alertColour);
+        if (contentRow != null)
+            contentRow.BesideIcon = alert;
+        Fade(pushAlertGlowImage, alert, ref alertGlowColour);
+        shownAlert = alert;
+    }
+
+    private void ShowTitleName(bool named)
+    {
+        Fade(titleName, named, ref titleNameColour);
+        titleNameOn = named;
+    }
+
+    // A lone part that lines show or not is faded in and out: turning a graphic on or off costs the engine its
+    // enable bookkeeping (a walk up the ancestors, layout marks), a colour costs a write. A faded graphic draws
+    // nothing, and none of these is a raycast target.
+    private static void Fade(Graphic? part, bool shown, ref Color? colour)
+    {
+        if (part == null)
+            return;
+        colour ??= part.Color;
+        part.Color = shown ? colour.Value : colour.Value with { A = 0f };
     }
 
     private static void Switch(Component? part, bool on, ref bool? shown)
