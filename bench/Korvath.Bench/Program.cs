@@ -100,7 +100,7 @@ public static class Program
                 Environment.ExitCode = Heroes.WarlordListProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
             case "objectives-screen":
-                Environment.ExitCode = Quests.ObjectivesScreenProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                Environment.ExitCode = Quests.ObjectivesScreenProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20, args.Length > 2 ? int.Parse(args[2]) : 3);
                 return;
             case "objective-counters":
                 Environment.ExitCode = Quests.ObjectiveCounterBurstProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);

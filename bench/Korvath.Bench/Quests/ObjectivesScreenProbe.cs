@@ -19,7 +19,7 @@ namespace Korvath.Bench.Quests;
 /// with the frame after it: the quests button pressed again after the window was closed on its objectives (the
 /// screen's own part up to the screen's change, and the whole call with the window shown), back to the objectives
 /// from the chapter screen the banner opens, and a first entry with nothing kept from before.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds]   (default 20)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds] [warm-up rounds]   (default 20, 3)
 /// Goal: entering the screen within 4x the bare walk, measured in the same run.
 /// </summary>
 internal static class ObjectivesScreenProbe
@@ -38,7 +38,7 @@ internal static class ObjectivesScreenProbe
     // The counter of each counted kind: troops, defences, champion, key.
     private static readonly string[] Counters = ["units_produced", "static_units_produced", "hero_levelups", "locations_gathered"];
 
-    public static int Run(int rounds)
+    public static int Run(int rounds, int warmRounds = WarmRounds)
     {
         var bench = BenchServer.Start("objectives-screen", Cap);
         try
@@ -53,7 +53,7 @@ internal static class ObjectivesScreenProbe
             var panel = Korvath.UI.Windows.Instance!.GetMissionWindow().GetContentPanel<MissionPanel>()
                 ?? throw new InvalidOperationException("The quests window has no mission panel.");
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; a quest line of {cache.GetPriorityObjectives().Count} entries, "
-                + $"{panel.objectiveState!.ScrollElements.Count} groups shown, {panel.objectiveState.UnmadeRows} entries without a row until scrolled to; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+                + $"{panel.objectiveState!.ScrollElements.Count} groups shown, {panel.objectiveState.UnmadeRows} entries without a row until scrolled to; {warmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             var queries = new List<double>();
             var walks = new List<double>();
             var idles = new List<double>();
@@ -67,8 +67,11 @@ internal static class ObjectivesScreenProbe
                 if (next == panel.objectiveState)
                     entered = Stopwatch.GetTimestamp();
             };
-            for (var i = -WarmRounds; i < rounds; i++)
+            var (jitMethods, jitTime) = (0L, TimeSpan.Zero);
+            for (var i = -warmRounds; i < rounds; i++)
             {
+                if (i == 0)
+                    (jitMethods, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
                 var walk = Median(Enumerable.Range(0, Walks).Select(_ => Walk(cache)));
                 var asked = Median(Enumerable.Range(0, Walks).Select(_ => Queries(cache)));
                 var idle = Median(TimedFrames(host, 9));
@@ -98,9 +101,14 @@ internal static class ObjectivesScreenProbe
                 backs.Add(back);
                 firsts.Add(first);
             }
+            // Methods the runtime compiled during the measured rounds (its tiering's recompilations among them): while
+            // they come, the rounds time code on its way to its optimised form, the walk's and the entries' alike.
+            jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods;
+            jitTime = System.Runtime.JitInfo.GetCompilationTime() - jitTime;
             if (!ReferenceEquals(window, Korvath.UI.Windows.Instance!.GetMissionWindow()))
                 throw new InvalidOperationException("The quests window was made again between the entries.");
             Console.WriteLine($"bare walk, median ms:   {Median(walks):F3}");
+            Console.WriteLine($"methods compiled during the measured rounds: {jitMethods} ({jitTime.TotalMilliseconds:F0} ms of compiling on every thread)");
             Console.WriteLine($"the screen's questions of the line alone, median ms: {Median(queries):F3}; an idle frame of the window {Median(idles):F3}");
             Print("the quests button again (window closed on the objectives)", reopens, true);
             Print("back to the objectives from the chapter screen", backs, false);

@@ -36,6 +36,10 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
     public List<SceneObject> rewardsList = [];
     private bool progressBound;
     private bool claimBound;
+    private RewardTileSpares? tileSpares;
+
+    /// <summary>The reward tiles are copies of these templates, made ahead where some wait, not of the banner's own.</summary>
+    internal void TakeTilesFrom(RewardTileSpares spares) => tileSpares = spares;
 
     /// <summary>A claim has been made and its effect has not played to its end.</summary>
     public bool Claiming { get; private set; }
@@ -126,9 +130,10 @@ public sealed partial class ObjectiveChapterHeaderComponent : Behaviour
 
     public void PopulateRewards()
     {
-        if (currentChapterSubtype == null || rewardsTransform == null || rewardTemplate == null || warlordRewardTemplate == null)
+        var (small, warlord) = (tileSpares?.Small ?? rewardTemplate, tileSpares?.Warlord ?? warlordRewardTemplate);
+        if (currentChapterSubtype == null || rewardsTransform == null || small == null || warlord == null)
             return;
-        rewardsList.AddRange(ChapterRewardStrip.Populate(ChapterLooks.RewardOf(currentChapterSubtype, 1), rewardsTransform.Owner, rewardTemplate, warlordRewardTemplate));
+        rewardsList.AddRange(ChapterRewardStrip.Populate(ChapterLooks.RewardOf(currentChapterSubtype, 1), rewardsTransform.Owner, small, warlord, tileSpares?.Spares));
     }
 
     public void OnChapterProgressClick()

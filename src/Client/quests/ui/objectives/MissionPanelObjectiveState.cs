@@ -348,6 +348,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
             return;
         }
         chapterHeaderContainer = Make(chapterHeaderTemplate!, content);
+        chapterHeaderContainer.TakeTilesFrom(new RewardTileSpares(spares, chapterHeaderTemplate!.rewardTemplate, chapterHeaderTemplate.warlordRewardTemplate));
         chapterHeaderContainer.Init();
     }
 
@@ -367,6 +368,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         if (recommendedHeaderTemplate == null || recommendedObjective == null)
             return;
         recommendedHeaderContainer = Make(recommendedHeaderTemplate, content);
+        recommendedHeaderContainer.TakeTilesFrom(new RewardTileSpares(spares, recommendedHeaderTemplate.smallRewardTemplate, recommendedHeaderTemplate.warlordRewardTemplate));
         recommendedHeaderContainer.Init(recommendedObjective);
     }
 

@@ -28,10 +28,14 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
     private PriorityObjective? priorityObjective;
     private PlayerEvents? bus;
     private readonly List<SceneObject> rewardElements = [];
+    private RewardTileSpares? tileSpares;
 
     public PriorityObjective? GetPriorityObjective() => priorityObjective;
 
     public IReadOnlyList<SceneObject> RewardElements => rewardElements;
+
+    /// <summary>The reward tiles are copies of these templates, made ahead where some wait, not of the header's own.</summary>
+    internal void TakeTilesFrom(RewardTileSpares spares) => tileSpares = spares;
 
     public void Init(PriorityObjective? priorityObjective)
     {
@@ -56,8 +60,9 @@ public sealed partial class ObjectiveRecommendedHeaderComponent : Behaviour
         foreach (var element in rewardElements)
             SceneObject.Destroy(element);
         rewardElements.Clear();
-        if (CalculateReward() is { } reward && rewardContainer != null && smallRewardTemplate != null && warlordRewardTemplate != null)
-            rewardElements.AddRange(ChapterRewardStrip.Populate(reward, rewardContainer.Owner, smallRewardTemplate, warlordRewardTemplate));
+        var (small, warlord) = (tileSpares?.Small ?? smallRewardTemplate, tileSpares?.Warlord ?? warlordRewardTemplate);
+        if (CalculateReward() is { } reward && rewardContainer != null && small != null && warlord != null)
+            rewardElements.AddRange(ChapterRewardStrip.Populate(reward, rewardContainer.Owner, small, warlord, tileSpares?.Spares));
     }
 
     public void HandleProgressBar(Objective? given)
