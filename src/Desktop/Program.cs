@@ -66,20 +66,30 @@ public static class Program
     // The first console write and the first addresses parsed set up runtime state once per process (the
     // console's encoding, the address parser's tables, the server stages), and so does the first mold store
     // (the types of its hundred creators, loaded at their first use): a worker does it while the main
-    // thread reads its options and starts the server, so the main thread finds it done.
-    private static void WarmUpOnWorker() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    // thread reads its options and starts the server, so the main thread finds it done. The publisher SDK's
+    // start follows the mold store on the main thread, so its first uses get a worker of their own.
+    private static void WarmUpOnWorker()
     {
-        try
+        WarmUp(static () =>
         {
             _ = Console.Out;
             _ = KorvathServerEnvironment.Live();
             _ = Pellmoor.ClientEngine.Data.MoldManagerInit.Init();
+        });
+        WarmUp(Korvath.Publisher.QuenlowSDK.WarmUpStart);
+    }
+
+    private static void WarmUp(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static work =>
+    {
+        try
+        {
+            work();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The main thread meets the same fault where it uses them, and reports it there.
         }
-    }, null);
+    }, work, preferLocal: false);
 
     /// <summary>A bad command line: one line on the error stream and status 2, never a stack trace.</summary>
     private static int Refuse(string message)

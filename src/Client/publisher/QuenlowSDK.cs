@@ -136,6 +136,26 @@ public sealed partial class QuenlowSDK : Behaviour
     }
 
     /// <summary>
+    /// Makes the first uses the start's road meets (the relaxed JSON encoder's tables, the registration's records
+    /// both ways, the first look at the network interfaces, the build's facts read by reflection) on the calling
+    /// thread, so the main thread finds them made. Touches no state, no file and no engine object: safe on any
+    /// thread at any time.
+    /// </summary>
+    public static void WarmUpStart()
+    {
+        var registration = new RegistrationData { device_name = ObjectName, device_model = ObjectName };
+        var envelope = TransmitRegData.FromJson(new TransmitRegData(registration).ToJson());
+        _ = RegistrationResponse.FromJson(envelope?.DecodedDataAsJsonString);
+        _ = IsNetworkReachable();
+        _ = SdkFacts.Name;
+        _ = SdkFacts.Version;
+        _ = SdkFacts.ConfigText(new QuenlowSDKConfig(), "QlGameName");
+        _ = QLUtils.ToLowerString(QLDeviceInfo.InstallMode.Adhoc);
+        _ = typeof(EngineHost).Assembly.GetName().Version;
+        _ = typeof(QLDeviceInfo).Assembly.ManifestModule.ModuleVersionId;
+    }
+
+    /// <summary>
     /// Gives the SDK the player: stored in the "user" state, told to the help desk, identified to the messaging
     /// service once consent is given, and ad mediation started for them.
     /// </summary>

@@ -76,6 +76,35 @@ public sealed class QuenlowSdkFacadeTests : IDisposable
         Assert.Same(second.GetComponent<QLStateStore>(), QuenlowSDK.States);
     }
 
+    // The start-up worker runs it beside the boot on the main thread: it must leave the run as it found it.
+    [Fact]
+    public void The_start_warm_up_on_a_worker_makes_no_facade_and_writes_nothing()
+    {
+        var files = Directory.GetFileSystemEntries(data.Path);
+
+        Exception? fault = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                QuenlowSDK.WarmUpStart();
+            }
+            catch (Exception e)
+            {
+                fault = e;
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Null(fault);
+        Assert.Empty(SceneObject.FindAll<QuenlowSDK>(includeInactive: true));
+        Assert.False(host.Preferences.HasKey(QLDeviceInfo.InstallIdKey));
+        Assert.Equal(files, Directory.GetFileSystemEntries(data.Path));
+        lock (log)
+            Assert.Empty(log);
+    }
+
     [Fact]
     public void The_first_launch_is_answered_once_per_installation()
     {
