@@ -252,11 +252,14 @@ public sealed partial class QLEventService
         _eventsArePopped = false;
     }
 
-    /// <summary>The popped batch was delivered: the ready file now holds only the lines still waiting.</summary>
+    /// <summary>
+    /// The popped batch was delivered: the ready file is rewritten with only the lines still waiting, on the file's
+    /// writer, so the next batch can leave while it writes.
+    /// </summary>
     public void ConsumeSuccessfulEvents()
     {
         TakeReadyLines();
-        ReadyStream.WriteUtf8(true, _readyEvents);
+        ReadyStream.RewriteUtf8Later(_readyEvents);
         _eventsArePopped = false;
     }
 
