@@ -49,6 +49,10 @@ public sealed class VeskStream
     // Under the hand-over's gate: a rewrite handed to the writer and not yet ended.
     private bool rewriteHandedOver;
 
+    // The lines of the rewrite handed over; one at a time, as a rewrite first waits for the one under way. Kept
+    // between rewrites: a new array each would be a large one when many lines wait.
+    private byte[][] rewriteLines = [];
+
     /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
     public const int HandOverAt = PoolHandOver<object>.HandOverAt;
 
@@ -142,7 +146,9 @@ public sealed class VeskStream
     public void RewriteUtf8Later(IReadOnlyList<byte[]> lines)
     {
         DropQueued();
-        var kept = ArrayPool<byte[]>.Shared.Rent(Math.Max(lines.Count, 1));
+        if (rewriteLines.Length < lines.Count)
+            rewriteLines = new byte[Math.Max(lines.Count, rewriteLines.Length * 2)][];
+        var kept = rewriteLines;
         var length = 0;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -193,7 +199,8 @@ public sealed class VeskStream
         appender?.Dispose();
         appender = null;
         var written = WriteWhole(new ArraySegment<byte[]>(order.Lines, 0, order.Count));
-        ArrayPool<byte[]>.Shared.Return(order.Lines, clearArray: true);
+        // Written lines are not held until the next rewrite.
+        Array.Clear(order.Lines, 0, order.Count);
         lock (handOver.Gate)
         {
             deferredLength -= order.Length;
@@ -461,7 +468,7 @@ public sealed class VeskStream
 
     public override string ToString() => streamFile;
 
-    // The rewrite's lines in a rented array, returned once written.
+    // The rewrite's lines, the first Count of the stream's array for them.
     private sealed record RewriteOrder(byte[][] Lines, int Count, int Length);
 
     /// <summary>Where the SDK's files go instead of the data directory; for tests whose host shares the user's folder.</summary>
