@@ -44,8 +44,13 @@ internal sealed class PoolHandOver<T>
     /// <summary>Hands what is gathered to the pool thread once there is enough of it.</summary>
     public void HandOverWhenFull()
     {
-        if (gathered.Count < HandOverAt)
-            return;
+        if (gathered.Count >= HandOverAt)
+            HandOverNow();
+    }
+
+    /// <summary>Hands what is gathered to the pool thread now, however little it is.</summary>
+    public void HandOverNow()
+    {
         var schedule = false;
         lock (Gate)
         {

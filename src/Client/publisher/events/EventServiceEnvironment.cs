@@ -29,6 +29,12 @@ internal interface IEventLines
 
     /// <summary><see cref="WriteLater"/> of lines given as UTF-8 bytes.</summary>
     void WriteUtf8Later(IEnumerable<byte[]> lines) => WriteLater(lines.Select(line => Encoding.UTF8.GetString(line)));
+
+    /// <summary>A rewrite with the lines, which may end after the call; lines written later land after it.</summary>
+    void RewriteUtf8Later(IReadOnlyList<byte[]> lines) => WriteUtf8(true, lines);
+
+    /// <summary><see cref="WriteDeferred"/>, which may leave the lines to a rewrite under way to append after it.</summary>
+    void WriteDeferredBehindRewrite() => WriteDeferred();
 }
 
 /// <summary>
@@ -180,5 +186,9 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
         public void WriteUtf8(bool overwrite, IEnumerable<byte[]> lines) => stream.WriteUtf8(overwrite, lines);
 
         public void WriteUtf8Later(IEnumerable<byte[]> lines) => stream.WriteUtf8Later(lines);
+
+        public void RewriteUtf8Later(IReadOnlyList<byte[]> lines) => stream.RewriteUtf8Later(lines);
+
+        public void WriteDeferredBehindRewrite() => stream.WriteDeferredBehindRewrite();
     }
 }

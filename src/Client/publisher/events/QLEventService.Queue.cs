@@ -252,11 +252,14 @@ public sealed partial class QLEventService
         _eventsArePopped = false;
     }
 
-    /// <summary>The popped batch was delivered: the ready file now holds only the lines still waiting.</summary>
+    /// <summary>
+    /// The popped batch was delivered: the ready file is rewritten with only the lines still waiting, on the file's
+    /// writer, so the next batch can leave while it writes.
+    /// </summary>
     public void ConsumeSuccessfulEvents()
     {
         TakeReadyLines();
-        ReadyStream.WriteUtf8(true, _readyEvents);
+        ReadyStream.RewriteUtf8Later(_readyEvents);
         _eventsArePopped = false;
     }
 
@@ -322,8 +325,13 @@ public sealed partial class QLEventService
         refusalsInARow = 0;
         retryAt = double.NegativeInfinity;
         // A forced record was never a ready line: the file and an in-flight batch are left as they are.
-        if (!forced)
-            ConsumeSuccessfulEvents();
+        if (forced)
+            return;
+        ConsumeSuccessfulEvents();
+        // Lines that came while the batch was in flight would each have started a flush: the next goes now, not
+        // with the next tracked event or the timer.
+        if (_readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft)
+            StartFlush(null);
     }
 
     private void Refused(List<byte[]> batch, bool forced)

@@ -80,8 +80,13 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
 
     protected override void OnStarted() => StartRoutine(FlushTimer());
 
-    // Every line tracked in a frame is in the ready file once the frame ends.
-    protected override void OnLateUpdate() => WriteReadyLines();
+    // Every line tracked in a frame is in the ready file once the frame ends, or with its writer to follow the
+    // rewrite after a delivered batch, which is not waited for.
+    protected override void OnLateUpdate()
+    {
+        TakeReadyLines();
+        _readyEventsStream?.WriteDeferredBehindRewrite();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -8,7 +9,7 @@ namespace Korvath.Publisher;
 /// <summary>
 /// One of the SDK's files of lines in "vesksdata" under the data directory: read whole, appended to, or
 /// rewritten whole. One object per path for the whole process. Called from the main thread; only the
-/// appends of <see cref="WriteLater"/> run on a pool thread.
+/// appends of <see cref="WriteLater"/> and the rewrites of <see cref="RewriteUtf8Later"/> run on a pool thread.
 /// </summary>
 /// <remarks>
 /// Appends go through a handle kept open between them: opening and closing the file cost more than the
@@ -44,6 +45,13 @@ public sealed class VeskStream
     // while texts wait writes them first.
     private int gatheredBytes;
     private bool textsGiven;
+
+    // Under the hand-over's gate: a rewrite handed to the writer and not yet ended.
+    private bool rewriteHandedOver;
+
+    // The lines of the rewrite handed over; one at a time, as a rewrite first waits for the one under way. Kept
+    // between rewrites: a new array each would be a large one when many lines wait.
+    private byte[][] rewriteLines = [];
 
     /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
     public const int HandOverAt = PoolHandOver<object>.HandOverAt;
@@ -130,19 +138,86 @@ public sealed class VeskStream
         WriteDeferred();
     }
 
+    /// <summary>
+    /// Rewrites the file with the lines on the writer's thread, ahead of every line handed over after it; lines handed
+    /// over before and not yet written are dropped, as a rewrite holds every line that is to stay. The lines are
+    /// written as they are then, so they must not change (a ready line never does).
+    /// </summary>
+    public void RewriteUtf8Later(IReadOnlyList<byte[]> lines)
+    {
+        DropQueued();
+        if (rewriteLines.Length < lines.Count)
+            rewriteLines = new byte[Math.Max(lines.Count, rewriteLines.Length * 2)][];
+        var kept = rewriteLines;
+        var length = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            kept[i] = lines[i];
+            length += lines[i].Length + 1;
+        }
+        lock (handOver.Gate)
+        {
+            // Known without the disk: the rewrite's bytes count as deferred until the writer has them in the file.
+            fileLength = 0;
+            deferredLength = length;
+            reacquireLength = false;
+            rewriteHandedOver = true;
+        }
+        handOver.Add(new RewriteOrder(kept, lines.Count, length));
+        handOver.HandOverNow();
+    }
+
+    /// <summary>
+    /// <see cref="WriteDeferred"/>, but behind a rewrite the writer has not ended it returns at once, the lines
+    /// handed to the writer, which appends them as soon as the rewrite is in the file.
+    /// </summary>
+    public void WriteDeferredBehindRewrite()
+    {
+        bool behind;
+        lock (handOver.Gate)
+            behind = rewriteHandedOver;
+        if (behind)
+            handOver.HandOverNow();
+        else
+            WriteDeferred();
+    }
+
     private const int RewriteChunk = 1 << 16;
 
     private void Rewrite(IEnumerable<object> lines)
     {
-        var encoded = Array.Empty<byte>();
         // The rewrite holds every line that is to stay: lines not yet written are part of it or gone.
         DropQueued();
         Close();
+        if (WriteWhole(lines))
+            reacquireLength = true;
+    }
+
+    // The writer's part of a rewrite handed over; the handle kept for appends is the writer's while it writes.
+    private void Rewrite(RewriteOrder order)
+    {
+        appender?.Dispose();
+        appender = null;
+        var written = WriteWhole(new ArraySegment<byte[]>(order.Lines, 0, order.Count));
+        // Written lines are not held until the next rewrite.
+        Array.Clear(order.Lines, 0, order.Count);
+        lock (handOver.Gate)
+        {
+            deferredLength -= order.Length;
+            fileLength = written ? order.Length : 0;
+            reacquireLength = !written;
+            rewriteHandedOver = false;
+        }
+    }
+
+    private bool WriteWhole(IEnumerable<object> lines)
+    {
+        var encoded = Array.Empty<byte>();
         try
         {
             // Gathered into large writes: the rewrite after each delivered batch holds every line still waiting, and
             // the stream's own small buffer made one system call for every few lines.
-            var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(RewriteChunk);
+            var chunk = ArrayPool<byte>.Shared.Rent(RewriteChunk);
             try
             {
                 using var stream = new FileStream(streamFile, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
@@ -181,13 +256,14 @@ public sealed class VeskStream
             }
             finally
             {
-                System.Buffers.ArrayPool<byte>.Shared.Return(chunk);
+                ArrayPool<byte>.Shared.Return(chunk);
             }
-            reacquireLength = true;
+            return true;
         }
         catch (Exception e)
         {
             QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
+            return false;
         }
     }
 
@@ -256,7 +332,23 @@ public sealed class VeskStream
 
     private void WriteBatch(List<object> lines)
     {
-        var (length, counted) = Encode(lines);
+        var from = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i] is not RewriteOrder order)
+                continue;
+            WriteAppends(lines, from, i);
+            Rewrite(order);
+            from = i + 1;
+        }
+        WriteAppends(lines, from, lines.Count);
+    }
+
+    private void WriteAppends(List<object> lines, int from, int to)
+    {
+        if (from == to)
+            return;
+        var (length, counted) = Encode(lines, from, to);
         WriteEncoded(length, counted);
     }
 
@@ -267,16 +359,20 @@ public sealed class VeskStream
         textsGiven = false;
         gatheredBytes = 0;
         lock (handOver.Gate)
+        {
             deferredLength = 0;
+            rewriteHandedOver = false;
+        }
     }
 
     // The batch's bytes, and how many of them were counted in the deferred length as they were handed over.
-    private (int Length, int Counted) Encode(List<object> lines)
+    private (int Length, int Counted) Encode(List<object> lines, int from, int to)
     {
         var length = 0;
         var counted = 0;
-        foreach (var line in lines)
+        for (var i = from; i < to; i++)
         {
+            var line = lines[i];
             var text = line as string;
             var bytes = text == null ? (byte[])line : null;
             var needed = length + (bytes?.Length ?? Utf8.GetMaxByteCount(text!.Length)) + 1;
@@ -371,6 +467,9 @@ public sealed class VeskStream
     }
 
     public override string ToString() => streamFile;
+
+    // The rewrite's lines, the first Count of the stream's array for them.
+    private sealed record RewriteOrder(byte[][] Lines, int Count, int Length);
 
     /// <summary>Where the SDK's files go instead of the data directory; for tests whose host shares the user's folder.</summary>
     internal static string? DataDirectoryOverride { get; set; }

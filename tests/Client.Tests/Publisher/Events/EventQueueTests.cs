@@ -247,6 +247,31 @@ public sealed class EventQueueTests : IDisposable
         Assert.Single(Posts);
     }
 
+    // Lines tracked while a batch flies would each have started a flush but for it: its delivery starts that flush.
+    [Theory]
+    [InlineData(25, false)]
+    [InlineData(26, true)]
+    public void A_delivery_sends_on_the_lines_tracked_while_its_batch_flew_when_they_are_enough_for_a_flush(int meanwhile, bool sendsOn)
+    {
+        bed.AllowSending();
+        bed.Service.TrackLog(LogLevel.Log, "go");
+        bed.Service.StartRoutine(bed.Service.Flush());
+        for (var i = 0; i < meanwhile; i++)
+            bed.Service.TrackLog(LogLevel.Log, "meanwhile " + i);
+        Assert.Single(Posts);
+
+        Posts[0].Confirm();
+        bed.Step();
+
+        Assert.Equal(sendsOn ? 2 : 1, Posts.Count);
+        Assert.Equal(meanwhile, Ready.Lines.Count);
+        if (!sendsOn)
+            return;
+        Assert.Equal(meanwhile, Posts[1].EventCount);
+        Assert.Equal("meanwhile 0", (string)Posts[1].Body["events"]![0]!["debug_message"]!);
+        Assert.Equal(0, bed.Service.GetReadyEventsLeft());
+    }
+
     [Fact]
     public void The_flush_timer_sends_a_batch_every_30_seconds_of_game_time()
     {

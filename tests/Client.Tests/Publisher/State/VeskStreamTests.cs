@@ -134,6 +134,45 @@ public sealed class VeskStreamTests : IDisposable
         Assert.Equal(lines, File.ReadAllText(stream.FilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    // The rewrite after a delivered batch runs on the writer: its lines as they were given, then what was appended after.
+    [Fact]
+    public void A_rewrite_handed_to_the_writer_drops_lines_not_yet_written_and_goes_before_every_line_appended_after_it()
+    {
+        var stream = VeskStream.GetStream("readyevents_v4");
+        stream.Write(false, ["delivered", "a"]);
+        stream.WriteUtf8Later([Encoding.UTF8.GetBytes("b")]);
+        var kept = new List<byte[]> { Encoding.UTF8.GetBytes("a"), Encoding.UTF8.GetBytes("b"), Encoding.UTF8.GetBytes("é") };
+
+        stream.RewriteUtf8Later(kept);
+        // The caller's list moves on at once (the next batch popped, new lines added); the rewrite does not.
+        kept.RemoveAt(0);
+        kept.Add(Encoding.UTF8.GetBytes("late"));
+        Assert.Equal(7, stream.FileLength);
+        var appended = Enumerable.Range(0, VeskStream.HandOverAt + 3).Select(i => Encoding.UTF8.GetBytes("n" + i)).ToList();
+        stream.WriteUtf8Later(appended);
+        stream.WriteDeferredBehindRewrite();
+        var expected = "a\nb\né\n" + string.Concat(appended.Select(line => Encoding.UTF8.GetString(line) + "\n"));
+        Assert.Equal(Encoding.UTF8.GetByteCount(expected), stream.FileLength);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (stream.DeferredLength > 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+            Thread.Sleep(5);
+        Assert.Equal(expected, File.ReadAllText(stream.FilePath));
+
+        // A second rewrite stands for the first and for the lines between them; a read waits for it.
+        stream.RewriteUtf8Later([Encoding.UTF8.GetBytes("x")]);
+        stream.WriteUtf8Later([Encoding.UTF8.GetBytes("y")]);
+        stream.RewriteUtf8Later([Encoding.UTF8.GetBytes("y"), Encoding.UTF8.GetBytes("z")]);
+        Assert.Equal(["y", "z"], ReadAll(stream));
+        Assert.Equal(4, stream.FileLength);
+        stream.RewriteUtf8Later([]);
+        stream.Close();
+        Assert.Empty(File.ReadAllBytes(stream.FilePath));
+        stream.RewriteUtf8Later([Encoding.UTF8.GetBytes("gone")]);
+        stream.Delete();
+        stream.WriteDeferred();
+        Assert.False(File.Exists(stream.FilePath));
+    }
+
     [Fact]
     public void Appends_land_after_what_others_wrote_between_them_and_a_rewrite_or_delete_still_reaches_the_disk()
     {
@@ -222,5 +261,17 @@ public sealed class VeskStreamTests : IDisposable
         sdk.Frames();
         Assert.Contains(sdk.Log, l => l.Contains("WRITE for file " + stream.FilePath + " has failed with exception - "));
         Assert.Empty(ReadAll(stream));
+    }
+
+    [Fact]
+    public void A_rewrite_the_writer_cannot_make_is_logged_and_the_length_is_asked_again()
+    {
+        var stream = VeskStream.GetStream("blocked_rewrite");
+        Directory.CreateDirectory(stream.FilePath);
+        stream.RewriteUtf8Later([Encoding.UTF8.GetBytes("x")]);
+        stream.WriteDeferred();
+        sdk.Frames();
+        Assert.Contains(sdk.Log, l => l.Contains("WRITE for file " + stream.FilePath + " has failed with exception - "));
+        Assert.Equal(0, stream.FileLength);
     }
 }
