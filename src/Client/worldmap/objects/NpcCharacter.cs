@@ -59,7 +59,17 @@ public sealed class NpcCharacter : Behaviour
         (turnRead, turnWrite, pending) = (null, null, Pending.None);
         turn.Forget();
         Bind();
+        // Figures are copied as their grid is placed, mostly behind the loading screen: the first blow's turn
+        // is made with the figure rather than in the frame the realm's traffic lands it.
+        if (characterTransform is { } shown)
+        {
+            MakeTurnCalls();
+            turn.Prepare(Owner.Host.Tweens, turnRead!, turnWrite!, RotateTime, new TweenProperty(shown, "LocalRotation"));
+        }
     }
+
+    /// <summary>The newest turn, the one made with the figure before its first.</summary>
+    internal Tween? LastTurn => turn.Current;
 
     protected override void OnDisabled() => pending = Pending.None;
 
@@ -88,9 +98,14 @@ public sealed class NpcCharacter : Behaviour
 
     private void Turn(Transform transform, Vector3 endEuler, float duration)
     {
+        MakeTurnCalls();
+        turn.Play(Owner.Host.Tweens, turnRead!, turnWrite!, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
+    }
+
+    private void MakeTurnCalls()
+    {
         turnRead ??= () => characterTransform!.LocalRotation;
         turnWrite ??= q => characterTransform!.LocalRotation = q;
-        turn.Play(Owner.Host.Tweens, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
     }
 
     protected override void OnEnabled()

@@ -163,6 +163,10 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.SetLocation(Camp(Army, 1));
         var character = camp.ResolveCharacter()!;
         var figure = character.characterTransform!;
+        // Every turn plays the one made with the figure (off the runner's list a frame later): the realm's blows make no tween.
+        bed.Run(0.1f);
+        var madeWithFigure = character.LastTurn;
+        Assert.NotNull(madeWithFigure);
         float Yaw() => (Korvath.Engine.Maths.EulerAngles.FromQuaternion(figure.LocalRotation).Y % 360 + 360) % 360;
         float Facing(SceneObject target)
         {
@@ -181,6 +185,7 @@ public sealed class WorldMapLocationTests : IDisposable
             bed.Run(2.5f);
             Assert.False(character.isAttacking);
             Assert.Contains(character.rotations, allowed => Apart(Yaw(), allowed) < 0.5f);
+            Assert.Same(madeWithFigure, character.LastTurn);
         }
     }
 
