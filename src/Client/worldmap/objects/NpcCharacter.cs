@@ -30,12 +30,18 @@ public sealed class NpcCharacter : Behaviour
     // writes are made once per copy, and its pauses are played from the figure's update instead of routines.
     private enum Pending : byte { None, Attack, AttackDone }
 
+    // The camp's idle variations likewise: its blows stop and restart them, and a routine made garbage at each.
+    private enum Idle : byte { None, Delay, Variations }
+
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
     // Turns kept and played again, instead of a new tween a turn.
     private ReplayedTurn turn;
     private Pending pending;
     private GamePause pendingPause;
+    private Idle idle;
+    private float idlePeriod;
+    private GamePause idlePause;
 
     private Renderer[]? renderers;
     private Material[][]? originalMaterials;
@@ -71,10 +77,24 @@ public sealed class NpcCharacter : Behaviour
     /// <summary>The newest turn, the one made with the figure before its first.</summary>
     internal Tween? LastTurn => turn.Current;
 
-    protected override void OnDisabled() => pending = Pending.None;
+    protected override void OnDisabled() => (pending, idle) = (Pending.None, Idle.None);
+
+    /// <summary>Whether the idle variations of <see cref="StartIdleVariations"/> go on.</summary>
+    public bool IsIdling => idle != Idle.None;
+
+    /// <summary>
+    /// An idle variation every <paramref name="period"/> seconds, the first after a random share of a period
+    /// more; until <see cref="StopIdleVariations"/>, the figure is switched off, or it has no animator.
+    /// </summary>
+    public void StartIdleVariations(float period) =>
+        (idle, idlePeriod, idlePause) = (Idle.Delay, period, GamePause.Of(Owner.Host.Time, Random.NextDouble() * period));
+
+    public void StopIdleVariations() => idle = Idle.None;
 
     protected override void OnUpdate()
     {
+        if (idle != Idle.None && idlePause.IsOver(Owner.Host.Time))
+            StepIdle();
         // Over from a later frame on, once its seconds have passed, as the routine's wait was.
         if (pending == Pending.None || !pendingPause.IsOver(Owner.Host.Time))
             return;
@@ -87,6 +107,23 @@ public sealed class NpcCharacter : Behaviour
         }
         isAttacking = false;
         enemyLocation?.OnAttackingComplete();
+    }
+
+    private void StepIdle()
+    {
+        idlePause = GamePause.Of(Owner.Host.Time, idlePeriod);
+        if (idle == Idle.Delay)
+        {
+            idle = Idle.Variations;
+            return;
+        }
+        Bind();
+        if (characterAnimator == null)
+        {
+            idle = Idle.None;
+            return;
+        }
+        PlayIdleAnimation();
     }
 
     private void Wait(Pending step, float seconds)

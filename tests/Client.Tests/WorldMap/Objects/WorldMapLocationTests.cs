@@ -147,7 +147,7 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.SetAttacking(bed.Root, false);
         bed.Run(2.5f);
         Assert.Equal((false, false, "100%"), (character.isAttacking, character.isDead, camp.healthText!.Text));
-        Assert.NotNull(camp.randomIdleRoutine);
+        Assert.True(camp.IsIdling);
 
         camp.SetAttacking(bed.Root, false);
         bed.Run(0.3f);
@@ -190,6 +190,33 @@ public sealed class WorldMapLocationTests : IDisposable
     }
 
     [Fact]
+    public void The_figure_plays_an_idle_variation_every_period_after_a_random_share_of_one_more_and_none_while_hidden()
+    {
+        camp.SetLocation(Camp(Army, 1));
+        var animator = camp.ResolveCharacter()!.characterAnimator!;
+        var period = camp.idleVariationTime;
+        var starts = new List<float>();
+        var was = false;
+        for (var at = 0.1f; at < 4 * period; at += 0.1f)
+        {
+            bed.Run(0.1f);
+            var variation = animator.CurrentStateName != "IdleBase";
+            if (variation && !was)
+                starts.Add(at);
+            was = variation;
+        }
+        Assert.InRange(starts[0], period, 2 * period + 0.15f);
+        Assert.True(starts.Count >= 2);
+        for (var i = 1; i < starts.Count; i++)
+            Assert.InRange(starts[i] - starts[i - 1], period - 0.15f, period + 0.15f);
+
+        camp.Deactivate();
+        Assert.False(camp.IsIdling);
+        camp.Activate();
+        Assert.True(camp.IsIdling);
+    }
+
+    [Fact]
     public void Hiding_a_dying_camp_stops_its_routines_and_showing_it_again_brings_the_figure_back_intact()
     {
         camp.SetLocation(Camp(Army, 1));
@@ -206,7 +233,7 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.Activate();
         camp.SetLocation(Camp(Army, 1));
         Assert.Equal((true, 0f, false, 1f), (camp.npcObject!.ActiveSelf, character.dissolveValue, character.isDead, camp.canvasGroup.Alpha));
-        Assert.NotNull(camp.randomIdleRoutine);
+        Assert.True(camp.IsIdling);
         Assert.Equal(0f, character.RendererDissolve(0));
     }
 
