@@ -33,6 +33,9 @@ public sealed class ClientWorldMarchState
         Restart(march);
     }
 
+    /// <summary>A state made ahead of its march, for <see cref="Restart"/> to start.</summary>
+    public ClientWorldMarchState(Func<double> realtime) => this.realtime = realtime;
+
     /// <summary>Starts over for another march, as a state made for it would stand.</summary>
     public void Restart(March march)
     {

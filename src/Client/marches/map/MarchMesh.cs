@@ -58,6 +58,9 @@ public sealed partial class MarchMesh : Behaviour
 
     public WorldMapMarch? GetWorldMapMarch() => worldMapMarch;
 
+    /// <summary>The client state kept for the next march, while the path shows none.</summary>
+    internal ClientWorldMarchState? SpareState => spareState;
+
     /// <summary>Whether the ribbon is drawn.</summary>
     public bool IsMeshShown => meshRenderer is { Enabled: true };
 
@@ -111,11 +114,14 @@ public sealed partial class MarchMesh : Behaviour
     }
 
     /// <summary>
-    /// Gives the ribbon its arrays ahead of its first march, hidden: a path object warmed in the pool then
-    /// draws its first ribbon over them instead of making them in the frame the march appears.
+    /// Gives the ribbon its arrays and the picture its client state ahead of its first march, hidden: a path
+    /// object warmed in the pool then draws its first march over them instead of making them in the frame
+    /// the march appears.
     /// </summary>
     public void PrepareRibbon()
     {
+        if (clientState == null && realtime != null)
+            spareState ??= new ClientWorldMarchState(realtime);
         var count = Math.Max(divisions, 1) + 1;
         if (ribbon.VertexCount == 2 * count)
             return;

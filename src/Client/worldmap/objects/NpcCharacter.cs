@@ -30,12 +30,18 @@ public sealed class NpcCharacter : Behaviour
     // writes are made once per copy, and its pauses are played from the figure's update instead of routines.
     private enum Pending : byte { None, Attack, AttackDone }
 
+    // The camp's idle variations likewise: its blows stop and restart them, and a routine made garbage at each.
+    private enum Idle : byte { None, Delay, Variations }
+
     private Func<Quaternion>? turnRead;
     private Action<Quaternion>? turnWrite;
     // Turns kept and played again, instead of a new tween a turn.
     private ReplayedTurn turn;
     private Pending pending;
     private GamePause pendingPause;
+    private Idle idle;
+    private float idlePeriod;
+    private GamePause idlePause;
 
     private Renderer[]? renderers;
     private Material[][]? originalMaterials;
@@ -59,12 +65,36 @@ public sealed class NpcCharacter : Behaviour
         (turnRead, turnWrite, pending) = (null, null, Pending.None);
         turn.Forget();
         Bind();
+        // Figures are copied as their grid is placed, mostly behind the loading screen: the first blow's turn
+        // is made with the figure rather than in the frame the realm's traffic lands it.
+        if (characterTransform is { } shown)
+        {
+            MakeTurnCalls();
+            turn.Prepare(Owner.Host.Tweens, turnRead!, turnWrite!, RotateTime, new TweenProperty(shown, "LocalRotation"));
+        }
     }
 
-    protected override void OnDisabled() => pending = Pending.None;
+    /// <summary>The newest turn, the one made with the figure before its first.</summary>
+    internal Tween? LastTurn => turn.Current;
+
+    protected override void OnDisabled() => (pending, idle) = (Pending.None, Idle.None);
+
+    /// <summary>Whether the idle variations of <see cref="StartIdleVariations"/> go on.</summary>
+    public bool IsIdling => idle != Idle.None;
+
+    /// <summary>
+    /// An idle variation every <paramref name="period"/> seconds, the first after a random share of a period
+    /// more; until <see cref="StopIdleVariations"/>, the figure is switched off, or it has no animator.
+    /// </summary>
+    public void StartIdleVariations(float period) =>
+        (idle, idlePeriod, idlePause) = (Idle.Delay, period, GamePause.Of(Owner.Host.Time, Random.NextDouble() * period));
+
+    public void StopIdleVariations() => idle = Idle.None;
 
     protected override void OnUpdate()
     {
+        if (idle != Idle.None && idlePause.IsOver(Owner.Host.Time))
+            StepIdle();
         // Over from a later frame on, once its seconds have passed, as the routine's wait was.
         if (pending == Pending.None || !pendingPause.IsOver(Owner.Host.Time))
             return;
@@ -79,6 +109,23 @@ public sealed class NpcCharacter : Behaviour
         enemyLocation?.OnAttackingComplete();
     }
 
+    private void StepIdle()
+    {
+        idlePause = GamePause.Of(Owner.Host.Time, idlePeriod);
+        if (idle == Idle.Delay)
+        {
+            idle = Idle.Variations;
+            return;
+        }
+        Bind();
+        if (characterAnimator == null)
+        {
+            idle = Idle.None;
+            return;
+        }
+        PlayIdleAnimation();
+    }
+
     private void Wait(Pending step, float seconds)
     {
         if (!IsActiveAndEnabled)
@@ -88,9 +135,14 @@ public sealed class NpcCharacter : Behaviour
 
     private void Turn(Transform transform, Vector3 endEuler, float duration)
     {
+        MakeTurnCalls();
+        turn.Play(Owner.Host.Tweens, turnRead!, turnWrite!, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
+    }
+
+    private void MakeTurnCalls()
+    {
         turnRead ??= () => characterTransform!.LocalRotation;
         turnWrite ??= q => characterTransform!.LocalRotation = q;
-        turn.Play(Owner.Host.Tweens, turnRead, turnWrite, endEuler, duration, new TweenProperty(transform, "LocalRotation"));
     }
 
     protected override void OnEnabled()

@@ -47,8 +47,9 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
     public SceneObject? npcObject { get; private set; }
     public NpcCharacter? npcCharacter { get; private set; }
     public int lastTemplateId { get; private set; } = -1;
-    public WaitSeconds? cachedWait { get; private set; }
-    public Routine? randomIdleRoutine { get; private set; }
+
+    /// <summary>Whether the figure plays its idle variations.</summary>
+    public bool IsIdling => ResolveCharacter()?.IsIdling == true;
 
     private Action<Location, IResourceLookup<object>>? npcTemplateSource;
 
@@ -76,8 +77,6 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         else
             lookup.ResourceNotFound(location.Subtype ?? string.Empty, "No world map resources");
     }
-
-    protected override void OnStarted() => cachedWait = new WaitSeconds(idleVariationTime);
 
     public override void Bind()
     {
@@ -129,7 +128,7 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         if (npcObject is { ActiveSelf: true })
             npcObject.SetActive(false);
         StopAllRoutines();
-        randomIdleRoutine = null;
+        StopIdle();
         fade?.Kill();
         fade = null;
     }
@@ -172,7 +171,7 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
             return;
         if (foundSubtype != null && npcObject is { IsDestroyed: false } && string.Equals(foundSubtype, newLocation.Subtype, StringComparison.Ordinal))
         {
-            if (randomIdleRoutine is not { IsRunning: true })
+            if (!IsIdling)
                 RestartIdle();
             return;
         }
@@ -277,7 +276,7 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
             lastTemplateId = template.InstanceId;
         }
         // A camp that changes keeps its figure's idle going: a grid placed again answers every camp's figure at once.
-        else if (randomIdleRoutine is { IsRunning: true })
+        else if (IsIdling)
             return;
         RestartIdle();
     }
@@ -307,34 +306,15 @@ public sealed class WorldMapEnemyLocation : WorldMapLocation, IResourceLookup<ob
         return npcCharacter ??= figure.GetComponent<NpcCharacter>() ?? figure.GetComponentInChildren<NpcCharacter>(true);
     }
 
+    // The figure plays them from its own update: the realm's blows restart them at every blow.
     private void RestartIdle()
     {
         StopIdle();
         if (Owner.ActiveInHierarchy && Enabled)
-            randomIdleRoutine = StartRoutine(Idle());
+            ResolveCharacter()?.StartIdleVariations(idleVariationTime);
     }
 
-    private void StopIdle()
-    {
-        if (randomIdleRoutine != null)
-            StopRoutine(randomIdleRoutine);
-        randomIdleRoutine = null;
-    }
-
-    private IEnumerator Idle()
-    {
-        yield return new WaitSeconds((float)(NpcCharacter.Random.NextDouble() * idleVariationTime));
-        while (true)
-        {
-            yield return cachedWait ??= new WaitSeconds(idleVariationTime);
-            if (ResolveCharacter() is not { } character)
-                yield break;
-            character.Bind();
-            if (character.characterAnimator == null)
-                yield break;
-            character.PlayIdleAnimation();
-        }
-    }
+    private void StopIdle() => ResolveCharacter()?.StopIdleVariations();
 
     private static void WriteText(Label? label, string text)
     {

@@ -68,6 +68,7 @@ public sealed class WorldMapObjectPool
         {
             if (Spawn() is not { } made)
                 return null;
+            MakeRoomForOneMore();
             // Templates are kept hidden; the copy handed out is shown.
             if (!made.GetSceneObject().ActiveSelf)
                 made.GetSceneObject().SetActive(true);
@@ -196,6 +197,7 @@ public sealed class WorldMapObjectPool
         {
             if (Spawn() is not { } made)
                 return;
+            MakeRoomForOneMore();
             made.Deactivate();
             inactiveObjects.Add(made);
         }
@@ -240,6 +242,15 @@ public sealed class WorldMapObjectPool
         poolable.Deactivate();
         activeObjects.RemoveAt(index);
         inactiveObjects.Add(poolable);
+    }
+
+    // An object stands in one list at a time: with room for every object in both, one going from shown to
+    // hidden or back (a city's teleport out, a camera move) never grows a list in the frame it moves.
+    private void MakeRoomForOneMore()
+    {
+        var count = NumObjects() + lockedObjects.Count + 1;
+        inactiveObjects.EnsureCapacity(count);
+        activeObjects.EnsureCapacity(count);
     }
 
     private IWorldMapPoolable? Spawn()

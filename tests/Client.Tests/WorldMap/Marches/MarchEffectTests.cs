@@ -218,13 +218,22 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_path_taken_again_draws_its_ribbon_over_the_arrays_it_had_as_a_fresh_one_would()
+    public void A_path_warmed_or_taken_again_draws_its_march_over_the_state_and_arrays_it_had_as_a_fresh_one_would()
     {
         Resources.MarchTemplate = new SceneObject("March");
         var controller = new WorldMapMarchController(null) { WorldRoot = world };
         controller.Pool.Warm(world, Resources.MarchTemplate, 1, [], 0);
+        var warmed = controller.Pool.TakePath(world)!;
+        var stateMadeAhead = warmed.SpareState;
+        controller.Pool.ReturnPath(warmed);
         var first = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 1);
         var mesh = first.GetMarchMesh()!;
+        // The warmed path's state, started for its first march as a state made for it stands.
+        Assert.Same(stateMadeAhead, first.GetClientState());
+        var made = Picture(MarchIntent.Gather, 130, 130, id: 4).GetClientState()!;
+        Assert.Equal((made.Intent, made.GetStage(), made.GetNextStage(), made.GetInteractResult(), made.GetSpeedIncrease(), made.PlayerId, 1L),
+            (stateMadeAhead!.Intent, stateMadeAhead.GetStage(), stateMadeAhead.GetNextStage(), stateMadeAhead.GetInteractResult(), stateMadeAhead.GetSpeedIncrease(), stateMadeAhead.PlayerId, stateMadeAhead.MarchId));
+        Assert.Equal(made.GetClientTimeRemaining(), stateMadeAhead.GetClientTimeRemaining(), 2);
         var vertices = mesh.GetRibbon().Vertices;
         controller.DespawnMarch(first, true);
 

@@ -147,7 +147,7 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.SetAttacking(bed.Root, false);
         bed.Run(2.5f);
         Assert.Equal((false, false, "100%"), (character.isAttacking, character.isDead, camp.healthText!.Text));
-        Assert.NotNull(camp.randomIdleRoutine);
+        Assert.True(camp.IsIdling);
 
         camp.SetAttacking(bed.Root, false);
         bed.Run(0.3f);
@@ -163,6 +163,10 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.SetLocation(Camp(Army, 1));
         var character = camp.ResolveCharacter()!;
         var figure = character.characterTransform!;
+        // Every turn plays the one made with the figure (off the runner's list a frame later): the realm's blows make no tween.
+        bed.Run(0.1f);
+        var madeWithFigure = character.LastTurn;
+        Assert.NotNull(madeWithFigure);
         float Yaw() => (Korvath.Engine.Maths.EulerAngles.FromQuaternion(figure.LocalRotation).Y % 360 + 360) % 360;
         float Facing(SceneObject target)
         {
@@ -181,7 +185,35 @@ public sealed class WorldMapLocationTests : IDisposable
             bed.Run(2.5f);
             Assert.False(character.isAttacking);
             Assert.Contains(character.rotations, allowed => Apart(Yaw(), allowed) < 0.5f);
+            Assert.Same(madeWithFigure, character.LastTurn);
         }
+    }
+
+    [Fact]
+    public void The_figure_plays_an_idle_variation_every_period_after_a_random_share_of_one_more_and_none_while_hidden()
+    {
+        camp.SetLocation(Camp(Army, 1));
+        var animator = camp.ResolveCharacter()!.characterAnimator!;
+        var period = camp.idleVariationTime;
+        var starts = new List<float>();
+        var was = false;
+        for (var at = 0.1f; at < 4 * period; at += 0.1f)
+        {
+            bed.Run(0.1f);
+            var variation = animator.CurrentStateName != "IdleBase";
+            if (variation && !was)
+                starts.Add(at);
+            was = variation;
+        }
+        Assert.InRange(starts[0], period, 2 * period + 0.15f);
+        Assert.True(starts.Count >= 2);
+        for (var i = 1; i < starts.Count; i++)
+            Assert.InRange(starts[i] - starts[i - 1], period - 0.15f, period + 0.15f);
+
+        camp.Deactivate();
+        Assert.False(camp.IsIdling);
+        camp.Activate();
+        Assert.True(camp.IsIdling);
     }
 
     [Fact]
@@ -201,7 +233,7 @@ public sealed class WorldMapLocationTests : IDisposable
         camp.Activate();
         camp.SetLocation(Camp(Army, 1));
         Assert.Equal((true, 0f, false, 1f), (camp.npcObject!.ActiveSelf, character.dissolveValue, character.isDead, camp.canvasGroup.Alpha));
-        Assert.NotNull(camp.randomIdleRoutine);
+        Assert.True(camp.IsIdling);
         Assert.Equal(0f, character.RendererDissolve(0));
     }
 

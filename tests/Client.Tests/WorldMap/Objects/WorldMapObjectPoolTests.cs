@@ -44,6 +44,29 @@ public sealed class WorldMapObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Objects_going_from_shown_to_hidden_and_back_allocate_nothing_once_the_pool_has_grown()
+    {
+        static void HideAndShowAll(WorldMapObjectPool pool)
+        {
+            for (var i = pool.NumActiveObjects() - 1; i >= 0; i--)
+                pool.Deactivate(pool.ActiveObjects[i]);
+            for (var i = pool.NumInactiveObjects(); i > 0; i--)
+                pool.Activate(i, i, RealmVectorStruct.Invalid);
+        }
+        var warm = Pool();
+        warm.Activate(1, 1, RealmVectorStruct.Invalid);
+        HideAndShowAll(warm);
+        var pool = Pool();
+        for (var i = 0; i < 300; i++)
+            pool.Activate(i, 0, RealmVectorStruct.Invalid);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        HideAndShowAll(pool);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((300, 0), (pool.NumActiveObjects(), pool.NumInactiveObjects()));
+    }
+
+    [Fact]
     public void An_object_that_ignores_the_camera_stays_and_the_rectangle_sweep_keeps_its_bounds()
     {
         var pool = Pool();
