@@ -35,10 +35,9 @@ public static class ChatBubbleTemplates
         var body = source switch { SourceType.Player => ChatBubbleArt.OwnBody, SourceType.Admin => ChatBubbleArt.AdminBody, _ => ChatBubbleArt.OtherBody };
         var area = BodyArea(root, own, body);
         Header(bubble, area, ThemeColors.Text, ThemeColors.TextMuted, own);
-        var content = UiFactory.Create("Content Row", area);
-        Fill(content, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
+        var content = ContentRow(area);
         var row = content.AddComponent<ChatContentRow>();
-        bubble.contentText = ChatBubbleLayout.Text(content, "Content", ThemeMetrics.BodySize, ThemeColors.Text, TextAlignment.UpperLeft, wrap: true);
+        bubble.contentText = ContentText(content, ThemeColors.Text);
         row.content = bubble.contentText.RectTransform;
         if (source == SourceType.Admin)
         {
@@ -73,7 +72,7 @@ public static class ChatBubbleTemplates
         bubble.sourceType = source;
         var area = BodyArea(root, own, ChatBubbleArt.MailBody);
         Header(bubble, area, ThemeColors.GoldOnParchment, ThemeColors.TextMutedOnParchment, own);
-        bubble.contentText = MailContent(area, ThemeColors.TextDark);
+        bubble.contentText = ContentText(ContentRow(area), ThemeColors.TextDark);
         Strip(root, own, area);
         var arrow = Picture(root, "Arrow", ChatBubbleArt.MailArrow(own), Color.White);
         Pin(arrow.Owner, new Vector2(own ? 1 : 0, 1), new Vector2(18, 32), new Vector2(own ? -(BodyInset - 18) : BodyInset - 18, -30));
@@ -116,14 +115,17 @@ public static class ChatBubbleTemplates
         bubble.timeLabelText = time;
     }
 
-    // A mail row holds its text alone, stretched over it: no group to
-    // switch, poll and lay out with each bubble a long conversation's view shows or hides.
-    private static Label MailContent(SceneObject area, Color color)
+    // The row under the header: a mail row holds its text alone, stretched over it; a chat row places it beside an
+    // alert's icon itself. Neither has a group to switch, poll and lay out with each bubble a view shows or hides.
+    private static SceneObject ContentRow(SceneObject area)
     {
         var row = UiFactory.Create("Content Row", area);
         Fill(row, TextInset, ComponentMessageChat.BaseChatHeight, TextInset, ComponentMessageChat.FooterPanelHeight);
-        return ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
+        return row;
     }
+
+    private static Label ContentText(SceneObject row, Color color) =>
+        ChatBubbleLayout.Text(row, "Content", ThemeMetrics.BodySize, color, TextAlignment.UpperLeft, wrap: true);
 
     private static ComponentMessagePlayerOptional Strip(SceneObject root, bool own, SceneObject area)
     {
