@@ -161,13 +161,16 @@ public sealed class InputScriptPlayer : IInputFeed
 
     private enum ObjectState { Missing, Inactive, Unanswering, Ready }
 
+    // A culled object is out of sight and out of reach of a tap, as an inactive one.
+    private static bool IsShown(SceneObject obj) => obj.ActiveInHierarchy && !obj.Transform.IsCulledInHierarchy;
+
     // Ready: active, and a control among its own components answers taps.
     private ObjectState StateOf(string path)
     {
         var found = ScenePaths.FindAll(host, path);
         if (found.Count == 0)
             return ObjectState.Missing;
-        var active = found.Where(o => o.ActiveInHierarchy).ToList();
+        var active = found.Where(IsShown).ToList();
         if (active.Count == 0)
             return ObjectState.Inactive;
         return active.Any(o => o.GetComponents<Selectable>().All(c => c.IsInteractable())) ? ObjectState.Ready : ObjectState.Unanswering;
@@ -177,7 +180,7 @@ public sealed class InputScriptPlayer : IInputFeed
     {
         CanvasSystem.For(host).LayOut();
         var found = ScenePaths.FindAll(host, step.Path);
-        var target = found.FirstOrDefault(o => o.ActiveInHierarchy);
+        var target = found.FirstOrDefault(IsShown);
         if (target is null)
         {
             Fail(step, frame, found.Count == 0

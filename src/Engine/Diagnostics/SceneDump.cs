@@ -61,23 +61,25 @@ public static class SceneDump
         json.WriteEndObject();
     }
 
-    private static void WriteSubtree(Utf8JsonWriter json, SceneObject obj, string path, Placement placement)
+    // A culled object reads as inactive, as nothing of it is seen or answers a tap.
+    private static void WriteSubtree(Utf8JsonWriter json, SceneObject obj, string path, Placement placement, bool culled = false)
     {
         if (obj.IsDestroyed) return;
-        WriteObject(json, obj, path, placement);
+        culled |= obj.Transform.Culled;
+        WriteObject(json, obj, path, placement, obj.ActiveInHierarchy && !culled);
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Owner;
-            WriteSubtree(json, child, path + "/" + child.Name, placement);
+            WriteSubtree(json, child, path + "/" + child.Name, placement, culled);
         }
     }
 
-    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path, Placement placement)
+    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path, Placement placement, bool active)
     {
         json.WriteStartObject();
         json.WriteString("path", path);
-        json.WriteBoolean("active", obj.ActiveInHierarchy);
+        json.WriteBoolean("active", active);
         json.WriteStartArray("components");
         foreach (var component in obj.ComponentList)
             if (!component.IsDestroyed) json.WriteStringValue(component.GetType().Name);

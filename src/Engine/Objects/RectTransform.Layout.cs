@@ -44,7 +44,7 @@ public sealed partial class RectTransform
             reportedSize = size;
             NotifySizeChanged();
         }
-        for (var i = NextActiveChild(0); i >= 0; i = NextActiveChild(i + 1))
+        for (var i = NextShownChild(0); i >= 0; i = NextShownChild(i + 1))
             if (GetChild(i) is RectTransform { Owner.ActiveSelf: true, IsDestroyed: false } child) child.LayOut();
     }
 

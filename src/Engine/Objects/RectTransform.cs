@@ -35,6 +35,12 @@ public sealed partial class RectTransform : Transform
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
+    /// <summary>
+    /// Kept out of its parent's drawing, hit tests, touch targets and layout while it stays active: its behaviours
+    /// hear no disable and keep their routines. A long list sets it on rows far from its view.
+    /// </summary>
+    public bool IsCulled { get => Culled; set => Culled = value; }
+
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
     {

@@ -107,6 +107,7 @@ public partial class Transform
         ChildrenVersion++;
         (childActiveSelf ??= new()).Add(child.Owner.ActiveSelf);
         (childWorldStale ??= new()).Add(false);
+        ShownAdded(child);
     }
 
     internal void RemoveChild(Transform child)
@@ -117,6 +118,7 @@ public partial class Transform
         ChildrenVersion++;
         childActiveSelf!.RemoveAt(index);
         childWorldStale!.RemoveAt(index);
+        childShown?.RemoveAt(index);
     }
 
     /// <summary>Marks the children's world placement stale, passing by the ones known to be stale already.</summary>
@@ -143,6 +145,7 @@ public partial class Transform
         var index = IndexOfChild(child);
         if (index < 0 || childActiveSelf![index] == active) return;
         childActiveSelf[index] = active;
+        if (childShown is { } shown) shown[index] = active && !child.culled;
         ChildrenVersion++;
     }
 
@@ -175,6 +178,7 @@ public partial class Transform
         parent.ChildrenVersion++;
         parent.childActiveSelf!.Swap(mine, theirs);
         parent.childWorldStale!.Swap(mine, theirs);
+        parent.childShown?.Swap(mine, theirs);
         (indexHint, sibling.indexHint) = (theirs, mine);
     }
 
@@ -193,6 +197,12 @@ public partial class Transform
         ChildrenVersion++;
         flags.Insert(index, active);
         childWorldStale.Insert(index, false);
+        if (childShown is { } shown)
+        {
+            var wasShown = shown[current];
+            shown.RemoveAt(current);
+            shown.Insert(index, wasShown);
+        }
         child.indexHint = index;
     }
 

@@ -28,7 +28,7 @@ internal sealed class CanvasDrawer
         if (transform.ChildCount == 0) return;
         var (outer, outerRect) = (context.Clip, context.RectClip);
         if (clips && !PushClip(obj.RectTransform!, byRect, drawList)) return;
-        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
+        for (var i = transform.NextShownChild(0); i >= 0; i = transform.NextShownChild(i + 1))
         {
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !HasOwnSlot(child)) DrawObject(child, alpha, drawList);

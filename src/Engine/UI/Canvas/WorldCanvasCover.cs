@@ -93,7 +93,7 @@ internal sealed class WorldCanvasCover
                 && Bounds(obj.RectTransform) is { } rect)
                 overlays.Add(rect);
         var transform = obj.Transform;
-        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
+        for (var i = transform.NextShownChild(0); i >= 0; i = transform.NextShownChild(i + 1))
         {
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && (isRoot || !CanvasDrawer.HasOwnSlot(child))) CollectTouchTargets(child, blocks, alpha, false);
@@ -111,7 +111,7 @@ internal sealed class WorldCanvasCover
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f && Bounds(obj.RectTransform) is { } rect)
                 bounds = Union(bounds, rect);
         var transform = obj.Transform;
-        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
+        for (var i = transform.NextShownChild(0); i >= 0; i = transform.NextShownChild(i + 1))
         {
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && Shows(child, alpha) is { } inner) bounds = Union(bounds, inner);

@@ -28,7 +28,7 @@ internal static class UiRaycaster
         if (Clipping.Clips(obj, out _, out _) && !Canvas.ContainsScreenPoint(obj.RectTransform!, point)) return;
         if (blocks) CollectHits(canvas, obj, point, results);
         var transform = obj.Transform;
-        for (var i = transform.NextActiveChild(0); i >= 0; i = transform.NextActiveChild(i + 1))
+        for (var i = transform.NextShownChild(0); i >= 0; i = transform.NextShownChild(i + 1))
         {
             var child = transform.GetChild(i).Owner;
             if (child.ActiveInHierarchy && !CanvasDrawer.HasOwnSlot(child)) Walk(canvas, child, blocks, point, results);

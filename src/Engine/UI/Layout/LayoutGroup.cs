@@ -41,7 +41,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         var rect = RectTransform;
         // The signature of the children collected here, as Signature() would work it out with a walk of its own.
         var hash = new HashCode();
-        for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
+        for (var i = rect.NextShownChild(0); i >= 0; i = rect.NextShownChild(i + 1))
         {
             if (rect.GetChild(i) is not RectTransform child || !TakesPart(child)) continue;
             rectChildren.Add(child);
@@ -150,7 +150,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     {
         var rect = RectTransform;
         var hash = new HashCode();
-        for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
+        for (var i = rect.NextShownChild(0); i >= 0; i = rect.NextShownChild(i + 1))
             if (rect.GetChild(i) is RectTransform child && TakesPart(child)) hash.Add(child.InstanceId);
         return hash.ToHashCode();
     }

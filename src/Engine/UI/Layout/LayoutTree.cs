@@ -87,7 +87,7 @@ internal sealed class LayoutTree
         if (!rect.Owner.ActiveInHierarchy) return;
         Walked(rect);
         if (HasRunning<ILayoutGroup>(rect))
-            for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
+            for (var i = rect.NextShownChild(0); i >= 0; i = rect.NextShownChild(i + 1))
                 if (rect.GetChild(i) is RectTransform child && MustWalk(child)) CalculateInputs(child, horizontal);
         var components = rect.Owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -110,7 +110,7 @@ internal sealed class LayoutTree
         var selfControlled = Run(rect, horizontal, selfControllers: true);
         var controlled = Run(rect, horizontal, selfControllers: false);
         if (!selfControlled && !controlled) return;
-        for (var i = rect.NextActiveChild(0); i >= 0; i = rect.NextActiveChild(i + 1))
+        for (var i = rect.NextShownChild(0); i >= 0; i = rect.NextShownChild(i + 1))
             if (rect.GetChild(i) is RectTransform child && MustWalk(child)) Control(child, horizontal);
     }
 

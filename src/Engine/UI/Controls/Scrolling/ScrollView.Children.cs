@@ -49,7 +49,7 @@ public partial class ScrollView
             for (var i = content.ChildCount - 1; i >= 0; i--)
             {
                 if (content.GetChild(i) is not RectTransform child) continue;
-                var visible = child.Owner.ActiveInHierarchy && view.IsInView(child);
+                var visible = child.Owner.ActiveInHierarchy && !child.IsCulled && view.IsInView(child);
                 var marked = inView.Contains(child);
                 if (visible && !marked)
                 {
