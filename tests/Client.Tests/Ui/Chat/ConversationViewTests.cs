@@ -47,6 +47,9 @@ public sealed class ConversationViewTests : IDisposable
         return shown;
     }
 
+    // A bubble far from the view is culled: active, but out of what is drawn, hit and laid out.
+    private static bool InScene(ComponentMessage bubble) => bubble.Owner.ActiveInHierarchy && !bubble.Owner.RectTransform!.IsCulled;
+
     private static Conversation Five(long partner) => Conversation(partner, "Eve",
         Mail(partner, Own, "m1", 500), Mail(Own, partner, "m2", 400), Mail(partner, Own, "m3", 300),
         Mail(partner, Own, "m4", 200, read: false), Mail(partner, Own, "m5", 100, read: false));
@@ -195,14 +198,14 @@ public sealed class ConversationViewTests : IDisposable
         var bubbles = View.SpawnedMessages;
         var length = scroll.Content!.Size.Y;
 
-        Assert.False(bubbles[0].Owner.ActiveSelf);
-        Assert.True(bubbles[^1].Owner.ActiveSelf);
-        Assert.InRange(bubbles.Count(b => b.Owner.ActiveSelf), 5, 40);
+        Assert.False(InScene(bubbles[0]));
+        Assert.True(InScene(bubbles[^1]));
+        Assert.InRange(bubbles.Count(b => InScene(b)), 5, 40);
 
         scroll.VerticalNormalizedPosition = 1f;
         stage.Bubbles.StepGameTime(0.3f);
-        Assert.True(bubbles[0].Owner.ActiveSelf);
-        Assert.False(bubbles[^1].Owner.ActiveSelf);
+        Assert.True(InScene(bubbles[0]));
+        Assert.False(InScene(bubbles[^1]));
         Assert.Equal(length, scroll.Content.Size.Y, 1);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
 
@@ -243,7 +246,7 @@ public sealed class ConversationViewTests : IDisposable
                     expected.Add(y + height >= from && y <= to);
                 y += height + column.Spacing;
             }
-            Assert.True(expected.SequenceEqual(View.SpawnedMessages.Select(b => b.Owner.ActiveSelf)), when);
+            Assert.True(expected.SequenceEqual(View.SpawnedMessages.Select(b => InScene(b))), when);
             Assert.Equal(y - column.Spacing + 20f + 28f - 20f, scroll.Content.Size.Y, 1);
         }
 
@@ -288,7 +291,7 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Equal(before.Count, View.SpawnedMessages.Count);
         for (var i = 0; i < before.Count; i++)
             Assert.Same(before[i], View.SpawnedMessages[i]);
-        Assert.Equal(before.Select(b => b.Owner.ActiveSelf), View.SpawnedMessages.Select(b => b.Owner.ActiveSelf));
+        Assert.Equal(before.Select(b => InScene(b)), View.SpawnedMessages.Select(b => InScene(b)));
     }
 
     [Theory]
@@ -318,7 +321,7 @@ public sealed class ConversationViewTests : IDisposable
             {
                 var height = bubble.Owner.GetComponent<LayoutElement>()!.PreferredHeight;
                 if (y + height > position && y < position + view)
-                    Assert.True(bubble.Owner.ActiveSelf, "a bubble in view, frame " + frame);
+                    Assert.True(InScene(bubble), "a bubble in view, frame " + frame);
                 y += height + column.Spacing;
             }
         }
@@ -332,7 +335,7 @@ public sealed class ConversationViewTests : IDisposable
         stage.Open(conversation);
         stage.Bubbles.StepGameTime(0.3f);
         var bubbles = View.SpawnedMessages.ToList();
-        Assert.Contains(bubbles, b => !b.Owner.ActiveSelf);
+        Assert.Contains(bubbles, b => !InScene(b));
         var errors = new List<string>();
         using (EngineLog.AddSink((kind, line) => { if (kind == EngineLogKind.Error) lock (errors) errors.Add(line); }))
             SceneObject.DestroyImmediate(stage.Room.Owner);
@@ -415,7 +418,7 @@ public sealed class ConversationViewTests : IDisposable
         Assert.Equal(tall, bubble.Owner.RectTransform.Size.Y, 0.5f);
         scroll.VerticalNormalizedPosition = 1f;
         stage.Bubbles.StepGameTime(0.3f);
-        Assert.False(bubble.Owner.ActiveSelf);
+        Assert.False(InScene(bubble));
         Assert.Equal(shortLength + tall - shortHeight, scroll.Content.Size.Y, 1);
 
         scroll.VerticalNormalizedPosition = 0f;

@@ -95,7 +95,8 @@ public abstract partial class ComponentMessage : Behaviour
 
     public void BeginTimeRoutine()
     {
-        if (Message is not { } message || IsDestroyed || !IsActiveAndEnabled)
+        // A culled bubble is out of sight: its label waits until it is shown, as a switched-off one's did.
+        if (Message is not { } message || IsDestroyed || !IsActiveAndEnabled || Owner.RectTransform is { IsCulled: true })
             return;
         KillRoutine();
         if (Owner.IsBeingDestroyed)

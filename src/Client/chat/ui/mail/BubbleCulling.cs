@@ -4,9 +4,9 @@ using Korvath.Engine.UI;
 namespace Korvath.UI.Panels;
 
 /// <summary>
-/// Takes the bubbles above and below the conversation's view out of the scene, the column's padding
-/// standing in for their heights: a long conversation then costs a frame what is seen, not its thousands of bubbles,
-/// and scrolls over the same length as with all of them in place.
+/// Culls the bubbles above and below the conversation's view, the column's padding standing in for their heights: a
+/// long conversation then costs a frame what is seen, not its thousands of bubbles, and scrolls over the same length
+/// as with all of them in place. A culled bubble stays active, so showing or hiding one switches none of its parts.
 /// </summary>
 internal sealed class BubbleCulling
 {
@@ -88,10 +88,10 @@ internal sealed class BubbleCulling
     /// <summary>Every bubble back, the column's own padding again.</summary>
     public void Reset(ScrollView? view)
     {
-        // A bubble going down with the view stays out: switched on, it would start its time label on its way out.
+        // A bubble going down with the view starts no time label on its way out.
         foreach (var bubble in hidden)
-            if (!bubble.IsDestroyed && !bubble.IsBeingDestroyed)
-                bubble.SetActive(true);
+            if (!bubble.IsDestroyed)
+                Cull(bubble, false, startLabel: !bubble.IsBeingDestroyed);
         hidden.Clear();
         heights.Clear();
         if (basePadding is { } padding && view?.Content?.GetComponent<VerticalLayoutGroup>() is { } column)
@@ -187,13 +187,26 @@ internal sealed class BubbleCulling
     private void Unhide(SceneObject bubble)
     {
         if (hidden.Remove(bubble) && !bubble.IsDestroyed)
-            bubble.SetActive(true);
+            Cull(bubble, false, startLabel: true);
     }
 
     private void Hide(SceneObject bubble)
     {
         if (hidden.Add(bubble))
-            bubble.SetActive(false);
+            Cull(bubble, true, startLabel: false);
+    }
+
+    // The time label stops while the bubble is out and shows its age again when it is back, as when a bubble was
+    // switched off and on.
+    private static void Cull(SceneObject bubble, bool culled, bool startLabel)
+    {
+        bubble.RectTransform!.IsCulled = culled;
+        if (bubble.GetComponent<ComponentMessage>() is not { } message)
+            return;
+        if (culled)
+            message.KillRoutine();
+        else if (startLabel)
+            message.BeginTimeRoutine();
     }
 
     // A bubble's height changes only when it is taken and bound or its text is switched, and Show forgets it each time.
