@@ -19,7 +19,7 @@ namespace Korvath.Bench.Chat;
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after 2 to warm up)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
 /// Prints the scroll's collections a round and the main thread's bytes a scrolled frame; CHAT_MAILBOX_TRACE=1 adds the
-/// way up and the way back apart and what the frames over the 99th percentile switched; CHAT_MAILBOX_COLD=1 opens two
+/// way up and the way back apart and what the frames over the 99th percentile showed and hid; CHAT_MAILBOX_COLD=1 opens two
 /// conversations of 2,000 in turn, so no opening finds the bubbles of its own messages in the pools.
 /// Last figures: bench/README.md.
 /// </summary>
@@ -157,7 +157,7 @@ internal static class ChatMailboxProbe
     }
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_MAILBOX_TRACE") == "1";
-    // Each measured scrolled frame with the bubbles it switched on and off and the collections in it (with the trace).
+    // Each measured scrolled frame with the bubbles it showed and hid and the collections in it (with the trace).
     private static readonly List<(int Step, double Ms, int On, int Off, int Collections)> Steps = [];
 
     // The way up is the first look at each bubble since the opening; the way back shows bubbles already drawn.
@@ -167,8 +167,11 @@ internal static class ChatMailboxProbe
         var (up, back) = (Steps.Where(s => s.Step <= ScrollSteps).Select(s => s.Ms).ToList(), Steps.Where(s => s.Step > ScrollSteps).Select(s => s.Ms).ToList());
         Console.WriteLine($"the way up: median {Median(up):F3} ms, p99 {Percentile(up, 0.99):F3}; the way back: median {Median(back):F3}, p99 {Percentile(back, 0.99):F3}");
         Console.WriteLine($"frames at or over the scrolled p99: {slow.Count}, {slow.Count(s => s.Step <= ScrollSteps)} of them on the way up, {slow.Count(s => s.Collections > 0)} with a collection; "
-            + $"bubbles switched on/off in them {slow.Average(s => s.On):F1}/{slow.Average(s => s.Off):F1}, in every frame {Steps.Average(s => s.On):F1}/{Steps.Average(s => s.Off):F1}");
+            + $"bubbles shown/hidden in them {slow.Average(s => s.On):F1}/{slow.Average(s => s.Off):F1}, in every frame {Steps.Average(s => s.On):F1}/{Steps.Average(s => s.Off):F1}");
     }
+
+    // A bubble the view's culling keeps out stays active: shown is active and not culled.
+    private static bool InScene(Transform child) => child.Owner.ActiveSelf && child is not RectTransform { IsCulled: true };
 
     private static List<double> ScrollEndToEnd(EngineHost host, ScrollView scroll)
     {
@@ -179,7 +182,7 @@ internal static class ChatMailboxProbe
         {
             var up = i <= ScrollSteps ? i : ScrollSteps * 2 - i;
             if (Trace)
-                for (var c = 0; c < was.Length; c++) was[c] = column.GetChild(c).Owner.ActiveSelf;
+                for (var c = 0; c < was.Length; c++) was[c] = InScene(column.GetChild(c));
             var collections = GC.CollectionCount(0);
             scroll.VerticalNormalizedPosition = (float)up / ScrollSteps;
             frames.Add(Frame(host));
@@ -188,7 +191,7 @@ internal static class ChatMailboxProbe
                 var (on, off) = (0, 0);
                 for (var c = 0; c < was.Length; c++)
                 {
-                    var now = column.GetChild(c).Owner.ActiveSelf;
+                    var now = InScene(column.GetChild(c));
                     if (now && !was[c]) on++;
                     if (!now && was[c]) off++;
                 }
