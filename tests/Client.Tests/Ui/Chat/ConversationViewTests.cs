@@ -273,6 +273,27 @@ public sealed class ConversationViewTests : IDisposable
     }
 
     [Fact]
+    public void A_bubble_out_of_the_view_keeps_no_time_label_going_and_scrolled_back_shows_its_age_then()
+    {
+        var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 120).Select(i => Mail(Partner, Own, "line " + i, 7200 + 120 - i))]));
+        conversation.Limit = 120;
+        stage.Open(conversation);
+        stage.Bubbles.StepGameTime(0.3f);
+        var (oldest, newest) = (View.SpawnedMessages[0], View.SpawnedMessages[^1]);
+        Assert.All(View.SpawnedMessages, b => Assert.Equal(InScene(b), b.IsTimeRoutineRunning));
+
+        stage.Bubbles.Wait(3600);
+        stage.Bubbles.StepGameTime(2);
+        Assert.Equal("2 h ago", oldest.timeLabelText!.Text);
+
+        View.scrollViewRect!.VerticalNormalizedPosition = 1f;
+        stage.Frames(1);
+        Assert.True(InScene(oldest) && oldest.IsTimeRoutineRunning);
+        Assert.Equal("3 h ago", oldest.timeLabelText.Text);
+        Assert.False(newest.IsTimeRoutineRunning);
+    }
+
+    [Fact]
     public void A_conversation_opened_again_shows_each_message_in_the_bubble_that_showed_it_before()
     {
         var conversation = Keep(Conversation(Partner, "Eve", [.. Enumerable.Range(1, 90).Select(i =>
