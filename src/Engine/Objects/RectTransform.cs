@@ -37,7 +37,8 @@ public sealed partial class RectTransform : Transform
 
     /// <summary>
     /// Kept out of its parent's drawing, hit tests, touch targets and layout while it stays active: its behaviours
-    /// hear no disable and keep their routines. A long list sets it on rows far from its view.
+    /// hear no disable and keep their routines. A long list sets it on rows far from its view. The walks start from
+    /// each canvas, so it holds below a canvas's root, and a nested canvas drawing in its own slot is not culled with it.
     /// </summary>
     public bool IsCulled { get => Culled; set => Culled = value; }
 
