@@ -21,7 +21,9 @@ namespace Korvath.Bench.Alliance;
 /// information page; the members tab, its 100 rows scrolled from the top to the bottom a step a frame; then the
 /// alliance log opened over it and filled one row a frame until its 1,000 rows are in. Every scrolling and
 /// filling frame is timed beside the idle frame of the same round; the log's opening frame is printed apart.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds [warm-up rounds]]   (default 10, 2)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds [warm-up rounds]]   (default 10, 40)
+/// Forty rounds to warm up leave some hundred methods for the runtime to compile in the measured rounds, two left
+/// five thousand (a tenth of the frames had one compiled): the rounds then time the window's code, not its tiering.
 /// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame. The idle
 /// page's own frames jitter as well: 1,000 of them a round give its p99 and its worst, printed beside the scroll's
 /// and the fill's (every round's frames together, and the median of the rounds' own).
