@@ -70,7 +70,7 @@ public static class Program
                 Environment.ExitCode = Notifications.NotificationCentreProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
                 return;
             case "alliance-window":
-                Environment.ExitCode = Alliance.AllianceWindowProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+                Environment.ExitCode = Alliance.AllianceWindowProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? int.Parse(args[2]) : 40);
                 return;
             case "alliance-spoils":
                 Environment.ExitCode = Alliance.AllianceSpoilsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);

@@ -21,7 +21,9 @@ namespace Korvath.Bench.Alliance;
 /// information page; the members tab, its 100 rows scrolled from the top to the bottom a step a frame; then the
 /// alliance log opened over it and filled one row a frame until its 1,000 rows are in. Every scrolling and
 /// filling frame is timed beside the idle frame of the same round; the log's opening frame is printed apart.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds]   (default 10)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-window [rounds [warm-up rounds]]   (default 10, 40)
+/// Forty rounds to warm up leave some hundred methods for the runtime to compile in the measured rounds, two left
+/// five thousand (a tenth of the frames had one compiled): the rounds then time the window's code, not its tiering.
 /// Goals: every scrolling frame and every filling frame within 1.5x the idle frame; no bytes per idle frame. The idle
 /// page's own frames jitter as well: 1,000 of them a round give its p99 and its worst, printed beside the scroll's
 /// and the fill's (every round's frames together, and the median of the rounds' own).
@@ -33,7 +35,6 @@ internal static class AllianceWindowProbe
     private const long AllianceUid = 7001;
     private const int Members = 100;
     private const int LogEntries = 1000;
-    private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
     // As many idle frames a round as a fill has frames, so the idle page's own p99 and worst stand beside theirs.
     private const int IdlePageFrames = 1000;
@@ -54,6 +55,9 @@ internal static class AllianceWindowProbe
     // the machine's, slow frames at the same step of every round the window's.
     private static readonly List<(long Start, string Part)> tracedFrames = [];
     private static readonly double[] frameSpent = new double[marks.Length + 1];
+    // Each timed frame of the list being measured: did the runtime compile a method or collect (any thread) in it.
+    // A stall the process makes itself is told apart from the machine's so, the same way in every list.
+    private static List<bool>? runtimeFrames;
 
     // The part of the last traced frame that took longest: where a slow frame's time went.
     private static string LongestPart()
@@ -68,11 +72,13 @@ internal static class AllianceWindowProbe
     // Each phase's share of a timed frame, summed by what the frame was doing (scroll, fill).
     private static double TracedFrame(EngineHost host, string what)
     {
+        var (compiled, collected) = (System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(0));
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step(1f / 60);
         var end = Stopwatch.GetTimestamp();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
+        runtimeFrames?.Add(System.Runtime.JitInfo.GetCompiledMethodCount() != compiled || GC.CollectionCount(0) != collected);
         frameBytes += endBytes - startBytes;
         if (endBytes > startBytes)
             allocatingFrames++;
@@ -110,13 +116,13 @@ internal static class AllianceWindowProbe
     private readonly record struct Round(
         double Idle, long IdleBytes, double MembersIdle, double MembersBuilding, double ScrollMedian, double ScrollWorst, int ScrollFrames, long ScrollBytes, int ScrollAllocating, int ScrollCollections,
         double Opening, long OpeningBytes, double FillMedian, double FillWorst, int FillFrames, long FillBytes, int FillAllocating, double FillWorstWithoutCollection, int CollectionFrames, double ScrollP99, double FillP99,
-        List<double> IdleAll, List<double> ScrollAll, List<double> FillAll)
+        List<double> IdleAll, List<double> ScrollAll, List<double> FillAll, List<bool> IdleRuntime, List<bool> ScrollRuntime, List<bool> FillRuntime)
     {
         public double IdleP99 => Percentile(IdleAll, 0.99);
         public double IdleWorst => IdleAll.Max();
     }
 
-    public static int Run(int rounds)
+    public static int Run(int rounds, int warmRounds)
     {
         var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
         var data = Directory.CreateTempSubdirectory("korvath-alliance-data-").FullName;
@@ -126,7 +132,7 @@ internal static class AllianceWindowProbe
             var bench = BenchServer.Start("alliance-window", Cap, data: data);
             try
             {
-                return Measure(bench, rounds);
+                return Measure(bench, rounds, warmRounds);
             }
             finally
             {
@@ -140,7 +146,7 @@ internal static class AllianceWindowProbe
         }
     }
 
-    private static int Measure(BenchServer bench, int rounds)
+    private static int Measure(BenchServer bench, int rounds, int warmRounds)
     {
         using var host = bench.HeadlessHost();
         if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
@@ -153,19 +159,26 @@ internal static class AllianceWindowProbe
         Frames(host, 60);
         // The log reads the alliance's own record; a category parsed at login from the player's list is dropped.
         Player.GetCurrentPlayer()!.Controller!.GetNotificationCache().GetNotificationCache(NotificationCategory.Alliance).Clear();
-        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Members} members, {LogEntries} log entries; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Members} members, {LogEntries} log entries; {warmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
         if (Trace)
             foreach (var phase in Enum.GetValues<Phase>())
                 host.Subscribe(phase, () => (marks[(int)phase], byteMarks[(int)phase]) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread()));
         if (Types)
             (scrollTypes, fillTypes) = (new AllocListener(callingThreadOnly: true), new AllocListener(callingThreadOnly: true));
         var figures = new List<Round>();
-        for (var i = -WarmRounds; i < rounds; i++)
+        var (jitMethods, jitTime, collections) = (0L, TimeSpan.Zero, (0, 0, 0));
+        for (var i = -warmRounds; i < rounds; i++)
         {
+            if (i == 0)
+                (jitMethods, jitTime, collections) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(), (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)));
             var round = MeasureRound(host, panel);
             if (i >= 0)
                 figures.Add(round);
         }
+        // While methods still come, the rounds time code on its way to its optimised form, and the runtime's
+        // compiling threads take the cores the main thread would run on.
+        Console.WriteLine($"methods compiled during the measured rounds: {System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods} ({(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:F0} ms of compiling on every thread); "
+            + $"collections gen 0/1/2: {GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         Report(figures);
         foreach (var (what, sums) in bytesSpent)
             Console.WriteLine("  " + what + ", mean B a frame up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / (double)sums[^1]).ToString("F0"))) + " present=" + (sums[marks.Length] / (double)sums[^1]).ToString("F0"));
@@ -196,7 +209,9 @@ internal static class AllianceWindowProbe
         // timers (the publisher's event flush, a sale's countdown), and what they allocate is not the page's.
         var idleBytes = IdleBytes(host);
         tracedFrames.Clear();
+        var idleRuntime = runtimeFrames = new List<bool>(IdlePageFrames);
         var idle = Enumerable.Range(0, IdlePageFrames).Select(_ => TracedFrame(host, "idle")).ToList();
+        runtimeFrames = null;
         if (Trace)
             Console.WriteLine("  idle frames over 1.5x: " + OverFrames(idle, Median(idle)));
 
@@ -219,8 +234,10 @@ internal static class AllianceWindowProbe
         var scrollCollections = GC.CollectionCount(0);
         scrollTypes?.Begin();
         tracedFrames.Clear();
+        var scrollRuntime = runtimeFrames = [];
         var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
         scrollTypes?.End();
+        runtimeFrames = null;
         var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
         scrollCollections = GC.CollectionCount(0) - scrollCollections;
         if (Trace)
@@ -248,6 +265,7 @@ internal static class AllianceWindowProbe
         (frameBytes, allocatingFrames) = (0, 0);
         fillTypes?.Begin();
         tracedFrames.Clear();
+        var fillRuntime = runtimeFrames = new List<bool>(LogEntries + 1);
         while (log.IsFilling && fill.Count < LogEntries + 10)
         {
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -267,6 +285,7 @@ internal static class AllianceWindowProbe
         }
         // The frame after the last row: the finished list laid out.
         fill.Add(TracedFrame(host, "fill"));
+        runtimeFrames = null;
         var (fillBytes, fillAllocating) = (frameBytes, allocatingFrames);
         if (log.EntryCount != LogEntries)
             throw new InvalidOperationException($"The log lists {log.EntryCount} notifications of {LogEntries}.");
@@ -274,7 +293,7 @@ internal static class AllianceWindowProbe
         Frames(host, 30);
         return new Round(Median(idle), idleBytes, Median(membersIdle), building, Median(scroll), scroll.Max(), scroll.Count, scrollBytes, scrollAllocating, scrollCollections,
             opening, openingBytes, Median(fill), fill.Max(), fill.Count, fillBytes, fillAllocating, Math.Max(worstWithoutCollection, fill[^1]), collectionFrames, Percentile(scroll, 0.99), Percentile(fill, 0.99),
-            idle, scroll, fill);
+            idle, scroll, fill, idleRuntime, scrollRuntime, fillRuntime);
     }
 
     // The frames over 1.5x the limit's median, each with its longest part and the milliseconds since the last one began.
@@ -370,6 +389,7 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"99th percentile / idle: members scrolling {Median(rounds.Select(r => r.ScrollP99 / r.Idle)):F2}x, log filling {Median(rounds.Select(r => r.FillP99 / r.Idle)):F2}x");
         ReportDistributions(rounds);
         ReportSteps(rounds);
+        ReportRuntime(rounds);
         var fillClean = Median(rounds.Select(r => r.FillWorstWithoutCollection / r.Idle));
         Console.WriteLine($"log filling / idle, frames without a collection: worst {fillClean:F2}x (goal 1.5x: {Met(fillClean <= 1.5)}; rounds over {rounds.Count(r => r.FillWorstWithoutCollection > 1.5 * r.Idle)} of {rounds.Count})");
         Console.WriteLine($"log's opening / idle: {Median(rounds.Select(r => r.Opening / r.Idle)):F2}x; idle frame allocates {Median(rounds.Select(r => (double)r.IdleBytes)):F0} B (goal 0: {Met(rounds.All(r => r.IdleBytes == 0))})");
@@ -420,6 +440,24 @@ internal static class AllianceWindowProbe
             var over = rounds.Sum(r => frames(r).Count(ms => ms > 1.5 * r.Idle));
             var all = rounds.Sum(r => frames(r).Count);
             Console.WriteLine($"{label,-44} {Percentile(excess, 0.99),7:F2}x {Percentile(excess, 0.999),7:F2}x {100.0 * over / all,14:F2}% {stalls / seconds,15:F1}");
+        }
+    }
+
+    // The frames over 1.5x in which the runtime compiled or collected, and the share over 1.5x of the frames it left
+    // alone: what the process's own runtime adds to a list's tail, counted alike in the three.
+    private static void ReportRuntime(List<Round> rounds)
+    {
+        Console.WriteLine($"{"a method compiled or a collection in the frame",-44} {"frames",8} {"of those over 1.5x",19} {"over 1.5x without",18}");
+        foreach (var (label, frames, runtime) in new (string, Func<Round, List<double>>, Func<Round, List<bool>>)[] { ("idle page", r => r.IdleAll, r => r.IdleRuntime), ("members scrolling", r => r.ScrollAll, r => r.ScrollRuntime), ("log filling", r => r.FillAll, r => r.FillRuntime) })
+        {
+            var (all, with, over, overWith) = (0, 0, 0, 0);
+            foreach (var round in rounds)
+                for (var i = 0; i < frames(round).Count; i++)
+                {
+                    var (slow, busy) = (frames(round)[i] > 1.5 * round.Idle, runtime(round)[i]);
+                    (all, with, over, overWith) = (all + 1, with + (busy ? 1 : 0), over + (slow ? 1 : 0), overWith + (slow && busy ? 1 : 0));
+                }
+            Console.WriteLine($"{label,-44} {100.0 * with / all,7:F2}% {overWith,8} of {over,-8} {100.0 * (over - overWith) / Math.Max(1, all - with),17:F2}%");
         }
     }
 

@@ -394,6 +394,7 @@ public sealed class AllianceMembersPanelTests : IDisposable
         var viewport = (RectTransform)content.Parent!;
         var span = content.Size.Y - viewport.Size.Y;
         Assert.True(span > 3 * viewport.Size.Y, $"a list of {content.Size.Y} px in a view of {viewport.Size.Y} px");
+        var groupsAway = 0;
         void AssertViewShown(string when)
         {
             var view = viewport.GetWorldBounds();
@@ -406,6 +407,19 @@ public sealed class AllianceMembersPanelTests : IDisposable
                     Assert.True(row.Children.All(part => part.ActiveSelf), $"{name} in view without its parts {when}");
                 else if (!bounds.Overlaps(far))
                     Assert.True(row.Children.All(part => !part.ActiveSelf), $"{name} a view away with its parts {when}");
+            }
+            // A group away from the view is cleared to nothing whole; one reaching into it is drawn.
+            foreach (var group in panel.scrollElements)
+            {
+                var bounds = group.Owner.RectTransform!.GetWorldBounds();
+                var alpha = group.Owner.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+                if (bounds.Overlaps(view))
+                    Assert.True(alpha == 1f, $"{group.Owner.Name} in view drawn at {alpha} {when}");
+                else if (!bounds.Overlaps(far))
+                {
+                    Assert.True(alpha == 0f, $"{group.Owner.Name} a view away drawn at {alpha} {when}");
+                    groupsAway++;
+                }
             }
         }
 
@@ -436,5 +450,6 @@ public sealed class AllianceMembersPanelTests : IDisposable
         Assert.True(before.IsDestroyed);
         Assert.Equal(span / 2, content.AnchoredPosition.Y);
         AssertViewShown("after the list was built again");
+        Assert.True(groupsAway > 0, "no group was ever a view away");
     }
 }

@@ -170,6 +170,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (group.rankText != null)
             group.rankText.Text = LanguageTexts.ServerUpper(rank?.GetName());
         group.RankIndex = position;
+        // Made with the group, not in the scrolled frame that first clears it.
+        group.Owner.AddComponent<CanvasGroup>();
         group.Owner.SetActive(true);
         scrollElements.Add(group);
         nearGroups.Add(group);
@@ -245,10 +247,12 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
             {
                 foreach (var row in group.ChildElements)
                     ShowParts(row, false);
+                Draw(group, false);
                 nearGroups.Remove(group);
                 shownRuns.Remove(group);
                 continue;
             }
+            Draw(group, true);
             shownRuns[group] = moved && shownRuns.TryGetValue(group, out var run) ? ShowRun(group.ChildElements, run, from, to) : ShowAll(group.ChildElements, from, to);
             nearGroups.Add(group);
         }
@@ -312,6 +316,14 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         foreach (var group in scrollElements)
             rows += group.ChildElements.Count;
         return rows;
+    }
+
+    // A group away from the view is clipped out whole: cleared to nothing, the drawer and the cover's walk pass
+    // over its header and its rows' cards at once instead of visiting every card. Touches are left as they were.
+    private static void Draw(ProfileRankContainer group, bool near)
+    {
+        if (group.Owner.GetComponent<CanvasGroup>() is { } fade)
+            fade.Alpha = near ? 1f : 0f;
     }
 
     // Returns whether the row is shown.
