@@ -109,7 +109,7 @@ public sealed class LayoutSystem
         // Marked again before the next pass: its branch is stale and its root waits already.
         var record = rect.LayoutRecord;
         if (record is not null && record.Marked == round) return;
-        // A label on a plain rect changes its text at every binding: until the shape changes, nothing lays it out.
+        // A pooled row sets its labels anew at every rebinding: until the shape changes, nothing lays these out.
         if (record is null && rect.UnlaidShape == shape) return;
         var root = record is not null && record.RootShape == shape ? record.Root : LayoutTree.RootFor(rect);
         // Kept even when nothing lays the rect out now: a hidden label set anew lays out anew when shown. A
