@@ -8,6 +8,9 @@ public sealed partial class RectTransform
     /// <summary>The layout rebuild's memory of this rect (null until a rebuild or a mark reaches it).</summary>
     internal UI.LayoutRecord? LayoutRecord;
 
+    /// <summary>The layout shape in which a mark found nothing laying out this rect, before any walk reached it.</summary>
+    internal int UnlaidShape;
+
     private UI.LayoutSystem? layout;
 
     /// <summary>The layout rebuilds of the rect's host, kept at hand: marks come several a changed bubble.</summary>

@@ -109,10 +109,16 @@ public sealed class LayoutSystem
         // Marked again before the next pass: its branch is stale and its root waits already.
         var record = rect.LayoutRecord;
         if (record is not null && record.Marked == round) return;
+        // A pooled row sets its labels anew at every rebinding: until the shape changes, nothing lays these out.
+        if (record is null && rect.UnlaidShape == shape) return;
         var root = record is not null && record.RootShape == shape ? record.Root : LayoutTree.RootFor(rect);
         // Kept even when nothing lays the rect out now: a hidden label set anew lays out anew when shown. A
         // rect no rebuild has walked is walked whenever one reaches it, so it leaves its parents be.
-        if (root is null && record is null) return;
+        if (root is null && record is null)
+        {
+            rect.UnlaidShape = shape;
+            return;
+        }
         record ??= rect.LayoutRecord = new LayoutRecord();
         (record.Root, record.RootShape, record.Marked) = (root, shape, round);
         record.Stale = true;

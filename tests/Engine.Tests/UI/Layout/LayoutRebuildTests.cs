@@ -221,6 +221,45 @@ public sealed class LayoutRebuildTests : IDisposable
         if (change is "text" or "size") Assert.True(Inset(after).X > before, $"the cell after the label stayed at {before}");
     }
 
+    // A label set anew where nothing laid it out skips its marks; coming under a row must end that.
+    [Theory]
+    [InlineData("group added")]
+    [InlineData("group switched on")]
+    [InlineData("moved under a row")]
+    public void A_label_set_anew_where_nothing_laid_it_out_lays_out_once_a_row_takes_it(string change)
+    {
+        var plain = Rect(canvas.Owner, "plain", 400, 40);
+        var label = UiFactory.Label(plain.Owner, "two", 20);
+        label.Wrap = false;
+        var row = change == "moved under a row" ? Rect(canvas.Owner, "row", 400, 40) : plain;
+        var group = change == "group added" ? null : FittedRow(row);
+        if (change == "group switched on")
+            group!.Enabled = false;
+        ui.Step();
+        label.Text = "four";
+        ui.Step();
+
+        switch (change)
+        {
+            case "group added": FittedRow(row); break;
+            case "group switched on": group!.Enabled = true; break;
+            case "moved under a row": label.RectTransform.SetParent(row, false); break;
+        }
+        ui.Step();
+        label.Text = "eight ch";
+        ui.Step();
+
+        Assert.Equal(80f, row.Size.X); // the headless measurer: half the size per character
+    }
+
+    private static HorizontalLayoutGroup FittedRow(RectTransform row)
+    {
+        var group = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        (group.ChildForceExpandWidth, group.ChildControlWidth) = (false, true);
+        row.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        return group;
+    }
+
     [Fact]
     public void The_rects_a_rebuild_resizes_hear_of_it_in_the_same_pass_and_the_rest_stay_quiet()
     {
