@@ -174,6 +174,35 @@ public sealed class ServiceRecorderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_text_map_of_values_makes_their_texts_once_and_reads_alike_on_threads_reading_it_at_once()
+    {
+        KeyValuePair<string, object?>[] Values() => [.. Enumerable.Range(0, 40).Select(i => new KeyValuePair<string, object?>("k" + i, i % 3 == 0 ? "v" + i : i % 3 == 1 ? (object)(long)i : null))];
+        var expected = Values().Select(pair => new KeyValuePair<string, string?>(pair.Key, pair.Value?.ToString())).ToList();
+        for (var round = 0; round < 50; round++)
+        {
+            var made = 0;
+            var map = new TextMap(Values(), value =>
+            {
+                Interlocked.Increment(ref made);
+                Thread.SpinWait(50);
+                return value?.ToString();
+            });
+            using var start = new Barrier(8);
+            var seen = new List<KeyValuePair<string, string?>>[8];
+            var readers = Enumerable.Range(0, 8).Select(reader => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[reader] = reader % 2 == 0 ? [.. map] : [.. map.Keys.Select(key => new KeyValuePair<string, string?>(key, map[key]))];
+            })).ToList();
+            readers.ForEach(thread => thread.Start());
+            readers.ForEach(thread => thread.Join());
+
+            Assert.Equal(40, made);
+            Assert.All(seen, read => Assert.Equal(expected, read));
+        }
+    }
+
     private sealed class CountedParameters(KeyValuePair<string, string>[] given) : DeferredParameters
     {
         private int made;
