@@ -45,7 +45,7 @@ internal static class AllianceAssistProbe
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
         int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst,
-        double Click, int ClickCollections);
+        double Click, int ClickCollections, long ClickBytes, long ClickMainBytes);
 
     public static int Run(int rounds)
     {
@@ -138,12 +138,15 @@ internal static class AllianceAssistProbe
         var help = new List<double>(200);
         var (worstWithoutCollection, collectionFrames, leaving) = (0.0, 0, -1);
         var clickCollections = GC.CollectionCount(0);
+        var (allBytes, mainBytes) = (GC.GetTotalAllocatedBytes(true), GC.GetAllocatedBytesForCurrentThread());
         start = Stopwatch.GetTimestamp();
         allies.AssistAllButtonClick();
         var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var frameStart = Stopwatch.GetTimestamp();
         help.Add(click + Frame(host));
         clickCollections = GC.CollectionCount(0) - clickCollections;
+        // The writer threads of the queue and the stand-ins may still be at work: what they make after this is not counted.
+        (allBytes, mainBytes) = (GC.GetTotalAllocatedBytes(true) - allBytes, GC.GetAllocatedBytesForCurrentThread() - mainBytes);
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
@@ -174,7 +177,7 @@ internal static class AllianceAssistProbe
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
             help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99),
-            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max(), help[0], clickCollections);
+            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max(), help[0], clickCollections, allBytes, mainBytes);
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -249,6 +252,7 @@ internal static class AllianceAssistProbe
         // The click's frame tracks the 200 events; whether a collection lands in it decides most of its swing.
         var clean = rounds.Where(r => r.ClickCollections == 0).ToList();
         PrintFigure("help all's click frame", 44, rounds.Select(r => r.Click), $"  a collection in it in {rounds.Count - clean.Count} of {rounds.Count} rounds");
+        Console.WriteLine($"bytes made from the click to its frame's end: {Median(rounds.Select(r => r.ClickBytes / 1024.0)):F0} KB in the process, {Median(rounds.Select(r => r.ClickMainBytes / 1024.0)):F0} KB on the main thread (medians)");
         if (clean.Count > 0)
             PrintFigure("help all's click frame, no collection in it", 44, clean.Select(r => r.Click));
         Ratio("idle with 200 requests", rounds, r => r.FullIdleMedian, r => r.FullIdleWorst, null);
