@@ -44,7 +44,8 @@ internal static class AllianceAssistProbe
     private readonly record struct Round(
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
-        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst);
+        int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst,
+        double Click, int ClickCollections, long ClickBytes, long ClickMainBytes);
 
     public static int Run(int rounds)
     {
@@ -136,11 +137,16 @@ internal static class AllianceAssistProbe
         // Help all: every frame until the last row is gone.
         var help = new List<double>(200);
         var (worstWithoutCollection, collectionFrames, leaving) = (0.0, 0, -1);
+        var clickCollections = GC.CollectionCount(0);
+        var (allBytes, mainBytes) = (GC.GetTotalAllocatedBytes(true), GC.GetAllocatedBytesForCurrentThread());
         start = Stopwatch.GetTimestamp();
         allies.AssistAllButtonClick();
         var click = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var frameStart = Stopwatch.GetTimestamp();
         help.Add(click + Frame(host));
+        clickCollections = GC.CollectionCount(0) - clickCollections;
+        // The writer threads of the queue and the stand-ins may still be at work: what they make after this is not counted.
+        (allBytes, mainBytes) = (GC.GetTotalAllocatedBytes(true) - allBytes, GC.GetAllocatedBytesForCurrentThread() - mainBytes);
         if (Trace)
             Console.WriteLine($"  help all's click {click:F2} ms, its frame {help[0] - click:F2} ms: " + string.Join(" ",
                 Enumerable.Range(0, marks.Length).Where(i => marks[i] >= frameStart).OrderBy(i => marks[i]).Select(i => (Phase)i + " at " + Stopwatch.GetElapsedTime(frameStart, marks[i]).TotalMilliseconds.ToString("F2"))));
@@ -171,7 +177,7 @@ internal static class AllianceAssistProbe
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
             help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99),
-            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max());
+            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max(), help[0], clickCollections, allBytes, mainBytes);
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -243,6 +249,12 @@ internal static class AllianceAssistProbe
         PrintFigure("help all frame (median)", 44, rounds.Select(r => r.HelpMedian));
         PrintFigure("help all frame (worst)", 44, rounds.Select(r => r.HelpWorst), $"  {Median(rounds.Select(r => (double)r.HelpCollections)):F0} frames of help all with a collection");
         PrintFigure("help all frame (worst, no collection)", 44, rounds.Select(r => r.HelpWorstWithoutCollection));
+        // The click's frame tracks the 200 events; whether a collection lands in it decides most of its swing.
+        var clean = rounds.Where(r => r.ClickCollections == 0).ToList();
+        PrintFigure("help all's click frame", 44, rounds.Select(r => r.Click), $"  a collection in it in {rounds.Count - clean.Count} of {rounds.Count} rounds");
+        Console.WriteLine($"bytes made from the click to its frame's end: {Median(rounds.Select(r => r.ClickBytes / 1024.0)):F0} KB in the process, {Median(rounds.Select(r => r.ClickMainBytes / 1024.0)):F0} KB on the main thread (medians)");
+        if (clean.Count > 0)
+            PrintFigure("help all's click frame, no collection in it", 44, clean.Select(r => r.Click));
         Ratio("idle with 200 requests", rounds, r => r.FullIdleMedian, r => r.FullIdleWorst, null);
         Ratio("scrolling", rounds, r => r.ScrollMedian, r => r.ScrollWorst, r => r.ScrollP99);
         Ratio("help all", rounds, r => r.HelpMedian, r => r.HelpWorst, r => r.HelpP99);
@@ -250,8 +262,8 @@ internal static class AllianceAssistProbe
         Tails("idle with 200 requests", rounds, r => r.FullIdleP99, r => r.FullIdleWorst);
         Tails("scrolling", rounds, r => r.ScrollP99, r => r.ScrollWorst);
         Tails("help all", rounds, r => r.HelpP99, r => r.HelpWorst);
-        var clean = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
-        Console.WriteLine($"help all / empty idle, frames without a collection: worst {clean:F2}x (goal 2x: {Met(clean <= 2)})");
+        var cleanWorst = Median(rounds.Select(r => r.HelpWorstWithoutCollection / r.EmptyIdle));
+        Console.WriteLine($"help all / empty idle, frames without a collection: worst {cleanWorst:F2}x (goal 2x: {Met(cleanWorst <= 2)})");
         Console.WriteLine($"help all / empty idle: the frame the rows leave in {Median(rounds.Select(r => r.Leaving / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.Leaving > 2 * r.EmptyIdle)} of {rounds.Count}), the worst of the frames after it, as the cards are put away, {Median(rounds.Select(r => r.PuttingAwayWorst / r.EmptyIdle)):F2}x (rounds over 2x: {rounds.Count(r => r.PuttingAwayWorst > 2 * r.EmptyIdle)})");
         Console.WriteLine($"help all's frames over 2x a round: median {Median(rounds.Select(r => (double)r.HelpOver)):F0}, most {rounds.Max(r => r.HelpOver)}");
         Console.WriteLine($"the tab's building frame / empty idle: {Median(rounds.Select(r => r.Building / r.EmptyIdle)):F2}x (not a goal: the rows are made in it)");

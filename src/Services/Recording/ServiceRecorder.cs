@@ -147,8 +147,10 @@ public sealed class ServiceRecorder
             lineBytes.ResetWrittenCount();
             foreach (var (call, plain) in lines)
             {
-                using (var writer = new Utf8JsonWriter(lineBytes))
-                    WriteValue(writer, Line(call, plain));
+                lineWriter ??= new Utf8JsonWriter(lineBytes);
+                lineWriter.Reset(lineBytes);
+                WriteLine(lineWriter, call, plain);
+                lineWriter.Flush();
                 lineBytes.Write("\n"u8);
             }
             if (file == null)
@@ -166,6 +168,66 @@ public sealed class ServiceRecorder
             file?.Dispose();
             file = null;
         }
+    }
+
+    // The writer thread's, kept between lines.
+    private Utf8JsonWriter? lineWriter;
+
+    // The line of the map Line makes, written without the map, nor the masked copies of a record's texts or pairs:
+    // a stand-in mirroring every tracked event made two maps of some thirty to forty entries a call.
+    private static void WriteLine(Utf8JsonWriter writer, RecordedCall call, string[] plain)
+    {
+        // An argument under the line's own keys takes their place in the map.
+        if (call.Args.ContainsKey("call") || call.Args.ContainsKey("time"))
+        {
+            WriteValue(writer, Line(call, plain));
+            return;
+        }
+        writer.WriteStartObject();
+        writer.WriteString("call", call.Name);
+        writer.WriteNumber("time", call.At.ToUnixTimeMilliseconds());
+        foreach (var (key, value) in call.Args)
+        {
+            writer.WritePropertyName(key);
+            if (value is MaskedPairs pairs)
+                pairs.WriteMasked(writer);
+            else if (Array.IndexOf(plain, key) >= 0)
+                WriteValue(writer, value);
+            else
+                WriteMasked(writer, value);
+        }
+        writer.WriteEndObject();
+    }
+
+    // What writing Masked(value) writes.
+    private static void WriteMasked(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case string text:
+                writer.WriteStringValue(text.Length == 0 ? text : Mask);
+                return;
+            case TextMap texts:
+                writer.WriteStartObject();
+                foreach (var (key, item) in texts)
+                {
+                    writer.WritePropertyName(key);
+                    WriteMaskedText(writer, item);
+                }
+                writer.WriteEndObject();
+                return;
+            default:
+                WriteValue(writer, Masked(value));
+                return;
+        }
+    }
+
+    internal static void WriteMaskedText(Utf8JsonWriter writer, string? text)
+    {
+        if (text == null)
+            writer.WriteNullValue();
+        else
+            writer.WriteStringValue(text.Length == 0 ? text : Mask);
     }
 
     // What the serializer would write, without its lookup of each value's converter for the plain values and
@@ -273,6 +335,44 @@ public sealed class ServiceRecorder
 public sealed class MaskedPairs(IReadOnlyList<KeyValuePair<string, string>> pairs, string[] plainKeys)
 {
     public IReadOnlyList<KeyValuePair<string, string>> Pairs => pairs;
+
+    /// <summary>What writing <see cref="Masked"/> writes, without the map: a key given twice stands where it first came, with its last value.</summary>
+    internal void WriteMasked(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var key = pairs[i].Key;
+            if (IndexOf(key, 0) < i)
+                continue;
+            var last = i;
+            for (var j = i + 1; j < pairs.Count; j++)
+                if (string.Equals(pairs[j].Key, key, StringComparison.Ordinal))
+                    last = j;
+            writer.WritePropertyName(key);
+            var value = pairs[last].Value;
+            if (Array.IndexOf(plainKeys, key) >= 0)
+            {
+                if (value == null)
+                    writer.WriteNullValue();
+                else
+                    writer.WriteStringValue(value);
+            }
+            else
+            {
+                ServiceRecorder.WriteMaskedText(writer, value);
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    private int IndexOf(string key, int from)
+    {
+        for (var i = from; i < pairs.Count; i++)
+            if (string.Equals(pairs[i].Key, key, StringComparison.Ordinal))
+                return i;
+        return -1;
+    }
 
     public Dictionary<string, object?> Masked()
     {

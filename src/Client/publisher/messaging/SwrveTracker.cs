@@ -51,15 +51,22 @@ public sealed class SwrveTracker
             TrackEventWithGlobalAttributes(name, QLUtils.ToStringVals(data));
     }
 
-    // The record's values as texts, in its order, as a map of its texts would hold them.
+    // The record's values as texts, in its order, as a map of its texts would hold them. A value that cannot change
+    // goes as it is, to become its text when the stand-in reads it on its writer thread: made here, the texts of a
+    // help all's 200 records were a share of its click's frame.
     private static TextMap Texts(Dictionary<string, object?> data)
     {
-        var pairs = new KeyValuePair<string, string?>[data.Count];
+        var pairs = new KeyValuePair<string, object?>[data.Count];
         var at = 0;
         foreach (var (key, value) in data)
-            pairs[at++] = new KeyValuePair<string, string?>(key, BoxedTexts.Of(value));
-        return new TextMap(pairs);
+            pairs[at++] = new KeyValuePair<string, object?>(key, CannotChange(value) ? value : BoxedTexts.Of(value));
+        return new TextMap(pairs, MadeText);
     }
+
+    private static readonly Func<object?, string?> MadeText = BoxedTexts.Of;
+
+    private static bool CannotChange(object? value) => value is null or string or long or int or uint or bool or double or float
+        or decimal or ulong or short or ushort or byte or sbyte or char or Enum;
 
     private string MessagingName(string eventName)
     {

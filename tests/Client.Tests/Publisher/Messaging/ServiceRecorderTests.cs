@@ -48,6 +48,10 @@ public sealed class ServiceRecorderTests : IDisposable
         new Dictionary<string, string?> { ["a"] = "1", ["b"] = null },
         new List<string> { "x", "y" },
         new[] { 1, 2 },
+        new TextMap([new("a", "1"), new("empty", ""), new("none", null), new("q\"uote", "<b>")]),
+        new TextMap([new("n", 7L), new("t", "x"), new("none", null), new("e", "")], value => value?.ToString()),
+        // A key given twice stands where it first came, with its last value, as in a map.
+        new MaskedPairs([new("token", "abc"), new("id", "p-1"), new("empty", ""), new("token", "def"), new("id", "")], ["token"]),
     };
 
     [Theory]
@@ -63,10 +67,23 @@ public sealed class ServiceRecorderTests : IDisposable
         {
             ["call"] = "call",
             ["time"] = call.At.ToUnixTimeMilliseconds(),
-            ["value"] = value,
-            ["masked"] = Korvath.Services.Recording.ServiceRecorder.Masked(value),
+            ["value"] = value is MaskedPairs pairs ? pairs.Masked() : value,
+            ["masked"] = value is MaskedPairs both ? both.Masked() : Korvath.Services.Recording.ServiceRecorder.Masked(value),
         });
         Assert.Equal(expected + "\n", File.ReadAllText(folder.File("calls.jsonl")));
+    }
+
+    [Fact]
+    public void An_argument_under_the_lines_own_keys_takes_their_place_as_in_a_map()
+    {
+        var recorder = new ServiceRecorder(folder.File("own.jsonl"));
+        recorder.Record("call", new Dictionary<string, object?> { ["before"] = "x", ["time"] = "given", ["call"] = 3 }, "time");
+        recorder.Record("next", new Dictionary<string, object?> { ["after"] = 1 });
+
+        recorder.Flush();
+        var at = recorder.Calls[1].At.ToUnixTimeMilliseconds();
+        Assert.Equal(["{\"call\":3,\"time\":\"given\",\"before\":\"***\"}", "{\"call\":\"next\",\"time\":" + at + ",\"after\":1}"],
+            File.ReadAllLines(folder.File("own.jsonl")));
     }
 
     [Fact]
@@ -171,6 +188,35 @@ public sealed class ServiceRecorderTests : IDisposable
 
             Assert.Equal(1, parameters.Made);
             Assert.All(seen, read => Assert.Equal(given, read));
+        }
+    }
+
+    [Fact]
+    public void A_text_map_of_values_makes_their_texts_once_and_reads_alike_on_threads_reading_it_at_once()
+    {
+        KeyValuePair<string, object?>[] Values() => [.. Enumerable.Range(0, 40).Select(i => new KeyValuePair<string, object?>("k" + i, i % 3 == 0 ? "v" + i : i % 3 == 1 ? (object)(long)i : null))];
+        var expected = Values().Select(pair => new KeyValuePair<string, string?>(pair.Key, pair.Value?.ToString())).ToList();
+        for (var round = 0; round < 50; round++)
+        {
+            var made = 0;
+            var map = new TextMap(Values(), value =>
+            {
+                Interlocked.Increment(ref made);
+                Thread.SpinWait(50);
+                return value?.ToString();
+            });
+            using var start = new Barrier(8);
+            var seen = new List<KeyValuePair<string, string?>>[8];
+            var readers = Enumerable.Range(0, 8).Select(reader => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[reader] = reader % 2 == 0 ? [.. map] : [.. map.Keys.Select(key => new KeyValuePair<string, string?>(key, map[key]))];
+            })).ToList();
+            readers.ForEach(thread => thread.Start());
+            readers.ForEach(thread => thread.Join());
+
+            Assert.Equal(40, made);
+            Assert.All(seen, read => Assert.Equal(expected, read));
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class SwrveTrackerTests
     }
 
     [Fact]
-    public void A_ready_trackers_named_event_is_recorded_and_written_as_the_map_of_the_records_texts()
+    public void A_ready_trackers_named_event_is_recorded_and_written_as_the_map_of_the_records_texts_at_the_call()
     {
         using var folder = new TempFolder();
         var mirrored = new LocalMessaging(Path.Combine(folder.Path, "mirrored"));
@@ -125,12 +125,19 @@ public sealed class SwrveTrackerTests
         {
             ["text"] = "caf\u00e9 <b>\"x\"", ["empty"] = "", ["none"] = null, ["whole"] = -7L, ["small"] = 3, ["flag"] = true,
             ["half"] = 0.5, ["kind"] = DayOfWeek.Friday, ["nested"] = new Dictionary<string, object?> { ["n"] = 1 },
+            ["built"] = new System.Text.StringBuilder("was"),
         };
         record.Remove("small");
         record["late"] = 9u;
 
+        var texts = QLUtils.ToStringVals(record);
         handler!("screen_change", record, null, []);
-        direct.NamedEvent("screen.change", QLUtils.ToStringVals(record));
+        // The caller's record changed after the call: the payload is the record as it was.
+        record["whole"] = 8L;
+        record["text"] = "changed";
+        ((Dictionary<string, object?>)record["nested"]!)["n"] = 2;
+        ((System.Text.StringBuilder)record["built"]!).Append(" then");
+        direct.NamedEvent("screen.change", texts);
         mirrored.Recorder.Flush();
         direct.Recorder.Flush();
 
