@@ -19,7 +19,7 @@ public sealed class TextMap : IReadOnlyDictionary<string, string?>
     private Func<object?, string?>? toText;
     private readonly object gate = new();
 
-    /// <param name="pairs">Taken as they stand, not copied: the caller hands the array over and changes it no more.</param>
+    /// <param name="pairs">Copied: a later change of the array leaves the map as it was.</param>
     public TextMap(KeyValuePair<string, string?>[] pairs)
     {
         ArgumentNullException.ThrowIfNull(pairs);
