@@ -86,6 +86,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         TakeReadyLines();
         _readyEventsStream?.WriteDeferredBehindRewrite();
+        PrepareNextBatch();
     }
 
     protected override void OnApplicationPause(bool paused)
