@@ -44,9 +44,6 @@ public sealed partial class QLEventService
     private bool _eventsArePopped;
     // Packed while the batch before it flies; used only if the next pop takes the very same lines.
     private PreparedBatch? _nextBatch;
-    // The popped batch until it is delivered or put back: the ready file keeps its lines meanwhile.
-    private List<byte[]>? _flyingBatch;
-    private readonly List<byte[]> _unconfirmed = [];
     private IEventLines? _pendingEventsStream;
     private IEventLines? _readyEventsStream;
     // Lines that failed to read at the start stay in the file; it goes with the next move to ready lines.
@@ -241,10 +238,7 @@ public sealed partial class QLEventService
         var batch = _readyEvents.GetRange(0, taken);
         _readyEvents.RemoveRange(0, taken);
         if (taken > 0)
-        {
             _eventsArePopped = true;
-            _flyingBatch = batch;
-        }
         return batch;
     }
 
@@ -285,7 +279,6 @@ public sealed partial class QLEventService
     {
         _readyEvents.InsertRange(0, lines);
         _eventsArePopped = false;
-        _flyingBatch = null;
     }
 
     /// <summary>
@@ -295,23 +288,8 @@ public sealed partial class QLEventService
     public void ConsumeSuccessfulEvents()
     {
         TakeReadyLines();
+        ReadyStream.RewriteUtf8Later(_readyEvents);
         _eventsArePopped = false;
-        _flyingBatch = null;
-        RewriteUnconfirmed();
-    }
-
-    // The lines of a batch popped since stay in the file until it too is confirmed.
-    private void RewriteUnconfirmed()
-    {
-        if (_flyingBatch == null)
-        {
-            ReadyStream.RewriteUtf8Later(_readyEvents);
-            return;
-        }
-        _unconfirmed.AddRange(_flyingBatch);
-        _unconfirmed.AddRange(_readyEvents);
-        ReadyStream.RewriteUtf8Later(_unconfirmed);
-        _unconfirmed.Clear();
     }
 
     /// <summary>Sends one batch: the forced record alone, or the next batch of ready lines.</summary>
@@ -387,23 +365,11 @@ public sealed partial class QLEventService
         // A forced record was never a ready line: the file and an in-flight batch are left as they are.
         if (forced)
             return;
-        TakeReadyLines();
-        _eventsArePopped = false;
-        _flyingBatch = null;
+        ConsumeSuccessfulEvents();
         // Lines that came while the batch was in flight would each have started a flush: the next goes now, not
-        // with the next tracked event or the timer, and before the rewrite, which may wait for the one before it.
-        if (_readyEvents.Count > MaxEventsCountSoft || LinesLength(_readyEvents) >= MaxBatchSizeSoft)
+        // with the next tracked event or the timer.
+        if (_readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft)
             StartFlush(null);
-        RewriteUnconfirmed();
-    }
-
-    // The bytes the lines take in the file, as its length counts them once rewritten with them.
-    private static long LinesLength(List<byte[]> lines)
-    {
-        var length = 0L;
-        foreach (var line in lines)
-            length += line.Length + 1;
-        return length;
     }
 
     private void Refused(List<byte[]> batch, bool forced)
