@@ -81,7 +81,6 @@ internal interface IEventServiceEnvironment
 
     IEventLines OpenLines(string fileName);
 
-    /// <summary>Any thread: the next batch is packed on a pool thread while one flies.</summary>
     byte[] Gzip(byte[] body);
 
     IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError);

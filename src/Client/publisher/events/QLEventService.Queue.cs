@@ -42,8 +42,6 @@ public sealed partial class QLEventService
     private readonly List<object> _burstItems = [];
     private readonly List<string> _takenErrors = [];
     private bool _eventsArePopped;
-    // Packed while the batch before it flies; used only if the next pop takes the very same lines.
-    private PreparedBatch? _nextBatch;
     private IEventLines? _pendingEventsStream;
     private IEventLines? _readyEventsStream;
     // Lines that failed to read at the start stay in the file; it goes with the next move to ready lines.
@@ -64,9 +62,6 @@ public sealed partial class QLEventService
 
     /// <summary>The wait before the next try of the refused batch, or zero while the collector takes batches.</summary>
     internal float RetryDelay => refusalsInARow == 0 ? 0f : NextDelay(refusalsInARow);
-
-    /// <summary>True once the batch after the one in flight is packed ahead.</summary>
-    internal bool NextBatchPacked => _nextBatch?.IsPacked == true;
 
     private IEventLines PendingStream => _pendingEventsStream ??= Env.OpenLines(PendingEventsFileName);
 
@@ -234,18 +229,6 @@ public sealed partial class QLEventService
         if (_eventsArePopped || !ReadyToSend || Now < retryAt)
             return [];
         TakeReadyLines();
-        var taken = HeadBatch(out batchLength, out _);
-        var batch = _readyEvents.GetRange(0, taken);
-        _readyEvents.RemoveRange(0, taken);
-        if (taken > 0)
-            _eventsArePopped = true;
-        return batch;
-    }
-
-    // How many head lines the next batch takes; full when no line tracked later could join it.
-    private int HeadBatch(out int batchLength, out bool full)
-    {
-        batchLength = 0;
         var count = Math.Min(_readyEvents.Count, MaxEventsCountHard);
         var taken = 0;
         for (; taken < count; taken++)
@@ -255,23 +238,11 @@ public sealed partial class QLEventService
                 break;
             batchLength += length;
         }
-        full = taken == MaxEventsCountHard || taken < count;
-        return taken;
-    }
-
-    /// <summary>
-    /// While a batch flies, packs the next one on a pool thread once the head holds all of it, so its delivery is
-    /// followed by the next post at once.
-    /// </summary>
-    private void PrepareNextBatch()
-    {
-        if (!_eventsArePopped || _nextBatch != null || !ReadyToSend)
-            return;
-        var taken = HeadBatch(out _, out var full);
-        if (!full)
-            return;
-        var env = Env;
-        _nextBatch = PreparedBatch.Start(_readyEvents, taken, env.GameId, env.IsTestDevice, env.Gzip);
+        var batch = _readyEvents.GetRange(0, taken);
+        _readyEvents.RemoveRange(0, taken);
+        if (taken > 0)
+            _eventsArePopped = true;
+        return batch;
     }
 
     /// <summary>Puts an undelivered batch back at the head; the ready file still holds its lines.</summary>
@@ -301,16 +272,7 @@ public sealed partial class QLEventService
             yield break;
         var env = Env;
         var gameId = env.GameId;
-        var isTest = env.IsTestDevice;
-        byte[]? bytes = null;
-        if (!forced)
-        {
-            bytes = _nextBatch?.BodyFor(batch, gameId, isTest);
-            _nextBatch = null;
-        }
-        bytes ??= env.Gzip(BuildBody(gameId, isTest, batch));
-        if (!forced)
-            PrepareNextBatch();
+        var bytes = env.Gzip(BuildBody(gameId, env.IsTestDevice, batch));
         var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
         bool? delivered = null;
         yield return env.Post(url, bytes, FlushHeaders,
@@ -337,7 +299,7 @@ public sealed partial class QLEventService
     private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
     /// <summary>The upload's body: the game id, the test flag and the lines as the events array.</summary>
-    internal static byte[] BuildBody(string gameId, bool isTest, IReadOnlyList<byte[]> batch)
+    internal static byte[] BuildBody(string gameId, bool isTest, List<byte[]> batch)
     {
         var head = Encoding.UTF8.GetBytes("{\"game_id\":" + EventRecordJson.Quote(gameId) + ",\"is_test\":" + (isTest ? "true" : "false") + ",\"events\":[");
         var length = head.Length + Math.Max(batch.Count - 1, 0) + 2;

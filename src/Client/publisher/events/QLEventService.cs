@@ -86,7 +86,6 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     {
         TakeReadyLines();
         _readyEventsStream?.WriteDeferredBehindRewrite();
-        PrepareNextBatch();
     }
 
     protected override void OnApplicationPause(bool paused)

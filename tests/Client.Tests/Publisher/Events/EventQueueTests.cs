@@ -272,49 +272,6 @@ public sealed class EventQueueTests : IDisposable
         Assert.Equal(0, bed.Service.GetReadyEventsLeft());
     }
 
-    // The batch after the one in flight is packed on a pool thread; whatever happens meanwhile, a post carries the
-    // lines, game id and flag of its own pop, never a packed body of other lines.
-    [Theory]
-    [InlineData("delivered")]
-    [InlineData("refused")]
-    [InlineData("game id changed")]
-    public void A_batch_packed_while_another_flies_is_posted_only_as_the_lines_the_next_pop_takes(string meanwhile)
-    {
-        SendTheSessionStart();
-        var hard = QLEventService.MaxEventsCountHard;
-        bed.Service.AddNewEvents(Numbered(0, hard));
-        bed.Service.StartRoutine(bed.Service.Flush());
-        bed.Service.AddNewEvents(Numbered(hard, hard + 20));
-        bed.Step();
-        Assert.True(SpinWait.SpinUntil(() => bed.Service.NextBatchPacked, TimeSpan.FromSeconds(10)));
-        if (meanwhile == "game id changed")
-            bed.Environment.GameId = "game-8";
-
-        if (meanwhile == "refused")
-        {
-            Posts[0].Fail(503);
-            bed.Step();
-            bed.PlayFor(QLEventService.FirstRetryDelay + 1);
-            Assert.Equal(Enumerable.Range(0, hard), Numbers(Posts[1]));
-        }
-        Posts[^1].Confirm();
-        bed.Step();
-
-        var next = Posts[^1];
-        Assert.Equal(Enumerable.Range(hard, hard), Numbers(next));
-        Assert.Equal(meanwhile == "game id changed" ? "game-8" : "game-7", (string)next.Body["game_id"]!);
-        Assert.Equal(meanwhile == "refused" ? 3 : 2, Posts.Count);
-        next.Confirm();
-        bed.Step();
-        Assert.Equal(20, bed.Service.GetReadyEventsLeft());
-        Assert.Equal(20, Ready.Lines.Count);
-    }
-
-    private static List<Dictionary<string, object?>> Numbered(int from, int count) =>
-        Enumerable.Range(from, count).Select(n => Record(n)).ToList();
-
-    private static IEnumerable<int> Numbers(Post post) => post.Body["events"]!.AsArray().Select(e => (int)e!["n"]!);
-
     [Fact]
     public void The_flush_timer_sends_a_batch_every_30_seconds_of_game_time()
     {
