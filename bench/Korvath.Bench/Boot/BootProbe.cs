@@ -6,15 +6,16 @@ namespace Korvath.Bench.Boot;
 /// Process start to the game scene, as a player meets it, beside a bare console program that reads and
 /// parses the same data files, in the same run.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- boot [rounds [launcher]]   (default 5; a launcher
-/// of another ReadyToRun build, such as the code before a change, is started fresh in every round beside it)
+/// of another build published ahead of time, such as the code before a change or the ReadyToRun build of
+/// `scripts/publish.sh --ready-to-run`, is started fresh in every round beside it)
 ///
-/// The harness builds the program twice, ahead of time as scripts/run.sh plays it (ReadyToRun) and as the
-/// plain Release build, and in every round starts, one after the other: the ReadyToRun program headless on
-/// a new empty data folder (fresh: its in-process server starts and the data files are downloaded), the
-/// same on that folder again (warm: the files are current), the plain build on a new folder, and the bare
-/// program. A start is timed from just before the process starts to the line "Game scene entered" on its
-/// standard output (the bare program: to its one line); the process is then killed. One round runs first
-/// unmeasured, so the file cache holds the programs.
+/// The harness builds the program twice, ahead of time as scripts/run.sh plays it (native code since 3 Jan,
+/// ReadyToRun before) and as the plain Release build, and in every round starts, one after the other: the
+/// shipped program headless on a new empty data folder (fresh: its in-process server starts and the data
+/// files are downloaded), the same on that folder again (warm: the files are current), the plain build on a
+/// new folder, and the bare program. A start is timed from just before the process starts to the line "Game
+/// scene entered" on its standard output (the bare program: to its one line); the process is then killed.
+/// One round runs first unmeasured, so the file cache holds the programs.
 ///
 /// Last measured (5 rounds, 15-core shared machine, load 7 / 6 / 7 at the start; medians, min-max, in ms;
 /// processor time of the program):
@@ -97,7 +98,7 @@ internal static class BootProbe
             throw new ArgumentOutOfRangeException(nameof(rounds), rounds, "at least one round");
         var dataFolder = SampleMoldsFile.DataFolder;
         var root = Path.GetDirectoryName(dataFolder)!;
-        var readyToRun = new BootRun(ProgramBuild.ReadyToRun(root), StartLimit);
+        var readyToRun = new BootRun(ProgramBuild.Shipped(root), StartLimit);
         var plain = new BootRun(ProgramBuild.Plain(root), StartLimit);
         var bare = BareDataProgram.StartInfo();
         var other = otherLauncher == null ? null : new BootRun(OtherProgram(otherLauncher), StartLimit);

@@ -9,8 +9,8 @@ internal static class BootTable
         Console.WriteLine($"medians of {results.Fresh.Count} rounds (ms)");
         Console.WriteLine($"{"",-40} {"median",8} {"min",8} {"max",8} {"cpu",8} {"x bare",8}");
         var bare = Median(results.Bare.Select(t => t.GameSceneMs));
-        Row("start to game scene, fresh, ReadyToRun", results.Fresh, bare);
-        Row("start to game scene, warm, ReadyToRun", results.Warm, bare);
+        Row("start to game scene, fresh, shipped", results.Fresh, bare);
+        Row("start to game scene, warm, shipped", results.Warm, bare);
         Row("start to game scene, fresh, plain build", results.Plain, bare);
         if (results.Other.Count > 0)
             Row("fresh, the program compared with", results.Other, bare);
@@ -32,7 +32,7 @@ internal static class BootTable
 
     private static void PrintStates(IReadOnlyList<BootTiming> fresh, IReadOnlyList<BootTiming> plain)
     {
-        Console.WriteLine($"{"entered at (median ms from start)",-40} {"R2R",8} {"plain",8}");
+        Console.WriteLine($"{"entered at (median ms from start)",-40} {"shipped",8} {"plain",8}");
         Console.WriteLine($"{"first output line",-40} {Median(fresh.Select(t => t.FirstOutputMs)),8:F0} {Median(plain.Select(t => t.FirstOutputMs)),8:F0}");
         var states = fresh[0].StateEnteredMs.OrderBy(pair => pair.Value).Select(pair => pair.Key);
         foreach (var state in states)

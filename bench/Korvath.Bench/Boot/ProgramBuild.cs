@@ -3,17 +3,18 @@ using System.Diagnostics;
 namespace Korvath.Bench.Boot;
 
 /// <summary>
-/// Builds the program the two ways it is run: ahead of time (ReadyToRun) as scripts/run.sh starts it, and
-/// the plain Release build the tests start; and finds the launcher of each.
+/// Builds the program the two ways it is run: ahead of time as scripts/run.sh starts it (native code, or
+/// ReadyToRun on a machine that cannot link native code), and the plain Release build the tests start; and
+/// finds the launcher of each.
 /// </summary>
 internal static class ProgramBuild
 {
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(5);
 
     /// <summary>The build scripts/run.sh plays: scripts/publish.sh prints its launcher's path.</summary>
-    public static ProcessStartInfo ReadyToRun(string repositoryRoot)
+    public static ProcessStartInfo Shipped(string repositoryRoot)
     {
-        Console.WriteLine("building the program (ReadyToRun, as scripts/run.sh does)...");
+        Console.WriteLine("building the program (ahead of time, as scripts/run.sh does)...");
         var output = Run("bash", [Path.Combine(repositoryRoot, "scripts", "publish.sh")]);
         var launcher = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
         if (launcher is null || !File.Exists(launcher))

@@ -8,9 +8,9 @@ namespace Korvath.Bench.Idle;
 /// <summary>
 /// The processor time of the window while it shows the game scene and nobody touches it.
 /// Run under a display: bash scripts/with-display.sh dotnet run -c Release --project bench/Korvath.Bench -- idle-cpu [seconds [--against LAUNCHER] [variant...]]
-/// (--against: the launcher of another ReadyToRun build, measured before this one in each variant)
+/// (--against: the launcher of another build published ahead of time, measured before this one in each variant)
 ///
-/// The harness builds the program as scripts/run.sh plays it (ReadyToRun) and starts it in a window on a new
+/// The harness builds the program as scripts/run.sh plays it (native code; ReadyToRun before 3 Jan) and starts it in a window on a new
 /// data folder whose legal terms are already accepted, so nothing waits for a click. From the line "Game
 /// scene entered" it lets the scene settle for two seconds, then reads the program's processor time (all
 /// its threads) over the measured span (default 60 s) and kills it. Each variant is one run, a set of
@@ -78,7 +78,7 @@ internal static class IdleCpuProbe
     private static async Task<int> RunAsync(TimeSpan span, IReadOnlyList<string> variants, string? against)
     {
         var root = Path.GetDirectoryName(SampleMoldsFile.DataFolder)!;
-        var program = ProgramBuild.ReadyToRun(root);
+        var program = ProgramBuild.Shipped(root);
         var other = against == null ? null : new System.Diagnostics.ProcessStartInfo(Path.GetFullPath(against)) { WorkingDirectory = Path.GetDirectoryName(Path.GetFullPath(against))! };
         Console.WriteLine($"load:{MachineLoad.Describe()}; {span.TotalSeconds:0} s of the idle game scene per run");
         Console.WriteLine($"{"program options",-32} {"cpu s",8} {"cores",8}" + (other != null ? $" {"compared",8} {"cores",8}" : ""));

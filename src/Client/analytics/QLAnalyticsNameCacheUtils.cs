@@ -23,7 +23,7 @@ public static class QLAnalyticsNameCacheUtils
     /// </summary>
     public static string GetEnumName<T>(T value, int index, Type type, ref string?[]? cache) where T : struct, Enum
     {
-        cache ??= new string?[Enum.GetValues(type).Length];
+        cache ??= new string?[Enum.GetValues<T>().Length];
         if (index < 0 || index >= cache.Length)
             return value.ToString();
         return cache[index] ??= value.ToString();

@@ -36,7 +36,7 @@ public sealed partial class LandmarkHandler
             return [];
         try
         {
-            var read = JsonSerializer.Deserialize<ReadLandmarkNotificationsList>(stored);
+            var read = JsonSerializer.Deserialize(stored, ReadLandmarkJson.Default.ReadLandmarkNotificationsList);
             return read?.list?.Where(entry => entry != null).ToList() ?? [];
         }
         catch (JsonException)
@@ -60,7 +60,7 @@ public sealed partial class LandmarkHandler
                 entry.latestLandmarkSubtype = latest;
             else
                 log.Add(new ReadLandmarkNotification(latest, Player.GetCurrentPlayer()?.HomeRealm ?? 0));
-            preferences.SetString(ReadLandmarkLogKey, JsonSerializer.Serialize(new ReadLandmarkNotificationsList(log)));
+            preferences.SetString(ReadLandmarkLogKey, JsonSerializer.Serialize(new ReadLandmarkNotificationsList(log), ReadLandmarkJson.Default.ReadLandmarkNotificationsList));
         }
         preferences.Save();
     }

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Korvath.Engine;
 
@@ -38,6 +40,7 @@ internal static class FieldRemapper
         private int copies;
 
         /// <summary>The compiled accessors once the type has been copied often enough; null before.</summary>
+        [RequiresDynamicCode("Emits the accessors.")]
         public FieldAccess[]? Compiled()
         {
             if (Volatile.Read(ref compiled) is { } ready) return ready;
@@ -52,7 +55,8 @@ internal static class FieldRemapper
     public static void Remap(Component copy, InstantiateMap map)
     {
         var plan = plans.GetOrAdd(copy.GetType(), makePlan);
-        if (plan.Compiled() is { } compiled)
+        // A program compiled ahead of time cannot emit accessors; it reads and writes by reflection.
+        if (RuntimeFeature.IsDynamicCodeSupported && plan.Compiled() is { } compiled)
         {
             foreach (var field in compiled)
             {
@@ -119,6 +123,7 @@ internal static class FieldRemapper
         return new CopyPlan([.. fields]);
     }
 
+    [RequiresDynamicCode("Emits the accessors.")]
     private static FieldAccess Access(FieldInfo field)
     {
         var owner = field.DeclaringType!;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Korvath.Services.Support;
 
@@ -10,7 +12,7 @@ namespace Korvath.Services.Support;
 /// files the metadata's tags and the names of its other entries, never their values. Tests fire the
 /// service's answers through the hooks below.
 /// </summary>
-public sealed class LocalHelpDesk : IHelpDesk
+public sealed partial class LocalHelpDesk : IHelpDesk
 {
     private readonly string folder;
     private readonly TimeProvider time;
@@ -60,7 +62,7 @@ public sealed class LocalHelpDesk : IHelpDesk
         tags.RemoveAll(removed.Contains);
     }
 
-    public bool ShowHelpDesk() => File(new Ticket([.. tags], time.GetUtcNow()));
+    public bool ShowHelpDesk() => File(new Ticket([.. tags], time.GetUtcNow()), TicketJson.Default.Ticket);
 
     public void Install()
     {
@@ -81,7 +83,8 @@ public sealed class LocalHelpDesk : IHelpDesk
         var faqTags = metadata.TryGetValue("hs-tags", out var listed) && listed is IEnumerable items and not string
             ? items.Cast<object?>().Select(tag => Convert.ToString(tag, CultureInfo.InvariantCulture) ?? string.Empty).ToArray()
             : [];
-        File(new FaqTicket(faqTags, [.. metadata.Keys.Where(key => key != "hs-tags")], UserIdentifier != null, time.GetUtcNow()));
+        File(new FaqTicket(faqTags, [.. metadata.Keys.Where(key => key != "hs-tags")], UserIdentifier != null, time.GetUtcNow()),
+            TicketJson.Default.FaqTicket);
     }
 
     public void ShowAppRatingDialog(string reviewUrl) => RatingDialogUrl = reviewUrl;
@@ -110,14 +113,14 @@ public sealed class LocalHelpDesk : IHelpDesk
 
     public void ReceiveMessages(string newMessagesCount) => callbacks?.didReceiveNotification(newMessagesCount);
 
-    private bool File(object ticket)
+    private bool File<T>(T ticket, JsonTypeInfo<T> json)
     {
         var created = time.GetUtcNow();
         var path = Path.Combine(folder, "ticket-" + created.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8] + ".json");
         try
         {
             Directory.CreateDirectory(folder);
-            System.IO.File.WriteAllText(path, JsonSerializer.Serialize(ticket));
+            System.IO.File.WriteAllText(path, JsonSerializer.Serialize(ticket, json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -130,4 +133,10 @@ public sealed class LocalHelpDesk : IHelpDesk
     private sealed record Ticket(string[] tags, DateTimeOffset created);
 
     private sealed record FaqTicket(string[] tags, string[] metadata, bool identified, DateTimeOffset created);
+
+    // Made at build time: the program compiled to native code cannot make the reflection-based writer of a
+    // record whose constructor takes a time.
+    [JsonSerializable(typeof(Ticket))]
+    [JsonSerializable(typeof(FaqTicket))]
+    private sealed partial class TicketJson : JsonSerializerContext;
 }

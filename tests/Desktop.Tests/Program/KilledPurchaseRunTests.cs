@@ -104,14 +104,8 @@ public sealed class KilledPurchaseRunTests : IAsyncLifetime
 
     private Process Start(string run, int frames, params string[] more)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture),
-                     "--data-dir", DataFolder, "--server", server.HttpBaseAddress, "--log", LogPath(run), .. more])
-            start.ArgumentList.Add(argument);
+        var start = ProgramUnderTest.StartInfo(["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", DataFolder, "--server", server.HttpBaseAddress, "--log", LogPath(run), .. more]);
         var process = Process.Start(start)!;
         // Read off so that a full pipe never holds the program.
         process.OutputDataReceived += (_, _) => { };

@@ -72,15 +72,8 @@ public sealed class ScriptedRunTests : IDisposable
         Directory.CreateDirectory(DataFolder);
         File.WriteAllText(Path.Combine(DataFolder, "bookmarks.json"),
             "{\"bookmarks\":[{\"player\":2001,\"entries\":[{\"x\":44,\"y\":50,\"name\":\"Home\"},{\"x\":120,\"y\":262}]}]}");
-        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
         Korvath.Desktop.Tests.Window.SampleAnnouncements.MarkSeen(DataFolder);
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Korvath.dll"), "--frames", "1700", "--data-dir", DataFolder,
-                     "--input", script, "--log", LogPath })
-            start.ArgumentList.Add(argument);
+        var start = ProgramUnderTest.StartInfo(["--frames", "1700", "--data-dir", DataFolder, "--input", script, "--log", LogPath]);
 
         using var process = System.Diagnostics.Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
