@@ -160,6 +160,10 @@ public sealed class LegalTextTests : IDisposable
         QLUserConsent.TermsAndConditions = null;
     }
 
+    // A line an earlier test queued for the main thread can make the SDK here, and its time keeper asks the same server.
+    private static int LegalFetches(FixedHttpServer server) =>
+        server.Requests.Count(r => r.Target.StartsWith("/publisher/legal/", StringComparison.Ordinal));
+
     [Fact]
     public void The_built_in_texts_stand_until_a_fetch_replaces_them()
     {
@@ -169,7 +173,7 @@ public sealed class LegalTextTests : IDisposable
         GameBuildInfo.ServerEnvironment = new ServerEnvironment(ServerType.Live, server.BaseAddress, "live", "1.0.0");
 
         QLUserConsent.LoadLegal(host.Runner);
-        host.Until(() => server.Requests.Count == 2 && QLUserConsent.TermsAndConditions!.StartsWith("fetched", StringComparison.Ordinal), "both texts");
+        host.Until(() => LegalFetches(server) == 2 && QLUserConsent.TermsAndConditions!.StartsWith("fetched", StringComparison.Ordinal), "both texts");
         host.Until(() => QLUserConsent.PrivacyPolicy!.StartsWith("fetched", StringComparison.Ordinal), "the privacy text");
 
         Assert.Equal("fetched /publisher/legal/privacy.txt", QLUserConsent.PrivacyPolicy);
@@ -183,7 +187,7 @@ public sealed class LegalTextTests : IDisposable
         GameBuildInfo.ServerEnvironment = new ServerEnvironment(ServerType.Live, server.BaseAddress, "live", "1.0.0");
 
         QLUserConsent.LoadLegal(host.Runner);
-        host.Until(() => server.Requests.Count == 2, "both fetches");
+        host.Until(() => LegalFetches(server) == 2, "both fetches");
         for (var i = 0; i < 10; i++)
         {
             host.Frame();

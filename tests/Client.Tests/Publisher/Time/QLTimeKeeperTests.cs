@@ -135,7 +135,8 @@ public sealed class QLTimeKeeperTests : IDisposable
         replies.Enqueue(FixedReply.Text(status, status == 200 ? "OK" : "Internal Server Error", body));
 
         StartKeeper();
-        host.Until(() => server.Requests.Count == 1, "the fetch");
+        // The warning a failure logs makes the SDK, whose own keeper asks again: a count of exactly one can be skipped.
+        host.Until(() => server.Requests.Count >= 1, "the fetch");
         for (var i = 0; i < 10; i++)
         {
             host.Frame();
