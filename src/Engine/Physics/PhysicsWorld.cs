@@ -33,6 +33,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider?> colliders = [];
     private readonly List<Collider> compact = [];
     private readonly Dictionary<long, List<Collider>> cells = [];
+    // Lists of cells left empty, for the cells shapes move into next: a moved location or city would otherwise
+    // make a list for every cell nothing stood in before.
+    private readonly Stack<List<Collider>> spareCells = [];
     private readonly List<Collider> wide = [];
     private readonly List<Collider> moved = [];
     private float cellSize = DefaultIndexCellSize;
@@ -194,7 +197,8 @@ public sealed class PhysicsWorld
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<Collider>(CellCapacity);
+                if (!cells.TryGetValue(key, out var cell))
+                    cells[key] = cell = spareCells.TryPop(out var spare) ? spare : new List<Collider>(CellCapacity);
                 cell.Add(collider);
             }
         (minCellX, minCellZ) = (Math.Min(minCellX, x0), Math.Min(minCellZ, z0));
@@ -212,7 +216,12 @@ public sealed class PhysicsWorld
         }
         for (var x = entry.X0; x <= entry.X1; x++)
             for (var z = entry.Z0; z <= entry.Z1; z++)
-                if (cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(collider);
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var cell) || !cell.Remove(collider) || cell.Count > 0) continue;
+                cells.Remove(key);
+                spareCells.Push(cell);
+            }
     }
 
     private void Reindex()
