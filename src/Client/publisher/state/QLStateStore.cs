@@ -47,7 +47,8 @@ public sealed class QLStateStore : Behaviour
     private readonly object backgroundGate = new();
     private readonly BackgroundWriter backgroundWriter;
     private StatesWrite? backgroundWrite;
-    private StatesWrite? spareWrite;
+    // One being filled, one handed over and one being written at most: a write let go would be made and grown again.
+    private readonly Stack<StatesWrite> spareWrites = new(3);
     private bool backgroundWriting;
 
     public QLStateStore()
@@ -316,10 +317,8 @@ public sealed class QLStateStore : Behaviour
         lock (backgroundGate)
         {
             // A write not yet taken holds older states: it is filled again with the newest.
-            write = backgroundWrite ?? spareWrite ?? new StatesWrite();
+            write = backgroundWrite ?? (spareWrites.TryPop(out var spare) ? spare : new StatesWrite());
             backgroundWrite = null;
-            if (write == spareWrite)
-                spareWrite = null;
         }
         write.Clear();
         foreach (var state in managedStates.Values)
@@ -340,7 +339,7 @@ public sealed class QLStateStore : Behaviour
     {
         if (write == null)
             return;
-        spareWrite = write;
+        spareWrites.Push(write);
         write = null;
     }
 
