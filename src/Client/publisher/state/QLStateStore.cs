@@ -321,6 +321,11 @@ public sealed class QLStateStore : Behaviour
             backgroundWrite = null;
         }
         write.Clear();
+        var propertiesHeld = 0;
+        foreach (var state in managedStates.Values)
+            propertiesHeld += state.Properties.Count;
+        // A few more states and values than now, so the next writes find room as the store grows.
+        write.Reserve(managedStates.Count + managedStates.Count / 4, propertiesHeld + propertiesHeld / 4);
         foreach (var state in managedStates.Values)
             write.Add(state);
         stateStream ??= VeskStream.GetStream(StatesFileName);

@@ -13,6 +13,18 @@ internal sealed class StatesWrite
     private int count;
     private int propertyCount;
 
+    /// <summary>Grows the arrays once to hold that many states and properties, instead of doubling on the way.</summary>
+    public void Reserve(int states, int propertiesHeld)
+    {
+        if (states > texts.Length)
+        {
+            texts = new string?[states];
+            propertyEnds = new int[states];
+        }
+        if (propertiesHeld > properties.Length)
+            properties = new KeyValuePair<string, object?>[propertiesHeld];
+    }
+
     public void Add(QLDataState state)
     {
         if (count == texts.Length)
