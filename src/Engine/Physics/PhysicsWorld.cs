@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     // A cell under the map holds the ground pieces whose boxes reach into it, up to four: room for the shapes of
     // an object placed there too, so the objects the realm's traffic puts up do not grow the cell's list.
     private const int CellCapacity = 8;
+    private const int SpareCellsKept = 256;
 
     /// <summary>Above this many cells a collider is kept out of the grid and tested by every cast.</summary>
     public const int MaxCellsPerCollider = 64;
@@ -33,6 +34,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider?> colliders = [];
     private readonly List<Collider> compact = [];
     private readonly Dictionary<long, List<Collider>> cells = [];
+    // Lists of cells left empty, for the cells shapes move into next: a moved location or city would otherwise
+    // make a list for every cell nothing stood in before. Made to its full size at once, so keeping a list never
+    // grows it; a cell emptied while it is full keeps its list, as every cell did before.
+    private readonly Stack<List<Collider>> spareCells = new(SpareCellsKept);
     private readonly List<Collider> wide = [];
     private readonly List<Collider> moved = [];
     private float cellSize = DefaultIndexCellSize;
@@ -194,7 +199,8 @@ public sealed class PhysicsWorld
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<Collider>(CellCapacity);
+                if (!cells.TryGetValue(key, out var cell))
+                    cells[key] = cell = spareCells.TryPop(out var spare) ? spare : new List<Collider>(CellCapacity);
                 cell.Add(collider);
             }
         (minCellX, minCellZ) = (Math.Min(minCellX, x0), Math.Min(minCellZ, z0));
@@ -212,7 +218,12 @@ public sealed class PhysicsWorld
         }
         for (var x = entry.X0; x <= entry.X1; x++)
             for (var z = entry.Z0; z <= entry.Z1; z++)
-                if (cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(collider);
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var cell) || !cell.Remove(collider) || cell.Count > 0 || spareCells.Count == SpareCellsKept) continue;
+                cells.Remove(key);
+                spareCells.Push(cell);
+            }
     }
 
     private void Reindex()

@@ -126,6 +126,28 @@ public sealed class RaycastIndexTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    // Locations and cities move across the map's cells as the realm's traffic changes them.
+    [Fact]
+    public void A_shape_moved_into_cells_nothing_stood_in_takes_the_lists_of_those_it_left_and_is_hit_only_there()
+    {
+        World.IndexCellSize = 10f;
+        var box = new SceneObject("camp").AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 1, 4);
+        Vector3 At(int step) => new(step * 35f + 5f, 0, 5f);
+        box.Transform.Position = At(0);
+        World.Raycast(new Ray(At(0) + Vector3.UnitY * 10, -Vector3.UnitY), out _, 100f, LayerMask.Everything);
+
+        for (var step = 1; step < 6; step++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            box.Transform.Position = At(step);
+            Assert.True(World.Raycast(new Ray(At(step) + Vector3.UnitY * 10, -Vector3.UnitY), out var hit, 100f, LayerMask.Everything));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(box, hit.Collider);
+            Assert.False(World.Raycast(new Ray(At(step - 1) + Vector3.UnitY * 10, -Vector3.UnitY), out _, 100f, LayerMask.Everything));
+        }
+    }
+
     private static Collider RandomCollider(Random random)
     {
         var obj = new SceneObject("shape");

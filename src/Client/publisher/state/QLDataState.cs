@@ -135,6 +135,21 @@ public sealed partial class QLDataState
     /// <summary>The JSON text of the properties, made once and kept until a property changes.</summary>
     public override string ToString() => jsonString ??= QLJson.Serialize(Properties);
 
+    /// <summary>The JSON text when it is made and still holds the properties.</summary>
+    internal string? KeptText => jsonString;
+
+    /// <summary>Whether every value is one no caller can change in place, so another thread may write it as text.</summary>
+    internal bool HoldsOnlyPlainValues()
+    {
+        foreach (var (_, value) in Properties)
+        {
+            if (value is not (null or string or bool or Enum or int or long or short or sbyte or byte or ushort or uint or ulong
+                or float or double or decimal or DateTime or DateTimeOffset or TimeSpan or Guid))
+                return false;
+        }
+        return true;
+    }
+
     private bool Store(string key, object? value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -40,14 +40,22 @@ public sealed class QLStateStore : Behaviour
     private readonly Once loaded = new();
     private VeskStream? stateStream;
     private Routine? writeRoutine;
-    // A capture's write: the states' texts taken on the main thread, the file rewritten on a pool thread, one write
-    // at a time and the newest texts last (a rewrite of every state cost a capture's frame more than its records).
-    // Under the gate; every other write, and every way out, waits for it.
+    // A capture's write: the states taken on the main thread, made into text and the file rewritten on a pool
+    // thread, one write at a time and the newest states last (a rewrite of every state cost a capture's frame more
+    // than its records). Under the gate; every other write, and every way out, waits for it. The writes are kept
+    // and filled again, so handing one over allocates nothing.
     private readonly object backgroundGate = new();
-    private string[]? backgroundTexts;
+    private readonly BackgroundWriter backgroundWriter;
+    private StatesWrite? backgroundWrite;
+    // One being filled, one handed over and one being written at most: a write let go would be made and grown again.
+    private readonly Stack<StatesWrite> spareWrites = new(3);
     private bool backgroundWriting;
 
-    public QLStateStore() => markUnreported = () => mayHaveUnreported = true;
+    public QLStateStore()
+    {
+        markUnreported = () => mayHaveUnreported = true;
+        backgroundWriter = new BackgroundWriter(this);
+    }
 
     /// <summary>The wait before a scheduled write, shared by every store: 5 seconds of real time.</summary>
     public static Func<object?> WriteYieldInstruction { get; set; } = () => DefaultWriteWait;
@@ -295,7 +303,7 @@ public sealed class QLStateStore : Behaviour
     {
         // The texts written here are newer than any a capture handed over.
         lock (backgroundGate)
-            backgroundTexts = null;
+            Spare(ref backgroundWrite);
         WaitForBackgroundWrite();
         stateStream ??= VeskStream.GetStream(StatesFileName);
         stateStream.Write(true, managedStates.Values.Select(static state => state.ToString()));
@@ -305,37 +313,59 @@ public sealed class QLStateStore : Behaviour
     // thread once the writer has ended.
     private void WriteInBackground()
     {
-        var texts = new string[managedStates.Count];
-        var at = 0;
+        StatesWrite write;
+        lock (backgroundGate)
+        {
+            // A write not yet taken holds older states: it is filled again with the newest.
+            write = backgroundWrite ?? (spareWrites.TryPop(out var spare) ? spare : new StatesWrite());
+            backgroundWrite = null;
+        }
+        write.Clear();
+        var propertiesHeld = 0;
         foreach (var state in managedStates.Values)
-            texts[at++] = state.ToString();
+            propertiesHeld += state.Properties.Count;
+        // A few more states and values than now, so the next writes find room as the store grows.
+        write.Reserve(managedStates.Count + managedStates.Count / 4, propertiesHeld + propertiesHeld / 4);
+        foreach (var state in managedStates.Values)
+            write.Add(state);
         stateStream ??= VeskStream.GetStream(StatesFileName);
         lock (backgroundGate)
         {
-            backgroundTexts = texts;
+            backgroundWrite = write;
             if (backgroundWriting)
                 return;
             backgroundWriting = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteFromPool(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(backgroundWriter, preferLocal: false);
+    }
+
+    // Under the gate.
+    private void Spare(ref StatesWrite? write)
+    {
+        if (write == null)
+            return;
+        spareWrites.Push(write);
+        write = null;
     }
 
     private void WriteFromPool()
     {
         var path = stateStream!.FilePath;
+        StatesWrite? written = null;
         while (true)
         {
-            string[] texts;
+            StatesWrite write;
             lock (backgroundGate)
             {
-                // Found empty and ended in one step: texts handed over after this start a writer of their own.
-                if (backgroundTexts == null)
+                Spare(ref written);
+                // Found empty and ended in one step: states handed over after this start a writer of their own.
+                if (backgroundWrite == null)
                 {
                     backgroundWriting = false;
                     Monitor.PulseAll(backgroundGate);
                     return;
                 }
-                (texts, backgroundTexts) = (backgroundTexts, null);
+                (write, backgroundWrite) = (backgroundWrite, null);
             }
             try
             {
@@ -344,7 +374,7 @@ public sealed class QLStateStore : Behaviour
                 var staging = path + StagingSuffix;
                 using (var file = new FileStream(staging, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16))
                 {
-                    foreach (var text in texts)
+                    foreach (var text in write.Lines())
                     {
                         file.Write(System.Text.Encoding.UTF8.GetBytes(text));
                         file.WriteByte((byte)'\n');
@@ -357,6 +387,8 @@ public sealed class QLStateStore : Behaviour
                 // A pool thread must not fail; the file keeps what it held, and the next write holds every state.
                 QLLogger.LogError("WRITE for file " + path + " has failed with exception - " + e.Message, true);
             }
+            write.Clear();
+            written = write;
         }
     }
 
@@ -410,6 +442,12 @@ public sealed class QLStateStore : Behaviour
         {
             WriteInBackground();
         }
+    }
+
+    /// <summary>The store's pool work item, made once: queueing a delegate would make a work item at every write.</summary>
+    private sealed class BackgroundWriter(QLStateStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriteFromPool();
     }
 
     /// <summary>A state's place in the store: its name and its variant, empty for none.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellmoor.ClientFramework.Net.Command;
 using Pellmoor.ClientFramework.Net.Response;
 using Pellmoor.ClientFramework.Tasks;
@@ -39,8 +40,10 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
         return true;
     }
 
+    // The builder's text in one string: keys and whole numbers need no escaping, and a territory push fetches every
+    // grid in view again.
     protected override NetCommand CreateNetCommand() => new(CommandInterface.Realm + CommandName,
-        new HttpPostParamBuilder().AddParam("realm_uid", realmUid).AddParam("grid_x", x).AddParam("grid_y", y).ToString(), false);
+        string.Create(CultureInfo.InvariantCulture, $"realm_uid={realmUid}&grid_x={x}&grid_y={y}"), false);
 
     // A retried attempt is followed by another outcome; only the last one answers.
     protected override void OnRequestFailed(NetCommandRequest request)
@@ -53,8 +56,7 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
     {
         // What the parse needs of the player is read here, on the main thread.
         var reader = new GridReplyReader(realmUid, x, y, Player.GetCurrentPlayer());
-        var (root, tree) = (request.JsonRoot, request.JsonData);
-        ThreadPool.QueueUserWorkItem(_ => Parse(reader, root, tree));
+        ThreadPool.UnsafeQueueUserWorkItem(new GridParse(this, reader, request.JsonRoot, request.JsonData), preferLocal: false);
     }
 
     // The reply's own element when it came with one, else its tree.
@@ -69,5 +71,12 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
         }
         MessageQueue.Invoke(GridResponseEvent, grid);
         MessageQueue.Invoke(TerritoryResponseEvent, grid.GetTerritory());
+    }
+
+    /// <summary>The parse as one pool work item, instead of a closure, its delegate and the pool's wrapper of it.</summary>
+    private sealed class GridParse(RealmRetrieveGridTask task, GridReplyReader reader, System.Text.Json.JsonElement root, System.Text.Json.Nodes.JsonNode? tree)
+        : IThreadPoolWorkItem
+    {
+        public void Execute() => task.Parse(reader, root, tree);
     }
 }

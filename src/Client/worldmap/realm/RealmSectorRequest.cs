@@ -21,6 +21,8 @@ public sealed class RealmSectorRequest : IDisposable
     private int currentGrid;
     private IScheduledTimer? timer;
     private bool disposed;
+    // Made once: every grid's task is told of its reply through it.
+    private readonly EventHandler onResponse;
 
     public RealmSectorRequest(RealmController? controller, long realmUid, List<RealmVectorStruct>? grids)
     {
@@ -29,6 +31,7 @@ public sealed class RealmSectorRequest : IDisposable
         this.controller = controller;
         this.realmUid = realmUid;
         this.grids = grids;
+        onResponse = OnResponse;
     }
 
     /// <summary>Posted after each grid reply or failure, with the grid as sender or null.</summary>
@@ -100,7 +103,7 @@ public sealed class RealmSectorRequest : IDisposable
             var task = new RealmRetrieveGridTask(realmUid, grid.x, grid.y);
             if (task.Execute())
             {
-                task.GridResponseEvent += OnResponse;
+                task.GridResponseEvent += onResponse;
                 return;
             }
         }

@@ -198,6 +198,7 @@ public sealed class WorldMapArtTests : IDisposable
     [Theory]
     [InlineData("warlord_trophytaker", "found Trophytaker Trophytaker")]
     [InlineData("warlord_grim_lancer", "found Grim Lancer Warlord Grim Lancer Warlord")]
+    [InlineData("warlord_nobody", "missing warlord_nobody: Failed to find warlord template [carrierSubtype=warlord_nobody]")]
     public void Another_player_s_march_with_a_warlord_is_led_by_that_warlord(string subtype, string answer)
     {
         var answers = new List<string>();

@@ -40,6 +40,20 @@ internal static class WarlordTemplates
             notFound(subtype!, "No template holder for [carrierSubtype=" + subtype + "]");
     }
 
+    /// <summary>The same ask into a lookup, for a caller asked often enough that a delegate pair a time counts.</summary>
+    public static void Get(ResourceHolder? holder, string? subtype, string? name, string missing, IResourceLookup<object> lookup)
+    {
+        var message = string.IsNullOrEmpty(subtype) ? EmptySubtype : name == null ? missing + subtype + "]" : null;
+        if (message != null)
+        {
+            LogUtils.LogError(message);
+            lookup.ResourceNotFound(subtype ?? string.Empty, message);
+            return;
+        }
+        if (AssetBundleResourceManager.GetHubAsset(holder, name!, lookup) == HubAssetResult.ResourceHolderIsNull)
+            lookup.ResourceNotFound(subtype!, "No template holder for [carrierSubtype=" + subtype + "]");
+    }
+
     public static void Found(SceneObject? template, string name, Action<string, object> found, ResourceNotFound notFound)
     {
         if (template is { IsDestroyed: false })

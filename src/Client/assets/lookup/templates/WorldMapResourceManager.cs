@@ -194,7 +194,7 @@ public sealed class WorldMapResourceManager : Behaviour
         else if (march.GetOwner() is { } owner && owner.IsCurrentPlayer() && march.HasCarrier())
             CurrentPlayersWarlord(owner, march, lookup);
         else if (!string.IsNullOrEmpty(march.NetworkCarrierSubtype))
-            GetWarlordWorldTemplateBySubtype(march.NetworkCarrierSubtype, lookup.ResourceFound, lookup.ResourceNotFound);
+            WarlordWorldTemplate(march.NetworkCarrierSubtype, lookup);
         else
             Found(RovuzWarriorLeaderTemplate, "Default", lookup);
     }
@@ -265,7 +265,16 @@ public sealed class WorldMapResourceManager : Behaviour
             lookup.ResourceNotFound("Carrier", message);
             return;
         }
-        GetWarlordWorldTemplateBySubtype(carrier.Subtype, lookup.ResourceFound, lookup.ResourceNotFound);
+        WarlordWorldTemplate(carrier.Subtype, lookup);
+    }
+
+    // Every march shown with a warlord asks here: answered into its lookup, without a delegate pair each time.
+    private void WarlordWorldTemplate(string? subtype, IResourceLookup<object> lookup)
+    {
+        if (subtype == WarlordTemplateNames.DoomKnightSubtype)
+            Found(DoomKnightWarlordTemplate, WarlordTemplateNames.DoomKnightWorldName, lookup);
+        else
+            WarlordTemplates.Get(WarlordTemplateHolder, subtype, WarlordTemplateNames.World(subtype), "Failed to find warlord template [carrierSubtype=", lookup);
     }
 
     // The capital is the configured one (castrelle by default); the other landmark cities share theirs.
