@@ -32,20 +32,4 @@ if ! command -v clang >/dev/null && ! command -v gcc >/dev/null; then
   exit 0
 fi
 
-out=src/Desktop/bin/Native
-warnings=src/Desktop/bin/Native.warnings.txt
-mkdir -p src/Desktop/bin
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
-if ! dotnet publish src/Desktop -c Release --use-current-runtime --self-contained true -p:NativeProgram=true \
-  -o "$out" --nologo -v quiet >"$log" 2>&1; then
-  cat "$log" >&2
-  exit 1
-fi
-# An unchanged program is not compiled again and tells no warnings: the file keeps the last compile's.
-if grep -q "warning IL" "$log"; then
-  grep "warning IL" "$log" | sort -u >"$warnings"
-  echo "publish: $(wc -l <"$warnings") trimming and AOT warnings, in $warnings" >&2
-fi
-grep -v "warning IL" "$log" >&2 || true
-echo "$PWD/$out/Korvath"
+exec bash scripts/native-publish.sh src/Desktop src/Desktop/bin/Native Korvath
