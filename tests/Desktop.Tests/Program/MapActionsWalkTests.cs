@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Korvath.Tests.Shared;
 
 namespace Korvath.Desktop.Tests.Program;
 
@@ -150,6 +151,9 @@ public sealed class MapActionsWalkTests : IDisposable
         var exitCode = Korvath.Desktop.Program.Main(args);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + string.Join("\n", File.ReadLines(Path.Combine(folder, "run.log")).TakeLast(15)));
+        // The windows the map's taps open read molds and texts the city's long run never reaches.
+        var missing = File.ReadLines(Path.Combine(folder, "run.log")).Where(MissingDataLines.Names).Take(5).ToList();
+        Assert.True(missing.Count == 0, "data the screens did not find:\n" + string.Join("\n", missing));
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
         return dump.RootElement.GetProperty("scenes").EnumerateArray()
             .SelectMany(scene => scene.GetProperty("objects").EnumerateArray())

@@ -6,6 +6,7 @@ using Korvath.Engine;
 using Korvath.Engine.Time;
 using Korvath.LocalServer;
 using Korvath.Tasks;
+using Korvath.Tests.Shared;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.EndToEnd.Boot;
@@ -32,9 +33,6 @@ public sealed class LongSessionTests : IAsyncLifetime
 
     // The workshop's table says the same of itself.
     private const string WorkshopTable = "Warning: Workshop needs to be checked again.";
-
-    // Lines that name data the screens asked for and did not find.
-    private static readonly string[] missingData = ["Missing mold", "Unable to create counter", "Language entry for", "Unable to find script language entry"];
 
     private readonly BootDataFolder data = new();
     private readonly ManualClock clock = new(DateTime.UtcNow);
@@ -115,7 +113,7 @@ public sealed class LongSessionTests : IAsyncLifetime
         }
 
         // The whole log, from the boot to the teardown.
-        Assert.DoesNotContain(client.Log, line => missingData.Any(miss => line.Contains(miss, StringComparison.Ordinal)));
+        Assert.DoesNotContain(client.Log, MissingDataLines.Names);
         var unscripted = client.Log.Where(IsWarningOrError).ToList();
         foreach (var line in scripted)
             Assert.True(unscripted.Remove(line), "Not logged: " + line);
