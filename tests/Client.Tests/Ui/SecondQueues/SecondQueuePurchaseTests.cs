@@ -114,4 +114,30 @@ public sealed class SecondQueuePurchaseTests : IDisposable
         Assert.Contains("You do not have enough Gloomore. Get more in the shop.", screens.Texts());
         Assert.DoesNotContain(screens.Log.Entries, MissingDataLines.Names);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_the_refusal_the_button_refuses_again_and_buys_once_the_coins_are_there(bool research)
+    {
+        Load(100, research);
+        Open(research, fromCostButton: false);
+        var caption = research ? "Perform ritual (buy 1)" : "Upgrade (buy 1)";
+        screens.TapCaption(caption);
+        screens.TapCaption("Cancel");
+        screens.Windows.StepSeconds(1.1f);
+        Assert.Equal("ADD QUEUE TIME", screens.TopWindow()?.HeaderTitle);
+
+        screens.TapCaption(caption);
+        Assert.Equal("NOT ENOUGH GLOOMORE", screens.TopWindow()?.HeaderTitle);
+        screens.TapCaption("Cancel");
+
+        // Coins come in (from the shop) while the popup waits: its button now buys.
+        screens.Player.CurrencySet.Add("currency1", 400);
+        screens.Windows.StepSeconds(1.1f);
+        screens.TapCaption(caption);
+
+        Assert.True(research ? screens.Player.GetResearch().Single(r => r.Subtype == Food).IsUpgrading() : screens.Structure("quarry").IsUpgrading());
+        Assert.Equal(250, screens.Player.CurrencySet.Quantity("currency1"));
+    }
 }

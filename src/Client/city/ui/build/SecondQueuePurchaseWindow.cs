@@ -122,15 +122,24 @@ public sealed partial class SecondQueuePurchaseWindow : KorvathContentPanel
         if (upgradeButton == null)
             return;
         upgradeButton.OnClick.RemoveAllListeners();
-        var canAfford = (Player.GetCurrentPlayer()?.CurrencySet.Quantity(UpgradeUtils.PremiumSubtype) ?? 0) >= price;
-        if (!canAfford)
-            upgradeButton.OnClick.AddListener(OnBuyGloomore);
-        else if (structure != null)
-            upgradeButton.OnClick.AddListener(() => OnStartUpgradeStructureClick(structure));
-        else if (researchSubtype != null)
-            upgradeButton.OnClick.AddListener(() => OnStartResearchClick(researchSubtype));
-        SetGloomoreStyle(canAfford);
+        upgradeButton.OnClick.AddListener(OnBuyClick);
+        SetGloomoreStyle(CanAfford(price));
     }
+
+    // The coins are read at the tap: they may have come from the shop while the popup waited.
+    public void OnBuyClick()
+    {
+        var canAfford = CanAfford(cost);
+        SetGloomoreStyle(canAfford);
+        if (!canAfford)
+            OnBuyGloomore();
+        else if (structure != null)
+            OnStartUpgradeStructureClick(structure);
+        else if (researchSubtype != null)
+            OnStartResearchClick(researchSubtype);
+    }
+
+    private static bool CanAfford(long price) => (Player.GetCurrentPlayer()?.CurrencySet.Quantity(UpgradeUtils.PremiumSubtype) ?? 0) >= price;
 
     public void SetGloomoreStyle(bool canAfford) => PriceStyle.Apply(upgradeCost, currencyIcon, canAfford);
 
