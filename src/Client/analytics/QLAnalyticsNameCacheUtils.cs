@@ -12,16 +12,16 @@ public static class QLAnalyticsNameCacheUtils
     internal static string?[]? MarchIntentNameCache;
 
     public static string GetCarrierRarityName(CarrierRarity rarity) =>
-        GetEnumName(rarity, (int)rarity, typeof(CarrierRarity), ref CarrierRarityNameCache);
+        GetEnumName(rarity, (int)rarity, ref CarrierRarityNameCache);
 
     public static string GetMarchIntentName(MarchIntent intent) =>
-        GetEnumName(intent, (int)intent, typeof(MarchIntent), ref MarchIntentNameCache);
+        GetEnumName(intent, (int)intent, ref MarchIntentNameCache);
 
     /// <summary>
     /// The member name of the value, kept in the cache slot of that index; an index outside the members (a value
     /// the enumeration doesn't declare) is named afresh and not kept.
     /// </summary>
-    public static string GetEnumName<T>(T value, int index, Type type, ref string?[]? cache) where T : struct, Enum
+    public static string GetEnumName<T>(T value, int index, ref string?[]? cache) where T : struct, Enum
     {
         cache ??= new string?[Enum.GetValues<T>().Length];
         if (index < 0 || index >= cache.Length)

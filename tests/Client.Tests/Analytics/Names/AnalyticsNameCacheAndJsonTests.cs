@@ -49,8 +49,8 @@ public sealed class AnalyticsNameCacheAndJsonTests
     {
         string?[]? cache = ["kept", null];
 
-        Assert.Equal("kept", QLAnalyticsNameCacheUtils.GetEnumName(CarrierRarity.Core, 0, typeof(CarrierRarity), ref cache));
-        Assert.Equal("Uncommon", QLAnalyticsNameCacheUtils.GetEnumName(CarrierRarity.Uncommon, 1, typeof(CarrierRarity), ref cache));
+        Assert.Equal("kept", QLAnalyticsNameCacheUtils.GetEnumName(CarrierRarity.Core, 0, ref cache));
+        Assert.Equal("Uncommon", QLAnalyticsNameCacheUtils.GetEnumName(CarrierRarity.Uncommon, 1, ref cache));
         Assert.Equal(new[] { "kept", "Uncommon" }, cache!);
     }
 

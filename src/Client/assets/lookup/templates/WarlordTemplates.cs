@@ -11,6 +11,9 @@ internal static class WarlordTemplates
 {
     public const string EmptySubtype = "Tried to get template for null or empty carrierSubtype";
 
+    /// <summary>The start of the failure a world template lookup reports for a subtype without a name.</summary>
+    public const string MissingWorldTemplate = "Failed to find warlord template [carrierSubtype=";
+
     private const string NullCarrier = "Tried to get template for null carrier";
 
     /// <summary>True when a carrier lookup may go on to its subtype; a missing carrier is logged and reported, a missing found callback raised.</summary>
@@ -29,30 +32,37 @@ internal static class WarlordTemplates
     public static void Get(ResourceHolder? holder, string? subtype, string? name, string missing,
         Action<string, object> found, ResourceNotFound notFound)
     {
-        var message = string.IsNullOrEmpty(subtype) ? EmptySubtype : name == null ? missing + subtype + "]" : null;
-        if (message != null)
+        if (Refusal(subtype, name, missing) is { } message)
         {
-            LogUtils.LogError(message);
             notFound(subtype ?? string.Empty, message);
             return;
         }
         if (AssetBundleResourceManager.GetHubAsset(holder, name!, found, notFound) == HubAssetResult.ResourceHolderIsNull)
-            notFound(subtype!, "No template holder for [carrierSubtype=" + subtype + "]");
+            notFound(subtype!, NoHolder(subtype!));
     }
 
     /// <summary>The same ask into a lookup, for a caller asked often enough that a delegate pair a time counts.</summary>
     public static void Get(ResourceHolder? holder, string? subtype, string? name, string missing, IResourceLookup<object> lookup)
     {
-        var message = string.IsNullOrEmpty(subtype) ? EmptySubtype : name == null ? missing + subtype + "]" : null;
-        if (message != null)
+        if (Refusal(subtype, name, missing) is { } message)
         {
-            LogUtils.LogError(message);
             lookup.ResourceNotFound(subtype ?? string.Empty, message);
             return;
         }
         if (AssetBundleResourceManager.GetHubAsset(holder, name!, lookup) == HubAssetResult.ResourceHolderIsNull)
-            lookup.ResourceNotFound(subtype!, "No template holder for [carrierSubtype=" + subtype + "]");
+            lookup.ResourceNotFound(subtype!, NoHolder(subtype!));
     }
+
+    // Why there is no name to ask for, logged; null when there is one.
+    private static string? Refusal(string? subtype, string? name, string missing)
+    {
+        var message = string.IsNullOrEmpty(subtype) ? EmptySubtype : name == null ? missing + subtype + "]" : null;
+        if (message != null)
+            LogUtils.LogError(message);
+        return message;
+    }
+
+    private static string NoHolder(string subtype) => "No template holder for [carrierSubtype=" + subtype + "]";
 
     public static void Found(SceneObject? template, string name, Action<string, object> found, ResourceNotFound notFound)
     {

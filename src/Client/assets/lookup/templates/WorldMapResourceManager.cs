@@ -252,7 +252,7 @@ public sealed class WorldMapResourceManager : Behaviour
         if (subtype == WarlordTemplateNames.DoomKnightSubtype)
             WarlordTemplates.Found(doomKnight, WarlordTemplateNames.DoomKnightWorldName, found, notFound);
         else
-            WarlordTemplates.Get(holder, subtype, WarlordTemplateNames.World(subtype), "Failed to find warlord template [carrierSubtype=", found, notFound);
+            WarlordTemplates.Get(holder, subtype, WarlordTemplateNames.World(subtype), WarlordTemplates.MissingWorldTemplate, found, notFound);
     }
 
     private void CurrentPlayersWarlord(Player owner, March march, IResourceLookup<object> lookup)
@@ -274,7 +274,7 @@ public sealed class WorldMapResourceManager : Behaviour
         if (subtype == WarlordTemplateNames.DoomKnightSubtype)
             Found(DoomKnightWarlordTemplate, WarlordTemplateNames.DoomKnightWorldName, lookup);
         else
-            WarlordTemplates.Get(WarlordTemplateHolder, subtype, WarlordTemplateNames.World(subtype), "Failed to find warlord template [carrierSubtype=", lookup);
+            WarlordTemplates.Get(WarlordTemplateHolder, subtype, WarlordTemplateNames.World(subtype), WarlordTemplates.MissingWorldTemplate, lookup);
     }
 
     // The capital is the configured one (castrelle by default); the other landmark cities share theirs.
