@@ -13,6 +13,12 @@ public sealed class ObjectiveEventListener
 
     public ObjectiveCache? Cache { get; private set; }
 
+    /// <summary>
+    /// The player's count of what waits, kept for the objectives screen: a screen made anew reads it without walking
+    /// the line again while nothing the count read has changed.
+    /// </summary>
+    public KeptObjectiveCount WaitingCount { get; } = new();
+
     public bool IsSet => bus != null;
 
     /// <summary>Structure, research and counter events heard while set; each subscription hears an event once.</summary>

@@ -299,6 +299,55 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Single(stage.Log.Entries.Skip(before), entry => entry.Contains("Unable to find a slot", StringComparison.Ordinal));
     }
 
+    // A screen made anew reads the count its player's listener kept: after each change it shows what a fresh count shows.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a counter moved")]
+    [InlineData("an entry met")]
+    [InlineData("a record arrived")]
+    [InlineData("the line changed")]
+    public void A_screen_made_anew_after_a_change_shows_what_a_fresh_count_shows(string change)
+    {
+        stage.Open();
+        var kept = stage.Player.Controller!.GetObjectiveEventListener().WaitingCount;
+        Leave(closeWindow: false);
+        stage.State.Clear();
+        switch (change)
+        {
+            case "a counter moved":
+                stage.Player.AdjustCounter("units_produced", 3000);
+                break;
+            case "an entry met":
+                stage.Player.GetHome()!.GetStructures().First(s => s.subtype == "lumbermill").Level = 3;
+                break;
+            case "a record arrived":
+                stage.Collected("fx_lumbermill", 2);
+                break;
+            case "the line changed":
+                stage.Cache.PriorityObjectiveCache.GetPriorityObjectives().Clear();
+                ObjectiveFileParser.ParseFile(stage.Cache.PriorityObjectiveCache, "{\"fx_watchtower\": 1, \"fx_food\": 1, \"fx_lumbermill\": 3, \"fx_train\": 1}");
+                break;
+        }
+        ComeBack(closeWindow: false);
+        var shown = Screen();
+
+        Leave(closeWindow: false);
+        stage.State.Clear();
+        kept.Forget();
+        ComeBack(closeWindow: false);
+        Assert.Equal(Screen(), shown);
+    }
+
+    // What the screen shows, group by group: its title, its badge, its rows' titles.
+    private List<string> Screen()
+    {
+        stage.World.Step(10);
+        return stage.State.ScrollElements.Select(group => string.Join(" | ",
+            [stage.GroupTitles()[stage.State.ScrollElements.ToList().IndexOf(group)],
+             group.GetComponent<MissionPanelNotificationHeader>()?.notificationNum?.Text ?? "-",
+             .. ObjectivesScreenStage.Titles(group)])).ToList();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -63,8 +63,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     private readonly List<SceneObject> parts = [];
     private readonly ObjectiveRowPlaces places = new();
     private readonly List<Routine> collects = [];
-    // The line's count and the kinds' open entries, kept from fill to fill while nothing the count read changes.
-    private readonly KeptObjectiveCount waitingCount = new();
+    // The line's count and the kinds' open entries, kept from fill to fill while nothing the count read changes:
+    // the player's own, so a screen made anew keeps it too; this one where there is no player's listener.
+    private readonly KeptObjectiveCount ownCount = new();
     private readonly ObjectivePartSpares spares = new();
     private readonly object?[] madeFor = new object?[7];
     private bool shown;
@@ -89,6 +90,9 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     public IReadOnlyList<SceneObject> ScrollElements => shown ? scrollElementsList : [];
 
     private static ObjectiveCache? Cache => InstanceManager.Instance?.ObjectiveCache;
+
+    private KeptObjectiveCount WaitingCount =>
+        Player.GetCurrentPlayer()?.Controller?.GetObjectiveEventListener().WaitingCount ?? ownCount;
 
     /// <summary>How many entries shown still wait for their row, out of the view's range.</summary>
     public int UnmadeRows => places.Unmade;
@@ -168,12 +172,13 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         ShowRecommendedHeader(content);
         unclaimedObjectives = [];
         var cache = Cache;
-        var waiting = cache == null ? 0 : waitingCount.Count(cache, unclaimedObjectives, GroupSize);
+        var kept = WaitingCount;
+        var waiting = cache == null ? 0 : kept.Count(cache, unclaimedObjectives, GroupSize);
         GenerateCompletedObjectiveList(unclaimedObjectives, content, waiting);
         var listed = new List<PriorityObjective>(unclaimedObjectives);
         ShowGroup(0, GetNextCurrentChapterObjectives(listed), chapterQuestsHeader, content);
         for (var i = 0; i < CategoryGroups.Count; i++)
-            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, waitingCount), CategoryGroups[i].Key, content);
+            ShowGroup(i + 1, GetShownObjectivesInProgress(CategoryGroups[i].Category, kept), CategoryGroups[i].Key, content);
         ShowParts(content);
     }
 
@@ -195,7 +200,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         scrollElementsList.Clear();
         places.Clear();
         collects.Clear();
-        waitingCount.Forget();
+        ownCount.Forget();
         Array.Clear(madeFor);
     }
 
