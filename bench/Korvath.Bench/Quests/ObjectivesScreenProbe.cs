@@ -18,7 +18,8 @@ namespace Korvath.Bench.Quests;
 /// that only checks every entry's requirements, timed a few times, then the entries a player makes, each timed once
 /// with the frame after it: the quests button pressed again after the window was closed on its objectives (the
 /// screen's own part up to the screen's change, and the whole call with the window shown), back to the objectives
-/// from the chapter screen the banner opens, and a first entry with nothing kept from before.
+/// from the chapter screen the banner opens, and a first entry with none of the screen's parts kept from before (the
+/// player's count of what waits, kept by its objective listener, stands while nothing it counted changed).
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- objectives-screen [rounds] [warm-up rounds]   (default 20, 3)
 /// Goal: entering the screen within 4x the bare walk, measured in the same run.
 /// </summary>
@@ -87,7 +88,7 @@ internal static class ObjectivesScreenProbe
                 panel.ShowChapterPanel();
                 Frames(host, 3);
                 var back = Timed(host, panel, walk, idle);
-                // The first entry: nothing of an earlier entry kept, every part made.
+                // The first entry: no part of an earlier entry kept, every part made; the listener's count stands.
                 panel.ShowChapterPanel();
                 panel.objectiveState!.Clear();
                 Frames(host, 3);
