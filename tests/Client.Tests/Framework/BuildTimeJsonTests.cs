@@ -4,6 +4,8 @@ using Korvath.Client.Tests.Support;
 using Korvath.Engine;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Time;
+using Korvath.KeyChain;
+using Korvath.Services.KeyChain;
 using Korvath.Services.Store;
 using Pellmoor.ClientEngine.Config;
 using Scripts.Purchasing;
@@ -108,5 +110,26 @@ public sealed class BuildTimeJsonTests : IDisposable
 
         Assert.Equal(JsonSerializer.Serialize(records, reflection), stored);
         Assert.Equal(records.Select(r => (r.a, r.b, r.c, r.d)), pending.All.Select(r => (r.a, r.b, r.c, r.d)));
+    }
+
+    [Theory]
+    [InlineData("engine-id-1")]
+    [InlineData("\u00fc \"<&>\"")]
+    public void The_keychain_holds_the_reflection_writers_text(string deviceUid)
+    {
+        var keyChain = new HeldKeyChain();
+
+        new IOSKeyChainProvider(keyChain).GetDeviceUniqueId(deviceUid);
+
+        Assert.Equal(JsonSerializer.Serialize(new KeyChainData { Hwid = deviceUid }), keyChain.Data);
+    }
+
+    private sealed class HeldKeyChain : IKeyChain
+    {
+        public string Data { get; private set; } = "";
+
+        public (string ApplicationKey, string Data) Read() => ("", Data);
+
+        public void Store(string applicationKey, string data) => Data = data;
     }
 }
