@@ -21,4 +21,4 @@ if grep -q "warning IL" "$log"; then
   echo "publish: $(wc -l <"$warnings") trimming and AOT warnings, in $warnings" >&2
 fi
 grep -v "warning IL" "$log" >&2 || true
-echo "$PWD/$out/$name"
+case $out in /*) echo "$out/$name" ;; *) echo "$PWD/$out/$name" ;; esac

@@ -115,28 +115,33 @@ internal static class TemplateValues
         return true;
     }
 
+    // Made as the member's own type: the program compiled to native code has no list of an element type that
+    // only an array names.
     private static bool TryList(JsonNode node, Type type, Func<string, Sprite?>? sprites, out object? value)
     {
         value = null;
-        var element = type.IsArray ? type.GetElementType()
+        var element = type.IsSZArray ? type.GetElementType()
             : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
         if (element == null || node is not JsonArray array)
             return false;
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
-        foreach (var item in array)
+        var items = new object?[array.Count];
+        for (var i = 0; i < items.Length; i++)
         {
-            if (!TryRead(item, element, sprites, out var one))
+            if (!TryRead(array[i], element, sprites, out items[i]))
                 return false;
-            list.Add(one);
         }
-        if (!type.IsArray)
+        if (type.IsSZArray)
         {
-            value = list;
+            var result = Array.CreateInstanceFromArrayType(type, items.Length);
+            for (var i = 0; i < items.Length; i++)
+                result.SetValue(items[i], i);
+            value = result;
             return true;
         }
-        var result = Array.CreateInstance(element, list.Count);
-        list.CopyTo(result, 0);
-        value = result;
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in items)
+            list.Add(item);
+        value = list;
         return true;
     }
 }

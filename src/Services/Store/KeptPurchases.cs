@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Korvath.Services.Store;
 
@@ -6,7 +7,7 @@ namespace Korvath.Services.Store;
 /// The purchases the store still owes, kept in a file so that a purchase paid for but never confirmed is
 /// delivered again at the next start. Written whole, through a temporary file, after every change.
 /// </summary>
-public sealed class KeptPurchases
+public sealed partial class KeptPurchases
 {
     public const string FileName = "purchases.json";
 
@@ -46,7 +47,7 @@ public sealed class KeptPurchases
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<KeptPurchase>>(File.ReadAllText(path)) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllText(path), KeptPurchasesJson.Default.ListKeptPurchase) ?? [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -64,7 +65,7 @@ public sealed class KeptPurchases
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(purchases));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(purchases, KeptPurchasesJson.Default.ListKeptPurchase));
             File.Move(temporary, path, overwrite: true);
             LastWriteError = null;
         }
@@ -85,4 +86,9 @@ public sealed class KeptPurchases
             // Left where it is; the next start tries again.
         }
     }
+
+    // Made at build time: the program compiled to native code cannot make the reflection-based reader of a
+    // record whose constructor takes a value, and one added to the purchase would fail only there.
+    [JsonSerializable(typeof(List<KeptPurchase>))]
+    private sealed partial class KeptPurchasesJson : JsonSerializerContext;
 }

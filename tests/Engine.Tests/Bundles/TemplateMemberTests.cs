@@ -56,6 +56,30 @@ public sealed class TemplateMemberTests : IDisposable
         Assert.Single(test.Errors, e => e.Contains("field=" + field, StringComparison.Ordinal));
     }
 
+    // Each copy gets a collection of the member's own type, and of its own.
+    [Fact]
+    public void Arrays_and_lists_take_their_items_in_the_members_own_type()
+    {
+        var template = ObjectTemplate.Parse("Gauge", """
+            {"name": "Gauge", "components": [{"type": "Gauge", "fields":
+              {"marks": [3, 1, 2], "kinds": ["Wide", "Narrow"], "names": ["a", "b"], "tints": ["#FF0000", "#00FF0080"], "empty": []}}]}
+            """u8);
+
+        var first = template.Instantiate().GetComponent<Gauge>()!;
+        var second = template.Instantiate().GetComponent<Gauge>()!;
+
+        Assert.All([first, second], gauge =>
+        {
+            Assert.Equal([3, 1, 2], gauge.marks!);
+            Assert.Equal([GaugeKind.Wide, GaugeKind.Narrow], gauge.kinds!);
+            Assert.Equal(["a", "b"], gauge.names!);
+            Assert.Equal([new Maths.Color(1, 0, 0, 1), new Maths.Color(0, 1, 0, 128 / 255f)], gauge.tints!);
+            Assert.Empty(gauge.empty!);
+        });
+        Assert.NotSame(first.kinds, second.kinds);
+        Assert.Empty(test.Errors);
+    }
+
     public enum GaugeKind { Narrow, Wide }
 
     public sealed class Gauge : Component
@@ -63,6 +87,16 @@ public sealed class TemplateMemberTests : IDisposable
         private string label = "";
 
         public float limit;
+
+        public int[]? marks;
+
+        public List<GaugeKind>? kinds;
+
+        public string[]? names;
+
+        public Maths.Color[]? tints;
+
+        public List<long>? empty;
 
         public int Count { get; set; }
 

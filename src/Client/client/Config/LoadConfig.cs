@@ -41,7 +41,7 @@ public sealed class LoadConfig : ThreadPoolTask
         ConfigFile? config;
         try
         {
-            config = JsonUtils.ConvertToObject<ConfigFile>(FileUtils.ReadTextFile(path));
+            config = JsonUtils.ConvertToObject(FileUtils.ReadTextFile(path), ConfigFileJsonContext.Default.ConfigFile);
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Korvath.Services.KeyChain;
 using Pellmoor.ClientEngine.Core;
 using Pellmoor.ClientFramework.Log;
@@ -10,7 +11,7 @@ namespace Korvath.KeyChain;
 /// Keeps the device uid stable across runs: the first run records the engine's identifier in the
 /// keychain, every later run gets that identifier back even when the engine reports another one.
 /// </summary>
-public sealed class IOSKeyChainProvider(IKeyChain keyChain) : IDeviceUniqueIdProvider
+public sealed partial class IOSKeyChainProvider(IKeyChain keyChain) : IDeviceUniqueIdProvider
 {
     public const string ApplicationKey = "korvath";
 
@@ -21,7 +22,7 @@ public sealed class IOSKeyChainProvider(IKeyChain keyChain) : IDeviceUniqueIdPro
             return JsonUtils.ConvertToJsonData(data).GetPropertyString("hwid");
         try
         {
-            keyChain.Store(ApplicationKey, JsonSerializer.Serialize(new KeyChainData { Hwid = currentDeviceUid }));
+            keyChain.Store(ApplicationKey, JsonSerializer.Serialize(new KeyChainData { Hwid = currentDeviceUid }, KeyChainJson.Default.KeyChainData));
         }
         catch (Exception e)
         {
@@ -43,4 +44,8 @@ public sealed class IOSKeyChainProvider(IKeyChain keyChain) : IDeviceUniqueIdPro
             return ("", "");
         }
     }
+
+    // Made at build time, as the program compiled to native code has only the code it was compiled with.
+    [JsonSerializable(typeof(KeyChainData))]
+    private sealed partial class KeyChainJson : JsonSerializerContext;
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Pellmoor.ClientFramework.Log;
 
 namespace Pellmoor.ClientFramework.Utils;
@@ -103,13 +105,22 @@ public static class JsonUtils
         ConvertToJsonData(textReader.ReadToEnd());
 
     /// <summary>A new <typeparamref name="T"/> mapped from the text; null for null text or any error (logged).</summary>
-    public static T? ConvertToObject<T>(string? text) where T : class
+    [RequiresUnreferencedCode("Maps by reflection over T's members.")]
+    [RequiresDynamicCode("Maps by reflection: the program compiled to native code may lack the generic code T needs.")]
+    public static T? ConvertToObject<T>(string? text) where T : class =>
+        ConvertToObject(text, t => JsonSerializer.Deserialize<T>(t, mapperOptions));
+
+    /// <summary>As <see cref="ConvertToObject{T}(string?)"/>, by a mapping made at build time.</summary>
+    public static T? ConvertToObject<T>(string? text, JsonTypeInfo<T> mapping) where T : class =>
+        ConvertToObject(text, t => JsonSerializer.Deserialize(t, mapping));
+
+    private static T? ConvertToObject<T>(string? text, Func<string, T?> map) where T : class
     {
         if (text == null || HasLoneSurrogate(text))
             return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, mapperOptions);
+            return map(text);
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Korvath.Publisher;
 
@@ -46,7 +47,7 @@ public sealed partial class QuenlowSDK
     {
         try
         {
-            return JsonSerializer.Deserialize<AndroidPermissionRequestResult>(piece);
+            return JsonSerializer.Deserialize(piece, PermissionAnswerJson.Default.AndroidPermissionRequestResult);
         }
         catch (JsonException e)
         {
@@ -54,4 +55,9 @@ public sealed partial class QuenlowSDK
             return null;
         }
     }
+
+    // Made at build time: the reflection-based reader of the answer's status, an enumeration, is missing from the
+    // program compiled to native code, where every answer of the desktop's bridge would throw.
+    [JsonSerializable(typeof(AndroidPermissionRequestResult))]
+    private sealed partial class PermissionAnswerJson : JsonSerializerContext;
 }

@@ -30,9 +30,8 @@ public sealed class PurchaseJson
 /// disk at once: that a purchase went to the game server, and that it was finished. A started purchase
 /// lost in a crash is still validated when the store delivers it, by its product.
 /// </summary>
-public sealed class PendingPurchases(string key)
+public sealed partial class PendingPurchases(string key)
 {
-    private static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault };
 
     public IReadOnlyList<PurchaseJson> All => Read();
 
@@ -112,7 +111,7 @@ public sealed class PendingPurchases(string key)
             return [];
         try
         {
-            return JsonSerializer.Deserialize<List<PurchaseJson>>(text, Json)?.FindAll(r => r != null && !string.IsNullOrEmpty(r.a)) ?? [];
+            return JsonSerializer.Deserialize(text, PendingPurchasesJson.Default.ListPurchaseJson)?.FindAll(r => r != null && !string.IsNullOrEmpty(r.a)) ?? [];
         }
         catch (JsonException)
         {
@@ -132,8 +131,13 @@ public sealed class PendingPurchases(string key)
         if (records.Count == 0)
             preferences.DeleteKey(key);
         else
-            preferences.SetString(key, JsonSerializer.Serialize(records, Json));
+            preferences.SetString(key, JsonSerializer.Serialize(records, PendingPurchasesJson.Default.ListPurchaseJson));
         if (saveNow)
             preferences.Save();
     }
+
+    // Made at build time, as the program compiled to native code has only the code it was compiled with.
+    [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault)]
+    [JsonSerializable(typeof(List<PurchaseJson>))]
+    private sealed partial class PendingPurchasesJson : JsonSerializerContext;
 }
