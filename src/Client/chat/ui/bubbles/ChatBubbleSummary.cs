@@ -12,6 +12,8 @@ internal struct ChatBubbleSummary
     public Chat? Chat;
     public string? Language;
     public string? OwnTag;
+    // The record's own list, so its count is read without the record.
+    public List<Translation>? TranslationList;
     public int Translations;
     public ChatRoomType Room;
     public bool Original;

@@ -22,6 +22,10 @@ public partial class ComponentMessageChat : ComponentMessage
     private Player? bindingReader;
     private bool binding;
 
+    // Whether the content shown follows the reader's language and the translation choice: a field, not a virtual
+    // property, as every binding compares it.
+    private protected bool choosesLanguage;
+
     public override IMessage? Message => chatWrapper?.chat;
 
     public long Id => chatWrapper?.chat.Id ?? 0;
@@ -164,9 +168,6 @@ public partial class ComponentMessageChat : ComponentMessage
     /// <summary>Whether a translation is offered; the translatable bubble says.</summary>
     protected virtual bool OffersTranslation(Chat chat) => false;
 
-    /// <summary>Whether the content shown follows the reader's language and the translation choice.</summary>
-    protected virtual bool ChoosesLanguage => false;
-
     // The bound wrapper when its summary is of this line, so the parts read it and not the cold record.
     private protected ChatWrapper? Shown(Chat chat) =>
         chatWrapper is { } wrapper && ReferenceEquals(wrapper.chat, chat) && ReferenceEquals(wrapper.bubble.Chat, chat) ? wrapper : null;
@@ -178,9 +179,9 @@ public partial class ComponentMessageChat : ComponentMessage
     {
         ref var kept = ref wrapper.bubble;
         var language = Reader?.Language;
-        if (ReferenceEquals(kept.Chat, wrapper.chat) && kept.Translations == wrapper.chat.Translations.Count
+        if (ReferenceEquals(kept.Chat, wrapper.chat) && kept.Translations == kept.TranslationList!.Count
             && kept.Room == roomType && kept.Original == wrapper.displayOriginal
-            && kept.ChoosesLanguage == ChoosesLanguage && string.Equals(kept.Language, language, StringComparison.Ordinal)
+            && kept.ChoosesLanguage == choosesLanguage && string.Equals(kept.Language, language, StringComparison.Ordinal)
             && (!kept.MayShowOwnTag || string.Equals(kept.OwnTag, OwnTag(kept.Sender), StringComparison.Ordinal)))
             return ref kept;
         kept = Summary(wrapper, language);
@@ -197,8 +198,8 @@ public partial class ComponentMessageChat : ComponentMessage
         var mayShowOwnTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag);
         return new ChatBubbleSummary
         {
-            Chat = chat, Translations = chat.Translations.Count, Language = language, OwnTag = mayShowOwnTag ? OwnTag(chat.Sender) : null, Room = roomType,
-            Original = wrapper.displayOriginal, ChoosesLanguage = ChoosesLanguage, MayShowOwnTag = mayShowOwnTag,
+            Chat = chat, TranslationList = chat.Translations, Translations = chat.Translations.Count, Language = language, OwnTag = mayShowOwnTag ? OwnTag(chat.Sender) : null, Room = roomType,
+            Original = wrapper.displayOriginal, ChoosesLanguage = choosesLanguage, MayShowOwnTag = mayShowOwnTag,
             Title = player ? GetChatNameFormat(chat, roomType) : null, Content = RegularContent(chat),
             TitleSubtype = chat.TitleSubtype, Capturable = chat.Capturable, SentTime = chat.SentTime, Sender = chat.Sender,
             Icon = chat.Icon, VipLevel = chat.VipLevel, Display = chat.Display, Admin = chat.Admin,

@@ -84,7 +84,7 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
             UpdateTranslateButtonDisplay();
     }
 
-    protected override bool ChoosesLanguage => true;
+    public ComponentMessageChatTranslatable() => choosesLanguage = true;
 
     // Read from the line's summary, which is made again when the record, its translation choice or the reader's
     // language changed.
