@@ -325,15 +325,25 @@ public sealed class ChatBubbleBindingTests : IDisposable
     [Theory]
     [InlineData("reader's language")]
     [InlineData("translation choice")]
-    [InlineData("translation added")]
+    [InlineData("translation arrived")]
     [InlineData("record replaced")]
     [InlineData("own tag")]
     public void A_line_bound_again_shows_what_a_fresh_bubble_shows_once_what_it_shows_changed(string change)
     {
+        static Data.Chat French(bool translated)
+        {
+            var line = ChatBubbleStage.Line(9001, "Jean", "Tenez la porte", language: "fr-FR", vip: 4);
+            if (translated)
+                line.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+            return line;
+        }
         var pooled = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
-        var line = ChatBubbleStage.Line(9001, "Jean", "Tenez la porte", language: "fr-FR", vip: 4);
-        line.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
-        var wrapper = new ChatWrapper(change == "own tag" ? ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "hi") : line);
+        var wrapper = new ChatWrapper(change switch
+        {
+            "own tag" => ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "hi"),
+            "translation arrived" => French(false),
+            _ => French(true),
+        });
         pooled.Init(wrapper, ChatRoomType.Realm);
         var shown = Parts(pooled.Owner);
         var language = stage.Player.Language;
@@ -347,11 +357,9 @@ public sealed class ChatBubbleBindingTests : IDisposable
                 case "translation choice":
                     wrapper.displayOriginal = true;
                     break;
-                case "translation added":
-                    line.Translations.Add(ChatBubbleStage.Into("de-DE", "Haltet das Tor"));
-                    stage.Player.Language = "de-DE";
-                    pooled.Init(wrapper, ChatRoomType.Realm);
-                    line.Translations.RemoveAt(1);
+                case "translation arrived":
+                    // As the translation's answer brings it: the line's record again, with its translations.
+                    wrapper.chat = French(true);
                     break;
                 case "record replaced":
                     wrapper.chat = ChatBubbleStage.Line(9002, "Tom", "Tenez le pont", 7200, ChatDisplayType.Alert, tag: "KEY", language: "fr-FR", vip: -2);
@@ -361,8 +369,9 @@ public sealed class ChatBubbleBindingTests : IDisposable
                     break;
             }
             pooled.Init(wrapper, ChatRoomType.Realm);
+            // A fresh bubble of a fresh wrapper: one sharing the wrapper would read what it keeps.
             var fresh = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
-            fresh.Init(wrapper, ChatRoomType.Realm);
+            fresh.Init(new ChatWrapper(wrapper.chat) { displayOriginal = wrapper.displayOriginal }, ChatRoomType.Realm);
             stage.Frames(1);
 
             Assert.Equal(Parts(fresh.Owner), Parts(pooled.Owner));

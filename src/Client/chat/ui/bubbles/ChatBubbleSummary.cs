@@ -8,13 +8,11 @@ namespace Korvath.UI.Panels;
 /// </summary>
 internal struct ChatBubbleSummary
 {
-    // What it was made for; a change of any of these makes it again.
+    // What it was made for; a change of any of these makes it again. A translation comes as a new record of the
+    // line, so the record's own list is not read: it is the coldest read of a binding.
     public Chat? Chat;
     public string? Language;
     public string? OwnTag;
-    // The record's own list, so its count is read without the record.
-    public List<Translation>? TranslationList;
-    public int Translations;
     public ChatRoomType Room;
     public bool Original;
     public bool ChoosesLanguage;

@@ -173,13 +173,13 @@ public partial class ComponentMessageChat : ComponentMessage
         chatWrapper is { } wrapper && ReferenceEquals(wrapper.chat, chat) && ReferenceEquals(wrapper.bubble.Chat, chat) ? wrapper : null;
 
     // A shown line is bound again each time it scrolls into view: what its bubble shows is worked out again only
-    // when the record (a translation arrives as a new one) or its translations, the room, the translation choice, the reader's
+    // when the record (a translation arrives as a new one), the room, the translation choice, the reader's
     // language or his own tag changed.
     private protected ref ChatBubbleSummary Summarise(ChatWrapper wrapper)
     {
         ref var kept = ref wrapper.bubble;
         var language = Reader?.Language;
-        if (ReferenceEquals(kept.Chat, wrapper.chat) && kept.Translations == kept.TranslationList!.Count
+        if (ReferenceEquals(kept.Chat, wrapper.chat)
             && kept.Room == roomType && kept.Original == wrapper.displayOriginal
             && kept.ChoosesLanguage == choosesLanguage && string.Equals(kept.Language, language, StringComparison.Ordinal)
             && (!kept.MayShowOwnTag || string.Equals(kept.OwnTag, OwnTag(kept.Sender), StringComparison.Ordinal)))
@@ -198,7 +198,7 @@ public partial class ComponentMessageChat : ComponentMessage
         var mayShowOwnTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag);
         return new ChatBubbleSummary
         {
-            Chat = chat, TranslationList = chat.Translations, Translations = chat.Translations.Count, Language = language, OwnTag = mayShowOwnTag ? OwnTag(chat.Sender) : null, Room = roomType,
+            Chat = chat, Language = language, OwnTag = mayShowOwnTag ? OwnTag(chat.Sender) : null, Room = roomType,
             Original = wrapper.displayOriginal, ChoosesLanguage = choosesLanguage, MayShowOwnTag = mayShowOwnTag,
             Title = player ? GetChatNameFormat(chat, roomType) : null, Content = RegularContent(chat),
             TitleSubtype = chat.TitleSubtype, Capturable = chat.Capturable, SentTime = chat.SentTime, Sender = chat.Sender,
