@@ -322,6 +322,67 @@ public sealed class ChatBubbleBindingTests : IDisposable
         return parts;
     }
 
+    [Theory]
+    [InlineData("reader's language")]
+    [InlineData("translation choice")]
+    [InlineData("translation arrived")]
+    [InlineData("record replaced")]
+    [InlineData("own tag")]
+    public void A_line_bound_again_shows_what_a_fresh_bubble_shows_once_what_it_shows_changed(string change)
+    {
+        static Data.Chat French(bool translated)
+        {
+            var line = ChatBubbleStage.Line(9001, "Jean", "Tenez la porte", language: "fr-FR", vip: 4);
+            if (translated)
+                line.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+            return line;
+        }
+        var pooled = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+        var wrapper = new ChatWrapper(change switch
+        {
+            "own tag" => ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "hi"),
+            "translation arrived" => French(false),
+            _ => French(true),
+        });
+        pooled.Init(wrapper, ChatRoomType.Realm);
+        var shown = Parts(pooled.Owner);
+        var language = stage.Player.Language;
+        try
+        {
+            switch (change)
+            {
+                case "reader's language":
+                    stage.Player.Language = "fr-FR";
+                    break;
+                case "translation choice":
+                    wrapper.displayOriginal = true;
+                    break;
+                case "translation arrived":
+                    // As the translation's answer brings it: the line's record again, with its translations.
+                    wrapper.chat = French(true);
+                    break;
+                case "record replaced":
+                    wrapper.chat = ChatBubbleStage.Line(9002, "Tom", "Tenez le pont", 7200, ChatDisplayType.Alert, tag: "KEY", language: "fr-FR", vip: -2);
+                    break;
+                case "own tag":
+                    stage.Player.NetworkAlliance!.Tag = "NEW";
+                    break;
+            }
+            pooled.Init(wrapper, ChatRoomType.Realm);
+            // A fresh bubble of a fresh wrapper: one sharing the wrapper would read what it keeps.
+            var fresh = stage.Chat<MobileComponentMessageChatTranslatable>(SourceType.Other);
+            fresh.Init(new ChatWrapper(wrapper.chat) { displayOriginal = wrapper.displayOriginal }, ChatRoomType.Realm);
+            stage.Frames(1);
+
+            Assert.Equal(Parts(fresh.Owner), Parts(pooled.Owner));
+            Assert.NotEqual(shown, Parts(pooled.Owner));
+        }
+        finally
+        {
+            stage.Player.Language = language;
+        }
+    }
+
     [Fact]
     public void A_line_bound_again_follows_the_room_the_own_tag_and_a_replaced_record()
     {

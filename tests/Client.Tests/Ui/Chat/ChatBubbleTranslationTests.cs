@@ -112,8 +112,10 @@ public sealed class ChatBubbleTranslationTests : IDisposable
         bubble.Init(wrapper, ChatRoomType.Realm);
         Assert.True(bubble.translatePanel!.ActiveSelf);
 
-        // The own line's translation came into the same record: nothing is left to offer.
-        own.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+        // The own line's translation comes with the line's record again: nothing is left to offer.
+        var translated = ChatBubbleStage.Line(ChatBubbleStage.Own, "Maerwyn Ashborn", "Tenez la porte", language: "fr-FR");
+        translated.Translations.Add(ChatBubbleStage.Into("en-GB", "Hold the gate"));
+        wrapper.chat = translated;
         bubble.Init(wrapper, ChatRoomType.Realm);
         Assert.False(bubble.translatePanel.ActiveSelf);
 

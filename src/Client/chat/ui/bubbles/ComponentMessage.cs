@@ -93,6 +93,20 @@ public abstract partial class ComponentMessage : Behaviour
         contentText.Text = text ?? string.Empty;
     }
 
+    /// <summary>A content already parsed, as a line's summary holds it.</summary>
+    protected void ShowParsedContent(string? text)
+    {
+        if (contentText == null)
+        {
+            LogUtils.LogError("Cannot set text as contentText is null!");
+            return;
+        }
+        contentText.Text = text ?? string.Empty;
+    }
+
+    /// <summary>When the bound line was sent; a bubble that keeps what it shows reads it there.</summary>
+    protected virtual long SentTime(IMessage message) => message.SentTime;
+
     public void BeginTimeRoutine()
     {
         // A culled bubble is out of sight: its label waits until it is shown, as a switched-off one's did.
@@ -119,8 +133,8 @@ public abstract partial class ComponentMessage : Behaviour
         if (Message is { } message && ticker != null && timeWait is { } waiting && !IsDestroyed && IsActiveAndEnabled)
         {
             var elapsed = timeLabelText != null
-                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
-                : ChatUIUtils.Elapsed(message.SentTime);
+                ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, SentTime(message), ref shownAge)
+                : ChatUIUtils.Elapsed(SentTime(message));
             if (EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single).Seconds >= waiting.Seconds)
                 return;
         }
@@ -166,8 +180,8 @@ public abstract partial class ComponentMessage : Behaviour
     private void ShowTime(IMessage message, EngineTime time)
     {
         var elapsed = timeLabelText != null
-            ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, message.SentTime, ref shownAge)
-            : ChatUIUtils.Elapsed(message.SentTime);
+            ? ChatUIUtils.UpdateTimeDisplay(timeLabelText, SentTime(message), ref shownAge)
+            : ChatUIUtils.Elapsed(SentTime(message));
         timeWait = EngineUIUtils.GetTimeDisplayYieldInstruction(elapsed, TimeDisplayValueCount.Single);
         timeWake = GamePause.Of(time, timeWait.Seconds);
     }

@@ -46,23 +46,11 @@ public partial class ComponentMessageChat
         return name + RankColorOpen + Label.Escape(LanguageTexts.Server(rank.name)) + RankColorClose;
     }
 
-    // A shown line is bound again each time it scrolls into view: its title is built once per room and own tag.
-    private string? SenderTitle(ChatWrapper wrapper)
-    {
-        var chat = wrapper.chat;
-        var ownTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag) ? OwnTag(chat) : null;
-        if (wrapper.senderTitle is { } kept && kept.Chat == chat && kept.Room == roomType && kept.OwnTag == ownTag)
-            return kept.Text;
-        var text = GetChatNameFormat(chat, roomType);
-        wrapper.senderTitle = (text, chat, roomType, ownTag);
-        return text;
-    }
-
     // The player's alliance tag when the line is the player's own and his title shows it.
-    private string? OwnTag(Chat chat)
+    private string? OwnTag(long sender)
     {
         var player = Reader;
-        return player != null && player.GetUniqueId() == chat.Sender && player.HasAlliance() ? player.NetworkAlliance?.Tag : null;
+        return player != null && player.GetUniqueId() == sender && player.HasAlliance() ? player.NetworkAlliance?.Tag : null;
     }
 
     private static string DisplayName(Chat chat) => Label.Escape(DisplayNameCache.Instance.GetDisplayName(chat.SenderName, chat.Sender));

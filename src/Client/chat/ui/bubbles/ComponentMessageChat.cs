@@ -22,6 +22,10 @@ public partial class ComponentMessageChat : ComponentMessage
     private Player? bindingReader;
     private bool binding;
 
+    // Whether the content shown follows the reader's language and the translation choice: a field, not a virtual
+    // property, as every binding compares it.
+    private protected bool choosesLanguage;
+
     public override IMessage? Message => chatWrapper?.chat;
 
     public long Id => chatWrapper?.chat.Id ?? 0;
@@ -51,6 +55,8 @@ public partial class ComponentMessageChat : ComponentMessage
         ForgetBinding();
         chatWrapper = wrapper;
         roomType = room;
+        if (wrapper != null && contentText != null && titleText != null)
+            Summarise(wrapper);
         if (sourceType != SourceType.Admin)
         {
             if (titleText != null)
@@ -84,20 +90,17 @@ public partial class ComponentMessageChat : ComponentMessage
     public virtual void SetChatContent(ChatWrapper wrapper, ChatRoomType room)
     {
         var chat = wrapper.chat;
-        switch (chat.Display)
+        ref var shown = ref Summarise(wrapper);
+        switch (shown.Display)
         {
             case ChatDisplayType.Regular:
             case ChatDisplayType.Alert:
-                if (!chat.IsEmoteParsed)
-                    chat.ParseEmotes();
                 SetRegularContent(chat);
                 break;
             case ChatDisplayType.System:
                 SetSystemContent(chat);
                 break;
             case ChatDisplayType.Admin:
-                if (!chat.IsEmoteParsed)
-                    chat.ParseEmotes();
                 SetAdminContent(chat);
                 break;
             default:
@@ -111,12 +114,24 @@ public partial class ComponentMessageChat : ComponentMessage
 
     public virtual void SetRegularContent(Chat chat)
     {
-        SetContentText(RegularContent(chat));
-        SetTitleText(chatWrapper != null ? SenderTitle(chatWrapper) : GetChatNameFormat(chat, roomType));
+        if (Shown(chat) is not { } wrapper)
+        {
+            SetContentText(RegularContent(chat));
+            SetTitleText(GetChatNameFormat(chat, roomType));
+            if (OptionalComponent is { } plain)
+            {
+                plain.SetSprite(chat.Sender, chat.Icon, roomType == ChatRoomType.Alliance);
+                plain.SetTitle(chat.TitleSubtype, chat.Capturable, chat.Admin);
+            }
+            return;
+        }
+        ref var shown = ref wrapper.bubble;
+        ShowParsedContent(shown.Content);
+        SetTitleText(shown.Title);
         if (OptionalComponent is { } strip)
         {
-            strip.SetSprite(chat.Sender, chat.Icon, roomType == ChatRoomType.Alliance);
-            strip.SetTitle(chat.TitleSubtype, chat.Capturable, chat.Admin);
+            strip.SetSprite(shown.Sender, shown.Icon, roomType == ChatRoomType.Alliance);
+            strip.SetTitle(shown.TitleSubtype, shown.Capturable, shown.Admin);
         }
     }
 
@@ -125,7 +140,10 @@ public partial class ComponentMessageChat : ComponentMessage
 
     public virtual void SetAdminContent(Chat chat)
     {
-        SetContentText(chat.Content);
+        if (Shown(chat) is { } wrapper)
+            ShowParsedContent(wrapper.bubble.Content);
+        else
+            SetContentText(chat.Content);
         SetTitleText(LanguageTexts.Script(AdminName));
     }
 
@@ -133,8 +151,60 @@ public partial class ComponentMessageChat : ComponentMessage
     {
         if (OptionalComponent is not { } strip)
             return;
+        if (Shown(chat) is { } wrapper)
+        {
+            ref var shown = ref wrapper.bubble;
+            strip.HandleVipLevel(shown.Sender, shown.VipLevel);
+            strip.HandleAlertTweaks(shown.Display == ChatDisplayType.Alert, shown.Sender);
+            return;
+        }
         strip.HandleVipLevel(chat.Sender, chat.VipLevel);
         strip.HandleAlertTweaks(chat);
+    }
+
+    protected override long SentTime(IMessage message) =>
+        chatWrapper is { } wrapper && ReferenceEquals(wrapper.bubble.Chat, message) ? wrapper.bubble.SentTime : message.SentTime;
+
+    /// <summary>Whether a translation is offered; the translatable bubble says.</summary>
+    protected virtual bool OffersTranslation(Chat chat) => false;
+
+    // The bound wrapper when its summary is of this line, so the parts read it and not the cold record.
+    private protected ChatWrapper? Shown(Chat chat) =>
+        chatWrapper is { } wrapper && ReferenceEquals(wrapper.chat, chat) && ReferenceEquals(wrapper.bubble.Chat, chat) ? wrapper : null;
+
+    // A shown line is bound again each time it scrolls into view: what its bubble shows is worked out again only
+    // when the record (a translation arrives as a new one), the room, the translation choice, the reader's
+    // language or his own tag changed.
+    private protected ref ChatBubbleSummary Summarise(ChatWrapper wrapper)
+    {
+        ref var kept = ref wrapper.bubble;
+        var language = Reader?.Language;
+        if (ReferenceEquals(kept.Chat, wrapper.chat)
+            && kept.Room == roomType && kept.Original == wrapper.displayOriginal
+            && kept.ChoosesLanguage == choosesLanguage && string.Equals(kept.Language, language, StringComparison.Ordinal)
+            && (!kept.MayShowOwnTag || string.Equals(kept.OwnTag, OwnTag(kept.Sender), StringComparison.Ordinal)))
+            return ref kept;
+        kept = Summary(wrapper, language);
+        return ref kept;
+    }
+
+    private ChatBubbleSummary Summary(ChatWrapper wrapper, string? language)
+    {
+        var chat = wrapper.chat;
+        var player = chat.Display is ChatDisplayType.Regular or ChatDisplayType.Alert;
+        // The content is escaped by the emote parse, so the line is parsed before its text is kept.
+        if ((player || chat.Display == ChatDisplayType.Admin) && !chat.IsEmoteParsed)
+            chat.ParseEmotes();
+        var mayShowOwnTag = roomType == ChatRoomType.Realm && string.IsNullOrEmpty(chat.AllianceTag);
+        return new ChatBubbleSummary
+        {
+            Chat = chat, Language = language, OwnTag = mayShowOwnTag ? OwnTag(chat.Sender) : null, Room = roomType,
+            Original = wrapper.displayOriginal, ChoosesLanguage = choosesLanguage, MayShowOwnTag = mayShowOwnTag,
+            Title = player ? GetChatNameFormat(chat, roomType) : null, Content = RegularContent(chat),
+            TitleSubtype = chat.TitleSubtype, Capturable = chat.Capturable, SentTime = chat.SentTime, Sender = chat.Sender,
+            Icon = chat.Icon, VipLevel = chat.VipLevel, Display = chat.Display, Admin = chat.Admin,
+            OffersTranslation = OffersTranslation(chat),
+        };
     }
 
     /// <summary>System lines have their own bubble; here one stays empty instead of keeping the previous line's texts.</summary>

@@ -62,7 +62,10 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
 
     public override void SetAdminContent(Chat chat)
     {
-        SetContentText(chatWrapper != null ? GetChatContent(chatWrapper) : chat.Content);
+        if (Shown(chat) is { } wrapper)
+            ShowParsedContent(wrapper.bubble.Content);
+        else
+            SetContentText(chatWrapper != null ? GetChatContent(chatWrapper) : chat.Content);
         SetTitleText(Text.Language.LanguageTexts.Script(AdminName));
     }
 
@@ -81,21 +84,18 @@ public class ComponentMessageChatTranslatable : ComponentMessageChat
             UpdateTranslateButtonDisplay();
     }
 
-    // A shown line is bound again each time it scrolls into view: whether it offers a translation is worked out
-    // again only when its record, its translations or the reader's language changed.
-    private bool ShowsTranslateButton(Chat chat)
+    public ComponentMessageChatTranslatable() => choosesLanguage = true;
+
+    // Read from the line's summary, which is made again when the record, its translation choice or the reader's
+    // language changed.
+    private bool ShowsTranslateButton(Chat chat) => Shown(chat) is { } wrapper ? wrapper.bubble.OffersTranslation : OffersTranslation(chat);
+
+    protected override bool OffersTranslation(Chat chat)
     {
-        var language = Reader?.Language;
-        if (chatWrapper is { chat: var bound, translateShown: { } kept } && bound == chat
-            && kept.Chat == chat && kept.Translations == chat.Translations.Count && kept.Language == language)
-            return kept.Show;
-        var target = ChatLanguageUtils.GetSupportedTranslation(language);
+        var target = ChatLanguageUtils.GetSupportedTranslation(Reader?.Language);
         var show = ChatLanguageUtils.IsTranslated(chat) || (chat.Language != target && !HasTranslation());
         // A system line is a document, never a text to translate.
-        show &= ChatLanguageUtils.CanBeTranslated(chat);
-        if (chatWrapper is { } wrapper && wrapper.chat == chat)
-            wrapper.translateShown = (show, chat, chat.Translations.Count, language);
-        return show;
+        return show & ChatLanguageUtils.CanBeTranslated(chat);
     }
 
     public void SetTranslatePanelActive(bool active)

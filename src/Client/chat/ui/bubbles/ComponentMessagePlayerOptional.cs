@@ -145,7 +145,12 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     public void HandleAlertTweaks(Chat chat)
     {
         ArgumentNullException.ThrowIfNull(chat);
-        var alert = chat.Display == ChatDisplayType.Alert;
+        HandleAlertTweaks(chat.Display == ChatDisplayType.Alert, chat.Sender);
+    }
+
+    /// <summary>As for a line of that kind and sender.</summary>
+    public void HandleAlertTweaks(bool alert, long sender)
+    {
         // Most lines are no alerts: the icon and glow are left alone while the answer stays the same.
         if (shownAlert != alert)
             ShowAlert(alert);
@@ -153,7 +158,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         if (alert)
             arrow = ChatBubbleArt.ArrowPushGlow;
         else
-            arrow = Reader?.GetUniqueId() == chat.Sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
+            arrow = Reader?.GetUniqueId() == sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
         if (bubbleArrowImage == null)
             return;
         if (shownArrow == arrow)
