@@ -133,6 +133,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (FindRow(uid) is not var (row, group, _))
             return;
         group.DestroyElement(row.Owner);
+        nearView.Changed();
         DropIfEmpty(group);
     }
 

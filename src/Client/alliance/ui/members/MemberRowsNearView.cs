@@ -7,9 +7,10 @@ namespace Korvath.UI.Panels;
 
 /// <summary>
 /// Keeps the member rows more than a quarter of a view from the view out of the frame: culled, so the walks that
-/// lay out, draw and hit-test pass over them at once, their parts put away, and each rows column's padding standing
-/// in for their heights, so every row in reach stands where it stood with all of them in place. The groups' and the
-/// rows' places are worked out from the columns' sizes, not read back from rows the layout no longer places.
+/// draw and hit-test pass over them at once, and their parts put away. A change (rows made, moved or removed, the
+/// view resized) has its frame's layout place every row; after it each rows column stands by a fixed height and
+/// lays nothing out, so rows culled or shown as the list scrolls keep their places and move no layout. The groups'
+/// and the rows' places are worked out from the columns' sizes, not read back from rows.
 /// </summary>
 internal sealed class MemberRowsNearView
 {
@@ -56,8 +57,11 @@ internal sealed class MemberRowsNearView
             return;
         if (changed)
             (changed, changedFrame) = (false, frame);
+        // A view or a list of another size has its rows placed again at their new width.
+        if (lastPlaced != default && (placed.Size, placed.View) != (lastPlaced.Size, lastPlaced.View))
+            changedFrame = frame;
         var cull = frame > changedFrame;
-        var moved = settled && cull && (placed.Size, placed.View, placed.Rows) == (lastPlaced.Size, lastPlaced.View, lastPlaced.Rows);
+        var moved = settled && cull && placed.Rows == lastPlaced.Rows;
         // Not culling, it is looked at again next frame, once the layout has placed every row.
         lastPlaced = cull ? placed : default;
         if (!moved)
@@ -90,7 +94,8 @@ internal sealed class MemberRowsNearView
             for (var i = start; i <= end; i++)
                 Show(group.ChildElements[i], i >= run.From && i <= run.To, cull);
             shownRuns[group] = run;
-            rows.Padding = cull ? Standing(rows.Padding, count, step, rows.Spacing, run) : rows.Padding with { Top = 0, Bottom = 0 };
+            if (!moved)
+                Stand(rows, count > 0 ? count * step - rows.Spacing : 0, cull);
         }
     }
 
@@ -102,11 +107,13 @@ internal sealed class MemberRowsNearView
         return first <= last ? (first, last) : None;
     }
 
-    // The rows' own column has no padding of its own: all of it stands in for the rows culled above and below.
-    private static LayoutPadding Standing(LayoutPadding padding, int count, float step, float spacing, (int From, int To) run) =>
-        run.From > run.To
-            ? padding with { Top = count > 0 ? count * step - spacing : 0, Bottom = 0 }
-            : padding with { Top = run.From * step, Bottom = (count - 1 - run.To) * step };
+    // Laying out, the column places every row; standing, its height is what that placing made it.
+    private static void Stand(VerticalLayoutGroup rows, float height, bool standing)
+    {
+        var size = rows.Owner.GetComponent<LayoutElement>() ?? rows.Owner.AddComponent<LayoutElement>();
+        (size.MinHeight, size.PreferredHeight) = (height, height);
+        rows.Enabled = !standing;
+    }
 
     private static bool Columns(ProfileRankContainer group, out VerticalLayoutGroup column, out VerticalLayoutGroup rows)
     {
