@@ -521,4 +521,42 @@ public sealed class AllianceMembersPanelTests : IDisposable
         }
         Assert.True(culledInDrawnGroup > 0, "no row of a group in view was ever culled");
     }
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(720, 960)]
+    public void A_resized_window_has_every_row_in_view_as_wide_as_its_group_in_the_frame_it_is_resized_in(int width, int height)
+    {
+        Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
+            .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
+        var panel = OpenOwn();
+        var content = (RectTransform)panel.scrollView!;
+        content.AnchoredPosition = new System.Numerics.Vector2(0, content.Size.Y / 2);
+        stage.World.Step(2);
+        void AssertRowsFit(string when)
+        {
+            var view = ((RectTransform)content.Parent!).GetWorldBounds();
+            var inView = 0;
+            foreach (var group in panel.scrollElements)
+            {
+                var column = ((RectTransform)group.containerTransform!).GetWorldBounds();
+                foreach (var row in group.ChildElements.Where(row => row.RectTransform!.GetWorldBounds().Overlaps(view)))
+                {
+                    var bounds = row.RectTransform!.GetWorldBounds();
+                    Assert.False(row.RectTransform.IsCulled, $"{row.Name} in view culled {when}");
+                    Assert.Equal((column.X, column.Width), (bounds.X, bounds.Width));
+                    inView++;
+                }
+            }
+            Assert.True(inView > 0, "no row in view " + when);
+        }
+
+        stage.World.Host.Screen.SetResolution(width, height);
+        stage.World.Step(1);
+        AssertRowsFit($"at {width}x{height}");
+        stage.World.Step(1);
+        AssertRowsFit($"a frame after {width}x{height}");
+        stage.World.Host.Screen.SetResolution(540, 960);
+        stage.World.Step(1);
+        AssertRowsFit("back at 540x960");
+    }
 }
