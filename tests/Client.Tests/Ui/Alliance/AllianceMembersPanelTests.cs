@@ -452,4 +452,111 @@ public sealed class AllianceMembersPanelTests : IDisposable
         AssertViewShown("after the list was built again");
         Assert.True(groupsAway > 0, "no group was ever a view away");
     }
+    [Fact]
+    public void Rows_out_of_reach_are_culled_while_the_rows_in_reach_stand_where_they_stood_with_every_row_in_place()
+    {
+        var members = Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
+            .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
+        var panel = OpenOwn();
+        var content = (RectTransform)panel.scrollView!;
+        var viewport = (RectTransform)content.Parent!;
+        var span = content.Size.Y - viewport.Size.Y;
+        var height = content.Size.Y;
+        List<SceneObject> Rows() => panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
+        float Depth(SceneObject row) => content.GetWorldBounds().YMax - row.RectTransform!.GetWorldBounds().YMax;
+        // The frame after a change culls nothing, so the layout places every row as it would with none culled.
+        Dictionary<SceneObject, float> Placed()
+        {
+            stage.World.Step(1);
+            Assert.All(Rows(), row => Assert.False(row.RectTransform!.IsCulled));
+            return Rows().ToDictionary(row => row, Depth);
+        }
+        var culledInDrawnGroup = 0;
+        void AssertInPlace(Dictionary<SceneObject, float> placed, string when)
+        {
+            Assert.Equal(height, content.Size.Y);
+            var view = viewport.GetWorldBounds();
+            var top = content.GetWorldBounds().YMax;
+            foreach (var group in panel.scrollElements)
+            {
+                foreach (var row in group.ChildElements)
+                {
+                    var name = row.GetComponent<SimpleAllianceMemberElement>()!.playerNameText!.Text;
+                    var rowTop = top - placed[row];
+                    var inView = rowTop > view.Y && rowTop - row.RectTransform!.GetWorldBounds().Height < view.YMax;
+                    if (row.RectTransform!.IsCulled)
+                    {
+                        Assert.False(inView, $"{name} in view culled {when}");
+                        Assert.True(row.Children.All(part => !part.ActiveSelf), $"{name} culled with its parts {when}");
+                        culledInDrawnGroup += group.Owner.GetComponent<CanvasGroup>()!.Alpha == 1f ? 1 : 0;
+                    }
+                    else
+                    {
+                        Assert.True(Math.Abs(Depth(row) - placed[row]) < 0.01f, $"{name} at {Depth(row)} instead of {placed[row]} {when}");
+                    }
+                }
+            }
+        }
+
+        panel.Populate(Container(Own).LookupMembers());
+        var placed = Placed();
+        for (var scrolled = 0f; scrolled <= span; scrolled += 37)
+        {
+            content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
+            stage.World.Step(1);
+            AssertInPlace(placed, $"scrolled {scrolled} px");
+        }
+        content.AnchoredPosition = new System.Numerics.Vector2(0, span / 2);
+        stage.World.Step(1);
+        // The last soldier goes to the end of the captains: the soldiers above it move down a place.
+        members.Single(m => m.Name == "Soldier 50").AllianceRank = AllianceRank.GetRankBySubtype("captain");
+        PlayerEvents.FireAllianceEvent(new AllianceMemberEventArgs(null, AllianceEventType.MemberPromote, members.Single(m => m.Name == "Soldier 50")));
+        MainThreadQueue.RunFrame();
+        placed = Placed();
+        for (var scrolled = span / 2; scrolled >= 0; scrolled -= 53)
+        {
+            content.AnchoredPosition = new System.Numerics.Vector2(0, scrolled);
+            stage.World.Step(1);
+            AssertInPlace(placed, $"scrolled back to {scrolled} px after the promotion");
+        }
+        Assert.True(culledInDrawnGroup > 0, "no row of a group in view was ever culled");
+    }
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(720, 960)]
+    public void A_resized_window_has_every_row_in_view_as_wide_as_its_group_in_the_frame_it_is_resized_in(int width, int height)
+    {
+        Members(Own, Enumerable.Range(1, 10).Select(i => $"Captain {i}:captain:{900_000 - i}")
+            .Concat(Enumerable.Range(1, 50).Select(i => $"Soldier {i}:soldier:{100_000 - i}")).ToArray());
+        var panel = OpenOwn();
+        var content = (RectTransform)panel.scrollView!;
+        content.AnchoredPosition = new System.Numerics.Vector2(0, content.Size.Y / 2);
+        stage.World.Step(2);
+        void AssertRowsFit(string when)
+        {
+            var view = ((RectTransform)content.Parent!).GetWorldBounds();
+            var inView = 0;
+            foreach (var group in panel.scrollElements)
+            {
+                var column = ((RectTransform)group.containerTransform!).GetWorldBounds();
+                foreach (var row in group.ChildElements.Where(row => row.RectTransform!.GetWorldBounds().Overlaps(view)))
+                {
+                    var bounds = row.RectTransform!.GetWorldBounds();
+                    Assert.False(row.RectTransform.IsCulled, $"{row.Name} in view culled {when}");
+                    Assert.Equal((column.X, column.Width), (bounds.X, bounds.Width));
+                    inView++;
+                }
+            }
+            Assert.True(inView > 0, "no row in view " + when);
+        }
+
+        stage.World.Host.Screen.SetResolution(width, height);
+        stage.World.Step(1);
+        AssertRowsFit($"at {width}x{height}");
+        stage.World.Step(1);
+        AssertRowsFit($"a frame after {width}x{height}");
+        stage.World.Host.Screen.SetResolution(540, 960);
+        stage.World.Step(1);
+        AssertRowsFit("back at 540x960");
+    }
 }

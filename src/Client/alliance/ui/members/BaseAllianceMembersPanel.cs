@@ -20,16 +20,12 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
 
     private AllianceContainer? awaitedMembers;
     private ScrollView? scrolled;
-    // The groups with rows whose parts may be shown.
-    private readonly HashSet<ProfileRankContainer> nearGroups = [];
-    // Of each group near the view, the first and last of its rows shown at the last look (From > To: none).
-    private readonly Dictionary<ProfileRankContainer, (int From, int To)> shownRuns = [];
+    private readonly MemberRowsNearView nearView = new();
     // The next group and row whose texts are to be laid out ahead; past the last group when all are.
     private (int Group, int Row) textsAhead;
     // Set as a group is made: its rows are placed by the frame's layout after this step, so their texts wait a frame.
     private bool textsAheadWait;
     private const int RowsLaidOutAFrame = 12;
-    private (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) lastPlaced;
     // Rows are numbered as they are made or moved, so no two in the list ever share a name.
     private int rowNumber;
 
@@ -106,7 +102,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     // view has laid out what was marked: parts switched here would have it lay the whole window out once more.
     protected override void OnLateUpdate()
     {
-        if (scrolled is not { IsActiveAndEnabled: true } || lastPlaced == default || lastPlaced.Rows != RowCount())
+        if (scrolled is not { IsActiveAndEnabled: true } || nearView.IsStale(RowCount()))
             ShowRowsNearView(settled: false);
         if (textsAheadWait)
             textsAheadWait = false;
@@ -137,6 +133,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (FindRow(uid) is not var (row, group, _))
             return;
         group.DestroyElement(row.Owner);
+        nearView.Changed();
         DropIfEmpty(group);
     }
 
@@ -150,8 +147,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         if (scrollElements.Find(other => other.RankIndex == position) is { } target)
         {
             target.ChildElements.Add(row.Owner);
-            nearGroups.Add(target);
-            lastPlaced = default;
+            nearView.Changed();
             row.Transform.SetParent((target.containerTransform ?? target.Transform), false);
             row.Transform.SetAsLastSibling();
             row.Owner.Name = "Alliance Member " + ++rowNumber;
@@ -174,9 +170,8 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         group.Owner.AddComponent<CanvasGroup>();
         group.Owner.SetActive(true);
         scrollElements.Add(group);
-        nearGroups.Add(group);
+        nearView.Changed();
         (textsAhead, textsAheadWait) = (default, true);
-        lastPlaced = default;
         return group;
     }
 
@@ -184,8 +179,7 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
     {
         if (group.ChildElements.Count > 0 || !scrollElements.Remove(group))
             return;
-        nearGroups.Remove(group);
-        shownRuns.Remove(group);
+        nearView.Forget(group);
         TakeDown(group);
     }
 
@@ -203,111 +197,17 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         foreach (var group in scrollElements)
             TakeDown(group);
         scrollElements.Clear();
-        nearGroups.Clear();
-        shownRuns.Clear();
+        nearView.Clear();
         textsAhead = default;
-        lastPlaced = default;
         rowNumber = 0;
     }
 
-    // A row more than a quarter of a view from the view keeps its place in the layout but not its parts: a list
-    // of a hundred members otherwise has every scrolled frame place, walk for drawing and hit-test the parts
-    // of them all. The row builds its parts all active and never hides one itself, so they come back as they
-    // were. A group wholly away from the view is passed over once its rows are put away; a list that neither
-    // moved nor changed is not looked at again, and one that only moved has its rows' run in each group found by
-    // a search: the far rows' places are never worked out, nor are they drawn or hit-tested past their card.
+    // Far rows keep their places in the list but are culled, their parts put away: a list of a hundred members
+    // otherwise has every scrolled frame lay out, walk for drawing and hit-test them all.
     private void ShowRowsNearView(bool settled)
     {
-        if (scrollView is not RectTransform content || content.Parent is not RectTransform viewport)
-            return;
-        var view = viewport.GetWorldBounds();
-        if (view.Height <= 0)
-            return;
-        (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, Korvath.Engine.Maths.RectF View, int Rows) placed =
-            (content.AnchoredPosition, content.Size, view, RowCount());
-        if (placed == lastPlaced)
-            return;
-        var moved = settled && (placed.Size, placed.View, placed.Rows) == (lastPlaced.Size, lastPlaced.View, lastPlaced.Rows);
-        lastPlaced = placed;
-        // The parts are switched in the view's report, after its move, so a row scrolled into view has them
-        // before it is drawn. The margin (a quarter of a view, never under a row and a half) is for a list that
-        // moves without a report, as a row moved to another rank shifts the rows under it; each row shown
-        // beyond it is walked every frame for nothing.
-        var margin = Math.Max(view.Height / 4, 1.5f * RowHeight() * view.Height / viewport.Size.Y);
-        var (from, to) = (view.Y - margin, view.YMax + margin);
-        foreach (var group in scrollElements)
-        {
-            if (group.IsDestroyed || group.Owner.RectTransform is not { } groupRect)
-                continue;
-            var bounds = groupRect.GetWorldBounds();
-            var groupNear = bounds.YMax > from && bounds.Y < to;
-            if (!groupNear && !nearGroups.Contains(group))
-                continue;
-            if (!groupNear)
-            {
-                foreach (var row in group.ChildElements)
-                    ShowParts(row, false);
-                Draw(group, false);
-                nearGroups.Remove(group);
-                shownRuns.Remove(group);
-                continue;
-            }
-            Draw(group, true);
-            shownRuns[group] = moved && shownRuns.TryGetValue(group, out var run) ? ShowRun(group.ChildElements, run, from, to) : ShowAll(group.ChildElements, from, to);
-            nearGroups.Add(group);
-        }
-    }
-
-    private static (int From, int To) ShowAll(List<SceneObject> rows, float from, float to)
-    {
-        var shown = (From: int.MaxValue, To: -1);
-        for (var i = 0; i < rows.Count; i++)
-        {
-            if (!ShowParts(rows[i], IsNear(rows[i], from, to)))
-                continue;
-            shown = (Math.Min(shown.From, i), i);
-        }
-        return shown;
-    }
-
-    // The rows stand top to bottom in the group's order, so the ones near the view are one run: found by a
-    // search, then only it and the run shown before are switched.
-    private static (int From, int To) ShowRun(List<SceneObject> rows, (int From, int To) before, float from, float to)
-    {
-        int first = FirstBelow(rows, to), last = FirstBelow(rows, from, top: true) - 1;
-        int start = Math.Min(first, before.From), end = Math.Max(last, before.To);
-        for (var i = Math.Max(start, 0); i <= end && i < rows.Count; i++)
-            ShowParts(rows[i], i >= first && i <= last);
-        return first <= last ? (first, last) : (int.MaxValue, -1);
-    }
-
-    // The first row whose bottom is under that height (or whose top is not over it); the count when none is.
-    private static int FirstBelow(List<SceneObject> rows, float height, bool top = false)
-    {
-        var (low, high) = (0, rows.Count);
-        while (low < high)
-        {
-            var middle = (low + high) / 2;
-            var bounds = rows[middle].RectTransform!.GetWorldBounds();
-            if (top ? bounds.YMax <= height : bounds.Y < height)
-                high = middle;
-            else
-                low = middle + 1;
-        }
-        return low;
-    }
-
-    private static bool IsNear(SceneObject row, float from, float to) =>
-        !row.IsDestroyed && row.RectTransform is { } rect && rect.GetWorldBounds() is var bounds && bounds.YMax > from && bounds.Y < to;
-
-    private float RowHeight()
-    {
-        foreach (var group in scrollElements)
-        {
-            if (group.ChildElements.Count > 0 && group.ChildElements[0] is { IsDestroyed: false, RectTransform: { } rect })
-                return rect.Size.Y;
-        }
-        return 0;
+        if (scrollView is RectTransform content)
+            nearView.Look(content, scrollElements, RowCount(), Owner.Host.Time.FrameCount, settled);
     }
 
     private int RowCount()
@@ -316,29 +216,6 @@ public abstract partial class BaseAllianceMembersPanel : Behaviour
         foreach (var group in scrollElements)
             rows += group.ChildElements.Count;
         return rows;
-    }
-
-    // A group away from the view is clipped out whole: cleared to nothing, the drawer and the cover's walk pass
-    // over its header and its rows' cards at once instead of visiting every card. Touches are left as they were.
-    private static void Draw(ProfileRankContainer group, bool near)
-    {
-        if (group.Owner.GetComponent<CanvasGroup>() is { } fade)
-            fade.Alpha = near ? 1f : 0f;
-    }
-
-    // Returns whether the row is shown.
-    private static bool ShowParts(SceneObject row, bool near)
-    {
-        if (row.IsDestroyed || row.Transform.ChildCount == 0)
-            return false;
-        if (row.Transform.GetChild(0).Owner.ActiveSelf == near)
-            return near;
-        for (var i = 0; i < row.Transform.ChildCount; i++)
-            row.Transform.GetChild(i).Owner.SetActive(near);
-        // A far row's own clip would only have the draw's and the hit test's walks work its place out.
-        if (row.GetComponent<RectMask>() is { } mask)
-            mask.Enabled = near;
-        return near;
     }
 
     // The groups' texts and their rows' are laid out ahead, a few rows a frame from the top once the list is built:
