@@ -56,13 +56,17 @@ internal static class SdkEventsProbe
         var worst = 0.0;
         for (var round = 1; round <= rounds; round++)
         {
+            var sdkCounts = GcCounts.Now();
             var sdk = Sdk(host, service, collector, Events);
             if (sdk is null)
                 return 1;
+            var sdkGc = sdkCounts.Since();
+            var bareCounts = GcCounts.Now();
             var bare = Bare(http, url, apiKey, template, Events);
+            var bareGc = bareCounts.Since();
             var ratio = sdk.Value.TotalSeconds / bare.TotalSeconds;
             worst = Math.Max(worst, ratio);
-            Console.WriteLine($"  round {round}: SDK {sdk.Value.TotalMilliseconds,8:F0} ms, bare {bare.TotalMilliseconds,8:F0} ms, {ratio:F2}x");
+            Console.WriteLine($"  round {round}: SDK {sdk.Value.TotalMilliseconds,8:F0} ms, bare {bare.TotalMilliseconds,8:F0} ms, {ratio:F2}x; SDK {sdkGc}; bare {bareGc}");
         }
         Console.WriteLine($"worst {worst:F2}x of the bare loop (goal within {Goal:F1}x); {collector.DuplicateCount} records received twice");
         var idle = IdleBytesPerFrame(host);
@@ -164,6 +168,19 @@ internal static class SdkEventsProbe
         using var reply = http.Send(request);
         if (!reply.IsSuccessStatusCode)
             throw new InvalidOperationException("The collector refused the bare loop's batch: " + (int)reply.StatusCode);
+    }
+
+    // The collections of each generation (the whole process) and the time the runtime paused it while a loop ran,
+    // with the main thread's bytes.
+    private readonly record struct GcCounts(long Bytes, int Gen0, int Gen1, int Gen2, TimeSpan Paused)
+    {
+        public static GcCounts Now() => new(GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+
+        public string Since()
+        {
+            var now = Now();
+            return $"main thread {(now.Bytes - Bytes) / 1_000_000.0:F1} MB, gc {now.Gen0 - Gen0}/{now.Gen1 - Gen1}/{now.Gen2 - Gen2} paused {(now.Paused - Paused).TotalMilliseconds:F0} ms";
+        }
     }
 
     // Real-time frames at 60 a second for longer than the flush interval, so one timer tick falls inside.

@@ -98,6 +98,14 @@ internal sealed class PoolHandOver<T>
         }
     }
 
+    /// <summary>Drops every item the writer has not taken; a write under way goes on, with the items it took.</summary>
+    public void DropQueued()
+    {
+        gathered.Clear();
+        lock (Gate)
+            queued.Clear();
+    }
+
     /// <summary>Drops every item not yet written, once a write under way has ended.</summary>
     public void Drop()
     {

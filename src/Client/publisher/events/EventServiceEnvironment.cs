@@ -81,7 +81,7 @@ internal interface IEventServiceEnvironment
 
     IEventLines OpenLines(string fileName);
 
-    byte[] Gzip(byte[] body);
+    byte[] Gzip(ReadOnlySpan<byte> body);
 
     IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError);
 
@@ -160,7 +160,7 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
 
     public IEventLines OpenLines(string fileName) => new StreamLines(VeskStream.GetStream(fileName));
 
-    public byte[] Gzip(byte[] body) => QLGZipUtil.Compress(body);
+    public byte[] Gzip(ReadOnlySpan<byte> body) => QLGZipUtil.Compress(body);
 
     public IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError) =>
         ApiRequest.Post(url, body, headers, onSuccess, onError);

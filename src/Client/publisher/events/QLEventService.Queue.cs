@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Text;
 using Korvath.Engine;
@@ -272,7 +273,16 @@ public sealed partial class QLEventService
             yield break;
         var env = Env;
         var gameId = env.GameId;
-        var bytes = env.Gzip(BuildBody(gameId, env.IsTestDevice, batch));
+        var body = BuildBody(gameId, env.IsTestDevice, batch, out var bodyLength);
+        byte[] bytes;
+        try
+        {
+            bytes = env.Gzip(body.AsSpan(0, bodyLength));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(body);
+        }
         var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
         bool? delivered = null;
         yield return env.Post(url, bytes, FlushHeaders,
@@ -298,14 +308,18 @@ public sealed partial class QLEventService
 
     private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
-    /// <summary>The upload's body: the game id, the test flag and the lines as the events array.</summary>
-    internal static byte[] BuildBody(string gameId, bool isTest, List<byte[]> batch)
+    /// <summary>
+    /// The upload's body (the game id, the test flag and the lines as the events array) in the first
+    /// <paramref name="length"/> bytes of an array rented from the shared pool, which the caller gives back.
+    /// </summary>
+    /// <remarks>A full batch's body is a large object: made new for each batch, a burst's bodies filled the oldest generation.</remarks>
+    internal static byte[] BuildBody(string gameId, bool isTest, List<byte[]> batch, out int length)
     {
         var head = Encoding.UTF8.GetBytes("{\"game_id\":" + EventRecordJson.Quote(gameId) + ",\"is_test\":" + (isTest ? "true" : "false") + ",\"events\":[");
-        var length = head.Length + Math.Max(batch.Count - 1, 0) + 2;
+        length = head.Length + Math.Max(batch.Count - 1, 0) + 2;
         foreach (var line in batch)
             length += line.Length;
-        var body = new byte[length];
+        var body = ArrayPool<byte>.Shared.Rent(length);
         head.CopyTo(body, 0);
         var at = head.Length;
         for (var i = 0; i < batch.Count; i++)

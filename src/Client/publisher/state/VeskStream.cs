@@ -49,9 +49,16 @@ public sealed class VeskStream
     // Under the hand-over's gate: a rewrite handed to the writer and not yet ended.
     private bool rewriteHandedOver;
 
-    // The lines of the rewrite handed over; one at a time, as a rewrite first waits for the one under way. Kept
-    // between rewrites: a new array each would be a large one when many lines wait.
-    private byte[][] rewriteLines = [];
+    // Under the hand-over's gate. Each rewrite handed over starts an epoch; the writer's lengths count only for the
+    // current one, so a rewrite handed over while an older one writes need not wait for it.
+    private int epoch;
+    private int writerEpoch;
+    private RewriteOrder? latestRewrite;
+    private RewriteOrder? rewriteUnderWay;
+
+    // Two arrays for the rewrites' lines, one for the rewrite under way and one for the next. Kept between
+    // rewrites: a new array each would be a large one when many lines wait.
+    private readonly byte[][][] rewriteLines = [[], []];
 
     /// <summary>Lines gathered by <see cref="WriteLater"/> before they go to the writer.</summary>
     public const int HandOverAt = PoolHandOver<object>.HandOverAt;
@@ -145,25 +152,40 @@ public sealed class VeskStream
     /// </summary>
     public void RewriteUtf8Later(IReadOnlyList<byte[]> lines)
     {
-        DropQueued();
-        if (rewriteLines.Length < lines.Count)
-            rewriteLines = new byte[Math.Max(lines.Count, rewriteLines.Length * 2)][];
-        var kept = rewriteLines;
+        // A write under way goes on: what it writes is replaced by this rewrite, which comes after it.
+        handOver.DropQueued();
+        textsGiven = false;
+        gatheredBytes = 0;
+        int slot;
+        lock (handOver.Gate)
+        {
+            // A rewrite the writer has not begun never will, so its array is free; the one under way keeps its own.
+            if (latestRewrite is { Begun: false } waiting)
+                waiting.Cancelled = true;
+            slot = rewriteUnderWay != null && ReferenceEquals(rewriteUnderWay.Lines, rewriteLines[0]) ? 1 : 0;
+        }
+        var kept = rewriteLines[slot];
+        if (kept.Length < lines.Count)
+            kept = rewriteLines[slot] = new byte[Math.Max(lines.Count, kept.Length * 2)][];
         var length = 0;
         for (var i = 0; i < lines.Count; i++)
         {
             kept[i] = lines[i];
             length += lines[i].Length + 1;
         }
+        // A cancelled rewrite's lines are not held until the array's next use.
+        Array.Clear(kept, lines.Count, kept.Length - lines.Count);
+        RewriteOrder order;
         lock (handOver.Gate)
         {
+            order = latestRewrite = new RewriteOrder(kept, lines.Count, length, ++epoch);
             // Known without the disk: the rewrite's bytes count as deferred until the writer has them in the file.
             fileLength = 0;
             deferredLength = length;
             reacquireLength = false;
             rewriteHandedOver = true;
         }
-        handOver.Add(new RewriteOrder(kept, lines.Count, length));
+        handOver.Add(order);
         handOver.HandOverNow();
     }
 
@@ -196,6 +218,14 @@ public sealed class VeskStream
     // The writer's part of a rewrite handed over; the handle kept for appends is the writer's while it writes.
     private void Rewrite(RewriteOrder order)
     {
+        lock (handOver.Gate)
+        {
+            writerEpoch = order.Epoch;
+            if (order.Cancelled)
+                return;
+            order.Begun = true;
+            rewriteUnderWay = order;
+        }
         appender?.Dispose();
         appender = null;
         var written = WriteWhole(new ArraySegment<byte[]>(order.Lines, 0, order.Count));
@@ -203,6 +233,9 @@ public sealed class VeskStream
         Array.Clear(order.Lines, 0, order.Count);
         lock (handOver.Gate)
         {
+            rewriteUnderWay = null;
+            if (order.Epoch != epoch)
+                return;
             deferredLength -= order.Length;
             fileLength = written ? order.Length : 0;
             reacquireLength = !written;
@@ -362,6 +395,8 @@ public sealed class VeskStream
         {
             deferredLength = 0;
             rewriteHandedOver = false;
+            // The writer is idle with nothing queued: whatever comes next is of the current epoch.
+            writerEpoch = epoch;
         }
     }
 
@@ -404,9 +439,13 @@ public sealed class VeskStream
                 RandomAccess.Write(appender, lineBytes.AsSpan(0, length), end);
             lock (handOver.Gate)
             {
-                fileLength = end + length;
-                deferredLength -= counted;
-                reacquireLength = false;
+                // Lines of an older epoch are in the file until its rewrite, which has counted them already.
+                if (writerEpoch == epoch)
+                {
+                    fileLength = end + length;
+                    deferredLength -= counted;
+                    reacquireLength = false;
+                }
             }
         }
         catch (Exception e)
@@ -415,8 +454,11 @@ public sealed class VeskStream
             appender = null;
             lock (handOver.Gate)
             {
-                deferredLength -= counted;
-                reacquireLength = true;
+                if (writerEpoch == epoch)
+                {
+                    deferredLength -= counted;
+                    reacquireLength = true;
+                }
             }
             QLLogger.LogError("WRITE for file " + streamFile + " has failed with exception - " + e.Message, true);
         }
@@ -468,8 +510,21 @@ public sealed class VeskStream
 
     public override string ToString() => streamFile;
 
-    // The rewrite's lines, the first Count of the stream's array for them.
-    private sealed record RewriteOrder(byte[][] Lines, int Count, int Length);
+    // The rewrite's lines, the first Count of one of the stream's arrays for them. Begun and Cancelled under the gate.
+    private sealed class RewriteOrder(byte[][] lines, int count, int length, int epoch)
+    {
+        public byte[][] Lines { get; } = lines;
+
+        public int Count { get; } = count;
+
+        public int Length { get; } = length;
+
+        public int Epoch { get; } = epoch;
+
+        public bool Begun { get; set; }
+
+        public bool Cancelled { get; set; }
+    }
 
     /// <summary>Where the SDK's files go instead of the data directory; for tests whose host shares the user's folder.</summary>
     internal static string? DataDirectoryOverride { get; set; }

@@ -81,6 +81,21 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void Each_compression_on_a_thread_holds_only_its_own_bytes_whatever_came_before()
+    {
+        // A shorter batch after a longer one, and after an outsized one: the stream kept between batches must not leak a tail.
+        var inputs = new[] { 70_000, 40, 3 << 20, 40 }.Select(size => Enumerable.Range(0, size).Select(i => (byte)(i * 7 % 251)).ToArray());
+        foreach (var input in inputs)
+        {
+            var packed = QLGZipUtil.Compress(input.AsSpan());
+            using var gzip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
+            using var unpacked = new MemoryStream();
+            gzip.CopyTo(unpacked);
+            Assert.Equal(input, unpacked.ToArray());
+        }
+    }
+
+    [Fact]
     public void A_stored_id_is_made_once_per_key_and_kept_in_the_preferences()
     {
         using var sdk = new SdkHost();

@@ -146,7 +146,7 @@ internal sealed class BedEnvironment : IEventServiceEnvironment
 
     public IEventLines OpenLines(string fileName) => File(fileName);
 
-    public byte[] Gzip(byte[] body)
+    public byte[] Gzip(ReadOnlySpan<byte> body)
     {
         using var output = new MemoryStream();
         using (var gzip = new GZipStream(output, CompressionLevel.Fastest))

@@ -174,6 +174,29 @@ public sealed class VeskStreamTests : IDisposable
     }
 
     [Fact]
+    public void Rewrites_handed_over_while_an_older_one_writes_end_in_the_newest_lines_and_the_length_holds_throughout()
+    {
+        // As a burst's deliveries make them: a backlog of megabytes rewritten after each batch, new lines between.
+        var stream = VeskStream.GetStream("readyevents_v4");
+        var waiting = Enumerable.Range(0, 20_000).Select(i => Encoding.UTF8.GetBytes(i + new string('r', 200))).ToList();
+        var next = waiting.Count;
+        for (var delivery = 0; delivery < 40; delivery++)
+        {
+            waiting.RemoveRange(0, 250);
+            stream.RewriteUtf8Later(waiting);
+            var added = Enumerable.Range(next, 130).Select(i => Encoding.UTF8.GetBytes("n" + i)).ToList();
+            next += added.Count;
+            stream.WriteUtf8Later(added);
+            stream.WriteDeferredBehindRewrite();
+            waiting.AddRange(added);
+            Assert.Equal(waiting.Sum(line => line.Length + 1), stream.FileLength);
+        }
+        Assert.Equal(waiting.Select(Encoding.UTF8.GetString), ReadAll(stream));
+        Assert.Equal(new FileInfo(stream.FilePath).Length, stream.FileLength);
+        Assert.DoesNotContain(sdk.Log, line => line.Contains("WRITE for file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Appends_land_after_what_others_wrote_between_them_and_a_rewrite_or_delete_still_reaches_the_disk()
     {
         var stream = VeskStream.GetStream("readyevents_v4");
