@@ -247,11 +247,13 @@ public sealed class StateStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_scheduled_write_makes_its_texts_on_the_writer_and_allocates_nothing_on_the_main_thread()
+    public void A_scheduled_write_makes_its_texts_on_the_writer_and_allocates_nothing_on_the_main_thread_from_the_first()
     {
         var (user, troops, nested) = (store["user"]!, store["troops", "t1"]!, store["nested"]!);
         nested["map"] = new Dictionary<string, object?> { ["a"] = 1 };
         Capture();
+        // The host's own first frame is not the store's.
+        sdk.Frames(1, 0.1f);
         for (var round = 0; round < 3; round++)
         {
             user.Set(true, "user_id", "u" + round, "power", 1200L + round, "ratio", 0.25 * round, "flag", round % 2 == 0, "day", DayOfWeek.Friday, "none", null);
@@ -259,9 +261,8 @@ public sealed class StateStoreTests : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             sdk.Frames(1, 5.1f);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The first write grows the kept arrays; later ones only fill them.
-            if (round > 0)
-                Assert.Equal(0, allocated);
+            // The kept arrays were grown as the store started: the first write only fills them too.
+            Assert.Equal(0, allocated);
             Assert.Equal(store.States.Select(s => s.ToString()), FileLines());
         }
         Assert.Contains(FileLines(), l => l.Contains("\"user_id\":\"u2\",\"power\":1202,\"ratio\":0.5,\"flag\":true,\"day\":\"Friday\""));
