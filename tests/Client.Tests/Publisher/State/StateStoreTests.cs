@@ -252,8 +252,9 @@ public sealed class StateStoreTests : IDisposable
         var (user, troops, nested) = (store["user"]!, store["troops", "t1"]!, store["nested"]!);
         nested["map"] = new Dictionary<string, object?> { ["a"] = 1 };
         Capture();
-        // The host's own first frame is not the store's.
+        // The host's own first frame is not the store's; nor is a second write made while the capture's is written.
         sdk.Frames(1, 0.1f);
+        store.WaitForBackgroundWrite();
         for (var round = 0; round < 3; round++)
         {
             user.Set(true, "user_id", "u" + round, "power", 1200L + round, "ratio", 0.25 * round, "flag", round % 2 == 0, "day", DayOfWeek.Friday, "none", null);
