@@ -67,6 +67,30 @@ public class RealmMarchCacheTests
         Assert.Empty(realm.GetMarchCache().GetMarches());
     }
 
+    [Fact]
+    public void A_grid_stored_again_gives_its_marches_new_state_to_the_pairs_held_and_moves_them_to_the_end()
+    {
+        var realm = new RealmCache(1);
+        var first = new RealmGridData(1, 0, 0);
+        first.SetPlayers([Owner(4, March(40, MarchStage.Marching), March(41, MarchStage.Marching)), Owner(5, March(50, MarchStage.Marching))]);
+        realm.UpdateGridData(first);
+        var held = realm.GetMarchCache().GetMarch(4, 40)!;
+        var again = new RealmGridData(1, 0, 0);
+        var newer = March(40, MarchStage.Interacting);
+        var owner = Owner(4, newer, March(41, MarchStage.Returning, completed: true));
+        again.SetPlayers([owner]);
+
+        realm.UpdateGridData(again);
+
+        Assert.Equal([41L, 50L, 40L], realm.GetMarchCache().GetMarches().Select(m => m.Id));
+        Assert.Same(held, realm.GetMarchCache().GetMarch(4, 40));
+        Assert.Same(newer, held.march);
+        Assert.Same(owner, held.player);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        realm.GetMarchCache().AddMarches(again.GetPlayers());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static March March(long id, MarchStage stage, bool completed = false, (int X, int Y)[]? intersects = null)
     {
         var march = new March(new MarchMold

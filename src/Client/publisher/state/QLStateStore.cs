@@ -20,6 +20,10 @@ public sealed class QLStateStore : Behaviour
 
     private static readonly WaitSecondsRealtime DefaultWriteWait = new(5f);
 
+    // Room made ahead for the states and values a session of play holds (some 84 and 1,000 on the world map).
+    private const int StatesAhead = 128;
+    private const int PropertiesAhead = 1536;
+
     private readonly OrderedDictionary<StateKey, QLDataState> managedStates = [];
     // The same entries again, for look-ups: a look-up in the ordered map allocates (64 B a call), and the SDK reads
     // a few plain states at every event while the analytics write variant states at every resource tick and fight.
@@ -208,6 +212,12 @@ public sealed class QLStateStore : Behaviour
             foreach (var line in lines)
                 LoadLine(line);
         });
+        // The first write's arrays are made here, at start: grown at that write, some 15 KB would fall in a frame
+        // of play.
+        var first = new StatesWrite();
+        Reserve(first);
+        lock (backgroundGate)
+            spareWrites.Push(first);
         loaded.Complete();
     }
 
@@ -321,11 +331,7 @@ public sealed class QLStateStore : Behaviour
             backgroundWrite = null;
         }
         write.Clear();
-        var propertiesHeld = 0;
-        foreach (var state in managedStates.Values)
-            propertiesHeld += state.Properties.Count;
-        // A few more states and values than now, so the next writes find room as the store grows.
-        write.Reserve(managedStates.Count + managedStates.Count / 4, propertiesHeld + propertiesHeld / 4);
+        Reserve(write);
         foreach (var state in managedStates.Values)
             write.Add(state);
         stateStream ??= VeskStream.GetStream(StatesFileName);
@@ -337,6 +343,17 @@ public sealed class QLStateStore : Behaviour
             backgroundWriting = true;
         }
         ThreadPool.UnsafeQueueUserWorkItem(backgroundWriter, preferLocal: false);
+    }
+
+    // A few more states and values than now, so the next writes find room as the store grows; never less than a
+    // session of play holds.
+    private void Reserve(StatesWrite write)
+    {
+        var propertiesHeld = 0;
+        foreach (var state in managedStates.Values)
+            propertiesHeld += state.Properties.Count;
+        write.Reserve(Math.Max(StatesAhead, managedStates.Count + managedStates.Count / 4),
+            Math.Max(PropertiesAhead, propertiesHeld + propertiesHeld / 4));
     }
 
     // Under the gate.

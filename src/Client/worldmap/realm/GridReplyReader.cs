@@ -11,17 +11,21 @@ namespace Korvath.Data;
 /// </summary>
 public sealed class GridReplyReader
 {
-    private readonly long realmUid;
-    private readonly int x;
-    private readonly int y;
-    private readonly long playerUid;
-    private readonly long playerAllianceUid;
-    private readonly bool positionReply;
+    private long realmUid;
+    private int x;
+    private int y;
+    private long playerUid;
+    private long playerAllianceUid;
+    private bool positionReply;
 
     /// <param name="positionReply">
     /// A position lookup's reply: the current player stays among the players, and no territory is read.
     /// </param>
-    public GridReplyReader(long realmUid, int x, int y, Player? currentPlayer, bool positionReply = false)
+    public GridReplyReader(long realmUid, int x, int y, Player? currentPlayer, bool positionReply = false) =>
+        Reset(realmUid, x, y, currentPlayer, positionReply);
+
+    /// <summary>Readies the reader for another grid, as if made for it; never while it reads.</summary>
+    internal void Reset(long realmUid, int x, int y, Player? currentPlayer, bool positionReply = false)
     {
         this.positionReply = positionReply;
         this.realmUid = realmUid;

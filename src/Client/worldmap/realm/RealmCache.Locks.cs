@@ -66,8 +66,9 @@ public sealed partial class RealmCache
         }
         if (data.NeutralizedTiles is { } neutralized)
         {
-            foreach (var tile in neutralized)
-                Lock(tile.x, tile.y, stored);
+            // By index: the list's enumerator through its interface is boxed, at every grid stored.
+            for (var i = 0; i < neutralized.Count; i++)
+                Lock(neutralized[i].x, neutralized[i].y, stored);
         }
         else
         {

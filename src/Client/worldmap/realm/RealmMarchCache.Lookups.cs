@@ -83,6 +83,22 @@ public sealed partial class RealmMarchCache
 
     private void ForgetReturned() => marches.RemoveAll(static m => IsBackHome(m.march!));
 
+    // The lookups answer the current player's marches from the player model, never from the stored pairs.
+    private static bool IsCurrentPlayers(Player player, March march) =>
+        Player.GetCurrentPlayer() is { } current && current.UniqueId == player.UniqueId && current.GetMarch(march.Id) != null;
+
+    // The stored pair GetMarch(player, march) answers.
+    private int IndexOf(Player player, March march)
+    {
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var stored = marches[i];
+            if (stored.player!.UniqueId == player.UniqueId && (ReferenceEquals(stored.march, march) || stored.march!.Id == march.Id))
+                return i;
+        }
+        return -1;
+    }
+
     // The lookups run for every march push and every march of a grid stored: loops, not closures.
     private int IndexOf(long playerUid, long marchId)
     {

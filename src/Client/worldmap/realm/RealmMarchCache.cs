@@ -14,14 +14,50 @@ public sealed partial class RealmMarchCache
 
     public void AddMarches(IEnumerable<Player>? players)
     {
+        if (players is List<Player> list)
+        {
+            AddMarches(list);
+            return;
+        }
         foreach (var player in players ?? [])
+            AddMarches(player);
+    }
+
+    // A grid's players come as a list: walked without boxing its enumerator at every grid stored.
+    private void AddMarches(List<Player> players)
+    {
+        foreach (var player in players)
             AddMarches(player);
     }
 
     public void AddMarches(Player player)
     {
         foreach (var march in player.GetMarches())
+            AddMarch(player, march);
+    }
+
+    // A grid fetched again brings the marches the cache already holds: their pairs take the new state in place
+    // and move to the end, as a newer pair would, instead of a new pair made for each.
+    private void AddMarch(Player player, March march)
+    {
+        if (!ValidateMarch(player, march))
+            return;
+        if (IsCurrentPlayers(player, march))
+        {
             AddMarch(new RealmMarch(player, march));
+            return;
+        }
+        ForgetReturned();
+        var index = IndexOf(player, march);
+        if (index < 0)
+        {
+            marches.Add(new RealmMarch(player, march));
+            return;
+        }
+        var stored = marches[index];
+        stored.Replace(player, march);
+        marches.RemoveAt(index);
+        marches.Add(stored);
     }
 
     public void AddMarch(March? march)

@@ -55,8 +55,7 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
     protected override void OnRequestReceived(NetCommandRequest request)
     {
         // What the parse needs of the player is read here, on the main thread.
-        var reader = new GridReplyReader(realmUid, x, y, Player.GetCurrentPlayer());
-        ThreadPool.UnsafeQueueUserWorkItem(new GridParse(this, reader, request.JsonRoot, request.JsonData), preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(GridParse.Take(this, Player.GetCurrentPlayer(), request.JsonRoot, request.JsonData), preferLocal: false);
     }
 
     // The reply's own element when it came with one, else its tree.
@@ -73,10 +72,49 @@ public sealed class RealmRetrieveGridTask(long realmUid, int x, int y) : BaseTas
         MessageQueue.Invoke(TerritoryResponseEvent, grid.GetTerritory());
     }
 
-    /// <summary>The parse as one pool work item, instead of a closure, its delegate and the pool's wrapper of it.</summary>
-    private sealed class GridParse(RealmRetrieveGridTask task, GridReplyReader reader, System.Text.Json.JsonElement root, System.Text.Json.Nodes.JsonNode? tree)
-        : IThreadPoolWorkItem
+    /// <summary>
+    /// The parse as one pool work item with its reader, kept for the next grid once it has run: a territory push
+    /// fetches every grid in view again.
+    /// </summary>
+    private sealed class GridParse : IThreadPoolWorkItem
     {
-        public void Execute() => task.Parse(reader, root, tree);
+        // A few grids are parsed at once at most: one request fetches its grids one after the other.
+        private const int Kept = 4;
+        private static readonly Stack<GridParse> Spares = new(Kept);
+
+        private readonly GridReplyReader reader = new(0, 0, 0, null);
+        private RealmRetrieveGridTask? task;
+        private System.Text.Json.JsonElement root;
+        private System.Text.Json.Nodes.JsonNode? tree;
+
+        public static GridParse Take(RealmRetrieveGridTask task, Player? currentPlayer, System.Text.Json.JsonElement root, System.Text.Json.Nodes.JsonNode? tree)
+        {
+            GridParse? parse;
+            lock (Spares)
+                Spares.TryPop(out parse);
+            parse ??= new GridParse();
+            parse.reader.Reset(task.RealmUid, task.X, task.Y, currentPlayer);
+            (parse.task, parse.root, parse.tree) = (task, root, tree);
+            return parse;
+        }
+
+        public void Execute()
+        {
+            var (owner, reply, replyTree) = (task!, root, tree);
+            // The reply is let go before the parse is handed back, so a spare holds no document.
+            (task, root, tree) = (null, default, null);
+            try
+            {
+                owner.Parse(reader, reply, replyTree);
+            }
+            finally
+            {
+                lock (Spares)
+                {
+                    if (Spares.Count < Kept)
+                        Spares.Push(this);
+                }
+            }
+        }
     }
 }

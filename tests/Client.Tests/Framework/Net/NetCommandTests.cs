@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Support;
 using Pellmoor.ClientFramework.Net.Command;
+using Pellmoor.ClientFramework.Net.Tcp.Packet;
 
 namespace Korvath.Client.Tests.Framework.Net;
 
@@ -36,6 +37,29 @@ public class NetCommandTests
 
         MainThreadQueue.RunFrame();
         Assert.Equal([("failed", request), ("received", request)], seen);
+    }
+
+    [Fact]
+    public void A_line_tells_its_request_of_its_write_and_failure_and_a_replaced_line_of_no_write()
+    {
+        var command = new NetCommand(CommandInterface.Realm + "grid", "realm_uid=1&grid_x=2&grid_y=3", false);
+        var seen = new List<string>();
+        command.ResponseFailed += (_, _) => seen.Add("failed");
+        var request = new NetCommandRequest(5, command) { OnRequestSent = _ => seen.Add("sent") };
+        var (first, second) = (new TcpSendPacket(request.GetTcpCommandCall()), new TcpSendPacket(request.GetTcpCommandCall()));
+        request.Track(first);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        request.Track(second);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        first.Sent();
+        MainThreadQueue.RunFrame();
+        Assert.Empty(seen);
+        second.Sent();
+        second.FailedToSend();
+        MainThreadQueue.RunFrame();
+
+        Assert.Equal(["sent", "failed"], seen);
     }
 
     [Fact]

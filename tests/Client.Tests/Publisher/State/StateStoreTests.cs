@@ -259,13 +259,34 @@ public sealed class StateStoreTests : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             sdk.Frames(1, 5.1f);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The first write grows the kept arrays; later ones only fill them.
+            // The first write may grow the kept arrays past their room made ahead; later ones only fill them.
             if (round > 0)
                 Assert.Equal(0, allocated);
             Assert.Equal(store.States.Select(s => s.ToString()), FileLines());
         }
         Assert.Contains(FileLines(), l => l.Contains("\"user_id\":\"u2\",\"power\":1202,\"ratio\":0.5,\"flag\":true,\"day\":\"Friday\""));
         Assert.Contains(FileLines(), l => l.Contains("\"map\":{\"a\":1}"));
+    }
+
+    [Fact]
+    public void The_first_write_in_play_finds_room_made_as_the_store_started_for_a_sessions_states()
+    {
+        // A session's size: about 80 states and 1,000 values, as on the world map.
+        for (var i = 0; i < 80; i++)
+        {
+            var state = store["troops", "t" + i]!;
+            for (var v = 0; v < 12; v++)
+                state["v" + v] = (long)v;
+        }
+        sdk.Frames(1, 0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sdk.Frames(1, 5.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Grown at this write, the arrays for these states would be some 20 KB; the pool's own queue may take a few.
+        Assert.InRange(allocated, 0, 6_000);
+        Assert.Equal(store.States.Select(s => s.ToString()), FileLines());
     }
 
     [Fact]

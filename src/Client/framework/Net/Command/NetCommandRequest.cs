@@ -12,7 +12,7 @@ namespace Pellmoor.ClientFramework.Net.Command;
 /// One sending of a command under its own request id. A resend after a response time-out is the same
 /// request with the same line; a reconnect makes a new request under the same id, a retry one under a new id.
 /// </summary>
-public sealed class NetCommandRequest : IDisposable
+public sealed class NetCommandRequest : IDisposable, TcpSendPacket.ISendReport
 {
     private readonly int requestId;
     private readonly NetCommand command;
@@ -114,14 +114,19 @@ public sealed class NetCommandRequest : IDisposable
     /// <summary>
     /// The carrier is about to queue this line for the request: its write is the one to wait for, so a pong
     /// or another line written meanwhile does not push the response time-out back. The line reports its own
-    /// write, on the thread that wrote it, so no writer-wide listener is added and removed per command.
+    /// write or failure to the request, on the thread that wrote it, so no writer-wide listener is added and
+    /// removed per command, and no callback is made per line.
     /// </summary>
     internal void Track(TcpSendPacket packet)
     {
         Volatile.Write(ref sentTime, 0);
         Volatile.Write(ref line, packet);
-        packet.OnPacketSent = () => LineWritten(packet);
+        packet.Report = this;
     }
+
+    void TcpSendPacket.ISendReport.LineSent(TcpSendPacket packet) => LineWritten(packet);
+
+    void TcpSendPacket.ISendReport.LineFailed() => RequestFailed();
 
     /// <summary>Ends the write notifications; the request left the in-flight list or was disposed.</summary>
     internal void Unregister() => Volatile.Write(ref line, null);

@@ -22,7 +22,6 @@ public sealed class TcpCommandProtocolHandler : BaseCommandProtocolHandler
             return false;
         var writer = NetworkHandler.TcpHandler.PacketWriter;
         var packet = new TcpSendPacket(request.GetTcpCommandCall());
-        packet.OnPacketFailedToSend += request.RequestFailed;
         request.Track(packet);
         writer.Add(packet);
         return true;

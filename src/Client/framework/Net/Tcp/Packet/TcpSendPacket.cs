@@ -7,7 +7,26 @@ public sealed class TcpSendPacket(string text) : TcpPacket(text)
 
     public Action? OnPacketSent { get; set; }
 
-    public void FailedToSend() => OnPacketFailedToSend?.Invoke();
+    /// <summary>Told first of the write or its failure, with no delegate made per line: a command's request.</summary>
+    internal ISendReport? Report { get; set; }
 
-    public void Sent() => OnPacketSent?.Invoke();
+    public void FailedToSend()
+    {
+        Report?.LineFailed();
+        OnPacketFailedToSend?.Invoke();
+    }
+
+    public void Sent()
+    {
+        Report?.LineSent(this);
+        OnPacketSent?.Invoke();
+    }
+
+    /// <summary>What hears of a line's outcome on the writer's thread.</summary>
+    internal interface ISendReport
+    {
+        void LineSent(TcpSendPacket packet);
+
+        void LineFailed();
+    }
 }
