@@ -16,10 +16,11 @@ namespace Korvath.Bench.Chat;
 /// in the real client's mail room (booted headless against the local server in this process). That conversation is
 /// opened and scrolled from its end to its top and back, a step a frame; each frame is timed against the same view
 /// idle on an empty conversation, in the same run.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after 2 to warm up)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after at least 2 to warm up, until the runtime's compiling settles)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
-/// Prints the scroll's collections a round and the main thread's bytes a scrolled frame; CHAT_MAILBOX_TRACE=1 adds the
-/// way up and the way back apart and what the frames over the 99th percentile showed and hid; CHAT_MAILBOX_COLD=1 opens two
+/// Prints the scroll's collections a round, the main thread's bytes a scrolled frame and the methods each round's scroll
+/// compiled; CHAT_MAILBOX_TRACE=1 adds the way up and the way back apart, what the frames over the 99th percentile showed
+/// and hid and whether a method was compiled in them, and each step's median over the rounds; CHAT_MAILBOX_COLD=1 opens two
 /// conversations of 2,000 in turn, so no opening finds the bubbles of its own messages in the pools.
 /// Last figures: bench/README.md.
 /// </summary>
@@ -36,10 +37,12 @@ internal static class ChatMailboxProbe
     // The first rounds run the client's first, unoptimised code (a scrolled frame 0.7-1.5 ms against 0.25 once
     // compiled for good), and the runtime goes on compiling the scroll's methods in their optimised form for several
     // rounds more, its compiling threads and code swaps taking the main thread's time: rounds are warm-up, timed and
-    // shown apart, until a round's scroll compiles no more than a few methods.
+    // shown apart, until the scrolls of three rounds in a row compile no more than a few methods each (a quiet round
+    // alone comes between bursts).
     private const int MinWarmRounds = 2;
     private const int MaxWarmRounds = 40;
     private const int SettledCompiles = 16;
+    private const int SettledRounds = 3;
 
     public static int Run(int rounds)
     {
@@ -60,14 +63,14 @@ internal static class ChatMailboxProbe
             var (empty, full, other) = FillMailbox(player, cold);
             var room = MakeRoom();
             Frames(host, 10);
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, {(other is null ? "one" : "two")} of {full.GetMessages().Count:N0}; {MinWarmRounds}-{MaxWarmRounds} rounds to warm up (until a scroll compiles {SettledCompiles} methods or fewer), then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, {(other is null ? "one" : "two")} of {full.GetMessages().Count:N0}; {MinWarmRounds}-{MaxWarmRounds} rounds to warm up (until {SettledRounds} scrolls in a row compile {SettledCompiles} methods or fewer each), then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
             var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
             var opened = 0.0;
             var collections = new List<(int Gen0, int Gen1, long Bytes)>();
             var compiledRounds = new List<string>();
             var warmUp = new List<string>();
-            var measured = 0;
+            var (measured, quiet) = (0, 0);
             for (var round = 0; measured < rounds; round++)
             {
                 var warming = measured == 0 && round < MaxWarmRounds;
@@ -85,7 +88,8 @@ internal static class ChatMailboxProbe
                 var (jit, jitMain) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
                 var scrolledRound = ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!);
                 var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - jit;
-                if (warming && (round < MinWarmRounds || compiled > SettledCompiles))
+                quiet = compiled > SettledCompiles ? 0 : quiet + 1;
+                if (warming && (round < MinWarmRounds || quiet < SettledRounds))
                 {
                     Steps.RemoveRange(traced, Steps.Count - traced);
                 }

@@ -82,7 +82,7 @@ internal static class ChatRoomScrollProbe
         return ms;
     }
 
-    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst, (double Ms, int Collections, double Paused) WorstFrame);
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst, (double Ms, int Collections, double Paused, int Compiled) WorstFrame, int Compiled, int CompilingFrames);
 
     public static int Run(int rounds)
     {
@@ -184,20 +184,26 @@ internal static class ChatRoomScrollProbe
         Frames(host, 10);
         var scroll = new List<double>(16_000);
         var over = new List<string>();
-        var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0);
+        var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0, Compiled: 0);
         var collected = RoundCollections.Mark();
+        var (compiledFrom, compilingFrames) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
-            var (gen0, gen1, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration());
+            var (gen0, gen1, paused, compiled) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration(), System.Runtime.JitInfo.GetCompiledMethodCount());
             scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
+            // Methods compiled on any thread in the frame: the runtime's, not the room's.
+            var compiledIn = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiled);
+            if (compiledIn > 0)
+                compilingFrames++;
             if (scroll[^1] > worstFrame.Ms)
-                worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+                worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, compiledIn);
             // A frame the collector ran in is marked with the generation and the pause.
             if (Trace && scroll[^1] > 2 * idleMedian && (over.Count < 30 || GC.CollectionCount(0) != gen0))
                 over.Add($"#{scroll.Count}:{scroll[^1]:F2}" + (GC.CollectionCount(0) == gen0 ? "" : $"(gc{(GC.CollectionCount(1) != gen1 ? 1 : 0)} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2})"));
         }
         collections.Add(collected);
+        var compiledInScroll = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiledFrom);
         Frames(host, 10);
         var fullIdle = Median(Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 1)).ToList());
         if (panel.scrollView!.Transform.ChildCount != Lines)
@@ -211,7 +217,7 @@ internal static class ChatRoomScrollProbe
                 view.UpdateVisibleContent();
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
-        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame);
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame, compiledInScroll, compilingFrames);
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
@@ -305,7 +311,9 @@ internal static class ChatRoomScrollProbe
         var worstToWorst = Median(rounds.Select(r => r.Worst / r.IdleWorst));
         Console.WriteLine($"scrolling / idle, like against like: 99th percentile against the idle 99th percentile {p99ToP99:F2}x, worst against the idle worst {worstToWorst:F2}x "
             + $"(rounds: {string.Join(", ", rounds.Select(r => $"{r.P99 / r.IdleP99:F2}x/{r.Worst / r.IdleWorst:F2}x"))})");
-        Console.WriteLine("the worst scrolling frame of each round: " + string.Join(", ", rounds.Select(r => $"{r.WorstFrame.Ms:F2} ms" + (r.WorstFrame.Collections > 0 ? $" ({r.WorstFrame.Collections} collection, {r.WorstFrame.Paused:F2} ms paused)" : ""))));
+        Console.WriteLine("the worst scrolling frame of each round: " + string.Join(", ", rounds.Select(r => $"{r.WorstFrame.Ms:F2} ms" + (r.WorstFrame.Collections > 0 ? $" ({r.WorstFrame.Collections} collection, {r.WorstFrame.Paused:F2} ms paused)" : "")
+            + (r.WorstFrame.Compiled > 0 ? $" ({r.WorstFrame.Compiled} methods compiled)" : ""))));
+        Console.WriteLine("methods compiled during each round's scroll (every thread), and the frames they were compiled in: " + string.Join(", ", rounds.Select(r => $"{r.Compiled} in {r.CompilingFrames}")));
         Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
         Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")}); "
             + $"like against like: {(p99ToP99 <= 2 && worstToWorst <= 2 ? "holds" : "does not hold")} (99th percentile {(p99ToP99 <= 2 ? "within" : "over")}, worst {(worstToWorst <= 2 ? "within" : "over")})");
