@@ -8,8 +8,8 @@ namespace Korvath.Engine.Tests.UI;
 
 /// <summary>
 /// A label measured at the width it is then drawn at (a row fitted to its text) draws that layout without measuring
-/// its text again, a measure of what was drawn reads it, and a text cleared and set again is not laid out again;
-/// whatever was reused, it draws and measures as a label never measured does.
+/// its text again, and a measure of what was drawn reads it; whatever was reused, it draws and measures as a label
+/// never measured does.
 /// </summary>
 public sealed class LabelMeasuredLayoutTests : IDisposable
 {
@@ -70,34 +70,6 @@ public sealed class LabelMeasuredLayoutTests : IDisposable
         var (fresh, _) = Make(ui.PixelCanvas(), text, true, TextOverflow.Ellipsis);
         Assert.Equal(fresh.PreferredHeightAt(260), height);
         Assert.True(height > 100);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_text_cleared_and_set_again_before_its_draw_is_not_laid_out_again(bool wrap)
-    {
-        var (label, row) = Make(ui.PixelCanvas(), Long, wrap, TextOverflow.Overflow);
-        ui.Step();
-        var (drawn, calls) = (Drawn(), counting.Calls);
-
-        label.Text = string.Empty;
-        label.Text = Long;
-        ui.Step();
-        Assert.Equal(calls, counting.Calls);
-        Assert.Equal(drawn, Drawn());
-
-        // Another setting in between is laid out again.
-        label.Text = string.Empty;
-        label.FontSize = 20;
-        label.Text = Long;
-        ui.Step();
-        drawn = Drawn();
-        row.SetActive(false);
-        var (fresh, _) = Make(ui.PixelCanvas(), Long, wrap, TextOverflow.Overflow);
-        fresh.FontSize = 20;
-        ui.Step();
-        Assert.Equal(Drawn(), drawn);
     }
 
     [Fact]

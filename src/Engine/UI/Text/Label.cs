@@ -206,7 +206,7 @@ public class Label : Graphic
     {
         var scale = PixelScale;
         if (!(scale > 0) || Characters.IsEmpty) return Vector2.Zero;
-        return cache.Measure(this, version, settingsVersion, wrapWidthPixels, scale, Measurer) / scale;
+        return cache.Measure(this, version, wrapWidthPixels, scale, Measurer) / scale;
     }
 
     private bool Set<T>(ref T field, T value)

@@ -32,13 +32,9 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     // for both in turn, so one slot would never hit.
     private Measured unwrapped = Measured.None;
     private Measured wrapped = Measured.None;
-    // What the layout was last built from, its characters among it: a draw at the width a measure laid the text out
-    // at (a row fitted to its text's height) places that layout instead of building it again, a measure of what was
-    // drawn reads it, and a text cleared and set again before the next draw (a pooled row bound again) is not laid
-    // out again.
+    // What the layout was last built from: a draw at the width a measure laid the text out at (a row fitted to its
+    // text's height) places that layout instead of building it again, and a measure of what was drawn reads it.
     private Built built = Built.None;
-    private char[] builtText = [];
-    private int builtLength;
 
     /// <summary>The runs to draw, offset from the rect's top-left in window pixels.</summary>
     public List<TextRun> Runs { get; } = [];
@@ -72,8 +68,8 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         (version, settingsVersion, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, labelSettings, size, scale, textMeasurer, glyphs);
         if (!textOnly || !RelayChangedCharacters(label, scale, textMeasurer))
         {
-            ResolvedFontSize = label.BestFit ? FindBestFit(label, labelSettings, size, scale, textMeasurer) : label.FontSize;
-            LayOut(label, labelSettings, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
+            ResolvedFontSize = label.BestFit ? FindBestFit(label, labelVersion, size, scale, textMeasurer) : label.FontSize;
+            LayOut(label, labelVersion, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
         }
         intact = !(label.Overflow == TextOverflow.Ellipsis && ellipsis.Apply(layout, size, textMeasurer));
         if (!intact)
@@ -86,12 +82,12 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// Lays the label out without placing it (for its preferred size); returns the layout's size in
     /// pixels. The placed runs are left as they are.
     /// </summary>
-    public Vector2 Measure(Label label, int labelVersion, int labelSettings, float wrapWidth, float scale, ITextMeasurer textMeasurer)
+    public Vector2 Measure(Label label, int labelVersion, float wrapWidth, float scale, ITextMeasurer textMeasurer)
     {
         ref var slot = ref float.IsPositiveInfinity(wrapWidth) ? ref unwrapped : ref wrapped;
         var glyphs = Fonts.FontGlyphs.Version;
         if (slot.Matches(labelVersion, wrapWidth, scale, textMeasurer, glyphs)) return slot.Size;
-        if (LayOut(label, labelSettings, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer))
+        if (LayOut(label, labelVersion, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer))
             intact = false;
         slot = new Measured(labelVersion, wrapWidth, scale, textMeasurer, glyphs, new Vector2(layout.Width, layout.Height));
         return slot.Size;
@@ -102,18 +98,14 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private static float WrapWidth(Label label, float rectWidth) => label.Wrap ? rectWidth : float.PositiveInfinity;
 
     /// <summary>Builds the layout unless it holds this one already; false when it did.</summary>
-    private bool LayOut(Label label, int labelSettings, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
+    private bool LayOut(Label label, int labelVersion, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
     {
-        var key = new Built(labelSettings, fontSize, wrapWidth, scale, textMeasurer, Fonts.FontGlyphs.Version);
-        var text = label.Characters.Span;
-        if (built.Matches(key) && text.SequenceEqual(builtText.AsSpan(0, builtLength))) return false;
+        var key = new Built(labelVersion, fontSize, wrapWidth, scale, textMeasurer, Fonts.FontGlyphs.Version);
+        if (built.Matches(key)) return false;
         var settings = Settings(label, fontSize, scale, wrapWidth, textMeasurer);
         RichTextParser.Parse(label.Characters, label.RichText, settings.BaseStyle, label.Font, parsed);
         builder.Build(parsed, settings, layout);
         built = key;
-        if (builtText.Length < text.Length) builtText = new char[Math.Max(text.Length, Math.Max(16, builtText.Length * 2))];
-        text.CopyTo(builtText);
-        builtLength = text.Length;
         return true;
     }
 
@@ -129,8 +121,6 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     private bool RelayChangedCharacters(Label label, float scale, ITextMeasurer textMeasurer)
     {
         if (label.Wrap) return false;
-        // The layout is changed in place: it no longer holds the characters it was built from.
-        built = Built.None;
         var characters = label.Characters;
         var text = characters.Span;
         var before = laidOut.AsSpan(0, laidOutLength);
@@ -268,13 +258,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     }
 
     /// <summary>The largest whole size between the label's limits whose text fits the rect (else the minimum).</summary>
-    private float FindBestFit(Label label, int labelSettings, Vector2 size, float scale, ITextMeasurer textMeasurer)
+    private float FindBestFit(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
     {
         int low = (int)MathF.Ceiling(label.BestFitMinSize), high = (int)MathF.Floor(label.BestFitMaxSize), best = low;
         while (low <= high)
         {
             var mid = (low + high) / 2;
-            LayOut(label, labelSettings, mid, scale, WrapWidth(label, size.X), textMeasurer);
+            LayOut(label, labelVersion, mid, scale, WrapWidth(label, size.X), textMeasurer);
             if (layout.Width <= size.X + 0.5f && layout.Height <= size.Y + 0.5f)
             {
                 best = mid;
@@ -288,12 +278,12 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         return best;
     }
 
-    private readonly record struct Built(int Settings, float FontSize, float WrapWidth, float Scale, ITextMeasurer? Measurer, int Glyphs)
+    private readonly record struct Built(int Version, float FontSize, float WrapWidth, float Scale, ITextMeasurer? Measurer, int Glyphs)
     {
         public static Built None => new(-1, 0, 0, 0, null, 0);
 
         public bool Matches(in Built other) =>
-            Settings == other.Settings && FontSize == other.FontSize && WrapWidth == other.WrapWidth && Scale == other.Scale
+            Version == other.Version && FontSize == other.FontSize && WrapWidth == other.WrapWidth && Scale == other.Scale
             && ReferenceEquals(Measurer, other.Measurer) && Glyphs == other.Glyphs;
     }
 
