@@ -16,10 +16,11 @@ namespace Korvath.Bench.Chat;
 /// in the real client's mail room (booted headless against the local server in this process). That conversation is
 /// opened and scrolled from its end to its top and back, a step a frame; each frame is timed against the same view
 /// idle on an empty conversation, in the same run.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after 2 to warm up)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-mailbox [rounds]   (default 5, after at least 2 to warm up, until the runtime's compiling settles)
 /// Goal: every scrolled frame within 2x the idle view's frame (worst against worst, p99 against p99).
-/// Prints the scroll's collections a round and the main thread's bytes a scrolled frame; CHAT_MAILBOX_TRACE=1 adds the
-/// way up and the way back apart and what the frames over the 99th percentile showed and hid; CHAT_MAILBOX_COLD=1 opens two
+/// Prints the scroll's collections a round, the main thread's bytes a scrolled frame and the methods each round's scroll
+/// compiled; CHAT_MAILBOX_TRACE=1 adds the way up and the way back apart, what the frames over the 99th percentile showed
+/// and hid and whether a method was compiled in them, and each step's median over the rounds; CHAT_MAILBOX_COLD=1 opens two
 /// conversations of 2,000 in turn, so no opening finds the bubbles of its own messages in the pools.
 /// Last figures: bench/README.md.
 /// </summary>
@@ -34,8 +35,14 @@ internal static class ChatMailboxProbe
     private const int IdleSamples = ScrollSteps * 2;
     private const long Partner = 880_000;
     // The first rounds run the client's first, unoptimised code (a scrolled frame 0.7-1.5 ms against 0.25 once
-    // compiled for good): they are timed and shown apart, not counted.
-    private const int WarmRounds = 2;
+    // compiled for good), and the runtime goes on compiling the scroll's methods in their optimised form for several
+    // rounds more, its compiling threads and code swaps taking the main thread's time: rounds are warm-up, timed and
+    // shown apart, until the scrolls of three rounds in a row compile no more than a few methods each (a quiet round
+    // alone comes between bursts).
+    private const int MinWarmRounds = 2;
+    private const int MaxWarmRounds = 40;
+    private const int SettledCompiles = 16;
+    private const int SettledRounds = 3;
 
     public static int Run(int rounds)
     {
@@ -56,14 +63,17 @@ internal static class ChatMailboxProbe
             var (empty, full, other) = FillMailbox(player, cold);
             var room = MakeRoom();
             Frames(host, 10);
-            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, {(other is null ? "one" : "two")} of {full.GetMessages().Count:N0}; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {player.GetConversations().Sum(c => c.GetMessages().Count):N0} mails in {player.GetConversations().Count} conversations, {(other is null ? "one" : "two")} of {full.GetMessages().Count:N0}; {MinWarmRounds}-{MaxWarmRounds} rounds to warm up (until {SettledRounds} scrolls in a row compile {SettledCompiles} methods or fewer each), then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
 
             var (idle, scrolled, still) = (new List<double>(), new List<double>(), new List<double>());
             var opened = 0.0;
             var collections = new List<(int Gen0, int Gen1, long Bytes)>();
+            var compiledRounds = new List<string>();
             var warmUp = new List<string>();
-            for (var round = -WarmRounds; round < rounds; round++)
+            var (measured, quiet) = (0, 0);
+            for (var round = 0; measured < rounds; round++)
             {
+                var warming = measured == 0 && round < MaxWarmRounds;
                 Open(room, empty);
                 Frames(host, 10);
                 var idleRound = TimedFrames(host, IdleSamples);
@@ -75,11 +85,22 @@ internal static class ChatMailboxProbe
                 var stillRound = TimedFrames(host, IdleSamples);
                 var (gen0, gen1, bytes) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetAllocatedBytesForCurrentThread());
                 var traced = Steps.Count;
+                var (jit, jitMain) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
                 var scrolledRound = ScrollEndToEnd(host, room.conversationPanel!.scrollViewRect!);
-                if (round < 0)
+                var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - jit;
+                quiet = compiled > SettledCompiles ? 0 : quiet + 1;
+                if (warming && (round < MinWarmRounds || quiet < SettledRounds))
+                {
                     Steps.RemoveRange(traced, Steps.Count - traced);
+                }
+                else
+                {
+                    warming = false;
+                    measured++;
+                }
+                compiledRounds.Add($"{compiled}/{System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMain}");
                 var collected = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.GetAllocatedBytesForCurrentThread() - bytes);
-                if (round < 0)
+                if (warming)
                 {
                     warmUp.Add($"scrolled median {Median(scrolledRound):F3} ms, p99 {Percentile(scrolledRound, 0.99):F3}, worst {scrolledRound.Max():F3} (collections {collected.Item1}/{collected.Item2}); "
                         + $"idle median {Median(idleRound):F3}, p99 {Percentile(idleRound, 0.99):F3}");
@@ -90,10 +111,12 @@ internal static class ChatMailboxProbe
                 scrolled.AddRange(scrolledRound);
                 collections.Add(collected);
             }
-            for (var i = 0; i < warmUp.Count; i++)
-                Console.WriteLine($"warm-up round {i + 1} (not counted): {warmUp[i]}");
+            for (var i = Math.Max(0, warmUp.Count - 2); i < warmUp.Count; i++)
+                Console.WriteLine($"warm-up round {i + 1} of {warmUp.Count} (not counted): {warmUp[i]}");
             Console.WriteLine($"the scroll's collections a round (gen0 and above, gen1 and above): {string.Join(", ", collections.Select(c => c.Gen0 + "/" + c.Gen1))}; "
                 + $"the main thread's bytes a scrolled frame {Median(collections.Select(c => (double)c.Bytes)) / (ScrollSteps * 2):F0}");
+            // While methods still come, the runtime's compiling threads take the cores the main thread would run on.
+            Console.WriteLine($"methods compiled during each round's scroll (every thread/the main thread), the warm-up's first: {string.Join(", ", compiledRounds)}");
             Report(idle, still, scrolled, opened, room.conversationPanel!.SpawnedMessages.Count);
             if (Trace)
                 ReportSteps(Percentile(scrolled, 0.99));
@@ -158,7 +181,7 @@ internal static class ChatMailboxProbe
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_MAILBOX_TRACE") == "1";
     // Each measured scrolled frame with the bubbles it showed and hid and the collections in it (with the trace).
-    private static readonly List<(int Step, double Ms, int On, int Off, int Collections)> Steps = [];
+    private static readonly List<(int Step, double Ms, int On, int Off, int Collections, long Compiled)> Steps = [];
 
     // The way up is the first look at each bubble since the opening; the way back shows bubbles already drawn.
     private static void ReportSteps(double p99)
@@ -167,7 +190,14 @@ internal static class ChatMailboxProbe
         var (up, back) = (Steps.Where(s => s.Step <= ScrollSteps).Select(s => s.Ms).ToList(), Steps.Where(s => s.Step > ScrollSteps).Select(s => s.Ms).ToList());
         Console.WriteLine($"the way up: median {Median(up):F3} ms, p99 {Percentile(up, 0.99):F3}; the way back: median {Median(back):F3}, p99 {Percentile(back, 0.99):F3}");
         Console.WriteLine($"frames at or over the scrolled p99: {slow.Count}, {slow.Count(s => s.Step <= ScrollSteps)} of them on the way up, {slow.Count(s => s.Collections > 0)} with a collection; "
+            + $"{slow.Count(s => s.Compiled > 0)} with a method compiled (any thread; {Steps.Count(s => s.Compiled > 0)} of all {Steps.Count}); "
             + $"bubbles shown/hidden in them {slow.Average(s => s.On):F1}/{slow.Average(s => s.Off):F1}, in every frame {Steps.Average(s => s.On):F1}/{Steps.Average(s => s.Off):F1}");
+        // A step slow at the same frame of every round is the view's own cost; a machine's stall falls anywhere.
+        var bySteps = Steps.GroupBy(s => s.Step).Select(g => (Step: g.Key, Ms: Median(g.Select(s => s.Ms)), On: g.First().On, Off: g.First().Off)).OrderByDescending(s => s.Ms).ToList();
+        Console.WriteLine($"each step's median over the rounds: median {Median(bySteps.Select(s => s.Ms)):F3} ms; the slowest ten (step ms shown/hidden): "
+            + string.Join(", ", bySteps.Take(10).Select(s => $"{s.Step} {s.Ms:F3} {s.On}/{s.Off}")));
+        Console.WriteLine("the worst ten (step ms shown/hidden collections compiled): "
+            + string.Join(", ", Steps.OrderByDescending(s => s.Ms).Take(10).Select(s => $"{s.Step} {s.Ms:F3} {s.On}/{s.Off} {s.Collections} {s.Compiled}")));
     }
 
     // A bubble the view's culling keeps out stays active: shown is active and not culled.
@@ -183,7 +213,7 @@ internal static class ChatMailboxProbe
             var up = i <= ScrollSteps ? i : ScrollSteps * 2 - i;
             if (Trace)
                 for (var c = 0; c < was.Length; c++) was[c] = InScene(column.GetChild(c));
-            var collections = GC.CollectionCount(0);
+            var (collections, compiled) = (GC.CollectionCount(0), System.Runtime.JitInfo.GetCompiledMethodCount());
             scroll.VerticalNormalizedPosition = (float)up / ScrollSteps;
             frames.Add(Frame(host));
             if (Trace)
@@ -195,7 +225,7 @@ internal static class ChatMailboxProbe
                     if (now && !was[c]) on++;
                     if (!now && was[c]) off++;
                 }
-                Steps.Add((i, frames[^1], on, off, GC.CollectionCount(0) - collections));
+                Steps.Add((i, frames[^1], on, off, GC.CollectionCount(0) - collections, System.Runtime.JitInfo.GetCompiledMethodCount() - compiled));
             }
         }
         return frames;

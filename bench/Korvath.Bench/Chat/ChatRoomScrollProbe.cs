@@ -21,7 +21,8 @@ namespace Korvath.Bench.Chat;
 /// room, the lines of every kind (own, other players', alerts, game master's, system) handed to its text area as a room
 /// load. Each round: idle frames of the same window over an empty room; then the room loaded, put at its top and
 /// scrolled to its bottom a step a frame, every frame timed; then idle frames of the full room at its bottom.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-room [rounds]   (default 3, after at least 1 to
+/// warm up, until the runtime's compiling settles)
 /// Goal: every scrolling frame within 2x the same window's idle frame over the empty room; printed against the idle
 /// median, and like against like (the 99th percentile against the idle 99th percentile, the worst against the idle
 /// worst, over as many idle frames as a round scrolls), with the scroll's collections. Last figures in bench/README.md.
@@ -30,13 +31,20 @@ internal static class ChatRoomScrollProbe
 {
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
     private const int Lines = 10_000;
-    private const int WarmRounds = 1;
+    // Rounds are warm-up until the scrolls of three rounds in a row compile a few methods each: while the runtime still
+    // swaps the scroll's code for its optimised form, its compiling threads and code swaps take the main thread's time.
+    private const int MinWarmRounds = 1;
+    private const int MaxWarmRounds = 20;
+    private const int SettledCompiles = 16;
+    private const int SettledRounds = 3;
     private const float StepPerFrame = 120f;
     // As many idle frames as a round scrolls, so the idle view's 99th percentile and worst are taken over as many.
     private const int IdleSamples = 16_000;
     private static readonly bool Trace = Environment.GetEnvironmentVariable("CHAT_ROOM_TRACE") == "1";
 
     private static readonly RoundCollections collections = new();
+    // The warm-up's frames are timed but not traced.
+    private static bool traced;
     private static readonly long[] marks = new long[Enum.GetValues<Phase>().Length];
     private static readonly double[][] spentBy = [new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2], new double[marks.Length + 2]];
     private static readonly double[] lastFrame = new double[marks.Length + 1];
@@ -54,7 +62,7 @@ internal static class ChatRoomScrollProbe
         var end = Stopwatch.GetTimestamp();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
         var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-        if (Trace)
+        if (Trace && traced)
         {
             Array.Clear(lastFrame);
             var last = start;
@@ -82,7 +90,7 @@ internal static class ChatRoomScrollProbe
         return ms;
     }
 
-    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst, (double Ms, int Collections, double Paused) WorstFrame);
+    private readonly record struct Round(double Idle, double Median, double Worst, double P99, int Frames, double Load, int Over, double FullIdle, double IdleP99, double IdleWorst, (double Ms, int Collections, double Paused, int Compiled) WorstFrame, int Compiled, int CompilingFrames);
 
     public static int Run(int rounds)
     {
@@ -133,14 +141,17 @@ internal static class ChatRoomScrollProbe
         var lines = MakeLines();
         Frames(host, 10);
         Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines:N0} lines (limit {limit:N0}), {StepPerFrame} units a frame; "
-            + $"{WarmRounds} round to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+            + $"{MinWarmRounds}-{MaxWarmRounds} rounds to warm up (until {SettledRounds} scrolls in a row compile {SettledCompiles} methods or fewer each), then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
         var figures = new List<Round>();
-        for (var i = -WarmRounds; i < rounds; i++)
+        var (warm, quiet) = (0, 0);
+        while (warm < MaxWarmRounds && (warm < MinWarmRounds || quiet < SettledRounds))
         {
-            var round = MeasureRound(host, panel, lines);
-            if (i >= 0)
-                figures.Add(round);
+            quiet = MeasureRound(host, panel, lines, counted: false).Compiled > SettledCompiles ? 0 : quiet + 1;
+            warm++;
         }
+        while (figures.Count < rounds)
+            figures.Add(MeasureRound(host, panel, lines, counted: true));
+        Console.WriteLine($"{warm} rounds to warm up");
         Report(figures);
         Console.WriteLine("collections while scrolling, a round: " + collections.Describe());
         if (Environment.GetEnvironmentVariable("CHAT_ROOM_PARTS") == "1")
@@ -165,8 +176,9 @@ internal static class ChatRoomScrollProbe
         return window.GetContentPanel<ChatExpandedPanel>()!.channelState!.channelPanel!.messagesPanel!;
     }
 
-    private static Round MeasureRound(EngineHost host, ChatExpandedTextAreaPanel panel, List<Data.Chat> lines)
+    private static Round MeasureRound(EngineHost host, ChatExpandedTextAreaPanel panel, List<Data.Chat> lines, bool counted)
     {
+        traced = counted;
         panel.Purge();
         Frames(host, 20);
         var idle = Enumerable.Range(0, IdleSamples).Select(_ => TracedFrame(host, 2)).ToList();
@@ -184,25 +196,32 @@ internal static class ChatRoomScrollProbe
         Frames(host, 10);
         var scroll = new List<double>(16_000);
         var over = new List<string>();
-        var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0);
+        var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0, Compiled: 0);
         var collected = RoundCollections.Mark();
+        var (compiledFrom, compilingFrames) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
-            var (gen0, gen1, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration());
+            var (gen0, gen1, paused, compiled) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration(), System.Runtime.JitInfo.GetCompiledMethodCount());
             scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
+            // Methods compiled on any thread in the frame: the runtime's, not the room's.
+            var compiledIn = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiled);
+            if (compiledIn > 0)
+                compilingFrames++;
             if (scroll[^1] > worstFrame.Ms)
-                worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+                worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, compiledIn);
             // A frame the collector ran in is marked with the generation and the pause.
-            if (Trace && scroll[^1] > 2 * idleMedian && (over.Count < 30 || GC.CollectionCount(0) != gen0))
+            if (Trace && counted && scroll[^1] > 2 * idleMedian && (over.Count < 30 || GC.CollectionCount(0) != gen0))
                 over.Add($"#{scroll.Count}:{scroll[^1]:F2}" + (GC.CollectionCount(0) == gen0 ? "" : $"(gc{(GC.CollectionCount(1) != gen1 ? 1 : 0)} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2})"));
         }
-        collections.Add(collected);
+        if (counted)
+            collections.Add(collected);
+        var compiledInScroll = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiledFrom);
         Frames(host, 10);
         var fullIdle = Median(Enumerable.Range(0, IdleFrames).Select(_ => TracedFrame(host, 1)).ToList());
         if (panel.scrollView!.Transform.ChildCount != Lines)
             throw new InvalidOperationException($"The text area holds {panel.scrollView.Transform.ChildCount} children for {Lines} lines.");
-        if (Trace)
+        if (Trace && counted)
         {
             Console.WriteLine("  frames over 2x: " + string.Join(" ", over));
             // The scroll view's look at which children overlap it, over every child of the content, on its own.
@@ -211,7 +230,7 @@ internal static class ChatRoomScrollProbe
                 view.UpdateVisibleContent();
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
-        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame);
+        return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame, compiledInScroll, compilingFrames);
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
@@ -305,7 +324,9 @@ internal static class ChatRoomScrollProbe
         var worstToWorst = Median(rounds.Select(r => r.Worst / r.IdleWorst));
         Console.WriteLine($"scrolling / idle, like against like: 99th percentile against the idle 99th percentile {p99ToP99:F2}x, worst against the idle worst {worstToWorst:F2}x "
             + $"(rounds: {string.Join(", ", rounds.Select(r => $"{r.P99 / r.IdleP99:F2}x/{r.Worst / r.IdleWorst:F2}x"))})");
-        Console.WriteLine("the worst scrolling frame of each round: " + string.Join(", ", rounds.Select(r => $"{r.WorstFrame.Ms:F2} ms" + (r.WorstFrame.Collections > 0 ? $" ({r.WorstFrame.Collections} collection, {r.WorstFrame.Paused:F2} ms paused)" : ""))));
+        Console.WriteLine("the worst scrolling frame of each round: " + string.Join(", ", rounds.Select(r => $"{r.WorstFrame.Ms:F2} ms" + (r.WorstFrame.Collections > 0 ? $" ({r.WorstFrame.Collections} collection, {r.WorstFrame.Paused:F2} ms paused)" : "")
+            + (r.WorstFrame.Compiled > 0 ? $" ({r.WorstFrame.Compiled} methods compiled)" : ""))));
+        Console.WriteLine("methods compiled during each round's scroll (every thread), and the frames they were compiled in: " + string.Join(", ", rounds.Select(r => $"{r.Compiled} in {r.CompilingFrames}")));
         Console.WriteLine($"idle over the full room / idle over the empty room: {Median(rounds.Select(r => r.FullIdle / r.Idle)):F2}x");
         Console.WriteLine($"goal, every frame within 2x the idle frame: {(worst <= 2 ? "met" : "not met")} (99th percentile {(p99 <= 2 ? "within" : "over")}); "
             + $"like against like: {(p99ToP99 <= 2 && worstToWorst <= 2 ? "holds" : "does not hold")} (99th percentile {(p99ToP99 <= 2 ? "within" : "over")}, worst {(worstToWorst <= 2 ? "within" : "over")})");

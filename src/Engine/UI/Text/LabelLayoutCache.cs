@@ -32,6 +32,9 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     // for both in turn, so one slot would never hit.
     private Measured unwrapped = Measured.None;
     private Measured wrapped = Measured.None;
+    // What the layout was last built from: a draw at the width a measure laid the text out at (a row fitted to its
+    // text's height) places that layout instead of building it again, and a measure of what was drawn reads it.
+    private Built built = Built.None;
 
     /// <summary>The runs to draw, offset from the rect's top-left in window pixels.</summary>
     public List<TextRun> Runs { get; } = [];
@@ -48,7 +51,7 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     /// <summary>How many layouts re-measured a changed text's lines instead of laying it out whole.</summary>
     public int CharacterRelays { get; private set; }
 
-    public void Invalidate() => (version, unwrapped, wrapped, intact) = (-1, Measured.None, Measured.None, false);
+    public void Invalidate() => (version, unwrapped, wrapped, intact, built) = (-1, Measured.None, Measured.None, false, Built.None);
 
     /// <summary>
     /// Brings <see cref="Runs"/> up to date for a rect of <paramref name="size"/> window pixels;
@@ -65,10 +68,12 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         (version, settingsVersion, rectSize, pixelScale, measurer, glyphVersion) = (labelVersion, labelSettings, size, scale, textMeasurer, glyphs);
         if (!textOnly || !RelayChangedCharacters(label, scale, textMeasurer))
         {
-            ResolvedFontSize = label.BestFit ? FindBestFit(label, size, scale, textMeasurer) : label.FontSize;
-            LayOut(label, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
+            ResolvedFontSize = label.BestFit ? FindBestFit(label, labelVersion, size, scale, textMeasurer) : label.FontSize;
+            LayOut(label, labelVersion, ResolvedFontSize, scale, WrapWidth(label, size.X), textMeasurer);
         }
         intact = !(label.Overflow == TextOverflow.Ellipsis && ellipsis.Apply(layout, size, textMeasurer));
+        if (!intact)
+            built = Built.None;
         TextArranger.Arrange(layout, size, label.Alignment, label.Overflow, Runs);
         Remember(label.Characters.Span);
     }
@@ -82,8 +87,8 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
         ref var slot = ref float.IsPositiveInfinity(wrapWidth) ? ref unwrapped : ref wrapped;
         var glyphs = Fonts.FontGlyphs.Version;
         if (slot.Matches(labelVersion, wrapWidth, scale, textMeasurer, glyphs)) return slot.Size;
-        intact = false;
-        LayOut(label, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer);
+        if (LayOut(label, labelVersion, label.BestFit ? label.BestFitMaxSize : label.FontSize, scale, wrapWidth, textMeasurer))
+            intact = false;
         slot = new Measured(labelVersion, wrapWidth, scale, textMeasurer, glyphs, new Vector2(layout.Width, layout.Height));
         return slot.Size;
     }
@@ -92,11 +97,16 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
 
     private static float WrapWidth(Label label, float rectWidth) => label.Wrap ? rectWidth : float.PositiveInfinity;
 
-    private void LayOut(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
+    /// <summary>Builds the layout unless it holds this one already; false when it did.</summary>
+    private bool LayOut(Label label, int labelVersion, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer)
     {
+        var key = new Built(labelVersion, fontSize, wrapWidth, scale, textMeasurer, Fonts.FontGlyphs.Version);
+        if (built.Matches(key)) return false;
         var settings = Settings(label, fontSize, scale, wrapWidth, textMeasurer);
         RichTextParser.Parse(label.Characters, label.RichText, settings.BaseStyle, label.Font, parsed);
         builder.Build(parsed, settings, layout);
+        built = key;
+        return true;
     }
 
     private TextLayoutSettings Settings(Label label, float fontSize, float scale, float wrapWidth, ITextMeasurer textMeasurer) =>
@@ -248,13 +258,13 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
     }
 
     /// <summary>The largest whole size between the label's limits whose text fits the rect (else the minimum).</summary>
-    private float FindBestFit(Label label, Vector2 size, float scale, ITextMeasurer textMeasurer)
+    private float FindBestFit(Label label, int labelVersion, Vector2 size, float scale, ITextMeasurer textMeasurer)
     {
         int low = (int)MathF.Ceiling(label.BestFitMinSize), high = (int)MathF.Floor(label.BestFitMaxSize), best = low;
         while (low <= high)
         {
             var mid = (low + high) / 2;
-            LayOut(label, mid, scale, WrapWidth(label, size.X), textMeasurer);
+            LayOut(label, labelVersion, mid, scale, WrapWidth(label, size.X), textMeasurer);
             if (layout.Width <= size.X + 0.5f && layout.Height <= size.Y + 0.5f)
             {
                 best = mid;
@@ -266,6 +276,15 @@ internal sealed class LabelLayoutCache : ICopyOnInstantiate
             }
         }
         return best;
+    }
+
+    private readonly record struct Built(int Version, float FontSize, float WrapWidth, float Scale, ITextMeasurer? Measurer, int Glyphs)
+    {
+        public static Built None => new(-1, 0, 0, 0, null, 0);
+
+        public bool Matches(in Built other) =>
+            Version == other.Version && FontSize == other.FontSize && WrapWidth == other.WrapWidth && Scale == other.Scale
+            && ReferenceEquals(Measurer, other.Measurer) && Glyphs == other.Glyphs;
     }
 
     private readonly record struct Measured(int Version, float WrapWidth, float Scale, ITextMeasurer? Measurer, int Glyphs, Vector2 Size)
