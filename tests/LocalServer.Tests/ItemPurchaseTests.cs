@@ -63,6 +63,8 @@ public sealed class ItemPurchaseTests
         Assert.Equal(100, PlayerWallet.Quantity(held, Premium));
         // Added to the one the developed sample holds.
         Assert.Equal(3, PlayerWallet.Items(held, "city_teleport"));
+        // The sample holds no count of its category yet: the first purchase starts it, as the client does.
+        Assert.Equal(2, Counter(held, "items_category_teleports_bought"));
     }
 
     [Fact]
@@ -88,6 +90,9 @@ public sealed class ItemPurchaseTests
         ((JsonArray)player["currencies"]!).OfType<JsonObject>().First(c => (string?)c["subtype"] == Premium)["quantity"] = premium;
         return player;
     }
+
+    private static long? Counter(JsonObject player, string subtype) =>
+        (long?)((JsonArray)player["counters"]!).OfType<JsonObject>().FirstOrDefault(c => (string?)c["subtype"] == subtype)?["quantity"];
 
     private static JsonArray Structures(JsonObject player) => (JsonArray)((JsonObject)player["cities"]![0]!)["structures"]!;
 

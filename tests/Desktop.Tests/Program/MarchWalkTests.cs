@@ -207,4 +207,11 @@ public sealed class MarchWalkTests(WalkRun<MarchWalkTests> run) : IWalk, IClassF
     {
         WalkSteps.Check(run, step, lines, frames, shown, Windows);
     }
+
+    // The walk spends march boosts and capacity items; the analytics drop the use of an item it cannot file.
+    [Fact]
+    public void Every_march_item_the_walk_spends_is_reported()
+    {
+        Assert.DoesNotContain(run.LogBefore(8150), line => line.Contains("No item category", StringComparison.Ordinal));
+    }
 }

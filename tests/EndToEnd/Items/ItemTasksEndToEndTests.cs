@@ -34,19 +34,21 @@ public sealed class ItemTasksEndToEndTests(CityServerFixture fixture) : IClassFi
         ItemAgreement.AssertAgree(client);
     }
 
-    // The purchase counter is the item category's: a bought speed-up counts on its category's counter, and an
-    // item of no category (the march recall) counts on none and asks for no counter the molds cannot make.
+    // The purchase counter is the item category's: each bought item counts on its own category's counter only,
+    // and asks for no counter the molds cannot make.
     [Fact]
-    public async Task A_purchase_counts_on_its_category_s_counter_and_an_item_of_no_category_on_none()
+    public async Task A_purchase_counts_on_its_category_s_counter_alone()
     {
         using var log = new FrameworkLogCapture();
         using var client = await Start();
-        var (speedUps, recalls) = (client.Player.GetCounterQuantity("items_category_speedup_bought"), client.Player.Inventory.Quantity("march_recall"));
+        var (speedUps, recallsBought, recalls) = (client.Player.GetCounterQuantity("items_category_speedup_bought"),
+            client.Player.GetCounterQuantity("items_category_recall_bought"), client.Player.Inventory.Quantity("march_recall"));
 
         client.RunAccepted(new BuyItemTask("boost_15m", 2, 0, ActionLocation.ItemStore, ActionType.Buy));
         client.RunAccepted(new BuyItemTask("march_recall", 1, 0, ActionLocation.ItemStore, ActionType.Buy));
 
         Assert.Equal(speedUps + 2, client.Player.GetCounterQuantity("items_category_speedup_bought"));
+        Assert.Equal(recallsBought + 1, client.Player.GetCounterQuantity("items_category_recall_bought"));
         Assert.Equal(recalls + 1, client.Player.Inventory.Quantity("march_recall"));
         Assert.DoesNotContain(log.Entries, entry => entry.Contains("items__bought", StringComparison.Ordinal));
         ItemAgreement.AssertAgree(client);

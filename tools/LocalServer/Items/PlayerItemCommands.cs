@@ -49,7 +49,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
                 ServerItems.Pay(player, cost, quantity);
             // Gear enters at its first level, as the forge's purchase adds it; everything else at level 0.
             ServerItems.Add(player, subtype, quantity, mold["slot"] is JsonObject ? Math.Max(1, Json.Int(mold["level"])) : 0);
-            AdjustExisting(player, "items_" + Json.Text(Molds.OverlayMember("item_category", mold["category"] as JsonObject ?? [], "subtype")) + "_bought", quantity);
+            CountBought(player, Json.Text(Molds.OverlayMember("item_category", mold["category"] as JsonObject ?? [], "subtype")), quantity);
             return CommandResult.Ok();
         });
     }
@@ -131,6 +131,14 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
     }
 
     /// <summary>Adds to a counter the player has; the client counts only those it holds too.</summary>
+    // The client makes the category's counter on its first purchase wherever a counter mold exists; so does this.
+    private void CountBought(JsonObject player, string? category, long quantity)
+    {
+        var counter = "items_" + category + "_bought";
+        if (!string.IsNullOrEmpty(category) && Molds.Has("counter", counter))
+            PlayerWallet.AdjustCounter(player, counter, quantity);
+    }
+
     public static void AdjustExisting(JsonObject player, string subtype, long amount)
     {
         if (Json.Objects(player["counters"]).FirstOrDefault(counter => Json.Text(counter["subtype"]) == subtype) is { } held)

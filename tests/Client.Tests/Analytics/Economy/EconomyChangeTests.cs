@@ -180,7 +180,7 @@ public sealed class EconomyChangeTests : IDisposable
             [("cache_xp", "cache_xp")] = 7, [("hero_xp", "hero_xp")] = 50, [("purchase_xp", "purchase_xp")] = 9,
             [("vip", "vip_points")] = 300, [("vip", "vip_time")] = 3600,
             [("cache", "bronze_alliance_cache")] = 3, [("warlord", "warlord_sworn_paragon")] = 1,
-            [("currency", "currency3")] = 1200, [("speedup", "boost_15m")] = 4, [("item", "mobile_outpost_vehicle")] = 1,
+            [("currency", "currency3")] = 1200, [("speedup", "boost_15m")] = 4, [("mov", "mobile_outpost_vehicle")] = 1,
             [("unit", "lwt_infantry_tier_1")] = 25,
         }, Entries(QLAnalyticsUtils.GetEconomyChangesFromReward(reward, 1)));
     }

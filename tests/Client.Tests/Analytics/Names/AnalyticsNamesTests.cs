@@ -37,7 +37,7 @@ public sealed class AnalyticsNamesTests : IDisposable
     [Theory]
     [InlineData("boost_15m", "category_speedup")]
     [InlineData("champion_equipment_brass_helm", "category_gear")]
-    [InlineData("mobile_outpost_vehicle", null)]    // an item of no category
+    [InlineData("mobile_outpost_vehicle", "category_mov")]
     [InlineData("no_such_item", null)]
     [InlineData(null, null)]
     public void The_category_mold_is_read_from_the_item_mold(string? itemSubtype, string? categorySubtype) =>

@@ -57,6 +57,22 @@ public sealed class StoresTests
         Assert.IsType<BuffCategory>(new BasicStore().GetStoreCategory(ShopCategoryType.MarchItems));
     }
 
+    // The developed player's march, recall and mission-refresh items, each in the one tab a player looks in.
+    [Theory]
+    [InlineData("march_25_percent_boost", "Buffs")]
+    [InlineData("march_50_percent_capacity", "Buffs")]
+    [InlineData("march_recall", "War")]
+    [InlineData("new_missions_category1", "Special")]
+    public void The_inventory_lists_a_held_item_in_its_category_s_tab_alone(string item, string tab)
+    {
+        using var stage = new HeroScreensStage();
+
+        var listedIn = new InventoryStore().GetStoreCategories()
+            .Where(category => category.GetInventoryItems().Any(held => held.subtype == item)).Select(category => category.GetName());
+
+        Assert.Equal([tab], listedIn);
+    }
+
     [Fact]
     public void A_single_category_tab_has_a_fixed_name_and_lists_no_inventory_and_no_types_contain_nothing()
     {
