@@ -119,17 +119,4 @@ public sealed class LabelMeasuredLayoutTests : IDisposable
 
     private List<(string, string, RectF, float, Color)> Drawn() =>
         ui.Texts.Select(t => (t.Text!, t.Font!.Name, t.Rect, t.FontSize, t.Color)).ToList();
-
-    private sealed class CountingMeasurer(ITextMeasurer inner) : ITextMeasurer
-    {
-        public int Calls { get; private set; }
-
-        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
-        {
-            Calls++;
-            return inner.Measure(font, size, text);
-        }
-
-        public float LineHeight(Font font, float size) => inner.LineHeight(font, size);
-    }
 }

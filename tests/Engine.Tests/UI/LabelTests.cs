@@ -194,19 +194,6 @@ public sealed class LabelTests : IDisposable
         public float LineHeight(Font font, float size) => size * 1.2f;
     }
 
-    private sealed class CountingMeasurer(ITextMeasurer inner) : ITextMeasurer
-    {
-        public int Calls { get; private set; }
-
-        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
-        {
-            Calls++;
-            return inner.Measure(font, size, text);
-        }
-
-        public float LineHeight(Font font, float size) => inner.LineHeight(font, size);
-    }
-
     [Fact]
     public void Rich_text_splits_into_runs_of_colour_bold_and_size_on_a_shared_baseline()
     {
