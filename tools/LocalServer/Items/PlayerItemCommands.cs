@@ -130,7 +130,6 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
         });
     }
 
-    /// <summary>Adds to a counter the player has; the client counts only those it holds too.</summary>
     // The client makes the category's counter on its first purchase wherever a counter mold exists; so does this.
     private void CountBought(JsonObject player, string? category, long quantity)
     {
@@ -139,6 +138,7 @@ internal sealed class PlayerItemCommands(CityServices city, RenameItemCommand re
             PlayerWallet.AdjustCounter(player, counter, quantity);
     }
 
+    /// <summary>Adds to a counter the player has; the client counts only those it holds too.</summary>
     public static void AdjustExisting(JsonObject player, string subtype, long amount)
     {
         if (Json.Objects(player["counters"]).FirstOrDefault(counter => Json.Text(counter["subtype"]) == subtype) is { } held)

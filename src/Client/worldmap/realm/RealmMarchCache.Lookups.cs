@@ -19,12 +19,8 @@ public sealed partial class RealmMarchCache
         if (GetCurrentPlayerMarch(player.UniqueId, march.Id) is { } own)
             return own;
         ForgetReturned();
-        foreach (var stored in marches)
-        {
-            if (stored.player!.UniqueId == player.UniqueId && (ReferenceEquals(stored.march, march) || stored.march!.Id == march.Id))
-                return stored;
-        }
-        return null;
+        var index = IndexOf(player, march);
+        return index < 0 ? null : marches[index];
     }
 
     public RealmMarch? GetMarch(RealmMarch realmMarch) => GetMarch(realmMarch.player, realmMarch.march);
@@ -87,7 +83,7 @@ public sealed partial class RealmMarchCache
     private static bool IsCurrentPlayers(Player player, March march) =>
         Player.GetCurrentPlayer() is { } current && current.UniqueId == player.UniqueId && current.GetMarch(march.Id) != null;
 
-    // The stored pair GetMarch(player, march) answers.
+    // The stored pair of that player's march, the same object or the same id.
     private int IndexOf(Player player, March march)
     {
         for (var i = 0; i < marches.Count; i++)

@@ -43,21 +43,9 @@ public sealed partial class RealmMarchCache
         if (!ValidateMarch(player, march))
             return;
         if (IsCurrentPlayers(player, march))
-        {
             AddMarch(new RealmMarch(player, march));
-            return;
-        }
-        ForgetReturned();
-        var index = IndexOf(player, march);
-        if (index < 0)
-        {
-            marches.Add(new RealmMarch(player, march));
-            return;
-        }
-        var stored = marches[index];
-        stored.Replace(player, march);
-        marches.RemoveAt(index);
-        marches.Add(stored);
+        else
+            UpdateMarch(player, march, spawn: true);
     }
 
     public void AddMarch(March? march)

@@ -83,14 +83,9 @@ public abstract partial class ComponentMessage : Behaviour
     /// <summary>Content is escaped by the emote parse, so the line is parsed before its text is shown.</summary>
     public void SetContentText(string? text)
     {
-        if (contentText == null)
-        {
-            LogUtils.LogError("Cannot set text as contentText is null!");
-            return;
-        }
-        if (Message is { IsEmoteParsed: false } message)
+        if (contentText != null && Message is { IsEmoteParsed: false } message)
             message.ParseEmotes();
-        contentText.Text = text ?? string.Empty;
+        ShowParsedContent(text);
     }
 
     /// <summary>A content already parsed, as a line's summary holds it.</summary>
