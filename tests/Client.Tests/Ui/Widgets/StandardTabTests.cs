@@ -122,8 +122,9 @@ public sealed class StandardTabTests : IDisposable
         Assert.Equal(StandardTab.ActiveTabDecalSpriteName, inGame.decal!.Sprite!.Name);
         inGame.SetState(false);
         Assert.Equal(StandardTab.InactiveTabBackgroundSpriteName, inGame.background.Sprite!.Name);
-        // This world downloads no bundles, so the city scene's missing art is logged too; only sprite errors count here.
-        Assert.DoesNotContain(world.Log.Entries, e => e.StartsWith("error: ", StringComparison.Ordinal) && !e.Contains("city bundle", StringComparison.Ordinal));
+        // This world has no player and downloads no bundles, so the scene logs errors of its own; only a sprite the
+        // tab asked for and the scene's map lacked counts here.
+        Assert.DoesNotContain(world.Log.Entries, e => e.StartsWith("error: Failed to obtain sprite", StringComparison.Ordinal));
     }
 
     private sealed class NothingFound : ICoreUISpriteSource
