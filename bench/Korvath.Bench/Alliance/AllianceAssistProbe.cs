@@ -45,7 +45,7 @@ internal static class AllianceAssistProbe
         double EmptyIdle, double Building, double FullIdleMedian, double FullIdleWorst, double ScrollMedian, double ScrollWorst, int ScrollFrames,
         double HelpMedian, double HelpWorst, double HelpWorstWithoutCollection, int HelpFrames, int HelpCollections, double ScrollP99, double HelpP99,
         int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst,
-        double Click, int ClickCollections, long ClickBytes, long ClickMainBytes);
+        double Click, int ClickCollections, long ClickBytes, long ClickMainBytes, double ClickAlone);
 
     public static int Run(int rounds)
     {
@@ -177,7 +177,7 @@ internal static class AllianceAssistProbe
         return new Round(Median(emptyIdle), building, Median(fullIdle), fullIdle.Max(), Median(scroll), scroll.Max(), scroll.Count,
             Median(help), help.Max(), worstWithoutCollection, help.Count, collectionFrames, Percentile(scroll, 0.99), Percentile(help, 0.99),
             help.Count(ms => ms > 2 * Median(emptyIdle)), Percentile(emptyIdle, 0.99), emptyIdle.Max(), Percentile(fullIdle, 0.99),
-            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max(), help[0], clickCollections, allBytes, mainBytes);
+            help[leaving], help.Skip(leaving + 1).DefaultIfEmpty(0).Max(), help[0], clickCollections, allBytes, mainBytes, click);
     }
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
@@ -252,6 +252,8 @@ internal static class AllianceAssistProbe
         // The click's frame tracks the 200 events; whether a collection lands in it decides most of its swing.
         var clean = rounds.Where(r => r.ClickCollections == 0).ToList();
         PrintFigure("help all's click frame", 44, rounds.Select(r => r.Click), $"  a collection in it in {rounds.Count - clean.Count} of {rounds.Count} rounds");
+        // The button's own handler (the task, the rows' starts, the counts) before the frame that tracks the events.
+        PrintFigure("help all's click alone (its handler)", 44, rounds.Select(r => r.ClickAlone));
         Console.WriteLine($"bytes made from the click to its frame's end: {Median(rounds.Select(r => r.ClickBytes / 1024.0)):F0} KB in the process, {Median(rounds.Select(r => r.ClickMainBytes / 1024.0)):F0} KB on the main thread (medians)");
         if (clean.Count > 0)
             PrintFigure("help all's click frame, no collection in it", 44, clean.Select(r => r.Click));
