@@ -76,7 +76,7 @@ public static class Program
                 Environment.ExitCode = Alliance.AllianceSpoilsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
                 return;
             case "alliance-assist":
-                Environment.ExitCode = Alliance.AllianceAssistProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+                Environment.ExitCode = Alliance.AllianceAssistProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? int.Parse(args[2]) : 2);
                 return;
             case "chat-bubbles":
                 Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);

@@ -20,7 +20,9 @@ namespace Korvath.Bench.Alliance;
 /// (its building frame apart), idle and scrolled from the top to the bottom a step a frame; then help all, every frame
 /// timed until the last row has run its clear sequence, is gone from the list and is put away. Every frame is set beside
 /// the empty tab's idle frame of the same round.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds]   (default 10)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- alliance-assist [rounds [warm-up rounds]]   (default 10, 2)
+/// The SDK's road of an event is compiled again by the runtime over a dozen help alls: more warm-up rounds show it warm,
+/// as the natively compiled program runs it from the start.
 /// Goals: every frame of the full tab, idle and scrolling, and every frame of help all within 2x the empty tab's idle frame.
 /// The empty tab's idle frames jitter too, so each tail is also set beside the empty tab's own (99th percentile against
 /// its 99th percentile, worst against its worst, over 600 idle frames a round).
@@ -34,7 +36,6 @@ internal static class AllianceAssistProbe
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
     private const long AllianceUid = 7001;
     private const int Requests = 200;
-    private const int WarmRounds = 2;
     private const float ScrollPerFrame = 37f;
     // Enough idle frames of each tab for their 99th percentile and worst frame to stand beside the busy frames'.
     private const int IdleSample = 600;
@@ -47,7 +48,7 @@ internal static class AllianceAssistProbe
         int HelpOver, double EmptyIdleP99, double EmptyIdleWorst, double FullIdleP99, double Leaving, double PuttingAwayWorst,
         double Click, int ClickCollections, long ClickBytes, long ClickMainBytes, double ClickAlone);
 
-    public static int Run(int rounds)
+    public static int Run(int rounds, int warmRounds)
     {
         var source = DataDirectoryLocator.Locate(AppContext.BaseDirectory, Environment.CurrentDirectory);
         var data = Directory.CreateTempSubdirectory("korvath-assist-data-").FullName;
@@ -57,7 +58,7 @@ internal static class AllianceAssistProbe
             var bench = BenchServer.Start("alliance-assist", Cap, data: data);
             try
             {
-                return Measure(bench, rounds);
+                return Measure(bench, rounds, warmRounds);
             }
             finally
             {
@@ -71,7 +72,7 @@ internal static class AllianceAssistProbe
         }
     }
 
-    private static int Measure(BenchServer bench, int rounds)
+    private static int Measure(BenchServer bench, int rounds, int warmRounds)
     {
         using var host = bench.HeadlessHost();
         if (!BenchClient.ReachGameScene(host, static h => h.Step(1f / 60), Cap, out var booted))
@@ -87,12 +88,12 @@ internal static class AllianceAssistProbe
         if (!Until(host, () => Allies(panel)?.Owner.ActiveInHierarchy == true, 600))
             throw new InvalidOperationException("The assist window never showed its allies' tab.");
         Frames(host, 60);
-        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Requests} open requests; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
+        Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Requests} open requests; {warmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
         if (Trace)
             foreach (var phase in Enum.GetValues<Phase>())
                 host.Subscribe(phase, () => marks[(int)phase] = Stopwatch.GetTimestamp());
         var figures = new List<Round>();
-        for (var i = -WarmRounds; i < rounds; i++)
+        for (var i = -warmRounds; i < rounds; i++)
         {
             var round = MeasureRound(host, panel, player, requests);
             if (i >= 0)
