@@ -9,7 +9,8 @@ public sealed class AllianceHelpAllTask : BaseTask
 {
     public const string TaskCommand = "help_all";
 
-    private readonly string[] allianceHelpSubtypes = ["structure", "research", "production_queue"];
+    // The same form every time: escaped once rather than at every click.
+    private static readonly string commandParameters = Parameters(["structure", "research", "production_queue"]);
 
     public override bool Validate() => AllianceHelpAnswers.CanAnswer(out _, out _);
 
@@ -29,11 +30,13 @@ public sealed class AllianceHelpAllTask : BaseTask
 
     private const string ItemHelpSubtype = "item";
 
-    protected override NetCommand CreateNetCommand()
+    protected override NetCommand CreateNetCommand() => new(CommandInterface.Alliance + TaskCommand, commandParameters, false);
+
+    private static string Parameters(string[] subtypes)
     {
         var parameters = new HttpPostParamBuilder();
-        foreach (var subtype in allianceHelpSubtypes)
+        foreach (var subtype in subtypes)
             parameters.AddParam("alliance_help_request_subtype[]", subtype);
-        return new NetCommand(CommandInterface.Alliance + TaskCommand, parameters.ToString(), false);
+        return parameters.ToString();
     }
 }

@@ -297,7 +297,7 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     public void AssistAllButtonClick()
     {
-        if (AllianceUtils.GetCurrentHelpRequestCount() == 0)
+        if (!AllianceUtils.HasCurrentHelpRequest())
             return;
         if (!new AllianceHelpAllTask().Execute())
             LogUtils.LogWarning("Failed to execute Assist All task");
