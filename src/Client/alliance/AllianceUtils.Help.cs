@@ -18,20 +18,6 @@ public static partial class AllianceUtils
         return alliance.helpRequests.Count(request => request.IsValidToHelp(player));
     }
 
-    /// <summary>Whether the current player can answer a request now; the count's cleanup, without counting them all.</summary>
-    public static bool HasCurrentHelpRequest()
-    {
-        if (Player.GetCurrentPlayer() is not { NetworkAlliance: { } alliance } player)
-            return false;
-        CleanupCompletedHelps(player, alliance);
-        foreach (var request in alliance.helpRequests)
-        {
-            if (request.IsValidToHelp(player))
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>Drops the other members' requests the player can no longer answer; the player's own always stay.</summary>
     public static void CleanupCompletedHelps(Player? player, Alliance? alliance)
     {

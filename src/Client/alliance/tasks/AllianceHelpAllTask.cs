@@ -9,8 +9,7 @@ public sealed class AllianceHelpAllTask : BaseTask
 {
     public const string TaskCommand = "help_all";
 
-    // The same form every time: escaped once rather than at every click.
-    private static readonly string commandParameters = Parameters(["structure", "research", "production_queue"]);
+    private readonly string[] allianceHelpSubtypes = ["structure", "research", "production_queue"];
 
     public override bool Validate() => AllianceHelpAnswers.CanAnswer(out _, out _);
 
@@ -30,13 +29,11 @@ public sealed class AllianceHelpAllTask : BaseTask
 
     private const string ItemHelpSubtype = "item";
 
-    protected override NetCommand CreateNetCommand() => new(CommandInterface.Alliance + TaskCommand, commandParameters, false);
-
-    private static string Parameters(string[] subtypes)
+    protected override NetCommand CreateNetCommand()
     {
         var parameters = new HttpPostParamBuilder();
-        foreach (var subtype in subtypes)
+        foreach (var subtype in allianceHelpSubtypes)
             parameters.AddParam("alliance_help_request_subtype[]", subtype);
-        return parameters.ToString();
+        return new NetCommand(CommandInterface.Alliance + TaskCommand, parameters.ToString(), false);
     }
 }

@@ -70,10 +70,8 @@ public sealed class AllianceHelpRulesTests : IDisposable
     {
         Assert.True(alliance.HasHelpRequests(player));
 
-        // Asking whether any is open prunes as counting does.
-        Assert.True(AllianceUtils.HasCurrentHelpRequest());
-        Assert.Equal([101L, 102L, BigId], alliance.helpRequests.Select(request => request.Id));
         Assert.Equal(2, AllianceUtils.GetCurrentHelpRequestCount());
+        Assert.Equal([101L, 102L, BigId], alliance.helpRequests.Select(request => request.Id));
         Assert.Equal(2, AllianceUtils.GetCounterKeyValue(AllianceUtils.HelpRequestCounterKey));
     }
 
@@ -97,7 +95,6 @@ public sealed class AllianceHelpRulesTests : IDisposable
 
         Assert.Equal([102L], held.Select(request => request.Id));
         Assert.Equal(0, AllianceUtils.GetCurrentHelpRequestCount());
-        Assert.False(AllianceUtils.HasCurrentHelpRequest());
         Assert.False(alliance.HasHelpRequests(player));
     }
 
@@ -107,7 +104,6 @@ public sealed class AllianceHelpRulesTests : IDisposable
         alliance.helpRequests.RemoveAll(request => request.Id != 101);
 
         Assert.False(alliance.HasUnansweredHelp(player));
-        Assert.False(AllianceUtils.HasCurrentHelpRequest());
         Assert.Equal(0, AllianceUtils.GetCurrentHelpRequestCount());
         Assert.Single(alliance.helpRequests);
     }

@@ -297,7 +297,7 @@ public sealed partial class AllianceAssistAlliesPanel : Behaviour
 
     public void AssistAllButtonClick()
     {
-        if (!AllianceUtils.HasCurrentHelpRequest())
+        if (AllianceUtils.GetCurrentHelpRequestCount() == 0)
             return;
         if (!new AllianceHelpAllTask().Execute())
             LogUtils.LogWarning("Failed to execute Assist All task");
