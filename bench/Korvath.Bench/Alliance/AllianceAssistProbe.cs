@@ -29,7 +29,8 @@ namespace Korvath.Bench.Alliance;
 /// Last figures (bench/README.md), three runs under load 9-15: 200 requests idle median 1.4x (its 99th percentile 1.4-1.5x
 /// the idle one); scrolling median 1.6x (1.6x); help all median 1.4x over 119 frames, the click's frame 60-160x (the
 /// analytics' 200 events), the frame after it 6-8x (the analytics' routine), the frame the rows leave in 2.2-2.6x, the
-/// putting away 1.85-1.96x at its worst. The goal is not met.
+/// putting away 1.85-1.96x at its worst. Warm (30 rounds to warm up, load 18-25): the click's frame 1.9-2.3 ms, its
+/// handler 0.2-0.25 ms. The goal is not met.
 /// </summary>
 internal static class AllianceAssistProbe
 {
