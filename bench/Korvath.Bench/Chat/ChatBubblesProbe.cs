@@ -76,7 +76,7 @@ internal static class ChatBubblesProbe
             }
             Report(bubbleSides, labelSides, keptSides);
             if (Environment.GetEnvironmentVariable("CHAT_BUBBLES_PARTS") == "1")
-                Parts(bubbles, lines, rows, texts);
+                Parts(host, bubbles, lines, rows, texts);
             return 0;
         }
         finally
@@ -171,8 +171,9 @@ internal static class ChatBubblesProbe
         return new Side(bindMs, allMs, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    // The binding's steps, each run over the 1,000 lines on its own.
-    private static void Parts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines,
+    // The binding's steps, each run over the 1,000 lines on its own: warm (pass after pass) and as the rounds bind
+    // them (batches of 20, each after a frame, so the lines and the parts are as cold as the frame leaves them).
+    private static void Parts(EngineHost host, List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines,
         List<(Label, Label, Label)> rows, List<(string, string)> texts)
     {
         void Time(string what, Action<ComponentMessageChatTranslatable, Data.Chat, ChatRoomType> part)
@@ -191,7 +192,21 @@ internal static class ChatBubblesProbe
                 ms = Math.Min(ms, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            Console.WriteLine($"  {what,-28} {ms:F3} ms {bytes / Lines,6} B a line");
+            var cold = new List<double>();
+            for (var pass = 0; pass < 9; pass++)
+            {
+                double passMs = 0;
+                for (var batch = 0; batch < Lines / Pool; batch++)
+                {
+                    host.Step(1f / 60);
+                    var start = Stopwatch.GetTimestamp();
+                    for (var i = batch * Pool; i < (batch + 1) * Pool; i++)
+                        part(bubbles[i % Pool], lines[i].Chat, lines[i].Room);
+                    passMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                }
+                cold.Add(passMs);
+            }
+            Console.WriteLine($"  {what,-28} {ms:F3} ms {bytes / Lines,6} B a line; after frames {Median(cold):F3} ms ({Median(cold) * 1000 / Lines:F3} µs a line)");
         }
         Time("name format", (b, c, r) => b.GetChatNameFormat(c, r));
         Time("portrait and frame", (b, c, r) => b.OptionalComponent?.SetSprite(c.Sender, c.Icon, r == ChatRoomType.Alliance));
@@ -202,7 +217,18 @@ internal static class ChatBubblesProbe
         Time("time label", (b, _, _) => b.RefreshTimeRoutine());
         Time("content text", (b, c, _) => b.SetContentText(c.Content));
         Time("whole binding", (b, c, r) => b.Init(lines[(int)c.Id].Wrapper, r));
+        // One read of the line's summary beside one of its record, as each side's first touch of the line.
+        Time("the summary's sent time", (_, c, _) => sink += lines[(int)c.Id].Wrapper.bubble.SentTime);
+        Time("the record's sent time", (_, c, _) => sink += c.SentTime);
         var next = 0;
+        var kept = new ShownAge[Pool];
+        Time("kept labels' texts", (_, c, _) =>
+        {
+            var (title, content, time) = rows[next % Pool];
+            (title.Text, content.Text) = texts[next];
+            ChatUIUtils.UpdateTimeDisplay(time, c.SentTime, ref kept[next % Pool]);
+            next = (next + 1) % Lines;
+        });
         Time("plain labels' texts", (_, c, _) =>
         {
             var (title, content, time) = rows[next % Pool];
@@ -211,6 +237,8 @@ internal static class ChatBubblesProbe
             next = (next + 1) % Lines;
         });
     }
+
+    private static long sink;
 
     private static void Report(List<Side> bubbles, List<Side> labels, List<Side> kept)
     {
