@@ -235,7 +235,7 @@ internal static class AllianceWindowProbe
         scrollTypes?.Begin();
         tracedFrames.Clear();
         var scrollRuntime = runtimeFrames = [];
-        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
+        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance, Median(idle));
         scrollTypes?.End();
         runtimeFrames = null;
         var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
@@ -316,8 +316,9 @@ internal static class AllianceWindowProbe
         state.allianceMembersPanelInstance?.scrollElements.Sum(group => group.ChildElements.Count) ?? 0;
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
-    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
+    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel, double idleMedian)
     {
+        int Over(List<double> frames) => frames.Count(ms => ms > 1.5 * idleMedian);
         var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
         string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
         var (changed, still) = (new List<double>(), new List<double>());
@@ -337,7 +338,7 @@ internal static class AllianceWindowProbe
         }
         content.AnchoredPosition = Vector2.Zero;
         if (Trace)
-            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}");
+            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}, over 1.5x {Over(changed)}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}, over 1.5x {Over(still)}");
         return frames;
     }
 
@@ -381,7 +382,7 @@ internal static class AllianceWindowProbe
         PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill (its frames)");
         PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
         PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
-        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
+        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} (most {rounds.Max(r => r.ScrollAllocating)}) of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
         var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
         var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
