@@ -58,6 +58,8 @@ internal static class AllianceWindowProbe
     // Each timed frame of the list being measured: did the runtime compile a method or collect (any thread) in it.
     // A stall the process makes itself is told apart from the machine's so, the same way in every list.
     private static List<bool>? runtimeFrames;
+    // The measured scrolls' frames that switched a row's parts on or off, and the others: how many, how many over 1.5x.
+    private static (int Frames, int Over) switchingTally, stillTally;
 
     // The part of the last traced frame that took longest: where a slow frame's time went.
     private static string LongestPart()
@@ -170,6 +172,8 @@ internal static class AllianceWindowProbe
         for (var i = -warmRounds; i < rounds; i++)
         {
             if (i == 0)
+                (switchingTally, stillTally) = (default, default);
+            if (i == 0)
                 (jitMethods, jitTime, collections) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(), (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)));
             var round = MeasureRound(host, panel);
             if (i >= 0)
@@ -180,6 +184,8 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"methods compiled during the measured rounds: {System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods} ({(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:F0} ms of compiling on every thread); "
             + $"collections gen 0/1/2: {GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         Report(figures);
+        if (Trace)
+            Console.WriteLine($"scroll frames that switched a row's parts, all measured rounds: {switchingTally.Frames}, {100.0 * switchingTally.Over / Math.Max(1, switchingTally.Frames):F2}% over 1.5x; the others {stillTally.Frames}, {100.0 * stillTally.Over / Math.Max(1, stillTally.Frames):F2}% over 1.5x");
         foreach (var (what, sums) in bytesSpent)
             Console.WriteLine("  " + what + ", mean B a frame up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / (double)sums[^1]).ToString("F0"))) + " present=" + (sums[marks.Length] / (double)sums[^1]).ToString("F0"));
         if (scrollTypes != null)
@@ -337,6 +343,8 @@ internal static class AllianceWindowProbe
                 (before == Shown() ? still : changed).Add(frames[^1]);
         }
         content.AnchoredPosition = Vector2.Zero;
+        switchingTally = (switchingTally.Frames + changed.Count, switchingTally.Over + Over(changed));
+        stillTally = (stillTally.Frames + still.Count, stillTally.Over + Over(still));
         if (Trace)
             Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}, over 1.5x {Over(changed)}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}, over 1.5x {Over(still)}");
         return frames;
