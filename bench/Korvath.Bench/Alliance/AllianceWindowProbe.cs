@@ -58,6 +58,8 @@ internal static class AllianceWindowProbe
     // Each timed frame of the list being measured: did the runtime compile a method or collect (any thread) in it.
     // A stall the process makes itself is told apart from the machine's so, the same way in every list.
     private static List<bool>? runtimeFrames;
+    // The measured scrolls' frames that switched a row's parts on or off, and the others: how many, how many over 1.5x.
+    private static (int Frames, int Over) switchingTally, stillTally;
 
     // The part of the last traced frame that took longest: where a slow frame's time went.
     private static string LongestPart()
@@ -170,6 +172,8 @@ internal static class AllianceWindowProbe
         for (var i = -warmRounds; i < rounds; i++)
         {
             if (i == 0)
+                (switchingTally, stillTally) = (default, default);
+            if (i == 0)
                 (jitMethods, jitTime, collections) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime(), (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)));
             var round = MeasureRound(host, panel);
             if (i >= 0)
@@ -180,6 +184,8 @@ internal static class AllianceWindowProbe
         Console.WriteLine($"methods compiled during the measured rounds: {System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods} ({(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:F0} ms of compiling on every thread); "
             + $"collections gen 0/1/2: {GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}");
         Report(figures);
+        if (Trace)
+            Console.WriteLine($"scroll frames that switched a row's parts, all measured rounds: {switchingTally.Frames}, {100.0 * switchingTally.Over / Math.Max(1, switchingTally.Frames):F2}% over 1.5x; the others {stillTally.Frames}, {100.0 * stillTally.Over / Math.Max(1, stillTally.Frames):F2}% over 1.5x");
         foreach (var (what, sums) in bytesSpent)
             Console.WriteLine("  " + what + ", mean B a frame up to: " + string.Join(" ", Enumerable.Range(0, marks.Length).Select(i => (Phase)i + "=" + (sums[i] / (double)sums[^1]).ToString("F0"))) + " present=" + (sums[marks.Length] / (double)sums[^1]).ToString("F0"));
         if (scrollTypes != null)
@@ -235,7 +241,7 @@ internal static class AllianceWindowProbe
         scrollTypes?.Begin();
         tracedFrames.Clear();
         var scrollRuntime = runtimeFrames = [];
-        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance);
+        var scroll = ScrollToBottom(host, members.allianceMembersPanelInstance!.scrollView!, members.allianceMembersPanelInstance, Median(idle));
         scrollTypes?.End();
         runtimeFrames = null;
         var (scrollBytes, scrollAllocating) = (frameBytes, allocatingFrames);
@@ -316,8 +322,9 @@ internal static class AllianceWindowProbe
         state.allianceMembersPanelInstance?.scrollElements.Sum(group => group.ChildElements.Count) ?? 0;
 
     // From the top to the last screenful a drag's step a frame, each frame timed; put back at the top after.
-    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel)
+    private static List<double> ScrollToBottom(EngineHost host, Transform contentTransform, BaseAllianceMembersPanel panel, double idleMedian)
     {
+        int Over(List<double> frames) => frames.Count(ms => ms > 1.5 * idleMedian);
         var rows = panel.scrollElements.SelectMany(group => group.ChildElements).ToList();
         string Shown() => string.Concat(rows.Select(row => row.Transform.ChildCount > 0 && row.Transform.GetChild(0).Owner.ActiveSelf ? '1' : '0'));
         var (changed, still) = (new List<double>(), new List<double>());
@@ -336,8 +343,10 @@ internal static class AllianceWindowProbe
                 (before == Shown() ? still : changed).Add(frames[^1]);
         }
         content.AnchoredPosition = Vector2.Zero;
+        switchingTally = (switchingTally.Frames + changed.Count, switchingTally.Over + Over(changed));
+        stillTally = (stillTally.Frames + still.Count, stillTally.Over + Over(still));
         if (Trace)
-            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}");
+            Console.WriteLine($"  scroll frames that showed or put away a row's parts: {changed.Count}, median {Median(changed):F3} ms, worst {(changed.Count > 0 ? changed.Max() : 0):F3}, over 1.5x {Over(changed)}; the others {still.Count}, median {Median(still):F3}, worst {(still.Count > 0 ? still.Max() : 0):F3}, over 1.5x {Over(still)}");
         return frames;
     }
 
@@ -381,7 +390,7 @@ internal static class AllianceWindowProbe
         PrintFigure("log filling frame (median)", 40, rounds.Select(r => r.FillMedian), $"  {Median(rounds.Select(r => (double)r.FillBytes)) / 1024,8:F0} KB a fill (its frames)");
         PrintFigure("log filling frame (worst)", 40, rounds.Select(r => r.FillWorst), $"  {Median(rounds.Select(r => (double)r.CollectionFrames)):F0} frames of a fill with a collection");
         PrintFigure("log filling frame (worst, no collection)", 40, rounds.Select(r => r.FillWorstWithoutCollection));
-        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
+        Console.WriteLine($"frames that allocate (median of the rounds): {Median(rounds.Select(r => (double)r.ScrollAllocating)):F0} (most {rounds.Max(r => r.ScrollAllocating)}) of {r0.ScrollFrames} scrolling, {Median(rounds.Select(r => (double)r.FillAllocating)):F0} of {r0.FillFrames} filling");
         var scrollWorst = Median(rounds.Select(r => r.ScrollWorst / r.Idle));
         var fillWorst = Median(rounds.Select(r => r.FillWorst / r.Idle));
         Console.WriteLine($"members scrolling / idle: median {Median(rounds.Select(r => r.ScrollMedian / r.Idle)):F2}x, worst {scrollWorst:F2}x (goal 1.5x: {Met(scrollWorst <= 1.5)}; rounds over {rounds.Count(r => r.ScrollWorst > 1.5 * r.Idle)} of {rounds.Count})");
