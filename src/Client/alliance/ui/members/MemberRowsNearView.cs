@@ -86,8 +86,6 @@ internal sealed class MemberRowsNearView
             var near = depth + height > from && depth < to;
             depth += height + list.Spacing;
             var run = near ? Reach(count, step, from - rowsTop, to - rowsTop) : None;
-            if (!cull && !shownRuns.ContainsKey(group))
-                KeepShownRows(group);
             var before = moved && shownRuns.TryGetValue(group, out var shown) ? shown : (From: 0, To: count - 1);
             if (moved && run == before)
                 continue;
@@ -107,16 +105,6 @@ internal sealed class MemberRowsNearView
         var first = Math.Max(0, (int)MathF.Floor((from - rowHeight) / step) + 1);
         var last = Math.Min(count - 1, (int)MathF.Ceiling(to / step) - 1);
         return first <= last ? (first, last) : None;
-    }
-
-    // A column records which of its rows are shown the first time one is culled: a row culled and shown again here,
-    // in a frame that lays the list out anyway, has it made before the scroll's first crossing would allocate it.
-    private static void KeepShownRows(ProfileRankContainer group)
-    {
-        if (group.ChildElements.Count == 0 || group.ChildElements[0] is not { IsDestroyed: false, RectTransform: { IsCulled: false } first })
-            return;
-        first.IsCulled = true;
-        first.IsCulled = false;
     }
 
     // Laying out, the column places every row; standing, its height is what that placing made it.
