@@ -20,6 +20,16 @@ internal sealed class BatchFlight(List<byte[]> lines, IBatchPost post)
 
     public void Send() => post.Send(OnAnswered);
 
+    /// <summary>True while a follower offered now could still leave at this batch's confirmation.</summary>
+    public bool TakesAFollower
+    {
+        get
+        {
+            lock (gate)
+                return !answered && next == null;
+        }
+    }
+
     /// <summary>Main thread: true when <paramref name="follower"/> is to leave at this batch's confirmation.</summary>
     public bool Offer(BatchFlight follower)
     {

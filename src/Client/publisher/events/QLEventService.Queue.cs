@@ -361,7 +361,7 @@ public sealed partial class QLEventService
     /// </summary>
     private void OfferNextBatch()
     {
-        if (_flight == null || !ReadyToSend)
+        if (_flight is not { TakesAFollower: true } || !ReadyToSend)
             return;
         TakeReadyLines();
         var count = Math.Min(_readyEvents.Count, MaxEventsCountHard);
