@@ -40,12 +40,6 @@ public sealed class WebRequest : IWaitable, IDisposable
     /// <summary>Raised once on the main thread when the request becomes done (not after Dispose).</summary>
     public event Action<WebRequest>? Completed;
 
-    /// <summary>
-    /// Called on the transfer's thread once its answer is in, before the main thread publishes it: the body of an
-    /// answer without error, else null. Set before sending; it must be quick and touch no main-thread state.
-    /// </summary>
-    public Action<byte[]?>? Answered { get; set; }
-
     public string Url { get; }
 
     public WebRequestMethod Method { get; }
@@ -204,18 +198,6 @@ public sealed class WebRequest : IWaitable, IDisposable
     private async Task TransferAsync(TransferOrder order, CancellationTokenSource source, HostPump<Finished> pump)
     {
         var result = await TransferRunner.RunAsync(order, progress, timeout, source.Token).ConfigureAwait(false);
-        // An aborted or disposed request has settled already: nobody waits for what follows it.
-        if (Answered is { } answered && Volatile.Read(ref settled) == 0)
-        {
-            try
-            {
-                answered(result.ErrorKind == WebErrorKind.None ? result.Body ?? [] : null);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e);
-            }
-        }
         Settle(pump, result);
         lock (cancellationLock)
         {

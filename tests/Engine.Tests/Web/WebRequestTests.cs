@@ -30,26 +30,6 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("/greeting", server.Requests.Single().Target);
     }
 
-    // A sender chains its next request from the transfer's thread, so the answer must reach it there, before any frame.
-    [Theory]
-    [InlineData(200, "{\"a\":1}", "{\"a\":1}")]
-    [InlineData(500, "down", null)]
-    public void Answered_gets_the_body_of_an_answer_without_error_on_the_transfer_thread_before_it_is_published(int status, string text, string? handed)
-    {
-        using var server = new FixedHttpServer(FixedReply.Text(status, "S", text));
-        using var request = WebRequest.Get(server.Url("/data"));
-        var answers = new List<(int Thread, bool Done, string? Body)>();
-        request.Answered = body => answers.Add((Environment.CurrentManagedThreadId, request.IsDone, body == null ? null : Encoding.UTF8.GetString(body)));
-
-        request.Send();
-        Assert.True(test.FramesUntilReal(() => request.IsDone));
-
-        var answer = Assert.Single(answers);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, answer.Thread);
-        Assert.False(answer.Done);
-        Assert.Equal(handed, answer.Body);
-    }
-
     [Fact]
     public void Get_hands_over_body_status_headers_and_counts()
     {

@@ -55,9 +55,24 @@ public static class ApiRequest
         var started = RealtimeNow();
         try
         {
-            Stamp(request, requestBytes, extraHeaders);
+            request.ReplaceBody(requestBytes);
+            request.SetRequestHeader("user-agent", QLSDKVersion.name);
+            request.SetRequestHeader("user-agent-version", QLSDKVersion.version);
+            request.SetRequestHeader("x-api-key", ApiKeySource() ?? string.Empty);
+            if (extraHeaders != null)
+            {
+                foreach (var (name, value) in extraHeaders)
+                    request.SetRequestHeader(name, value);
+            }
             yield return request.Send();
-            Report(request, onSuccess, onError);
+            if (request.ErrorKind != WebErrorKind.None)
+            {
+                onError?.Invoke(request.Error ?? string.Empty, request.StatusCode);
+                QLLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "API {0} Request Fail\nError: {1}",
+                    MethodName(request.Method), request.Error), true);
+            }
+            else
+                onSuccess(request.Text ?? string.Empty);
         }
         finally
         {
@@ -65,58 +80,9 @@ public static class ApiRequest
         }
         // Not reached when a callback failed: that failure goes on to whoever steps the routine.
         LastQlResponseTime = (float)started;
-    }
-
-    /// <summary>A POST as <see cref="Post"/> sends it, built and stamped but not sent, for a sender on any thread.</summary>
-    internal static WebRequest PreparePost(string requestUrl, byte[] requestedBytes, IDictionary<string, string> extraHeaders)
-    {
-        var request = WebRequest.Post(requestUrl, placeholderForm, FormContentType);
-        Stamp(request, requestedBytes, extraHeaders);
-        return request;
-    }
-
-    /// <summary>Waits for a sent request, hands its outcome to the callbacks and releases it, however the routine ends.</summary>
-    internal static IEnumerator Finish(WebRequest request, double started, Action<string> onSuccess, Action<string, long>? onError)
-    {
-        try
-        {
-            yield return request;
-            Report(request, onSuccess, onError);
-        }
-        finally
-        {
-            request.Dispose();
-        }
-        // Not reached when a callback failed: that failure goes on to whoever steps the routine.
-        LastQlResponseTime = (float)started;
-    }
-
-    private static void Report(WebRequest request, Action<string> onSuccess, Action<string, long>? onError)
-    {
-        if (request.ErrorKind != WebErrorKind.None)
-        {
-            onError?.Invoke(request.Error ?? string.Empty, request.StatusCode);
-            QLLogger.LogWarning(string.Format(CultureInfo.InvariantCulture, "API {0} Request Fail\nError: {1}",
-                MethodName(request.Method), request.Error), true);
-        }
-        else
-            onSuccess(request.Text ?? string.Empty);
-    }
-
-    internal static double RealtimeNow() => EngineHost.Current?.Time.RealtimeSinceStartup ?? 0d;
-
-    private static void Stamp(WebRequest request, byte[]? requestBytes, IDictionary<string, string>? extraHeaders)
-    {
-        request.ReplaceBody(requestBytes);
-        request.SetRequestHeader("user-agent", QLSDKVersion.name);
-        request.SetRequestHeader("user-agent-version", QLSDKVersion.version);
-        request.SetRequestHeader("x-api-key", ApiKeySource() ?? string.Empty);
-        if (extraHeaders != null)
-        {
-            foreach (var (name, value) in extraHeaders)
-                request.SetRequestHeader(name, value);
-        }
     }
 
     private static string MethodName(WebRequestMethod method) => method.ToString().ToUpperInvariant();
+
+    private static double RealtimeNow() => EngineHost.Current?.Time.RealtimeSinceStartup ?? 0d;
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text;
-using Korvath.Engine.Web;
 using Pellmoor.ClientEngine.Core;
 
 namespace Korvath.Publisher;
@@ -36,16 +35,6 @@ internal interface IEventLines
 
     /// <summary><see cref="WriteDeferred"/>, which may leave the lines to a rewrite under way to append after it.</summary>
     void WriteDeferredBehindRewrite() => WriteDeferred();
-}
-
-/// <summary>A post built on the main thread and sent once, from any thread.</summary>
-internal interface IBatchPost
-{
-    /// <summary>Any thread. <paramref name="answered"/> gets the reply on the thread it comes in on, before the main thread does (null: failed).</summary>
-    void Send(Action<string?> answered);
-
-    /// <summary>Main thread, once sent: waits for the outcome and hands it to the callbacks.</summary>
-    IEnumerator Wait(Action<string> onSuccess, Action<string, long> onError);
 }
 
 /// <summary>
@@ -95,9 +84,6 @@ internal interface IEventServiceEnvironment
     byte[] Gzip(ReadOnlySpan<byte> body);
 
     IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError);
-
-    /// <summary>A post built here, on the main thread, to be sent from any thread.</summary>
-    IBatchPost PreparePost(string url, byte[] body, IDictionary<string, string> headers);
 
     void LogError(string message);
 }
@@ -179,22 +165,7 @@ internal sealed class SdkEventEnvironment(QLEventService service) : IEventServic
     public IEnumerator Post(string url, byte[] body, IDictionary<string, string> headers, Action<string> onSuccess, Action<string, long> onError) =>
         ApiRequest.Post(url, body, headers, onSuccess, onError);
 
-    public IBatchPost PreparePost(string url, byte[] body, IDictionary<string, string> headers) =>
-        new BatchPost(ApiRequest.PreparePost(url, body, headers), ApiRequest.RealtimeNow());
-
     public void LogError(string message) => QLLogger.LogError(message, true);
-
-    private sealed class BatchPost(WebRequest request, double prepared) : IBatchPost
-    {
-        public void Send(Action<string?> answered)
-        {
-            request.Answered = body => answered(body == null ? null : Encoding.UTF8.GetString(body));
-            request.Send();
-        }
-
-        public IEnumerator Wait(Action<string> onSuccess, Action<string, long> onError) =>
-            ApiRequest.Finish(request, prepared, onSuccess, onError);
-    }
 
     private sealed class StreamLines(VeskStream stream) : IEventLines
     {

@@ -43,9 +43,6 @@ public sealed partial class QLEventService
     private readonly List<object> _burstItems = [];
     private readonly List<string> _takenErrors = [];
     private bool _eventsArePopped;
-    // The batch in flight, once a burst's batches follow one another from the collector's thread.
-    private BatchFlight? _flight;
-    private readonly JoinedLines _stillWaiting = new();
     private IEventLines? _pendingEventsStream;
     private IEventLines? _readyEventsStream;
     // Lines that failed to read at the start stay in the file; it goes with the next move to ready lines.
@@ -263,124 +260,38 @@ public sealed partial class QLEventService
     public void ConsumeSuccessfulEvents()
     {
         TakeReadyLines();
-        // A batch that left at the confirmation is not confirmed itself: the file keeps its lines first.
-        if (_flight == null)
-            ReadyStream.RewriteUtf8Later(_readyEvents);
-        else
-        {
-            _stillWaiting.Join(_flight.Lines, _readyEvents);
-            ReadyStream.RewriteUtf8Later(_stillWaiting);
-            _stillWaiting.Join(null, null);
-        }
-        _eventsArePopped = _flight != null;
+        ReadyStream.RewriteUtf8Later(_readyEvents);
+        _eventsArePopped = false;
     }
 
-    /// <summary>
-    /// Sends one batch: the forced record alone, or the next batch of ready lines, followed by the batches that
-    /// are full by the time each is confirmed.
-    /// </summary>
+    /// <summary>Sends one batch: the forced record alone, or the next batch of ready lines.</summary>
     public IEnumerator Flush(string? forcedRecord = null)
     {
-        if (forcedRecord != null)
-        {
-            yield return FlushForced(forcedRecord);
-            yield break;
-        }
-        var batch = PopVolatileSendableEvents(out _);
+        var forced = forcedRecord != null;
+        var batch = forced ? [Encoding.UTF8.GetBytes(forcedRecord!)] : PopVolatileSendableEvents(out _);
         if (batch.Count == 0)
             yield break;
-        var flight = NewFlight(batch);
-        _flight = flight;
-        flight.Send();
-        OfferNextBatch();
-        try
-        {
-            while (flight != null)
-            {
-                bool? delivered = null;
-                yield return flight.Post.Wait(reply => delivered = BatchFlight.IsConfirmation(reply), (_, _) => delivered = false);
-                var follower = flight.Settle(out var unsent);
-                _flight = follower;
-                if (delivered == true)
-                    Delivered(false);
-                else
-                    Refused(unsent == null ? flight.Lines : [.. flight.Lines, .. unsent.Lines], false);
-                flight = follower;
-            }
-        }
-        finally
-        {
-            // A routine stopped mid-flight sends nothing more from the collector's thread.
-            if (flight != null && ReferenceEquals(_flight, flight))
-            {
-                flight.Settle(out _);
-                _flight = null;
-            }
-        }
-    }
-
-    private IEnumerator FlushForced(string forcedRecord)
-    {
-        List<byte[]> batch = [Encoding.UTF8.GetBytes(forcedRecord)];
-        var bytes = Compressed(batch, out var url);
-        bool? delivered = null;
-        yield return Env.Post(url, bytes, FlushHeaders,
-            reply => delivered = BatchFlight.IsConfirmation(reply),
-            (_, _) => delivered = false);
-        if (delivered == true)
-            Delivered(true);
-        else
-            Refused(batch, true);
-    }
-
-    private BatchFlight NewFlight(List<byte[]> batch)
-    {
-        var bytes = Compressed(batch, out var url);
-        return new BatchFlight(batch, Env.PreparePost(url, bytes, FlushHeaders));
-    }
-
-    private byte[] Compressed(List<byte[]> batch, out string url)
-    {
         var env = Env;
         var gameId = env.GameId;
         var body = BuildBody(gameId, env.IsTestDevice, batch, out var bodyLength);
-        url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
+        byte[] bytes;
         try
         {
-            return env.Gzip(body.AsSpan(0, bodyLength));
+            bytes = env.Gzip(body.AsSpan(0, bodyLength));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(body);
         }
-    }
-
-    /// <summary>
-    /// While a batch flies, the next one is built to leave at its confirmation once the ready lines hold all of
-    /// it: the very lines a flush started at the delivery would take.
-    /// </summary>
-    private void OfferNextBatch()
-    {
-        if (_flight is not { TakesAFollower: true } || !ReadyToSend)
-            return;
-        TakeReadyLines();
-        var count = Math.Min(_readyEvents.Count, MaxEventsCountHard);
-        if (count == 0 || count < MaxEventsCountHard && _readyEvents.Count < MaxEventsCountSoft)
-            return;
-        var taken = 0;
-        var batchLength = 0L;
-        for (; taken < count; taken++)
-        {
-            var length = TextLength(_readyEvents[taken]);
-            if (batchLength + length >= MaxBatchSizeHard)
-                break;
-            batchLength += length;
-        }
-        if (taken == 0 || taken < MaxEventsCountHard && taken == _readyEvents.Count)
-            return;
-        var follower = NewFlight(_readyEvents.GetRange(0, taken));
-        if (_flight.Offer(follower))
-            _readyEvents.RemoveRange(0, taken);
+        var url = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}/v{2}", env.FlushBaseUrl, Uri.EscapeDataString(gameId), Version);
+        bool? delivered = null;
+        yield return env.Post(url, bytes, FlushHeaders,
+            reply => delivered = reply != null && reply.Contains("RecordId", StringComparison.Ordinal),
+            (_, _) => delivered = false);
+        if (delivered == true)
+            Delivered(forced);
+        else
+            Refused(batch, forced);
     }
 
     /// <summary>Forever: every 30 s of game time, one batch.</summary>
@@ -431,11 +342,9 @@ public sealed partial class QLEventService
         if (forced)
             return;
         ConsumeSuccessfulEvents();
-        if (_flight != null)
-            OfferNextBatch();
         // Lines that came while the batch was in flight would each have started a flush: the next goes now, not
         // with the next tracked event or the timer.
-        else if (_readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft)
+        if (_readyEvents.Count > MaxEventsCountSoft || ReadyStream.FileLength >= MaxBatchSizeSoft)
             StartFlush(null);
     }
 
@@ -447,10 +356,7 @@ public sealed partial class QLEventService
         if (forced)
         {
             // The forced record becomes a ready line like any other, on disk too, and the flag stays with
-            // whichever batch is in flight. A batch built to follow that one and not yet gone is taken back, so
-            // the record heads the next batch as before.
-            if (_flight?.Withdraw() is { } follower)
-                _readyEvents.InsertRange(0, follower.Lines);
+            // whichever batch is in flight.
             _readyEvents.InsertRange(0, batch);
             ReadyStream.WriteUtf8(false, batch);
         }

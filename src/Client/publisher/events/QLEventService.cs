@@ -85,8 +85,6 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
     protected override void OnLateUpdate()
     {
         TakeReadyLines();
-        if (_flight != null)
-            OfferNextBatch();
         _readyEventsStream?.WriteDeferredBehindRewrite();
     }
 

@@ -272,69 +272,6 @@ public sealed class EventQueueTests : IDisposable
         Assert.Equal(0, bed.Service.GetReadyEventsLeft());
     }
 
-    // A burst's full batches follow one another from the collector's thread, not at the next frame; the file
-    // keeps a batch's lines until its own confirmation is published.
-    [Fact]
-    public void A_full_batch_tracked_while_one_flies_leaves_at_its_confirmation_and_the_file_keeps_it_until_its_own()
-    {
-        StartABurstBehindAFlyingBatch(600);
-
-        Posts[0].Confirm();
-        Assert.Equal(2, Posts.Count);
-        Assert.Equal(250, Posts[1].EventCount);
-        bed.Step();
-        Assert.Equal(600, Ready.Lines.Count);
-        Posts[1].Confirm();
-        Assert.Equal(3, Posts.Count);
-        bed.Step();
-        Assert.Equal(350, Ready.Lines.Count);
-        Posts[2].Confirm();
-        bed.Step();
-        Posts[^1].Confirm();
-        bed.Step();
-
-        Assert.Equal([2, 250, 250, 100], Posts.Select(post => post.EventCount));
-        var sent = Posts.Skip(1).SelectMany(post => post.Body["events"]!.AsArray()).Select(e => (string)e!["debug_message"]!);
-        Assert.Equal(Enumerable.Range(0, 600).Select(i => "meanwhile " + i), sent);
-        Assert.Empty(Ready.Lines);
-        Assert.True(bed.Service.IsPendingEventsSent());
-    }
-
-    [Fact]
-    public void A_chained_batch_the_collector_refuses_stays_in_the_file_and_goes_again_after_the_wait_with_what_followed_it()
-    {
-        StartABurstBehindAFlyingBatch(600);
-        Posts[0].Confirm();
-        bed.Step();
-
-        Posts[1].Fail(503);
-        Assert.Equal(2, Posts.Count);
-        bed.Step();
-
-        Assert.Equal(600, Ready.Lines.Count);
-        Assert.Equal(600, bed.Service.GetReadyEventsLeft());
-        Assert.Equal(QLEventService.FirstRetryDelay, bed.Service.RetryDelay);
-        bed.PlayFor(QLEventService.FirstRetryDelay - 1);
-        Assert.Equal(2, Posts.Count);
-        bed.PlayFor(2);
-        Assert.Equal(3, Posts.Count);
-        Assert.Equal(Enumerable.Range(0, 250).Select(i => "meanwhile " + i), Posts[2].Body["events"]!.AsArray().Select(e => (string)e!["debug_message"]!));
-        Posts[2].Confirm();
-        Assert.Equal(4, Posts.Count);
-        Assert.Equal("meanwhile 250", (string)Posts[3].Body["events"]![0]!["debug_message"]!);
-    }
-
-    private void StartABurstBehindAFlyingBatch(int count)
-    {
-        bed.AllowSending();
-        bed.Service.TrackLog(LogLevel.Log, "go");
-        bed.Service.StartRoutine(bed.Service.Flush());
-        for (var i = 0; i < count; i++)
-            bed.Service.TrackLog(LogLevel.Log, "meanwhile " + i);
-        bed.Step();
-        Assert.Single(Posts);
-    }
-
     [Fact]
     public void The_flush_timer_sends_a_batch_every_30_seconds_of_game_time()
     {

@@ -166,30 +166,7 @@ internal sealed class BedEnvironment : IEventServiceEnvironment
             onError(post.Answer, post.Status);
     }
 
-    /// <summary>Sent, a batch joins <see cref="Posts"/>; its answer reaches the service at once, as from the collector's thread.</summary>
-    public IBatchPost PreparePost(string url, byte[] body, IDictionary<string, string> headers) =>
-        new BedBatchPost(this, new Post(url, body, new Dictionary<string, string>(headers)));
-
     public void LogError(string message) => Errors.Add(message);
-
-    private sealed class BedBatchPost(BedEnvironment env, Post post) : IBatchPost
-    {
-        public void Send(Action<string?> answered)
-        {
-            post.Answered = answered;
-            env.Posts.Add(post);
-        }
-
-        public IEnumerator Wait(Action<string> onSuccess, Action<string, long> onError)
-        {
-            while (post.Answer == null)
-                yield return null;
-            if (post.Status == 0)
-                onSuccess(post.Answer);
-            else
-                onError(post.Answer, post.Status);
-        }
-    }
 }
 
 internal sealed class Post(string url, byte[] body, Dictionary<string, string> headers)
@@ -218,22 +195,11 @@ internal sealed class Post(string url, byte[] body, Dictionary<string, string> h
 
     public int EventCount => Body["events"]!.AsArray().Count;
 
-    /// <summary>The service's hook on the collector's thread, for a batch post.</summary>
-    public Action<string?>? Answered { get; set; }
+    public void Confirm() => Answer = "{\"RecordId\":\"r-1\"}";
 
-    public void Confirm() => Reply("{\"RecordId\":\"r-1\"}");
+    public void Reply(string text) => Answer = text;
 
-    public void Reply(string text)
-    {
-        Answer = text;
-        Answered?.Invoke(text);
-    }
-
-    public void Fail(long status)
-    {
-        (Answer, Status) = ("refused", status);
-        Answered?.Invoke(null);
-    }
+    public void Fail(long status) => (Answer, Status) = ("refused", status);
 }
 
 internal sealed class MemoryLines : IEventLines

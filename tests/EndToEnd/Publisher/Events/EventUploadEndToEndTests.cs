@@ -137,7 +137,7 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
         client.Until(() => run.Collected.Count > 0 && service.IsPendingEventsSent(), "the first batches");
         var batches = run.Collector.BatchCount;
 
-        // In one frame, so every batch after the first is full by the time the one before it is confirmed.
+        // In one frame, so every batch after the first finds a full batch of lines waiting.
         for (var i = 0; i < 1000; i++)
             QuenlowSDK.Analytics.TrackCustom("burst", new() { ["n"] = i }, null);
         client.Until(() => run.Collected.Count(r => (string?)r["event_name"] == "burst") == 1000, "the burst collected");
