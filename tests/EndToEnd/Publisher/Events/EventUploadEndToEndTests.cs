@@ -128,6 +128,27 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_burst_of_1000_events_reaches_the_collector_in_full_batches_each_line_once_in_order_and_the_ready_file_empties()
+    {
+        var client = run.Boot();
+        run.ToGameSceneAndIdentify();
+        var service = QuenlowSDK.Instance.EventService;
+        QuenlowSDK.Analytics.TrackScreenChange("City", null);
+        client.Until(() => run.Collected.Count > 0 && service.IsPendingEventsSent(), "the first batches");
+        var batches = run.Collector.BatchCount;
+
+        // In one frame, so every batch after the first finds a full batch of lines waiting.
+        for (var i = 0; i < 1000; i++)
+            QuenlowSDK.Analytics.TrackCustom("burst", new() { ["n"] = i }, null);
+        client.Until(() => run.Collected.Count(r => (string?)r["event_name"] == "burst") == 1000, "the burst collected");
+        client.Until(() => service.IsPendingEventsSent() && run.Lines(QLEventService.ReadyEventsFileName).Length == 0, "the ready file emptied");
+
+        Assert.All(run.Collector.BatchSizes.Skip(batches + 1).SkipLast(1), size => Assert.Equal(QLEventService.MaxEventsCountHard, size));
+        Assert.Equal(Enumerable.Range(0, 1000), run.Collected.Where(r => (string?)r["event_name"] == "burst").Select(r => (int)r["n"]!));
+        Assert.Equal(0, run.Collector.DuplicateCount);
+    }
+
+    [Fact]
     public void Twenty_six_ready_lines_start_a_flush_300_go_out_as_250_and_50_and_a_record_too_big_is_dropped()
     {
         var client = run.Boot();
