@@ -281,23 +281,27 @@ internal static class ChatRoomScrollProbe
             return;
         }
         var same = lines.Where(l => l.Display == ChatDisplayType.System).Take(2).Select(l => new ChatWrapper(l)).ToArray();
-        var (bound, idle) = (new List<double>(2000), new List<double>(2000));
-        var laidOut = bubble.titleText!.Layouts + bubble.contentText!.Layouts;
-        for (var i = 0; i < 4000; i++)
+        // In the alliance room a system line shows the reader's emblem as well.
+        foreach (var room in new[] { ChatRoomType.Realm, ChatRoomType.Alliance })
         {
-            if (i % 2 == 0)
+            var (bound, idle) = (new List<double>(2000), new List<double>(2000));
+            var laidOut = bubble.titleText!.Layouts + bubble.contentText!.Layouts;
+            for (var i = 0; i < 4000; i++)
             {
-                idle.Add(TimedFrames(host, 1)[0]);
-                continue;
+                if (i % 2 == 0)
+                {
+                    idle.Add(TimedFrames(host, 1)[0]);
+                    continue;
+                }
+                var start = Stopwatch.GetTimestamp();
+                bubble.Init(same[i / 2 % 2], room);
+                host.Step(1f / 60);
+                bound.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            var start = Stopwatch.GetTimestamp();
-            bubble.Init(same[i / 2 % 2], ChatRoomType.Realm);
-            host.Step(1f / 60);
-            bound.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Console.WriteLine($"  a system bubble in view ({room} room) bound again to a line of the same texts, with its frame: median {Median(bound):F4} ms, p90 {Percentile(bound, 0.9):F4}; "
+                + $"the idle frames between: median {Median(idle):F4} ms, p90 {Percentile(idle, 0.9):F4}; the binding's share {Median(bound) - Median(idle):F4} ms; "
+                + $"its title and text laid out {(bubble.titleText.Layouts + bubble.contentText.Layouts - laidOut) / (double)bound.Count:F1} times a binding");
         }
-        Console.WriteLine($"  a system bubble in view bound again to a line of the same texts, with its frame: median {Median(bound):F4} ms, p90 {Percentile(bound, 0.9):F4}; "
-            + $"the idle frames between: median {Median(idle):F4} ms, p90 {Percentile(idle, 0.9):F4}; the binding's share {Median(bound) - Median(idle):F4} ms; "
-            + $"its title and text laid out {(bubble.titleText.Layouts + bubble.contentText.Layouts - laidOut) / (double)bound.Count:F1} times a binding");
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.
