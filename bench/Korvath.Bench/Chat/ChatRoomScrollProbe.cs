@@ -156,6 +156,8 @@ internal static class ChatRoomScrollProbe
         Console.WriteLine("collections while scrolling, a round: " + collections.Describe());
         if (Environment.GetEnvironmentVariable("CHAT_ROOM_PARTS") == "1")
             PartsOff(host, panel);
+        if (Environment.GetEnvironmentVariable("CHAT_ROOM_SYSTEM") == "1")
+            SystemRebinds(host, panel, lines);
         if (Trace)
             foreach (var (what, spent) in new[] { ("scrolling frame", spentBy[0]), ("idle frame over the full room", spentBy[1]), ("idle frame over the empty room", spentBy[2]), ("scrolling frames over 2x", spentBy[3]) })
             {
@@ -199,11 +201,20 @@ internal static class ChatRoomScrollProbe
         var worstFrame = (Ms: 0.0, Collections: 0, Paused: 0.0, Compiled: 0);
         var collected = RoundCollections.Mark();
         var (compiledFrom, compilingFrames) = (System.Runtime.JitInfo.GetCompiledMethodCount(), 0);
+        // With the trace, the bubbles under the content and the line each showed before a frame, to tell which came into view.
+        var bubbles = Trace && counted ? content.Owner.GetComponentsInChildren<ComponentMessageChat>(includeInactive: true).ToArray() : [];
+        var showing = new long[bubbles.Length];
+        var entered = new List<(double Ms, string Kinds)>(Trace && counted ? 16_000 : 0);
         while (view.VerticalNormalizedPosition > 0.00002f && scroll.Count < 40_000)
         {
             content.AnchoredPosition += new Vector2(0, StepPerFrame);
+            for (var b = 0; b < bubbles.Length; b++)
+                showing[b] = bubbles[b].Owner.ActiveSelf ? bubbles[b].Id : 0;
             var (gen0, gen1, paused, compiled) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.GetTotalPauseDuration(), System.Runtime.JitInfo.GetCompiledMethodCount());
             scroll.Add(TracedFrame(host, slowOver: 2 * idleMedian));
+            var kinds = bubbles.Length == 0 ? "" : EnteredKinds(bubbles, showing);
+            if (bubbles.Length > 0)
+                entered.Add((scroll[^1], kinds));
             // Methods compiled on any thread in the frame: the runtime's, not the room's.
             var compiledIn = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiled);
             if (compiledIn > 0)
@@ -212,7 +223,8 @@ internal static class ChatRoomScrollProbe
                 worstFrame = (scroll[^1], GC.CollectionCount(0) - gen0, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, compiledIn);
             // A frame the collector ran in is marked with the generation and the pause.
             if (Trace && counted && scroll[^1] > 2 * idleMedian && (over.Count < 30 || GC.CollectionCount(0) != gen0))
-                over.Add($"#{scroll.Count}:{scroll[^1]:F2}" + (GC.CollectionCount(0) == gen0 ? "" : $"(gc{(GC.CollectionCount(1) != gen1 ? 1 : 0)} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2})"));
+                over.Add($"#{scroll.Count}:{scroll[^1]:F2}" + (kinds.Length > 0 ? "+" + kinds : "") + (compiledIn > 0 ? $"(jit {compiledIn})" : "")
+                    + (GC.CollectionCount(0) == gen0 ? "" : $"(gc{(GC.CollectionCount(1) != gen1 ? 1 : 0)} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F2})"));
         }
         if (counted)
             collections.Add(collected);
@@ -223,7 +235,11 @@ internal static class ChatRoomScrollProbe
             throw new InvalidOperationException($"The text area holds {panel.scrollView.Transform.ChildCount} children for {Lines} lines.");
         if (Trace && counted)
         {
-            Console.WriteLine("  frames over 2x: " + string.Join(" ", over));
+            Console.WriteLine("  frames over 2x (+ the bubbles that came into view: Player, Other, Admin, System): " + string.Join(" ", over));
+            Console.WriteLine("  scrolling frames by what came into view (frames, median, p99, share over 2x): " + string.Join("; ",
+                entered.GroupBy(e => e.Kinds.Contains('S') ? "a system line" : e.Kinds.Length > 0 ? "other bubbles" : "none")
+                    .OrderBy(g => g.Key)
+                    .Select(g => $"{g.Key} {g.Count()}, {Median(g.Select(e => e.Ms).ToList()):F3} ms, {Percentile(g.Select(e => e.Ms).ToList(), 0.99):F3} ms, {100.0 * g.Count(e => e.Ms > 2 * idleMedian) / g.Count():F1} %")));
             // The scroll view's look at which children overlap it, over every child of the content, on its own.
             var walk = Stopwatch.GetTimestamp();
             for (var i = 0; i < 100; i++)
@@ -231,6 +247,61 @@ internal static class ChatRoomScrollProbe
             Console.WriteLine($"  the scroll view's visibility update over {Lines:N0} children: {Stopwatch.GetElapsedTime(walk).TotalMilliseconds / 100:F3} ms");
         }
         return new Round(idleMedian, Median(scroll), scroll.Max(), Percentile(scroll, 0.99), scroll.Count, load, scroll.Count(ms => ms > 2 * idleMedian), fullIdle, Percentile(idle, 0.99), idle.Max(), worstFrame, compiledInScroll, compilingFrames);
+    }
+
+    // The kinds of the bubbles shown after a frame that showed another line, or none, before it.
+    private static string EnteredKinds(ComponentMessageChat[] bubbles, long[] showing)
+    {
+        var kinds = "";
+        for (var b = 0; b < bubbles.Length; b++)
+            if (bubbles[b].Owner.ActiveSelf && bubbles[b].Id != showing[b])
+                kinds += bubbles[b].sourceType.ToString()[0];
+        return kinds;
+    }
+
+    // A system bubble in view bound in turn to two lines of the same texts, each binding with the frame after it, beside
+    // the same view's idle frames in alternation: what a pooled system bubble costs when it shows the texts it shows.
+    private static void SystemRebinds(EngineHost host, ChatExpandedTextAreaPanel panel, List<Data.Chat> lines)
+    {
+        var view = panel.scrollRect!;
+        view.StopMovement();
+        view.VerticalNormalizedPosition = 1;
+        Frames(host, 10);
+        var content = view.Content!;
+        ComponentMessageChatSystem? bubble = null;
+        for (var i = 0; i < 400 && bubble == null; i++)
+        {
+            content.AnchoredPosition += new Vector2(0, StepPerFrame);
+            Frames(host, 2);
+            bubble = content.Owner.GetComponentsInChildren<ComponentMessageChatSystem>().FirstOrDefault(b => b.Owner.ActiveInHierarchy);
+        }
+        if (bubble == null)
+        {
+            Console.WriteLine("  no system line in view");
+            return;
+        }
+        var same = lines.Where(l => l.Display == ChatDisplayType.System).Take(2).Select(l => new ChatWrapper(l)).ToArray();
+        // In the alliance room a system line shows the reader's emblem as well.
+        foreach (var room in new[] { ChatRoomType.Realm, ChatRoomType.Alliance })
+        {
+            var (bound, idle) = (new List<double>(2000), new List<double>(2000));
+            var laidOut = bubble.titleText!.Layouts + bubble.contentText!.Layouts;
+            for (var i = 0; i < 4000; i++)
+            {
+                if (i % 2 == 0)
+                {
+                    idle.Add(TimedFrames(host, 1)[0]);
+                    continue;
+                }
+                var start = Stopwatch.GetTimestamp();
+                bubble.Init(same[i / 2 % 2], room);
+                host.Step(1f / 60);
+                bound.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            Console.WriteLine($"  a system bubble in view ({room} room) bound again to a line of the same texts, with its frame: median {Median(bound):F4} ms, p90 {Percentile(bound, 0.9):F4}; "
+                + $"the idle frames between: median {Median(idle):F4} ms, p90 {Percentile(idle, 0.9):F4}; the binding's share {Median(bound) - Median(idle):F4} ms; "
+                + $"its title and text laid out {(bubble.titleText.Layouts + bubble.contentText.Layouts - laidOut) / (double)bound.Count:F1} times a binding");
+        }
     }
 
     // The idle frame at the room's bottom with one part of every bubble in view switched off at a time.

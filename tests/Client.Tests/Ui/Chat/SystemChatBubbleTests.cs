@@ -1,6 +1,9 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Korvath.Client.Tests.Ui.KeepTabs;
 using Korvath.Data;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI;
 using Korvath.UI.Panels;
@@ -111,6 +114,32 @@ public sealed class SystemChatBubbleTests : IDisposable
         bubble.Init(new ChatWrapper(stage.Line(ChatDisplayType.Regular, 5, "Ann", "hello")), ChatRoomType.Alliance);
         Assert.False(bubble.actionButtonContainer!.ActiveSelf);
         Assert.False(optional.allianceEmblem is { Owner.ActiveSelf: true });
+    }
+
+    private const string Motd = """{"source":"motd","motd":"Hold the ford until the wagons are across"}""";
+    private const string Joined = """{"source":"join","player_name":"Ann","player_uid":5}""";
+
+    [Theory]
+    [InlineData(Motd, Motd, false)]
+    [InlineData(Joined, Joined, false)]
+    [InlineData(Motd, """{"source":"motd","motd":"Hold the bridge until the carts are across"}""", true)]
+    [InlineData(Joined, """{"source":"join","player_name":"Bo","player_uid":6}""", true)]
+    public void A_pooled_bubble_given_the_texts_it_shows_lays_out_only_what_changed(string first, string next, bool contentChanges)
+    {
+        var bubble = stage.SystemBubble();
+        var measured = new List<string>();
+        ((HeadlessBackend)bubble.Owner.Host.Backend).TextMeasurer = new RecordingMeasurer(measured);
+        Bind(bubble, first, ChatRoomType.Realm);
+        stage.Stage.World.Step(1);
+        var (title, content) = (bubble.titleText!.Text, bubble.contentText!.Text);
+        measured.Clear();
+
+        Bind(bubble, next, ChatRoomType.Realm);
+        stage.Stage.World.Step(1);
+
+        Assert.DoesNotContain(title, measured);
+        Assert.Equal(contentChanges, content != bubble.contentText.Text);
+        Assert.Equal(contentChanges, measured.Contains(bubble.contentText.Text));
     }
 
     [Fact]
@@ -239,5 +268,17 @@ public sealed class SystemChatBubbleTests : IDisposable
         var chat = on.SystemLine(content);
         bubble.Init(new ChatWrapper(chat), room);
         return chat;
+    }
+
+    // Keeps the texts measured, so a case sees which labels were laid out again.
+    private sealed class RecordingMeasurer(List<string> measured) : ITextMeasurer
+    {
+        public Vector2 Measure(Font font, float size, ReadOnlySpan<char> text)
+        {
+            measured.Add(text.ToString());
+            return ApproximateTextMeasurer.Instance.Measure(font, size, text);
+        }
+
+        public float LineHeight(Font font, float size) => ApproximateTextMeasurer.Instance.LineHeight(font, size);
     }
 }

@@ -48,6 +48,9 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
     public Label? actionButtonText;
 
     private ComponentMessageSystemOptional? systemOptionalComponent;
+    // The texts of the line being bound, set on the labels at its end.
+    private string? boundTitle;
+    private string? boundContent;
 
     public ComponentMessageSystemOptional? SystemOptionalComponent => systemOptionalComponent ??= GetComponent<ComponentMessageSystemOptional>();
 
@@ -64,23 +67,31 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
     {
         ArgumentNullException.ThrowIfNull(chat);
         // A line that sets nothing ("nuke", unknown or broken documents) must not show the texts of the line before.
-        SetTitleText(string.Empty);
-        SetContentText(string.Empty);
-        if (roomType == ChatRoomType.Alliance)
-            SetAllianceEmblem();
-        else
-            HideAllianceEmblem();
-        HideTitleIcon();
-        var document = SystemChatLines.GetDocument(chat);
-        var source = document.Get("source");
-        var subtype = document.Get("subtype");
-        HideActionButton();
-        if (source != null)
-            SetSourceContent(chat, document, source.GetString(false));
-        else if (subtype != null)
-            SetSubtypeContent(chat, document);
-        else
-            LogUtils.LogWarning("Failed to handle jsonSource: " + LineOf(chat));
+        (boundTitle, boundContent) = (string.Empty, string.Empty);
+        try
+        {
+            if (roomType == ChatRoomType.Alliance)
+                SetAllianceEmblem();
+            else
+                HideAllianceEmblem();
+            HideTitleIcon();
+            var document = SystemChatLines.GetDocument(chat);
+            var source = document.Get("source");
+            var subtype = document.Get("subtype");
+            HideActionButton();
+            if (source != null)
+                SetSourceContent(chat, document, source.GetString(false));
+            else if (subtype != null)
+                SetSubtypeContent(chat, document);
+            else
+                LogUtils.LogWarning("Failed to handle jsonSource: " + LineOf(chat));
+        }
+        finally
+        {
+            // Set once, after the line is read: a pooled bubble given the texts it shows keeps their layout.
+            SetTitleText(boundTitle);
+            SetContentText(boundContent);
+        }
     }
 
     public void SetAllianceEmblem()
@@ -120,8 +131,8 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
                 SetMemberContent(chat, document, KickedAllianceTitle, KickedAllianceChat, true);
                 break;
             case SystemChatSource.Motd:
-                SetTitleText(LanguageTexts.Script(MotdChangedTitle));
-                SetContentText(Label.Escape(SystemChatLines.String(document, "motd")));
+                boundTitle = LanguageTexts.Script(MotdChangedTitle);
+                boundContent = Label.Escape(SystemChatLines.String(document, "motd"));
                 break;
             case SystemChatSource.Nuke:
                 LogUtils.LogError("Error : Nukes in KORvath");
@@ -130,13 +141,13 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
                 SetRallyContent(chat, document);
                 break;
             case SystemChatSource.TitleGranted:
-                SetTitleText(LanguageTexts.Script(TitleGrantedTitle));
-                SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(TitleGrantedChat), SystemChatLines.TitleGrantedArguments(document)));
+                boundTitle = LanguageTexts.Script(TitleGrantedTitle);
+                boundContent = StringUtils.SafeFormat(LanguageTexts.Script(TitleGrantedChat), SystemChatLines.TitleGrantedArguments(document));
                 SetTitleIcon(SystemChatLines.String(document, "title_subtype"));
                 break;
             case SystemChatSource.TitleRevoked:
-                SetTitleText(LanguageTexts.Script(TitleRevokedTitle));
-                SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(TitleRevokedChat), SystemChatLines.TitleRevokedArguments(document)));
+                boundTitle = LanguageTexts.Script(TitleRevokedTitle);
+                boundContent = StringUtils.SafeFormat(LanguageTexts.Script(TitleRevokedChat), SystemChatLines.TitleRevokedArguments(document));
                 SetTitleIcon(SystemChatLines.String(document, "title_subtype"));
                 break;
             case SystemChatSource.CapturableTaken:
@@ -158,11 +169,11 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
             LogUtils.LogWarning("Failed to handle jsonPlayerName: " + LineOf(chat));
             return;
         }
-        SetTitleText(LanguageTexts.Script(title));
+        boundTitle = LanguageTexts.Script(title);
         var member = SystemChatLines.CacheName(document, "player_name", "player_uid");
-        SetContentText(withTarget
+        boundContent = withTarget
             ? StringUtils.SafeFormat(LanguageTexts.Script(text), member, SystemChatLines.CacheName(document, "target_name", "target_uid"))
-            : StringUtils.SafeFormat(LanguageTexts.Script(text), member));
+            : StringUtils.SafeFormat(LanguageTexts.Script(text), member);
     }
 
     private void SetRallyContent(Chat chat, JsonNode document)
@@ -176,15 +187,15 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
             leader = LanguageTexts.Script(SystemChatLines.UnknownText);
             LogUtils.LogWarning("Failed to handle jsonPlayerName: " + LineOf(chat));
         }
-        SetTitleText(LanguageTexts.Script(RallyCreatedTitle));
-        SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(RallyCreatedChat), [leader, rally.targetX, rally.targetY]));
+        boundTitle = LanguageTexts.Script(RallyCreatedTitle);
+        boundContent = StringUtils.SafeFormat(LanguageTexts.Script(RallyCreatedChat), [leader, rally.targetX, rally.targetY]);
         TryActivateRallyButtonContainer(JoinWarbandButton, EnableRallyButton(rally));
     }
 
     private void SetCapturableContent(JsonNode document, string capitalTitle, string cityTitle, string text)
     {
-        SetTitleText(LanguageTexts.Script(SystemChatLines.IsCapital(document) ? capitalTitle : cityTitle));
-        SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(text), SystemChatLines.CapturableArguments(document)));
+        boundTitle = LanguageTexts.Script(SystemChatLines.IsCapital(document) ? capitalTitle : cityTitle);
+        boundContent = StringUtils.SafeFormat(LanguageTexts.Script(text), SystemChatLines.CapturableArguments(document));
         SetLandmarkIcon();
     }
 
@@ -195,25 +206,25 @@ public partial class ComponentMessageChatSystem : ComponentMessageChat
         switch (source)
         {
             case "interact_attack_city" or "interact_attack_march":
-                SetTitleText(LanguageTexts.Script(AllyOffensiveTitle));
-                SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(AllyOffensiveChat),
+                boundTitle = LanguageTexts.Script(AllyOffensiveTitle);
+                boundContent = StringUtils.SafeFormat(LanguageTexts.Script(AllyOffensiveChat),
                 [
                     SystemChatLines.BareName(SystemChatLines.String(data, "owner_name")),
                     SystemChatLines.WithTag(SystemChatLines.BareName(SystemChatLines.String(data, "target_owner_name")), SystemChatLines.String(data, "target_alliance_tag")),
                     SystemChatLines.Int(data, "destination_x"),
                     SystemChatLines.Int(data, "destination_y"),
-                ]));
+                ]);
                 TryActivateButtonContainer(ViewReportButton, true);
                 break;
             case "attacked":
-                SetTitleText(LanguageTexts.Script(AllyAttackedTitle));
-                SetContentText(StringUtils.SafeFormat(LanguageTexts.Script(AllyAttackedChat),
+                boundTitle = LanguageTexts.Script(AllyAttackedTitle);
+                boundContent = StringUtils.SafeFormat(LanguageTexts.Script(AllyAttackedChat),
                 [
                     SystemChatLines.BareName(SystemChatLines.String(data, "target_owner_name")),
                     SystemChatLines.WithTag(SystemChatLines.BareName(SystemChatLines.String(data, "owner_name")), SystemChatLines.String(data, "alliance_tag")),
                     SystemChatLines.Int(data, "start_x"),
                     SystemChatLines.Int(data, "start_y"),
-                ]));
+                ]);
                 TryActivateButtonContainer(ViewReportButton, true);
                 break;
             default:
