@@ -64,6 +64,57 @@ public class PlayerEventsImmediateTests
     }
 
     [Fact]
+    public void Resumes_raised_before_the_queue_runs_each_reach_both_kinds_of_listener_with_their_own_march()
+    {
+        using var scope = BusScope.WithPlayer();
+        var heard = new List<(string Kind, object? Sender, Player? Owner, March March, MarchEventArgs.MarchEventType Type, bool Silent)>();
+        void Listen(string kind, object? sender, MarchEventArgs e) => heard.Add((kind, sender, e.Player, e.March, e.EventType, e.Silent));
+        scope.Bus.MarchEvent += (sender, e) => Listen("queued", sender, e);
+        scope.Bus.MarchDelegate += (sender, e) => Listen("at once", sender, e);
+        var (first, second, third) = (new March(new MarchMold()), new March(new MarchMold()), new March(new MarchMold()));
+
+        PlayerEvents.FireMarchResume(scope.Player, first);
+        PlayerEvents.FireMarchResume(null, second);
+        MainThreadQueue.RunFrame();
+        // Raised after the queue gave the first ones back: it may take their arguments, never while queued.
+        PlayerEvents.FireMarchResume(scope.Player, third);
+        MainThreadQueue.RunFrame();
+
+        const MarchEventArgs.MarchEventType resume = MarchEventArgs.MarchEventType.MarchResume;
+        Assert.Equal(
+        [
+            ("at once", first, scope.Player, first, resume, false), ("at once", second, null, second, resume, false),
+            ("queued", first, scope.Player, first, resume, false), ("queued", second, null, second, resume, false),
+            ("at once", third, scope.Player, third, resume, false), ("queued", third, scope.Player, third, resume, false),
+        ], heard);
+    }
+
+    [Fact]
+    public void New_marches_resumed_once_the_queue_has_run_the_earlier_resumes_allocate_nothing()
+    {
+        using var scope = BusScope.WithPlayer();
+        var (queued, atOnce) = (0, 0);
+        scope.Bus.MarchEvent += (_, e) => queued += e.March.Id >= 0 ? 1 : 0;
+        scope.Bus.MarchDelegate += (_, e) => atOnce += e.March.Id >= 0 ? 1 : 0;
+        var marches = Enumerable.Range(0, 60).Select(_ => new March(new MarchMold())).ToArray();
+        // The grid's first copy: its marches' resumes fill the kept messages.
+        void ResumeGrid(int first)
+        {
+            for (var i = first; i < first + 20; i++)
+                marches[i].Resume();
+            MainThreadQueue.RunFrame();
+        }
+        ResumeGrid(0);
+        ResumeGrid(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ResumeGrid(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 60, 60), (allocated, queued, atOnce));
+    }
+
+    [Fact]
     public void Tutorial_listeners_run_inside_the_raise_and_nothing_is_queued()
     {
         using var scope = BusScope.WithPlayer();
