@@ -4,6 +4,7 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.Tutorials;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Client.Tests.Model.Events;
 
@@ -90,28 +91,37 @@ public class PlayerEventsImmediateTests
     }
 
     [Fact]
-    public void New_marches_resumed_once_the_queue_has_run_the_earlier_resumes_allocate_nothing()
+    public void The_new_marches_of_grids_resumed_in_one_frame_allocate_nothing()
     {
         using var scope = BusScope.WithPlayer();
         var (queued, atOnce) = (0, 0);
         scope.Bus.MarchEvent += (_, e) => queued += e.March.Id >= 0 ? 1 : 0;
         scope.Bus.MarchDelegate += (_, e) => atOnce += e.March.Id >= 0 ? 1 : 0;
-        var marches = Enumerable.Range(0, 60).Select(_ => new March(new MarchMold())).ToArray();
-        // The grid's first copy: its marches' resumes fill the kept messages.
-        void ResumeGrid(int first)
+        var marches = Enumerable.Range(0, 61).Select(_ => new March(new MarchMold())).ToArray();
+        void Resume(int first, int count)
         {
-            for (var i = first; i < first + 20; i++)
+            for (var i = first; i < first + count; i++)
                 marches[i].Resume();
             MainThreadQueue.RunFrame();
         }
-        ResumeGrid(0);
-        ResumeGrid(20);
+        // As the scene starts: the first resume of the process makes the kept messages. The queue's own list
+        // has grown to a busy frame's size in a running game.
+        Resume(0, 1);
+        EventHandler ignored = (_, _) => { };
+        for (var frame = 0; frame < 2; frame++)
+        {
+            for (var i = 0; i < 80; i++)
+                MessageQueue.Invoke(ignored);
+            MainThreadQueue.RunFrame();
+        }
 
+        // Four grids' marches in one frame, each a new record announced once.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        ResumeGrid(40);
+        Resume(1, 40);
+        Resume(41, 20);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((0L, 60, 60), (allocated, queued, atOnce));
+        Assert.Equal((0L, 61, 61), (allocated, queued, atOnce));
     }
 
     [Fact]

@@ -12,9 +12,12 @@ internal sealed class MarchResumeMessage : MessageEvent
 {
     // Enough for the grids in view and a busy push frame; beyond it a message is left to the collector.
     private const int Kept = 256;
+    // Made with the first resume, as the scene starts: the grids in view announce some 40 marches in one
+    // frame, more than the pushes before them ever held at once.
+    private const int MadeAhead = 64;
 
     private static readonly Lock poolLock = new();
-    private static readonly Stack<MarchResumeMessage> free = new();
+    private static readonly Stack<MarchResumeMessage> free = MakeAhead();
 
     private EventHandler<MarchEventArgs> listeners = null!;
     // The raise holds one, a post another: the immediate listeners may still read the arguments on a
@@ -25,6 +28,14 @@ internal sealed class MarchResumeMessage : MessageEvent
         Args = new MarchEventArgs(owner, march, MarchEventArgs.MarchEventType.MarchResume, false);
 
     public MarchEventArgs Args { get; }
+
+    private static Stack<MarchResumeMessage> MakeAhead()
+    {
+        var made = new Stack<MarchResumeMessage>(Kept);
+        for (var i = 0; i < MadeAhead; i++)
+            made.Push(new MarchResumeMessage(null, null!));
+        return made;
+    }
 
     public override Delegate StoredEvent => listeners;
 
