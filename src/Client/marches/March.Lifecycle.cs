@@ -158,19 +158,12 @@ public sealed partial class March
         }
     }
 
-    // A march is announced again with every push that changes it and every grid that brings it: its Resume
-    // says the same each time, so one is kept for it. Nothing holds an event's args past its listeners.
-    private MarchEventArgs? resumeArgs;
-
     private void FireMarchEvent(MarchEventArgs.MarchEventType kind, bool silent)
     {
-        if (kind != MarchEventArgs.MarchEventType.MarchResume || silent)
-        {
+        // A march is announced again with every push that changes it and every grid that brings it.
+        if (kind == MarchEventArgs.MarchEventType.MarchResume && !silent)
+            PlayerEvents.FireMarchResume(owner, this);
+        else
             PlayerEvents.FireMarchEvent(new MarchEventArgs(owner, this, kind, silent));
-            return;
-        }
-        if (resumeArgs is not { } args || !ReferenceEquals(args.march, this) || !ReferenceEquals(args.player, owner) || args.eventType != kind || args.silent)
-            resumeArgs = args = new MarchEventArgs(owner, this, kind, false);
-        PlayerEvents.FireMarchEvent(args);
     }
 }

@@ -120,6 +120,24 @@ public class RealmLockTests
         Assert.False(cache.GetTerritoryFromTile(101, 75)!.IsLocked());
     }
 
+    [Fact]
+    public void A_grid_at_the_edge_of_the_held_ones_works_out_its_locks_again_without_allocating()
+    {
+        var cache = Cache();
+        var grid = Grid(2, 2);
+        grid.SetTerritory(new TerritoryChunk(2, 2, TerritoryConverter.ConvertTerritoryArray(string.Join(',', Enumerable.Repeat("7", 2500)), 0)));
+        grid.SetPlayers([Owner(1, CityAt(120, 130), Outpost("outpost_strategic", 140, 140))]);
+        grid.SetLocations([new Location(new LocationMold { uid = 5, x = 110, y = 110, neutralize = true })]);
+        cache.UpdateGridData(Grid(3, 2));
+        cache.UpdateGridData(grid);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.CalculateLockData(grid);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, true, true, true), (allocated, grid.GetTerritoryAt(121, 131)!.IsLocked(), grid.GetTerritoryAt(141, 141)!.IsLocked(), grid.GetTerritoryAt(110, 110)!.IsLocked()));
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, -1)]

@@ -66,6 +66,28 @@ public sealed partial class PlayerEvents
     }
 
     /// <summary>
+    /// A march's resume, raised as <see cref="FireMarchEvent"/> raises it (posted, then the march delegate at
+    /// once), with arguments the listeners must not keep past their call: they serve other marches later.
+    /// </summary>
+    public static void FireMarchResume(Player? owner, March march)
+    {
+        ArgumentNullException.ThrowIfNull(march);
+        if (!TryStartRaise(out var bus, out _))
+            return;
+        var message = MarchResumeMessage.Take(owner, march);
+        try
+        {
+            if (bus.MarchEvent is { } listeners)
+                message.Post(listeners);
+            bus.MarchDelegate?.Invoke(march, message.Args);
+        }
+        finally
+        {
+            message.Release();
+        }
+    }
+
+    /// <summary>
     /// Calls the tutorial listeners at once with the current player; nothing is queued. A failing
     /// listener ends the raise, is logged, and forces a skip of the tutorial that was starting or
     /// advancing, so a broken step cannot leave the player stuck in it.

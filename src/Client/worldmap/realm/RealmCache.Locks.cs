@@ -80,7 +80,10 @@ public sealed partial class RealmCache
         }
         foreach (var v in SurroundingVectors)
         {
-            foreach (var player in GetGridData(data.x + v.x, data.y + v.y)?.GetPlayers() ?? [])
+            // A neighbour not held is skipped, not walked as a new empty list: most of a view's edge grids have one.
+            if (GetGridData(data.x + v.x, data.y + v.y)?.GetPlayers() is not { } neighbours)
+                continue;
+            foreach (var player in neighbours)
             {
                 foreach (var city in player.GetCities())
                 {

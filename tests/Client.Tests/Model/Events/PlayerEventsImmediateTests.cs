@@ -4,6 +4,7 @@ using Korvath.Data;
 using Korvath.Events;
 using Korvath.Tutorials;
 using Pellmoor.ClientEngine.Data;
+using Pellmoor.ClientFramework.Threading.Messaging;
 
 namespace Korvath.Client.Tests.Model.Events;
 
@@ -61,6 +62,66 @@ public class PlayerEventsImmediateTests
         }
 
         Assert.Equal(["with a player"], log.Names);
+    }
+
+    [Fact]
+    public void Resumes_raised_before_the_queue_runs_each_reach_both_kinds_of_listener_with_their_own_march()
+    {
+        using var scope = BusScope.WithPlayer();
+        var heard = new List<(string Kind, object? Sender, Player? Owner, March March, MarchEventArgs.MarchEventType Type, bool Silent)>();
+        void Listen(string kind, object? sender, MarchEventArgs e) => heard.Add((kind, sender, e.Player, e.March, e.EventType, e.Silent));
+        scope.Bus.MarchEvent += (sender, e) => Listen("queued", sender, e);
+        scope.Bus.MarchDelegate += (sender, e) => Listen("at once", sender, e);
+        var (first, second, third) = (new March(new MarchMold()), new March(new MarchMold()), new March(new MarchMold()));
+
+        PlayerEvents.FireMarchResume(scope.Player, first);
+        PlayerEvents.FireMarchResume(null, second);
+        MainThreadQueue.RunFrame();
+        // Raised after the queue gave the first ones back: it may take their arguments, never while queued.
+        PlayerEvents.FireMarchResume(scope.Player, third);
+        MainThreadQueue.RunFrame();
+
+        const MarchEventArgs.MarchEventType resume = MarchEventArgs.MarchEventType.MarchResume;
+        Assert.Equal(
+        [
+            ("at once", first, scope.Player, first, resume, false), ("at once", second, null, second, resume, false),
+            ("queued", first, scope.Player, first, resume, false), ("queued", second, null, second, resume, false),
+            ("at once", third, scope.Player, third, resume, false), ("queued", third, scope.Player, third, resume, false),
+        ], heard);
+    }
+
+    [Fact]
+    public void The_new_marches_of_grids_resumed_in_one_frame_allocate_nothing()
+    {
+        using var scope = BusScope.WithPlayer();
+        var (queued, atOnce) = (0, 0);
+        scope.Bus.MarchEvent += (_, e) => queued += e.March.Id >= 0 ? 1 : 0;
+        scope.Bus.MarchDelegate += (_, e) => atOnce += e.March.Id >= 0 ? 1 : 0;
+        var marches = Enumerable.Range(0, 61).Select(_ => new March(new MarchMold())).ToArray();
+        void Resume(int first, int count)
+        {
+            for (var i = first; i < first + count; i++)
+                marches[i].Resume();
+            MainThreadQueue.RunFrame();
+        }
+        // As the scene starts: the first resume of the process makes the kept messages. The queue's own list
+        // has grown to a busy frame's size in a running game.
+        Resume(0, 1);
+        EventHandler ignored = (_, _) => { };
+        for (var frame = 0; frame < 2; frame++)
+        {
+            for (var i = 0; i < 80; i++)
+                MessageQueue.Invoke(ignored);
+            MainThreadQueue.RunFrame();
+        }
+
+        // Four grids' marches in one frame, each a new record announced once.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Resume(1, 40);
+        Resume(41, 20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 61, 61), (allocated, queued, atOnce));
     }
 
     [Fact]
