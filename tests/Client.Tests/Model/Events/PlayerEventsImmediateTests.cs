@@ -97,16 +97,17 @@ public class PlayerEventsImmediateTests
         var (queued, atOnce) = (0, 0);
         scope.Bus.MarchEvent += (_, e) => queued += e.March.Id >= 0 ? 1 : 0;
         scope.Bus.MarchDelegate += (_, e) => atOnce += e.March.Id >= 0 ? 1 : 0;
-        var marches = Enumerable.Range(0, 61).Select(_ => new March(new MarchMold())).ToArray();
+        var marches = Enumerable.Range(0, 101).Select(_ => new March(new MarchMold())).ToArray();
         void Resume(int first, int count)
         {
             for (var i = first; i < first + count; i++)
                 marches[i].Resume();
             MainThreadQueue.RunFrame();
         }
-        // As the scene starts: the first resume of the process makes the kept messages. The queue's own list
-        // has grown to a busy frame's size in a running game.
-        Resume(0, 1);
+        // A burst as big as the measured one first: messages earlier tests left in a queue they cleared never came
+        // back, so the kept ones are counted here, not assumed. The queue's own list has grown to a busy frame's
+        // size in a running game.
+        Resume(0, 40);
         EventHandler ignored = (_, _) => { };
         for (var frame = 0; frame < 2; frame++)
         {
@@ -117,11 +118,11 @@ public class PlayerEventsImmediateTests
 
         // Four grids' marches in one frame, each a new record announced once.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Resume(1, 40);
-        Resume(41, 20);
+        Resume(40, 40);
+        Resume(80, 21);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((0L, 61, 61), (allocated, queued, atOnce));
+        Assert.Equal((0L, 101, 101), (allocated, queued, atOnce));
     }
 
     [Fact]
