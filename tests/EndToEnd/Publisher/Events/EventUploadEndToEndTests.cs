@@ -1,5 +1,6 @@
 using Korvath.UI.Consent;
 using System.Text.Json.Nodes;
+using Korvath.EndToEnd.Boot;
 using Korvath.EndToEnd.Loading;
 using Korvath.LocalServer.Publisher;
 using Korvath.Profile;
@@ -130,12 +131,7 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_burst_of_1000_events_reaches_the_collector_in_full_batches_each_line_once_in_order_and_the_ready_file_empties()
     {
-        var client = run.Boot();
-        run.ToGameSceneAndIdentify();
-        var service = QuenlowSDK.Instance.EventService;
-        QuenlowSDK.Analytics.TrackScreenChange("City", null);
-        client.Until(() => run.Collected.Count > 0 && service.IsPendingEventsSent(), "the first batches");
-        var batches = run.Collector.BatchCount;
+        var (client, service, batches) = BootPastTheFirstBatches();
 
         // In one frame, so every batch after the first finds a full batch of lines waiting.
         for (var i = 0; i < 1000; i++)
@@ -151,13 +147,7 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
     [Fact]
     public void Twenty_six_ready_lines_start_a_flush_300_go_out_as_250_and_50_and_a_record_too_big_is_dropped()
     {
-        var client = run.Boot();
-        run.ToGameSceneAndIdentify();
-        var service = QuenlowSDK.Instance.EventService;
-        // Records kept while sending was not allowed move on with the next tracked event, not by themselves.
-        QuenlowSDK.Analytics.TrackScreenChange("City", null);
-        client.Until(() => run.Collected.Count > 0 && service.IsPendingEventsSent(), "the first batches");
-        var batches = run.Collector.BatchCount;
+        var (client, service, batches) = BootPastTheFirstBatches();
 
         for (var i = 0; i < 26; i++)
             QuenlowSDK.Analytics.TrackCustom("burst", new() { ["n"] = i }, null);
@@ -180,5 +170,16 @@ public sealed class EventUploadEndToEndTests : IAsyncLifetime
         Assert.Equal(300, run.Collected.Count(r => (string?)r["event_name"] == "load"));
         Assert.DoesNotContain(run.Collected, r => (string?)r["event_name"] == "too_big");
         Assert.Contains(client.Log, line => line.Contains("event too big", StringComparison.Ordinal));
+    }
+
+    private (BootedClient Client, QLEventService Service, int Batches) BootPastTheFirstBatches()
+    {
+        var client = run.Boot();
+        run.ToGameSceneAndIdentify();
+        var service = QuenlowSDK.Instance.EventService;
+        // Records kept while sending was not allowed move on with the next tracked event, not by themselves.
+        QuenlowSDK.Analytics.TrackScreenChange("City", null);
+        client.Until(() => run.Collected.Count > 0 && service.IsPendingEventsSent(), "the first batches");
+        return (client, service, run.Collector.BatchCount);
     }
 }
