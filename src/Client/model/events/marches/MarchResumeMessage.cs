@@ -4,38 +4,34 @@ using Pellmoor.ClientFramework.Threading.Messaging;
 namespace Korvath.Events;
 
 /// <summary>
-/// A march's resume as the queue carries it, with its arguments, kept and used again once both the raise and
-/// the queue are done with it: every grid fetched again brings new march records, each announced once, so
-/// arguments kept per march were made anew for each of them.
+/// A march's resume as the queue carries it, with its arguments, kept in the queue's message pool and used
+/// again once both the raise and the queue are done with it: every grid fetched again brings new march
+/// records, each announced once, so arguments kept per march were made anew for each of them.
 /// </summary>
 internal sealed class MarchResumeMessage : MessageEvent
 {
-    // Enough for the grids in view and a busy push frame; beyond it a message is left to the collector.
-    private const int Kept = 256;
     // Made with the first resume, as the scene starts: the grids in view announce some 40 marches in one
     // frame, more than the pushes before them ever held at once.
     private const int MadeAhead = 64;
-
-    private static readonly Lock poolLock = new();
-    private static readonly Stack<MarchResumeMessage> free = MakeAhead();
 
     private EventHandler<MarchEventArgs> listeners = null!;
     // The raise holds one, a post another: the immediate listeners may still read the arguments on a
     // posting thread while the main thread has already run the post.
     private int holds;
 
-    private MarchResumeMessage(Player? owner, March march) : base(march) =>
-        Args = new MarchEventArgs(owner, march, MarchEventArgs.MarchEventType.MarchResume, false);
+    static MarchResumeMessage()
+    {
+        var made = new MarchResumeMessage[MadeAhead];
+        for (var i = 0; i < made.Length; i++)
+            made[i] = new MarchResumeMessage();
+        foreach (var message in made)
+            MessagePool<MarchResumeMessage>.Give(message);
+    }
+
+    public MarchResumeMessage() : base(null) =>
+        Args = new MarchEventArgs(null, null!, MarchEventArgs.MarchEventType.MarchResume, false);
 
     public MarchEventArgs Args { get; }
-
-    private static Stack<MarchResumeMessage> MakeAhead()
-    {
-        var made = new Stack<MarchResumeMessage>(Kept);
-        for (var i = 0; i < MadeAhead; i++)
-            made.Push(new MarchResumeMessage(null, null!));
-        return made;
-    }
 
     public override Delegate StoredEvent => listeners;
 
@@ -44,16 +40,9 @@ internal sealed class MarchResumeMessage : MessageEvent
     /// <summary>One for the raise of this march's resume, held by the caller until <see cref="Release"/>.</summary>
     public static MarchResumeMessage Take(Player? owner, March march)
     {
-        MarchResumeMessage? message;
-        lock (poolLock)
-            free.TryPop(out message);
-        if (message == null)
-            message = new MarchResumeMessage(owner, march);
-        else
-        {
-            message.Source = march;
-            (message.Args.player, message.Args.march, message.Args.eventType, message.Args.silent) = (owner, march, MarchEventArgs.MarchEventType.MarchResume, false);
-        }
+        var message = MessagePool<MarchResumeMessage>.Take();
+        message.Source = march;
+        (message.Args.player, message.Args.march, message.Args.eventType, message.Args.silent) = (owner, march, MarchEventArgs.MarchEventType.MarchResume, false);
         message.holds = 1;
         return message;
     }
@@ -80,10 +69,6 @@ internal sealed class MarchResumeMessage : MessageEvent
         listeners = null!;
         Source = null;
         (Args.player, Args.march) = (null, null!);
-        lock (poolLock)
-        {
-            if (free.Count < Kept)
-                free.Push(this);
-        }
+        MessagePool<MarchResumeMessage>.Give(this);
     }
 }
