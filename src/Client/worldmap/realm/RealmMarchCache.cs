@@ -12,7 +12,8 @@ public sealed partial class RealmMarchCache
 {
     private const int SparePairs = 32;
 
-    private readonly List<RealmMarch> marches = [];
+    // Room for the marches of a busy realm's held grids, so the list never grows in a push's frame.
+    private readonly List<RealmMarch> marches = new(128);
     // The pairs of marches gone (taken off by a push, or back home), given to the next new march: the realm's
     // traffic starts a march and ends another several times a minute.
     private readonly RealmMarch[] spares = new RealmMarch[SparePairs];
