@@ -91,6 +91,33 @@ public class RealmMarchCacheTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_march_gone_by_a_removal_or_back_home_lends_its_pair_to_a_new_march()
+    {
+        var cache = new RealmMarchCache();
+        var (returning, leaving) = (March(60, MarchStage.Returning), March(61, MarchStage.Marching));
+        var gone = Owner(6, returning, leaving);
+        cache.UpdateMarch(gone, returning, spawn: true);
+        cache.UpdateMarch(gone, leaving, spawn: true);
+        var pairs = new[] { cache.GetMarch(6, 60)!, cache.GetMarch(6, 61)! };
+        returning.SetStageCompleteTime(0);
+        cache.DropMarch(6, 61);
+        Assert.Empty(cache.GetRealmMarches());
+
+        var (first, second) = (March(62, MarchStage.Marching), March(63, MarchStage.Marching));
+        var owner = Owner(7, first, second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.UpdateMarch(owner, first, spawn: true);
+        cache.UpdateMarch(owner, second, spawn: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal([62L, 63L], cache.GetMarches().Select(m => m.Id));
+        Assert.Equal((owner, first, owner, second), (cache.GetMarch(7, 62)!.player, cache.GetMarch(7, 62)!.march, cache.GetMarch(7, 63)!.player, cache.GetMarch(7, 63)!.march));
+        Assert.All(cache.GetRealmMarches(), pair => Assert.Contains(pair, pairs));
+        Assert.Null(cache.GetMarch(6, 60));
+        Assert.Null(cache.GetMarch(6, 61));
+    }
+
     private static March March(long id, MarchStage stage, bool completed = false, (int X, int Y)[]? intersects = null)
     {
         var march = new March(new MarchMold

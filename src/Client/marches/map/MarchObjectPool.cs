@@ -39,6 +39,7 @@ public sealed class MarchObjectPool
         Action<MarchMesh?, MarchLeader?>? prepare = null)
     {
         DropIfGone();
+        var seats = new Queue<Transform>();
         if (pathTemplate is { IsDestroyed: false })
             while (paths.Count < pathCount)
             {
@@ -46,6 +47,7 @@ public sealed class MarchObjectPool
                 var mesh = copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>();
                 mesh.PrepareRibbon();
                 prepare?.Invoke(mesh, null);
+                seats.Enqueue(mesh.warlord);
                 ReturnPath(mesh);
             }
         foreach (var template in leaderTemplates)
@@ -59,6 +61,9 @@ public sealed class MarchObjectPool
                 leader.SetInteractingEffect(true);
                 prepare?.Invoke(null, leader);
                 leader.PrepareAhead();
+                // Seated once on a new path, so that path keeps room for its first figure among its children.
+                if (seats.TryDequeue(out var seat))
+                    leader.Transform.SetParent(seat, false);
                 ReturnLeader(leader, template);
             }
         }

@@ -24,7 +24,8 @@ public sealed partial class WorldMapMarchController
     private const int WarmScouts = 24;
 
     private readonly WorldMapController? worldMapController;
-    private readonly List<WorldMapMarch> marches = [];
+    // Room for as many marches as a busy realm shows at once, so the list never grows in a push's frame.
+    private readonly List<WorldMapMarch> marches = new(WarmPaths * 2);
     private readonly EventHandler<MarchEventArgs> onMarch;
     private readonly List<RealmVectorStruct> visibleGrids = [];
     private ICollection<RealmVectorStruct>? grids;

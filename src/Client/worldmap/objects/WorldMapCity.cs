@@ -39,7 +39,6 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 
     // The ground of a region's material when the template brings none: ash, snow and green vales.
 
-    private EventHandler<AllianceEventArgs>? allianceHandler;
     private EventHandler<CityEventArgs>? cityHandler;
     private Action<string, Sprite>? napBannerFound;
     private Action<string, Sprite>? factionFound;
@@ -186,12 +185,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
             canvas.Enabled = true;
         if (cityObject is { ActiveSelf: false })
             cityObject.SetActive(true);
-        if (PlayerEvents.Get() is { } events)
-        {
-            allianceHandler ??= OnAllianceEvent;
-            events.AllianceEvent -= allianceHandler;
-            events.AllianceEvent += allianceHandler;
-        }
+        ShownCityAllianceListeners.Add(this);
     }
 
     public virtual void Deactivate()
@@ -214,8 +208,7 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
         ClearTeleportCompleted();
         shieldObjectCached = UpdateBubble(false, shieldObjectCached, WorldMapResourceManager.Instance?.CityShieldTemplate);
         scoutShieldObjectCached = UpdateBubble(false, scoutShieldObjectCached, WorldMapResourceManager.Instance?.ScoutShieldTemplate);
-        if (PlayerEvents.Get() is { } events && allianceHandler != null)
-            events.AllianceEvent -= allianceHandler;
+        ShownCityAllianceListeners.Remove(this);
     }
 
     public virtual void UpdateHealthBar()

@@ -72,7 +72,7 @@ public sealed partial class RealmCache
         {
             foreach (var node in realmEvent.intersects ?? [])
                 GetGridData(node.x, node.y)?.RemoveMarchById(realmEvent.playerUid, realmEvent.marchId);
-            marchCache.RemoveMarch(realmEvent.playerUid, realmEvent.marchId);
+            marchCache.DropMarch(realmEvent.playerUid, realmEvent.marchId);
         }
     }
 

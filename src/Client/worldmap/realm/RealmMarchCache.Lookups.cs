@@ -77,7 +77,21 @@ public sealed partial class RealmMarchCache
         return marches.ConvertAll(m => m.march!);
     }
 
-    private void ForgetReturned() => marches.RemoveAll(static m => IsBackHome(m.march!));
+    // Walked by hand rather than with a removal's test, so the pairs let go are kept for new marches.
+    private void ForgetReturned()
+    {
+        var kept = 0;
+        for (var i = 0; i < marches.Count; i++)
+        {
+            var stored = marches[i];
+            if (IsBackHome(stored.march!))
+                Spare(stored);
+            else
+                marches[kept++] = stored;
+        }
+        if (kept < marches.Count)
+            marches.RemoveRange(kept, marches.Count - kept);
+    }
 
     // The lookups answer the current player's marches from the player model, never from the stored pairs.
     private static bool IsCurrentPlayers(Player player, March march) =>

@@ -10,7 +10,14 @@ namespace Korvath.Data;
 /// </summary>
 public sealed partial class RealmMarchCache
 {
-    private readonly List<RealmMarch> marches = [];
+    private const int SparePairs = 32;
+
+    // Room for the marches of a busy realm's held grids, so the list never grows in a push's frame.
+    private readonly List<RealmMarch> marches = new(128);
+    // The pairs of marches gone (taken off by a push, or back home), given to the next new march: the realm's
+    // traffic starts a march and ends another several times a minute.
+    private readonly RealmMarch[] spares = new RealmMarch[SparePairs];
+    private int spareCount;
 
     public void AddMarches(IEnumerable<Player>? players)
     {
@@ -87,7 +94,7 @@ public sealed partial class RealmMarchCache
             return;
         if (stored == null)
         {
-            marches.Add(new RealmMarch(player, march));
+            marches.Add(TakePair(player, march));
             return;
         }
         stored.Replace(player, march);
@@ -109,6 +116,13 @@ public sealed partial class RealmMarchCache
         var removed = marches[index];
         marches.RemoveAt(index);
         return removed;
+    }
+
+    /// <summary>Takes the march off for good: its pair may hold the next new march.</summary>
+    internal void DropMarch(long playerUid, long marchId)
+    {
+        if (RemoveMarch(playerUid, marchId) is { } removed)
+            Spare(removed);
     }
 
     public void Clear() => marches.Clear();
@@ -137,6 +151,23 @@ public sealed partial class RealmMarchCache
             }
         }
         return false;
+    }
+
+    private RealmMarch TakePair(Player player, March march)
+    {
+        if (spareCount == 0)
+            return new RealmMarch(player, march);
+        var pair = spares[--spareCount];
+        spares[spareCount] = null!;
+        pair.Replace(player, march);
+        return pair;
+    }
+
+    private void Spare(RealmMarch pair)
+    {
+        if (spareCount == SparePairs)
+            return;
+        spares[spareCount++] = pair;
     }
 
     private static bool IsBackHome(March march) => march.Stage == MarchStage.Returning && march.IsStageComplete();

@@ -188,6 +188,26 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_warmed_figure_takes_its_seat_on_a_warmed_path_without_allocating()
+    {
+        var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 2, [template], 2);
+        var first = controller.Pool.TakePath(world)!;
+        controller.Pool.TakeLeader(template, first.warlord.Owner);
+
+        var path = controller.Pool.TakePath(world)!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var leader = controller.Pool.TakeLeader(template, path.warlord.Owner);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Same(path.warlord, leader!.Transform.Parent);
+        Assert.True(leader.Owner.ActiveInHierarchy);
+        Assert.Equal(0, controller.Pool.Count);
+    }
+
+    [Fact]
     public void What_waits_in_the_pool_outlives_the_map_s_closing_and_is_copied_again_only_once_its_world_is_gone()
     {
         (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));

@@ -90,6 +90,41 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
+    public void Alliance_events_reach_the_shown_cities_only_and_hiding_one_among_many_allocates_nothing()
+    {
+        var alliance = new Alliance { Tag = "IRN", Icon = 11 };
+        alliance.UniqueId.SetUniqueId(44);
+        var owner = new Player { UniqueId = 5, Name = "Brenna", AllianceUid = 44, NetworkAlliance = alliance };
+        using var session = new Korvath.Client.Tests.Model.Events.BusScope(bed.Me);
+        view.Deactivate();
+        view.Activate();
+        var cities = new List<WorldMapCity>();
+        for (var i = 0; i < 300; i++)
+        {
+            var city = MapTemplates.City(bed.Root).GetComponent<WorldMapCity>()!;
+            city.Activate();
+            city.SetCity(owner, Town(owner, 3), true);
+            cities.Add(city);
+        }
+        view.SetCity(owner, Town(owner, 3), true);
+        // Shown again, as the pool hands a hidden city out.
+        cities[0].Deactivate();
+        cities[0].Activate();
+        cities[0].SetCity(owner, Town(owner, 3), true);
+
+        var hidden = cities[150];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hidden.Deactivate();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256);
+
+        alliance.Icon = 12;
+        PlayerEvents.FireAllianceEvent(new AllianceIntSettingEventArgs(alliance, AllianceEventType.SettingChanged, AllianceSetting.Icon, 12));
+        bed.Run(0.1f);
+        Assert.Equal((12, 12, 12), (view.allianceEmblemElement!.icon, cities[0].allianceEmblemElement!.icon, cities[299].allianceEmblemElement!.icon));
+        Assert.Equal(11, hidden.allianceEmblemElement!.icon);
+    }
+
+    [Fact]
     public void Feeding_the_same_city_again_rewrites_only_what_changed()
     {
         var owner = new Player { UniqueId = 5, Name = "Brenna" };
