@@ -15,6 +15,8 @@ namespace Korvath.Bench.Publisher;
 /// time. The goal: the SDK within 2x of the bare loop. Then the idle game scene's frames with nothing tracked,
 /// across a flush-timer tick: the main thread's bytes per frame, which the SDK's per-frame work must not add to.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- sdk [rounds]   (default 3)
+/// SDK_GC_TRACE=1 adds, under each round, what each loop's gen-1 collections moved into gen 2, every gen-2
+/// collection with its reason and the heap after it, and the large and pinned allocations by type (sampled).
 /// </summary>
 internal static class SdkEventsProbe
 {
@@ -54,6 +56,7 @@ internal static class SdkEventsProbe
         var template = collector.Records[^1];
         Bare(http, url, apiKey, template, 500);
         var worst = 0.0;
+        using var gcTrace = Environment.GetEnvironmentVariable("SDK_GC_TRACE") == "1" ? new GcReasonListener() : null;
         for (var round = 1; round <= rounds; round++)
         {
             var sdkCounts = GcCounts.Now();
@@ -61,12 +64,22 @@ internal static class SdkEventsProbe
             if (sdk is null)
                 return 1;
             var sdkGc = sdkCounts.Since();
+            // The runtime hands its events over late.
+            if (gcTrace != null)
+                Thread.Sleep(200);
+            var sdkTrace = gcTrace?.Take();
             var bareCounts = GcCounts.Now();
             var bare = Bare(http, url, apiKey, template, Events);
             var bareGc = bareCounts.Since();
+            // The runtime hands its events over late.
+            if (gcTrace != null)
+                Thread.Sleep(200);
+            var bareTrace = gcTrace?.Take();
             var ratio = sdk.Value.TotalSeconds / bare.TotalSeconds;
             worst = Math.Max(worst, ratio);
             Console.WriteLine($"  round {round}: SDK {sdk.Value.TotalMilliseconds,8:F0} ms, bare {bare.TotalMilliseconds,8:F0} ms, {ratio:F2}x; SDK {sdkGc}; bare {bareGc}");
+            if (gcTrace != null)
+                Console.WriteLine($"    SDK {sdkTrace}\n    bare {bareTrace}");
         }
         Console.WriteLine($"worst {worst:F2}x of the bare loop (goal within {Goal:F1}x); {collector.DuplicateCount} records received twice");
         var idle = IdleBytesPerFrame(host);
