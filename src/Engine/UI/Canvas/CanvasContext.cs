@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 
@@ -12,13 +11,6 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public sealed class CanvasContext
 {
-    private RectTransform? heldRect;
-    private bool heldCornersReady, heldBoundsReady, heldRectReady;
-    private FourCorners heldCorners;
-    private RectF heldBounds;
-    private RectF heldWindowRect;
-    private float heldRotation;
-
     public Canvas Canvas { get; private set; } = null!;
 
     /// <summary>Product of the alphas of the canvas groups above the graphic being drawn.</summary>
@@ -46,60 +38,8 @@ public sealed class CanvasContext
     /// </summary>
     public RectF ToWindowRect(RectTransform rect, out float rotation)
     {
-        if (!ReferenceEquals(rect, heldRect))
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            return WindowRect(corners, out rotation);
-        }
-        if (!heldRectReady)
-        {
-            heldWindowRect = WindowRect(HeldCorners(), out heldRotation);
-            heldRectReady = true;
-        }
-        rotation = heldRotation;
-        return heldWindowRect;
-    }
-
-    /// <summary>The window-aligned box around the rect as it appears in the window (what a clip cuts to).</summary>
-    public RectF BoundsInWindow(RectTransform rect)
-    {
-        if (!ReferenceEquals(rect, heldRect))
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            return Bounds(corners);
-        }
-        if (!heldBoundsReady)
-        {
-            heldBounds = Bounds(HeldCorners());
-            heldBoundsReady = true;
-        }
-        return heldBounds;
-    }
-
-    /// <summary>
-    /// Keeps where <paramref name="rect"/> is in the window, once worked out, until another rect is held: the
-    /// drawer's clip test, the graphics on the object and the clip it pushes all ask, and none of them moves it.
-    /// </summary>
-    internal void HoldPlace(RectTransform? rect)
-    {
-        heldRect = rect;
-        heldCornersReady = heldBoundsReady = heldRectReady = false;
-    }
-
-    private ReadOnlySpan<Vector3> HeldCorners()
-    {
-        if (!heldCornersReady)
-        {
-            heldRect!.GetWorldCorners(heldCorners);
-            heldCornersReady = true;
-        }
-        return heldCorners;
-    }
-
-    private RectF WindowRect(ReadOnlySpan<Vector3> corners, out float rotation)
-    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
         var right = corners[3] - corners[0];
         var up = corners[1] - corners[0];
         float width = new Vector2(right.X, right.Y).Length(), height = new Vector2(up.X, up.Y).Length();
@@ -108,8 +48,11 @@ public sealed class CanvasContext
         return new RectF(centre.X - width / 2, centre.Y - height / 2, width, height);
     }
 
-    private RectF Bounds(ReadOnlySpan<Vector3> corners)
+    /// <summary>The window-aligned box around the rect as it appears in the window (what a clip cuts to).</summary>
+    public RectF BoundsInWindow(RectTransform rect)
     {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
         Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
         foreach (var corner in corners)
         {
@@ -143,12 +86,5 @@ public sealed class CanvasContext
         Alpha = 1f;
         Clip = null;
         RectClip = null;
-        HoldPlace(null);
-    }
-
-    [InlineArray(4)]
-    private struct FourCorners
-    {
-        private Vector3 corner;
     }
 }

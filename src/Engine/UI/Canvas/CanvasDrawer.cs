@@ -15,28 +15,25 @@ internal sealed class CanvasDrawer
     public void Draw(Canvas canvas, DrawList drawList, ITextMeasurer measurer, int screenHeight)
     {
         context.Begin(canvas, measurer, screenHeight);
-        DrawObject(canvas.Owner, DrawnParts.Of(canvas.Owner), CanvasGroupChain.AlphaAbove(canvas.Owner) * canvas.CoverAlpha, drawList);
-        context.HoldPlace(null);
+        DrawObject(canvas.Owner, CanvasGroupChain.AlphaAbove(canvas.Owner) * canvas.CoverAlpha, drawList);
     }
 
-    private void DrawObject(SceneObject obj, in DrawnParts parts, float alpha, DrawList drawList)
+    private void DrawObject(SceneObject obj, float alpha, DrawList drawList)
     {
-        if (parts.Group is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (CanvasGroupChain.Group(obj) is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (alpha <= 0f) return;
-        context.HoldPlace(obj.RectTransform);
-        if (parts.HasGraphic && !parts.HidesGraphics) EmitGraphics(obj, alpha, drawList);
+        var clips = Clipping.Clips(obj, out var hidesGraphics, out var byRect);
+        if (!hidesGraphics) EmitGraphics(obj, alpha, drawList);
         var transform = obj.Transform;
         if (transform.ChildCount == 0) return;
         var (outer, outerRect) = (context.Clip, context.RectClip);
-        if (parts.Clips && !PushClip(obj.RectTransform!, parts.ByRect, drawList)) return;
+        if (clips && !PushClip(obj.RectTransform!, byRect, drawList)) return;
         for (var i = transform.NextShownChild(0); i >= 0; i = transform.NextShownChild(i + 1))
         {
             var child = transform.GetChild(i).Owner;
-            if (!child.ActiveInHierarchy) continue;
-            var childParts = DrawnParts.Of(child);
-            if (!childParts.HasOwnSlot) DrawObject(child, childParts, alpha, drawList);
+            if (child.ActiveInHierarchy && !HasOwnSlot(child)) DrawObject(child, alpha, drawList);
         }
-        if (!parts.Clips) return;
+        if (!clips) return;
         drawList.PopClip();
         (context.Clip, context.RectClip) = (outer, outerRect);
     }
