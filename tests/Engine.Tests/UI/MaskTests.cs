@@ -73,6 +73,28 @@ public sealed class MaskTests : IDisposable
         Assert.True(Canvas.ContainsScreenPoint(content.RectTransform, ui.ScreenPoint(new Vector2(420, 480))));
     }
 
+    [Fact]
+    public void A_mask_and_its_rows_moved_between_frames_clip_and_draw_where_they_are_now()
+    {
+        var viewport = Box(canvas.Owner, "viewport", 200, 200, Vector2.Zero);
+        viewport.Owner.AddComponent<RectMask>();
+        var row = Box(viewport.Owner, "row", 50, 50, Vector2.Zero);
+        row.Color = Color.Red;
+        ui.Step();
+
+        row.RectTransform.AnchoredPosition = new Vector2(60, 0);
+        viewport.RectTransform.AnchoredPosition = new Vector2(10, 0);
+        ui.Step();
+
+        Assert.Equal([new RectF(180, 380, 200, 200), new RectF(315, 455, 50, 50)], ui.Quads.Select(q => q.Rect));
+        Assert.Equal(new RectF(180, 380, 200, 200), ui.Frame.Single(c => c.Kind == DrawKind.PushClip).Rect);
+
+        row.RectTransform.AnchoredPosition = new Vector2(300, 0);
+        ui.Step();
+
+        Assert.Equal([Color.White], ui.Quads.Select(q => q.Color));
+    }
+
     private static Image Box(SceneObject parent, string name, float width, float height, Vector2 position)
     {
         var image = UiFactory.Create(name, parent).AddComponent<Image>();
