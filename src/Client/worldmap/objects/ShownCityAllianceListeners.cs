@@ -34,10 +34,13 @@ internal static class ShownCityAllianceListeners
     public static void Remove(WorldMapCity city) => Cities.Remove(city);
 
     // Each city on its own, as the queue calls its listeners, so one that fails never keeps the others from hearing.
+    // Walked from the end, so a city hidden or shown while the event runs neither skips a neighbour nor hears it late.
     private static void Raise(object? sender, AllianceEventArgs args)
     {
-        for (var i = 0; i < Cities.Count; i++)
+        for (var i = Cities.Count - 1; i >= 0; i--)
         {
+            if (i >= Cities.Count)
+                continue;
             try
             {
                 Cities[i].OnAllianceEvent(sender, args);

@@ -96,6 +96,9 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
             canvas.WorldCamera = camera;
     }
 
+    // A city destroyed while shown (its pool dropped with the map) is heard no more.
+    protected override void OnDestroyed() => ShownCityAllianceListeners.Remove(this);
+
     /// <summary>Finds the template's parts by name and builds the plate once; a copy of a built object keeps its own.</summary>
     public void Bind()
     {
