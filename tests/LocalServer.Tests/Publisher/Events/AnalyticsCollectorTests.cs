@@ -39,17 +39,24 @@ public sealed class AnalyticsCollectorTests : IAsyncLifetime
             ["events"] = new JsonArray(eventIds.Select(id => (JsonNode)new JsonObject { ["event_id"] = id, ["event_name"] = "session_start" }).ToArray()),
         }.ToJsonString();
 
-    private async Task<HttpResponseMessage> PostAsync(string body, string? url = null, string key = PublisherDefaults.ApiKey, bool gzip = true)
+    private static string RawBatch(IEnumerable<string> records) =>
+        "{\"game_id\":\"" + PublisherDefaults.GameId + "\",\"is_test\":true,\"events\":[" + string.Join(",", records) + "]}";
+
+    private static byte[] Zip(byte[] bytes)
     {
-        var bytes = Encoding.UTF8.GetBytes(body);
-        if (gzip)
-        {
-            using var output = new MemoryStream();
-            using (var zip = new GZipStream(output, CompressionLevel.Fastest))
-                zip.Write(bytes);
-            bytes = output.ToArray();
-        }
-        var request = new HttpRequestMessage(HttpMethod.Post, url ?? Url) { Content = new ByteArrayContent(bytes) };
+        using var output = new MemoryStream();
+        using (var zip = new GZipStream(output, CompressionLevel.Fastest))
+            zip.Write(bytes);
+        return output.ToArray();
+    }
+
+    private Task<HttpResponseMessage> PostAsync(string body, string? url = null, string key = PublisherDefaults.ApiKey, bool gzip = true) =>
+        PostBytesAsync(gzip ? Zip(Encoding.UTF8.GetBytes(body)) : Encoding.UTF8.GetBytes(body), url, key);
+
+    private async Task<HttpResponseMessage> PostBytesAsync(byte[] bytes, string? url = null, string key = PublisherDefaults.ApiKey, bool sendLength = true)
+    {
+        HttpContent content = sendLength ? new ByteArrayContent(bytes) : new StreamContent(new UnknownLengthStream(bytes));
+        var request = new HttpRequestMessage(HttpMethod.Post, url ?? Url) { Content = content };
         request.Headers.Add("x-api-key", key);
         request.Content.Headers.Add("Content-Type", "application/json");
         request.Content.Headers.Add("Content-Encoding", "gzip");
@@ -106,6 +113,9 @@ public sealed class AnalyticsCollectorTests : IAsyncLifetime
     [InlineData("not gzip", HttpStatusCode.BadRequest)]
     [InlineData("another game in the body", HttpStatusCode.BadRequest)]
     [InlineData("not a batch", HttpStatusCode.BadRequest)]
+    [InlineData("a record with a name twice", HttpStatusCode.BadRequest)]
+    [InlineData("a name twice deep in a record", HttpStatusCode.BadRequest)]
+    [InlineData("a lone surrogate", HttpStatusCode.BadRequest)]
     public async Task A_post_it_cannot_take_is_refused_and_nothing_is_collected(string fault, HttpStatusCode expected)
     {
         var response = fault switch
@@ -114,12 +124,120 @@ public sealed class AnalyticsCollectorTests : IAsyncLifetime
             "wrong game" => await PostAsync(Batch("a"), server.HttpBaseAddress + "/analytics/other-game/v4"),
             "not gzip" => await PostAsync(Batch("a"), gzip: false),
             "another game in the body" => await PostAsync(Batch("a").Replace(PublisherDefaults.GameId, "other", StringComparison.Ordinal)),
+            "a record with a name twice" => await PostAsync(RawBatch(["{\"event_id\":\"a\",\"event_id\":\"b\"}"])),
+            "a name twice deep in a record" => await PostAsync(RawBatch(["{\"event_id\":\"a\",\"p\":{\"k\":1,\"k\":2}}"])),
+            "a lone surrogate" => await PostAsync(RawBatch(["{\"event_id\":\"a\"}", "{\"event_id\":\"b\",\"s\":\"\\ud800\"}"])),
             _ => await PostAsync("{\"events\":3}"),
         };
 
         Assert.Equal(expected, response.StatusCode);
         Assert.DoesNotContain("RecordId", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
         Assert.Empty(Collector.Records);
+        Assert.Equal(0, Collector.BatchCount);
+        Assert.False(File.Exists(Path.Combine(state, "publisher", "collected.jsonl")));
+    }
+
+    // Escapes, non-ASCII text, numbers in their own spelling, nesting, invalid UTF-8: the lines are the ones the
+    // records' JSON nodes wrote, and the records read back are the same.
+    [Fact]
+    public async Task Each_line_and_record_read_back_is_the_record_written_again_as_json_nodes_write_it()
+    {
+        string[] records =
+        [
+            "{\"event_id\":\"e1\",\"n\":1.50e3,\"m\":-0,\"big\":123456789012345678901234567890,\"t\":true,\"z\":null}",
+            "{ \"event_id\" : \"e\\u0032\", \"s\":\"caf\u00e9 <b>&amp; 'x'+\\\"q\\\" \\/ \\t\\u00e9 \\ud83d\\ude00\", \"\\u006bey\":1 }",
+            "{\"event_id\":3,\"nested\":{\"a\":[1,{\"b\":[]},\"\\n\"],\"c\":{}},\"emoji\":\"\ud83c\udff0\"}",
+            "{}",
+        ];
+        var body = Encoding.UTF8.GetBytes(RawBatch(records));
+        var bad = Encoding.UTF8.GetBytes("{\"event_id\":\"e4\",\"s\":\"x");
+        body = [.. body[..^2], .. ","u8, .. bad, 0xC3, .. "\"}]}"u8];
+
+        var response = await PostBytesAsync(Zip(body));
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var sent = ((JsonObject)JsonNode.Parse(body)!)["events"]!.AsArray().Select(record => record!.ToJsonString()).ToList();
+        var path = Path.Combine(state, "publisher", "collected.jsonl");
+        Assert.Equal(Encoding.UTF8.GetBytes(string.Join("", sent.Select(line => line + "\n"))), File.ReadAllBytes(path));
+        Assert.Equal(sent, Collector.Records.Select(record => record.ToJsonString()));
+        Assert.NotSame(Collector.Records[0], Collector.Records[0]);
+        // An id is its unescaped text; a number is none.
+        await PostAsync(Batch("e2", "3", "e4"));
+        Assert.Equal(2, Collector.DuplicateCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Bodies_are_read_whole_whatever_length_the_request_or_the_gzip_trailer_claims(bool sendLength)
+    {
+        var text = Encoding.UTF8.GetBytes(RawBatch(Enumerable.Range(0, 3000).Select(i => "{\"event_id\":\"id" + i + "\",\"pad\":\"" + new string('x', i % 97) + "\"}")));
+        // Two gzip members: the trailer's length is only the last one's.
+        var split = text.Length - 3;
+
+        var response = await PostBytesAsync([.. Zip(text[..split]), .. Zip(text[split..])], sendLength: sendLength);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal([3000], Collector.BatchSizes);
+        Assert.Equal("id2999", (string)Collector.Records[^1]["event_id"]!);
+    }
+
+    [Theory]
+    [InlineData("text past 8 MiB", true)]
+    [InlineData("text past 8 MiB", false)]
+    [InlineData("gzip past 2 MiB", true)]
+    [InlineData("gzip past 2 MiB", false)]
+    public async Task A_body_past_a_limit_is_refused_as_too_large(string fault, bool sendLength)
+    {
+        byte[] body;
+        if (fault == "text past 8 MiB")
+            body = Zip(Encoding.UTF8.GetBytes(RawBatch(["{\"pad\":\"" + new string(' ', 8 * 1024 * 1024) + "\"}"])));
+        else
+        {
+            var noise = new byte[2 * 1024 * 1024 + 1];
+            new Random(7).NextBytes(noise);
+            body = Zip(noise);
+        }
+
+        var response = await PostBytesAsync(body, sendLength: sendLength);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Contains("too large", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(0, Collector.BatchCount);
+    }
+
+    [Fact]
+    public async Task A_body_just_within_both_limits_is_taken()
+    {
+        // A whole record at 8 MiB of text to the byte.
+        var head = "{\"game_id\":\"" + PublisherDefaults.GameId + "\",\"is_test\":true,\"events\":[{\"event_id\":\"big\",\"pad\":\"";
+        const string Tail = "\"}]}";
+        var text = head + new string('y', 8 * 1024 * 1024 - head.Length - Tail.Length) + Tail;
+
+        var response = await PostBytesAsync(Zip(Encoding.UTF8.GetBytes(text)), sendLength: false);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("big", (string)Assert.Single(Collector.Records)["event_id"]!);
+    }
+
+    [Theory]
+    [InlineData(true, 50_000)]
+    [InlineData(false, 50_010)]
+    public async Task With_a_state_folder_the_latest_50000_records_stay_in_memory(bool withFolder, int kept)
+    {
+        if (!withFolder)
+        {
+            await server.DisposeAsync();
+            server = await StartAsync(null);
+        }
+
+        foreach (var part in Enumerable.Range(0, 50_010).Chunk(10_005))
+            Assert.Equal(HttpStatusCode.OK, (await PostAsync(RawBatch(part.Select(i => "{\"event_id\":\"" + i + "\"}")))).StatusCode);
+
+        var records = Collector.Records;
+        Assert.Equal(kept, records.Count);
+        Assert.Equal((50_010 - kept).ToString(System.Globalization.CultureInfo.InvariantCulture), (string)records[0]["event_id"]!);
+        Assert.Equal("50009", (string)records[^1]["event_id"]!);
     }
 
     [Fact]
@@ -157,6 +275,12 @@ public sealed class AnalyticsCollectorTests : IAsyncLifetime
             Assert.DoesNotContain(PublisherDefaults.ApiKey, line, StringComparison.Ordinal);
         });
     }
+}
+
+// A request body of no stated length, so it goes out in chunks.
+internal sealed class UnknownLengthStream(byte[] bytes) : MemoryStream(bytes)
+{
+    public override bool CanSeek => false;
 }
 
 public sealed class CollectorStateArgumentTests

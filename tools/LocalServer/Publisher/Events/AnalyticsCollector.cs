@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
@@ -25,15 +24,15 @@ public sealed partial class AnalyticsCollector
     public const string CollectedFile = "collected.jsonl";
     public const string FolderName = "publisher";
 
-    private const int MaxCompressedBytes = 2 * 1024 * 1024;
-    private const int MaxBodyBytes = 8 * 1024 * 1024;
     private const int MaxKeptInMemory = 50_000;
 
     private static readonly ConditionalWeakTable<ServerContext, AnalyticsCollector> Collectors = new();
 
     private readonly ServerContext server;
     private readonly Lock gate = new();
-    private readonly List<JsonObject> records = [];
+    // Each record as its line's UTF-8 text: trees of nodes cost the process ten times the bytes.
+    private readonly Queue<byte[]> records = new();
+    private readonly CollectorBatch batch = new();
     private readonly List<int> batchSizes = [];
     private readonly HashSet<string> seenIds = new(StringComparer.Ordinal);
     private readonly string? file;
@@ -61,7 +60,7 @@ public sealed partial class AnalyticsCollector
         get
         {
             lock (gate)
-                return records.Select(r => r.DeepClone().AsObject()).ToList();
+                return records.Select(r => JsonNode.Parse(r)!.AsObject()).ToList();
         }
     }
 
@@ -120,7 +119,7 @@ public sealed partial class AnalyticsCollector
             await RefuseAsync(http, 404, "unknown game").ConfigureAwait(false);
             return;
         }
-        var body = await ReadBodyAsync(http.Request, cancellation).ConfigureAwait(false);
+        using var body = await CollectorBody.ReadAsync(http.Request, cancellation).ConfigureAwait(false);
         if (body is null)
         {
             await RefuseAsync(http, 400, "body is not gzip or too large").ConfigureAwait(false);
@@ -150,42 +149,42 @@ public sealed partial class AnalyticsCollector
             await RefuseAsync(http, status, failure.Message ?? "scripted refusal").ConfigureAwait(false);
             return;
         }
-        var batch = Parse(body, GameId);
-        if (batch is null)
+        if (TryCollect(body.Text) is not { } collected)
         {
             await RefuseAsync(http, 400, "not a batch of this game").ConfigureAwait(false);
             return;
         }
-        var (recordId, taken, again) = Collect(batch);
+        var (recordId, taken, again) = collected;
         server.Log.Write("analytics batch " + recordId + ": " + taken + " records, " + again + " again");
         await WriteAsync(http, 200, new JsonObject { ["RecordId"] = recordId.ToString(System.Globalization.CultureInfo.InvariantCulture), ["count"] = taken }.ToJsonString())
             .ConfigureAwait(false);
     }
 
-    private (long RecordId, int Taken, int Again) Collect(JsonArray events)
+    private (long RecordId, int Taken, int Again)? TryCollect(ReadOnlyMemory<byte> body)
     {
         lock (gate)
         {
+            if (!batch.TryRead(body, GameId))
+                return null;
             ReadSeenIds();
             var again = 0;
-            var lines = new StringBuilder();
-            foreach (var record in events.OfType<JsonObject>())
+            for (var i = 0; i < batch.Count; i++)
             {
-                if (record["event_id"]?.GetValueKind() == JsonValueKind.String && !seenIds.Add((string)record["event_id"]!))
+                if (batch.EventId(i) is { } id && !seenIds.Add(id))
                     again++;
-                records.Add(record.DeepClone().AsObject());
-                lines.Append(record.ToJsonString()).Append('\n');
+                records.Enqueue(batch.Line(i).ToArray());
             }
-            if (records.Count > MaxKeptInMemory && file != null)
-                records.RemoveRange(0, records.Count - MaxKeptInMemory);
-            if (file != null && lines.Length > 0)
+            while (records.Count > MaxKeptInMemory && file != null)
+                records.Dequeue();
+            if (file != null && batch.Count > 0)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.AppendAllText(file, lines.ToString(), new UTF8Encoding(false));
+                using var stream = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.Read);
+                stream.Write(batch.Text);
             }
             DuplicateCount += again;
-            batchSizes.Add(events.Count);
-            return (++nextRecordId, events.Count, again);
+            batchSizes.Add(batch.Count);
+            return (++nextRecordId, batch.Count, again);
         }
     }
 
@@ -219,53 +218,6 @@ public sealed partial class AnalyticsCollector
                 return false;
             dropNext--;
             return true;
-        }
-    }
-
-    private static JsonArray? Parse(byte[] body, string gameId)
-    {
-        try
-        {
-            if (JsonNode.Parse(body) is not JsonObject batch
-                || batch["game_id"]?.GetValueKind() != JsonValueKind.String || (string)batch["game_id"]! != gameId
-                || batch["is_test"]?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False)
-                || batch["events"] is not JsonArray events
-                || events.Any(e => e is not JsonObject))
-                return null;
-            return events;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static async Task<byte[]?> ReadBodyAsync(HttpRequest request, CancellationToken cancellation)
-    {
-        if (request.ContentLength > MaxCompressedBytes)
-            return null;
-        using var compressed = new MemoryStream();
-        await request.Body.CopyToAsync(compressed, cancellation).ConfigureAwait(false);
-        if (compressed.Length > MaxCompressedBytes)
-            return null;
-        compressed.Position = 0;
-        try
-        {
-            await using var gzip = new GZipStream(compressed, CompressionMode.Decompress);
-            using var plain = new MemoryStream();
-            var chunk = new byte[16384];
-            int read;
-            while ((read = await gzip.ReadAsync(chunk, cancellation).ConfigureAwait(false)) > 0)
-            {
-                if (plain.Length + read > MaxBodyBytes)
-                    return null;
-                plain.Write(chunk, 0, read);
-            }
-            return plain.ToArray();
-        }
-        catch (InvalidDataException)
-        {
-            return null;
         }
     }
 
