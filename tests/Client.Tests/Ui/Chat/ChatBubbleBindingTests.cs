@@ -256,6 +256,32 @@ public sealed class ChatBubbleBindingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("title_warden", "castrelle", false)]
+    [InlineData(null, "castrelle", false)]
+    [InlineData(null, null, true)]
+    public void A_title_line_bound_again_in_another_font_is_made_for_that_font(string? title, string? capturable, bool admin)
+    {
+        // The same line twice: only the label's font differs, and the lordship and mark take its materials.
+        var pooled = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var chat = ChatBubbleStage.Line(9001, "Tom", "hi");
+        (chat.TitleSubtype, chat.Capturable, chat.Admin) = (title, capturable, admin);
+        pooled.Init(new ChatWrapper(chat), ChatRoomType.Realm);
+        var first = pooled.OptionalComponent!.titleName!.Text;
+        foreach (var font in new[] { ThemeFonts.Body, ThemeFonts.Title })
+        {
+            var fresh = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+            foreach (var bubble in new[] { pooled, fresh })
+            {
+                bubble.OptionalComponent!.titleName!.Font = font;
+                bubble.Init(new ChatWrapper(chat), ChatRoomType.Realm);
+            }
+            Assert.Equal(fresh.OptionalComponent!.titleName!.Text, pooled.OptionalComponent!.titleName!.Text);
+            SceneObject.Destroy(fresh.Owner);
+        }
+        Assert.NotEqual(first, pooled.OptionalComponent!.titleName!.Text);
+    }
+
     [Fact]
     public void A_bubble_rebound_through_lines_of_every_kind_shows_each_part_as_a_fresh_bubble_does()
     {

@@ -18,9 +18,13 @@ public partial class ComponentMessageChat : ComponentMessage
     protected ChatWrapper? chatWrapper;
     protected ChatRoomType roomType;
 
-    // The reader, looked up once for a whole binding: the title, the strip and the translate button each ask.
+    // The reader, looked up once for a whole binding: the title, the strip and the translate button each ask. Kept
+    // between bindings, so a binding by the same reader writes no reference.
     private Player? bindingReader;
     private bool binding;
+
+    // Set while a binding's own summary is made, so the content step does not check it again.
+    private bool summarised;
 
     // Whether the content shown follows the reader's language and the translation choice: a field, not a virtual
     // property, as every binding compares it.
@@ -37,15 +41,18 @@ public partial class ComponentMessageChat : ComponentMessage
     public virtual void Init(ChatWrapper? wrapper, ChatRoomType room)
     {
         var strip = OptionalComponent;
-        (bindingReader, binding) = (Player.GetCurrentPlayer(), true);
-        strip?.BeginBinding(bindingReader);
+        var reader = Player.GetCurrentPlayer();
+        if (!ReferenceEquals(bindingReader, reader))
+            bindingReader = reader;
+        binding = true;
+        strip?.BeginBinding(reader);
         try
         {
             Bind(wrapper, room);
         }
         finally
         {
-            (bindingReader, binding) = (null, false);
+            (binding, summarised) = (false, false);
             strip?.EndBinding();
         }
     }
@@ -53,10 +60,14 @@ public partial class ComponentMessageChat : ComponentMessage
     private void Bind(ChatWrapper? wrapper, ChatRoomType room)
     {
         ForgetBinding();
-        chatWrapper = wrapper;
+        if (!ReferenceEquals(chatWrapper, wrapper))
+            chatWrapper = wrapper;
         roomType = room;
         if (wrapper != null && contentText != null && titleText != null)
+        {
             Summarise(wrapper);
+            summarised = true;
+        }
         if (sourceType != SourceType.Admin)
         {
             if (titleText != null)
@@ -90,7 +101,8 @@ public partial class ComponentMessageChat : ComponentMessage
     public virtual void SetChatContent(ChatWrapper wrapper, ChatRoomType room)
     {
         var chat = wrapper.chat;
-        ref var shown = ref Summarise(wrapper);
+        // Within a binding nothing the summary is made from changes between its check and this step.
+        ref var shown = ref summarised && ReferenceEquals(wrapper, chatWrapper) ? ref wrapper.bubble : ref Summarise(wrapper);
         switch (shown.Display)
         {
             case ChatDisplayType.Regular:

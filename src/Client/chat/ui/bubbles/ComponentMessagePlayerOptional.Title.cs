@@ -19,18 +19,26 @@ public sealed partial class ComponentMessagePlayerOptional
     // The title lines built so far with the badge each shows; null texts leave the label as it was.
     private readonly RecentTexts<(string? Text, string? Badge)> recentTitles = new();
 
+    // What the title line was last built from: a line of the same title, lordship, mark and font leaves it alone.
+    private (string? Subtype, string? Capturable, bool Admin, object? Font)? shownTitle;
+
     public void SetTitle(string? titleSubtype, string? capturable, bool isAdmin)
     {
         if (titleIcon == null || titleName == null)
             return;
+        var font = titleName.Font;
+        if (shownTitle is { } shown && shown.Admin == isAdmin && ReferenceEquals(shown.Font, font)
+            && string.Equals(shown.Subtype, titleSubtype, StringComparison.Ordinal) && string.Equals(shown.Capturable, capturable, StringComparison.Ordinal))
+            return;
         var hasCapturable = !string.IsNullOrEmpty(capturable);
         var flags = isAdmin ? 1 : 0;
-        if (!recentTitles.TryGet(titleSubtype, capturable, flags, titleName.Font, out var line))
+        var kept = recentTitles.TryGet(titleSubtype, capturable, flags, font, out var line);
+        if (!kept)
         {
             line = BuildTitleLine(titleSubtype, capturable, isAdmin, titleName);
             // Built before the static data or the scene's font materials were there, it is built again next time.
-            if (MoldManager.Get() != null && FontResourceManager.Instance != null)
-                recentTitles.Add(titleSubtype, capturable, flags, titleName.Font, line);
+            if (kept = MoldManager.Get() != null && FontResourceManager.Instance != null)
+                recentTitles.Add(titleSubtype, capturable, flags, font, line);
         }
         if (line.Text != null)
             titleName.Text = line.Text;
@@ -42,6 +50,8 @@ public sealed partial class ComponentMessagePlayerOptional
         if (titleNameOn != named)
             ShowTitleName(named);
         Switch(adminIcon, isAdmin, ref adminIconOn);
+        // A line built before its data was there, or whose badge is still on its way, is worked out again.
+        shownTitle = kept && (line.Badge == null || shownBadge == line.Badge) ? (titleSubtype, capturable, isAdmin, font) : null;
     }
 
     private static (string? Text, string? Badge) BuildTitleLine(string? titleSubtype, string? capturable, bool isAdmin, Label titleName)

@@ -49,8 +49,11 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     // The colours the faded parts show with (see Fade).
     private Color? vipGlowColour, alertColour, alertGlowColour, titleNameColour;
 
-    // The reader the bubble looked up for the binding under way, so the strip does not look him up for each part.
+    // The reader the bubble looked up for the binding under way, and his id, so no part looks either up again. The
+    // reference is kept between bindings: a binding by the same reader writes none.
     private Player? bindingReader;
+    private long readerUid;
+    private bool hasReader;
     private bool binding;
 
     private Action<string, Sprite>? portraitFrameDelegate;
@@ -67,11 +70,18 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
 
     public void Cleanup() { }
 
-    internal void BeginBinding(Player? reader) => (bindingReader, binding) = (reader, true);
+    internal void BeginBinding(Player? reader)
+    {
+        if (!ReferenceEquals(bindingReader, reader))
+            bindingReader = reader;
+        (readerUid, hasReader, binding) = (reader?.GetUniqueId() ?? 0, reader != null, true);
+    }
 
-    internal void EndBinding() => (bindingReader, binding) = (null, false);
+    internal void EndBinding() => binding = false;
 
     private Player? Reader => binding ? bindingReader : Player.GetCurrentPlayer();
+
+    private bool IsReader(long sender) => binding ? hasReader && readerUid == sender : Player.GetCurrentPlayer()?.GetUniqueId() == sender;
 
     public int ResourceCount => 1;
 
@@ -97,8 +107,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
             LogUtils.LogError("Cannot set sprite as portraitImage is null!");
             return;
         }
-        var player = Reader;
-        if (player != null && player.GetUniqueId() == sender)
+        if (IsReader(sender) && Reader is { } player)
             portrait = player.PlayerIcon;
         icon = portrait;
         if (shownPortrait != PlayerUtils.GetPortraitSpriteName(icon))
@@ -116,8 +125,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     {
         if (vipImage == null || vipLevelText == null || vipGlowImage == null)
             return;
-        var player = Reader;
-        if (player != null && player.GetUniqueId() == sender)
+        if (IsReader(sender) && Reader is { } player)
             SetVipValues(player.GetDisplayVipLevel(), player.IsVipActive());
         else if (vipLevel >= 1)
             SetVipValues(vipLevel, true);
@@ -158,7 +166,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
         if (alert)
             arrow = ChatBubbleArt.ArrowPushGlow;
         else
-            arrow = Reader?.GetUniqueId() == sender ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
+            arrow = IsReader(sender) ? ChatBubbleArt.ArrowYou : ChatBubbleArt.ArrowOtherPlayer;
         if (bubbleArrowImage == null)
             return;
         if (shownArrow == arrow)
@@ -175,6 +183,7 @@ public sealed partial class ComponentMessagePlayerOptional : Behaviour, IResourc
     internal void HideLineParts()
     {
         ShowAlert(false);
+        shownTitle = null;
         if (titleName != null)
             ShowTitleName(false);
     }
