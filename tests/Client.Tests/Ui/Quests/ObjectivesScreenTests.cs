@@ -591,6 +591,82 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Equal("5/10", header.progressLabel.Text);
     }
 
+    public const string OneWaiting = "{\"fx_lumbermill\": 1, \"fx_lumbermill\": 3, \"fx_quarries\": 1, \"fx_food\": 3, \"fx_train\": 1, \"fx_hero\": 1}";
+    public const string NoneWaiting = "{\"fx_food\": 3, \"fx_stone\": 2, \"fx_lore\": 1}";
+
+    [Theory]
+    [InlineData(ObjectivesScreenStage.Line, 960, false, false)]
+    [InlineData(ObjectivesScreenStage.Line, 720, true, false)]
+    [InlineData(ObjectivesScreenStage.Line, 480, false, true)]
+    [InlineData(ObjectivesScreenStage.Line, 480, true, true)]
+    [InlineData(OneWaiting, 960, false, false)]
+    [InlineData(OneWaiting, 480, true, false)]
+    [InlineData(NoneWaiting, 720, false, false)]
+    [InlineData(NoneWaiting, 480, true, true)]
+    public void Every_rect_of_the_groups_stands_where_a_layout_of_columns_and_rows_puts_it(string line, int viewHeight, bool scrolled, bool folded)
+    {
+        Restage(line);
+        ((Korvath.Engine.Platform.HeadlessBackend)stage.World.Host.Backend).Height = viewHeight;
+        stage.World.Step(2);
+        var state = stage.Open();
+        var content = stage.Panel.scrollContentTransform!.Owner.RectTransform!;
+        if (folded)
+        {
+            state.ScrollElements.Last().GetComponent<ObjectiveTypeHeaderComponent>()!.OnButtonClick();
+            stage.World.Step(1);
+        }
+        if (scrolled)
+        {
+            stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0.5f;
+            stage.World.Step(2);
+        }
+        var groups = content.Owner.GetComponentsInChildren<ObjectiveGroupLayout>();
+        Assert.NotEmpty(groups);
+        var placed = Rects(content);
+
+        foreach (var group in groups)
+            LayOutWithGroups(group);
+        Korvath.Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        content.UpdateLayout();
+
+        var laid = Rects(content);
+        Assert.Equal(laid.Count, placed.Count);
+        for (var i = 0; i < laid.Count; i++)
+            Assert.True(laid[i] == placed[i], $"{placed[i]} stands where the layout puts {laid[i]}");
+    }
+
+    // What the cards and their bars and lists were built with before: a column of the bar over the list of rows.
+    private static void LayOutWithGroups(ObjectiveGroupLayout group)
+    {
+        group.Enabled = false;
+        var card = group.Owner.AddComponent<Korvath.Engine.UI.VerticalLayoutGroup>();
+        (card.Spacing, card.Padding, card.ChildAlignment) = (16, Korvath.Engine.UI.LayoutPadding.All(20), Korvath.Engine.UI.ChildAlignment.UpperCenter);
+        (card.ChildControlWidth, card.ChildControlHeight, card.ChildForceExpandWidth, card.ChildForceExpandHeight) = (true, true, true, false);
+        var bar = group.bar!.Owner.AddComponent<Korvath.Engine.UI.HorizontalLayoutGroup>();
+        (bar.Spacing, bar.ChildAlignment, bar.Padding) = (16, Korvath.Engine.UI.ChildAlignment.MiddleLeft, new Korvath.Engine.UI.LayoutPadding(8, 8, 0, 0));
+        (bar.ChildControlWidth, bar.ChildControlHeight, bar.ChildForceExpandWidth, bar.ChildForceExpandHeight) = (true, true, false, false);
+        Korvath.UI.Panels.BuildUi.Size(group.bar.Owner, -1, ObjectiveTypeHeaderComponent.HeaderHeight);
+        if (group.badge == null)
+        {
+            Korvath.UI.Panels.BuildUi.Size(group.title!.Owner, 0, ObjectiveTypeHeaderComponent.HeaderHeight, 1);
+            Korvath.UI.Panels.BuildUi.Size(group.arrow!.Owner, 48, 48);
+        }
+        else
+        {
+            Korvath.UI.Panels.BuildUi.Size(group.title!.Owner, -1, ObjectiveTypeHeaderComponent.HeaderHeight);
+            Korvath.UI.Panels.BuildUi.Size(group.badge.Owner, MissionPanelNotificationHeader.BadgeSize, MissionPanelNotificationHeader.BadgeSize);
+        }
+        var list = group.list!.Owner.AddComponent<Korvath.Engine.UI.VerticalLayoutGroup>();
+        (list.Spacing, list.ChildAlignment) = (12, Korvath.Engine.UI.ChildAlignment.UpperCenter);
+        (list.ChildControlWidth, list.ChildControlHeight, list.ChildForceExpandWidth, list.ChildForceExpandHeight) = (true, true, true, false);
+    }
+
+    private static List<(string Name, Vector2 Anchor, Vector2 Size, Vector2 Position, Korvath.Engine.Maths.RectF Bounds)> Rects(Korvath.Engine.RectTransform content) =>
+        content.Owner.GetComponentsInChildren<Korvath.Engine.RectTransform>()
+            .Where(rect => rect.Owner.ActiveInHierarchy && !rect.IsDestroyed)
+            .Select(rect => (rect.Owner.Name, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition, Korvath.Engine.UI.ScrollView.BoundsIn(rect, content.WorldToLocal)))
+            .ToList();
+
     private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", string.Empty).Split('/')[0];
 
     private static List<Korvath.Engine.SceneObject> Places(Korvath.Engine.SceneObject group) =>
