@@ -603,7 +603,9 @@ public sealed class ObjectivesScreenTests : IDisposable
     [InlineData(OneWaiting, 480, true, false)]
     [InlineData(NoneWaiting, 720, false, false)]
     [InlineData(NoneWaiting, 480, true, true)]
-    public void Every_rect_of_the_groups_stands_where_a_layout_of_columns_and_rows_puts_it(string line, int viewHeight, bool scrolled, bool folded)
+    [InlineData(ObjectivesScreenStage.Line, 960, true, false, 480)]
+    [InlineData(OneWaiting, 480, false, true, 720)]
+    public void Every_rect_of_the_groups_stands_where_a_layout_of_columns_and_rows_puts_it(string line, int viewHeight, bool scrolled, bool folded, int resizedTo = 0)
     {
         Restage(line);
         ((Korvath.Engine.Platform.HeadlessBackend)stage.World.Host.Backend).Height = viewHeight;
@@ -618,6 +620,12 @@ public sealed class ObjectivesScreenTests : IDisposable
         if (scrolled)
         {
             stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0.5f;
+            stage.World.Step(2);
+        }
+        if (resizedTo > 0)
+        {
+            // The canvas keeps its height, so the content and every card and row take another width.
+            ((Korvath.Engine.Platform.HeadlessBackend)stage.World.Host.Backend).Height = resizedTo;
             stage.World.Step(2);
         }
         var groups = content.Owner.GetComponentsInChildren<ObjectiveGroupLayout>();
