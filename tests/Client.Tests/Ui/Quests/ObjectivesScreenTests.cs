@@ -172,6 +172,11 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Contains(group, state.ScrollElements);
         Assert.False(group.IsDestroyed);
         Assert.Equal(["Raise the Walls to level 3"], ObjectivesScreenStage.Titles(group));
+        // The row under it has moved up into its room, and the card is as tall as what it still holds.
+        var list = group.GetComponent<ObjectiveTypeHeaderComponent>()!.GetListTransform()!.Owner.RectTransform!;
+        var walls = ObjectivesScreenStage.Entries(group).Single().Owner.RectTransform!;
+        Assert.Equal(Korvath.Engine.UI.ScrollView.BoundsIn(list, list.WorldToLocal).YMax, Korvath.Engine.UI.ScrollView.BoundsIn(walls, list.WorldToLocal).YMax, 2);
+        Assert.Equal(walls.Size.Y, list.Size.Y, 2);
     }
 
     [Fact]
