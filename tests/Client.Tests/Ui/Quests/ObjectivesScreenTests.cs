@@ -172,6 +172,11 @@ public sealed class ObjectivesScreenTests : IDisposable
         Assert.Contains(group, state.ScrollElements);
         Assert.False(group.IsDestroyed);
         Assert.Equal(["Raise the Walls to level 3"], ObjectivesScreenStage.Titles(group));
+        // The row under it has moved up into its room, and the card is as tall as what it still holds.
+        var list = group.GetComponent<ObjectiveTypeHeaderComponent>()!.GetListTransform()!.Owner.RectTransform!;
+        var walls = ObjectivesScreenStage.Entries(group).Single().Owner.RectTransform!;
+        Assert.Equal(Korvath.Engine.UI.ScrollView.BoundsIn(list, list.WorldToLocal).YMax, Korvath.Engine.UI.ScrollView.BoundsIn(walls, list.WorldToLocal).YMax, 2);
+        Assert.Equal(walls.Size.Y, list.Size.Y, 2);
     }
 
     [Fact]
@@ -590,6 +595,90 @@ public sealed class ObjectivesScreenTests : IDisposable
         MainThreadQueue.RunFrame();
         Assert.Equal("5/10", header.progressLabel.Text);
     }
+
+    public const string OneWaiting = "{\"fx_lumbermill\": 1, \"fx_lumbermill\": 3, \"fx_quarries\": 1, \"fx_food\": 3, \"fx_train\": 1, \"fx_hero\": 1}";
+    public const string NoneWaiting = "{\"fx_food\": 3, \"fx_stone\": 2, \"fx_lore\": 1}";
+
+    [Theory]
+    [InlineData(ObjectivesScreenStage.Line, 960, false, false)]
+    [InlineData(ObjectivesScreenStage.Line, 720, true, false)]
+    [InlineData(ObjectivesScreenStage.Line, 480, false, true)]
+    [InlineData(ObjectivesScreenStage.Line, 480, true, true)]
+    [InlineData(OneWaiting, 960, false, false)]
+    [InlineData(OneWaiting, 480, true, false)]
+    [InlineData(NoneWaiting, 720, false, false)]
+    [InlineData(NoneWaiting, 480, true, true)]
+    [InlineData(ObjectivesScreenStage.Line, 960, true, false, 480)]
+    [InlineData(OneWaiting, 480, false, true, 720)]
+    public void Every_rect_of_the_groups_stands_where_a_layout_of_columns_and_rows_puts_it(string line, int viewHeight, bool scrolled, bool folded, int resizedTo = 0)
+    {
+        Restage(line);
+        ((Korvath.Engine.Platform.HeadlessBackend)stage.World.Host.Backend).Height = viewHeight;
+        stage.World.Step(2);
+        var state = stage.Open();
+        var content = stage.Panel.scrollContentTransform!.Owner.RectTransform!;
+        if (folded)
+        {
+            state.ScrollElements.Last().GetComponent<ObjectiveTypeHeaderComponent>()!.OnButtonClick();
+            stage.World.Step(1);
+        }
+        if (scrolled)
+        {
+            stage.Panel.scrollContentRect!.VerticalNormalizedPosition = 0.5f;
+            stage.World.Step(2);
+        }
+        if (resizedTo > 0)
+        {
+            // The canvas keeps its height, so the content and every card and row take another width.
+            ((Korvath.Engine.Platform.HeadlessBackend)stage.World.Host.Backend).Height = resizedTo;
+            stage.World.Step(2);
+        }
+        var groups = content.Owner.GetComponentsInChildren<ObjectiveGroupLayout>();
+        Assert.NotEmpty(groups);
+        var placed = Rects(content);
+
+        foreach (var group in groups)
+            LayOutWithGroups(group);
+        Korvath.Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        content.UpdateLayout();
+
+        var laid = Rects(content);
+        Assert.Equal(laid.Count, placed.Count);
+        for (var i = 0; i < laid.Count; i++)
+            Assert.True(laid[i] == placed[i], $"{placed[i]} stands where the layout puts {laid[i]}");
+    }
+
+    // What the cards and their bars and lists were built with before: a column of the bar over the list of rows.
+    private static void LayOutWithGroups(ObjectiveGroupLayout group)
+    {
+        group.Enabled = false;
+        var card = group.Owner.AddComponent<Korvath.Engine.UI.VerticalLayoutGroup>();
+        (card.Spacing, card.Padding, card.ChildAlignment) = (16, Korvath.Engine.UI.LayoutPadding.All(20), Korvath.Engine.UI.ChildAlignment.UpperCenter);
+        (card.ChildControlWidth, card.ChildControlHeight, card.ChildForceExpandWidth, card.ChildForceExpandHeight) = (true, true, true, false);
+        var bar = group.bar!.Owner.AddComponent<Korvath.Engine.UI.HorizontalLayoutGroup>();
+        (bar.Spacing, bar.ChildAlignment, bar.Padding) = (16, Korvath.Engine.UI.ChildAlignment.MiddleLeft, new Korvath.Engine.UI.LayoutPadding(8, 8, 0, 0));
+        (bar.ChildControlWidth, bar.ChildControlHeight, bar.ChildForceExpandWidth, bar.ChildForceExpandHeight) = (true, true, false, false);
+        Korvath.UI.Panels.BuildUi.Size(group.bar.Owner, -1, ObjectiveTypeHeaderComponent.HeaderHeight);
+        if (group.badge == null)
+        {
+            Korvath.UI.Panels.BuildUi.Size(group.title!.Owner, 0, ObjectiveTypeHeaderComponent.HeaderHeight, 1);
+            Korvath.UI.Panels.BuildUi.Size(group.arrow!.Owner, 48, 48);
+        }
+        else
+        {
+            Korvath.UI.Panels.BuildUi.Size(group.title!.Owner, -1, ObjectiveTypeHeaderComponent.HeaderHeight);
+            Korvath.UI.Panels.BuildUi.Size(group.badge.Owner, MissionPanelNotificationHeader.BadgeSize, MissionPanelNotificationHeader.BadgeSize);
+        }
+        var list = group.list!.Owner.AddComponent<Korvath.Engine.UI.VerticalLayoutGroup>();
+        (list.Spacing, list.ChildAlignment) = (12, Korvath.Engine.UI.ChildAlignment.UpperCenter);
+        (list.ChildControlWidth, list.ChildControlHeight, list.ChildForceExpandWidth, list.ChildForceExpandHeight) = (true, true, true, false);
+    }
+
+    private static List<(string Name, Vector2 Anchor, Vector2 Size, Vector2 Position, Korvath.Engine.Maths.RectF Bounds)> Rects(Korvath.Engine.RectTransform content) =>
+        content.Owner.GetComponentsInChildren<Korvath.Engine.RectTransform>()
+            .Where(rect => rect.Owner.ActiveInHierarchy && !rect.IsDestroyed)
+            .Select(rect => (rect.Owner.Name, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition, Korvath.Engine.UI.ScrollView.BoundsIn(rect, content.WorldToLocal)))
+            .ToList();
 
     private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", string.Empty).Split('/')[0];
 

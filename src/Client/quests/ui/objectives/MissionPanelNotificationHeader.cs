@@ -15,6 +15,7 @@ public sealed partial class MissionPanelNotificationHeader : Behaviour
     public Label? notificationNum;
     public Label? header;
     public Transform? container;
+    public ObjectiveGroupLayout? layout;
 
     private readonly List<ObjectiveComponent> objectiveComponents = new(4);
     private int count;
@@ -39,9 +40,11 @@ public sealed partial class MissionPanelNotificationHeader : Behaviour
         if (count == 0)
         {
             notification?.SetActive(false);
+            layout?.Restack();
             return;
         }
         notification?.SetActive(true);
+        layout?.Restack();
         if (notificationNum != null)
             notificationNum.Text = count > MaximumShown ? OverflowText : LanguageTexts.Number(count);
     }

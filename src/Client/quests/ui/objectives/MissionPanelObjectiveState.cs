@@ -403,6 +403,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         }
         if (group.GetListTransform() is { } list && objectiveTemplate?.layoutElement is { } size)
             places.Show(list, null, objectives, size);
+        group.layout?.Restack();
     }
 
     private void DropCompletedGroup()
@@ -420,6 +421,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
     {
         if (header.container != null && objectiveTemplate?.layoutElement is { } size)
             places.Show(header.container, header, objectives, size);
+        header.layout?.Restack();
     }
 
     // The parts top to bottom, each after the one before it, and shown; the groups listed in the same order.
@@ -516,6 +518,7 @@ public sealed partial class MissionPanelObjectiveState : MissionPanelState
         var component = Make(objectiveTemplate, list);
         component.Transform.SiblingIndex = at;
         component.Init(entry.GetObjective(), entry.Level);
+        list.Parent?.Owner.GetComponent<ObjectiveGroupLayout>()?.Restack();
         component.collectButton?.OnClick.AddListener(() => collects.Add(StartRoutine(CollectObjectiveRoutine(component, header))));
         return component;
     }

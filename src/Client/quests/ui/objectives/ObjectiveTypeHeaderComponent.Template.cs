@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine;
+using Korvath.Engine.Maths;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.UI.HUD;
@@ -13,13 +14,33 @@ public sealed partial class ObjectiveTypeHeaderComponent
     /// <summary>A card: its title bar with the fold arrow is the button, and the group's rows stack under it, open.</summary>
     public static ObjectiveTypeHeaderComponent CreateTemplate(SceneObject holder)
     {
-        var card = BuildUi.Card("Objective Group", holder);
-        card.GetComponent<VerticalLayoutGroup>()!.Padding = LayoutPadding.All(20);
+        var card = Card("Objective Group", holder);
+        var layout = card.GetComponent<ObjectiveGroupLayout>()!;
         var component = card.AddComponent<ObjectiveTypeHeaderComponent>();
-        (component.header, component.button, component.arrow) = TitleBar(card, "Group Title");
-        component.listTransform = BuildUi.Column("Objective List", card, 12).Transform;
+        var bar = UiFactory.Create("Group Title", card);
+        var face = bar.AddComponent<RaycastArea>();
+        var button = bar.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var title = BuildUi.Text(bar, "Title", ThemeMetrics.BodySize + 4);
+        (title.Font, title.Color) = (ThemeFonts.Title, ThemeColors.Gold);
+        var arrow = UiFactory.Create("Arrow", bar);
+        (component.header, component.button, component.arrow) = (title, button, Chevron(arrow));
+        component.listTransform = UiFactory.Create("Objective List", card).Transform;
+        component.layout = layout;
+        (layout.bar, layout.title, layout.arrow, layout.list) = (bar.RectTransform, title.RectTransform, arrow.RectTransform, component.listTransform as RectTransform);
         component.arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         return component;
+    }
+
+    /// <summary>A raised card that places its bar and rows itself, from their known heights.</summary>
+    internal static SceneObject Card(string name, SceneObject holder)
+    {
+        var card = UiFactory.Create(name, holder);
+        var surface = card.AddComponent<SurfaceImage>();
+        (surface.Sprite, surface.Type, surface.Color) = (ThemeStyles.SpriteOf(PanelStyle.Card), ImageMode.Sliced, Color.White);
+        surface.DropShadow = ThemeStyles.CastsShadow(PanelStyle.Card);
+        card.AddComponent<ObjectiveGroupLayout>();
+        return card;
     }
 
     /// <summary>The title bar the group headers share: the gold title at the left, a chevron at the right, the whole bar tappable.</summary>
@@ -35,14 +56,18 @@ public sealed partial class ObjectiveTypeHeaderComponent
         BuildUi.Size(title.Owner, 0, HeaderHeight, 1);
         if (rightSpace > 0)
             BuildUi.Box("Badge Space", bar, rightSpace, HeaderHeight);
-        // The chevron's holder turns it to point down; the arrow itself turns half round when the list opens.
-        var holder = BuildUi.Box("Arrow", bar, 48, 48);
+        return (title, button, Chevron(BuildUi.Box("Arrow", bar, 48, 48)));
+    }
+
+    // The chevron's holder turns it to point down; the arrow itself turns half round when the list opens.
+    private static Image Chevron(SceneObject holder)
+    {
         var pivot = UiFactory.Create("Down", holder);
         UiFactory.Stretch(pivot.RectTransform!);
         pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var arrow = UiFactory.Create("Chevron", pivot).AddComponent<Image>();
         UiFactory.Stretch(arrow.RectTransform);
         (arrow.Sprite, arrow.Color, arrow.PreserveAspect, arrow.RaycastTarget) = (ChevronSprite.Right, ThemeColors.GoldLight, true, false);
-        return (title, button, arrow);
+        return arrow;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class ObjectiveTypeHeaderComponent : Behaviour
     public Button? button;
     public Image? arrow;
     public Transform? listTransform;
+    public ObjectiveGroupLayout? layout;
     public bool showingObjectives = true;
 
     public bool ShowingObjectives => showingObjectives;
@@ -43,6 +44,7 @@ public sealed partial class ObjectiveTypeHeaderComponent : Behaviour
     {
         showingObjectives = shown;
         listTransform?.Owner.SetActive(showingObjectives);
+        layout?.Restack();
         if (arrow != null)
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, showingObjectives ? MathF.PI : 0f);
     }
