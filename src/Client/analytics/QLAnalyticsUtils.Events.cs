@@ -92,8 +92,11 @@ public static partial class QLAnalyticsUtils
             return;
         // Every request's share is the same, and the SDK only reads a change: one serves every event of the help.
         var share = GetEconomyChangesFromReward(reward, helpRequests.Count);
+        var events = new List<Dictionary<string, object?>?>(helpRequests.Count);
         foreach (var request in helpRequests)
-            TrackCustomEvent("alliance_action", GetAllianceHelpCustomData(allianceId, request), share);
+            events.Add(GetAllianceHelpCustomData(allianceId, request));
+        // One burst: what each event's tracking would read again is read once, the records the same.
+        QuenlowSDK.Analytics.TrackCustomEvents("alliance_action", events, share);
     }
 
     // The SDK makes the custom data the event's record itself, so each event has a map of its own; what repeats

@@ -31,4 +31,12 @@ public interface IAnalytics
     void TrackLog(LogLevel level, string message, decimal? completion = null);
 
     void TrackCustom(string eventName, Dictionary<string, object?>? eventProperties, EconomyChange? economyChange);
+
+    /// <summary>Custom events of one name and change, tracked in order as a <see cref="TrackCustom"/> call each would.</summary>
+    void TrackCustomEvents(string eventName, IReadOnlyList<Dictionary<string, object?>?> events, EconomyChange? economyChange)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        foreach (var record in events)
+            TrackCustom(eventName, record, economyChange);
+    }
 }

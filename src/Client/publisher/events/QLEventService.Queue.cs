@@ -51,14 +51,13 @@ public sealed partial class QLEventService
     private double retryAt = double.NegativeInfinity;
 
     /// <summary>True when sending is allowed: server time, configuration, device id, player id and consent.</summary>
-    public bool ReadyToSend
+    public bool ReadyToSend => _burst is { } burst ? burst.Sending ??= ReadSending() : ReadSending();
+
+    private bool ReadSending()
     {
-        get
-        {
-            var env = Env;
-            return env.ServerTimeReady.Completed && env.HasConfig && !string.IsNullOrEmpty(env.Qldid)
-                && !string.IsNullOrEmpty(env.PlayerId) && env.HasConsent;
-        }
+        var env = Env;
+        return env.ServerTimeReady.Completed && env.HasConfig && !string.IsNullOrEmpty(env.Qldid)
+            && !string.IsNullOrEmpty(env.PlayerId) && env.HasConsent;
     }
 
     /// <summary>The wait before the next try of the refused batch, or zero while the collector takes batches.</summary>
@@ -120,8 +119,8 @@ public sealed partial class QLEventService
         }
         var hadWaiting = _pendingEvents.Count > records.Count;
         var env = Env;
-        var playerId = env.PlayerId;
-        var qldid = env.Qldid;
+        var playerId = _burst?.PlayerId(env) ?? env.PlayerId;
+        var qldid = _burst?.Qldid(env) ?? env.Qldid;
         foreach (var record in _pendingEvents)
         {
             if (record.TryGetValue("event_time_local", out var eventTime))
@@ -132,8 +131,10 @@ public sealed partial class QLEventService
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
         }
-        // A burst already holds more lines than a flush waits for, so the answer does not hang on their size.
-        if (own && !pendingFileMayExist && !hadWaiting && _readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft)
+        // A burst already holds more lines than a flush waits for, so the answer does not hang on their size; nor
+        // does it while no flush can start, as in a burst tracked in one call behind a batch in flight.
+        if (own && !pendingFileMayExist && !hadWaiting
+            && (_readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft || _burst != null && !FlushCanStart))
         {
             foreach (var record in _pendingEvents)
                 _burstItems.Add(ReferenceEquals(record, held) ? HeldLine(held) : record);
@@ -306,6 +307,9 @@ public sealed partial class QLEventService
         }
     }
 
+    // What a flush needs besides a batch and the sending state.
+    private bool FlushCanStart => !_eventsArePopped && Now >= retryAt && IsActiveAndEnabled;
+
     private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
     /// <summary>
@@ -387,11 +391,4 @@ public sealed partial class QLEventService
 
     private static object? ValueOf(IDictionary<string, object?> record, string key) => record.TryGetValue(key, out var value) ? value : null;
 
-    private static long ToServer(IEventServiceEnvironment env, object? localTime) => env.LocalToServer(localTime switch
-    {
-        long value => value,
-        int value => value,
-        double value => (long)value,
-        _ => 0,
-    });
 }

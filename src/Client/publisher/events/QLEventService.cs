@@ -221,7 +221,7 @@ public sealed partial class QLEventService : Behaviour, IAnalytics
             foreach (var (item, amount) in economyChange)
                 call.Records.Add(EconomyRecord(eventName, transactionId, economyChange.OfferId, item, amount, time, location));
         }
-        if (env.StatesDisabled)
+        if (StatesDisabled(env))
         {
             call.End();
             return;

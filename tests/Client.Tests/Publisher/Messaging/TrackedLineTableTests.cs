@@ -97,7 +97,7 @@ public sealed partial class TrackedLineTableTests : IDisposable
         Check(name, "attribution", lines);
     }
 
-    private static EconomyChange? Change((string Type, string Name, long Amount)[]? entries)
+    internal static EconomyChange? Change((string Type, string Name, long Amount)[]? entries)
     {
         if (entries == null)
             return null;
@@ -116,7 +116,7 @@ public sealed partial class TrackedLineTableTests : IDisposable
     };
 
     // A stand-in's lines without the wall-clock time of each call.
-    private static List<string> RecordedLines(string path) => File.ReadAllLines(path).Select(line =>
+    internal static List<string> RecordedLines(string path) => File.ReadAllLines(path).Select(line =>
     {
         var node = JsonNode.Parse(line)!.AsObject();
         node.Remove("time");
@@ -124,7 +124,7 @@ public sealed partial class TrackedLineTableTests : IDisposable
     }).ToList();
 
     // Ids are made afresh each run: each is named by its first appearance, so shared ids still show as shared.
-    private static string Normalized(IEnumerable<string> lines)
+    internal static string Normalized(IEnumerable<string> lines)
     {
         var ids = new Dictionary<string, string>();
         return string.Join("\n", lines.Select(line => IdPattern().Replace(line, match =>

@@ -141,7 +141,7 @@ public sealed class AdjustTracker
             TrackCustomEvent(eventName, QLUtils.ToStringVals(record, AddedProperties));
             return;
         }
-        var count = FillDefaults();
+        var count = BurstDefaults();
         var recordCount = record?.Count ?? 0;
         // Handed back to the pool by the reader that makes the texts.
         var values = ArrayPool<KeyValuePair<string, object?>>.Shared.Rent(recordCount + count);
@@ -256,6 +256,31 @@ public sealed class AdjustTracker
 
     private static bool IsTestflightBuild => QuenlowSDK.States["game"]?["game_is_testflight"] is true;
 
+    /// <summary>Holds the defaults the first custom event after this reads until <see cref="EndBurst"/>.</summary>
+    internal void BeginBurst() => burstDepth++;
+
+    internal void EndBurst()
+    {
+        if (--burstDepth == 0)
+            heldDefaults = 0;
+    }
+
+    // Within a burst only the clocks among the defaults move from one event to the next: the states they read do not.
+    private int BurstDefaults()
+    {
+        if (burstDepth == 0)
+            return FillDefaults();
+        if (heldDefaults == 0)
+            return heldDefaults = FillDefaults();
+        FillClocks(ClocksAt);
+        return heldDefaults;
+    }
+
+    private int burstDepth;
+    private int heldDefaults;
+
+    private const int ClocksAt = 5;
+
     // The device and player properties every event carries unless it has its own, in their order; main thread only.
     private int FillDefaults()
     {
@@ -269,14 +294,20 @@ public sealed class AdjustTracker
         defaults[count++] = new("install_key", QLDeviceInfo.InstallId);
         defaults[count++] = new("qldid", sdk.Qldid);
         defaults[count++] = new("test_device", sdk.IsTestDevice ? "True" : "False");
-        defaults[count++] = new("local_time", QLTimeKeeper.LocalInt64);
-        if (QLTimeKeeper.ServerTimeReady.Completed)
-            defaults[count++] = new("server_time", QLTimeKeeper.ServerInt64);
+        count = FillClocks(count);
         defaults[count++] = new(Prop_Game_Source_Store, "googleplay");
         defaults[count++] = new("facebook_id", user?["user_id_facebook"]);
         defaults[count++] = new("gamecenter_id", user?["user_id_gamecenter"]);
         defaults[count++] = new("andi", device?["device_aid"]);
         defaults[count++] = new("googleplay_id", user?["user_id_googleplay"]);
+        return count;
+    }
+
+    private int FillClocks(int count)
+    {
+        defaults[count++] = new("local_time", QLTimeKeeper.LocalInt64);
+        if (QLTimeKeeper.ServerTimeReady.Completed)
+            defaults[count++] = new("server_time", QLTimeKeeper.ServerInt64);
         return count;
     }
 
