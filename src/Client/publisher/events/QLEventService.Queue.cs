@@ -131,10 +131,8 @@ public sealed partial class QLEventService
             record["user_id"] = playerId;
             record["device_qldid"] = qldid;
         }
-        // A burst already holds more lines than a flush waits for, so the answer does not hang on their size; nor
-        // does it while no flush can start, as in a burst tracked in one call behind a batch in flight.
-        if (own && !pendingFileMayExist && !hadWaiting
-            && (_readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft || _burst != null && !FlushCanStart))
+        // A burst already holds more lines than a flush waits for, so the answer does not hang on their size.
+        if (own && !pendingFileMayExist && !hadWaiting && _readyEvents.Count + _readyLineWriter.Count > MaxEventsCountSoft)
         {
             foreach (var record in _pendingEvents)
                 _burstItems.Add(ReferenceEquals(record, held) ? HeldLine(held) : record);
@@ -306,9 +304,6 @@ public sealed partial class QLEventService
                 yield return Flush();
         }
     }
-
-    // What a flush needs besides a batch and the sending state.
-    private bool FlushCanStart => !_eventsArePopped && Now >= retryAt && IsActiveAndEnabled;
 
     private bool HasBatchToSend => !_eventsArePopped && (_readyEvents.Count > 0 || _readyLineWriter.Count > 0) && Now >= retryAt && ReadyToSend;
 
