@@ -11,7 +11,8 @@ public sealed partial class QLEventService
 
     /// <summary>
     /// Tracks the events in order, each under the name and with the change, as a <see cref="TrackCustom"/> call
-    /// each would; their listeners must not change the sending state or the server's switches.
+    /// each would; their listeners must not change the sending state, the server's switches or the states the
+    /// attribution defaults are read from.
     /// </summary>
     public void TrackCustomEvents(string eventName, IReadOnlyList<Dictionary<string, object?>?> events, EconomyChange? economyChange)
     {
