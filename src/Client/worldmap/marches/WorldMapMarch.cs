@@ -17,6 +17,9 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
     private const float TileUnits = 100f;
     private const float AttackStopShare = 0.25f;
     private const float DefaultTileSize = 200f;
+    // A player's marches are numbered from 1, so the traffic's owners go on reusing the same few numbers:
+    // each of their names is made once.
+    private static readonly string?[] PathNames = new string?[1024];
 
     private MarchMesh? marchMesh;
     private MarchLeader? leader;
@@ -183,7 +186,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         }
         // A path taken back by the march it showed last (one that left the view and came back) keeps its name.
         if (!IsNamedFor(path.Name, march.Id))
-            path.Name = "March " + march.Id;
+            path.Name = PathName(march.Id);
         marchMesh = path.GetComponent<MarchMesh>() ?? path.AddComponent<MarchMesh>();
         Controller?.OnMarchShown();
         var start = GetPosition(march.StartX, march.StartY);
@@ -198,6 +201,19 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         else
             ResourceNotFound("Default", "No map resources");
     }
+
+    /// <summary>The name the scene knows a march's path object by.</summary>
+    internal static string PathName(long marchId) =>
+        (ulong)marchId < (ulong)PathNames.Length ? PathNames[marchId] ??= Named(marchId) : Named(marchId);
+
+    /// <summary>Makes the names of the first marches of each player ahead.</summary>
+    internal static void NamePaths(int count)
+    {
+        for (var id = 1; id <= count; id++)
+            PathName(id);
+    }
+
+    private static string Named(long marchId) => "March " + marchId;
 
     private static bool IsNamedFor(string name, long marchId)
     {

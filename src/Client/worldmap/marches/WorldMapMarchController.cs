@@ -183,6 +183,7 @@ public sealed partial class WorldMapMarchController
             }
             : null;
         Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate], WarmWarriors, shapes);
+        WorldMapMarch.NamePaths(WarmPaths);
         Pool.Warm(root, null, 0, [art.RovuzFuryTemplate], WarmScouts, shapes);
     }
 

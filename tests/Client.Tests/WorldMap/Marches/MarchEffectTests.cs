@@ -208,6 +208,36 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_path_taken_again_for_a_march_of_another_kind_and_a_number_shown_before_allocates_nothing()
+    {
+        var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 1, [template], 1);
+        controller.DespawnMarch(Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 5), true);
+        var hostile = Picture(MarchIntent.AttackPlayerRaid, 150, 120, shared: controller, id: 6);
+        var path = hostile.GetMarchMesh()!;
+        Assert.Equal("March 6", path.Owner.Name);
+        Assert.Same(MarchRibbonMaterials.Hostile, path.meshRenderer!.SharedMaterial);
+        controller.DespawnMarch(hostile, true);
+
+        // Another player's fifth march: the number is what names the path.
+        var owner = new Player { UniqueId = 77, Name = "Other" };
+        var march = new March(new MarchMold { id = 5, intent = (int)MarchIntent.Gather, stage = 1, start_x = 110, start_y = 110, destination_x = 130, destination_y = 130 });
+        march.SetOwner(owner);
+        var next = new WorldMapMarch(owner, march) { Controller = controller };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.GetWorldObject();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Same(path, next.GetMarchMesh());
+        Assert.Same(march, path.GetMarch());
+        Assert.Equal("March 5", path.Owner.Name);
+        Assert.Same(MarchRibbonMaterials.Neutral, path.meshRenderer.SharedMaterial);
+        Assert.Equal("Warrior", next.GetLeader()!.Owner.Name);
+    }
+
+    [Fact]
     public void What_waits_in_the_pool_outlives_the_map_s_closing_and_is_copied_again_only_once_its_world_is_gone()
     {
         (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));
