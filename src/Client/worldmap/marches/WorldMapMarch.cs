@@ -35,6 +35,9 @@ public sealed class WorldMapMarch : IResourceLookup<object>
 
     public WorldMapMarch(Player player, March march) => (this.player, this.march) = (player, march);
 
+    // A record made ahead, to show the traffic's first marches: it is listed only once it shows one.
+    internal WorldMapMarch(WorldMapMarchController controller) => (player, march, Controller) = (null!, null!, controller);
+
     public March March => march;
 
     public Player Player => player;
@@ -65,7 +68,7 @@ public sealed class WorldMapMarch : IResourceLookup<object>
     internal void ShowInstead(Player shownPlayer, March shown)
     {
         if (!IsSpare)
-            throw new InvalidOperationException("The record still shows march " + march.Id);
+            throw new InvalidOperationException("The record still shows a march");
         (player, march) = (shownPlayer, shown);
     }
 

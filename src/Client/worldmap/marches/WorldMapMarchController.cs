@@ -26,7 +26,7 @@ public sealed partial class WorldMapMarchController
     private readonly WorldMapController? worldMapController;
     // Room for as many marches as a busy realm shows at once, so the list never grows in a push's frame.
     private readonly List<WorldMapMarch> marches = new(WarmPaths * 2);
-    // Records of pictures that are over, for the traffic's next marches.
+    // Records of pictures that are over, or made ahead with the pool, for the traffic's next marches.
     private readonly Stack<WorldMapMarch> spareMarches = new(WarmPaths * 2);
     private readonly EventHandler<MarchEventArgs> onMarch;
     private readonly List<RealmVectorStruct> visibleGrids = [];
@@ -203,6 +203,8 @@ public sealed partial class WorldMapMarchController
             : null;
         Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate], WarmWarriors, shapes);
         WorldMapMarch.NamePaths(WarmPaths);
+        while (spareMarches.Count < WarmPaths)
+            spareMarches.Push(new WorldMapMarch(this));
         Pool.Warm(root, null, 0, [art.RovuzFuryTemplate], WarmScouts, shapes);
     }
 

@@ -268,6 +268,30 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
+    public void Marches_shown_after_the_pool_is_warmed_take_records_and_names_made_with_it_without_allocating()
+    {
+        (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        // Every path seated once (the figures' own share, apart from this), then the map's own warming on top.
+        controller.Pool.Warm(world, Resources.MarchTemplate, 48, [Resources.RovuzWarriorLeaderTemplate], 48);
+        controller.WarmPool();
+        var first = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 3);
+
+        var march = new March(new MarchMold { id = 7, intent = (int)MarchIntent.Gather, stage = 1, start_x = 110, start_y = 110, destination_x = 140, destination_y = 130 });
+        march.SetOwner(realm.Player);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        controller.SpawnMarch(realm.Player, march);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var shown = controller.GetMarch(realm.Player, march)!;
+        Assert.NotSame(first, shown);
+        Assert.Equal((realm.Player, march, 2), (shown.Player, shown.March, controller.Marches.Count));
+        Assert.Equal("March 7", shown.GetMarchMesh()!.Owner.Name);
+        Assert.Same(march, shown.GetLeader()!.GetMarch());
+    }
+
+    [Fact]
     public void A_record_whose_figure_is_still_being_looked_up_is_not_given_to_another_march_and_the_late_answer_makes_nothing()
     {
         var resources = new BuiltinResources(new ResourceStore(Path.GetTempPath()));
