@@ -81,6 +81,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     public int TextWrites { get; private set; }
 
     private CityAnimatorsAtRest? animatorsAtRest;
+    private WorldMapObjectPool? hidingPool;
+    private EventHandler? hideAfterTeleport;
 
     /// <summary>Raised through the message queue when a teleport animation ended.</summary>
     public event EventHandler? TeleportCompleted;
@@ -370,6 +372,15 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
 
     public void PlayTeleportSound() =>
         SoundManager.instance?.PlaySingleSFX(audioSource, SceneResourceManager.Instance?.SoundResourceManager?.sfxMagic2, 1f);
+
+    /// <summary>Goes back to the pool once the teleport now playing has ended: the one handler of that end.</summary>
+    public void HideAfterTeleport(WorldMapObjectPool pool)
+    {
+        hidingPool = pool;
+        // Kept, so a city sent away again makes no handler of its own each time.
+        hideAfterTeleport ??= (_, _) => hidingPool?.Deactivate(this);
+        AddListener(hideAfterTeleport);
+    }
 
     /// <summary>The one handler of the next teleport's end.</summary>
     public void AddListener(EventHandler handler)

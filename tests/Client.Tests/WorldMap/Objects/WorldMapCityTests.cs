@@ -296,6 +296,31 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
+    public void A_city_sent_away_goes_back_to_its_pool_at_its_teleport_s_end_and_is_sent_away_again_without_allocating()
+    {
+        var pool = new WorldMapObjectPool(bed.Root, view, 2);
+        var owner = new Player { UniqueId = 5, Name = "Brenna" };
+        var city = Town(owner, 8);
+        for (var round = 0; round < 2; round++)
+        {
+            var shown = (WorldMapCity)pool.Activate(city.X, city.Y, RealmVectorStruct.Invalid)!;
+            shown.SetCity(owner, city, true);
+            Assert.True(shown.TeleportOut());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            shown.HideAfterTeleport(pool);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(shown, pool.GetObjectAt(city.X, city.Y, true));
+
+            shown.TeleportOutComplete();
+            bed.Run(0.1f);
+            Assert.Null(pool.GetObjectAt(city.X, city.Y, true));
+            Assert.Equal((1, 0), (pool.NumInactiveObjects(), pool.NumActiveObjects()));
+            if (round == 1)
+                Assert.Equal(0, bytes);
+        }
+    }
+
+    [Fact]
     public void A_template_without_a_rig_cannot_teleport()
     {
         var still = MapTemplates.City(bed.Root, rig: false).GetComponent<WorldMapCity>()!;
