@@ -18,7 +18,14 @@ public abstract class Renderer : Behaviour, ITransformMoveListener
     public Material? SharedMaterial
     {
         get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
-        set => sharedMaterials = value is null ? [] : [value];
+        // Its own one slot written over: a pooled renderer given another material as it is reused makes no array.
+        set
+        {
+            if (value is not null && sharedMaterials.Length == 1)
+                sharedMaterials[0] = value;
+            else
+                sharedMaterials = value is null ? [] : [value];
+        }
     }
 
     /// <summary>A copy of the list; setting it replaces every material.</summary>

@@ -118,6 +118,24 @@ public class RealmMarchCacheTests
         Assert.Null(cache.GetMarch(6, 61));
     }
 
+    [Fact]
+    public void A_new_cache_s_first_marches_take_pairs_made_with_it()
+    {
+        var cache = new RealmMarchCache();
+        var marches = Enumerable.Range(70, 4).Select(id => March(id, MarchStage.Marching)).ToArray();
+        var owner = Owner(8, marches);
+        cache.UpdateMarch(owner, marches[0], spawn: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < marches.Length; i++)
+            cache.UpdateMarch(owner, marches[i], spawn: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal([70L, 71L, 72L, 73L], cache.GetMarches().Select(m => m.Id));
+        Assert.All(cache.GetRealmMarches(), pair => Assert.Same(owner, pair.player));
+        Assert.Equal(4, cache.GetRealmMarches().Select(pair => pair.march).Distinct().Count());
+    }
+
     private static March March(long id, MarchStage stage, bool completed = false, (int X, int Y)[]? intersects = null)
     {
         var march = new March(new MarchMold

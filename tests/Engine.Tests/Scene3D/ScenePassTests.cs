@@ -123,6 +123,32 @@ public sealed class ScenePassTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_given_another_material_draws_it_without_allocating_and_its_copy_keeps_its_own()
+    {
+        var (first, second) = (new Material { Color = Color.Gray }, new Material { Color = Color.Red });
+        var a = Box(Vector3.Zero);
+        a.SharedMaterial = first;
+        var copy = SceneObject.Instantiate(a.Owner).GetComponent<MeshRenderer>()!;
+        var handedOut = a.SharedMaterials;
+        a.SharedMaterial = first;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        a.SharedMaterial = second;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Same(second, a.SharedMaterial);
+        Assert.Same(first, copy.SharedMaterial);
+        Assert.Same(first, handedOut[0]);
+        test.Frames();
+        var view = Frame.Views[0];
+        var items = Frame.Items.Slice(view.FirstItem, view.ItemCount).ToArray();
+        Assert.Equal(Color.Red, Assert.Single(items).Material.Color);
+        a.SharedMaterial = null;
+        Assert.Null(a.SharedMaterial);
+        Assert.Empty(a.SharedMaterials);
+    }
+
+    [Fact]
     public void Switching_a_hierarchy_off_disables_its_renderers_and_canvases_and_pauses_its_particles()
     {
         var city = new SceneObject("city");

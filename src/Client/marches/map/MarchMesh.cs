@@ -122,6 +122,9 @@ public sealed partial class MarchMesh : Behaviour
     {
         if (clientState == null && realtime != null)
             spareState ??= new ClientWorldMarchState(realtime);
+        // The ribbon's material slot, which each march's material is written into.
+        if (meshRenderer is { SharedMaterial: null })
+            meshRenderer.SharedMaterial = materialNeutral ?? MarchRibbonMaterials.Neutral;
         var count = Math.Max(divisions, 1) + 1;
         if (ribbon.VertexCount == 2 * count)
             return;

@@ -10,18 +10,33 @@ namespace Korvath.Data;
 /// <summary>
 /// A march seen on the map: the march and its owner with the scene objects that draw it, the path object,
 /// its leader figure and, after a blow at a city, the battle effect. The scene objects come from the
-/// controller's pool and go back to it when the picture is over.
+/// controller's pool and go back to it when the picture is over; the controller may then give the record
+/// itself to another march.
 /// </summary>
-public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<object>
+public sealed class WorldMapMarch : IResourceLookup<object>
 {
     private const float TileUnits = 100f;
     private const float AttackStopShare = 0.25f;
     private const float DefaultTileSize = 200f;
+    // A player's marches are numbered from 1, so the traffic's owners go on reusing the same few numbers:
+    // each of their names is made once.
+    private static readonly string?[] PathNames = new string?[1024];
 
+    private Player player;
+    private March march;
     private MarchMesh? marchMesh;
     private MarchLeader? leader;
     private MarchBattle? battle;
     private SceneObject? leaderTemplate;
+    // A record whose figure lookup was left waiting (a hero's or warlord's figure loaded through its holder)
+    // is never shown for another march: the answer may still come, meant for this one.
+    private bool lookupOut;
+    private bool leftWaiting;
+
+    public WorldMapMarch(Player player, March march) => (this.player, this.march) = (player, march);
+
+    // A record made ahead, to show the traffic's first marches: it is listed only once it shows one.
+    internal WorldMapMarch(WorldMapMarchController controller) => (player, march, Controller) = (null!, null!, controller);
 
     public March March => march;
 
@@ -45,6 +60,17 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
     }
 
     public bool HasMesh() => marchMesh != null || leader != null;
+
+    /// <summary>Whether the picture is over and no figure lookup can still answer it.</summary>
+    internal bool IsSpare => marchMesh == null && leader == null && battle == null && !leftWaiting;
+
+    /// <summary>The record of a march that is over, taken for another.</summary>
+    internal void ShowInstead(Player shownPlayer, March shown)
+    {
+        if (!IsSpare)
+            throw new InvalidOperationException("The record still shows a march");
+        (player, march) = (shownPlayer, shown);
+    }
 
     /// <summary>The centre of the tile, just above the map objects' height.</summary>
     public Vector3 GetPosition(int tileX, int tileY)
@@ -151,6 +177,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
 
     public void ResourceFound(string name, object resource)
     {
+        lookupOut = false;
         var template = resource as MarchLeader ?? (resource as SceneObject)?.GetComponent<MarchLeader>();
         if (template == null)
         {
@@ -161,7 +188,11 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         MakeLeader(template.Owner);
     }
 
-    public void ResourceNotFound(string name, string error) => MakeLeader(DefaultLeader());
+    public void ResourceNotFound(string name, string error)
+    {
+        lookupOut = false;
+        MakeLeader(DefaultLeader());
+    }
 
     private void SpawnMarch()
     {
@@ -183,7 +214,7 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         }
         // A path taken back by the march it showed last (one that left the view and came back) keeps its name.
         if (!IsNamedFor(path.Name, march.Id))
-            path.Name = "March " + march.Id;
+            path.Name = PathName(march.Id);
         marchMesh = path.GetComponent<MarchMesh>() ?? path.AddComponent<MarchMesh>();
         Controller?.OnMarchShown();
         var start = GetPosition(march.StartX, march.StartY);
@@ -194,10 +225,27 @@ public sealed class WorldMapMarch(Player player, March march) : IResourceLookup<
         marchMesh.destination.Position = end;
         marchMesh.Init(this, march);
         if (WorldMapResourceManager.Instance is { } resources)
+        {
+            lookupOut = true;
             resources.GetMarchLeaderTemplate(march, this);
+            leftWaiting |= lookupOut;
+        }
         else
             ResourceNotFound("Default", "No map resources");
     }
+
+    /// <summary>The name the scene knows a march's path object by.</summary>
+    internal static string PathName(long marchId) =>
+        (ulong)marchId < (ulong)PathNames.Length ? PathNames[marchId] ??= Named(marchId) : Named(marchId);
+
+    /// <summary>Makes the names of the first marches of each player ahead.</summary>
+    internal static void NamePaths(int count)
+    {
+        for (var id = 1; id <= count; id++)
+            PathName(id);
+    }
+
+    private static string Named(long marchId) => "March " + marchId;
 
     private static bool IsNamedFor(string name, long marchId)
     {

@@ -26,6 +26,8 @@ public sealed partial class WorldMapMarchController
     private readonly WorldMapController? worldMapController;
     // Room for as many marches as a busy realm shows at once, so the list never grows in a push's frame.
     private readonly List<WorldMapMarch> marches = new(WarmPaths * 2);
+    // Records of pictures that are over, or made ahead with the pool, for the traffic's next marches.
+    private readonly Stack<WorldMapMarch> spareMarches = new(WarmPaths * 2);
     private readonly EventHandler<MarchEventArgs> onMarch;
     private readonly List<RealmVectorStruct> visibleGrids = [];
     private ICollection<RealmVectorStruct>? grids;
@@ -136,7 +138,7 @@ public sealed partial class WorldMapMarchController
         var worldMarch = GetMarch(player, march);
         if (worldMarch == null)
         {
-            worldMarch = new WorldMapMarch(player, march) { Controller = this };
+            worldMarch = NewMarch(player, march);
             marches.Add(worldMarch);
         }
         UpdateVisuals(worldMarch, true, false);
@@ -149,15 +151,32 @@ public sealed partial class WorldMapMarchController
     {
         if (GetMarch(playerUid, marchId) is not { } worldMarch)
             return;
-        worldMarch.Destroy(false);
-        marches.Remove(worldMarch);
+        var gone = worldMarch.Destroy(false);
+        if (marches.Remove(worldMarch) && gone)
+            Spare(worldMarch);
     }
 
     /// <summary>Off the list only once the picture is gone; a deferred one calls again when it is done.</summary>
     public void DespawnMarch(WorldMapMarch worldMarch, bool immediate)
     {
-        if (worldMarch.Destroy(immediate))
-            marches.Remove(worldMarch);
+        if (worldMarch.Destroy(immediate) && marches.Remove(worldMarch))
+            Spare(worldMarch);
+    }
+
+    private WorldMapMarch NewMarch(Player player, March march)
+    {
+        if (!spareMarches.TryPop(out var spare))
+            return new WorldMapMarch(player, march) { Controller = this };
+        spare.ShowInstead(player, march);
+        return spare;
+    }
+
+    // Only a record taken off the list, so none is kept twice, and only once nothing can still answer it:
+    // a path whose end waits on its sequence, or a figure lookup still out, keeps it for this march.
+    private void Spare(WorldMapMarch worldMarch)
+    {
+        if (worldMarch.IsSpare && spareMarches.Count < WarmPaths * 2)
+            spareMarches.Push(worldMarch);
     }
 
     public void DespawnMarch(Player player, March march)
@@ -183,13 +202,17 @@ public sealed partial class WorldMapMarchController
             }
             : null;
         Pool.Warm(root, art.MarchTemplate, WarmPaths, [art.RovuzWarriorLeaderTemplate], WarmWarriors, shapes);
+        WorldMapMarch.NamePaths(WarmPaths);
+        while (spareMarches.Count < WarmPaths)
+            spareMarches.Push(new WorldMapMarch(this));
         Pool.Warm(root, null, 0, [art.RovuzFuryTemplate], WarmScouts, shapes);
     }
 
     public void ClearMarches()
     {
         for (var i = 0; i < marches.Count; i++)
-            marches[i].Destroy(true);
+            if (marches[i].Destroy(true))
+                Spare(marches[i]);
         marches.Clear();
         // What waits stays for the next opening, so it is not copied again then; it leaves with the world.
     }

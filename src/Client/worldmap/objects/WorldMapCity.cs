@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Korvath.Cameras;
@@ -81,6 +80,10 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     /// <summary>How many times each text was written; the plate rewrites a text only when its value changed.</summary>
     public int TextWrites { get; private set; }
 
+    private CityAnimatorsAtRest? animatorsAtRest;
+    private WorldMapObjectPool? hidingPool;
+    private EventHandler? hideAfterTeleport;
+
     /// <summary>Raised through the message queue when a teleport animation ended.</summary>
     public event EventHandler? TeleportCompleted;
 
@@ -90,6 +93,8 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     protected override void OnCreated()
     {
         Bind();
+        // Made with the pools, not in the frame of the first teleport's end.
+        animatorsAtRest = CityAnimatorsAtRest.For(Owner.Host);
         if (animator != null)
             animator.Enabled = true;
         if (canvas != null && CameraManager.Instance?.worldCamera is { } camera)
@@ -362,18 +367,20 @@ public class WorldMapCity : Behaviour, IWorldMapPoolable, IAllianceBanner
     public void OnTeleportCompleteAnimEvent()
     {
         if (animator != null)
-            StartRoutine(DisableAnimatorAtEndOfFrame());
-    }
-
-    private IEnumerator DisableAnimatorAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        if (animator != null)
-            animator.Enabled = false;
+            (animatorsAtRest ??= CityAnimatorsAtRest.For(Owner.Host)).Add(animator);
     }
 
     public void PlayTeleportSound() =>
         SoundManager.instance?.PlaySingleSFX(audioSource, SceneResourceManager.Instance?.SoundResourceManager?.sfxMagic2, 1f);
+
+    /// <summary>Goes back to the pool once the teleport now playing has ended: the one handler of that end.</summary>
+    public void HideAfterTeleport(WorldMapObjectPool pool)
+    {
+        hidingPool = pool;
+        // Kept, so a city sent away again makes no handler of its own each time.
+        hideAfterTeleport ??= (_, _) => hidingPool?.Deactivate(this);
+        AddListener(hideAfterTeleport);
+    }
 
     /// <summary>The one handler of the next teleport's end.</summary>
     public void AddListener(EventHandler handler)

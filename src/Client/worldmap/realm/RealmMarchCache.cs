@@ -19,6 +19,13 @@ public sealed partial class RealmMarchCache
     private readonly RealmMarch[] spares = new RealmMarch[SparePairs];
     private int spareCount;
 
+    // Made with the cache as well: its first new marches come before any march has been let go.
+    public RealmMarchCache()
+    {
+        while (spareCount < SparePairs)
+            spares[spareCount++] = new RealmMarch(null, null);
+    }
+
     public void AddMarches(IEnumerable<Player>? players)
     {
         if (players is List<Player> list)

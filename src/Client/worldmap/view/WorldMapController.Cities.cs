@@ -59,8 +59,7 @@ public sealed partial class WorldMapController
             return;
         if (teleportAnimation && poolable is WorldMapCity shown && shown.TeleportOut())
         {
-            shown.ClearTeleportCompleted();
-            shown.TeleportCompleted += (_, _) => pool.Deactivate(shown);
+            shown.HideAfterTeleport(pool);
             return;
         }
         pool.Deactivate(poolable);

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Korvath.Assets;
 using Korvath.Client.Tests.Realms;
 using Korvath.Client.Tests.Support;
 using Korvath.Data;
 using Korvath.Engine;
 using Korvath.UI.ResourceManager;
+using Korvath.Engine.Resources;
 using Pellmoor.ClientEngine.Data;
+using ResourceLoad;
 
 namespace Korvath.Client.Tests.Map.Marches;
 
@@ -205,6 +208,118 @@ public sealed class MarchEffectTests : IDisposable
         Assert.Same(path.warlord, leader!.Transform.Parent);
         Assert.True(leader.Owner.ActiveInHierarchy);
         Assert.Equal(0, controller.Pool.Count);
+    }
+
+    [Fact]
+    public void A_path_taken_again_for_a_march_of_another_kind_and_a_number_shown_before_allocates_nothing()
+    {
+        var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 1, [template], 1);
+        controller.DespawnMarch(Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 5), true);
+        var hostile = Picture(MarchIntent.AttackPlayerRaid, 150, 120, shared: controller, id: 6);
+        var path = hostile.GetMarchMesh()!;
+        Assert.Equal("March 6", path.Owner.Name);
+        Assert.Same(MarchRibbonMaterials.Hostile, path.meshRenderer!.SharedMaterial);
+        controller.DespawnMarch(hostile, true);
+
+        // Another player's fifth march: the number is what names the path.
+        var owner = new Player { UniqueId = 77, Name = "Other" };
+        var march = new March(new MarchMold { id = 5, intent = (int)MarchIntent.Gather, stage = 1, start_x = 110, start_y = 110, destination_x = 130, destination_y = 130 });
+        march.SetOwner(owner);
+        var next = new WorldMapMarch(owner, march) { Controller = controller };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.GetWorldObject();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Same(path, next.GetMarchMesh());
+        Assert.Same(march, path.GetMarch());
+        Assert.Equal("March 5", path.Owner.Name);
+        Assert.Same(MarchRibbonMaterials.Neutral, path.meshRenderer.SharedMaterial);
+        Assert.Equal("Warrior", next.GetLeader()!.Owner.Name);
+    }
+
+    [Fact]
+    public void The_record_of_a_march_that_is_over_shows_the_next_one_without_allocating()
+    {
+        var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 1, [template], 1);
+        var first = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 5);
+        controller.DespawnMarch(first, true);
+        controller.DespawnMarch(Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 6), true);
+
+        var owner = new Player { UniqueId = 77, Name = "Other" };
+        var march = new March(new MarchMold { id = 5, intent = (int)MarchIntent.Gather, stage = 1, start_x = 110, start_y = 110, destination_x = 130, destination_y = 130 });
+        march.SetOwner(owner);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        controller.SpawnMarch(owner, march);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var next = Assert.Single(controller.Marches);
+        Assert.Same(first, next);
+        Assert.Equal((owner, march), (next.Player, next.March));
+        Assert.Same(march, next.GetMarchMesh()!.GetMarch());
+        Assert.Same(next, next.GetMarchMesh()!.GetWorldMapMarch());
+        Assert.Same(march, next.GetLeader()!.GetMarch());
+        Assert.Null(controller.GetMarch(realm.Player.UniqueId, 5));
+    }
+
+    [Fact]
+    public void Marches_shown_after_the_pool_is_warmed_take_records_and_names_made_with_it_without_allocating()
+    {
+        (Resources.RovuzFuryTemplate, Resources.RovuzWarriorLeaderTemplate) = (Leader("Scout"), Leader("Warrior"));
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        // Every path seated once (the figures' own share, apart from this), then the map's own warming on top.
+        controller.Pool.Warm(world, Resources.MarchTemplate, 48, [Resources.RovuzWarriorLeaderTemplate], 48);
+        controller.WarmPool();
+        var first = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 3);
+
+        var march = new March(new MarchMold { id = 7, intent = (int)MarchIntent.Gather, stage = 1, start_x = 110, start_y = 110, destination_x = 140, destination_y = 130 });
+        march.SetOwner(realm.Player);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        controller.SpawnMarch(realm.Player, march);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var shown = controller.GetMarch(realm.Player, march)!;
+        Assert.NotSame(first, shown);
+        Assert.Equal((realm.Player, march, 2), (shown.Player, shown.March, controller.Marches.Count));
+        Assert.Equal("March 7", shown.GetMarchMesh()!.Owner.Name);
+        Assert.Same(march, shown.GetLeader()!.GetMarch());
+    }
+
+    [Fact]
+    public void A_record_whose_figure_is_still_being_looked_up_is_not_given_to_another_march_and_the_late_answer_makes_nothing()
+    {
+        var resources = new BuiltinResources(new ResourceStore(Path.GetTempPath()));
+        var looked = 0;
+        resources.Register("heroes/" + WorldMapResourceManager.HeroMaleMeleeWorld, () => { looked++; return Leader("Hero"); });
+        var heroes = new SceneObject("Hero Templates").AddComponent<TemplateResourceHolder>();
+        (heroes.FolderPath, heroes.AssetNames, heroes.Resources) = ("heroes", [WorldMapResourceManager.HeroMaleMeleeWorld], resources);
+        Resources.HeroMarchTemplateHolder = heroes;
+        Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 2, [Resources.RovuzWarriorLeaderTemplate], 2);
+
+        var hero = Picture(MarchIntent.Gather, 130, 130, march => march.Hero = new Hero("hero", "general"), controller, id: 5);
+        Assert.Null(hero.GetLeader());
+        controller.DespawnMarch(hero, true);
+        var next = Picture(MarchIntent.Gather, 130, 130, shared: controller, id: 6);
+        Assert.NotSame(hero, next);
+        var figure = next.GetLeader();
+        for (var frame = 0; frame < 60 && looked == 0; frame++)
+            hub.Host.Step(0.1f);
+        hub.Host.Step(0.1f);
+
+        Assert.Equal(1, looked);
+        Assert.Null(hero.GetLeader());
+        Assert.Same(figure, next.GetLeader());
+        Assert.Equal("Warrior", figure!.Owner.Name);
+        Assert.Equal(2, controller.Pool.Count);
     }
 
     [Fact]

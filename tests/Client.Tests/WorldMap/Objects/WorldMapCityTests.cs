@@ -262,6 +262,65 @@ public sealed class WorldMapCityTests : IDisposable
     }
 
     [Fact]
+    public void A_teleport_s_end_switches_the_animator_off_once_its_last_pose_is_drawn_and_allocates_nothing_for_it()
+    {
+        var root = MapTemplates.City(bed.Root, rig: false);
+        var graph = new AnimationGraph().Trigger("Teleport Out");
+        graph.State("Idle", new AnimationClip("Idle", 1f, loops: true)).To("Teleport Out").When("Teleport Out", ConditionTest.IsSet);
+        graph.State("Teleport Out", new AnimationClip("Teleport Out", 1f).Event(1f, "OnTeleportCompleteAnimEvent"));
+        var animator = root.AddComponent<AnimationController>();
+        animator.Graph = graph;
+        var city = root.GetComponent<WorldMapCity>()!;
+        city.Activate();
+        var owner = new Player { UniqueId = 5, Name = "Brenna" };
+        city.SetCity(owner, Town(owner, 8), true);
+        var drawnWith = new List<bool>();
+        using var pass = bed.Host.Subscribe(Phase.Render3D, () => drawnWith.Add(animator.Enabled));
+
+        // The frame the clip ends in is drawn with the animator on; the next one without.
+        Assert.True(city.TeleportOut());
+        for (var frame = 0; frame < 30 && animator.Enabled; frame++)
+            bed.Host.Step(0.1f);
+        Assert.False(animator.Enabled);
+        Assert.True(drawnWith[^1]);
+        bed.Host.Step(0.1f);
+        Assert.False(drawnWith[^1]);
+
+        Assert.True(city.TeleportOut());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        city.OnTeleportCompleteAnimEvent();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.Enabled);
+        bed.Host.Step(0.1f);
+        Assert.False(animator.Enabled);
+    }
+
+    [Fact]
+    public void A_city_sent_away_goes_back_to_its_pool_at_its_teleport_s_end_and_is_sent_away_again_without_allocating()
+    {
+        var pool = new WorldMapObjectPool(bed.Root, view, 2);
+        var owner = new Player { UniqueId = 5, Name = "Brenna" };
+        var city = Town(owner, 8);
+        for (var round = 0; round < 2; round++)
+        {
+            var shown = (WorldMapCity)pool.Activate(city.X, city.Y, RealmVectorStruct.Invalid)!;
+            shown.SetCity(owner, city, true);
+            Assert.True(shown.TeleportOut());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            shown.HideAfterTeleport(pool);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(shown, pool.GetObjectAt(city.X, city.Y, true));
+
+            shown.TeleportOutComplete();
+            bed.Run(0.1f);
+            Assert.Null(pool.GetObjectAt(city.X, city.Y, true));
+            Assert.Equal((1, 0), (pool.NumInactiveObjects(), pool.NumActiveObjects()));
+            if (round == 1)
+                Assert.Equal(0, bytes);
+        }
+    }
+
+    [Fact]
     public void A_template_without_a_rig_cannot_teleport()
     {
         var still = MapTemplates.City(bed.Root, rig: false).GetComponent<WorldMapCity>()!;
