@@ -37,7 +37,8 @@ public sealed partial class ComponentMessagePlayerOptional
         {
             line = BuildTitleLine(titleSubtype, capturable, isAdmin, titleName);
             // Built before the static data or the scene's font materials were there, it is built again next time.
-            if (kept = MoldManager.Get() != null && FontResourceManager.Instance != null)
+            kept = MoldManager.Get() != null && FontResourceManager.Instance != null;
+            if (kept)
                 recentTitles.Add(titleSubtype, capturable, flags, font, line);
         }
         if (line.Text != null)

@@ -149,13 +149,12 @@ public sealed class ObjectiveGroupLayout : Behaviour, ILayoutElement, ILayoutCon
         // A row that does not stretch its children: the title grows from nothing towards its text's width as room allows.
         var text = title == null ? 0 : Math.Max(0, LayoutUtility.GetPreferredSize(title, 0));
         var shown = badge.Owner.ActiveSelf;
-        var (least, most) = (BarPadding * 2 + (0 + BarSpacing), BarPadding * 2 + (text + BarSpacing));
-        if (shown)
-            (least, most) = (least + (BadgeSize + BarSpacing), most + (BadgeSize + BarSpacing));
-        (least, most) = (least - BarSpacing, most - BarSpacing);
-        most = Math.Max(least, most);
+        var badgeRoom = shown ? BadgeSize + BarSpacing : 0;
+        // Summed in the order the row adds its children, so the width comes out as the engine's to the last bit.
+        var least = BarPadding * 2 + badgeRoom;
+        var most = Math.Max(least, BarPadding * 2 + (text + BarSpacing) + badgeRoom - BarSpacing);
         var toward = least == most ? 0f : Math.Clamp((barWidth - least) / (most - least), 0f, 1f);
-        var titleWidth = 0 + (text - 0) * toward;
+        var titleWidth = text * toward;
         if (title != null)
             Set(title, BarPadding, titleWidth, 0, height);
         if (shown)
