@@ -74,6 +74,9 @@ public sealed partial class NetworkHistoryEndToEndTests(SampleDataServerFixture 
     public void The_current_login_shows_newest_first_each_command_under_its_response_and_new_lines_come_in_below()
     {
         Boot();
+        // The game scene can come before the first numbered reply (request ids below 2 list without their id).
+        client!.Until(() => NetworkSessionRecorder.Instance()!.GetCurrentSessionHistory()!.GetNetworkHistory().GetMessageHistory()
+            .GetReceivedPackets().Any(p => NumberedReply().IsMatch(p.packet)), "a numbered reply recorded");
         var panel = Open();
 
         Assert.Equal("Current Session", panel.currentNetworkSessionText!.Text);
@@ -182,6 +185,9 @@ public sealed partial class NetworkHistoryEndToEndTests(SampleDataServerFixture 
 
     [GeneratedRegex(@"^call (\d+) ")]
     private static partial Regex CallLine();
+
+    [GeneratedRegex(@"""request_id"":([2-9]|\d\d+)[,}]")]
+    private static partial Regex NumberedReply();
 
     // A form pair or a JSON member with its value.
     [GeneratedRegex(@"(?:[?&](?<name>[a-z_]+)=(?<value>[^&\s]*))|(?:""(?<name>[a-z_]+)""\s*:\s*(?<value>""(?:[^""\\]|\\.)*""|[^,}\]\s]+))")]
