@@ -159,6 +159,37 @@ public sealed class ChatBubbleBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_realm_line_frame_follows_the_member_list_changed_in_place()
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        var other = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
+        stage.Container.SetMembers([ChatBubbleStage.Member(9001, "Tom"), stage.Player]);
+        stage.Frames();
+        string FrameOf(ComponentMessageChatTranslatable shown, long sender)
+        {
+            shown.Init(new ChatWrapper(ChatBubbleStage.Line(sender, "Someone", "hi")), ChatRoomType.Realm);
+            return ChatBubbleStage.SpriteName(shown.OptionalComponent!.portraitFrameImage)!;
+        }
+        Assert.Equal("player_frame_ally", FrameOf(bubble, 9001));
+        Assert.Equal("player_frame_basic", FrameOf(other, 9500));
+
+        stage.Container.AddMember(ChatBubbleStage.Member(9500, "Eve"));
+        Assert.Equal("player_frame_ally", FrameOf(bubble, 9500));
+
+        // As many members as before, another among them.
+        stage.Container.RemoveMember(9001);
+        stage.Container.AddMember(ChatBubbleStage.Member(9600, "Ann"));
+        Assert.Equal("player_frame_basic", FrameOf(other, 9001));
+        Assert.Equal("player_frame_ally", FrameOf(bubble, 9600));
+
+        // A list made again of the same members but one.
+        stage.Container.SetMembers([ChatBubbleStage.Member(9600, "Ann"), stage.Player]);
+        stage.Frames();
+        Assert.Equal("player_frame_basic", FrameOf(other, 9500));
+        Assert.Equal("player_frame_ally", FrameOf(bubble, 9600));
+    }
+
+    [Fact]
     public void A_member_list_that_lands_after_a_rebinding_judges_the_sender_bound_then()
     {
         var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other);
