@@ -103,6 +103,25 @@ public sealed class ChatBubbleTranslationTests : IDisposable
         Assert.False(bubble.translatePanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bubble_tapped_to_the_other_text_and_bound_again_shows_the_new_lines_choice(bool mobile)
+    {
+        var bubble = stage.Chat<ComponentMessageChatTranslatable>(SourceType.Other, mobile);
+        bubble.Init(new ChatWrapper(French(true)), ChatRoomType.Realm);
+        stage.Frames();
+        stage.World.Tap(bubble.translateButton!.Owner);
+        Assert.Equal(ComponentMessageChatTranslatable.UnTranslatedColor, bubble.translateButtonImage!.Color);
+
+        bubble.Init(new ChatWrapper(French(true)), ChatRoomType.Realm);
+
+        Assert.Equal("Hold the gate", bubble.contentText!.Text);
+        Assert.Equal(ComponentMessageChatTranslatable.TranslatedColor, bubble.translateButtonImage.Color);
+        if (bubble is MobileComponentMessageChatTranslatable phone)
+            Assert.Equal(LanguageTexts.Script(MobileComponentMessageChatTranslatable.LanguageTranslatedTitle), phone.translateButtonText!.Text);
+    }
+
     [Fact]
     public void A_line_bound_again_follows_its_translations_and_the_readers_language()
     {

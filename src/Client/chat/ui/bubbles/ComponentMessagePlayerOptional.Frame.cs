@@ -50,8 +50,16 @@ public sealed partial class ComponentMessagePlayerOptional
 
     private static bool IsMember(IReadOnlyList<Player> members, long uid)
     {
+        // The alliance keeps a plain list: read straight, a realm line does not call through the interface per member.
         if (members is List<Player> list)
-            return AllianceMemberIds.Contains(list, uid);
+        {
+            foreach (var member in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+            {
+                if (member.GetUniqueId() == uid)
+                    return true;
+            }
+            return false;
+        }
         // By index: a foreach over the interface would box the list's enumerator for every line bound.
         for (var i = 0; i < members.Count; i++)
         {
