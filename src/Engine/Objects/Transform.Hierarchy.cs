@@ -235,10 +235,8 @@ public partial class Transform
     // move their objects in and out several times a second.
     private void NotifySubtree(BehaviourHook hook)
     {
-        // Nothing below a hidden object is active, and no hook runs before its subtree is reached: a spare
-        // moved under its list while hidden is not walked at all.
-        if (!Owner.ActiveInHierarchy) return;
-        Owner.CallCreatedBehaviours(hook);
+        if (Owner.ActiveInHierarchy)
+            Owner.CallCreatedBehaviours(hook);
         for (var i = 0; i < children.Count; i++) children[i].NotifySubtree(hook);
     }
 
