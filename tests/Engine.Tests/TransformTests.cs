@@ -178,6 +178,55 @@ public sealed class TransformTests : IDisposable
         Assert.DoesNotContain(mover, mover.Scene.RootObjects);
     }
 
+    [Fact]
+    public void Reparenting_tells_every_shown_object_of_the_subtree_past_hookless_ones_and_none_below_a_hidden_one()
+    {
+        var mover = new SceneObject("mover");
+        var plain = new SceneObject("plain", mover);
+        new SceneObject("deep", plain).AddComponent<Recorder>();
+        var hidden = new SceneObject("hidden", mover);
+        hidden.AddComponent<Recorder>();
+        new SceneObject("under", hidden).AddComponent<Recorder>();
+        hidden.SetActive(false);
+        var late = new SceneObject("late", mover);
+        late.AddComponent<Recorder>();
+        late.SetActive(false);
+        // A hook that shows a later child mid-walk: that child hears the move as well.
+        mover.AddComponent<ShowsOnMove>().Shown = late;
+        var target = new SceneObject("target");
+        test.Hooks.Clear();
+
+        mover.Transform.SetParent(target.Transform);
+
+        Assert.Equal(["deep:BeforeParentChanged", "late:Enabled", "deep:ParentChanged", "late:ParentChanged"], test.Hooks.Entries);
+    }
+
+    [Fact]
+    public void A_hidden_copy_moved_under_a_shown_parent_hears_nothing_until_it_is_shown()
+    {
+        var holder = new SceneObject("holder");
+        holder.SetActive(false);
+        var spare = new SceneObject("spare", holder);
+        spare.AddComponent<Recorder>();
+        new SceneObject("part", spare).AddComponent<Recorder>();
+        spare.SetActive(false);
+        var list = new SceneObject("list");
+        test.Hooks.Clear();
+
+        spare.Transform.SetParent(list.Transform, false);
+        Assert.Empty(test.Hooks.Entries);
+        spare.SetActive(true);
+
+        Assert.Equal(["spare:Created", "part:Created", "spare:Enabled", "part:Enabled"], test.Hooks.Entries);
+    }
+
+    private sealed class ShowsOnMove : Behaviour
+    {
+        public SceneObject? Shown;
+
+        protected override void OnParentChanged() => Shown?.SetActive(true);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual, float precision = Precision) =>
         Assert.True(Vector3.Distance(expected, actual) < precision, $"Expected {expected}, got {actual}");
 }
