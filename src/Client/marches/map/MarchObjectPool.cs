@@ -15,6 +15,8 @@ public sealed class MarchObjectPool
     private readonly Stack<MarchMesh> paths = new();
     private readonly Dictionary<SceneObject, Stack<MarchLeader>> leaders = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<MarchBattle> battles = new();
+    // Figure seats of warmed paths that no warmed figure has sat in yet: a later warming of another kind seats them.
+    private readonly Queue<Transform> unseated = new();
     private SceneObject? holder;
 
     /// <summary>How many objects wait in the pool, for the map's own checks.</summary>
@@ -39,7 +41,6 @@ public sealed class MarchObjectPool
         Action<MarchMesh?, MarchLeader?>? prepare = null)
     {
         DropIfGone();
-        var seats = new Queue<Transform>();
         if (pathTemplate is { IsDestroyed: false })
             while (paths.Count < pathCount)
             {
@@ -47,7 +48,7 @@ public sealed class MarchObjectPool
                 var mesh = copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>();
                 mesh.PrepareRibbon();
                 prepare?.Invoke(mesh, null);
-                seats.Enqueue(mesh.warlord);
+                unseated.Enqueue(mesh.warlord);
                 ReturnPath(mesh);
             }
         foreach (var template in leaderTemplates)
@@ -62,11 +63,20 @@ public sealed class MarchObjectPool
                 prepare?.Invoke(null, leader);
                 leader.PrepareAhead();
                 // Seated once on a new path, so that path keeps room for its first figure among its children.
-                if (seats.TryDequeue(out var seat))
+                if (NextSeat() is { } seat)
                     leader.Transform.SetParent(seat, false);
                 ReturnLeader(leader, template);
             }
         }
+    }
+
+    // A path taken since it was warmed has had its first figure.
+    private Transform? NextSeat()
+    {
+        while (unseated.TryDequeue(out var seat))
+            if (!seat.Owner.IsDestroyed && !seat.Owner.ActiveInHierarchy)
+                return seat;
+        return null;
     }
 
     /// <summary>A path object of the template under the parent, shown; null when none waits.</summary>
@@ -146,6 +156,7 @@ public sealed class MarchObjectPool
         paths.Clear();
         leaders.Clear();
         battles.Clear();
+        unseated.Clear();
     }
 
     /// <summary>Destroys everything that waits (the map's objects go with the world they stand in).</summary>
@@ -157,6 +168,7 @@ public sealed class MarchObjectPool
         paths.Clear();
         leaders.Clear();
         battles.Clear();
+        unseated.Clear();
     }
 
     private static void Show(SceneObject item, SceneObject? parent)
