@@ -13,7 +13,12 @@ public sealed class MarchObjectPool
     private const string HolderName = "March Pool";
 
     private readonly Stack<MarchMesh> paths = new();
-    private readonly Dictionary<SceneObject, Stack<MarchLeader>> leaders = new(ReferenceEqualityComparer.Instance);
+    // Room for the kinds a realm shows (wagons, rallies, heroes, warlords), so a kind's first figure given back
+    // takes a stack made while the map loaded.
+    private const int Kinds = 16;
+
+    private readonly Dictionary<SceneObject, Stack<MarchLeader>> leaders = new(Kinds, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Stack<MarchLeader>> spareStacks = new(Kinds);
     private readonly Stack<MarchBattle> battles = new();
     // Figure seats of warmed paths that no warmed figure has sat in yet: a later warming of another kind seats them.
     private readonly Queue<Transform> unseated = new();
@@ -41,6 +46,8 @@ public sealed class MarchObjectPool
         Action<MarchMesh?, MarchLeader?>? prepare = null)
     {
         DropIfGone();
+        while (spareStacks.Count + leaders.Count < Kinds)
+            spareStacks.Push(new Stack<MarchLeader>(8));
         if (pathTemplate is { IsDestroyed: false })
             while (paths.Count < pathCount)
             {
@@ -125,7 +132,7 @@ public sealed class MarchObjectPool
         if (!Hide(leader.Owner))
             return;
         if (!leaders.TryGetValue(template, out var stack))
-            leaders[template] = stack = new Stack<MarchLeader>();
+            leaders[template] = stack = spareStacks.TryPop(out var spare) ? spare : new Stack<MarchLeader>();
         stack.Push(leader);
     }
 
