@@ -13,8 +13,15 @@ public sealed class MarchObjectPool
     private const string HolderName = "March Pool";
 
     private readonly Stack<MarchMesh> paths = new();
-    private readonly Dictionary<SceneObject, Stack<MarchLeader>> leaders = new(ReferenceEqualityComparer.Instance);
+    // Room for the kinds a realm shows (wagons, rallies, heroes, warlords), so a kind's first figure given back
+    // takes a stack made while the map loaded.
+    private const int Kinds = 16;
+
+    private readonly Dictionary<SceneObject, Stack<MarchLeader>> leaders = new(Kinds, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Stack<MarchLeader>> spareStacks = new(Kinds);
     private readonly Stack<MarchBattle> battles = new();
+    // Figure seats of warmed paths that no warmed figure has sat in yet: a later warming of another kind seats them.
+    private readonly Queue<Transform> unseated = new();
     private SceneObject? holder;
 
     /// <summary>How many objects wait in the pool, for the map's own checks.</summary>
@@ -39,7 +46,8 @@ public sealed class MarchObjectPool
         Action<MarchMesh?, MarchLeader?>? prepare = null)
     {
         DropIfGone();
-        var seats = new Queue<Transform>();
+        while (spareStacks.Count + leaders.Count < Kinds)
+            spareStacks.Push(new Stack<MarchLeader>(8));
         if (pathTemplate is { IsDestroyed: false })
             while (paths.Count < pathCount)
             {
@@ -47,7 +55,7 @@ public sealed class MarchObjectPool
                 var mesh = copy.GetComponent<MarchMesh>() ?? copy.AddComponent<MarchMesh>();
                 mesh.PrepareRibbon();
                 prepare?.Invoke(mesh, null);
-                seats.Enqueue(mesh.warlord);
+                unseated.Enqueue(mesh.warlord);
                 ReturnPath(mesh);
             }
         foreach (var template in leaderTemplates)
@@ -62,11 +70,20 @@ public sealed class MarchObjectPool
                 prepare?.Invoke(null, leader);
                 leader.PrepareAhead();
                 // Seated once on a new path, so that path keeps room for its first figure among its children.
-                if (seats.TryDequeue(out var seat))
+                if (NextSeat() is { } seat)
                     leader.Transform.SetParent(seat, false);
                 ReturnLeader(leader, template);
             }
         }
+    }
+
+    // A path taken since it was warmed has had its first figure.
+    private Transform? NextSeat()
+    {
+        while (unseated.TryDequeue(out var seat))
+            if (!seat.Owner.IsDestroyed && !seat.Owner.ActiveInHierarchy)
+                return seat;
+        return null;
     }
 
     /// <summary>A path object of the template under the parent, shown; null when none waits.</summary>
@@ -115,7 +132,7 @@ public sealed class MarchObjectPool
         if (!Hide(leader.Owner))
             return;
         if (!leaders.TryGetValue(template, out var stack))
-            leaders[template] = stack = new Stack<MarchLeader>();
+            leaders[template] = stack = spareStacks.TryPop(out var spare) ? spare : new Stack<MarchLeader>();
         stack.Push(leader);
     }
 
@@ -146,6 +163,7 @@ public sealed class MarchObjectPool
         paths.Clear();
         leaders.Clear();
         battles.Clear();
+        unseated.Clear();
     }
 
     /// <summary>Destroys everything that waits (the map's objects go with the world they stand in).</summary>
@@ -157,6 +175,7 @@ public sealed class MarchObjectPool
         paths.Clear();
         leaders.Clear();
         battles.Clear();
+        unseated.Clear();
     }
 
     private static void Show(SceneObject item, SceneObject? parent)

@@ -108,7 +108,24 @@ public static class WorldMapPlates
         return current != null && current.IsFriendlyWith(owner) ? ThemeColors.Info : ThemeColors.Danger;
     }
 
-    public static string Percent(float share) => PercentOf(share).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    // Made once: a plate's health is written again at every hit a city or camp takes, and pushes bring several a second.
+    private static readonly string[] percents = MakePercents();
+
+    public static string Percent(float share)
+    {
+        var percent = PercentOf(share);
+        return (uint)percent < (uint)percents.Length ? percents[percent] : MakePercent(percent);
+    }
+
+    private static string[] MakePercents()
+    {
+        var made = new string[101];
+        for (var i = 0; i < made.Length; i++)
+            made[i] = MakePercent(i);
+        return made;
+    }
+
+    private static string MakePercent(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     /// <summary>The whole percent a share shows as, rounded up.</summary>
     public static int PercentOf(float share) => (int)MathF.Ceiling(share * 100f);

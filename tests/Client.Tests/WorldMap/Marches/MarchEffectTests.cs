@@ -211,6 +211,54 @@ public sealed class MarchEffectTests : IDisposable
     }
 
     [Fact]
+    public void Every_path_the_map_warms_seats_its_first_figure_of_either_warmed_kind_without_allocating()
+    {
+        var (warrior, scout) = (Resources.RovuzWarriorLeaderTemplate, Resources.RovuzFuryTemplate) = (Leader("Warrior"), Leader("Scout"));
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.WarmPool();
+        var paths = new MarchMesh[48];
+        for (var i = 0; i < paths.Length; i++)
+            paths[i] = controller.Pool.TakePath(world)!;
+        var leaders = new MarchLeader?[paths.Length];
+        // The warriors seat the paths warmed first; the paths taken first are the last warmed, which only the scouts sat in.
+        leaders[0] = controller.Pool.TakeLeader(scout, paths[0].warlord.Owner);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < paths.Length; i++)
+            leaders[i] = controller.Pool.TakeLeader(i < 8 ? scout : warrior, paths[i].warlord.Owner);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        for (var i = 0; i < paths.Length; i++)
+            Assert.Same(paths[i].warlord, leaders[i]!.Transform.Parent);
+        Assert.Equal(24 - 8, controller.Pool.Count);
+    }
+
+    [Fact]
+    public void The_first_figures_of_kinds_never_warmed_go_back_to_a_warmed_pool_without_allocating()
+    {
+        var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");
+        Resources.MarchTemplate = new SceneObject("March");
+        var controller = new WorldMapMarchController(null) { WorldRoot = world };
+        controller.Pool.Warm(world, Resources.MarchTemplate, 4, [template], 4);
+        // The paths shown, so the pool's holder has room for the figures given back.
+        for (var i = 0; i < 4; i++)
+            controller.Pool.TakePath(world);
+        var kinds = new[] { Leader("War Wagon"), Leader("Rally"), Leader("Hero") };
+        var figures = kinds.Select(kind => Leader(kind.Name + " copy").GetComponent<MarchLeader>()!).ToArray();
+        controller.Pool.ReturnLeader(Leader("Trade Wagon copy").GetComponent<MarchLeader>()!, Leader("Trade Wagon"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < kinds.Length; i++)
+            controller.Pool.ReturnLeader(figures[i], kinds[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(8, controller.Pool.Count);
+        for (var i = 0; i < kinds.Length; i++)
+            Assert.Same(figures[i], controller.Pool.TakeLeader(kinds[i], world));
+    }
+
+    [Fact]
     public void A_path_taken_again_for_a_march_of_another_kind_and_a_number_shown_before_allocates_nothing()
     {
         var template = Resources.RovuzWarriorLeaderTemplate = Leader("Warrior");

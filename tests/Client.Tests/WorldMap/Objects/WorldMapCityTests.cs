@@ -174,6 +174,26 @@ public sealed class WorldMapCityTests : IDisposable
         Assert.False(view.healthGroup!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(730, "73%")]
+    [InlineData(201, "21%")]
+    [InlineData(999, "100%")]
+    public void A_new_health_percent_goes_on_the_plate_without_allocating(int health, string shown)
+    {
+        var owner = new Player { UniqueId = 5, Name = "Brenna" };
+        var city = Town(owner, 8);
+        view.SetCity(owner, city, true);
+        city.Health = 500;
+        view.UpdateHealthBar();
+
+        city.Health = health;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        view.UpdateHealthBar();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((shown, 0L), (view.healthText!.Text, bytes));
+    }
+
     [Fact]
     public void A_city_without_maximum_health_counts_as_critical_and_keeps_its_text()
     {
