@@ -1,48 +1,51 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Rl = Raylib_cs.Raylib;
 using EngineMesh = Korvath.Engine.Rendering3D.Mesh;
 
 namespace Korvath.Engine.Raylib.Scene;
 
 /// <summary>
-/// Uploads each mesh on first draw and again after it changed, keeping the GPU copy in the mesh's
-/// backend handle until the window closes.
+/// Uploads each mesh on first draw and again after it changed, keeping the GPU copy until the window
+/// closes.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly List<NativeMesh> uploaded = [];
+    // Held by value in a table with room ahead: a mesh drawn for the first time (a march's ribbon as it
+    // appears) takes a slot instead of a handle object of its own.
+    private readonly Dictionary<EngineMesh, Uploaded> uploaded = new(1024, ReferenceEqualityComparer.Instance);
 
     public Raylib_cs.Mesh Get(EngineMesh mesh)
     {
-        if (mesh.BackendHandle is NativeMesh handle && handle.Owner == this)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(uploaded, mesh, out var exists);
+        if (exists)
         {
-            if (handle.Version == mesh.Version) return handle.Native;
-            Rl.UnloadMesh(handle.Native);
-            handle.Native = MeshUpload.Upload(mesh);
-            handle.Version = mesh.Version;
-            return handle.Native;
+            if (entry.Version == mesh.Version) return entry.Native;
+            Rl.UnloadMesh(entry.Native);
         }
-        var fresh = new NativeMesh(this, mesh, MeshUpload.Upload(mesh), mesh.Version);
-        mesh.BackendHandle = fresh;
-        uploaded.Add(fresh);
-        return fresh.Native;
+        try
+        {
+            entry.Native = MeshUpload.Upload(mesh);
+        }
+        catch
+        {
+            // No copy is kept of a mesh that failed: the next draw tries again.
+            uploaded.Remove(mesh);
+            throw;
+        }
+        entry.Version = mesh.Version;
+        return entry.Native;
     }
 
     public void Dispose()
     {
-        foreach (var handle in uploaded)
-        {
-            Rl.UnloadMesh(handle.Native);
-            if (handle.Source.BackendHandle == handle) handle.Source.BackendHandle = null;
-        }
+        foreach (var entry in uploaded.Values)
+            Rl.UnloadMesh(entry.Native);
         uploaded.Clear();
     }
 
-    private sealed class NativeMesh(MeshCache owner, EngineMesh source, Raylib_cs.Mesh native, int version)
+    private struct Uploaded
     {
-        public MeshCache Owner { get; } = owner;
-        public EngineMesh Source { get; } = source;
-        public Raylib_cs.Mesh Native { get; set; } = native;
-        public int Version { get; set; } = version;
+        public Raylib_cs.Mesh Native;
+        public int Version;
     }
 }
