@@ -87,6 +87,25 @@ public sealed class WorldCanvasBatchingTests : IDisposable
         Assert.DoesNotContain(plates[4], CanvasSystem.For(ui.Host).DrawOrder);
     }
 
+    [Fact]
+    public void A_plate_coming_back_puts_the_order_together_again_without_allocating()
+    {
+        var plates = Enumerable.Range(0, 6).Select(i => Plate(new Vector3(i * 4 - 10, 0, 0), "P" + i)).ToList();
+        var system = CanvasSystem.For(ui.Host);
+        ui.Step();
+        plates[2].Enabled = false;
+        ui.Step();
+        plates[2].Enabled = true;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = system.DrawOrder.Count;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(6, count);
+        Assert.Equal(system.DrawOrder.OrderBy(c => c, CanvasOrder.Instance), system.DrawOrder);
+    }
+
     /// <summary>Where a plate's commands are in the frame, in the order the plate drew them.</summary>
     private static List<int> Indices(List<DrawCommand> frame, string name, int tone) =>
     [

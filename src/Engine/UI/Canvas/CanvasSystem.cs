@@ -11,6 +11,8 @@ namespace Korvath.Engine.UI;
 public sealed class CanvasSystem
 {
     private static readonly ConditionalWeakTable<EngineHost, CanvasSystem> systems = [];
+    // Sorting by a comparer object makes a delegate of its method each time; this one is made once.
+    private static readonly Comparison<Canvas> byOrder = CanvasOrder.Instance.Compare;
 
     private readonly EngineHost host;
     private readonly List<Canvas> enabled = [];
@@ -172,7 +174,7 @@ public sealed class CanvasSystem
             else canvas.LeaveScreenFit();
             if (canvas.DrawsSeparately) separate.Add(canvas);
         }
-        separate.Sort(CanvasOrder.Instance);
+        separate.Sort(byOrder);
         // What is left past a refilled array's count would keep disabled canvases alive.
         var rootArray = Room(roots, rootList.Count);
         rootList.CopyTo(rootArray);
