@@ -26,12 +26,7 @@ public sealed class NewMeshFrameTests : IDisposable
     [Fact]
     public void A_mesh_drawn_for_the_first_time_is_uploaded_without_allocating_and_shows()
     {
-        var camera = new SceneObject("camera").AddComponent<Camera>();
-        camera.BackgroundColor = Color.Black;
-        camera.Transform.Position = new Vector3(0, 0, -5);
-        var box = new SceneObject("box").AddComponent<MeshRenderer>();
-        box.Mesh = Primitives.Box(0.2f);
-        box.SharedMaterial = new Material(ShaderProgram.Unlit) { Color = Color.Red };
+        var box = RedBoxBeforeCamera(Primitives.Box(0.2f));
         Step(5);
         Assert.Equal(((byte)0, (byte)0, (byte)0), Shoot());
 
@@ -54,13 +49,8 @@ public sealed class NewMeshFrameTests : IDisposable
     [Fact]
     public void A_mesh_changed_after_its_upload_draws_its_new_shape()
     {
-        var camera = new SceneObject("camera").AddComponent<Camera>();
-        camera.BackgroundColor = Color.Black;
-        camera.Transform.Position = new Vector3(0, 0, -5);
-        var box = new SceneObject("box").AddComponent<MeshRenderer>();
         var mesh = Primitives.Box(0.2f);
-        box.Mesh = mesh;
-        box.SharedMaterial = new Material(ShaderProgram.Unlit) { Color = Color.Red };
+        RedBoxBeforeCamera(mesh);
         Step(2);
         Assert.Equal(((byte)0, (byte)0, (byte)0), Shoot());
 
@@ -68,6 +58,18 @@ public sealed class NewMeshFrameTests : IDisposable
         Step(1);
 
         Assert.True(Shoot().R > 200);
+    }
+
+    // Too small to reach the sampled pixel until its mesh grows.
+    private static MeshRenderer RedBoxBeforeCamera(Mesh mesh)
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+        camera.Transform.Position = new Vector3(0, 0, -5);
+        var box = new SceneObject("box").AddComponent<MeshRenderer>();
+        box.Mesh = mesh;
+        box.SharedMaterial = new Material(ShaderProgram.Unlit) { Color = Color.Red };
+        return box;
     }
 
     private void Step(int frames)
