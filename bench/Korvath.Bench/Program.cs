@@ -123,7 +123,7 @@ public static class Program
             case "sdk":
                 // The event road, then the start with and without the SDK, so both goals are read on the same machine state.
                 var sdkEvents = Publisher.SdkEventsProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
-                var sdkStart = Publisher.SdkStartProbe.Run(args.Length > 2 ? int.Parse(args[2]) : 5);
+                var sdkStart = Publisher.SdkStartProbe.Run(args.Length > 2 ? int.Parse(args[2]) : 6);
                 Environment.ExitCode = Math.Max(sdkEvents, sdkStart);
                 return;
             case "network-history":

@@ -14,8 +14,8 @@ namespace Korvath.Bench.Chat;
 /// <summary>
 /// 1,000 chat lines bound to 20 pooled bubbles (own, other and game master templates; realm and alliance rooms; tags,
 /// ranks, titles, VIP values, alerts and translations among them) in the real client (booted headless against the
-/// local server in this process), beside the same 1,000 lines' texts (title, content, time) set on 20 rows of three
-/// plain labels, in the same round. Each side in batches of 20, a screenful, each batch followed by the frame that lays
+/// local server in this process), beside the same 1,000 lines' texts (every text a bubble shows: the sender's name,
+/// the content, the age, the VIP digits and the title line) set on 20 rows of five plain labels, in the same round. Each side in batches of 20, a screenful, each batch followed by the frame that lays
 /// it out and draws it; the binding alone and the binding with its frame are timed apart. A third side sets the labels'
 /// texts again with each row keeping its age text as a bubble does, for the bubbles' cost without that saving.
 /// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-bubbles [rounds]   (default 20)
@@ -48,9 +48,7 @@ internal static class ChatBubblesProbe
             var window = GameScene.Get()!.GetWindowTransform()!.Owner;
             var (bubbles, rows) = Build(window);
             var lines = MakeLines();
-            // The titles and contents the bubbles show, worked out before the clock runs, for the labels' side.
-            var texts = lines.Select(line => (line.Chat.Display == ChatDisplayType.Admin ? Text.Language.LanguageTexts.Script(ComponentMessageChat.AdminName)
-                : bubbles[0].GetChatNameFormat(line.Chat, line.Room) ?? string.Empty, bubbles[0].GetChatContent(line.Wrapper) ?? string.Empty)).ToList();
+            var texts = ShownTexts(bubbles, lines);
             Console.WriteLine($"game scene after {booted.TotalSeconds:0.0} s; {Lines} lines over {Pool} bubbles and {Pool} label rows; {WarmRounds} rounds to warm up, then {rounds} measured, load:{Boot.MachineLoad.Describe()}");
             var (bubbleSides, labelSides, keptSides) = (new List<Side>(), new List<Side>(), new List<Side>());
             // The labels' side again, each row keeping its age text as a bubble does (formatted only when it would
@@ -61,15 +59,15 @@ internal static class ChatBubblesProbe
                 var bubble = Measure(host, b => bubbles[b % Pool].Init(lines[b].Wrapper, lines[b].Room));
                 var label = Measure(host, b =>
                 {
-                    var (title, content, time) = rows[b % Pool];
-                    (title.Text, content.Text) = texts[b];
-                    ChatUIUtils.UpdateTimeDisplay(time, lines[b].Chat.SentTime);
+                    var row = rows[b % Pool];
+                    row.Set(texts[b]);
+                    ChatUIUtils.UpdateTimeDisplay(row.Time, lines[b].Chat.SentTime);
                 });
                 var keeping = Measure(host, b =>
                 {
-                    var (title, content, time) = rows[b % Pool];
-                    (title.Text, content.Text) = texts[b];
-                    ChatUIUtils.UpdateTimeDisplay(time, lines[b].Chat.SentTime, ref kept[b % Pool]);
+                    var row = rows[b % Pool];
+                    row.Set(texts[b]);
+                    ChatUIUtils.UpdateTimeDisplay(row.Time, lines[b].Chat.SentTime, ref kept[b % Pool]);
                 });
                 if (i >= 0)
                     (bubbleSides, labelSides, keptSides) = ([.. bubbleSides, bubble], [.. labelSides, label], [.. keptSides, keeping]);
@@ -86,7 +84,31 @@ internal static class ChatBubblesProbe
     }
 
     // The 20 bubbles and the 20 rows share one column of the window layer, each side shown while it is measured.
-    private static (List<ComponentMessageChatTranslatable>, List<(Label, Label, Label)>) Build(SceneObject window)
+    // A row of plain labels standing for a bubble's texts; the age is set by the same call the bubble makes.
+    private sealed record LabelRow(Label Title, Label Content, Label Time, Label Vip, Label TitleLine)
+    {
+        public void Set(in ShownText text) =>
+            (Title.Text, Content.Text, Vip.Text, TitleLine.Text) = (text.Title, text.Content, text.Vip, text.TitleLine);
+    }
+
+    private readonly record struct ShownText(string Title, string Content, string Vip, string TitleLine);
+
+    // What each line's bubble shows, read from the bubble once bound to it, before the clock runs: the labels' side
+    // sets exactly those texts.
+    private static List<ShownText> ShownTexts(List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines)
+    {
+        var texts = new List<ShownText>(lines.Count);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var bubble = bubbles[i % Pool];
+            bubble.Init(lines[i].Wrapper, lines[i].Room);
+            var strip = bubble.OptionalComponent;
+            texts.Add(new ShownText(bubble.titleText!.Text, bubble.contentText!.Text, strip?.vipLevelText?.Text ?? string.Empty, strip?.titleName?.Text ?? string.Empty));
+        }
+        return texts;
+    }
+
+    private static (List<ComponentMessageChatTranslatable>, List<LabelRow>) Build(SceneObject window)
     {
         var templates = UiFactory.Create("Bench Bubble Templates", window);
         var sources = new[] { SourceType.Other, SourceType.Player, SourceType.Other, SourceType.Admin };
@@ -104,7 +126,9 @@ internal static class ChatBubblesProbe
             var row = UiFactory.Create("Row " + i, rowColumn);
             row.AddComponent<LayoutElement>().PreferredHeight = 166;
             var bubble = bubbles[i];
-            return (Copy(bubble.titleText!, row, 0), Copy(bubble.contentText!, row, 86), Copy(bubble.timeLabelText!, row, 0));
+            var strip = bubble.OptionalComponent;
+            return new LabelRow(Copy(bubble.titleText!, row, 0), Copy(bubble.contentText!, row, 86), Copy(bubble.timeLabelText!, row, 0),
+                Copy(strip?.vipLevelText ?? bubble.titleText!, row, 0), Copy(strip?.titleName ?? bubble.titleText!, row, 43));
         }).ToList();
         return (bubbles, rows);
     }
@@ -174,7 +198,7 @@ internal static class ChatBubblesProbe
     // The binding's steps, each run over the 1,000 lines on its own: warm (pass after pass) and as the rounds bind
     // them (batches of 20, each after a frame, so the lines and the parts are as cold as the frame leaves them).
     private static void Parts(EngineHost host, List<ComponentMessageChatTranslatable> bubbles, List<(ChatWrapper Wrapper, Data.Chat Chat, ChatRoomType Room)> lines,
-        List<(Label, Label, Label)> rows, List<(string, string)> texts)
+        List<LabelRow> rows, List<ShownText> texts)
     {
         void Time(string what, Action<ComponentMessageChatTranslatable, Data.Chat, ChatRoomType> part)
         {
@@ -224,16 +248,16 @@ internal static class ChatBubblesProbe
         var kept = new ShownAge[Pool];
         Time("kept labels' texts", (_, c, _) =>
         {
-            var (title, content, time) = rows[next % Pool];
-            (title.Text, content.Text) = texts[next];
-            ChatUIUtils.UpdateTimeDisplay(time, c.SentTime, ref kept[next % Pool]);
+            var row = rows[next % Pool];
+            row.Set(texts[next]);
+            ChatUIUtils.UpdateTimeDisplay(row.Time, c.SentTime, ref kept[next % Pool]);
             next = (next + 1) % Lines;
         });
         Time("plain labels' texts", (_, c, _) =>
         {
-            var (title, content, time) = rows[next % Pool];
-            (title.Text, content.Text) = texts[next];
-            ChatUIUtils.UpdateTimeDisplay(time, c.SentTime);
+            var row = rows[next % Pool];
+            row.Set(texts[next]);
+            ChatUIUtils.UpdateTimeDisplay(row.Time, c.SentTime);
             next = (next + 1) % Lines;
         });
     }

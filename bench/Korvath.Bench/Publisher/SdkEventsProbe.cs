@@ -26,6 +26,7 @@ internal static class SdkEventsProbe
 
     private static readonly TimeSpan Cap = TimeSpan.FromSeconds(120);
     private const double FrameSeconds = 1.0 / 60;
+    private const int IdleSpans = 3;
 
     public static int Run(int rounds)
     {
@@ -82,8 +83,20 @@ internal static class SdkEventsProbe
                 Console.WriteLine($"    SDK {sdkTrace}\n    bare {bareTrace}");
         }
         Console.WriteLine($"worst {worst:F2}x of the bare loop (goal within {Goal:F1}x); {collector.DuplicateCount} records received twice");
-        var idle = IdleBytesPerFrame(host);
-        Console.WriteLine($"idle frames: {idle:F2} B per frame on the main thread across a flush-timer tick");
+        // Idle spans with the SDK as it runs, then the same with its objects switched off (no frame hook, routine or
+        // timer of theirs runs). The game's own work now and then (a HUD animation's tweens, some 20 KB) lands in
+        // a span either way, so the SDK's per-frame work is read in its quietest span, each span crossing a
+        // flush-timer tick.
+        var idle = Enumerable.Range(0, IdleSpans).Select(_ => IdleBytesPerFrame(host)).ToList();
+        var sdkObjects = SceneObject.FindAll<Behaviour>().Where(static b => b.GetType().Namespace?.StartsWith("Korvath.Publisher", StringComparison.Ordinal) == true)
+            .Select(static b => b.Owner).Distinct().ToList();
+        foreach (var owner in sdkObjects)
+            owner.SetActive(false);
+        var withoutSdk = IdleBytesPerFrame(host);
+        foreach (var owner in sdkObjects)
+            owner.SetActive(true);
+        Console.WriteLine($"idle frames, B per frame on the main thread, each span across a flush-timer tick: with the SDK {string.Join(", ", idle.Select(static b => b.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)))}; with its {sdkObjects.Count} objects off {withoutSdk:F2}");
+        Console.WriteLine($"the SDK's per-frame work with nothing tracked: {idle.Min():F2} B per frame in its quietest span (goal 0)");
         return worst <= Goal ? 0 : 1;
     }
 

@@ -10,7 +10,8 @@ namespace Korvath.Bench.Publisher;
 /// Start to the game scene of the real client (headless, against the local server in the process) with the
 /// publisher SDK's start-up, beside the same start with it skipped, in the same run: each round boots both ways
 /// on a fresh data folder (a first launch, which waits for the device's registration) and on a warm one (the
-/// device id stored), the order of the two ways alternating by round. Goal: the SDK's start within 1.05x.
+/// device id stored), the order of the two ways alternating by round. Goal: the SDK's start within 1.05x, read as
+/// the geometric mean of the rounds' own pairs.
 /// Last run, with the configuration, consent and registration of the whole SDK (6 rounds, load 4.8-26 on 15
 /// cores): fresh 292 ms against 282 ms (1.035x), warm 271 ms against 303 ms (0.894x).
 /// </summary>
@@ -21,7 +22,8 @@ internal static class SdkStartProbe
 
     public static int Run(int rounds)
     {
-        rounds = Math.Max(1, rounds);
+        // Rounds come in pairs of both orders.
+        rounds = Math.Max(2, rounds + rounds % 2);
         using var bench = BenchServer.Start("sdk-start", Cap);
         var warmFolders = new Dictionary<bool, string>
         {
@@ -55,16 +57,15 @@ internal static class SdkStartProbe
         var met = true;
         foreach (var fresh in new[] { true, false })
         {
-            var with = Median(times[(true, fresh)]);
-            var without = Median(times[(false, fresh)]);
-            var ratio = with / without;
-            met &= ratio <= Goal;
-            Console.WriteLine($"{(fresh ? "fresh" : "warm "),-5} start: {with:0} ms with the SDK, {without:0} ms without, median {ratio:0.000}x (goal {Goal}x)");
-            // Each side's spread and the ratios of a round's own pair: a spread of one side as wide as the pairs'
-            // swing is the machine's, not the SDK's.
             var withTimes = times[(true, fresh)];
             var withoutTimes = times[(false, fresh)];
+            // The goal is read on each round's own pair: the starts drift over a run far more than the SDK's share
+            // (a side alone spans 2-4x), and whichever way starts second in a round is the slower, so the pairs'
+            // geometric mean over rounds of both orders cancels the order's share where a ratio of medians keeps it.
             var pairs = withTimes.Zip(withoutTimes, static (a, b) => a / b).ToList();
+            var ratio = Math.Exp(pairs.Average(Math.Log));
+            met &= ratio <= Goal;
+            Console.WriteLine($"{(fresh ? "fresh" : "warm "),-5} start: {ratio:0.000}x with the SDK, the rounds' pairs' geometric mean (goal {Goal}x); medians {Median(withTimes):0} ms with, {Median(withoutTimes):0} ms without ({Median(withTimes) / Median(withoutTimes):0.000}x)");
             Console.WriteLine($"      with {withTimes.Min():0}-{withTimes.Max():0} ms, without {withoutTimes.Min():0}-{withoutTimes.Max():0} ms; a round's pair {pairs.Min():0.00}-{pairs.Max():0.00}x: {string.Join(" ", pairs.Select(static r => r.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
         }
         Console.WriteLine(met ? "goal met" : "goal missed");
