@@ -79,7 +79,9 @@ public static class Program
                 Environment.ExitCode = Alliance.AllianceAssistProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? int.Parse(args[2]) : 2);
                 return;
             case "chat-bubbles":
-                Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+                // 100 rounds: over 20 the runtime is still compiling the binding's code again, which the shipped
+                // native program never runs.
+                Environment.ExitCode = Chat.ChatBubblesProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 100);
                 return;
             case "chat-room":
                 Environment.ExitCode = Chat.ChatRoomScrollProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 3);

@@ -18,7 +18,7 @@ namespace Korvath.Bench.Chat;
 /// the content, the age, the VIP digits and the title line) set on 20 rows of five plain labels, in the same round. Each side in batches of 20, a screenful, each batch followed by the frame that lays
 /// it out and draws it; the binding alone and the binding with its frame are timed apart. A third side sets the labels'
 /// texts again with each row keeping its age text as a bubble does, for the bubbles' cost without that saving.
-/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-bubbles [rounds]   (default 20)
+/// Run with: dotnet run -c Release --project bench/Korvath.Bench -- chat-bubbles [rounds]   (default 100)
 /// Goal: binding within 2x setting the same texts on plain labels.
 /// Last figures: bench/README.md.
 /// </summary>
