@@ -94,4 +94,19 @@ public sealed class MinuteTickAllocationTests : IDisposable
         Assert.Equal([home, other], regenerator.DamagedCities);
         Assert.Equal((home.MaxHealth - 5000 + City.GetCityRegenRate(), outpost.MaxHealth), (home.Health, outpost.Health));
     }
+
+    [Fact]
+    public void A_city_without_a_hero_structure_costs_the_energy_tick_nothing()
+    {
+        var player = world.Load(Home(Structure("headquarters", 1, 1)));
+        world.StartScene();
+        var regenerator = player.Controller!.GetGenerators().OfType<HeroEnergyRegenerator>().Single();
+        regenerator.GenerateResources();
+
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        regenerator.GenerateResources();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+        Assert.Null(player.GetHome()!.GetPrimaryHeroStructure());
+    }
 }
