@@ -7,8 +7,8 @@ namespace Korvath.Client.Tests.Model.Controller;
 
 /// <summary>
 /// The minute's resource tick of a player with its generators busy (a producing structure, a hero short of
-/// energy, challenge contributions to credit, damaged cities waiting out their cool-down): from the second
-/// minute on it makes nothing.
+/// energy, challenge contributions to credit, damaged cities waiting out their cool-down or healing): from
+/// the second minute on it makes nothing.
 /// </summary>
 public sealed class MinuteTickAllocationTests : IDisposable
 {
@@ -69,7 +69,7 @@ public sealed class MinuteTickAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_cities_in_their_cool_down_cost_the_tick_nothing_and_a_healed_one_leaves_the_list_in_place()
+    public void Damaged_cities_cost_the_tick_nothing_waiting_or_healing_and_a_healed_one_leaves_the_list_in_place()
     {
         var player = world.Load(Home(Structure("headquarters", 1, 1)));
         world.StartScene();
@@ -77,6 +77,12 @@ public sealed class MinuteTickAllocationTests : IDisposable
         var (home, outpost, other) = (player.GetHome()!, new City("city", "outpost"), new City("city", "outpost"));
         foreach (var city in new[] { outpost, other })
             (city.MaxHealth, city.Health) = (home.MaxHealth, home.MaxHealth);
+        var healed = new List<City>(8);
+        world.Session.GetPlayerEvents().CityEvent += (_, e) =>
+        {
+            if (e.EventType == CityEventType.Healed)
+                healed.Add(e.City);
+        };
         home.AdjustHealth(-5000);
         outpost.AdjustHealth(-City.GetCityRegenRate());
         other.AdjustHealth(-5000);
@@ -89,10 +95,16 @@ public sealed class MinuteTickAllocationTests : IDisposable
         var waiting = GC.GetAllocatedBytesForCurrentThread() - start;
         world.At(Start + City.GetCityRegenCooldownSeconds() + 1);
         regenerator.GenerateResources();
-
-        Assert.Equal(0, waiting);
         Assert.Equal([home, other], regenerator.DamagedCities);
-        Assert.Equal((home.MaxHealth - 5000 + City.GetCityRegenRate(), outpost.MaxHealth), (home.Health, outpost.Health));
+        world.Deliver();
+        start = GC.GetAllocatedBytesForCurrentThread();
+        regenerator.GenerateResources();
+        var healing = GC.GetAllocatedBytesForCurrentThread() - start;
+        world.Deliver();
+
+        Assert.Equal((0L, 0L), (waiting, healing));
+        Assert.Equal([home, outpost, other, home, other], healed);
+        Assert.Equal((home.MaxHealth - 5000 + 2 * City.GetCityRegenRate(), outpost.MaxHealth), (home.Health, outpost.Health));
     }
 
     [Fact]
