@@ -1,3 +1,4 @@
+using Korvath.Events;
 using Pellmoor.ClientEngine.Data;
 using Pellmoor.ClientFramework.Time;
 
@@ -11,10 +12,11 @@ public sealed class ChallengeContrib : GameData
     /// <summary>A position below 1, as a contribution made on this device holds it.</summary>
     public const int NoPosition = -1;
 
-    public ChallengeContrib() : base(DefaultType, DefaultType) { }
+    public ChallengeContrib() : base(DefaultType, DefaultType) => UpdateEvent = ChallengeEventArgs.CreateContributionUpdateEvent(this);
 
     public ChallengeContrib(ChallengeContribMold mold) : base(mold)
     {
+        UpdateEvent = ChallengeEventArgs.CreateContributionUpdateEvent(this);
         Points = mold.points;
         PositionPoints = mold.position_points;
         CoreLevel = mold.core_level;
@@ -61,6 +63,12 @@ public sealed class ChallengeContrib : GameData
     public int ClaimedTier { get; set; } = ChallengeContribMold.NoTierClaimed;
 
     public bool IsActive() => TimerManager.GetServerTimeSeconds() < EndTime;
+
+    /// <summary>
+    /// The notice of this contribution's update, made with it: every resource tick updates contributions, and
+    /// a notice holds nothing but the contribution, so the updates still waiting in the queue can share it.
+    /// </summary>
+    internal ChallengeEventArgs UpdateEvent { get; }
 
     /// <summary>Adds points while the challenge runs; nothing once it has ended.</summary>
     public void AddPoints(long amount)

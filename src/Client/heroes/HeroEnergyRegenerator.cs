@@ -22,7 +22,9 @@ public sealed class HeroEnergyRegenerator : IResourceGenerator
             return;
         foreach (var city in player.GetCities())
         {
-            foreach (var hero in city.GetPrimaryHeroStructure()?.GetHeroes() ?? [])
+            if (city.GetPrimaryHeroStructure()?.GetHeroes() is not { } heroes)
+                continue;
+            foreach (var hero in heroes)
                 Regenerate(player, hero, numOfMinutes);
         }
         if (player.GetDeployedHero() is { } deployed)

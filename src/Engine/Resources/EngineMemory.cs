@@ -19,6 +19,8 @@ public sealed class EngineMemory
     private double nextCheck;
     private bool wasHigh;
     private int collectionsSeen = -1;
+    private readonly LoadRead read = new();
+    private bool reading;
 
     private EngineMemory(EngineHost host) => this.host = host;
 
@@ -38,6 +40,9 @@ public sealed class EngineMemory
 
     /// <summary>How many times unused assets were unloaded.</summary>
     public int UnloadCount { get; private set; }
+
+    /// <summary>How many of the runtime's memory load readings the checks have acted on.</summary>
+    internal int LoadReads { get; private set; }
 
     public static EngineMemory For(EngineHost host)
     {
@@ -83,6 +88,7 @@ public sealed class EngineMemory
     // Raised once per rise above the runtime's high-load mark, not on every check while it stays there.
     private void CheckLoad()
     {
+        if (reading && TakeRead()) return;
         var now = host.Time.RealtimeSinceStartup;
         if (now < nextCheck)
             return;
@@ -92,10 +98,37 @@ public sealed class EngineMemory
         if (collections == collectionsSeen)
             return;
         collectionsSeen = collections;
-        var info = GC.GetGCMemoryInfo();
-        var high = info.HighMemoryLoadThresholdBytes > 0 && info.MemoryLoadBytes >= info.HighMemoryLoadThresholdBytes;
+        // The figures come in a new object of the runtime's: a worker reads them, so the frame makes nothing.
+        reading = true;
+        ThreadPool.UnsafeQueueUserWorkItem(read, preferLocal: false);
+    }
+
+    // False once the worker's answer is in and acted on; true while it is still to come.
+    private bool TakeRead()
+    {
+        var answer = Volatile.Read(ref read.Answer);
+        if (answer == LoadRead.Pending)
+            return true;
+        (read.Answer, reading) = (LoadRead.Pending, false);
+        LoadReads++;
+        var high = answer == LoadRead.High;
         if (high && !wasHigh)
             RaiseLowMemory();
         wasHigh = high;
+        return false;
+    }
+
+    private sealed class LoadRead : IThreadPoolWorkItem
+    {
+        public const int Pending = 0, Normal = 1, High = 2;
+
+        public int Answer;
+
+        public void Execute()
+        {
+            var info = GC.GetGCMemoryInfo();
+            var high = info.HighMemoryLoadThresholdBytes > 0 && info.MemoryLoadBytes >= info.HighMemoryLoadThresholdBytes;
+            Volatile.Write(ref Answer, high ? High : Normal);
+        }
     }
 }

@@ -12,6 +12,10 @@ public sealed partial class City
         "currency3_generate_modifier", "currency4_generate_modifier", "currency5_generate_modifier", "currency6_generate_modifier",
     ];
 
+    // A damaged city heals every minute: its notice is made at the first heal and sent again, as the
+    // listeners read only its city and kind there and keep none past their call.
+    private CityEventArgs? healed;
+
     private const double NukeProductionModifier = -0.6f;
     private const int NukeProductionSeconds = 14400;
 
@@ -34,7 +38,9 @@ public sealed partial class City
         if (healthAdjustment > 0)
         {
             Health = (int)Math.Min((long)Health + healthAdjustment, MaxHealth);
-            PlayerEvents.FireCityEvent(new CityEventArgs(this, CityEventType.Healed));
+            var notice = healed ??= new CityEventArgs(this, CityEventType.Healed);
+            (notice.PreviousX, notice.PreviousY) = (GetX(), GetY());
+            PlayerEvents.FireCityEvent(notice);
             return;
         }
         Health = (int)Math.Max((long)Health + healthAdjustment, 0);

@@ -51,12 +51,16 @@ public sealed class CityHealthRegenerator : IResourceGenerator, IDisposable
     public void Regenerate(int numOfMinutes)
     {
         var now = TimerManager.GetServerTimeSeconds();
-        foreach (var city in cityPollList.ToArray())
+        // In place, not over a copy: a heal only posts its event, so nothing changes the list meanwhile.
+        for (var i = 0; i < cityPollList.Count;)
         {
+            var city = cityPollList[i];
             if (city.LastDamagedTime <= 0 || city.LastDamagedTime + City.GetCityRegenCooldownSeconds() < now)
                 city.Regenerate(numOfMinutes);
             if (city.Health >= city.MaxHealth)
-                cityPollList.Remove(city);
+                cityPollList.RemoveAt(i);
+            else
+                i++;
         }
     }
 

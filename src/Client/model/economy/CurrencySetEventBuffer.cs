@@ -9,10 +9,16 @@ namespace Korvath.Data;
 /// summed change and the latest quantity. Listeners so hear of a reward or a production tick once per
 /// currency, two dispatches after its first change.
 /// </summary>
-/// <remarks>Main thread only: recording and delivery both run there, so the flag needs no lock.</remarks>
+/// <remarks>
+/// Main thread only: recording and delivery both run there, so the flag needs no lock. Each currency's
+/// notice is one kept object written again at every delivery: listeners must not keep it past their call.
+/// </remarks>
 public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
 {
     private readonly List<CurrencyEventBuffer> buffers = new(10);
+    // Beside buffers, index for index. The queue runs in order, so a notice is heard before the next
+    // delivery, posted after it, writes it again.
+    private readonly List<CurrencyChangeBufferedEventArgs> notices = new(10);
     private readonly EventHandler onBufferComplete;
     private bool buffering;
 
@@ -52,6 +58,7 @@ public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
         {
             buffer = new CurrencyEventBuffer(source, currencySubtype);
             buffers.Add(buffer);
+            notices.Add(new CurrencyChangeBufferedEventArgs(source, currencySubtype, 0, 0));
         }
         return buffer;
     }
@@ -76,12 +83,14 @@ public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
     /// <summary>Posts one notice per currency that changed on balance, in the order the currencies were first seen.</summary>
     public void BufferComplete()
     {
-        foreach (var buffer in buffers)
+        for (var i = 0; i < buffers.Count; i++)
         {
+            var buffer = buffers[i];
             var listeners = CurrencyChanged;
             if (buffer.Change != 0 && listeners != null)
             {
-                var args = new CurrencyChangeBufferedEventArgs(buffer.CurrencySource, buffer.CurrencySubtype, buffer.Change, buffer.Current);
+                var args = notices[i];
+                (args.source, args.subtype, args.change, args.result) = (buffer.CurrencySource, buffer.CurrencySubtype, buffer.Change, buffer.Current);
                 MessageQueue.Invoke(listeners, this, args);
             }
             buffer.Reset();

@@ -134,6 +134,6 @@ public partial class Player
             return;
         contribution.AddPoints(amount);
         if (amount != 0 && controller != null)
-            PlayerEvents.FireChallengeEvent(ChallengeEventArgs.CreateContributionUpdateEvent(contribution));
+            PlayerEvents.FireChallengeEvent(contribution.UpdateEvent);
     }
 }

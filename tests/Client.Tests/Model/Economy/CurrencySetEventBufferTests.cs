@@ -117,6 +117,34 @@ public sealed class CurrencySetEventBufferTests : IDisposable
     }
 
     [Fact]
+    public void A_period_after_the_first_is_gathered_and_delivered_without_making_anything()
+    {
+        // A listener of its own, which keeps what it hears in place: the shared one asserts as it hears.
+        var set = EconomyWorld.Wallet(("currency3", 0), ("currency6", 0)).CurrencySet;
+        var own = new CurrencySetEventBuffer();
+        own.Attach(set);
+        var (subtypes, figures, count) = (new string?[2], new (long Change, long Result)[2], 0);
+        own.CurrencyChanged += (_, args) => (subtypes[count], figures[count++]) = (args.subtype, (args.change, args.result));
+        var bytes = new long[3];
+
+        for (var round = 0; round < bytes.Length; round++)
+        {
+            count = 0;
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            set.Add("currency3", 10);
+            set.Add("currency6", 5);
+            set.Add("currency3", 1);
+            MainThreadQueue.RunFrame();
+            MainThreadQueue.RunFrame();
+            bytes[round] = GC.GetAllocatedBytesForCurrentThread() - start;
+            Assert.Equal((2, "currency3", "currency6"), (count, subtypes[0], subtypes[1]));
+            Assert.Equal([(11L, 11L * (round + 1)), (5L, 5L * (round + 1))], figures);
+        }
+
+        Assert.Equal([0L, 0L], bytes[1..]);
+    }
+
+    [Fact]
     public void Entries_are_kept_per_source_and_subtype_and_reused()
     {
         var food = buffer.CreateBuffer(CurrencySource.Default, "currency3");
