@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering3D;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -11,15 +12,16 @@ namespace Korvath.Engine.Raylib.Scene;
 /// </summary>
 internal sealed unsafe class MaterialCache(ShaderCache shaders, SceneTextureCache textures) : IDisposable
 {
-    private readonly Dictionary<EngineMaterial, NativeMaterial> natives = new(ReferenceEqualityComparer.Instance);
+    // Held by value in a table with room ahead: a material drawn for the first time takes a slot instead of
+    // a handle object of its own.
+    private readonly Dictionary<EngineMaterial, NativeMaterial> natives = new(1024, ReferenceEqualityComparer.Instance);
 
-    public NativeMaterial Get(EngineMaterial material)
+    /// <summary>The material's slot, good until another material is drawn for the first time.</summary>
+    public ref NativeMaterial Get(EngineMaterial material)
     {
-        if (!natives.TryGetValue(material, out var native))
-        {
+        ref var native = ref CollectionsMarshal.GetValueRefOrAddDefault(natives, material, out var exists);
+        if (!exists)
             native = new NativeMaterial(Rl.LoadMaterialDefault());
-            natives[material] = native;
-        }
         if (native.Version != material.Version || native.Shader is null)
         {
             native.Shader = shaders.Get(material.Shader);
@@ -29,30 +31,31 @@ internal sealed unsafe class MaterialCache(ShaderCache shaders, SceneTextureCach
         }
         var (r, g, b, a) = material.Color.ToBytes();
         native.Native.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(r, g, b, a);
-        return native;
+        return ref native;
     }
 
     /// <summary>Forgets the textures bound so far (the texture cache dropped them).</summary>
     public void RefreshTextures()
     {
-        foreach (var native in natives.Values) native.Version = -1;
+        foreach (var material in natives.Keys) CollectionsMarshal.GetValueRefOrNullRef(natives, material).Version = -1;
     }
 
     public void Dispose()
     {
-        foreach (var native in natives.Values)
+        foreach (var entry in natives.Values)
         {
+            var native = entry.Native;
             // The shader and texture belong to their own caches: Raylib frees neither of its defaults.
-            native.Native.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-            native.Native.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
-            Rl.UnloadMaterial(native.Native);
+            native.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            native.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+            Rl.UnloadMaterial(native);
         }
         natives.Clear();
     }
 }
 
 /// <summary>A material as Raylib draws it.</summary>
-internal sealed class NativeMaterial(Raylib_cs.Material native)
+internal struct NativeMaterial(Raylib_cs.Material native)
 {
     public Raylib_cs.Material Native = native;
     public NativeShader? Shader;

@@ -207,7 +207,7 @@ internal sealed unsafe class ScenePass : IDisposable
     /// <summary>A batch's items in one instanced draw, with the instanced variant of their material's built-in shader.</summary>
     private void DrawBatch(SceneFrame frame, in CameraView view, in SceneDrawBatch batch)
     {
-        var native = materials.Get(batch.Material);
+        ref var native = ref materials.Get(batch.Material);
         var shader = shaders.InstancedOf(native.Shader!);
         if (shader.ViewStamp != viewStamp)
         {
@@ -233,7 +233,7 @@ internal sealed unsafe class ScenePass : IDisposable
     private void DrawMesh(SceneFrame frame, in CameraView view, in SceneDrawItem item)
     {
         if (item.Mesh is not { } mesh) return;
-        var native = materials.Get(item.Material);
+        ref var native = ref materials.Get(item.Material);
         var shader = native.Shader!;
         if (shader.ViewStamp != viewStamp)
         {

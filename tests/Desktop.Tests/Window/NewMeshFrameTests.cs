@@ -6,7 +6,7 @@ using Korvath.Engine.Time;
 
 namespace Korvath.Desktop.Tests.Window;
 
-/// <summary>A mesh drawn for the first time in the real window (a march's ribbon as it appears).</summary>
+/// <summary>A mesh or material drawn for the first time in the real window (a march's ribbon as it appears).</summary>
 public sealed class NewMeshFrameTests : IDisposable
 {
     private readonly RaylibWindowFixture window = new();
@@ -44,6 +44,32 @@ public sealed class NewMeshFrameTests : IDisposable
         Assert.Equal(0, allocated);
         var (r, g, b) = Shoot();
         Assert.True(r > 200 && g < 40 && b < 40, $"the new mesh's colour, got ({r}, {g}, {b})");
+    }
+
+    [Fact]
+    public void A_material_drawn_for_the_first_time_takes_its_slot_without_allocating_and_shows_its_colour()
+    {
+        var box = RedBoxBeforeCamera(Primitives.Box(3));
+        Step(5);
+        Assert.True(Shoot().R > 200);
+
+        var materials = new[] { Color.Green, Color.Blue, Color.Green }.Select(c => new Material(ShaderProgram.Unlit) { Color = c }).ToArray();
+        var allocated = 0L;
+        foreach (var material in materials)
+        {
+            box.SharedMaterial = material;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        var (r, g, b) = Shoot();
+        Assert.True(r < 40 && g > 100 && b < 40, $"the last material's colour, got ({r}, {g}, {b})");
+        box.SharedMaterial = materials[1];
+        Step(1);
+        (r, g, b) = Shoot();
+        Assert.True(r < 40 && g < 40 && b > 200, $"a material drawn before, got ({r}, {g}, {b})");
     }
 
     [Fact]

@@ -152,14 +152,14 @@ public sealed partial class WorldMapMarchController
         if (GetMarch(playerUid, marchId) is not { } worldMarch)
             return;
         var gone = worldMarch.Destroy(false);
-        if (marches.Remove(worldMarch) && gone)
+        if (ListByReference.Remove(marches, worldMarch) && gone)
             Spare(worldMarch);
     }
 
     /// <summary>Off the list only once the picture is gone; a deferred one calls again when it is done.</summary>
     public void DespawnMarch(WorldMapMarch worldMarch, bool immediate)
     {
-        if (worldMarch.Destroy(immediate) && marches.Remove(worldMarch))
+        if (worldMarch.Destroy(immediate) && ListByReference.Remove(marches, worldMarch))
             Spare(worldMarch);
     }
 

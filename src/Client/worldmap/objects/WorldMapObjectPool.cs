@@ -104,7 +104,7 @@ public sealed class WorldMapObjectPool
     public void Deactivate(IWorldMapPoolable poolable)
     {
         poolable.Deactivate();
-        if (!activeObjects.Remove(poolable))
+        if (!ListByReference.Remove(activeObjects, poolable))
             LogUtils.LogWarning("Game object was not in the pool.");
         inactiveObjects.Add(poolable);
     }
@@ -117,7 +117,7 @@ public sealed class WorldMapObjectPool
 
     public void LockObject(IWorldMapPoolable poolable)
     {
-        if (!activeObjects.Remove(poolable))
+        if (!ListByReference.Remove(activeObjects, poolable))
             LogUtils.LogWarning("Game object was not in the pool.");
         lockedObjects.Add(poolable);
     }
@@ -126,7 +126,7 @@ public sealed class WorldMapObjectPool
 
     public void UnlockObject(IWorldMapPoolable poolable, bool deactivate)
     {
-        if (!lockedObjects.Remove(poolable))
+        if (!ListByReference.Remove(lockedObjects, poolable))
         {
             LogUtils.LogWarning("Game object was not in the locked pool.");
             return;

@@ -171,6 +171,38 @@ public class MessageQueueTests
         }
     }
 
+    // A busy realm's burst of pushes, each delivered by a plain post: more in flight than ever before in the process.
+    [Fact]
+    public void A_burst_of_plain_posts_takes_messages_made_ahead_and_each_reaches_its_listener_with_its_own_arguments()
+    {
+        const int burst = 200;
+        var arguments = Enumerable.Range(0, burst).Select(i => new Boxed(i)).ToArray();
+        var heard = new object?[burst];
+        var sources = new object?[burst];
+        EventHandler plain = (s, a) => { var i = ((Boxed)a).Value; (heard[i], sources[i]) = (a, s); };
+        // One plain post, as the client makes at start; then the queue's two lists grown by bursts of typed posts,
+        // which do not touch the plain messages' pool.
+        MessageQueue.Invoke(plain, null, arguments[0]);
+        MainThreadQueue.RunFrame();
+        EventHandler<int> typed = (_, _) => { };
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < burst; i++)
+                MessageQueue.Invoke(typed, null, i);
+            MainThreadQueue.RunFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < burst; i++)
+            MessageQueue.Invoke(plain, arguments[burst - 1 - i], arguments[i]);
+        MainThreadQueue.RunFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(arguments, heard);
+        Assert.Equal(arguments.Reverse(), sources);
+    }
+
     private sealed class Boxed(int value) : EventArgs
     {
         public int Value { get; } = value;

@@ -105,6 +105,25 @@ public sealed class WorldMapObjectPoolTests : IDisposable
         Assert.Null(pool.GetObjectAt(-1, -1, true));
     }
 
+    // The first objects a process lets go of are let go in a push's frame (a march on its way keeps its target).
+    [Fact]
+    public void The_first_objects_locked_and_given_back_move_between_the_lists_without_allocating()
+    {
+        var pool = Pool();
+        var (first, second) = (pool.Activate(1, 1, RealmVectorStruct.Invalid)!, pool.Activate(2, 2, RealmVectorStruct.Invalid)!);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pool.LockObject(second);
+        pool.UnlockObject(second, false);
+        pool.LockObject(first);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([second], pool.ActiveObjects);
+        Assert.Equal([first], pool.LockedObjects);
+        Assert.Null(pool.GetObjectAt(1, 1, false));
+    }
+
     [Fact]
     public void A_locked_object_is_handed_back_unchanged_escapes_the_sweep_and_unlocks_either_way()
     {

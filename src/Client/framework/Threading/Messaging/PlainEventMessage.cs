@@ -7,6 +7,10 @@ internal sealed class PlainEventMessage : MessageEvent
     private EventArgs eventArgs = EventArgs.Empty;
     private bool pooled;
 
+    // Most posts are plain: a busy realm's burst of pushes, read on the reader thread and delivered on the main
+    // thread, would otherwise make the messages beyond the most ever in flight inside a frame.
+    static PlainEventMessage() => MessagePool<PlainEventMessage>.Stock(MessagePool<PlainEventMessage>.Kept);
+
     public PlainEventMessage() : base(null) { }
 
     public PlainEventMessage(EventHandler storedEvent, object? source, EventArgs eventArgs) : base(source)
