@@ -32,16 +32,8 @@ public sealed class NewMeshFrameTests : IDisposable
 
         // Made ahead, as the map's pooled paths make their ribbons.
         var larger = new[] { Primitives.Box(3), Primitives.Box(3.2f), Primitives.Box(3.4f) };
-        var allocated = 0L;
-        foreach (var mesh in larger)
-        {
-            box.Mesh = mesh;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(1);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, BytesOfAFrameAfterEach(larger, mesh => box.Mesh = mesh));
         var (r, g, b) = Shoot();
         Assert.True(r > 200 && g < 40 && b < 40, $"the new mesh's colour, got ({r}, {g}, {b})");
     }
@@ -54,16 +46,8 @@ public sealed class NewMeshFrameTests : IDisposable
         Assert.True(Shoot().R > 200);
 
         var materials = new[] { Color.Green, Color.Blue, Color.Green }.Select(c => new Material(ShaderProgram.Unlit) { Color = c }).ToArray();
-        var allocated = 0L;
-        foreach (var material in materials)
-        {
-            box.SharedMaterial = material;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(1);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, BytesOfAFrameAfterEach(materials, material => box.SharedMaterial = material));
         var (r, g, b) = Shoot();
         Assert.True(r < 40 && g > 100 && b < 40, $"the last material's colour, got ({r}, {g}, {b})");
         box.SharedMaterial = materials[1];
@@ -109,5 +93,19 @@ public sealed class NewMeshFrameTests : IDisposable
         Assert.True(window.Backend.SaveScreenshot(path));
         using var png = new PngPixels(path);
         return png.At(270, 300);
+    }
+
+    // Each change drawn in a frame of its own; the frames' bytes summed.
+    private long BytesOfAFrameAfterEach<T>(IEnumerable<T> changes, Action<T> apply)
+    {
+        var allocated = 0L;
+        foreach (var change in changes)
+        {
+            apply(change);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return allocated;
     }
 }
