@@ -6,33 +6,21 @@ namespace Korvath.Engine;
 /// </summary>
 public sealed class RandomSource
 {
-    private uint s0, s1, s2, s3;
+    private RandomState state;
 
     /// <summary>A generator seeded from the system's random source.</summary>
     public RandomSource() : this(System.Random.Shared.Next()) { }
 
-    public RandomSource(int seed)
-    {
-        // Spread the seed over the state with SplitMix64 so that nearby seeds give unrelated sequences.
-        var x = (ulong)(uint)seed;
-        (s0, s1) = Split(NextSplitMix(ref x));
-        (s2, s3) = Split(NextSplitMix(ref x));
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
-    }
+    public RandomSource(int seed) => state = new RandomState(seed);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value => state.NextValue();
 
     /// <summary>An int in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
-    public int Range(int minInclusive, int maxExclusive)
-    {
-        if (maxExclusive <= minInclusive) return minInclusive;
-        var span = (ulong)((long)maxExclusive - minInclusive);
-        return (int)(minInclusive + (long)NextBelow(span));
-    }
+    public int Range(int minInclusive, int maxExclusive) => state.Range(minInclusive, maxExclusive);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => state.Range(min, max);
 
     /// <summary>Puts the list in a random order (Fisher-Yates), in place.</summary>
     public void Shuffle<T>(IList<T> list)
@@ -40,43 +28,8 @@ public sealed class RandomSource
         ArgumentNullException.ThrowIfNull(list);
         for (var i = list.Count - 1; i > 0; i--)
         {
-            var j = (int)NextBelow((ulong)i + 1);
+            var j = (int)state.NextBelow((ulong)i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
-
-    /// <summary>Unbiased integer below <paramref name="bound"/> (at most 2^32), by rejection.</summary>
-    private ulong NextBelow(ulong bound)
-    {
-        if (bound > uint.MaxValue) return ((ulong)NextUInt() << 32 | NextUInt()) % bound;
-        var limit = uint.MaxValue - (uint)((1UL << 32) % bound);
-        uint draw;
-        do draw = NextUInt(); while (draw > limit);
-        return draw % bound;
-    }
-
-    private uint NextUInt()
-    {
-        var result = BitRotate(s1 * 5, 7) * 9;
-        var t = s1 << 9;
-        s2 ^= s0;
-        s3 ^= s1;
-        s1 ^= s2;
-        s0 ^= s3;
-        s2 ^= t;
-        s3 = BitRotate(s3, 11);
-        return result;
-    }
-
-    private static uint BitRotate(uint value, int bits) => (value << bits) | (value >> (32 - bits));
-
-    private static ulong NextSplitMix(ref ulong x)
-    {
-        var z = x += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
-
-    private static (uint, uint) Split(ulong value) => ((uint)value, (uint)(value >> 32));
 }

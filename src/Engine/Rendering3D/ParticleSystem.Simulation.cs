@@ -49,7 +49,11 @@ public sealed partial class ParticleSystem
     private void EmitOne()
     {
         if (count >= MaxParticles) return;
-        random ??= new RandomSource(seed == 0 ? InstanceId : seed);
+        if (!seeded)
+        {
+            random = new RandomState(seed == 0 ? InstanceId : seed);
+            seeded = true;
+        }
         var (position, direction) = BirthPlace();
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
@@ -66,17 +70,17 @@ public sealed partial class ParticleSystem
 
     private (Vector3 Position, Vector3 Direction) BirthPlace()
     {
-        var r = random!;
+        ref var r = ref random;
         switch (Shape)
         {
             case ParticleShape.Box:
                 var inBox = new Vector3(r.Range(-0.5f, 0.5f), r.Range(-0.5f, 0.5f), r.Range(-0.5f, 0.5f)) * ShapeScale;
                 return (inBox, Vector3.UnitZ);
             case ParticleShape.Sphere:
-                var outward = RandomDirection(r);
-                return (outward * (0.5f * MathF.Cbrt(r.Value)) * ShapeScale, outward);
+                var outward = RandomDirection(ref r);
+                return (outward * (0.5f * MathF.Cbrt(r.NextValue())) * ShapeScale, outward);
             default:
-                var angle = ConeAngle * MathF.PI / 180f * MathF.Sqrt(r.Value);
+                var angle = ConeAngle * MathF.PI / 180f * MathF.Sqrt(r.NextValue());
                 var turn = r.Range(0f, 2f * MathF.PI);
                 var spread = new Vector3(MathF.Sin(angle) * MathF.Cos(turn), MathF.Sin(angle) * MathF.Sin(turn), MathF.Cos(angle));
                 var onBase = new Vector3(spread.X, spread.Y, 0) * 0.5f * ShapeScale;
@@ -84,7 +88,7 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private static Vector3 RandomDirection(RandomSource r)
+    private static Vector3 RandomDirection(ref RandomState r)
     {
         var z = r.Range(-1f, 1f);
         var turn = r.Range(0f, 2f * MathF.PI);

@@ -16,7 +16,9 @@ public sealed partial class ParticleSystem : Behaviour
     private Particle[] particles = new Particle[16];
     private int count;
     private float emitCredit;
-    private RandomSource? random;
+    // Held as a value: a system's first start must make nothing, and copies of a template are many.
+    private RandomState random;
+    private bool seeded;
     private RenderWorld? world;
     private int seed;
 
@@ -60,7 +62,7 @@ public sealed partial class ParticleSystem : Behaviour
         set
         {
             seed = value;
-            random = null;
+            seeded = false;
         }
     }
 
@@ -84,7 +86,7 @@ public sealed partial class ParticleSystem : Behaviour
     protected override void OnCreated()
     {
         // A copy made from a template draws its own random starts.
-        random = null;
+        seeded = false;
     }
 
     protected override void OnEnabled()

@@ -136,6 +136,34 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(new Vector3(5, 0, 0), world.Particles[0].Position);
     }
 
+    [Fact]
+    public void Copies_of_a_template_keep_their_own_particles_and_their_first_emission_makes_nothing()
+    {
+        var template = System(rate: 0, lifetime: 5);
+        template.Emit(3);
+        var born = template.Particles.ToArray();
+        template.Owner.SetActive(false);
+        var a = SceneObject.Instantiate(template);
+        var b = SceneObject.Instantiate(template);
+        a.Owner.SetActive(true);
+        b.Owner.SetActive(true);
+        test.Frames();
+        // Each copy steps its own particles once, and the template's stay as they were.
+        Assert.Equal(born.Select(p => p.Position + p.Velocity * TestHost.FrameSeconds), a.Particles.ToArray().Select(p => p.Position));
+        Assert.Equal(born, template.Particles.ToArray());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        b.Emit(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        a.Emit(4);
+        var ownOfA = a.Particles[^4..].ToArray();
+        b.Emit(4);
+        Assert.Equal(ownOfA, a.Particles[^4..].ToArray());
+        // Seeded by its own id, not drawing the template's or the other copy's numbers.
+        Assert.NotEqual(ownOfA, b.Particles[^4..].ToArray());
+    }
+
     private static ParticleSystem System(float rate, float lifetime, float speed = 1, bool prewarm = false, int seed = 0)
     {
         var obj = new SceneObject("particles");
