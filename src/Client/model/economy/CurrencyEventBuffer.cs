@@ -1,3 +1,5 @@
+using Korvath.Events;
+
 namespace Korvath.Data;
 
 /// <summary>The running total of one currency's changes from one source since the last delivery.</summary>
@@ -6,6 +8,9 @@ public sealed class CurrencyEventBuffer(CurrencySource currencySource, string? c
     public CurrencySource CurrencySource { get; } = currencySource;
 
     public string? CurrencySubtype { get; } = currencySubtype;
+
+    /// <summary>The notice of this currency's delivery, one object written again at each: listeners must not keep it.</summary>
+    internal CurrencyChangeBufferedEventArgs Notice { get; } = new(currencySource, currencySubtype, 0, 0);
 
     /// <summary>The sum of the changes since the last delivery.</summary>
     public long Change { get; private set; }

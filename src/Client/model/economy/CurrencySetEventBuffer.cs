@@ -16,9 +16,6 @@ namespace Korvath.Data;
 public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
 {
     private readonly List<CurrencyEventBuffer> buffers = new(10);
-    // Beside buffers, index for index. The queue runs in order, so a notice is heard before the next
-    // delivery, posted after it, writes it again.
-    private readonly List<CurrencyChangeBufferedEventArgs> notices = new(10);
     private readonly EventHandler onBufferComplete;
     private bool buffering;
 
@@ -58,7 +55,6 @@ public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
         {
             buffer = new CurrencyEventBuffer(source, currencySubtype);
             buffers.Add(buffer);
-            notices.Add(new CurrencyChangeBufferedEventArgs(source, currencySubtype, 0, 0));
         }
         return buffer;
     }
@@ -83,13 +79,13 @@ public sealed class CurrencySetEventBuffer : ICurrencyChangeBuffer
     /// <summary>Posts one notice per currency that changed on balance, in the order the currencies were first seen.</summary>
     public void BufferComplete()
     {
-        for (var i = 0; i < buffers.Count; i++)
+        foreach (var buffer in buffers)
         {
-            var buffer = buffers[i];
             var listeners = CurrencyChanged;
             if (buffer.Change != 0 && listeners != null)
             {
-                var args = notices[i];
+                // The queue runs in order, so this notice is heard before the next delivery writes it again.
+                var args = buffer.Notice;
                 (args.source, args.subtype, args.change, args.result) = (buffer.CurrencySource, buffer.CurrencySubtype, buffer.Change, buffer.Current);
                 MessageQueue.Invoke(listeners, this, args);
             }
