@@ -8,18 +8,18 @@ namespace Pellmoor.ClientFramework.Threading.Messaging;
 internal static class MessagePool<T> where T : MessageEvent, new()
 {
     // Enough for a burst's frame; beyond it a message is left to the collector.
-    private const int Kept = 256;
+    public const int Kept = 256;
 
     private static readonly Lock poolLock = new();
     // Its room made with it: grown as messages came back, the stack would make its arrays in a frame.
     private static readonly Stack<T> free = new(Kept);
 
-    /// <summary>Fills the pool ahead of use, so a burst's first frame finds its messages made.</summary>
-    public static void Fill()
+    /// <summary>Fills the pool up to that many messages ahead of use.</summary>
+    public static void Stock(int count)
     {
         lock (poolLock)
         {
-            while (free.Count < Kept)
+            while (free.Count < Math.Min(count, Kept))
                 free.Push(new T());
         }
     }

@@ -9,7 +9,7 @@ internal sealed class PlainEventMessage : MessageEvent
 
     // Most posts are plain: a busy realm's burst of pushes, read on the reader thread and delivered on the main
     // thread, would otherwise make the messages beyond the most ever in flight inside a frame.
-    static PlainEventMessage() => MessagePool<PlainEventMessage>.Fill();
+    static PlainEventMessage() => MessagePool<PlainEventMessage>.Stock(MessagePool<PlainEventMessage>.Kept);
 
     public PlainEventMessage() : base(null) { }
 
