@@ -92,7 +92,7 @@ public sealed partial class RealmCache
             marchCache.RemoveMarchesOutside(gridCache);
         marchCache.AddMarches(data.GetPlayers());
         MessageQueue.Invoke(RealmDataUpdateEvent, this, new RealmGridArgs(data));
-        MessageQueue.Invoke(TerritoryUpdateEvent, this, new TerritoryEventArgs(data));
+        TerritoryEventMessage.Post(TerritoryUpdateEvent, this, TerritoryEventType.Chunk, data, null, RealmVectorStruct.Invalid);
     }
 
     /// <summary>Empties the cache, or marks every grid stale so the next request fetches it while the view keeps it.</summary>

@@ -1,5 +1,3 @@
-using Pellmoor.ClientFramework.Threading.Messaging;
-
 namespace Korvath.Data;
 
 // One tile's owner changes as cities are placed, moved, shielded, demolished or captured; its lock is
@@ -64,7 +62,7 @@ public sealed partial class RealmCache
     }
 
     public void FireTerritoryUpdateEvent(int tileX, int tileY, TerritoryTile? tile) =>
-        MessageQueue.Invoke(TerritoryUpdateEvent, this, new TerritoryEventArgs(GetGridDataFromTile(tileX, tileY), tile, new RealmVectorStruct(tileX, tileY)));
+        TerritoryEventMessage.Post(TerritoryUpdateEvent, this, TerritoryEventType.Tile, GetGridDataFromTile(tileX, tileY), tile, new RealmVectorStruct(tileX, tileY));
 
     /// <summary>Whether a city or a location stands on the block of tiles around (tileX, tileY).</summary>
     public bool IsAdjacentToRealmLocation(int tileX, int tileY, int width, int height)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvath.Data;
 
 /// <summary>What changed in a realm's territory: a whole grid, or one tile of it.</summary>
@@ -14,6 +16,16 @@ public sealed class TerritoryEventArgs : EventArgs
         this.data = data;
         this.tile = tile;
         this.position = position;
+    }
+
+    // The fields stay readonly to listeners; only the queue's message that carries these arguments writes
+    // them again, once every listener has returned from the event before (none keeps its arguments).
+    internal void Rewrite(TerritoryEventType eventType, RealmGridData? data, TerritoryTile? tile, RealmVectorStruct position)
+    {
+        Unsafe.AsRef(in this.eventType) = eventType;
+        Unsafe.AsRef(in this.data) = data;
+        Unsafe.AsRef(in this.tile) = tile;
+        Unsafe.AsRef(in this.position) = position;
     }
 
     public readonly TerritoryEventType eventType;
