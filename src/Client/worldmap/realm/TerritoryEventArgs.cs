@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Korvath.Data;
 
 /// <summary>What changed in a realm's territory: a whole grid, or one tile of it.</summary>
@@ -18,18 +16,13 @@ public sealed class TerritoryEventArgs : EventArgs
         this.position = position;
     }
 
-    // The fields stay readonly to listeners; only the queue's message that carries these arguments writes
-    // them again, once every listener has returned from the event before (none keeps its arguments).
-    internal void Rewrite(TerritoryEventType eventType, RealmGridData? data, TerritoryTile? tile, RealmVectorStruct position)
-    {
-        Unsafe.AsRef(in this.eventType) = eventType;
-        Unsafe.AsRef(in this.data) = data;
-        Unsafe.AsRef(in this.tile) = tile;
-        Unsafe.AsRef(in this.position) = position;
-    }
+    // Written again by the queue's message that carries them, once every listener of the event before has
+    // returned: listeners read them and keep none.
+    internal void Rewrite(TerritoryEventType eventType, RealmGridData? data, TerritoryTile? tile, RealmVectorStruct position) =>
+        (this.eventType, this.data, this.tile, this.position) = (eventType, data, tile, position);
 
-    public readonly TerritoryEventType eventType;
-    public readonly RealmGridData? data;
-    public readonly RealmVectorStruct position;
-    public readonly TerritoryTile? tile;
+    public TerritoryEventType eventType;
+    public RealmGridData? data;
+    public RealmVectorStruct position;
+    public TerritoryTile? tile;
 }
