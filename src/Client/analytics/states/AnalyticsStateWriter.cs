@@ -20,8 +20,8 @@ internal static class AnalyticsStateWriter
     // The writes below go to a state the caller fetched for the writes of one update.
     public static void Set(QLDataState state, string key, object? value) => state.Set(key, value);
 
-    // Numbers are boxed only when they change: the store keeps an equal value as it is anyway, and most
-    // writes (every contribution and currency change writes all of a state's figures) repeat the value held.
+    // Most number writes repeat the value held (every contribution and currency change writes all of a state's
+    // figures), and a changed one is written into the state's own box where it has one: no box in the frame.
     public static void Set(string stateName, string? variant, string key, long value)
     {
         if (QuenlowSDK.States.GetState(stateName, variant) is { } state)
@@ -34,15 +34,7 @@ internal static class AnalyticsStateWriter
             Set(state, key, value);
     }
 
-    public static void Set(QLDataState state, string key, long value)
-    {
-        if (state[key] is not long held || held != value)
-            state.Set(key, value);
-    }
+    public static void Set(QLDataState state, string key, long value) => state.SetNumber(key, value);
 
-    public static void Set(QLDataState state, string key, int value)
-    {
-        if (state[key] is not int held || held != value)
-            state.Set(key, value);
-    }
+    public static void Set(QLDataState state, string key, int value) => state.SetNumber(key, value);
 }

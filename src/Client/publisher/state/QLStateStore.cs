@@ -240,7 +240,7 @@ public sealed class QLStateStore : Behaviour
             QLLogger.LogWarning("a state could not be deserialized");
             return;
         }
-        var state = new QLDataState(line, properties, StateChanged);
+        var state = QLDataState.Read(line, properties, StateChanged);
         var key = new StateKey(state.Name, state.Variant);
         if (managedStates.ContainsKey(key))
             QLLogger.LogWarning("2 states share key " + key.Masked());
@@ -351,7 +351,7 @@ public sealed class QLStateStore : Behaviour
     {
         var propertiesHeld = 0;
         foreach (var state in managedStates.Values)
-            propertiesHeld += state.Properties.Count;
+            propertiesHeld += state.HeldProperties.Count;
         write.Reserve(Math.Max(StatesAhead, managedStates.Count + managedStates.Count / 4),
             Math.Max(PropertiesAhead, propertiesHeld + propertiesHeld / 4));
     }

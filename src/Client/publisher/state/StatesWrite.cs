@@ -7,9 +7,13 @@ namespace Korvath.Publisher;
 /// </summary>
 internal sealed class StatesWrite
 {
+    // Stands for a number the state writes again in place: the writer boxes the number copied beside it.
+    private static readonly object NumberCopied = new();
+
     private string?[] texts = [];
     private int[] propertyEnds = [];
     private KeyValuePair<string, object?>[] properties = [];
+    private long[] numbers = [];
     private int count;
     private int propertyCount;
 
@@ -22,7 +26,10 @@ internal sealed class StatesWrite
             propertyEnds = new int[states];
         }
         if (propertiesHeld > properties.Length)
+        {
             properties = new KeyValuePair<string, object?>[propertiesHeld];
+            numbers = new long[propertiesHeld];
+        }
     }
 
     public void Add(QLDataState state)
@@ -36,11 +43,23 @@ internal sealed class StatesWrite
         var text = state.KeptText ?? (state.HoldsOnlyPlainValues() ? null : state.ToString());
         if (text == null)
         {
-            foreach (var property in state.Properties)
+            foreach (var property in state.HeldProperties)
             {
                 if (propertyCount == properties.Length)
+                {
                     Array.Resize(ref properties, Math.Max(64, propertyCount * 2));
-                properties[propertyCount++] = property;
+                    Array.Resize(ref numbers, properties.Length);
+                }
+                // The box may be written again before the writer reads it.
+                if (state.WritesInPlace(property.Key, property.Value, out var number))
+                {
+                    numbers[propertyCount] = number;
+                    properties[propertyCount++] = new(property.Key, NumberCopied);
+                }
+                else
+                {
+                    properties[propertyCount++] = property;
+                }
             }
         }
         texts[count] = text;
@@ -54,6 +73,12 @@ internal sealed class StatesWrite
         for (var i = 0; i < count; i++)
         {
             var end = propertyEnds[i];
+            for (var j = start; j < end; j++)
+            {
+                // A whole number is written alike from a 32- or a 64-bit box.
+                if (ReferenceEquals(properties[j].Value, NumberCopied))
+                    properties[j] = new(properties[j].Key, numbers[j]);
+            }
             yield return texts[i] ?? QLJson.Serialize(new ArraySegment<KeyValuePair<string, object?>>(properties, start, end - start));
             start = end;
         }

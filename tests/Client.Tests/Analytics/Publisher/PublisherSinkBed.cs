@@ -34,12 +34,13 @@ internal sealed class PublisherSinkBed : IDisposable
     // Sinks a test registers and throttle stamps it takes go with the bed.
     private readonly FreshAnalytics analytics = new();
     private readonly ControllerWorld world;
+    private readonly ManualClock clock = new();
     private readonly EngineHost host;
 
     public PublisherSinkBed(long serverTime = ControllerWorld.Noon)
     {
         world = new ControllerWorld(serverTime);
-        host = new EngineHost(new HeadlessBackend(), new ManualClock(), new AppPaths(data.Path));
+        host = new EngineHost(new HeadlessBackend(), clock, new AppPaths(data.Path));
         QuenlowSDK.Analytics.OnEventTracked += Record;
         // The store reads its file before it lets an event capture states.
         for (var i = 0; i < 5; i++)
@@ -55,6 +56,14 @@ internal sealed class PublisherSinkBed : IDisposable
     public QLAnalyticsHandler Sink { get; private set; } = null!;
 
     public static MoldManager Molds => MoldManager.Get()!;
+
+    /// <summary>The SDK's states file, once the writes handed to its writer are in it.</summary>
+    public string[] StatesFileLines()
+    {
+        QuenlowSDK.States.WaitForBackgroundWrite();
+        var path = VeskStream.GetStream(QLStateStore.StatesFileName).FilePath;
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
 
     /// <summary>A sample player made current through the session.</summary>
     public Player LoadSample(string name = "developed_player")
@@ -78,6 +87,13 @@ internal sealed class PublisherSinkBed : IDisposable
     {
         for (var i = 0; i < count; i++)
             host.Step(1f / 60f);
+    }
+
+    /// <summary>A frame after that many seconds of real time, as a scheduled write waits them.</summary>
+    public void RealSeconds(float seconds)
+    {
+        clock.Advance(seconds);
+        host.Step(seconds);
     }
 
     public void Dispose()
