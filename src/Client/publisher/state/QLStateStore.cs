@@ -43,7 +43,11 @@ public sealed class QLStateStore : Behaviour
     private readonly Action markUnreported;
     private readonly Once loaded = new();
     private VeskStream? stateStream;
+    // One routine for every scheduled write, parked between them: a routine started for each write made
+    // its routine and iterator (128 B) at the first change after every write, in the frames of play.
     private Routine? writeRoutine;
+    private bool writeWaiting;
+    private readonly WaitUntil writeAsked;
     // A capture's write: the states taken on the main thread, made into text and the file rewritten on a pool
     // thread, one write at a time and the newest states last (a rewrite of every state cost a capture's frame more
     // than its records). Under the gate; every other write, and every way out, waits for it. The writes are kept
@@ -58,6 +62,7 @@ public sealed class QLStateStore : Behaviour
     public QLStateStore()
     {
         markUnreported = () => mayHaveUnreported = true;
+        writeAsked = new WaitUntil(() => writeWaiting);
         backgroundWriter = new BackgroundWriter(this);
     }
 
@@ -179,13 +184,13 @@ public sealed class QLStateStore : Behaviour
     /// <summary>Writes the file now when a write is waiting, and returns once the file holds what was written.</summary>
     public void ForceWrite()
     {
-        if (writeRoutine == null)
+        if (!writeWaiting)
         {
             WaitForBackgroundWrite();
             return;
         }
-        StopRoutine(writeRoutine);
-        WriteNow();
+        CancelScheduledWrite();
+        Write();
     }
 
     protected override void OnCreated() => Load();
@@ -289,24 +294,36 @@ public sealed class QLStateStore : Behaviour
 
     private void ScheduleWrite()
     {
-        if (writeRoutine != null)
+        if (writeWaiting)
             return;
-        var routine = StartRoutine(WriteAfterWait());
+        writeWaiting = true;
+        if (writeRoutine is { IsRunning: true })
+            return;
+        var routine = StartRoutine(WriteAfterWaits());
         writeRoutine = routine.IsRunning ? routine : null;
+        writeWaiting = writeRoutine != null;
     }
 
-    private IEnumerator WriteAfterWait()
+    private IEnumerator WriteAfterWaits()
     {
-        yield return WriteYieldInstruction();
-        writeRoutine = null;
-        // Nobody waits on a scheduled write: the file is rewritten off the frame, as a capture's is.
-        WriteInBackground();
+        while (true)
+        {
+            // Parked here between writes; the wait for a write starts at the frame after the change that asked for it.
+            if (!writeWaiting)
+                yield return writeAsked;
+            yield return WriteYieldInstruction();
+            writeWaiting = false;
+            // Nobody waits on a scheduled write: the file is rewritten off the frame, as a capture's is.
+            WriteInBackground();
+        }
     }
 
-    private void WriteNow()
+    // A waiting write made now or by a capture: the routine's wait ends with it, so the next change waits anew.
+    private void CancelScheduledWrite()
     {
+        writeWaiting = false;
+        StopRoutine(writeRoutine);
         writeRoutine = null;
-        Write();
     }
 
     private void Write()
@@ -449,10 +466,9 @@ public sealed class QLStateStore : Behaviour
         callback(stateIds, changed);
         // The new ids go to the file at once: written later, or not at all, the states would be reported again
         // after a restart. They are written on a pool thread, with a write that waited, before any later write.
-        if (writeRoutine != null)
+        if (writeWaiting)
         {
-            StopRoutine(writeRoutine);
-            writeRoutine = null;
+            CancelScheduledWrite();
             WriteInBackground();
         }
         else if (changed.Count > 0)

@@ -8,7 +8,8 @@ namespace Korvath.Client.Tests.Analytics.Publisher;
 
 /// <summary>
 /// The analytics' currency and challenge listeners over the real SDK store, as the game scene wires them: once
-/// a figure has been written, writing it again changed makes nothing, and the file still gets every change.
+/// a figure has been written, writing it again changed makes nothing, the first change after a write as well, and
+/// the file still gets every change.
 /// </summary>
 public sealed class StateFigureAllocationTests : IDisposable
 {
@@ -42,15 +43,16 @@ public sealed class StateFigureAllocationTests : IDisposable
             listener.OnCurrencyChanged(null, food);
             listener.OnChallengeEvent(null, update);
         }
-        // The states, their first boxes and the store's look-up room are made here.
+        // The states, their first boxes, the store's look-up room and its write routine are made here.
         Change();
+        bed.Frames(1);
+        Change();
+        bed.Frames(1);
 
         var bytes = new long[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
-            // The first change after a write starts the wait for the next one: a routine of the engine's.
-            Change();
-            bed.Frames(1);
+            // The first change after a write asks for the next one: the store's write routine, parked, goes on.
             for (var i = 0; i < ChangesPerRound; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();

@@ -257,7 +257,8 @@ public sealed class StateStoreTests : IDisposable
             user.Set(true, "user_id", "u" + round, "power", 1200L + round, "ratio", 0.25 * round, "flag", round % 2 == 0, "day", DayOfWeek.Friday, "none", null);
             troops["count"] = round;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            sdk.Frames(1, 5.1f);
+            // The wait starts at the frame after the change: the store's one write routine is parked until then.
+            sdk.Frames(2, 5.1f);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // The first write may grow the kept arrays past their room made ahead; later ones only fill them.
             if (round > 0)
