@@ -27,17 +27,16 @@ internal sealed class TerritoryEventMessage : MessageEvent
 
     public override object? Arguments => Args;
 
-    /// <summary>Posts the event to the listeners as they stand now; false, posting nothing, without any.</summary>
-    public static bool Post(EventHandler<TerritoryEventArgs>? listeners, object source, TerritoryEventType eventType,
+    /// <summary>Posts the event to the listeners as they stand now; nothing without any.</summary>
+    public static void Post(EventHandler<TerritoryEventArgs>? listeners, object source, TerritoryEventType eventType,
         RealmGridData? data, TerritoryTile? tile, RealmVectorStruct position)
     {
         if (listeners == null)
-            return false;
+            return;
         var message = MessagePool<TerritoryEventMessage>.Take();
         (message.listeners, message.Source) = (listeners, source);
         message.Args.Rewrite(eventType, data, tile, position);
         MessageQueue.Post(message);
-        return true;
     }
 
     public override void Dispatch() => listeners(Source, Args);
