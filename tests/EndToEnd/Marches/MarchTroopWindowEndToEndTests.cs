@@ -15,8 +15,11 @@ namespace Korvath.EndToEnd.Marches;
 /// the sliders (by a preset or by hand) and presses the confirm bar; the march the server times, the troops it
 /// takes and the toll it charges are the ones the steps showed. Refusals keep the window and say why.
 /// </summary>
-public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>
+public sealed class MarchTroopWindowEndToEndTests(CityServerFixture fixture) : IClassFixture<CityServerFixture>, IDisposable
 {
+    // Other tests read texts by their keys; the English these tests load must not leak into them.
+    public void Dispose() => Korvath.Text.Language.LanguageContext.Instance.UnloadLanguages();
+
     private static NotificationWindow? ShownBox() => ActivityManager.GetActivityManager().GetActivity()?.GetCurrentPanel() as NotificationWindow;
 
     // The client's English texts, as the loading gives them to the game scene.
