@@ -19,14 +19,7 @@ internal sealed class MarchResumeMessage : MessageEvent
     // posting thread while the main thread has already run the post.
     private int holds;
 
-    static MarchResumeMessage()
-    {
-        var made = new MarchResumeMessage[MadeAhead];
-        for (var i = 0; i < made.Length; i++)
-            made[i] = new MarchResumeMessage();
-        foreach (var message in made)
-            MessagePool<MarchResumeMessage>.Give(message);
-    }
+    static MarchResumeMessage() => MessagePool<MarchResumeMessage>.Stock(MadeAhead);
 
     public MarchResumeMessage() : base(null) =>
         Args = new MarchEventArgs(null, null!, MarchEventArgs.MarchEventType.MarchResume, false);
